@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 
 namespace Corvantis.GenericStore;
 
@@ -39,7 +40,11 @@ public class GSObject
         return defaultValue;
     }
 
-    /// <summary>A stored null counts as missing here: the constructor runs once and its object is stored.</summary>
+    /// <summary>
+    /// A stored null counts as missing here: the constructor runs once and its object is stored. Preferred
+    /// when a bare null is passed, which then acts as a default of null.
+    /// </summary>
+    [OverloadResolutionPriority(1)]
     public T GetProperty<T>(Func<T> defaultValueConstructor, string key)
     {
         if (_data.TryGetValue(key, out object stored) && stored != null && stored is not RawSaveValue)
@@ -47,7 +52,7 @@ public class GSObject
             return ReadStored<T>(key, stored);
         }
 
-        T value = defaultValueConstructor();
+        T value = defaultValueConstructor == null ? default : defaultValueConstructor();
         SetProperty(value, key);
         return value;
     }

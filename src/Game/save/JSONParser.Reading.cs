@@ -343,8 +343,8 @@ public sealed partial class JSONParser
 
     private void Assign(PropertyAssignment assignment)
     {
-        object value = Resolve(assignment.value);
         string key = assignment.propertyOrField;
+        object value = Resolve(assignment.value, assignment.target, key);
         if (assignment.target is GSObject saved)
         {
             if (value is List<object> list)
@@ -382,7 +382,7 @@ public sealed partial class JSONParser
     }
 
     /// <summary>Replaces references by their objects; one that no object of the document carries is kept as written.</summary>
-    private object Resolve(ReferenceOrValue read)
+    private object Resolve(ReferenceOrValue read, object owner, string key)
     {
         if (read.referenceGuid != null)
         {
@@ -392,7 +392,7 @@ public sealed partial class JSONParser
             }
 
             string reason = "no object carries \"~guid\" " + read.referenceGuid;
-            Debug.LogWarning("JSONParser: kept a dangling reference as written: " + reason);
+            Debug.LogWarning("JSONParser: kept a dangling reference in " + owner.GetType().Name + "." + key + " as written: " + reason);
             return new RawSaveValue("{\"~refGuid\":" + JsonSerializer.Serialize(read.referenceGuid) + "}", reason);
         }
 
@@ -402,7 +402,7 @@ public sealed partial class JSONParser
                 var list = new List<object>(items.items.Count);
                 foreach (ReferenceOrValue item in items.items)
                 {
-                    list.Add(Resolve(item));
+                    list.Add(Resolve(item, owner, key));
                 }
 
                 return list;
@@ -410,7 +410,7 @@ public sealed partial class JSONParser
                 var dictionary = new Dictionary<string, object>(map.entries.Count, StringComparer.Ordinal);
                 foreach (KeyValuePair<string, ReferenceOrValue> entry in map.entries)
                 {
-                    dictionary[entry.Key] = Resolve(entry.Value);
+                    dictionary[entry.Key] = Resolve(entry.Value, owner, key);
                 }
 
                 return dictionary;

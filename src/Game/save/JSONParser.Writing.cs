@@ -3,6 +3,7 @@ using System.Buffers;
 using System.Collections;
 using System.Collections.Generic;
 using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Tarnwick.Engine;
 
@@ -20,7 +21,9 @@ public sealed partial class JSONParser
     private static readonly JsonEncodedText MapMarker = JsonEncodedText.Encode("~map");
     private static readonly JsonEncodedText RealMarker = JsonEncodedText.Encode("~real");
 
-    private static readonly JsonWriterOptions WriterOptions = new() { MaxDepth = MaxDepth };
+    // Relaxed escaping keeps class names ("Outer+Inner") and Persian texts as they are; the text is never embedded in HTML.
+    /// <summary>Options for writing save text, also for the values of <see cref="RootSerialize"/>.</summary>
+    public static readonly JsonWriterOptions WriterOptions = new() { MaxDepth = MaxDepth, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly HashSet<object> _recordsInProgress = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Type> _reportedRecordCycles = new();

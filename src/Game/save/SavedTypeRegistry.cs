@@ -97,7 +97,7 @@ public static class SavedTypeRegistry
     public static string GetTypeName(Type type) => GetEncodedTypeName(type).Value;
 
     internal static JsonEncodedText GetEncodedTypeName(Type type) =>
-        Names.GetOrAdd(type, static t => JsonEncodedText.Encode(t.FullName + ", " + t.Assembly.FullName));
+        Names.GetOrAdd(type, static t => JsonEncodedText.Encode(t.FullName + ", " + t.Assembly.FullName, System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping));
 
     /// <summary>An enumeration value by its exact name or by the text of its number.</summary>
     internal static bool TryParseEnum(Type enumType, string text, out object value)
