@@ -12,6 +12,7 @@ public sealed partial class JSONParser
 {
     private readonly List<string> _guidsRead = new();
     private readonly List<PathSegment> _path = new();
+    private int _depth;
 
     /// <summary>
     /// Builds a tree from a parsed document (a <see cref="JsonElement"/> or <see cref="JsonDocument"/>).
@@ -32,6 +33,7 @@ public sealed partial class JSONParser
         _deserializingObjectReferences.Clear();
         _guidsRead.Clear();
         _path.Clear();
+        _depth = 0;
         try
         {
             ReferenceOrValue result = Deserialize(root);
@@ -61,7 +63,26 @@ public sealed partial class JSONParser
         }
     }
 
+    // A document parsed elsewhere may nest deeper than ours allow; the limit keeps the reader's stack bounded.
     private ReferenceOrValue Deserialize(JsonElement json)
+    {
+        if (++_depth > MaxDepth)
+        {
+            _depth--;
+            throw Fault("the tree nests deeper than " + MaxDepth + " levels");
+        }
+
+        try
+        {
+            return DeserializeValue(json);
+        }
+        finally
+        {
+            _depth--;
+        }
+    }
+
+    private ReferenceOrValue DeserializeValue(JsonElement json)
     {
         switch (json.ValueKind)
         {

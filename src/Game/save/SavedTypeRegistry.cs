@@ -166,6 +166,7 @@ public static class SavedTypeRegistry
         !type.IsAbstract && !type.IsEnum && !type.IsPrimitive && !type.ContainsGenericParameters
         && !typeof(GSObject).IsAssignableFrom(type) && !typeof(Delegate).IsAssignableFrom(type)
         && !typeof(Exception).IsAssignableFrom(type) && type.IsDefined(typeof(SerializableAttribute), false)
+        && !type.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false)
         && (type.IsValueType || type.GetConstructor(Type.EmptyTypes) != null);
 
     private static bool IsSavable(Type type)

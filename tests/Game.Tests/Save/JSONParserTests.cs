@@ -313,11 +313,12 @@ public sealed class JSONParserTests : IDisposable
     [InlineData("{\"~type\":\"BUSINESS\"}")]
     [InlineData("{\"~type\":\"System.IO.FileInfo, System.Private.CoreLib\",\"~guid\":\"x\"}")]
     [InlineData("{\"~type\":\"" + "UNBUILDABLE" + "\",\"~guid\":\"x\"}")]
+    [InlineData("{\"~type\":\"LOOSE\",\"value\":1}")]
     [InlineData("null")]
     [InlineData("123456789012345678901234567890")]
     public void A_malformed_member_is_kept_as_written_and_its_neighbours_load(string bad)
     {
-        bad = bad.Replace("ENUM", T<Screen>()).Replace("BUSINESS", T<Business>()).Replace("UNBUILDABLE", T<Unbuildable>());
+        bad = bad.Replace("ENUM", T<Screen>()).Replace("BUSINESS", T<Business>()).Replace("UNBUILDABLE", T<Unbuildable>()).Replace("LOOSE", T<Loose>());
         string json = "{\"~type\":\"" + T<Player>() + "\",\"~guid\":\"r\",\"name\":\"Ana\",\"lastSeen\":" + bad + ",\"level\":5}";
 
         var read = (Player)Read(json);
@@ -348,6 +349,36 @@ public sealed class JSONParserTests : IDisposable
     public void A_root_that_is_no_typed_saved_object_reads_as_null(string json)
     {
         Assert.Null(Read(json));
+    }
+
+    [Fact]
+    public void A_document_nested_deeper_than_the_reader_allows_keeps_the_deep_part_as_written()
+    {
+        string deep = new string('[', 400) + new string(']', 400);
+        string json = "{\"~type\":\"" + T<Player>() + "\",\"~guid\":\"r\",\"deep\":" + deep + ",\"name\":\"Ana\"}";
+        using var document = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 1000 });
+
+        var read = new JSONParser().RootDeserialize<Player>(document);
+
+        Assert.Equal("Ana", read.name);
+        Assert.Contains(_log.Warnings, w => w.Contains("nests deeper"));
+    }
+
+    [Fact]
+    public void A_list_holding_itself_fails_the_write_with_the_readers_error_and_a_record_cycle_is_cut()
+    {
+        var root = new GSObject();
+        var list = new List<object>();
+        list.Add(list);
+        root.SetListProperty(list, "loop");
+        Assert.Throws<GSFormatException>(() => Write(root));
+
+        var ring = new Ring();
+        ring.next = ring;
+        var holder = new GSObject();
+        holder.SetProperty(ring, "ring");
+        Assert.Contains("\"next\":{\"~null\":true}", Write(holder));
+        Assert.Contains(_log.messages, m => m.type == Tarnwick.Engine.LogType.Error && m.text.Contains("holds itself"));
     }
 
     [Fact]

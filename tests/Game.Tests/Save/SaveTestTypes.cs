@@ -79,6 +79,12 @@ public static class SaveTestTypes
         public int y;
     }
 
+    [Serializable]
+    public class Ring
+    {
+        public Ring? next;
+    }
+
     /// <summary>Not marked serialisable: never created from a save.</summary>
     public class Loose
     {
