@@ -225,7 +225,7 @@ public sealed partial class JSONParser
         {
             return Deserialize(json);
         }
-        catch (GSFormatException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             _propertiesToSet.RemoveRange(queued, _propertiesToSet.Count - queued);
             for (int i = _guidsRead.Count - 1; i >= guids; i--)
@@ -234,8 +234,9 @@ public sealed partial class JSONParser
                 _guidsRead.RemoveAt(i);
             }
 
-            Debug.LogWarning("JSONParser: kept an unreadable value as written: " + e.Message);
-            return new ReferenceOrValue(new RawSaveValue(json.GetRawText(), e.Message));
+            string reason = e is GSFormatException ? e.Message : e.Message + " (at " + PathText() + ")";
+            Debug.LogWarning("JSONParser: kept an unreadable value as written: " + reason);
+            return new ReferenceOrValue(new RawSaveValue(json.GetRawText(), reason));
         }
     }
 
