@@ -1,6 +1,7 @@
 using System;
 using System.Buffers;
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Collections.Generic;
 using System.Globalization;
 using System.Text.Encodings.Web;
@@ -24,6 +25,8 @@ public sealed partial class JSONParser
     // Relaxed escaping keeps class names ("Outer+Inner") and Persian texts as they are; the text is never embedded in HTML.
     /// <summary>Options for writing save text, also for the values of <see cref="RootSerialize"/>.</summary>
     public static readonly JsonWriterOptions WriterOptions = new() { MaxDepth = MaxDepth, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private static readonly ConcurrentDictionary<Type, bool> CheckedRecordTypes = new();
 
     private readonly HashSet<object> _recordsInProgress = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Type> _reportedRecordCycles = new();
@@ -295,6 +298,7 @@ public sealed partial class JSONParser
         writer.WriteStartObject();
         if (full)
         {
+            CheckedRecordTypes.GetOrAdd(type, static t => WarnWhenUnknown(t));
             writer.WriteString(TypeMarker, SavedTypeRegistry.GetEncodedTypeName(type));
         }
 
@@ -309,6 +313,17 @@ public sealed partial class JSONParser
         {
             _recordsInProgress.Remove(record);
         }
+    }
+
+    private static bool WarnWhenUnknown(Type type)
+    {
+        bool known = SavedTypeRegistry.IsRegistered(type);
+        if (!known)
+        {
+            Debug.LogWarning("JSONParser: " + type.FullName + " is saved as a record but is no serialisable record of the game; it will not load back");
+        }
+
+        return known;
     }
 
     /// <summary>
