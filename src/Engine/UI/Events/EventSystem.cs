@@ -27,7 +27,8 @@ public sealed class EventSystem : Component
     }
 
     /// <summary>The event system of the running engine (the last one enabled).</summary>
-    public static EventSystem? Current => _current is { } c && c.IsActiveAndEnabled ? c : null;
+    public static EventSystem? Current =>
+        _current is { } c && c.IsActiveAndEnabled && ReferenceEquals(c.SceneObject.Context, EngineContext.Current) ? c : null;
 
     /// <summary>How far (in screen pixels) a press must move before it becomes a drag.</summary>
     public int PixelDragThreshold
