@@ -32,6 +32,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     private SelectionState? _shown;
     private Color _baseColor = Color.White;
     private Graphic? _tinted;
+    private Color _lastWritten;
     private Color _fadeFrom, _fadeTo;
     private float _fadeTime = -1f;
 
@@ -259,7 +260,8 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
             return;
         }
 
-        if (!ReferenceEquals(_tinted, g))
+        // A colour set by someone else since our last tint becomes the new base.
+        if (!ReferenceEquals(_tinted, g) || g.Color != _lastWritten)
         {
             _tinted = g;
             _baseColor = g.Color;
@@ -268,12 +270,12 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         Color target = Multiply(_baseColor, tint);
         if (instant)
         {
-            g.Color = target;
+            g.Color = _lastWritten = target;
             _fadeTime = -1f;
             return;
         }
 
-        _fadeFrom = g.Color;
+        _fadeFrom = _lastWritten = g.Color;
         _fadeTo = target;
         _fadeTime = 0f;
     }
@@ -287,7 +289,13 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
 
         _fadeTime += Time.UnscaledDeltaTime;
         float t = _colors.FadeDuration <= 0f ? 1f : Math.Clamp(_fadeTime / _colors.FadeDuration, 0f, 1f);
-        _tinted.Color = Color.Lerp(_fadeFrom, _fadeTo, t);
+        if (_tinted.Color != _lastWritten)
+        {
+            _fadeTime = -1f;
+            return;
+        }
+
+        _tinted.Color = _lastWritten = Color.Lerp(_fadeFrom, _fadeTo, t);
         if (t >= 1f)
         {
             _fadeTime = -1f;
@@ -296,7 +304,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
 
     private void RestoreTint()
     {
-        if (_tinted != null && !_tinted.IsDestroyed)
+        if (_tinted != null && !_tinted.IsDestroyed && _tinted.Color == _lastWritten)
         {
             _tinted.Color = _baseColor;
         }
