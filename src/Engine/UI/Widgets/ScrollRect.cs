@@ -232,6 +232,9 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         Vector2 pointerDelta = ToViewportLocal(eventData.Position) - _pointerStartLocal;
         Vector2 position = _contentStartPosition + pointerDelta;
         Vector2 offset = CalculateOffset(position - _content.AnchoredPosition);
+
+        // Clamp to the edge, then let an elastic view show a damped part of the overshoot.
+        position += offset;
         if (_movementType == ScrollMovementType.Elastic)
         {
             if (offset.X != 0f)
@@ -243,10 +246,6 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
             {
                 position.Y -= SmoothMath.RubberDelta(offset.Y, _viewBounds.Height);
             }
-        }
-        else if (_movementType == ScrollMovementType.Clamped)
-        {
-            position += offset;
         }
 
         SetContentAnchoredPosition(position);
