@@ -36,14 +36,15 @@ public sealed class ScrollRectTests : UiTestBase
     {
         Button button = MakeButton("Item", _content.SceneObject, 400, -200, 600, 200);
         button.RectTransform.AnchorMin = button.RectTransform.AnchorMax = new Vector2(0, 1);
-        int count = 0;
+        int count = 0, touches = 0;
         button.OnClick.AddListener(() => count++);
+        _scroll.OnTouch.AddListener(() => touches++);
         Events.PixelDragThreshold = 10;
         Host.Step();
 
         Drag(new Vector2(540, 1260), new Vector2(540, 1260 + distance), steps: 5);
 
-        Assert.Equal(clicks, count);
+        Assert.Equal((clicks, 1), (count, touches));
         Assert.Equal(scrolled, _content.AnchoredPosition.Y > 100f);
     }
 

@@ -45,6 +45,9 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     [SerializeField]
     private UIEvent<Vector2> _onValueChanged = new();
 
+    [SerializeField]
+    private UIEvent _onTouch = new();
+
     private Vector2 _velocity;
     private bool _dragging;
     private bool _scrolling;
@@ -63,6 +66,13 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     {
         get => _onValueChanged;
         set => _onValueChanged = value ?? new UIEvent<Vector2>();
+    }
+
+    /// <summary>Raised when a press starts anywhere over the view (on its content too), before any drag.</summary>
+    public UIEvent OnTouch
+    {
+        get => _onTouch;
+        set => _onTouch = value ?? new UIEvent();
     }
 
     public RectTransform? Content
@@ -205,7 +215,11 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         UpdateBounds();
     }
 
-    public virtual void OnInitializePotentialDrag(PointerEventData eventData) => _velocity = Vector2.Zero;
+    public virtual void OnInitializePotentialDrag(PointerEventData eventData)
+    {
+        _velocity = Vector2.Zero;
+        _onTouch.Invoke();
+    }
 
     public virtual void OnBeginDrag(PointerEventData eventData)
     {
