@@ -75,7 +75,8 @@ public static class ThreadUtility
     public static T RunOnMainThread<T>(Func<T> function)
     {
         T result = default;
-        RunOnMainThread(() => result = function());
+        Action store = () => { result = function(); };
+        RunOnMainThread(store);
         return result;
     }
 
