@@ -2,8 +2,6 @@ using System;
 using System.Collections;
 using System.Collections.Generic;
 using System.IO;
-using System.Text;
-using System.Text.Json;
 using Tarnwick.Engine;
 
 namespace Corvantis.Core;
@@ -129,10 +127,7 @@ public class SerializedDirectory<TFile, TData> : IEnumerable<string>
         _file.Save(this);
     }
 
-    /// <summary>
-    /// The index file: the directory's stored members, "_directoryFiles" then "_path", read back as the
-    /// directory's own run-time type. Written by hand because the directory is also a sequence of names.
-    /// </summary>
+    /// <summary>The index file, read back as the directory's own run-time type.</summary>
     private sealed class IndexFile : SerializedFile<SerializedDirectory<TFile, TData>>
     {
         private readonly Type _directoryType;
@@ -143,52 +138,7 @@ public class SerializedDirectory<TFile, TData> : IEnumerable<string>
             _directoryType = directoryType;
         }
 
-        public override void Save(SerializedDirectory<TFile, TData> data)
-        {
-            try
-            {
-                var buffer = new System.IO.MemoryStream();
-                using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-                {
-                    writer.WriteStartObject();
-                    writer.WriteStartArray(nameof(_directoryFiles));
-                    foreach (string name in data._directoryFiles)
-                    {
-                        writer.WriteStringValue(name);
-                    }
-
-                    writer.WriteEndArray();
-                    writer.WriteString(nameof(_path), data._path);
-                    writer.WriteEndObject();
-                }
-
-                WriteData(Encoding.UTF8.GetString(buffer.ToArray()));
-            }
-            catch (Exception e)
-            {
-                Corvantis.Core.Debug.LogException(e);
-            }
-        }
-
-        protected override SerializedDirectory<TFile, TData> BuildData(string text)
-        {
-            var directory = (SerializedDirectory<TFile, TData>)Activator.CreateInstance(_directoryType, nonPublic: true);
-            using JsonDocument document = JsonDocument.Parse(text);
-            JsonElement root = document.RootElement;
-            if (root.TryGetProperty(nameof(_directoryFiles), out JsonElement files) && files.ValueKind == JsonValueKind.Array)
-            {
-                foreach (JsonElement name in files.EnumerateArray())
-                {
-                    directory._directoryFiles.Add(name.GetString());
-                }
-            }
-
-            if (root.TryGetProperty(nameof(_path), out JsonElement path) && path.ValueKind == JsonValueKind.String)
-            {
-                directory._path = path.GetString();
-            }
-
-            return directory;
-        }
+        protected override SerializedDirectory<TFile, TData> BuildData(string text) =>
+            (SerializedDirectory<TFile, TData>)StoredFieldJson.Read(text, _directoryType);
     }
 }

@@ -19,6 +19,7 @@ internal static class StoredFieldJson
         WriteIndented = true,
         IncludeFields = true,
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { UseStoredFields } },
+        Converters = { new StoredSequenceObjectConverter() },
     };
 
     /// <summary>Writes the object as its run-time type, so a derived object keeps its own fields.</summary>
