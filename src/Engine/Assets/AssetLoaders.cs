@@ -1,0 +1,55 @@
+using System.Collections.Concurrent;
+using System.Text;
+using Tarnwick.Engine.Audio;
+using Tarnwick.Engine.Rendering;
+
+namespace Tarnwick.Engine.Assets;
+
+/// <summary>Turns the stored bytes of an asset into its object, per asset kind.</summary>
+public static class AssetLoaders
+{
+    /// <summary>What a loader gets: the entry, its bytes, the type asked for, and where to resolve references.</summary>
+    public sealed record Context(BundleEntry Entry, byte[] Data, Type RequestedType, IAssetResolver Resolver, string SourceName);
+
+    private static readonly ConcurrentDictionary<string, Func<Context, object>> Loaders = new(StringComparer.Ordinal)
+    {
+        [AssetType.Record] = LoadRecord,
+        [AssetType.Sprite] = c => new Sprite(c.Data),
+        [AssetType.AudioClip] = c => new AudioClip(c.Data, Path.GetExtension(c.Entry.Path).TrimStart('.').ToLowerInvariant()),
+        [AssetType.Text] = c => new TextAsset(c.Data),
+        [AssetType.Material] = c => Material.FromJson(Encoding.UTF8.GetString(c.Data)),
+        [AssetType.Manifest] = c => AssetBundleManifest.FromJson(c.Data, c.SourceName),
+        [AssetType.Binary] = c => new BinaryAsset(c.Data),
+    };
+
+    /// <summary>Adds or replaces the loader of an asset kind (templates register theirs this way).</summary>
+    public static void Register(string assetType, Func<Context, object> loader)
+    {
+        ArgumentNullException.ThrowIfNull(assetType);
+        Loaders[assetType] = loader ?? throw new ArgumentNullException(nameof(loader));
+    }
+
+    internal static object Load(Context context)
+    {
+        // A record or any text-like asset can always be read as plain text.
+        if (context.RequestedType == typeof(TextAsset) && context.Entry.Type is AssetType.Record or AssetType.Material)
+        {
+            return new TextAsset(context.Data);
+        }
+
+        if (!Loaders.TryGetValue(context.Entry.Type, out Func<Context, object>? loader))
+        {
+            throw new InvalidDataException(context.SourceName + ": unknown asset kind '" + context.Entry.Type + "'");
+        }
+
+        return loader(context);
+    }
+
+    private static object LoadRecord(Context c)
+    {
+        string json = new UTF8Encoding(false).GetString(c.Data).TrimStart('\uFEFF');
+        // Asked for "any asset": the file must say its class.
+        Type type = c.RequestedType == typeof(object) || c.RequestedType == typeof(Asset) ? typeof(DataAsset) : c.RequestedType;
+        return RecordSerializer.Read(type, json, c.SourceName, c.Resolver);
+    }
+}

@@ -1,0 +1,115 @@
+using Tarnwick.Engine.Assets;
+using Tarnwick.Engine.Rendering;
+
+namespace Tarnwick.Engine.Tests.Assets;
+
+[Collection(ProcessState.Name)]
+public sealed class AssetBundleTests : IDisposable
+{
+    private const string SettingsPath = "Assets/AssetBundles/Data/Settings/SampleSettings.asset";
+
+    public AssetBundleTests()
+    {
+        RecordTypeRegistry.Shared.Register<CashItem>();
+        RecordTypeRegistry.Shared.Register<CardItem>();
+        Debug.ResetForTests();
+    }
+
+    public void Dispose()
+    {
+        AssetBundle.UnloadAllAssetBundles(true);
+        Debug.ResetForTests();
+    }
+
+    private static AssetBundle DataBundle() => AssetBundle.LoadFromMemory(BundleFixtures.Bundle("data",
+        BundleFixtures.Text(SettingsPath, """{ "count": 3, "icon": "Assets/AssetBundles/textures/ui/Liquor.png" }"""),
+        ("Assets/AssetBundles/textures/ui/Liquor.png", AssetType.Sprite, BundleFixtures.Png(4, 2)),
+        BundleFixtures.Text("Assets/AssetBundles/Localization/Terms.csv", "key,fa,en\nHELLO,سلام,Hello\n")));
+
+    [Theory]
+    [InlineData(SettingsPath)]
+    [InlineData("assets/assetbundles/data/settings/samplesettings.ASSET")]
+    [InlineData("SampleSettings.asset")]
+    [InlineData("SAMPLESETTINGS.asset")]
+    public void Finds_an_asset_by_path_or_file_name_in_any_case(string name)
+    {
+        AssetBundle bundle = DataBundle();
+
+        Assert.True(bundle.Contains(name));
+        SampleSettings? settings = bundle.LoadAsset<SampleSettings>(name);
+        Assert.NotNull(settings);
+        Assert.Equal(3, settings.count);
+        Assert.Equal("SampleSettings", settings.Name);
+        Assert.Equal(SettingsPath, settings.ContentPath);
+    }
+
+    [Fact]
+    public void Lists_names_loads_each_asset_once_and_resolves_references_by_path()
+    {
+        AssetBundle bundle = DataBundle();
+
+        Assert.Equal("data", bundle.Name);
+        Assert.Equal(3, bundle.GetAllAssetNames().Length);
+        Assert.False(bundle.Contains("Missing.asset"));
+        Assert.Null(bundle.LoadAsset<SampleSettings>("Missing.asset"));
+        SampleSettings settings = bundle.LoadAsset<SampleSettings>(SettingsPath)!;
+        Assert.Same(settings, bundle.LoadAsset<SampleSettings>("samplesettings.asset"));
+        Assert.Same(bundle.LoadAsset<Sprite>("Liquor.png"), settings.icon);
+        Assert.Equal((4, 2), (settings.icon!.Width, settings.icon.Height));
+        Assert.Contains("HELLO,سلام", bundle.LoadAsset<TextAsset>("Terms.csv")!.Text);
+        Assert.Null(bundle.LoadAsset<Sprite>("Terms.csv"));
+    }
+
+    [Fact]
+    public void Unload_with_objects_destroys_them_and_without_keeps_them()
+    {
+        AssetBundle first = DataBundle();
+        Sprite kept = first.LoadAsset<Sprite>("Liquor.png")!;
+        first.Unload(false);
+        Assert.False(Asset.IsNull(kept));
+        Assert.DoesNotContain(first, AssetBundle.GetAllLoadedAssetBundles());
+        Assert.Throws<InvalidOperationException>(() => first.LoadAsset<Sprite>("Liquor.png"));
+
+        AssetBundle second = DataBundle();
+        Sprite destroyed = second.LoadAsset<Sprite>("Liquor.png")!;
+        Assert.NotSame(kept, destroyed);
+        second.Unload(true);
+        Assert.True(Asset.IsNull(destroyed));
+    }
+
+    [Fact]
+    public async Task Loads_bundles_and_assets_asynchronously()
+    {
+        AssetBundleCreateRequest open = AssetBundle.LoadFromMemoryAsync(BundleFixtures.Bundle("data",
+            BundleFixtures.Text(SettingsPath, """{ "count": 11 }""")));
+        await open;
+        Assert.NotNull(open.AssetBundle);
+
+        AssetBundleRequest load = open.AssetBundle.LoadAssetAsync<SampleSettings>("SampleSettings.asset");
+        await load;
+        Assert.True(load.IsDone);
+        Assert.Equal(1f, load.Progress);
+        Assert.Equal(11, ((SampleSettings)load.Asset!).count);
+
+        AssetBundleRequest broken = AssetBundle.LoadFromMemory(BundleFixtures.Bundle("broken",
+            BundleFixtures.Text("Assets/AssetBundles/Bad.asset", "{ not json"))).LoadAssetAsync<SampleSettings>("Bad.asset");
+        await broken;
+        Assert.IsType<RecordFormatException>(broken.Error);
+    }
+
+    [Fact]
+    public void Damaged_bytes_are_refused()
+    {
+        Assert.Throws<InvalidDataException>(() => AssetBundle.LoadFromMemory("not a zip"u8.ToArray()));
+    }
+
+    [Fact]
+    public void Released_assets_are_found_again_while_something_holds_them()
+    {
+        AssetBundle bundle = DataBundle();
+        Sprite held = bundle.LoadAsset<Sprite>("Liquor.png")!;
+        AssetBundle.ReleaseUnusedAssets();
+        GC.Collect();
+        Assert.Same(held, bundle.LoadAsset<Sprite>("Liquor.png"));
+    }
+}
