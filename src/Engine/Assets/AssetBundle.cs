@@ -189,11 +189,7 @@ public sealed class AssetBundle
                 _loading.Remove(key);
             }
 
-            if (made is Asset asset)
-            {
-                asset.Name = Path.GetFileNameWithoutExtension(entry.Path);
-                asset.ContentPath = entry.Path;
-            }
+            AssetPaths.Remember(made, entry.Path);
 
             _objects[key] = new LoadedObject(made);
             return type.IsInstanceOfType(made) ? made : null;
@@ -225,10 +221,9 @@ public sealed class AssetBundle
             {
                 foreach (LoadedObject obj in _objects.Values)
                 {
-                    if (obj.TryGet(out object? o) && o is Asset asset)
+                    if (obj.TryGet(out object? o))
                     {
-                        asset.IsDestroyed = true;
-                        (asset as IDisposable)?.Dispose();
+                        Destroy(o!);
                     }
                 }
             }
@@ -253,6 +248,21 @@ public sealed class AssetBundle
         }
 
         return bytes;
+    }
+
+    private static void Destroy(object loaded)
+    {
+        switch (loaded)
+        {
+            case SceneObject template when EngineContext.Current != null:
+                EngineObject.DestroyImmediate(template);
+                break;
+            case EngineObject obj:
+                obj.IsDestroyed = true;
+                break;
+        }
+
+        (loaded as IDisposable)?.Dispose();
     }
 
     private void ThrowIfUnloaded()

@@ -15,7 +15,7 @@ public static class AssetLoaders
     {
         [AssetType.Record] = LoadRecord,
         [AssetType.Sprite] = c => new Sprite(c.Data),
-        [AssetType.AudioClip] = c => new AudioClip(c.Data, Path.GetExtension(c.Entry.Path).TrimStart('.').ToLowerInvariant()),
+        [AssetType.AudioClip] = c => AudioClip.Decode(Path.GetFileNameWithoutExtension(c.Entry.Path), c.Data),
         [AssetType.Text] = c => new TextAsset(c.Data),
         [AssetType.Material] = c => Material.FromJson(Encoding.UTF8.GetString(c.Data)),
         [AssetType.Manifest] = c => AssetBundleManifest.FromJson(c.Data, c.SourceName),

@@ -4,48 +4,18 @@ namespace Tarnwick.Engine.Assets;
 
 /// <summary>
 /// An asset load running on a worker thread. It completes on the synchronisation context of the thread that
-/// started it (the main thread's, pumped once per frame), or on the worker when there is none.
+/// started it (the main thread's, pumped once per frame), or on the worker when there is none. Routines can
+/// yield it; code can await it.
 /// </summary>
-public abstract class AssetOperation
+public abstract class AssetOperation : AsyncOperation
 {
     private readonly object _gate = new();
     private readonly SynchronizationContext? _context = SynchronizationContext.Current;
     private readonly List<Action> _continuations = new();
-    private Action<AssetOperation>? _completed;
-    private volatile bool _done;
-    private float _progress;
-
-    public bool IsDone => _done;
-
-    public float Progress => _done ? 1f : Volatile.Read(ref _progress);
+    private volatile bool _finished;
 
     /// <summary>The failure, when the load failed.</summary>
     public Exception? Error { get; private set; }
-
-    public event Action<AssetOperation> Completed
-    {
-        add
-        {
-            lock (_gate)
-            {
-                if (!_done)
-                {
-                    _completed += value;
-                    return;
-                }
-            }
-
-            value(this);
-        }
-
-        remove
-        {
-            lock (_gate)
-            {
-                _completed -= value;
-            }
-        }
-    }
 
     public Awaiter GetAwaiter() => new(this);
 
@@ -57,7 +27,7 @@ public abstract class AssetOperation
             Exception? error = null;
             try
             {
-                result = work(p => Volatile.Write(ref _progress, Math.Clamp(p, 0f, 0.99f)));
+                result = work(p => SetProgress(Math.Min(p, 0.99f)));
             }
             catch (Exception e)
             {
@@ -75,37 +45,24 @@ public abstract class AssetOperation
         });
     }
 
-    protected void CompleteNow(object? result, Exception? error) => Finish(result, error);
-
     protected abstract void SetResult(object? result);
 
     private void Finish(object? result, Exception? error)
     {
         SetResult(result);
         Error = error;
-        Action<AssetOperation>? completed;
-        Action[] continuations;
-        lock (_gate)
-        {
-            _done = true;
-            completed = _completed;
-            _completed = null;
-            continuations = _continuations.ToArray();
-            _continuations.Clear();
-        }
-
-        if (error != null && completed == null && continuations.Length == 0)
+        if (error != null)
         {
             Debug.LogException(error);
         }
 
-        try
+        Complete();
+        Action[] continuations;
+        lock (_gate)
         {
-            completed?.Invoke(this);
-        }
-        catch (Exception e)
-        {
-            Debug.LogException(e);
+            _finished = true;
+            continuations = _continuations.ToArray();
+            _continuations.Clear();
         }
 
         foreach (Action continuation in continuations)
@@ -123,13 +80,13 @@ public abstract class AssetOperation
             _operation = operation;
         }
 
-        public bool IsCompleted => _operation.IsDone;
+        public bool IsCompleted => _operation._finished;
 
         public void OnCompleted(Action continuation)
         {
             lock (_operation._gate)
             {
-                if (!_operation._done)
+                if (!_operation._finished)
                 {
                     _operation._continuations.Add(continuation);
                     return;

@@ -13,8 +13,23 @@ public sealed class BundleCache
         Folder = Path.GetFullPath(folder);
     }
 
-    /// <summary>The cache the game uses; the host sets it to "BundleCache" in the persistent data folder.</summary>
-    public static BundleCache? Shared { get; set; }
+    private static BundleCache? _shared;
+
+    /// <summary>The cache the game uses: "BundleCache" in the persistent data folder unless set; null while no data folder is known.</summary>
+    public static BundleCache? Shared
+    {
+        get
+        {
+            if (_shared == null && Application.PersistentDataPath.Length > 0)
+            {
+                _shared = new BundleCache(Path.Combine(Application.PersistentDataPath, "BundleCache"));
+            }
+
+            return _shared;
+        }
+
+        set => _shared = value;
+    }
 
     public string Folder { get; }
 

@@ -5,10 +5,10 @@ public static class ContentLocations
 {
     private static string? _packagedDataFolder;
 
-    /// <summary>The read-only folder that ships with the game (the binaries' folder unless set).</summary>
+    /// <summary>The read-only folder that ships with the game (the application's streaming-assets folder unless set).</summary>
     public static string PackagedDataFolder
     {
-        get => _packagedDataFolder ?? AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar);
+        get => _packagedDataFolder ?? Application.StreamingAssetsPath.TrimEnd(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar);
         set => _packagedDataFolder = value;
     }
 

@@ -1,6 +1,5 @@
 using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.Platform.Web;
-using Tarnwick.Engine.Tests.Web;
 
 namespace Tarnwick.Engine.Tests.Assets;
 
@@ -8,7 +7,7 @@ namespace Tarnwick.Engine.Tests.Assets;
 public sealed class BundleCacheTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("tarnwick-cache-").FullName;
-    private readonly WebTransport _transport = new(new ManualClock());
+    private readonly WebTransport _transport = new(new ManualFrameClock());
     private readonly BundleCache _cache;
     private readonly string _shippedAddress;
     private readonly Hash128 _shippedHash;

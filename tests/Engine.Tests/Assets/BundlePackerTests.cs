@@ -1,7 +1,6 @@
 using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.Platform.Web;
 using Tarnwick.Engine.Rendering;
-using Tarnwick.Engine.Tests.Web;
 
 namespace Tarnwick.Engine.Tests.Assets;
 
@@ -9,7 +8,7 @@ namespace Tarnwick.Engine.Tests.Assets;
 public sealed class BundlePackerTests : IDisposable
 {
     private readonly ContentFixture _content = new();
-    private readonly WebTransport _transport = new(new ManualClock());
+    private readonly WebTransport _transport = new(new ManualFrameClock());
 
     public void Dispose()
     {

@@ -7,7 +7,7 @@ namespace Tarnwick.Engine.Tests.Web;
 
 public sealed class WebRequestTests : IDisposable
 {
-    private readonly ManualClock _clock = new();
+    private readonly ManualFrameClock _clock = new();
     private readonly WebTransport _transport;
     private readonly string _folder = Directory.CreateTempSubdirectory("tarnwick-web-").FullName;
 
@@ -101,11 +101,11 @@ public sealed class WebRequestTests : IDisposable
         int completions = 0;
         operation.Completed += _ => completions++;
 
-        _clock.RealTimeSeconds = 29.9;
+        _clock.Advance(29.9);
         _transport.Pump();
         Assert.False(request.IsDone);
 
-        _clock.RealTimeSeconds = 30.0;
+        _clock.Advance(0.1);
         _transport.Pump();
         Assert.True(request.IsDone);
         Assert.True(request.IsTimedOut);

@@ -181,7 +181,7 @@ internal sealed class RecordReader
             return ReadNumber(e, type, path);
         }
 
-        if (typeof(Asset).IsAssignableFrom(type) && e.ValueKind == JsonValueKind.String)
+        if (e.ValueKind == JsonValueKind.String && AssetPaths.IsAssetType(type))
         {
             return ResolveAsset(e.GetString()!, type, path);
         }

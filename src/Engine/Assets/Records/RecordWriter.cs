@@ -48,7 +48,7 @@ internal sealed class RecordWriter
     // First pass: counts how often each object is reached and runs the before-save hooks once per object.
     private void Visit(object? value, Type declared)
     {
-        if (value == null || value is string || (value is Asset && !IsInlineRecord(value)) || declared.IsPrimitive || declared.IsEnum || _types.GetConverter(declared) != null)
+        if (value == null || value is string || (AssetPaths.IsAssetType(value.GetType()) && !IsInlineRecord(value)) || declared.IsPrimitive || declared.IsEnum || _types.GetConverter(declared) != null)
         {
             return;
         }
@@ -125,8 +125,8 @@ internal sealed class RecordWriter
             case IConvertible when value.GetType().IsPrimitive:
                 json.WriteNumberValue(Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture));
                 return;
-            case Asset asset when !IsInlineRecord(asset):
-                json.WriteStringValue(asset.ContentPath);
+            case not null when AssetPaths.IsAssetType(value.GetType()) && !IsInlineRecord(value):
+                json.WriteStringValue(AssetPaths.GetPath(value));
                 return;
             case IList list:
                 Type element = declared.IsArray ? declared.GetElementType()! : declared.GetGenericArguments()[0];

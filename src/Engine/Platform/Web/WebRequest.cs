@@ -157,7 +157,7 @@ public sealed class WebRequest : IDisposable
         _cancel = new CancellationTokenSource();
         if (Timeout > 0)
         {
-            Deadline = _transport.Clock.RealTimeSeconds + Timeout;
+            Deadline = _transport.Clock.Seconds + Timeout;
         }
 
         _transport.Start(this, _cancel.Token);

@@ -2,11 +2,13 @@ using System.Runtime.CompilerServices;
 
 namespace Tarnwick.Engine.Platform.Web;
 
-/// <summary>The running send of a <see cref="WebRequest"/>: poll it, subscribe to it or await it.</summary>
-public sealed class WebRequestOperation
+/// <summary>
+/// The running send of a <see cref="WebRequest"/>: a routine can yield it, code can await it or subscribe to
+/// <see cref="AsyncOperation.Completed"/>. It completes on the thread that pumps the transport.
+/// </summary>
+public sealed class WebRequestOperation : AsyncOperation
 {
     private readonly List<Action> _continuations = new();
-    private Action<WebRequestOperation>? _completed;
 
     internal WebRequestOperation(WebRequest request)
     {
@@ -15,34 +17,11 @@ public sealed class WebRequestOperation
 
     public WebRequest Request { get; }
 
-    public bool IsDone => Request.IsDone;
-
-    public float Progress => Request.DownloadProgress;
-
-    /// <summary>Raised once on the pumping thread when the request is done; a late subscriber is called at once.</summary>
-    public event Action<WebRequestOperation> Completed
-    {
-        add
-        {
-            if (IsDone)
-            {
-                value(this);
-                return;
-            }
-
-            _completed += value;
-        }
-
-        remove => _completed -= value;
-    }
-
     public Awaiter GetAwaiter() => new(this);
 
     internal void RaiseCompleted()
     {
-        Action<WebRequestOperation>? completed = _completed;
-        _completed = null;
-        completed?.Invoke(this);
+        Complete();
         Action[] continuations = _continuations.ToArray();
         _continuations.Clear();
         foreach (Action continuation in continuations)

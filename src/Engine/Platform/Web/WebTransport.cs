@@ -20,7 +20,7 @@ public sealed class WebTransport : IDisposable
     private readonly List<WebRequest> _active = new();
     private readonly SemaphoreSlim _activity = new(0);
 
-    public WebTransport(IRealTimeClock clock, HttpMessageHandler? handler = null)
+    public WebTransport(IFrameClock clock, HttpMessageHandler? handler = null)
     {
         Clock = clock ?? throw new ArgumentNullException(nameof(clock));
         _client = handler != null
@@ -36,7 +36,7 @@ public sealed class WebTransport : IDisposable
         {
             lock (SharedGate)
             {
-                return _shared ??= new WebTransport(new SystemRealTimeClock());
+                return _shared ??= new WebTransport(new SystemFrameClock());
             }
         }
 
@@ -49,7 +49,7 @@ public sealed class WebTransport : IDisposable
         }
     }
 
-    public IRealTimeClock Clock { get; }
+    public IFrameClock Clock { get; }
 
     /// <summary>Requests sent and not yet done.</summary>
     public int ActiveCount
@@ -66,7 +66,7 @@ public sealed class WebTransport : IDisposable
     /// <summary>Applies due time-outs and delivers the completions of requests that finished. Main thread.</summary>
     public void Pump()
     {
-        double now = Clock.RealTimeSeconds;
+        double now = Clock.Seconds;
         WebRequest[] active;
         lock (_active)
         {
@@ -75,6 +75,7 @@ public sealed class WebTransport : IDisposable
 
         foreach (WebRequest request in active)
         {
+            request.Operation?.SetProgress(request.DownloadProgress);
             if (!request.IsDone && now >= request.Deadline && request.Claim())
             {
                 request.TimeOut();
