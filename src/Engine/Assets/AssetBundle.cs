@@ -169,9 +169,9 @@ public sealed class AssetBundle
         {
             ThrowIfUnloaded();
             string key = type == typeof(TextAsset) ? entry.Path + "\0text" : entry.Path;
-            if (_objects.TryGetValue(key, out LoadedObject? cached) && cached.TryGet(out object? existing))
+            if (_objects.TryGetValue(key, out LoadedObject? cached) && cached.TryGet(out object? existing) && !(existing is EngineObject e && e.IsDestroyed))
             {
-                return type.IsInstanceOfType(existing) ? existing : null;
+                return AssetLoaders.As(existing, type);
             }
 
             if (!_loading.Add(key))
@@ -192,7 +192,7 @@ public sealed class AssetBundle
             AssetPaths.Remember(made, entry.Path);
 
             _objects[key] = new LoadedObject(made);
-            return type.IsInstanceOfType(made) ? made : null;
+            return AssetLoaders.As(made, type);
         }
     }
 

@@ -20,6 +20,8 @@ public static class AssetLoaders
         [AssetType.Material] = c => Material.FromJson(Encoding.UTF8.GetString(c.Data)),
         [AssetType.Manifest] = c => AssetBundleManifest.FromJson(c.Data, c.SourceName),
         [AssetType.Binary] = c => new BinaryAsset(c.Data),
+        [AssetType.Template] = c => TemplateRegistry.Load(c.Entry.Path)
+            ?? throw new InvalidDataException(c.SourceName + ": no template builder is registered for '" + TemplateRegistry.Normalize(c.Entry.Path) + "'"),
     };
 
     /// <summary>Adds or replaces the loader of an asset kind (templates register theirs this way).</summary>
@@ -43,6 +45,17 @@ public static class AssetLoaders
         }
 
         return loader(context);
+    }
+
+    /// <summary>A loaded object as the requested type: a template also answers for one of its root's components.</summary>
+    internal static object? As(object? loaded, Type type)
+    {
+        if (loaded == null || type.IsInstanceOfType(loaded))
+        {
+            return loaded;
+        }
+
+        return loaded is SceneObject template && typeof(Component).IsAssignableFrom(type) ? template.GetComponent(type) : null;
     }
 
     private static object LoadRecord(Context c)

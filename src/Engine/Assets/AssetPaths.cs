@@ -14,7 +14,7 @@ public static class AssetPaths
     /// <summary>Whether a field of this type stores a content path rather than the object itself.</summary>
     public static bool IsAssetType(Type type)
     {
-        if (typeof(Asset).IsAssignableFrom(type))
+        if (typeof(Asset).IsAssignableFrom(type) || typeof(Component).IsAssignableFrom(type))
         {
             return true;
         }
@@ -39,6 +39,11 @@ public static class AssetPaths
         if (asset is Asset a)
         {
             return a.ContentPath;
+        }
+
+        if (asset is Component component)
+        {
+            asset = component.SceneObject;
         }
 
         return asset != null && Paths.TryGetValue(asset, out string? path) ? path : string.Empty;

@@ -48,19 +48,29 @@ public static class Resources
     /// <summary>The resource at the path as the type; null when there is none or it is of another type.</summary>
     public static object? Load(string path, Type type)
     {
-        AssetBundle? bundle = GetBundle();
-        if (bundle == null || string.IsNullOrEmpty(path))
+        if (string.IsNullOrEmpty(path))
         {
             return null;
         }
 
-        string? full;
-        lock (Gate)
+        AssetBundle? bundle = GetBundle();
+        string? full = null;
+        if (bundle != null)
         {
-            full = _byPath!.TryGetValue(Strip(path), out string? f) ? f : null;
+            lock (Gate)
+            {
+                full = _byPath!.TryGetValue(Strip(path), out string? f) ? f : null;
+            }
         }
 
-        return full == null ? null : bundle.LoadAsset(full, type);
+        if (full != null)
+        {
+            return bundle!.LoadAsset(full, type);
+        }
+
+        // Templates built in code need no file among the resources.
+        bool wantsTemplate = type == typeof(SceneObject) || type == typeof(object) || typeof(Component).IsAssignableFrom(type);
+        return wantsTemplate ? AssetLoaders.As(TemplateRegistry.Load(path), type) : null;
     }
 
     public static AssetBundleRequest LoadAsync<T>(string path)
