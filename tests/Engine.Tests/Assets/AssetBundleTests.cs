@@ -112,4 +112,20 @@ public sealed class AssetBundleTests : IDisposable
         GC.Collect();
         Assert.Same(held, bundle.LoadAsset<Sprite>("Liquor.png"));
     }
+
+    [Fact]
+    public void Materials_and_sounds_load_as_their_asset_types()
+    {
+        byte[] wav = Tarnwick.Engine.Tests.Audio.AudioTests.Wav(8000, [0, 1000, -1000, 0]);
+        AssetBundle bundle = AssetBundle.LoadFromMemory(BundleFixtures.Bundle("materials",
+            BundleFixtures.Text("Assets/AssetBundles/Materials/Grayscale.mat", """{ "shader": "UI/Grayscale", "floats": { "_GrayscaleAmount": 1 } }"""),
+            ("Assets/AssetBundles/Audio/cashCollect.wav", AssetType.AudioClip, wav)));
+
+        Material material = bundle.LoadAsset<Material>("grayscale.mat")!;
+        Assert.Equal("UI/Grayscale", material.ShaderName);
+        Assert.Equal(1f, material.GetFloat("_GrayscaleAmount"));
+        Tarnwick.Engine.Audio.AudioClip clip = bundle.LoadAsset<Tarnwick.Engine.Audio.AudioClip>("cashCollect.wav")!;
+        Assert.Equal(4, clip.SampleFrames);
+        Assert.Equal("Assets/AssetBundles/Audio/cashCollect.wav", AssetPaths.GetPath(clip));
+    }
 }

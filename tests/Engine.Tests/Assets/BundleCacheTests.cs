@@ -115,4 +115,21 @@ public sealed class BundleCacheTests : IDisposable
         var error = Assert.Throws<InvalidDataException>(() => bundle.LoadAsset<AssetBundleManifest>(AssetBundleManifest.AssetName));
         Assert.Contains("../x", error.Message);
     }
+
+    [Fact]
+    public async Task A_bundle_downloaded_over_http_is_verified_and_cached_under_its_file_name()
+    {
+        byte[] remote = Bundle("remote");
+        Hash128 hash = Hash128.Compute(remote);
+        using var server = new Tarnwick.Engine.Tests.Web.LoopbackServer(_ => new Tarnwick.Engine.Tests.Web.LoopbackServer.Response(200, "OK", remote, new Dictionary<string, string>()));
+
+        WebRequest request = DownloadHandlerAssetBundle.CreateRequest(server.BaseUrl + "/AssetBundles/Desktop/2.0.0/Remote/data", hash, _cache);
+        _ = request.SendWebRequest(_transport);
+        await _transport.PumpUntilDoneAsync(request);
+
+        Assert.Equal(WebRequestResult.Success, request.Result);
+        Assert.Equal(remote.Length, request.DownloadedBytes);
+        Assert.Equal("remote", Version(request));
+        Assert.True(_cache.IsCached(_shippedAddress, hash));
+    }
 }

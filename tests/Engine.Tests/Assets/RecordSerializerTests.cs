@@ -99,4 +99,29 @@ public sealed class RecordSerializerTests
         Assert.Equal(5, Assert.IsType<CashItem>(copy.items[0]).cash);
         Assert.Equal(42, copy.table.dictionary["x"]);
     }
+
+    public sealed class LookRecord
+    {
+        public Color tint;
+        public Color? glow;
+        public System.Numerics.Vector2 offset;
+        public Rect area;
+    }
+
+    [Fact]
+    public void Engine_value_types_have_their_own_stored_layout()
+    {
+        LookRecord look = RecordSerializer.Read<LookRecord>(
+            """{ "tint": "#FF000080", "glow": { "r": 0, "g": 1, "b": 0 }, "offset": [3, -4], "area": { "x": 1, "y": 2, "width": 30, "height": 40 } }""",
+            "Look.asset", types: _types);
+
+        Assert.Equal(new Color(1, 0, 0, 128 / 255f), look.tint);
+        Assert.Equal(new Color(0, 1, 0, 1), look.glow);
+        Assert.Equal(new System.Numerics.Vector2(3, -4), look.offset);
+        Assert.Equal(new Rect(1, 2, 30, 40), look.area);
+
+        LookRecord again = RecordSerializer.Read<LookRecord>(RecordSerializer.Write(look, _types), "Look.asset", types: _types);
+        Assert.Equal(look.tint, again.tint);
+        Assert.Equal(look.area, again.area);
+    }
 }

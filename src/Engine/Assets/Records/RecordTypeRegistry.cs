@@ -11,6 +11,14 @@ public sealed class RecordTypeRegistry
     private readonly Dictionary<Type, string> _names = new();
     private readonly Dictionary<Type, IRecordConverter> _converters = new();
 
+    public RecordTypeRegistry()
+    {
+        foreach (IRecordConverter converter in BuiltInConverters.All())
+        {
+            _converters[converter.Type] = converter;
+        }
+    }
+
     /// <summary>The registry that record loads use unless they are given another.</summary>
     public static RecordTypeRegistry Shared { get; } = new();
 

@@ -48,6 +48,7 @@ internal sealed class RecordWriter
     // First pass: counts how often each object is reached and runs the before-save hooks once per object.
     private void Visit(object? value, Type declared)
     {
+        declared = Nullable.GetUnderlyingType(declared) ?? declared;
         if (value == null || value is string || (AssetPaths.IsAssetType(value.GetType()) && !IsInlineRecord(value)) || declared.IsPrimitive || declared.IsEnum || _types.GetConverter(declared) != null)
         {
             return;
@@ -87,6 +88,7 @@ internal sealed class RecordWriter
 
     private void WriteValue(Utf8JsonWriter json, object? value, Type declared)
     {
+        declared = Nullable.GetUnderlyingType(declared) ?? declared;
         if (_types.GetConverter(declared) is { } converter)
         {
             converter.Write(json, value);
