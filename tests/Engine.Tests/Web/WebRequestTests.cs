@@ -5,6 +5,7 @@ using Tarnwick.Engine.Platform.Web;
 
 namespace Tarnwick.Engine.Tests.Web;
 
+[Collection(ProcessState.Name)]
 public sealed class WebRequestTests : IDisposable
 {
     private readonly ManualFrameClock _clock = new();
@@ -212,5 +213,25 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal("ok", await awaited);
 
         static async Task<string?> ReadAsync(WebRequestOperation op) => (await op).DownloadHandler!.Text;
+    }
+
+    [Fact]
+    public void Attached_to_the_frame_loop_a_time_out_follows_virtual_seconds()
+    {
+        using var host = new Tarnwick.Engine.Hosting.HeadlessHost();
+        using var transport = new WebTransport(host.Clock);
+        transport.AttachTo(host.Context);
+        using var server = new LoopbackServer(_ => null);
+        WebRequest request = WebRequest.Get(server.BaseUrl + "/slow");
+        request.Timeout = 2;
+        WebRequestOperation operation = request.SendWebRequest(transport);
+
+        host.StepSeconds(1.5);
+        Assert.False(operation.IsDone);
+        host.StepSeconds(1);
+
+        Assert.True(operation.IsDone);
+        Assert.True(request.IsTimedOut);
+        transport.DetachFrom(host.Context);
     }
 }

@@ -94,6 +94,19 @@ public sealed class WebTransport : IDisposable
         }
     }
 
+    /// <summary>Pumps this transport once per frame of the engine, before Update, on its main thread.</summary>
+    public void AttachTo(EngineContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        context.AddHook(FramePhase.Input, Pump);
+    }
+
+    public void DetachFrom(EngineContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        context.RemoveHook(FramePhase.Input, Pump);
+    }
+
     /// <summary>Waits until a worker reports progress, then pumps (tools and tests without a frame loop).</summary>
     public async Task PumpUntilDoneAsync(WebRequest request, CancellationToken cancellationToken = default)
     {
