@@ -234,4 +234,16 @@ public sealed class WebRequestTests : IDisposable
         Assert.True(request.IsTimedOut);
         transport.DetachFrom(host.Context);
     }
+
+    [Theory]
+    [InlineData("not an address")]
+    [InlineData("ftp://127.0.0.1/file")]
+    [InlineData("relative/path")]
+    public async Task Unusable_addresses_end_as_connection_errors(string url)
+    {
+        WebRequest request = await Run(WebRequest.Get(url));
+
+        Assert.Equal(WebRequestResult.ConnectionError, request.Result);
+        Assert.False(string.IsNullOrEmpty(request.Error));
+    }
 }

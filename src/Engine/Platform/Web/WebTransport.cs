@@ -180,8 +180,9 @@ public sealed class WebTransport : IDisposable
             SafeFail(handler);
             outcome = new WebRequest.Outcome(WebRequestResult.DataProcessingError, e.ResponseCode, e.InnerException!.Message, e.Headers);
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException or UriFormatException or InvalidOperationException or NotSupportedException)
+        catch (Exception e)
         {
+            // Anything else (no route, refused, bad address, unreadable file) is a connection error, never a lost request.
             SafeFail(handler);
             outcome = new WebRequest.Outcome(WebRequestResult.ConnectionError, 0, e.Message, null);
         }
