@@ -124,4 +124,15 @@ public sealed class RecordSerializerTests
         Assert.Equal(look.tint, again.tint);
         Assert.Equal(look.area, again.area);
     }
+
+    [Fact]
+    public void Marked_classes_join_the_allow_list_only_when_their_assembly_is_registered()
+    {
+        const string json = """{ "items": [ { "$type": "Liquor", "bottles": 3 } ] }""";
+        Assert.Throws<RecordFormatException>(() => Read(json));
+
+        _types.RegisterMarked(typeof(LiquorItem).Assembly);
+
+        Assert.Equal(3, Assert.IsType<LiquorItem>(Read(json).items[0]).bottles);
+    }
 }

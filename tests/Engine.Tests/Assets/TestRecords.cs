@@ -25,6 +25,12 @@ public sealed class CashItem : CrateItem
     public long cash;
 }
 
+[RecordType("Liquor")]
+public sealed class LiquorItem : CrateItem
+{
+    public int bottles;
+}
+
 public sealed class CardItem : CrateItem
 {
     public string card = string.Empty;

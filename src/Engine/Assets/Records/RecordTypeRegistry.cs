@@ -46,6 +46,19 @@ public sealed class RecordTypeRegistry
         }
     }
 
+    /// <summary>Allows every class of the assembly that carries <see cref="RecordTypeAttribute"/>.</summary>
+    public void RegisterMarked(System.Reflection.Assembly assembly)
+    {
+        ArgumentNullException.ThrowIfNull(assembly);
+        foreach (Type type in assembly.GetTypes())
+        {
+            if (type.GetCustomAttributes(typeof(RecordTypeAttribute), false) is [RecordTypeAttribute marked])
+            {
+                Register(type, marked.Name);
+            }
+        }
+    }
+
     public void AddConverter(IRecordConverter converter)
     {
         ArgumentNullException.ThrowIfNull(converter);
