@@ -4,13 +4,13 @@ namespace Tarnwick.Engine.Assets;
 
 /// <summary>
 /// An asset load running on a worker thread. It completes on the synchronisation context of the thread that
-/// started it (the main thread's, pumped once per frame), or on the worker when there is none. Routines can
-/// yield it; code can await it.
+/// started it, else on the running engine's main thread (pumped once per frame), else on the worker.
+/// Routines can yield it; code can await it.
 /// </summary>
 public abstract class AssetOperation : AsyncOperation
 {
     private readonly object _gate = new();
-    private readonly SynchronizationContext? _context = SynchronizationContext.Current;
+    private readonly SynchronizationContext? _context = SynchronizationContext.Current ?? EngineContext.Current?.MainThread;
     private readonly List<Action> _continuations = new();
     private volatile bool _finished;
 

@@ -128,4 +128,19 @@ public sealed class AssetBundleTests : IDisposable
         Assert.Equal(4, clip.SampleFrames);
         Assert.Equal("Assets/AssetBundles/Audio/cashCollect.wav", AssetPaths.GetPath(clip));
     }
+
+    [Fact]
+    public void With_an_engine_running_an_asynchronous_load_completes_on_its_main_thread()
+    {
+        using var host = new Tarnwick.Engine.Hosting.HeadlessHost();
+        AssetBundle bundle = DataBundle();
+        int completedOn = -1;
+        AssetBundleRequest request = bundle.LoadAssetAsync<TextAsset>("Terms.csv");
+        request.Completed += _ => completedOn = Environment.CurrentManagedThreadId;
+
+        host.RunUntil(() => request.IsDone);
+
+        Assert.Equal(Environment.CurrentManagedThreadId, completedOn);
+        Assert.IsType<TextAsset>(request.Asset);
+    }
 }
