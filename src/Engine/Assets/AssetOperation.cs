@@ -3,14 +3,14 @@ using System.Runtime.CompilerServices;
 namespace Tarnwick.Engine.Assets;
 
 /// <summary>
-/// An asset load running on a worker thread. It completes on the synchronisation context of the thread that
-/// started it, else on the running engine's main thread (pumped once per frame), else on the worker.
+/// An asset load running on a worker thread. It completes on the running engine's main thread (pumped once per
+/// frame); without an engine, on the synchronisation context of the thread that started it, else on the worker.
 /// Routines can yield it; code can await it.
 /// </summary>
 public abstract class AssetOperation : AsyncOperation
 {
     private readonly object _gate = new();
-    private readonly SynchronizationContext? _context = SynchronizationContext.Current ?? EngineContext.Current?.MainThread;
+    private readonly SynchronizationContext? _context = EngineContext.Current?.MainThread ?? SynchronizationContext.Current;
     private readonly List<Action> _continuations = new();
     private volatile bool _finished;
 
