@@ -14,10 +14,10 @@ public static class AssetLoaders
     private static readonly ConcurrentDictionary<string, Func<Context, object>> Loaders = new(StringComparer.Ordinal)
     {
         [AssetType.Record] = LoadRecord,
-        [AssetType.Sprite] = c => new Sprite(c.Data),
+        [AssetType.Sprite] = c => Sprite.FromPng(c.Data, Path.GetFileNameWithoutExtension(c.Entry.Path)),
         [AssetType.AudioClip] = c => AudioClip.Decode(Path.GetFileNameWithoutExtension(c.Entry.Path), c.Data),
         [AssetType.Text] = c => new TextAsset(c.Data),
-        [AssetType.Material] = c => Material.FromJson(Encoding.UTF8.GetString(c.Data)),
+        [AssetType.Material] = LoadMaterial,
         [AssetType.Manifest] = c => AssetBundleManifest.FromJson(c.Data, c.SourceName),
         [AssetType.Binary] = c => new BinaryAsset(c.Data),
         [AssetType.Template] = c => TemplateRegistry.Load(c.Entry.Path)
@@ -56,6 +56,31 @@ public static class AssetLoaders
         }
 
         return loaded is SceneObject template && typeof(Component).IsAssignableFrom(type) ? template.GetComponent(type) : null;
+    }
+
+    // A material file: {"shader": "UI/Grayscale", "floats": {"_GrayscaleAmount": 1}}.
+    private static object LoadMaterial(Context c)
+    {
+        try
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(c.Data, new System.Text.Json.JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = System.Text.Json.JsonCommentHandling.Skip });
+            System.Text.Json.JsonElement root = doc.RootElement;
+            string shader = root.TryGetProperty("shader", out var s) ? s.GetString() ?? string.Empty : string.Empty;
+            var material = new Material(shader) { Name = Path.GetFileNameWithoutExtension(c.Entry.Path) };
+            if (root.TryGetProperty("floats", out var floats))
+            {
+                foreach (System.Text.Json.JsonProperty p in floats.EnumerateObject())
+                {
+                    material.SetFloat(p.Name, p.Value.GetSingle());
+                }
+            }
+
+            return material;
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException or FormatException or KeyNotFoundException)
+        {
+            throw new InvalidDataException(c.SourceName + ": not a material (" + e.Message + ")", e);
+        }
     }
 
     private static object LoadRecord(Context c)

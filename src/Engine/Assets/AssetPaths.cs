@@ -9,7 +9,7 @@ namespace Tarnwick.Engine.Assets;
 public static class AssetPaths
 {
     private static readonly ConditionalWeakTable<object, string> Paths = new();
-    private static readonly HashSet<Type> ExtraTypes = [typeof(Audio.AudioClip), typeof(SceneObject)];
+    private static readonly HashSet<Type> ExtraTypes = [typeof(Audio.AudioClip), typeof(SceneObject), typeof(Rendering.Sprite), typeof(Rendering.Material)];
 
     /// <summary>Whether a field of this type stores a content path rather than the object itself.</summary>
     public static bool IsAssetType(Type type)

@@ -3,54 +3,33 @@ using Tarnwick.Engine.Assets;
 
 namespace Tarnwick.Engine.Rendering;
 
-/// <summary>A picture from the content, kept as PNG bytes and decoded on first use.</summary>
+/// <summary>A picture from the content, decoded from PNG bytes.</summary>
 public sealed class Sprite : Asset, IDisposable
 {
-    private readonly object _gate = new();
-    private SKImage? _image;
-
-    public Sprite(byte[] png)
+    private Sprite(SKImage image, string name)
     {
-        Png = png ?? throw new ArgumentNullException(nameof(png));
-        (Width, Height) = ReadPngSize(png);
+        Image = image;
+        Name = name;
     }
 
-    public byte[] Png { get; }
+    public SKImage Image { get; }
 
-    public int Width { get; }
+    public float Width => Image.Width;
 
-    public int Height { get; }
+    public float Height => Image.Height;
 
-    /// <summary>The decoded picture; null when the bytes are not a picture.</summary>
-    public SKImage? Image
+    /// <summary>Decodes PNG (or any format Skia reads); throws <see cref="FormatException"/> for bad bytes.</summary>
+    public static Sprite FromPng(ReadOnlySpan<byte> bytes, string name = "")
     {
-        get
+        SKImage image = SKImage.FromEncodedData(bytes) ?? throw new FormatException($"Sprite '{name}': the image bytes could not be decoded.");
+        SKImage raster = image.ToRasterImage(true) ?? image;
+        if (!ReferenceEquals(raster, image))
         {
-            lock (_gate)
-            {
-                return _image ??= SKImage.FromEncodedData(Png);
-            }
-        }
-    }
-
-    public void Dispose()
-    {
-        lock (_gate)
-        {
-            _image?.Dispose();
-            _image = null;
-        }
-    }
-
-    // Width and height sit at fixed offsets of the IHDR chunk.
-    private static (int, int) ReadPngSize(byte[] png)
-    {
-        if (png.Length < 24 || png[0] != 0x89 || png[1] != (byte)'P' || png[2] != (byte)'N' || png[3] != (byte)'G')
-        {
-            return (0, 0);
+            image.Dispose();
         }
 
-        return (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)),
-            System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
+        return new Sprite(raster, name);
     }
+
+    public void Dispose() => Image.Dispose();
 }

@@ -55,7 +55,7 @@ public sealed class AssetBundleTests : IDisposable
         SampleSettings settings = bundle.LoadAsset<SampleSettings>(SettingsPath)!;
         Assert.Same(settings, bundle.LoadAsset<SampleSettings>("samplesettings.asset"));
         Assert.Same(bundle.LoadAsset<Sprite>("Liquor.png"), settings.icon);
-        Assert.Equal((4, 2), (settings.icon!.Width, settings.icon.Height));
+        Assert.Equal((4f, 2f), (settings.icon!.Width, settings.icon.Height));
         Assert.Contains("HELLO,سلام", bundle.LoadAsset<TextAsset>("Terms.csv")!.Text);
         Assert.Null(bundle.LoadAsset<Sprite>("Terms.csv"));
     }
@@ -64,17 +64,17 @@ public sealed class AssetBundleTests : IDisposable
     public void Unload_with_objects_destroys_them_and_without_keeps_them()
     {
         AssetBundle first = DataBundle();
-        Sprite kept = first.LoadAsset<Sprite>("Liquor.png")!;
+        SampleSettings kept = first.LoadAsset<SampleSettings>(SettingsPath)!;
         first.Unload(false);
-        Assert.False(Asset.IsNull(kept));
+        Assert.False(EngineObject.IsNull(kept));
         Assert.DoesNotContain(first, AssetBundle.GetAllLoadedAssetBundles());
-        Assert.Throws<InvalidOperationException>(() => first.LoadAsset<Sprite>("Liquor.png"));
+        Assert.Throws<InvalidOperationException>(() => first.LoadAsset<SampleSettings>(SettingsPath));
 
         AssetBundle second = DataBundle();
-        Sprite destroyed = second.LoadAsset<Sprite>("Liquor.png")!;
+        SampleSettings destroyed = second.LoadAsset<SampleSettings>(SettingsPath)!;
         Assert.NotSame(kept, destroyed);
         second.Unload(true);
-        Assert.True(Asset.IsNull(destroyed));
+        Assert.True(EngineObject.IsNull(destroyed));
     }
 
     [Fact]
@@ -122,8 +122,9 @@ public sealed class AssetBundleTests : IDisposable
             ("Assets/AssetBundles/Audio/cashCollect.wav", AssetType.AudioClip, wav)));
 
         Material material = bundle.LoadAsset<Material>("grayscale.mat")!;
-        Assert.Equal("UI/Grayscale", material.ShaderName);
+        Assert.Equal("Grayscale", material.Name);
         Assert.Equal(1f, material.GetFloat("_GrayscaleAmount"));
+        Assert.Contains("UI/Grayscale", bundle.LoadAsset<TextAsset>("grayscale.mat")!.Text);
         Tarnwick.Engine.Audio.AudioClip clip = bundle.LoadAsset<Tarnwick.Engine.Audio.AudioClip>("cashCollect.wav")!;
         Assert.Equal(4, clip.SampleFrames);
         Assert.Equal("Assets/AssetBundles/Audio/cashCollect.wav", AssetPaths.GetPath(clip));

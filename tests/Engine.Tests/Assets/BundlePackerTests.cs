@@ -31,7 +31,7 @@ public sealed class BundlePackerTests : IDisposable
         Assert.Equal(result.Manifest.GetAssetBundleHash("data"), data.Hash);
         Assert.Equal(["Assets/AssetBundles/Data/Settings/SampleSettings.asset", "Assets/AssetBundles/textures/ui/Liquor.png"], data.GetAllAssetNames());
         Sprite liquor = data.LoadAsset<Sprite>("liquor.PNG")!;
-        Assert.Equal((120, 80), (liquor.Width, liquor.Height));
+        Assert.Equal((120f, 80f), (liquor.Width, liquor.Height));
         Assert.Same(liquor, data.LoadAsset<SampleSettings>("samplesettings.asset")!.icon);
     }
 
