@@ -1,34 +1,115 @@
-using Tarnwick.Engine.Assets;
+using SkiaSharp;
 
 namespace Tarnwick.Engine.Rendering;
 
-/// <summary>A named shader with float parameters.</summary>
-public sealed class Material : Asset
+/// <summary>A shader plus float parameters. Graphics share a material until one is copied.</summary>
+public sealed class Material
 {
-    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private static readonly Material DefaultMaterial = new(Shader.Default) { Name = "Default UI Material" };
 
-    public Material(string shaderName)
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly object _gate = new();
+    private Shader _shader;
+    private int _version;
+    private int _filterVersion = -1;
+    private SKColorFilter? _filter;
+
+    public Material(Shader shader)
     {
-        ShaderName = shaderName ?? string.Empty;
+        _shader = shader ?? throw new ArgumentNullException(nameof(shader));
+        Name = shader.Name;
+    }
+
+    /// <summary>A material with the shader of that name; unknown names fall back to the default shader.</summary>
+    public Material(string shaderName)
+        : this(Shader.Find(shaderName) ?? Shader.Default)
+    {
     }
 
     /// <summary>A copy with the same shader and parameters.</summary>
     public Material(Material source)
+        : this(source?.Shader ?? throw new ArgumentNullException(nameof(source)))
     {
-        ArgumentNullException.ThrowIfNull(source);
-        ShaderName = source.ShaderName;
         Name = source.Name;
-        foreach ((string key, float value) in source._floats)
+        lock (source._gate)
         {
-            _floats[key] = value;
+            foreach (KeyValuePair<string, float> kv in source._floats)
+            {
+                _floats[kv.Key] = kv.Value;
+            }
         }
     }
 
-    public string ShaderName { get; set; }
+    /// <summary>The shared default interface material.</summary>
+    public static Material Default => DefaultMaterial;
 
-    public bool HasProperty(string name) => _floats.ContainsKey(name);
+    public string Name { get; set; }
 
-    public float GetFloat(string name) => _floats.TryGetValue(name, out float v) ? v : 0f;
+    public Shader Shader
+    {
+        get => _shader;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (_shader != value)
+            {
+                _shader = value;
+                Interlocked.Increment(ref _version);
+            }
+        }
+    }
 
-    public void SetFloat(string name, float value) => _floats[name] = value;
+    /// <summary>Changes whenever the shader or a parameter changes.</summary>
+    public int Version => Volatile.Read(ref _version);
+
+    public bool HasProperty(string name) => _shader.HasProperty(name) || _floats.ContainsKey(name);
+
+    public float GetFloat(string name)
+    {
+        lock (_gate)
+        {
+            if (_floats.TryGetValue(name, out float v))
+            {
+                return v;
+            }
+        }
+
+        return _shader.Defaults.TryGetValue(name, out float d) ? d : 0f;
+    }
+
+    public void SetFloat(string name, float value)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        lock (_gate)
+        {
+            if (_floats.TryGetValue(name, out float old) && old.Equals(value))
+            {
+                return;
+            }
+
+            _floats[name] = value;
+        }
+
+        Interlocked.Increment(ref _version);
+    }
+
+    /// <summary>The colour filter for the current parameters (null: draw colours unchanged). Shared, do not dispose.</summary>
+    public SKColorFilter? GetColorFilter()
+    {
+        lock (_gate)
+        {
+            int v = Version;
+            if (_filterVersion != v)
+            {
+                _filter?.Dispose();
+                _filter = null;
+                _filter = _shader.CreateColorFilter(this);
+                _filterVersion = v;
+            }
+
+            return _filter;
+        }
+    }
+
+    public override string ToString() => $"{Name} ({_shader.Name})";
 }
