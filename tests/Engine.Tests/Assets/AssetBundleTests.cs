@@ -139,7 +139,7 @@ public sealed class AssetBundleTests : IDisposable
         AssetBundleRequest request = bundle.LoadAssetAsync<TextAsset>("Terms.csv");
         request.Completed += _ => completedOn = Environment.CurrentManagedThreadId;
 
-        host.RunUntil(() => request.IsDone);
+        host.WaitFor(() => request.IsDone);
 
         Assert.Equal(Environment.CurrentManagedThreadId, completedOn);
         Assert.IsType<TextAsset>(request.Asset);
