@@ -13,5 +13,12 @@ if (widthText != null) Sheet.Width = float.Parse(widthText, System.Globalization
 Fonts.Folder = Path.Combine(Path.GetDirectoryName(root)!, "fonts");
 var kit = Kit.Load(root);
 var sheet = new Sheet(kit, scale);
-sheet.Render(output, only);
+var cropText = args.SkipWhile(a => a != "--crop").Skip(1).FirstOrDefault();
+SkiaSharp.SKRectI? crop = null;
+if (cropText != null)
+{
+    var p = cropText.Split(',').Select(int.Parse).ToArray();
+    crop = SkiaSharp.SKRectI.Create(p[0], p[1], p[2], p[3]);
+}
+sheet.Render(output, only, crop);
 Console.WriteLine($"{kit.Sprites.Count} sprites -> {Path.GetFullPath(output)}");

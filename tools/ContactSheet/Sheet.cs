@@ -34,7 +34,7 @@ public sealed class Sheet
         _scale = scale;
     }
 
-    public void Render(string output, string? only)
+    public void Render(string output, string? only, SKRectI? crop = null)
     {
         _y = Gap;
         foreach (var (title, folder) in Sections)
@@ -65,7 +65,7 @@ public sealed class Sheet
         canvas.Scale(_scale);
         foreach (var d in _draws)
             d(canvas);
-        using var image = surface.Snapshot();
+        using var image = crop is { } r ? surface.Snapshot(SKRectI.Intersect(r, info.Rect)) : surface.Snapshot();
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
         using var file = File.Create(output);
         data.SaveTo(file);
@@ -74,8 +74,15 @@ public sealed class Sheet
     // Variants read in their natural order: levels, rarities, states.
     static readonly string[] Order = { "Shabby", "Tidy", "Flashy", "Common", "Rare", "Epic", "Legendary", "Closed", "Open", "Pressed" };
 
+    static readonly string[] Looks = { "Plain", "Banded", "Gilded" };
+
     static string Rank(string name)
     {
+        for (var i = 0; i < Looks.Length; i++)
+        {
+            if (name.StartsWith(Looks[i], StringComparison.Ordinal))
+                name = (char)('a' + i) + name;
+        }
         for (var i = 0; i < Order.Length; i++)
         {
             if (name.EndsWith(Order[i], StringComparison.Ordinal))
