@@ -114,8 +114,9 @@ public sealed class Compositions(Sheet sheet, Kit kit)
         sheet.EndRow();
     }
 
-    void Dialog(float w, float h) => Tile($"Dialog {w:0}×{h:0}", w + 16, h + 20, c =>
+    void Dialog(float w, float h) => Tile($"Dialog {w:0}×{h:0}", w + 40, h + 60, c =>
     {
+        c.Translate(0, 30);
         Nine(c, "PanelShadow", new SKRect(-6, -2, w + 22, h + 30));
         Nine(c, "PanelFrame", new SKRect(0, 0, w, h));
         Text(c, "New business!", w / 2, 96, 64, Ink, bold: true);
@@ -165,7 +166,7 @@ public sealed class Compositions(Sheet sheet, Kit kit)
         using var font = sheet.LabelFont(size, bold);
         if (outline)
         {
-            using var stroke = new SKPaint { Color = Ink, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = size / 6, StrokeJoin = SKStrokeJoin.Round };
+            using var stroke = new SKPaint { Color = Ink.WithAlpha(colour.Alpha), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = size / 6, StrokeJoin = SKStrokeJoin.Round };
             c.DrawText(text, cx, baseline, SKTextAlign.Center, font, stroke);
         }
         using var fill = new SKPaint { Color = colour, IsAntialias = true };

@@ -28,6 +28,8 @@ public static class NineSlice
             return;
         }
         using var paint = new SKPaint { IsAntialias = true };
-        canvas.DrawImageNinePatch(image, center, dst, SKFilterMode.Linear, paint);
+        // A fixed-height sprite (pill) is a three-slice: only the columns divide.
+        int[] rows = center.Height <= 0 ? [] : [center.Top, center.Bottom];
+        canvas.DrawImageLattice(image, [center.Left, center.Right], rows, dst, SKFilterMode.Linear, paint);
     }
 }
