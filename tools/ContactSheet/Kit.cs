@@ -18,12 +18,14 @@ public sealed class Kit
 {
     public const string BordersFile = "materials/textures/ui/SpriteBorders.json";
 
+    public string Root { get; private init; } = "";
+
     public Dictionary<string, Sprite> Sprites { get; } = new(StringComparer.OrdinalIgnoreCase);
     public Dictionary<string, Borders> Borders { get; } = new(StringComparer.OrdinalIgnoreCase);
 
     public static Kit Load(string bundlesRoot)
     {
-        var kit = new Kit();
+        var kit = new Kit { Root = bundlesRoot };
         foreach (var file in Directory.EnumerateFiles(bundlesRoot, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             var rel = Path.GetRelativePath(bundlesRoot, file).Replace('\\', '/');

@@ -56,6 +56,8 @@ public sealed class Sheet
         }
         if (only == null || "Composed".Contains(only, StringComparison.OrdinalIgnoreCase))
             new Compositions(this, _kit).Add();
+        if (only == null || "Sounds".Contains(only, StringComparison.OrdinalIgnoreCase))
+            Waveforms.Add(this, _kit.Root);
 
         var height = _y + Gap;
         var info = new SKImageInfo((int)MathF.Ceiling(Width * _scale), (int)MathF.Ceiling(height * _scale), SKColorType.Rgba8888, SKAlphaType.Premul);

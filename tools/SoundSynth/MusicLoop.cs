@@ -35,16 +35,16 @@ public static class MusicLoop
                 var t = barStart + beat * Beat;
                 // Kick on 1 and 3, snare on 2 and 4, hats on every eighth with a light swing.
                 if (beat % 2 == 0)
-                    Tone(buffer, Samples(t), 0.18, 120, 45, Sine, 0.002, 0.07, 0.9f, wrap: true);
+                    Tone(buffer, Samples(t), 0.18, 120, 45, Sine, 0.002, 0.07, 0.45f, wrap: true);
                 else
-                    Noise(buffer, Samples(t), 0.14, random, 0.001, 0.05, 0.35f, 0.6, wrap: true);
+                    Noise(buffer, Samples(t), 0.14, random, 0.001, 0.05, 0.3f, 0.6, wrap: true);
                 Noise(buffer, Samples(t), 0.04, random, 0.0005, 0.012, 0.12f, 1.0, wrap: true);
                 Noise(buffer, Samples(t + Beat * 0.58), 0.04, random, 0.0005, 0.01, 0.08f, 1.0, wrap: true);
 
                 // Walking bass: root, fifth, octave, fifth.
                 int[] walk = { 0, 7, 12, 7 };
                 var bass = chord[0] - 12 + walk[beat];
-                Tone(buffer, Samples(t), Beat * 0.9, Note(bass), Note(bass), Triangle, 0.004, 0.18, 0.55f, wrap: true);
+                Tone(buffer, Samples(t), Beat * 0.9, Note(bass), Note(bass), Triangle, 0.004, 0.18, 0.45f, wrap: true);
 
                 // Off-beat chord stabs.
                 foreach (var n in chord)
@@ -61,7 +61,7 @@ public static class MusicLoop
                     if (n == 0)
                         continue;
                     var t = barStart + e * Beat / 2;
-                    Tone(buffer, Samples(t), Beat * 0.8, Note(n), Note(n), Triangle, 0.005, 0.16, 0.32f, wrap: true);
+                    Tone(buffer, Samples(t), Beat * 0.8, Note(n), Note(n), Triangle, 0.005, 0.16, 0.42f, wrap: true);
                     Tone(buffer, Samples(t), Beat * 0.5, Note(n + 12), Note(n + 12), Sine, 0.003, 0.06, 0.08f, wrap: true);
                 }
             }
