@@ -10,7 +10,7 @@ public sealed class Sheet
 
     static readonly (string Title, string Folder)[] Sections =
     {
-        ("Currency icons", "materials/textures/ui/"),
+        ("Icons", "materials/textures/ui/"),
         ("Buttons", "materials/textures/ui/buttons/"),
         ("Frames (9-slice sources)", "materials/textures/ui/frames/"),
         ("Widgets", "materials/textures/ui/widgets/"),

@@ -27,7 +27,7 @@ public sealed class SvgKitTests
             "ButtonDanger", "ButtonDangerPressed", "ButtonDisabled", "CloseButton", "BackButton", "ProgressBarTrack",
             "ProgressBarFill", "TimerRingTrack", "TimerRingFill", "TabActive", "TabInactive", "ToggleOn", "ToggleOff",
             "BadgeDot", "SpeechBalloon", "Tooltip", "DimOverlay", "CashIcon", "CashIconSmall", "HashCoinIcon",
-            "HashCoinIconSmall", "Liquor", "LiquorSmall", "CardBackingCommon", "CardBackingRare", "CardBackingEpic",
+            "HashCoinIconSmall", "Liquor", "LiquorSmall", "CardIcon", "CardBackingCommon", "CardBackingRare", "CardBackingEpic",
             "CardBackingLegendary", "PlainCrateClosed", "PlainCrateOpen", "BandedCrateClosed", "BandedCrateOpen",
             "GildedCrateClosed", "GildedCrateOpen", "LoadingBackdrop", "StreetStrip", "ParkStrip",
         };
