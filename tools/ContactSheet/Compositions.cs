@@ -77,8 +77,8 @@ public sealed class Compositions(Sheet sheet, Kit kit)
         });
         Tile("Tooltip", 420, 170, c =>
         {
+            Nine(c, "Tooltip", new SKRect(0, 34, 420, 170));
             Draw(c, "TooltipPointer", 182, 0);
-            Nine(c, "Tooltip", new SKRect(0, 32, 420, 170));
             Text(c, "Tap to collect", 210, 114, 36, Paper, bold: false);
         });
         sheet.EndRow();
