@@ -5,7 +5,6 @@ namespace ContactSheet;
 /// <summary>Lays the kit out in labelled sections and draws it at one scale.</summary>
 public sealed class Sheet
 {
-    public static float Width = 3400;
     const float Gap = 40, LabelHeight = 44, SectionTitle = 90;
 
     static readonly (string Title, string Folder)[] Sections =
@@ -23,15 +22,17 @@ public sealed class Sheet
 
     readonly Kit _kit;
     readonly float _scale;
+    readonly float _width;
     readonly SKTypeface _bold = Fonts.Load(bold: true);
     readonly SKTypeface _regular = Fonts.Load(bold: false);
     readonly List<Action<SKCanvas>> _draws = new();
     float _x, _y, _rowHeight;
 
-    public Sheet(Kit kit, float scale)
+    public Sheet(Kit kit, float scale, float width = 3400)
     {
         _kit = kit;
         _scale = scale;
+        _width = width;
     }
 
     public void Render(string output, string? only, SKRectI? crop = null)
@@ -60,7 +61,7 @@ public sealed class Sheet
             Waveforms.Add(this, _kit.Root);
 
         var height = _y + Gap;
-        var info = new SKImageInfo((int)MathF.Ceiling(Width * _scale), (int)MathF.Ceiling(height * _scale), SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = new SKImageInfo((int)MathF.Ceiling(_width * _scale), (int)MathF.Ceiling(height * _scale), SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         var canvas = surface.Canvas;
         DrawBackground(canvas, info);
@@ -109,7 +110,7 @@ public sealed class Sheet
             using var paint = new SKPaint { Color = new SKColor(0x2B, 0x21, 0x40), IsAntialias = true };
             c.DrawText(title, Gap, y + 60, SKTextAlign.Left, font, paint);
             using var line = new SKPaint { Color = new SKColor(0x2B, 0x21, 0x40, 0x60), StrokeWidth = 3 };
-            c.DrawLine(Gap, y + 78, Width - Gap, y + 78, line);
+            c.DrawLine(Gap, y + 78, _width - Gap, y + 78, line);
         });
         _y += SectionTitle;
         _x = Gap;
@@ -118,7 +119,7 @@ public sealed class Sheet
     /// <summary>Places one element of the given reference size with a label under it.</summary>
     public void Tile(string label, float w, float h, Action<SKCanvas> draw)
     {
-        if (_x + w > Width - Gap && _x > Gap)
+        if (_x + w > _width - Gap && _x > Gap)
             EndRow();
         var x = _x;
         var y = _y;
