@@ -1,8 +1,9 @@
 using System.Collections.Generic;
 using Tarnwick.Engine;
+using Tarnwick.Engine.Assets;
 
 /// <summary>The game-wide settings record ("CoreSettings.asset").</summary>
-public class CoreConfigurationData
+public class CoreConfigurationData : DataAsset
 {
     public const string UnknownDenomination = "??";
 

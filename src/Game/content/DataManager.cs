@@ -1,9 +1,22 @@
 /// <summary>The game-data registry: the one object through which features reach the content's configuration records.</summary>
-public class DataManager
+public class DataManager : IResettable
 {
     private static DataManager _instance;
 
-    public static DataManager instance => _instance ??= new DataManager();
+    /// <summary>The one registry, created on first use and entered for the game reset.</summary>
+    public static DataManager instance
+    {
+        get
+        {
+            if (_instance == null)
+            {
+                _instance = new DataManager();
+                _instance.RegisterForReset();
+            }
+
+            return _instance;
+        }
+    }
 
     public CoreConfigurationData coreConfigurationData { get; set; }
 

@@ -16,11 +16,11 @@ public struct SerializableDateTime : IComparable, IComparable<SerializableDateTi
     private long _ticks;
 
     [NonSerialized]
-    private DateTime _dateTime;
+    private DateTime _constructed;
 
     public SerializableDateTime(DateTime dateTime)
     {
-        _dateTime = dateTime;
+        _constructed = dateTime;
         _ticks = dateTime.Ticks;
     }
 
@@ -151,7 +151,9 @@ public struct SerializableDateTime : IComparable, IComparable<SerializableDateTi
 
     public override string ToString() => _dateTime.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    public void OnBeforeSave() => _ticks = _dateTime.Ticks;
-
-    public void OnAfterLoad() => _dateTime = new DateTime(_ticks, DateTimeKind.Unspecified);
+    /// <summary>
+    /// The date as constructed (with its kind); a value filled in from stored ticks reads as an unspecified date
+    /// of those ticks, with no load hook needed.
+    /// </summary>
+    private DateTime _dateTime => _constructed.Ticks == _ticks ? _constructed : new DateTime(_ticks, DateTimeKind.Unspecified);
 }

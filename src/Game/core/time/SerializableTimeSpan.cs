@@ -27,9 +27,6 @@ public struct SerializableTimeSpan : IComparable, IComparable<SerializableTimeSp
     [SerializeField]
     private int _days;
 
-    [NonSerialized]
-    private TimeSpan _timeSpan;
-
     /// <summary>Keeps the whole components; milliseconds and smaller parts are dropped.</summary>
     public SerializableTimeSpan(TimeSpan timeSpan)
     {
@@ -37,15 +34,12 @@ public struct SerializableTimeSpan : IComparable, IComparable<SerializableTimeSp
         _minutes = timeSpan.Minutes;
         _hours = timeSpan.Hours;
         _days = timeSpan.Days;
-        _timeSpan = Build(_days, _hours, _minutes, _seconds);
     }
 
     /// <summary>From stored components as they are; out-of-range values add up (0, 90, 0, 0 is 1.5 hours).</summary>
     public static SerializableTimeSpan FromComponents(int days, int hours, int minutes, int seconds)
     {
-        var value = new SerializableTimeSpan { _days = days, _hours = hours, _minutes = minutes, _seconds = seconds };
-        value.OnAfterLoad();
-        return value;
+        return new SerializableTimeSpan { _days = days, _hours = hours, _minutes = minutes, _seconds = seconds };
     }
 
     internal int storedSeconds => _seconds;
@@ -166,14 +160,9 @@ public struct SerializableTimeSpan : IComparable, IComparable<SerializableTimeSp
 
     public override string ToString() => _timeSpan.ToString();
 
-    /// <summary>Nothing to prepare: the four components are the stored form.</summary>
-    public void OnBeforeSave()
-    {
-    }
+    // Built from the stored components on each use, so a value filled in by a record reader is complete
+    // without a load hook (hooks on a boxed struct would not reach the stored copy).
+    private TimeSpan _timeSpan => new(_days, _hours, _minutes, _seconds);
 
-    public void OnAfterLoad() => _timeSpan = Build(_days, _hours, _minutes, _seconds);
-
-    private TimeSpan FromStoredComponents() => Build(_days, _hours, _minutes, _seconds);
-
-    private static TimeSpan Build(int days, int hours, int minutes, int seconds) => new(days, hours, minutes, seconds);
+    private TimeSpan FromStoredComponents() => _timeSpan;
 }

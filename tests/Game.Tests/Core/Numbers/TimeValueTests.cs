@@ -49,10 +49,6 @@ public sealed class TimeValueTests
         Assert.Equal(DateTimeKind.Unspecified, back.Kind);
         Assert.Equal(utc.Ticks, back.Ticks);
         Assert.Equal(TimeSpan.FromDays(1), stored.AddDays(1) - stored);
-
-        var loaded = default(SerializableDateTime);
-        Assert.Equal(0, loaded.storedTicks);
-        stored.OnBeforeSave();
         Assert.Equal(utc.Ticks, stored.storedTicks);
     }
 

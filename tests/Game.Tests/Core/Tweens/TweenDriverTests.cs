@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvantis.Core;
 using Tarnwick.Engine;
+using Tarnwick.Engine.UI;
 using EquationEase = Corvantis.Core.Ease;
 
 namespace Tarnwick.Game.Tests.Core.Tweens;
@@ -8,12 +9,6 @@ namespace Tarnwick.Game.Tests.Core.Tweens;
 [Collection(ProcessState.Name)]
 public sealed class TweenDriverTests : HostedTest
 {
-    /// <summary>Stands in for a UI image: a component with a read-write colour.</summary>
-    private sealed class Tinted : Component
-    {
-        public Color Color { get; set; } = new(1, 0.5f, 0.25f, 1);
-    }
-
     private static TweenPositionObject Move(float x, float duration, float delay = 0, EquationEase ease = EquationEase.Linear) =>
         new() { tweenValue = new Vector3(x, 0, 0), totalTime = duration, delay = delay, ease = ease };
 
@@ -23,7 +18,7 @@ public sealed class TweenDriverTests : HostedTest
         SceneObject template = SceneObject.CreateTemplate("Tweened");
         if (tinted)
         {
-            template.AddComponent<Tinted>();
+            template.AddComponent<Image>();
         }
 
         configure(template.AddComponent<TweenDriver>());
@@ -124,8 +119,9 @@ public sealed class TweenDriverTests : HostedTest
     {
         Host.Step();
         TweenDriver driver = Configured(d => d.alphas = [new TweenAlphaObject { tweenValue = 0, totalTime = 1, ease = EquationEase.EaseInOutSine }], tinted: true);
+        driver.GetComponent<Image>()!.Color = new Color(1, 0.5f, 0.25f, 1);
         Host.StepSeconds(1.2);
-        Color colour = driver.GetComponent<Tinted>()!.Color;
+        Color colour = driver.GetComponent<Image>()!.Color;
         Assert.Equal(new Color(1, 0.5f, 0.25f, 0), colour);
     }
 

@@ -1,62 +1,22 @@
-using System.Collections.Concurrent;
-using System.Reflection;
 using Tarnwick.Engine;
+using Tarnwick.Engine.UI;
 
 namespace Corvantis.Core;
 
 /// <summary>
-/// The colour an alpha tween fades: the first component on the object with a read-write colour property
-/// (a UI image, or else a renderer's material colour).
+/// The colour an alpha tween fades: the object's UI image, or else whatever other graphic draws it
+/// (the engine has no separate renderer component; each graphic carries its colour).
 /// </summary>
-internal sealed class AlphaTarget
+internal static class AlphaTarget
 {
-    private static readonly ConcurrentDictionary<System.Type, PropertyInfo> ColourProperties = new();
-
-    private readonly Component _component;
-    private readonly PropertyInfo _property;
-
-    private AlphaTarget(Component component, PropertyInfo property)
+    /// <summary>The graphic to fade, or null when the object has none.</summary>
+    public static Graphic Find(SceneObject sceneObject)
     {
-        _component = component;
-        _property = property;
+        Graphic image = sceneObject.GetComponent<Image>();
+        return !EngineObject.IsNull(image) ? image : sceneObject.GetComponent<Graphic>();
     }
 
-    public float Alpha
-    {
-        get => ((Color)_property.GetValue(_component)).A;
-        set
-        {
-            var colour = (Color)_property.GetValue(_component);
-            _property.SetValue(_component, colour.WithAlpha(value));
-        }
-    }
+    public static float GetAlpha(Graphic graphic) => graphic.Color.A;
 
-    /// <summary>The object's colour to fade, or null when it has none.</summary>
-    public static AlphaTarget Find(SceneObject sceneObject)
-    {
-        foreach (Component component in sceneObject.Components)
-        {
-            PropertyInfo property = ColourProperties.GetOrAdd(component.GetType(), FindColourProperty);
-            if (property != null && !EngineObject.IsNull(component))
-            {
-                return new AlphaTarget(component, property);
-            }
-        }
-
-        return null;
-    }
-
-    private static PropertyInfo FindColourProperty(System.Type type)
-    {
-        foreach (string name in new[] { "Color", "color" })
-        {
-            PropertyInfo p = type.GetProperty(name, BindingFlags.Instance | BindingFlags.Public);
-            if (p != null && p.PropertyType == typeof(Color) && p.CanRead && p.CanWrite)
-            {
-                return p;
-            }
-        }
-
-        return null;
-    }
+    public static void SetAlpha(Graphic graphic, float alpha) => graphic.Color = graphic.Color.WithAlpha(alpha);
 }

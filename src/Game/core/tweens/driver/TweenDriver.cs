@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Tarnwick.Engine;
+using Tarnwick.Engine.UI;
 
 namespace Corvantis.Core;
 
@@ -136,8 +137,8 @@ public class TweenDriver : Component
                 r.startValue = new Vector3(0, 0, TransformAccess.GetWorldRotationDegrees(RectTransform));
                 return true;
             case TweenAlphaObject a:
-                AlphaTarget target = AlphaTarget.Find(SceneObject);
-                if (target == null)
+                Graphic target = AlphaTarget.Find(SceneObject);
+                if (EngineObject.IsNull(target))
                 {
                     // A configuration fault: report it once and leave the tween waiting.
                     if (_reportedMissingTarget.Add(a))
@@ -148,7 +149,7 @@ public class TweenDriver : Component
                     return false;
                 }
 
-                a.startValue = target.Alpha;
+                a.startValue = AlphaTarget.GetAlpha(target);
                 return true;
             default:
                 return true;
@@ -187,10 +188,11 @@ public class TweenDriver : Component
                 TransformAccess.SetWorldRotationDegrees(RectTransform, euler.Z);
                 break;
             case TweenAlphaObject a:
-                AlphaTarget target = AlphaTarget.Find(SceneObject);
-                if (target != null)
+                Graphic graphic = AlphaTarget.Find(SceneObject);
+                if (!EngineObject.IsNull(graphic))
                 {
-                    target.Alpha = d == 0 ? a.tweenValue : TweenEquations.ChangeFloat(t, a.startValue, a.tweenValue - a.startValue, d, a.ease);
+                    AlphaTarget.SetAlpha(graphic,
+                        d == 0 ? a.tweenValue : TweenEquations.ChangeFloat(t, a.startValue, a.tweenValue - a.startValue, d, a.ease));
                 }
 
                 break;
