@@ -98,4 +98,34 @@ public sealed class SceneGeometryTests : IDisposable
         DeviceInfo.Model = "Desktop X64";
         Assert.False(DeviceUtilities.IsIPhoneX());
     }
+
+    [Fact]
+    public void Clip_length_reads_the_first_clip_of_that_exact_name()
+    {
+        var controller = new Tarnwick.Engine.Animation.AnimatorController("Panel");
+        Tarnwick.Engine.Animation.AnimatorLayer layer = controller.AddLayer("Base");
+        layer.AddState("Idle", new Tarnwick.Engine.Animation.AnimationClip("Idle") { Length = 0.5f });
+        layer.AddState("Glow", new Tarnwick.Engine.Animation.AnimationClip("Glow") { Length = 1.25f });
+        var animator = new SceneObject("Panel").AddComponent<Tarnwick.Engine.Animation.Animator>();
+        Assert.Equal(0f, animator.GetClipLength("Glow"));
+        animator.Controller = controller;
+        Assert.Equal(1.25f, animator.GetClipLength("Glow"));
+        Assert.Equal(0f, animator.GetClipLength("glow"));
+        Assert.Equal(0f, ((Tarnwick.Engine.Animation.Animator)null!).GetClipLength("Glow"));
+    }
+
+    [Fact]
+    public void Multiplying_an_image_by_a_colour_tints_a_copy()
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(new SkiaSharp.SKImageInfo(2, 1, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Unpremul));
+        bitmap.SetPixel(0, 0, new SkiaSharp.SKColor(200, 100, 50, 255));
+        bitmap.SetPixel(1, 0, new SkiaSharp.SKColor(255, 255, 255, 128));
+        using SkiaSharp.SKImage source = SkiaSharp.SKImage.FromBitmap(bitmap);
+        using SkiaSharp.SKImage tinted = source.MultiplyWithColor(new Color(0.5f, 1f, 0f, 0.5f));
+        Assert.Equal((source.Width, source.Height, source.ColorType), (tinted.Width, tinted.Height, tinted.ColorType));
+        using SkiaSharp.SKBitmap read = SkiaSharp.SKBitmap.FromImage(tinted);
+        Assert.Equal(new SkiaSharp.SKColor(100, 100, 0, 128), read.GetPixel(0, 0));
+        using SkiaSharp.SKBitmap original = SkiaSharp.SKBitmap.FromImage(source);
+        Assert.Equal(new SkiaSharp.SKColor(200, 100, 50, 255), original.GetPixel(0, 0));
+    }
 }
