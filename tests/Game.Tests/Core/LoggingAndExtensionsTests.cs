@@ -1,4 +1,5 @@
 #nullable disable
+using Corvantis.Services.Localization;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Platform.Web;
 using TessarisStudio.Quillon;
@@ -116,6 +117,23 @@ public sealed class LoggingAndExtensionsTests : CoreTestBase
         Assert.True(new List<int> { 1 }.HasAnyItem());
         Assert.False(new List<int>().HasAnyItem());
         Assert.False(((List<int>)null).HasAnyItem());
+    }
+
+    [Fact]
+    public void WithErrorCode_translates_a_localisable_content_first()
+    {
+        try
+        {
+            LocalizationManager.Terms.Set("saveFailed", "ذخیره نشد.", "Save failed.");
+            LocalizationManager.SetCurrentLanguage(LocalizationManager.Languages.Persian);
+            Assert.Equal("ذخیره نشد. Code: 8720", new LocalizableString("saveFailed").WithErrorCode("Code: {0}", 8720));
+            LocalizationManager.SetCurrentLanguage(LocalizationManager.Languages.English);
+            Assert.Equal("Save failed. Code: 12", new LocalizableString("saveFailed").WithErrorCode("Code: {0}", "12"));
+        }
+        finally
+        {
+            LocalizationManager.ResetPackage();
+        }
     }
 
     [Theory]
