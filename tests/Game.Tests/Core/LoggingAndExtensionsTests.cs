@@ -93,6 +93,21 @@ public sealed class LoggingAndExtensionsTests : CoreTestBase
         Assert.False(onWorker);
     }
 
+    [Fact]
+    public void Recording_the_main_thread_moves_the_destroyed_test_there_even_after_a_worker_used_it_first()
+    {
+        var obj = new SceneObject("x");
+        EngineObject.Destroy(obj);
+        Host.Step();
+        var worker = new Thread(Extensions.RecordCurrentThread);
+        worker.Start();
+        worker.Join();
+        Assert.False(obj.IsNull());
+
+        Corvantis.Core.ThreadUtility.SetMainThread();
+        Assert.True(obj.IsNull());
+    }
+
     [Theory]
     [InlineData(" (1,234.5) ", true, -1234.5)]
     [InlineData("1e3", true, 1000)]
