@@ -16,6 +16,7 @@ public sealed class Sprite : IDisposable
     private readonly SKPicture? _picture;
     private readonly object _gate = new();
     private readonly LinkedList<(int W, int H, SKImage Image)> _rasters = new();
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<SKImage, Dictionary<SKRectI, SKImage>> _subsets = new();
     private bool _disposed;
 
     private Sprite(string name, SKImage? image, SKPicture? picture, Vector2 size, Vector4 border, float pixelsPerUnit)
@@ -155,6 +156,25 @@ public sealed class Sprite : IDisposable
             }
 
             return raster;
+        }
+    }
+
+    /// <summary>
+    /// A part of one of this sprite's images as an image of its own, so sampling never bleeds past its edges
+    /// (9-slice patches). Cached per source image.
+    /// </summary>
+    internal SKImage GetSubset(SKImage source, SKRectI rect)
+    {
+        lock (_gate)
+        {
+            Dictionary<SKRectI, SKImage> parts = _subsets.GetOrCreateValue(source);
+            if (!parts.TryGetValue(rect, out SKImage? part))
+            {
+                part = source.Subset(rect) ?? throw new ArgumentOutOfRangeException(nameof(rect), "The part lies outside the image.");
+                parts[rect] = part;
+            }
+
+            return part;
         }
     }
 
