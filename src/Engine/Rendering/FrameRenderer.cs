@@ -109,7 +109,21 @@ public sealed class FrameRenderer : IDisposable
             state.Seen = true;
             DrawItem[] items = BuildItems(layer);
             graphics += items.Length;
-            SKRectI dirty = UseCache && state.Buffer != null ? Diff(state.Items, items) : _output.Bounds;
+            SKRectI dirty;
+            if (!UseCache)
+            {
+                dirty = _output.Bounds;
+            }
+            else if (state.Buffer == null)
+            {
+                // An empty layer needs no pixels until something appears on it.
+                dirty = items.Length == 0 ? SKRectI.Empty : _output.Bounds;
+            }
+            else
+            {
+                dirty = Diff(state.Items, items);
+            }
+
             frame.Add((layer, state, items, dirty));
         }
 
@@ -167,7 +181,7 @@ public sealed class FrameRenderer : IDisposable
 
             if (!frameDirty.IsEmpty)
             {
-                SKImage[] images = frame.Select(f => f.State.Buffer!.WrapImage()).ToArray();
+                SKImage[] images = frame.Where(f => f.State.Buffer != null).Select(f => f.State.Buffer!.WrapImage()).ToArray();
                 try
                 {
                     Paint(_output, frameDirty, (c, band) => Composite(c, band, images), [], out _);
