@@ -19,6 +19,8 @@ public sealed class LaunchOptions
 
     public string? WindowSize { get; private set; }
 
+    public bool FrameProbe { get; private set; }
+
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         var o = new LaunchOptions();
@@ -49,6 +51,9 @@ public sealed class LaunchOptions
                     break;
                 case "--drag":
                     o.Drags.Add(Value(args, ref i, a));
+                    break;
+                case "--frame-probe":
+                    o.FrameProbe = true;
                     break;
                 case "--window-size":
                     o.WindowSize = Value(args, ref i, a);

@@ -114,9 +114,14 @@ public static class Launcher
 
     private static int RunWindow(LaunchOptions options, string dataDir)
     {
-        _ = options;
-        _ = dataDir;
-        Console.Error.WriteLine("The desktop window is not available in this build yet; use --headless.");
-        return 2;
+        try
+        {
+            return WindowRunner.Run(options, dataDir);
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
     }
 }
