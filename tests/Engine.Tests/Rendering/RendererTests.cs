@@ -161,6 +161,11 @@ public sealed class RendererTests : EngineTestBase
         Assert.Equal(oy, vp.OffsetY, 2);
         Assert.Equal(new Vector2(0, 1920), vp.ScreenToWorld(new Vector2(ox, oy)));
         Assert.Equal(new Vector2(540, 960), vp.ScreenToWorld(vp.WorldToScreen(new Vector2(540, 960))));
+        var (sx, sy, sw, sh) = vp.WorldToScreenRect(new Rect(0, 0, 1080, 1920));
+        Assert.Equal(ox, sx, 2);
+        Assert.Equal(oy, sy, 2);
+        Assert.Equal(1080 * scale, sw, 2);
+        Assert.Equal(1920 * scale, sh, 2);
         Assert.Equal(SKColors.White, renderer.GetPixel(w / 2, h / 2));
         if (ox >= 1 || oy >= 1)
         {
