@@ -93,7 +93,7 @@ public sealed class FrameRenderer : IDisposable
     public void Render(EngineContext? context = null)
     {
         List<CanvasLayer> layers = CanvasStack.Collect(context);
-        var frame = new List<(CanvasLayer Layer, LayerState State, DrawItem[] Items, SKRectI Dirty)>(layers.Count);
+        var frame = new List<(CanvasLayer Layer, LayerState State, DrawItem[] Items, DirtyRegion Dirty)>(layers.Count);
         bool orderChanged = layers.Count != _lastOrder.Count;
         int graphics = 0;
         for (int i = 0; i < layers.Count; i++)
@@ -109,19 +109,22 @@ public sealed class FrameRenderer : IDisposable
             state.Seen = true;
             DrawItem[] items = BuildItems(layer);
             graphics += items.Length;
-            SKRectI dirty;
+            var dirty = new DirtyRegion();
             if (!UseCache)
             {
-                dirty = _output.Bounds;
+                dirty.Set(_output.Bounds);
             }
             else if (state.Buffer == null)
             {
                 // An empty layer needs no pixels until something appears on it.
-                dirty = items.Length == 0 ? SKRectI.Empty : _output.Bounds;
+                if (items.Length > 0)
+                {
+                    dirty.Set(_output.Bounds);
+                }
             }
             else
             {
-                dirty = Diff(state.Items, items);
+                Diff(state.Items, items, dirty);
             }
 
             frame.Add((layer, state, items, dirty));
@@ -144,19 +147,18 @@ public sealed class FrameRenderer : IDisposable
         _lastOrder.AddRange(layers.Select(l => l.Canvas));
 
         int drawn = 0;
-        SKRectI frameDirty = SKRectI.Empty;
+        var frameDirty = new DirtyRegion();
         if (!UseCache)
         {
-            frameDirty = _output.Bounds;
+            frameDirty.Set(_output.Bounds);
             var all = new List<DrawItem>();
             foreach (var f in frame)
             {
                 all.AddRange(f.Items);
-                f.State.Items = f.Items;
             }
 
             DrawItem[] flat = all.ToArray();
-            drawn = Paint(_output, frameDirty, (c, band) => DrawItems(c, band, flat, Background), flat, out _);
+            drawn = Paint(_output, frameDirty, (c, band) => DrawItems(c, band, flat, Background), flat);
             DropLayers();
         }
         else
@@ -167,8 +169,8 @@ public sealed class FrameRenderer : IDisposable
                 {
                     f.State.Buffer ??= new PixelBuffer(Width, Height, Workers);
                     DrawItem[] items = f.Items;
-                    drawn += Paint(f.State.Buffer, f.Dirty, (c, band) => DrawItems(c, band, items, null), items, out _);
-                    frameDirty = Union(frameDirty, f.Dirty);
+                    drawn += Paint(f.State.Buffer, f.Dirty, (c, band) => DrawItems(c, band, items, null), items);
+                    frameDirty.Add(f.Dirty);
                 }
 
                 f.State.Items = f.Items;
@@ -176,7 +178,7 @@ public sealed class FrameRenderer : IDisposable
 
             if (orderChanged || !_outputValid)
             {
-                frameDirty = _output.Bounds;
+                frameDirty.Set(_output.Bounds);
             }
 
             if (!frameDirty.IsEmpty)
@@ -184,7 +186,7 @@ public sealed class FrameRenderer : IDisposable
                 SKImage[] images = frame.Where(f => f.State.Buffer != null).Select(f => f.State.Buffer!.WrapImage()).ToArray();
                 try
                 {
-                    Paint(_output, frameDirty, (c, band) => Composite(c, band, images), [], out _);
+                    Paint(_output, frameDirty, (c, band) => Composite(c, band, images), []);
                 }
                 finally
                 {
@@ -197,7 +199,7 @@ public sealed class FrameRenderer : IDisposable
         }
 
         _outputValid = true;
-        LastFrame = new FrameStats(layers.Count, graphics, drawn, frameDirty, frameDirty == _output.Bounds);
+        LastFrame = new FrameStats(layers.Count, graphics, drawn, frameDirty.Bounds, frameDirty.Area, frameDirty.Bounds == _output.Bounds);
         ReportDrawErrors();
     }
 
@@ -343,10 +345,9 @@ public sealed class FrameRenderer : IDisposable
         return SKRectI.Ceiling(new SKRect(min.X - 1, min.Y - 1, max.X + 1, max.Y + 1), true);
     }
 
-    /// <summary>The target area whose pixels differ between two item lists of a layer.</summary>
-    private static SKRectI Diff(DrawItem[] before, DrawItem[] after)
+    /// <summary>Adds the target area whose pixels differ between two item lists of a layer.</summary>
+    private static void Diff(DrawItem[] before, DrawItem[] after, DirtyRegion dirty)
     {
-        SKRectI dirty = SKRectI.Empty;
         if (before.Length == after.Length)
         {
             bool sameGraphics = true;
@@ -361,11 +362,12 @@ public sealed class FrameRenderer : IDisposable
                 {
                     if (!after[i].SameAs(before[i]))
                     {
-                        dirty = Union(Union(dirty, before[i].Bounds), after[i].Bounds);
+                        dirty.Add(before[i].Bounds);
+                        dirty.Add(after[i].Bounds);
                     }
                 }
 
-                return dirty;
+                return;
             }
         }
 
@@ -386,78 +388,80 @@ public sealed class FrameRenderer : IDisposable
                 lastIndex = index;
                 if (!item.SameAs(before[index]))
                 {
-                    dirty = Union(Union(dirty, before[index].Bounds), item.Bounds);
+                    dirty.Add(before[index].Bounds);
+                    dirty.Add(item.Bounds);
                 }
             }
             else
             {
-                dirty = Union(dirty, item.Bounds);
+                dirty.Add(item.Bounds);
             }
         }
 
         foreach (int index in old.Values)
         {
-            dirty = Union(dirty, before[index].Bounds);
+            dirty.Add(before[index].Bounds);
         }
 
         if (reordered)
         {
             foreach (DrawItem item in after)
             {
-                dirty = Union(dirty, item.Bounds);
+                dirty.Add(item.Bounds);
             }
         }
-
-        return dirty;
-    }
-
-    private static SKRectI Union(SKRectI a, SKRectI b)
-    {
-        if (a.IsEmpty)
-        {
-            return b;
-        }
-
-        return b.IsEmpty ? a : SKRectI.Union(a, b);
     }
 
     // ---- drawing (band workers) ----
 
-    /// <summary>Runs <paramref name="draw"/> over <paramref name="region"/> of the buffer, split in bands when it is large.</summary>
-    private int Paint(PixelBuffer target, SKRectI region, Action<SKCanvas, SKRectI> draw, DrawItem[] items, out int bands)
+    /// <summary>
+    /// Runs <paramref name="draw"/> over each rectangle of the region, splitting large ones into horizontal
+    /// bands drawn in parallel. Returns how many items touch the region.
+    /// </summary>
+    private int Paint(PixelBuffer target, DirtyRegion region, Action<SKCanvas, SKRectI> draw, DrawItem[] items)
     {
-        region = SKRectI.Intersect(region, target.Bounds);
-        bands = 0;
-        if (region.IsEmpty)
+        var rects = new List<SKRectI>(region.Rects.Count);
+        foreach (SKRectI r in region.Rects)
         {
-            return 0;
+            SKRectI clipped = SKRectI.Intersect(r, target.Bounds);
+            if (!clipped.IsEmpty)
+            {
+                rects.Add(clipped);
+            }
         }
 
         int drawn = 0;
         foreach (DrawItem item in items)
         {
-            if (item.Bounds.IntersectsWith(region))
+            foreach (SKRectI r in rects)
             {
-                drawn++;
+                if (item.Bounds.IntersectsWith(r))
+                {
+                    drawn++;
+                    break;
+                }
             }
         }
 
-        long area = (long)region.Width * region.Height;
-        int n = Parallel && area >= ParallelMinPixels ? Math.Min(Workers, Math.Max(1, region.Height / 32)) : 1;
-        bands = n;
-        if (n == 1)
+        foreach (SKRectI rect in rects)
         {
-            PaintBand(target.Surface(0).Canvas, region, draw);
-            return drawn;
+            long area = (long)rect.Width * rect.Height;
+            int n = Parallel && area >= ParallelMinPixels ? Math.Min(Workers, Math.Max(1, rect.Height / 32)) : 1;
+            if (n == 1)
+            {
+                PaintBand(target.Surface(0).Canvas, rect, draw);
+                continue;
+            }
+
+            int rows = rect.Height;
+            System.Threading.Tasks.Parallel.For(0, n, new ParallelOptions { MaxDegreeOfParallelism = n }, i =>
+            {
+                int top = rect.Top + rows * i / n;
+                int bottom = rect.Top + rows * (i + 1) / n;
+                PaintBand(target.Surface(i).Canvas, new SKRectI(rect.Left, top, rect.Right, bottom), draw);
+            });
         }
 
-        int rows = region.Height;
-        System.Threading.Tasks.Parallel.For(0, n, new ParallelOptions { MaxDegreeOfParallelism = n }, i =>
-        {
-            int top = region.Top + rows * i / n;
-            int bottom = region.Top + rows * (i + 1) / n;
-            PaintBand(target.Surface(i).Canvas, new SKRectI(region.Left, top, region.Right, bottom), draw);
-        });
         return drawn;
     }
 

@@ -87,6 +87,7 @@ public sealed class RendererTests : EngineTestBase
             ("material", () => cards[1].Material = new Material(Shader.Find(Shader.GrayscaleName)!)),
             ("material parameter", () => cards[1].Material.SetFloat("_GrayscaleAmount", 0.5f)),
             ("fill", () => scene.Badge.FillAmount = 0.2f),
+            ("many scattered changes", () => Array.ForEach(cards, c => c.Color = c.Color with { G = 0.3f })),
             ("group alpha", () => cards[4].SceneObject.AddComponent<CanvasGroup>().Alpha = 0.3f),
             ("new canvas", () => Ui.Solid(Ui.RootCanvas("Late", order: 1).SceneObject, "LateCard", 540, 1000, 400, 400, Color.Blue)),
             ("canvas disabled", () => scene.Top.Enabled = false),
@@ -126,6 +127,15 @@ public sealed class RendererTests : EngineTestBase
         Assert.InRange(redrawn.Width, 57, 61);
         Assert.InRange(redrawn.Height, 65, 69);
         Assert.InRange(renderer.LastFrame.GraphicsDrawn, 2, 3);
+
+        // Two changes far apart redraw two small areas, not everything between them.
+        scene.Cards[0].Color = Color.Blue;
+        scene.Cards[11].Color = Color.Blue;
+        Host.Step();
+        renderer.Render();
+        Assert.True(renderer.LastFrame.Redrawn.Width > 200);
+        Assert.InRange(renderer.LastFrame.RedrawnPixels, 2 * 57 * 65, 2 * 61 * 69);
+        AssertSameAsFreshRender(renderer, "two far changes");
     }
 
     [Fact]
