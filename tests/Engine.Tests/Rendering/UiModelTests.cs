@@ -160,12 +160,23 @@ public sealed class UiModelTests : EngineTestBase
         Assert.Equal(new Vector2(40, 20), svg.Size);
         SKImage a = svg.GetImage(80, 40);
         Assert.Same(a, svg.GetImage(80, 40));
-        Assert.Equal((80, 40), (a.Width, a.Height));
-        svg.GetImage(20, 10);
+        Assert.InRange(a.Width, 80, 85);
+        Assert.InRange(a.Height, 40, 43);
+        Assert.Same(a, svg.GetImage(a.Width, a.Height));
+        svg.GetImage(10, 5);
         Assert.Equal(2, svg.CachedRasterCount);
+
+        // A scaling animation over many sizes touches only a few rasters, and the cache stays bounded.
+        var distinct = new HashSet<SKImage>();
+        for (int w = 200; w <= 220; w++)
+        {
+            distinct.Add(svg.GetImage(w, w / 2));
+        }
+
+        Assert.InRange(distinct.Count, 1, 5);
         for (int i = 1; i <= 10; i++)
         {
-            svg.GetImage(i, i);
+            svg.GetImage(i * 50, i * 50);
         }
 
         Assert.True(svg.CachedRasterCount <= 6);
