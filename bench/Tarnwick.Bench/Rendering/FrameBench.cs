@@ -11,7 +11,7 @@ namespace Tarnwick.Bench.Rendering;
 /// <summary>
 /// The reference frame: 200 rounded gradient cards and 60 images on the real frame loop, rendered at the
 /// draw phase. Static: nothing changes. OneCardChanging: one card changes colour every frame.
-/// FullRedraw: the cache is off, every graphic is drawn every frame.
+/// FullRedraw: the cache is off, every graphic is drawn every frame (in bands, or on one thread).
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -62,7 +62,14 @@ public class FrameBench
     [Benchmark]
     public void FullRedraw()
     {
-        _renderer.UseCache = false;
+        (_renderer.UseCache, _renderer.Parallel) = (false, true);
+        _host.Step();
+    }
+
+    [Benchmark]
+    public void FullRedrawOneThread()
+    {
+        (_renderer.UseCache, _renderer.Parallel) = (false, false);
         _host.Step();
     }
 
