@@ -213,4 +213,57 @@ public sealed class UiModelTests : EngineTestBase
         Assert.Equal(SKColors.Black, renderer.GetPixel(54, 60));
         Assert.Equal(SKColors.Black, renderer.GetPixel(54, 130));
     }
+
+    private static SKImage LeftRedRightBlue()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(20, 20, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var paint = new SKPaint { Color = SKColors.Red };
+        surface.Canvas.DrawRect(new SKRect(0, 0, 10, 20), paint);
+        paint.Color = SKColors.Blue;
+        surface.Canvas.DrawRect(new SKRect(10, 0, 20, 20), paint);
+        return surface.Snapshot();
+    }
+
+    [Theory]
+    [InlineData(1f, 0f, 255, 0)]     // upright: red on the left
+    [InlineData(-1f, 0f, 0, 255)]    // negative x scale mirrors
+    [InlineData(1f, 180f, 0, 255)]   // half a turn puts blue on the left
+    public void ScaleAndRotationReachTheDrawing(float scaleX, float rotation, byte leftRed, byte leftBlue)
+    {
+        using SKImage texture = LeftRedRightBlue();
+        Canvas canvas = Ui.RootCanvas("Canvas");
+        Image image = Ui.Box(canvas.SceneObject, "I", 540, 960, 1080, 1920).AddComponent<Image>();
+        image.Sprite = Sprite.FromImage(texture);
+        image.RectTransform.LocalScale = new Vector3(scaleX, 1, 1);
+        image.RectTransform.LocalRotation = rotation;
+        Host.Step();
+        using FrameRenderer renderer = Ui.Renderer(108, 192);
+        renderer.Render();
+        SKColor left = renderer.GetPixel(20, 96);
+        Assert.Equal((leftRed, leftBlue), (left.Red, left.Blue));
+    }
+
+    [Fact]
+    public void RawImageShowsItsUvRect()
+    {
+        using SKImage texture = LeftRedRightBlue();
+        Canvas canvas = Ui.RootCanvas("Canvas");
+        var obj = new SceneObject("Raw", canvas.SceneObject);
+        obj.RectTransform.StretchToParent();
+        RawImage raw = obj.AddComponent<RawImage>();
+        raw.Texture = texture;
+        raw.UVRect = new Rect(0.5f, 0, 0.5f, 1);
+        Host.Step();
+        using FrameRenderer renderer = Ui.Renderer(108, 192);
+        renderer.Render();
+        Assert.Equal(SKColors.Blue, renderer.GetPixel(10, 96));
+
+        // Reaching past the texture repeats it: two copies side by side.
+        raw.UVRect = new Rect(0, 0, 2, 1);
+        Host.Step();
+        renderer.Render();
+        Assert.Equal(SKColors.Red, renderer.GetPixel(10, 96));
+        Assert.Equal(SKColors.Blue, renderer.GetPixel(40, 96));
+        Assert.Equal(SKColors.Red, renderer.GetPixel(64, 96));
+    }
 }
