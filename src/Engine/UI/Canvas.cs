@@ -79,6 +79,9 @@ public sealed class Canvas : Component
 
     public Vector2 ReferenceSize => CanvasScaler.ReferenceSizeOf(RootCanvas.SceneObject);
 
+    /// <summary>Where this canvas's tree lands on a target of that pixel size (screen ↔ world conversion).</summary>
+    public CanvasViewport GetViewport(int targetWidth, int targetHeight) => CanvasViewport.Fit(ReferenceSize, targetWidth, targetHeight);
+
     protected internal override void Awake() => ApplyRootLayout();
 
     protected internal override void OnEnable() => ApplyRootLayout();
