@@ -1,0 +1,89 @@
+using System;
+using System.Collections.Generic;
+
+/// <summary>
+/// Computes an economy variable or equation now: every variable involved starts again from its base
+/// value, every active modifier acting on any of them is applied once in priority order, then the
+/// record is computed from the working values. Nothing is cached between evaluations.
+/// </summary>
+public static class EconomyEvaluator
+{
+    [ThreadStatic]
+    private static Stack<EconomyEvaluationScope> s_pool;
+
+    [ThreadStatic]
+    private static int s_depth;
+
+    private static User s_reportedTo;
+    private static string s_lastReport;
+
+    public static double Evaluate(IEconomyEvaluable evaluable, Dictionary<string, double> contextVariables, bool ignoreModifiers)
+    {
+        if (evaluable == null)
+        {
+            return 0;
+        }
+
+        s_pool ??= new Stack<EconomyEvaluationScope>();
+        EconomyEvaluationScope scope = s_pool.Count > 0 ? s_pool.Pop() : new EconomyEvaluationScope();
+        scope.isNested = s_depth > 0;
+        scope.ignoreModifiers = ignoreModifiers;
+        s_depth++;
+        try
+        {
+            EconomyVariable targetVariable = evaluable as EconomyVariable;
+            if (targetVariable != null)
+            {
+                scope.Reset(targetVariable);
+                scope.CollectVariable(targetVariable);
+            }
+            else if (evaluable is EconomyEquation equation)
+            {
+                scope.CollectEquation(equation);
+            }
+
+            List<EconomyVariable> variables = scope.variables;
+            for (int i = 0; i < variables.Count; i++)
+            {
+                scope.Reset(variables[i]);
+            }
+
+            scope.SortModifiers();
+            List<EconomyModifier> modifiers = scope.modifiers;
+            for (int i = 0; i < modifiers.Count; i++)
+            {
+                if (modifiers[i].isActive)
+                {
+                    modifiers[i].Apply(scope.modifierContext);
+                }
+            }
+
+            return evaluable.EvaluateWorking(contextVariables, null);
+        }
+        catch (Exception e)
+        {
+            // A provider property or a handler that fails must not break the caller of the economy.
+            EconomyFailureReport.Report(NameOf(evaluable), e, ref s_reportedTo, ref s_lastReport);
+            return 0;
+        }
+        finally
+        {
+            if (scope.isNested)
+            {
+                scope.RestoreSaved();
+            }
+
+            s_depth--;
+            scope.Clear();
+            s_pool.Push(scope);
+        }
+    }
+
+    private static string NameOf(IEconomyEvaluable evaluable) => evaluable switch
+    {
+        EconomyVariable variable => variable.name,
+        EconomyEquation equation => equation.name,
+        EconomyObject item => item.name,
+        _ => evaluable.GetType().Name,
+    };
+}
