@@ -9,10 +9,7 @@ using System.Collections.Generic;
 public static class EconomyEvaluator
 {
     [ThreadStatic]
-    private static Stack<EconomyEvaluationScope> s_pool;
-
-    [ThreadStatic]
-    private static int s_depth;
+    private static EvaluatorState s_state;
 
     private static User s_reportedTo;
     private static string s_lastReport;
@@ -24,11 +21,11 @@ public static class EconomyEvaluator
             return 0;
         }
 
-        s_pool ??= new Stack<EconomyEvaluationScope>();
-        EconomyEvaluationScope scope = s_pool.Count > 0 ? s_pool.Pop() : new EconomyEvaluationScope();
-        scope.isNested = s_depth > 0;
+        EvaluatorState state = s_state ??= new EvaluatorState();
+        EconomyEvaluationScope scope = state.pool.Count > 0 ? state.pool.Pop() : new EconomyEvaluationScope();
+        scope.isNested = state.depth > 0;
         scope.ignoreModifiers = ignoreModifiers;
-        s_depth++;
+        state.depth++;
         try
         {
             EconomyVariable targetVariable = evaluable as EconomyVariable;
@@ -73,10 +70,16 @@ public static class EconomyEvaluator
                 scope.RestoreSaved();
             }
 
-            s_depth--;
+            state.depth--;
             scope.Clear();
-            s_pool.Push(scope);
+            state.pool.Push(scope);
         }
+    }
+
+    private sealed class EvaluatorState
+    {
+        public readonly Stack<EconomyEvaluationScope> pool = new Stack<EconomyEvaluationScope>();
+        public int depth;
     }
 
     private static string NameOf(IEconomyEvaluable evaluable) => evaluable switch

@@ -33,7 +33,7 @@ internal sealed class EconomyFrameContext : IDravikEquationContext
 
     public bool TryResolve(string variableName, out double value)
     {
-        if (_variables != null)
+        if (_variables != null && _variables.Count != 0)
         {
             return _variables.TryGetValue(variableName, out value);
         }
@@ -45,7 +45,7 @@ internal sealed class EconomyFrameContext : IDravikEquationContext
     // Any variable of a caller's object gives the object's number.
     public bool TryResolve(string objectName, string variableName, out double value)
     {
-        if (_objects != null)
+        if (_objects != null && _objects.Count != 0)
         {
             return _objects.TryGetValue(objectName, out value);
         }

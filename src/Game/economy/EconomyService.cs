@@ -8,7 +8,7 @@ using Tarnwick.Engine;
 /// context, keeps the bound economy equations and connects live providers to the economy's provider
 /// references. The service in use is <see cref="main"/>.
 /// </summary>
-public class EconomyService : IDravikEquationContext, IResettable
+public class EconomyService : IDravikEquationContext, IDravikCellSource, IResettable
 {
     public const string DefaultRawFormat = "{0:F0}";
     public const string DefaultPercentFormat = "+{0:##0 %}";
@@ -20,6 +20,7 @@ public class EconomyService : IDravikEquationContext, IResettable
         new Dictionary<List<IEconomyBindingProvider>, Action<List<IEconomyBindingProvider>>>();
 
     private Economy _economy;
+    private int _tableVersion;
     private readonly Dictionary<string, EconomyVariable> _economyVariables = new Dictionary<string, EconomyVariable>(StringComparer.Ordinal);
     private readonly Dictionary<string, EconomyObject> _economyObjects = new Dictionary<string, EconomyObject>(StringComparer.Ordinal);
     private readonly List<EconomyEquation> _economyEquations = new List<EconomyEquation>();
@@ -156,6 +157,11 @@ public class EconomyService : IDravikEquationContext, IResettable
         value = 0;
         return false;
     }
+
+    int IDravikCellSource.cellVersion => _tableVersion;
+
+    IDravikValueCell IDravikCellSource.FindCell(string variableName) =>
+        variableName != null && _economyVariables.TryGetValue(variableName, out EconomyVariable variable) ? variable : null;
 
     public bool Answers(string name) => _economyVariables.ContainsKey(name) || _economyObjects.ContainsKey(name);
 
@@ -301,6 +307,7 @@ public class EconomyService : IDravikEquationContext, IResettable
 
     private void Activate(Economy economy)
     {
+        _tableVersion++;
         foreach (EconomyVariable variable in economy.variables)
         {
             if (variable != null)
@@ -344,6 +351,7 @@ public class EconomyService : IDravikEquationContext, IResettable
 
     private void Deactivate(Economy economy)
     {
+        _tableVersion++;
         foreach (EconomyEquation equation in _economyEquations.ToArray())
         {
             equation.Unbind(this);

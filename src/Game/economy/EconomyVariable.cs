@@ -1,8 +1,9 @@
 using System;
 using System.Collections.Generic;
+using Corvantis.Frameworks.Dravik;
 
 /// <summary>A named number of the economy: a base value rewritten by its active modifiers.</summary>
-public class EconomyVariable : IEconomyDependency, IEconomyEvaluable, IEconomyBindable
+public class EconomyVariable : IEconomyDependency, IEconomyEvaluable, IEconomyBindable, IDravikValueCell
 {
     public string name;
 
@@ -50,6 +51,8 @@ public class EconomyVariable : IEconomyDependency, IEconomyEvaluable, IEconomyBi
         get => _workingValue;
         internal set => _workingValue = value;
     }
+
+    double IDravikValueCell.cellValue => _workingValue;
 
     public bool isBound => _boundEconomyService != null;
 

@@ -23,7 +23,7 @@ public class DravikEquation
     private string _compiledEquationSource;
     private Expression _compiledEquation;
 
-    private Dictionary<string, ContextSlot> _variableContextLookup;
+    private Dictionary<string, DravikNameSlot> _variableContextLookup;
     private readonly List<IDravikEquationContext> _variableContexts = new List<IDravikEquationContext>();
     private Dictionary<string, Delegate> _functions;
     private IDravikEquationContext[][] _evaluationContextStack = new IDravikEquationContext[4][];
@@ -32,11 +32,8 @@ public class DravikEquation
     private Expression _referencesTree;
     private string[] _variableReferences = Array.Empty<string>();
     private string[] _objectReferences = Array.Empty<string>();
-    private string[] _referencedNames = Array.Empty<string>();
-    private string[] _shadowCandidates = Array.Empty<string>();
-    private int _lookupVersion;
-    private int _shadowCandidatesVersion = -1;
-    private Expression _shadowCandidatesTree;
+    private static int s_lookupStamps;
+    private int _lookupVersion = NextLookupStamp();
     private HashSet<string> _shadowWarned;
 
     private string _failedSource;
@@ -160,7 +157,7 @@ public class DravikEquation
             Enter(name, context, "Object ");
         }
 
-        _lookupVersion++;
+        _lookupVersion = NextLookupStamp();
     }
 
     public void RemoveGlobalVariableContext(IDravikEquationContext context)
@@ -181,15 +178,15 @@ public class DravikEquation
             Withdraw(name, context);
         }
 
-        _lookupVersion++;
+        _lookupVersion = NextLookupStamp();
     }
 
     /// <summary>Enters one name for a context; fails when the name is already present.</summary>
     public void AddVariableContext(string name, IDravikEquationContext context)
     {
-        _variableContextLookup ??= new Dictionary<string, ContextSlot>(StringComparer.Ordinal);
-        _variableContextLookup.Add(name, new ContextSlot(context));
-        _lookupVersion++;
+        _variableContextLookup ??= new Dictionary<string, DravikNameSlot>(StringComparer.Ordinal);
+        _variableContextLookup.Add(name, new DravikNameSlot(context));
+        _lookupVersion = NextLookupStamp();
     }
 
     /// <summary>Removes one name, whichever contexts held it.</summary>
@@ -197,7 +194,7 @@ public class DravikEquation
     {
         if (_variableContextLookup != null && _variableContextLookup.Remove(name))
         {
-            _lookupVersion++;
+            _lookupVersion = NextLookupStamp();
         }
     }
 
@@ -216,8 +213,47 @@ public class DravikEquation
         }
 
         if (_variableContextLookup != null
-            && _variableContextLookup.TryGetValue(variableName, out ContextSlot slot)
+            && _variableContextLookup.TryGetValue(variableName, out DravikNameSlot slot)
             && slot.current.TryResolve(variableName, out double global))
+        {
+            return global;
+        }
+
+        throw new UndefinedVariableException(this, variableName);
+    }
+
+    /// <summary>
+    /// Name lookup for a reference node, which keeps where its name was found: a global name is then
+    /// answered without searching the table again until the table changes.
+    /// </summary>
+    internal double ResolveVariable(string variableName, ref DravikNameCache cache)
+    {
+        if (cache.version != _lookupVersion)
+        {
+            cache.slot = null;
+            _variableContextLookup?.TryGetValue(variableName, out cache.slot);
+            cache.version = _lookupVersion;
+        }
+
+        if (_evaluationDepth > 0)
+        {
+            IDravikEquationContext[] frame = _evaluationContextStack[_evaluationDepth - 1];
+            for (int i = frame.Length - 1; i >= 0; i--)
+            {
+                if (frame[i].TryResolve(variableName, out double value))
+                {
+                    if (cache.slot != null && !cache.shadowReported)
+                    {
+                        ReportShadowedName(variableName);
+                        cache.shadowReported = true;
+                    }
+
+                    return value;
+                }
+            }
+        }
+
+        if (cache.slot != null && cache.slot.TryResolve(variableName, out double global))
         {
             return global;
         }
@@ -240,7 +276,7 @@ public class DravikEquation
         }
 
         if (_variableContextLookup != null
-            && _variableContextLookup.TryGetValue(objectName, out ContextSlot slot)
+            && _variableContextLookup.TryGetValue(objectName, out DravikNameSlot slot)
             && slot.current.TryResolve(objectName, variableName, out double global))
         {
             return global;
@@ -267,11 +303,6 @@ public class DravikEquation
         }
 
         contexts ??= Array.Empty<IDravikEquationContext>();
-        if (contexts.Length > 0)
-        {
-            WarnShadowedNames(contexts);
-        }
-
         if (_evaluationDepth == _evaluationContextStack.Length)
         {
             Array.Resize(ref _evaluationContextStack, _evaluationDepth * 2);
@@ -321,8 +352,8 @@ public class DravikEquation
 
     private void Enter(string name, IDravikEquationContext context, string kind)
     {
-        _variableContextLookup ??= new Dictionary<string, ContextSlot>(StringComparer.Ordinal);
-        if (_variableContextLookup.TryGetValue(name, out ContextSlot slot))
+        _variableContextLookup ??= new Dictionary<string, DravikNameSlot>(StringComparer.Ordinal);
+        if (_variableContextLookup.TryGetValue(name, out DravikNameSlot slot))
         {
             Debug.LogError(kind + name + " is defined in two places - click for object A.");
             Debug.LogError(kind + name + " is defined in two places - click for object B.");
@@ -330,70 +361,29 @@ public class DravikEquation
             return;
         }
 
-        _variableContextLookup.Add(name, new ContextSlot(context));
+        _variableContextLookup.Add(name, new DravikNameSlot(context));
     }
 
     private void Withdraw(string name, IDravikEquationContext context)
     {
-        if (_variableContextLookup.TryGetValue(name, out ContextSlot slot) && slot.Remove(context))
+        if (_variableContextLookup.TryGetValue(name, out DravikNameSlot slot) && slot.Remove(context))
         {
             _variableContextLookup.Remove(name);
         }
     }
 
     // A caller's name that hides a global one is worth one warning per formula and name, not one per evaluation.
-    private void WarnShadowedNames(IDravikEquationContext[] frame)
+    private void ReportShadowedName(string name)
     {
-        if (_variableContextLookup == null || _variableContextLookup.Count == 0)
+        _shadowWarned ??= new HashSet<string>(StringComparer.Ordinal);
+        if (_shadowWarned.Add(name))
         {
-            return;
-        }
-
-        if (_shadowCandidatesVersion != _lookupVersion || !ReferenceEquals(_shadowCandidatesTree, _compiledEquation))
-        {
-            RefreshShadowCandidates();
-        }
-
-        string[] candidates = _shadowCandidates;
-        for (int i = 0; i < candidates.Length; i++)
-        {
-            string name = candidates[i];
-            for (int c = 0; c < frame.Length; c++)
-            {
-                if (!frame[c].Answers(name))
-                {
-                    continue;
-                }
-
-                _shadowWarned ??= new HashSet<string>(StringComparer.Ordinal);
-                if (_shadowWarned.Add(name))
-                {
-                    Debug.LogError("Variable " + name + " is defined in two places - click for object A.");
-                    Debug.LogError("Variable " + name + " is defined in two places - click for object B.");
-                    _shadowCandidatesVersion = -1;
-                }
-
-                break;
-            }
+            Debug.LogError("Variable " + name + " is defined in two places - click for object A.");
+            Debug.LogError("Variable " + name + " is defined in two places - click for object B.");
         }
     }
 
-    private void RefreshShadowCandidates()
-    {
-        RefreshReferences();
-        var candidates = new List<string>();
-        foreach (string name in _referencedNames)
-        {
-            if (_variableContextLookup.ContainsKey(name) && (_shadowWarned == null || !_shadowWarned.Contains(name)))
-            {
-                candidates.Add(name);
-            }
-        }
-
-        _shadowCandidates = candidates.ToArray();
-        _shadowCandidatesVersion = _lookupVersion;
-        _shadowCandidatesTree = _compiledEquation;
-    }
+    private static int NextLookupStamp() => System.Threading.Interlocked.Increment(ref s_lookupStamps);
 
     private void RefreshReferences()
     {
@@ -417,24 +407,6 @@ public class DravikEquation
 
         _variableReferences = variables.ToArray();
         _objectReferences = objects.ToArray();
-        var names = new List<string>();
-        foreach (string name in variables)
-        {
-            if (!names.Contains(name))
-            {
-                names.Add(name);
-            }
-        }
-
-        foreach (string name in objects)
-        {
-            if (!names.Contains(name))
-            {
-                names.Add(name);
-            }
-        }
-
-        _referencedNames = names.ToArray();
     }
 
     private static void Collect(Expression node, List<string> variables, List<string> objects)
@@ -446,50 +418,6 @@ public class DravikEquation
         else if (node is ObjectReference obj)
         {
             objects.Add(obj.objectIdentifier);
-        }
-    }
-
-    /// <summary>The contexts that define one name; the latest registration answers.</summary>
-    private sealed class ContextSlot
-    {
-        private List<IDravikEquationContext> _earlier;
-
-        public ContextSlot(IDravikEquationContext context)
-        {
-            current = context;
-        }
-
-        public IDravikEquationContext current { get; private set; }
-
-        public void Push(IDravikEquationContext context)
-        {
-            _earlier ??= new List<IDravikEquationContext>(1);
-            _earlier.Add(current);
-            current = context;
-        }
-
-        /// <summary>Removes one registration of the context; true when no context is left.</summary>
-        public bool Remove(IDravikEquationContext context)
-        {
-            if (ReferenceEquals(current, context))
-            {
-                if (_earlier == null || _earlier.Count == 0)
-                {
-                    return true;
-                }
-
-                current = _earlier[_earlier.Count - 1];
-                _earlier.RemoveAt(_earlier.Count - 1);
-                return false;
-            }
-
-            int index = _earlier?.LastIndexOf(context) ?? -1;
-            if (index >= 0)
-            {
-                _earlier.RemoveAt(index);
-            }
-
-            return false;
         }
     }
 }

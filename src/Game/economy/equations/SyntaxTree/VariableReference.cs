@@ -3,6 +3,7 @@ namespace Corvantis.Frameworks.Dravik.SyntaxTree;
 public sealed class VariableReference : Expression
 {
     private string _identifier;
+    private DravikNameCache _cache;
 
     public VariableReference(string identifier)
     {
@@ -11,5 +12,5 @@ public sealed class VariableReference : Expression
 
     public string identifier => _identifier;
 
-    public override double Resolve(DravikEquation formula) => formula.GetValue(_identifier);
+    public override double Resolve(DravikEquation formula) => formula.ResolveVariable(_identifier, ref _cache);
 }
