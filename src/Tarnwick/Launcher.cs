@@ -1,3 +1,9 @@
+using System.Globalization;
+using Tarnwick.Engine;
+using Tarnwick.Engine.Hosting;
+using Tarnwick.Engine.Platform;
+using Tarnwick.Engine.Rendering;
+
 namespace Tarnwick;
 
 /// <summary>Parses the command line and starts the game headless or in a window.</summary>
@@ -5,14 +11,117 @@ public static class Launcher
 {
     public static int Run(string[] args)
     {
-        bool headless = args.Contains("--headless");
-        if (!headless && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        LaunchOptions options;
+        try
         {
-            Console.Error.WriteLine("Tarnwick needs a display to open its window. Run with --headless --run-seconds N [--screenshot out.png] to play without one, or start it under xvfb-run.");
+            options = LaunchOptions.Parse(args);
+            _ = ScreenshotSize(options.WindowSize);
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine(e.Message);
             return 2;
         }
 
-        Console.WriteLine("Tarnwick");
+        if (!options.Headless && !HasDisplay())
+        {
+            Console.Error.WriteLine("Tarnwick needs a display to open its window. Run it under a desktop session or xvfb-run, or play headless: --headless --run-seconds N [--screenshot out.png].");
+            return 2;
+        }
+
+        string dataDir = DataFolder.Resolve(options.DataDir);
+        using DataFolderLock? folderLock = DataFolderLock.TryAcquire(dataDir);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine($"Another Tarnwick is already running on the data folder '{dataDir}'. Close it first, or start this one with --data-dir <other folder>.");
+            return 3;
+        }
+
+        CrashLogging.Install();
+        return options.Headless ? RunHeadless(options, dataDir) : RunWindow(options, dataDir);
+    }
+
+    private static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    private static int RunHeadless(LaunchOptions options, string dataDir)
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { DataDir = dataDir, LogToFile = true });
+        Debug.LogMessageReceivedThreaded += (message, _, type) =>
+        {
+            if (type is LogType.Error or LogType.Exception)
+            {
+                Console.Error.WriteLine(type + ": " + message);
+            }
+        };
+        GameScenes.Register(host.Context);
+        host.Context.LoadScene(GameScenes.First);
+        host.StepSeconds(options.RunSeconds);
+        int written = WriteScreenshot(options, host.Context);
+        if (written != 0)
+        {
+            return written;
+        }
+
+        host.Quit();
+        host.Settings.Save();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Ran {host.Context.FrameCount} frames ({options.RunSeconds} virtual seconds) headless."));
         return 0;
+    }
+
+    /// <summary>Renders the frame as it stands after the run and writes it as a PNG.</summary>
+    private static int WriteScreenshot(LaunchOptions options, EngineContext context)
+    {
+        if (options.Screenshot == null)
+        {
+            return 0;
+        }
+
+        (int width, int height) = ScreenshotSize(options.WindowSize);
+        try
+        {
+            Screenshot.Save(options.Screenshot, width, height, context);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Could not write the screenshot '{options.Screenshot}': {e.Message}");
+            return 4;
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Wrote {width}×{height} screenshot to {options.Screenshot}."));
+        return 0;
+    }
+
+    /// <summary>The reference resolution, or --window-size WxH when given.</summary>
+    internal static (int Width, int Height) ScreenshotSize(string? windowSize)
+    {
+        if (string.IsNullOrEmpty(windowSize))
+        {
+            return (1080, 1920);
+        }
+
+        string[] parts = windowSize.Split('x', 'X', '×');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is > 0 and <= 8192 && h is > 0 and <= 8192)
+        {
+            return (w, h);
+        }
+
+        throw new FormatException($"--window-size needs WIDTHxHEIGHT in pixels (1…8192), not '{windowSize}'.");
+    }
+
+    private static int RunWindow(LaunchOptions options, string dataDir)
+    {
+        try
+        {
+            return WindowRunner.Run(options, dataDir);
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
     }
 }
