@@ -1,4 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using Tarnwick.Engine;
+using Tarnwick.Engine.Hosting;
 using NCalcExpression = NCalc.Expression;
 
 namespace Tarnwick.Bench.Economy;
@@ -21,6 +23,7 @@ public class BusinessFormulaBenchmarks
     private const string NCalcUpgradeCost = "Ceiling(BaseUpgradeCost * Pow(RampingCoefficient, level - offset) * (1 - UpgradeDiscount) * multiplier)";
     private const string NCalcAdBonus = "BaseBonus * 2";
 
+    private HeadlessHost _host = null!;
     private EconomyService _service = null!;
     private EconomyVariable _baseBonus = null!;
     private EconomyVariable _timerReduction = null!;
@@ -46,8 +49,8 @@ public class BusinessFormulaBenchmarks
         _baseBonus = EconomyVariable.Create(economy, "BaseBonus", 0.25);
         _timerReduction = EconomyVariable.Create(economy, "BaseTimerReduction", 0.2);
         _discount = EconomyVariable.Create(economy, "UpgradeDiscount", 0.05);
-        _service = new EconomyService();
-        _service.OnEnable();
+        _host = new HeadlessHost();
+        _service = new SceneObject("Services").AddComponent<EconomyService>();
         _service.SetEconomy(economy);
         EconomyModifier.Create("AdBonus", EconomyModifierPriority.Create(economy), _baseBonus, EconomyEquation.Create("AdBonusTransform", "BaseBonus * 2")).Activate();
 
@@ -73,7 +76,11 @@ public class BusinessFormulaBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _service.Reset();
+    public void Cleanup()
+    {
+        _service.Reset();
+        _host.Dispose();
+    }
 
     [Benchmark(Baseline = true)]
     public double DravikPayout()

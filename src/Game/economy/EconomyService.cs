@@ -8,7 +8,7 @@ using Tarnwick.Engine;
 /// context, keeps the bound economy equations and connects live providers to the economy's provider
 /// references. The service in use is <see cref="main"/>.
 /// </summary>
-public class EconomyService : IDravikEquationContext, IDravikCellSource, IResettable
+public class EconomyService : Component, IDravikEquationContext, IDravikCellSource, IResettable
 {
     public const string DefaultRawFormat = "{0:F0}";
     public const string DefaultPercentFormat = "+{0:##0 %}";
@@ -41,8 +41,8 @@ public class EconomyService : IDravikEquationContext, IDravikCellSource, IResett
 
     public IEnumerable<string> objectIdentifiers => _economyObjects.Keys;
 
-    /// <summary>The service becomes the one in use (its component was enabled).</summary>
-    public void OnEnable()
+    /// <summary>The service becomes the one in use.</summary>
+    protected override void OnEnable()
     {
         main = this;
         var pending = new List<IEconomyBindingProvider>(_bindingProvidersToBeRegisteredOnActivate);
@@ -53,10 +53,11 @@ public class EconomyService : IDravikEquationContext, IDravikCellSource, IResett
         }
 
         ExamineListeners();
+        this.RegisterForReset();
     }
 
-    /// <summary>The service's component was disabled: the active economy is let go; <see cref="main"/> stays.</summary>
-    public void OnDisable() => ClearEconomy();
+    /// <summary>The active economy is let go; <see cref="main"/> stays.</summary>
+    protected override void OnDisable() => ClearEconomy();
 
     /// <summary>Game reset: the economy is let go and no service is in use any more.</summary>
     public void Reset()

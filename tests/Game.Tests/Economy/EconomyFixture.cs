@@ -1,28 +1,38 @@
 using System.ComponentModel;
 using System.Runtime.CompilerServices;
+using Tarnwick.Engine;
+using Tarnwick.Engine.Hosting;
 
 namespace Tarnwick.Game.Tests.Economy;
 
-/// <summary>A fresh economy service in use, a player to receive error reports, and captured error logs.</summary>
+/// <summary>A headless engine, the economy service on a service object, a player to receive error reports, and captured error logs.</summary>
 internal sealed class EconomyFixture : IDisposable
 {
     public readonly LogCapture log = new();
-    public readonly EconomyService service = new();
+    public readonly HeadlessHost host;
     public readonly global::Economy economy = new("Main");
     public readonly User user = new();
+    private EconomyService? _service;
 
-    public EconomyFixture(bool activate = true)
+    public EconomyFixture(bool enable = true)
     {
         EconomyService.ResetProcessState();
+        ResetQueue.ResetForTests();
+        host = new HeadlessHost();
         BaseGameController.user = user;
         EconomyProviderTypes.Register(typeof(TestBusiness));
         EconomyProviderTypes.Register(typeof(TestUserData));
         EconomyProviderTypes.Register(typeof(OtherBusiness));
-        if (activate)
+        if (enable)
         {
-            service.OnEnable();
+            Enable();
         }
     }
+
+    public EconomyService service => _service ?? throw new InvalidOperationException("The service is not enabled yet.");
+
+    /// <summary>Adds the service component to a service object, which enables it.</summary>
+    public EconomyService Enable() => _service = new SceneObject("Services").AddComponent<EconomyService>();
 
     public void Activate() => service.SetEconomy(economy);
 
@@ -30,8 +40,10 @@ internal sealed class EconomyFixture : IDisposable
 
     public void Dispose()
     {
-        service.Reset();
+        _service?.Reset();
+        host.Dispose();
         EconomyService.ResetProcessState();
+        ResetQueue.ResetForTests();
         BaseGameController.user = null;
         log.Dispose();
     }

@@ -3,7 +3,7 @@ namespace Tarnwick.Game.Tests.Economy;
 [Collection(ProcessState.Name)]
 public sealed class EconomyServiceTests : IDisposable
 {
-    private readonly EconomyFixture _fixture = new(activate: false);
+    private readonly EconomyFixture _fixture = new(enable: false);
 
     public void Dispose() => _fixture.Dispose();
 
@@ -17,8 +17,9 @@ public sealed class EconomyServiceTests : IDisposable
         EconomyService.RegisterEconomyProvider(player);
         Assert.True(EconomyService.IsRegistered(player));
 
-        _fixture.service.OnEnable();
+        _fixture.Enable();
         Assert.Same(_fixture.service, EconomyService.main);
+        Assert.Equal(1, ResetQueue.Count);
         Assert.False(EconomyService.IsRegistered(player));
 
         _fixture.service.SetEconomy(economy);
@@ -47,7 +48,7 @@ public sealed class EconomyServiceTests : IDisposable
         var stored = EconomyVariable.Create(economy, "cash", 1);
         var live = EconomyVariable.Create(economy, "cash", "cash", reference);
         live.baseValue.SetStoredValue(2);
-        _fixture.service.OnEnable();
+        _fixture.Enable();
         _fixture.service.SetEconomy(economy);
         Assert.Same(live, economy.GetVariable("cash"));
         Assert.Same(live, _fixture.service.GetEconomyVariable("cash"));
@@ -62,7 +63,7 @@ public sealed class EconomyServiceTests : IDisposable
         EconomyVariable.Create(economy, "bonus", 1);
         var eventEconomy = new global::Economy("Event");
         EconomyVariable.Create(eventEconomy, "bonus", 5);
-        _fixture.service.OnEnable();
+        _fixture.Enable();
         _fixture.service.SetEconomy(economy);
         var equation = EconomyEquation.Create("e", "bonus * 10");
         Assert.Equal(10, equation.Evaluate());
@@ -80,7 +81,7 @@ public sealed class EconomyServiceTests : IDisposable
     public void Setting_the_active_economy_again_rebuilds_the_bindings()
     {
         var v = EconomyVariable.Create(economy, "v", 1);
-        _fixture.service.OnEnable();
+        _fixture.Enable();
         _fixture.service.SetEconomy(economy);
         var equation = EconomyEquation.Create("e", "v");
         equation.Evaluate();
@@ -94,7 +95,7 @@ public sealed class EconomyServiceTests : IDisposable
     [Fact]
     public void Setting_no_economy_logs_and_leaves_the_service_without_one()
     {
-        _fixture.service.OnEnable();
+        _fixture.Enable();
         _fixture.service.SetEconomy(economy);
         _fixture.service.SetEconomy(null!);
         Assert.Null(_fixture.service.economy);
@@ -108,7 +109,7 @@ public sealed class EconomyServiceTests : IDisposable
         EconomyBindingProviderReference.Create("UserData", ua, typeof(TestUserData), economy);
         EconomyBindingProviderReference.Create("Bakery", NameHash.Compute("Bakery"), typeof(TestBusiness), economy);
         EconomyBindingProviderReference.Create("Diner", NameHash.Compute("Diner"), typeof(TestBusiness), economy);
-        _fixture.service.OnEnable();
+        _fixture.Enable();
         _fixture.service.SetEconomy(economy);
         var player = new TestUserData();
         var bakery = new TestBusiness("Bakery");
@@ -130,9 +131,9 @@ public sealed class EconomyServiceTests : IDisposable
     public void Disabling_lets_the_economy_go_and_a_reset_also_leaves_no_service_in_use()
     {
         var v = EconomyVariable.Create(economy, "v", 1);
-        _fixture.service.OnEnable();
+        _fixture.Enable();
         _fixture.service.SetEconomy(economy);
-        _fixture.service.OnDisable();
+        _fixture.service.Enabled = false;
         Assert.Null(_fixture.service.economy);
         Assert.False(v.isBound);
         Assert.Same(_fixture.service, EconomyService.main);
@@ -151,7 +152,7 @@ public sealed class EconomyServiceTests : IDisposable
     [InlineData(-3, 10, 2, 0)]
     public void Missing_resources_are_priced_by_their_formula(double missing, double baseCost, double increment, double expected)
     {
-        _fixture.service.OnEnable();
+        _fixture.Enable();
         _fixture.service.SetEconomy(economy);
         var cost = new MissingResourceEquation(EconomyEquation.Create("cardCost", "b + i * (n - 1)"), baseCost, increment);
         Assert.Equal(expected, cost.Evaluate(missing));
@@ -160,7 +161,7 @@ public sealed class EconomyServiceTests : IDisposable
     [Fact]
     public void A_shortfall_of_nothing_never_evaluates_and_no_formula_prices_everything_at_zero()
     {
-        _fixture.service.OnEnable();
+        _fixture.Enable();
         _fixture.service.SetEconomy(economy);
         var broken = EconomyEquation.Create("broken", "nope");
         Assert.Equal(0, new MissingResourceEquation(broken).Evaluate(0));

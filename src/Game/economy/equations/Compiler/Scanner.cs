@@ -1,6 +1,3 @@
-using System;
-using System.Globalization;
-
 namespace Corvantis.Frameworks.Dravik.Compiler;
 
 /// <summary>
@@ -92,7 +89,7 @@ public sealed class Scanner
                 }
             }
 
-            double.TryParse(s.AsSpan(start, _position - start), NumberStyles.Float, CultureInfo.InvariantCulture, out double value);
+            s.Substring(start, _position - start).TryParseToDouble(out double value);
             yylval.number = value;
             return Tokens.NUMBER;
         }
