@@ -1,20 +1,32 @@
 using System;
 using System.Collections.Generic;
+using Tarnwick.Engine;
 
 /// <summary>The named numbers, formulas, modifiers and live objects of one content.</summary>
 public class Economy
 {
     public string name;
 
-    private readonly List<EconomyModifierPriority> _modifierPriorities = new List<EconomyModifierPriority>();
-    private readonly List<EconomyVariable> _auxVariables = new List<EconomyVariable>();
-    private readonly List<EconomyVariable> _subscribedPropertyVariables = new List<EconomyVariable>();
-    private readonly List<EconomyObject> _subscribedObjects = new List<EconomyObject>();
-    private readonly List<EconomyEquation> _storedEquations = new List<EconomyEquation>();
-    private readonly List<EconomyModifier> _storedModifiers = new List<EconomyModifier>();
-    private readonly List<EconomyBindingProviderReference> _bindingProviderReferences = new List<EconomyBindingProviderReference>();
+    [SerializeField]
+    private List<EconomyModifierPriority> _modifierPriorities = new List<EconomyModifierPriority>();
+    [SerializeField]
+    private List<EconomyVariable> _auxVariables = new List<EconomyVariable>();
+    [SerializeField]
+    private List<EconomyVariable> _subscribedPropertyVariables = new List<EconomyVariable>();
+    [SerializeField]
+    private List<EconomyObject> _subscribedObjects = new List<EconomyObject>();
+    [SerializeField]
+    private List<EconomyEquation> _storedEquations = new List<EconomyEquation>();
+    [SerializeField]
+    private List<EconomyModifier> _storedModifiers = new List<EconomyModifier>();
+    [SerializeField]
+    private List<EconomyBindingProviderReference> _bindingProviderReferences = new List<EconomyBindingProviderReference>();
 
-    public Economy(string name = null)
+    public Economy()
+    {
+    }
+
+    public Economy(string name)
     {
         this.name = name;
     }

@@ -1,18 +1,26 @@
 using System;
+using Tarnwick.Engine;
 
 /// <summary>Names one live provider that an economy reads, by class and economy id.</summary>
 public class EconomyBindingProviderReference
 {
     public string name;
 
+    [SerializeField]
     private Economy _economy;
+    [SerializeField]
     private int _providerID;
+    [SerializeField]
     private string _providerTypeName;
 
     private Type _providerType;
     private string _resolvedTypeName;
     private IEconomyBindingProvider _boundProvider;
     private EconomyService _service;
+
+    private EconomyBindingProviderReference()
+    {
+    }
 
     public EconomyBindingProviderReference(string name, Economy economy, int providerID, string providerTypeName)
     {

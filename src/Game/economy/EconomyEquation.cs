@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Corvantis.Frameworks.Dravik;
+using Tarnwick.Engine;
 
 /// <summary>
 /// A formula of the economy. Bound to the service in use, it sees the economy's variables and objects;
@@ -11,6 +12,7 @@ public class EconomyEquation : IEconomyDependency, IEconomyEvaluable, IEconomyBi
 {
     public string name;
 
+    [SerializeField]
     private DravikEquation _equation;
 
     private readonly List<EconomyVariable> _referencedEconomyVariables = new List<EconomyVariable>();
@@ -23,6 +25,10 @@ public class EconomyEquation : IEconomyDependency, IEconomyEvaluable, IEconomyBi
 
     private User _reportedTo;
     private string _lastReport;
+
+    private EconomyEquation()
+    {
+    }
 
     public EconomyEquation(string name, DravikEquation equation)
     {

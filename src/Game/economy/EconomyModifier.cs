@@ -18,12 +18,19 @@ public class EconomyModifier : IEconomyDependency
     public string name;
     public EconomyModifierPriority priority;
 
+    [SerializeField]
     private EconomyVariable _target;
+    [SerializeField]
     private EconomyEquation _transformationEquation;
+    [SerializeField]
     private DisplayType _displayType;
 
     private bool _active;
     private EconomyModifierEvaluationContextDelegate _onBuildEvaluationContext;
+
+    private EconomyModifier()
+    {
+    }
 
     public EconomyModifier(string name, EconomyModifierPriority priority, EconomyVariable target, EconomyEquation transformationEquation, DisplayType displayType = DisplayType.Raw)
     {

@@ -1,9 +1,16 @@
+using Tarnwick.Engine;
+
 /// <summary>A priority of modifiers; its rank is its place in its economy's priority list.</summary>
 public class EconomyModifierPriority
 {
     public string name;
 
+    [SerializeField]
     private Economy _economy;
+
+    private EconomyModifierPriority()
+    {
+    }
 
     public EconomyModifierPriority(Economy economy)
     {

@@ -1,19 +1,27 @@
 using System;
 using System.Collections.Generic;
 using System.ComponentModel;
+using Tarnwick.Engine;
 
 /// <summary>A live game object addressed in formulas as '$identifier.property'.</summary>
 public class EconomyObject : IEconomyDependency, IEconomyEvaluable, IEconomyBindable
 {
     public string name;
 
+    [SerializeField]
     private Economy _economy;
+    [SerializeField]
     private string _identifier;
+    [SerializeField]
     private IEconomyBindingProviderContainer _bindingProviderContainer;
 
     private bool _isNotifying;
     private INotifyPropertyChanged _listenedProvider;
     private bool _waitingForBound;
+
+    private EconomyObject()
+    {
+    }
 
     public EconomyObject(Economy economy, string identifier, IEconomyBindingProviderContainer container)
     {

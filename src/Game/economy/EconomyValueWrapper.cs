@@ -1,5 +1,6 @@
 using System;
 using System.ComponentModel;
+using Tarnwick.Engine;
 
 /// <summary>
 /// The base value of a variable: a stored number, or a property of a live provider that falls back
@@ -7,9 +8,13 @@ using System.ComponentModel;
 /// </summary>
 public class EconomyValueWrapper
 {
+    [SerializeField]
     private EconomyValueType _economyValueType;
+    [SerializeField]
     private double _storedValue;
+    [SerializeField]
     private EconomyBindingProviderReference _providerReference;
+    [SerializeField]
     private string _propertyName;
 
     private EconomyPropertyAccessor _property;

@@ -1,19 +1,28 @@
 using System;
 using System.Collections.Generic;
 using Corvantis.Frameworks.Dravik;
+using Tarnwick.Engine;
 
 /// <summary>A named number of the economy: a base value rewritten by its active modifiers.</summary>
 public class EconomyVariable : IEconomyDependency, IEconomyEvaluable, IEconomyBindable, IDravikValueCell
 {
     public string name;
 
+    [SerializeField]
     private Economy _economy;
+    [SerializeField]
     private EconomyValueWrapper _baseValue;
+    [SerializeField]
     private double _workingValue;
 
     private readonly List<EconomyModifier> _activeModifiers = new List<EconomyModifier>();
     private EconomyService _boundEconomyService;
     private bool _isNotifying;
+
+    private EconomyVariable()
+    {
+        _baseValue = new EconomyValueWrapper(0);
+    }
 
     public EconomyVariable(string name, Economy economy, EconomyValueWrapper baseValue)
     {

@@ -1,10 +1,14 @@
 using System.Collections.Generic;
+using Tarnwick.Engine;
 
 /// <summary>The hash-coin price of a shortfall of cards or liquor: a formula of "n" (missing), "b" (base) and "i" (increment).</summary>
 public sealed class MissingResourceEquation
 {
+    [SerializeField]
     private double _baseCost = 1;
+    [SerializeField]
     private double _increment = 1;
+    [SerializeField]
     private EconomyEquation _equation;
 
     public MissingResourceEquation()

@@ -19,8 +19,11 @@ public class DravikEquation
     [ThreadStatic]
     private static Parser s_parser;
 
+    [SerializeField]
     private string _currentEquationSource;
+    [SerializeField]
     private string _compiledEquationSource;
+    [SerializeField]
     private Expression _compiledEquation;
 
     private Dictionary<string, DravikNameSlot> _variableContextLookup;
@@ -40,6 +43,10 @@ public class DravikEquation
     private string _failedReason;
     private int _failedLine;
     private int _failedColumn;
+
+    private DravikEquation()
+    {
+    }
 
     public DravikEquation(string source)
     {

@@ -1,13 +1,21 @@
 using System;
 using System.Collections.Generic;
+using Tarnwick.Engine;
 
 namespace Corvantis.Frameworks.Dravik.SyntaxTree;
 
 public sealed class ArithmeticExpression : Expression
 {
+    [SerializeField]
     private Expression _left;
+    [SerializeField]
     private ArithmeticOperator _op;
+    [SerializeField]
     private Expression _right;
+
+    private ArithmeticExpression()
+    {
+    }
 
     public ArithmeticExpression(Expression left, ArithmeticOperator op, Expression right)
     {

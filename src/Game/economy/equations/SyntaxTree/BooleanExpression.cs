@@ -1,13 +1,21 @@
 using System.Collections.Generic;
+using Tarnwick.Engine;
 
 namespace Corvantis.Frameworks.Dravik.SyntaxTree;
 
 /// <summary>Short-circuit And/Or; any value but 0 is true (NaN included); the result is 1 or 0.</summary>
 public sealed class BooleanExpression : Expression
 {
+    [SerializeField]
     private Expression _left;
+    [SerializeField]
     private BooleanOperator _op;
+    [SerializeField]
     private Expression _right;
+
+    private BooleanExpression()
+    {
+    }
 
     public BooleanExpression(Expression left, BooleanOperator op, Expression right)
     {

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using Tarnwick.Engine;
 
 namespace Corvantis.Frameworks.Dravik.SyntaxTree;
 
@@ -8,9 +9,16 @@ namespace Corvantis.Frameworks.Dravik.SyntaxTree;
 /// </summary>
 public sealed class ComparisonExpression : Expression
 {
+    [SerializeField]
     private Expression _left;
+    [SerializeField]
     private ComparisonOperator _op;
+    [SerializeField]
     private Expression _right;
+
+    private ComparisonExpression()
+    {
+    }
 
     public ComparisonExpression(Expression left, ComparisonOperator op, Expression right)
     {

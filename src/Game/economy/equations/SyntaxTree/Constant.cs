@@ -1,8 +1,15 @@
+using Tarnwick.Engine;
+
 namespace Corvantis.Frameworks.Dravik.SyntaxTree;
 
 public sealed class Constant : Expression
 {
+    [SerializeField]
     private double _value;
+
+    private Constant()
+    {
+    }
 
     public Constant(double value)
     {

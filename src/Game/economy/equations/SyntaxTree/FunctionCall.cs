@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Tarnwick.Engine;
 
 namespace Corvantis.Frameworks.Dravik.SyntaxTree;
 
@@ -9,8 +10,15 @@ namespace Corvantis.Frameworks.Dravik.SyntaxTree;
 /// </summary>
 public sealed class FunctionCall : Expression
 {
+    [SerializeField]
     private string _identifier;
+    [SerializeField]
     private List<Expression> _parameters;
+
+    private FunctionCall()
+    {
+        _parameters = new List<Expression>();
+    }
 
     public FunctionCall(string identifier, List<Expression> parameters)
     {

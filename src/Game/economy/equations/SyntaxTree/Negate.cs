@@ -1,11 +1,17 @@
 using System.Collections.Generic;
+using Tarnwick.Engine;
 
 namespace Corvantis.Frameworks.Dravik.SyntaxTree;
 
 /// <summary>Boolean not: 1 for 0, else 0 (NaN counts as true).</summary>
 public sealed class Negate : Expression
 {
+    [SerializeField]
     private Expression _exp;
+
+    private Negate()
+    {
+    }
 
     public Negate(Expression exp)
     {

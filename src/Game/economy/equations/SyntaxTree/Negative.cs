@@ -1,11 +1,17 @@
 using System.Collections.Generic;
+using Tarnwick.Engine;
 
 namespace Corvantis.Frameworks.Dravik.SyntaxTree;
 
 /// <summary>Unary minus.</summary>
 public sealed class Negative : Expression
 {
+    [SerializeField]
     private Expression _exp;
+
+    private Negative()
+    {
+    }
 
     public Negative(Expression exp)
     {

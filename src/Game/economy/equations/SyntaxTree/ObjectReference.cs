@@ -1,10 +1,18 @@
+using Tarnwick.Engine;
+
 namespace Corvantis.Frameworks.Dravik.SyntaxTree;
 
 /// <summary>'$object.variable': a property of a live object.</summary>
 public sealed class ObjectReference : Expression
 {
+    [SerializeField]
     private string _objectIdentifier;
+    [SerializeField]
     private string _variableIdentifier;
+
+    private ObjectReference()
+    {
+    }
 
     public ObjectReference(string objectIdentifier, string variableIdentifier)
     {

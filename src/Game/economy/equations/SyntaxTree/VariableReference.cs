@@ -1,9 +1,16 @@
+using Tarnwick.Engine;
+
 namespace Corvantis.Frameworks.Dravik.SyntaxTree;
 
 public sealed class VariableReference : Expression
 {
+    [SerializeField]
     private string _identifier;
     private DravikNameCache _cache;
+
+    private VariableReference()
+    {
+    }
 
     public VariableReference(string identifier)
     {
