@@ -1,8 +1,9 @@
 using System.Collections.Generic;
+using Corvantis.GenericStore;
 using Tarnwick.Engine;
 
 /// <summary>The saved player. Collects error reports so that each distinct one is logged once.</summary>
-public class User
+public class User : GSObject
 {
     private readonly List<KeyValuePair<string, string>> _pendingErrors = new List<KeyValuePair<string, string>>();
     private readonly HashSet<string> _reportedErrors = new HashSet<string>();
