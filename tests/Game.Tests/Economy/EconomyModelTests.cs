@@ -78,6 +78,16 @@ public sealed class EconomyModelTests : IDisposable
     }
 
     [Fact]
+    public void A_formula_without_source_text_gives_zero_with_one_report()
+    {
+        _fixture.Activate();
+        var equation = new EconomyEquation("absent", DravikEquation.Create(null!));
+        Assert.Equal(0, equation.Evaluate());
+        Assert.Equal(0, equation.Evaluate());
+        Assert.Contains("cannot be scanned", Assert.Single(_fixture.reports));
+    }
+
+    [Fact]
     public void A_caller_name_that_is_also_an_economy_variable_wins_during_that_evaluation_only()
     {
         EconomyVariable.Create(economy, "level", 7);
