@@ -119,7 +119,7 @@ public static class Launcher
     {
         try
         {
-            return WindowRunner.Run(options, dataDir, _ => new WindowRunner.BackdropRenderer());
+            return WindowRunner.Run(options, dataDir);
         }
         catch (FormatException e)
         {
