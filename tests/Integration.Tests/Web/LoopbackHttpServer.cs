@@ -79,7 +79,20 @@ public sealed class LoopbackHttpServer : IDisposable
             try
             {
                 NetworkStream stream = client.GetStream();
-                Request request = await ReadRequestAsync(stream);
+                var first = new byte[1];
+                if (await stream.ReadAsync(first) == 0)
+                {
+                    return;
+                }
+
+                if (first[0] == 0x16)
+                {
+                    // A TLS handshake on this plain server: answer as plain HTTP would, and hang up.
+                    await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 400 Bad Request\r\nConnection: close\r\n\r\n"));
+                    return;
+                }
+
+                Request request = await ReadRequestAsync(stream, first[0]);
                 lock (_requests)
                 {
                     _requests.Add(request);
@@ -124,9 +137,9 @@ public sealed class LoopbackHttpServer : IDisposable
         }
     }
 
-    private static async Task<Request> ReadRequestAsync(Stream stream)
+    private static async Task<Request> ReadRequestAsync(Stream stream, byte firstByte)
     {
-        var headerBytes = new List<byte>();
+        var headerBytes = new List<byte> { firstByte };
         var one = new byte[1];
         while (!(headerBytes.Count >= 4 && headerBytes[^4] == '\r' && headerBytes[^3] == '\n' && headerBytes[^2] == '\r' && headerBytes[^1] == '\n'))
         {
