@@ -250,4 +250,23 @@ public sealed class CrvWebRequestTests : WebTestBase
         Host.WaitFor(() => !File.Exists(path + ".download"));
         Assert.False(request.Abort());
     }
+
+    [Fact]
+    public void An_awaiter_runs_its_continuation_once_the_send_completes()
+    {
+        using var server = new LoopbackHttpServer(_ => LoopbackHttpServer.Response.Ok("ok"));
+        WebRequestOperation operation = WebRequest.Get(server.BaseUrl + "/").SendWebRequest(Transport);
+        WebRequestAwaiter awaiter = Extensions.GetAwaiter(operation);
+        int runs = 0;
+        awaiter.OnCompleted(() => runs++);
+        awaiter.OnCompleted(() => runs += 10);
+
+        Host.WaitFor(() => awaiter.IsCompleted);
+        Host.Step();
+        Assert.Equal(10, runs);
+
+        // Asked after completion, the continuation still runs.
+        Extensions.GetAwaiter(operation).OnCompleted(() => runs++);
+        Assert.Equal(11, runs);
+    }
 }

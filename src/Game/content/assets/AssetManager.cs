@@ -91,7 +91,11 @@ public partial class AssetManager
 
         foreach (KeyValuePair<string, AssetBundle> entry in _localAssetSource.LoadedBundles)
         {
-            _loadedBundles.TryAdd(entry.Key, entry.Value);
+            // The source keeps bundles the facade has since unloaded; those are not loaded any more.
+            if (!entry.Value.IsUnloaded)
+            {
+                _loadedBundles.TryAdd(entry.Key, entry.Value);
+            }
         }
     }
 
