@@ -97,4 +97,18 @@ public sealed class JsonAndManifestTests
 
         Assert.Equal("p=a%2Fb", System.Text.Encoding.UTF8.GetString(form.GetDataWithUppercaseHexCodes()));
     }
+
+    [Fact]
+    public void The_certificate_check_refuses_an_untrusted_or_foreign_certificate()
+    {
+        using var key = System.Security.Cryptography.RSA.Create(2048);
+        var request = new System.Security.Cryptography.X509Certificates.CertificateRequest("CN=127.0.0.1", key,
+            System.Security.Cryptography.HashAlgorithmName.SHA256, System.Security.Cryptography.RSASignaturePadding.Pkcs1);
+        using var selfSigned = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+        byte[] bytes = selfSigned.Export(System.Security.Cryptography.X509Certificates.X509ContentType.Cert);
+
+        Assert.False(new TessarisStudio.Quillon.Networking.AcceptSecurityCertificate("127.0.0.1").ValidateCertificate(bytes));
+        Assert.False(new TessarisStudio.Quillon.Networking.AcceptSecurityCertificate("example.invalid").ValidateCertificate(bytes));
+        Assert.False(new TessarisStudio.Quillon.Networking.AcceptSecurityCertificate("127.0.0.1").ValidateCertificate(new byte[] { 1, 2, 3 }));
+    }
 }

@@ -25,6 +25,12 @@ public static class ManifestInfo
         ReadJson(resource?.Text ?? "{}");
     }
 
+    /// <summary>Reads the manifest once the first scene has loaded.</summary>
+    public static void InstallLoadHook(EngineContext context)
+    {
+        context.AddFirstSceneLoadHook(ReadFromFile);
+    }
+
     /// <summary>Adds the pairs of a JSON file to the current table.</summary>
     public static void ReadFromFile(string path)
     {
