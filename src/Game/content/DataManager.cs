@@ -1,0 +1,31 @@
+/// <summary>The game-data registry: the one object through which features reach the content's configuration records.</summary>
+public class DataManager : IResettable
+{
+    private static DataManager _instance;
+
+    /// <summary>The one registry, created on first use and entered for the game reset.</summary>
+    public static DataManager instance
+    {
+        get
+        {
+            if (_instance == null)
+            {
+                _instance = new DataManager();
+                _instance.RegisterForReset();
+            }
+
+            return _instance;
+        }
+    }
+
+    public CoreConfigurationData coreConfigurationData { get; set; }
+
+    /// <summary>Forgets the registry, so the next use of <see cref="instance"/> creates a new, empty one.</summary>
+    public void Reset()
+    {
+        if (ReferenceEquals(_instance, this))
+        {
+            _instance = null;
+        }
+    }
+}
