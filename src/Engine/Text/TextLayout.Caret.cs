@@ -116,16 +116,17 @@ public sealed partial class TextLayout
         return index <= Lines[0].Start ? Lines[0] : Lines[^1];
     }
 
+    // The caret sticks to the character before it, so it follows what was just typed across a change of direction.
     private float CaretX(TextLine line, int index)
     {
-        if (index < line.End && TryCharBounds(line, index, out float l, out float r))
-        {
-            return RunAt(line, index)!.Value.Run.IsRightToLeft ? r : l;
-        }
-
-        if (index > line.Start && TryCharBounds(line, index - 1, out l, out r))
+        if (index > line.Start && TryCharBounds(line, index - 1, out float l, out float r))
         {
             return RunAt(line, index - 1)!.Value.Run.IsRightToLeft ? l : r;
+        }
+
+        if (index < line.End && TryCharBounds(line, index, out l, out r))
+        {
+            return RunAt(line, index)!.Value.Run.IsRightToLeft ? r : l;
         }
 
         // An empty line: the caret sits where text would start.
