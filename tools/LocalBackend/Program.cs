@@ -2,9 +2,36 @@ namespace LocalBackend;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static async Task<int> Main(string[] args)
     {
-        _ = args;
+        LocalBackendOptions options;
+        try
+        {
+            options = LocalBackendOptions.Parse(args);
+            LoopbackGuard.Check(options.Urls);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+
+        await using LocalBackendServer server = await LocalBackendServer.StartAsync(options);
+        Console.WriteLine($"Tarnwick local back end listening on {server.BaseAddress} (data in {options.DataDir}). Press Ctrl+C to stop.");
+        using var stop = new CancellationTokenSource();
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            stop.Cancel();
+        };
+        try
+        {
+            await Task.Delay(Timeout.Infinite, stop.Token);
+        }
+        catch (TaskCanceledException)
+        {
+        }
+
         return 0;
     }
 }

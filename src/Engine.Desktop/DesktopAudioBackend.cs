@@ -1,0 +1,118 @@
+using Microsoft.Xna.Framework.Audio;
+using Tarnwick.Engine.Audio;
+
+namespace Tarnwick.Engine.Desktop;
+
+/// <summary>Plays engine audio clips through the sound device (OpenAL via MonoGame).</summary>
+internal sealed class DesktopAudioBackend : IAudioBackend
+{
+    private readonly Dictionary<AudioClip, SoundEffect> _effects = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Voice> _voices = new();
+
+    /// <summary>Creates the backend, or returns null (after one warning) when no sound device exists.</summary>
+    public static IAudioBackend? TryCreate()
+    {
+        try
+        {
+            // Touching the master volume initialises the device.
+            SoundEffect.MasterVolume = 1f;
+            return new DesktopAudioBackend();
+        }
+        catch (Exception e) when (e is NoAudioHardwareException or InvalidOperationException or DllNotFoundException or TypeInitializationException)
+        {
+            Debug.LogWarning($"[Audio] No sound device ({e.GetType().Name}); the game runs silently.");
+            return null;
+        }
+    }
+
+    public IAudioVoice Play(AudioClip clip, float volume, bool loop)
+    {
+        SoundEffect effect = EffectFor(clip);
+        SoundEffectInstance instance = effect.CreateInstance();
+        instance.Volume = volume;
+        instance.IsLooped = loop;
+        instance.Play();
+        var voice = new Voice(clip, instance);
+        _voices.Add(voice);
+        return voice;
+    }
+
+    public void Update()
+    {
+        for (int i = _voices.Count - 1; i >= 0; i--)
+        {
+            if (!_voices[i].IsPlaying)
+            {
+                _voices[i].Dispose();
+                _voices.RemoveAt(i);
+            }
+        }
+    }
+
+    private SoundEffect EffectFor(AudioClip clip)
+    {
+        if (_effects.TryGetValue(clip, out SoundEffect? effect))
+        {
+            return effect;
+        }
+
+        var pcm = new byte[clip.Samples.Length * 2];
+        for (int i = 0; i < clip.Samples.Length; i++)
+        {
+            short s = (short)Math.Clamp((int)(clip.Samples[i] * 32767f), short.MinValue, short.MaxValue);
+            pcm[i * 2] = (byte)s;
+            pcm[i * 2 + 1] = (byte)(s >> 8);
+        }
+
+        effect = new SoundEffect(pcm, clip.Frequency, clip.Channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
+        _effects[clip] = effect;
+        return effect;
+    }
+
+    private sealed class Voice(AudioClip clip, SoundEffectInstance instance) : IAudioVoice, IDisposable
+    {
+        private bool _disposed;
+
+        public AudioClip Clip => clip;
+
+        public bool IsPlaying => !_disposed && instance.State == SoundState.Playing;
+
+        public bool Loop
+        {
+            get => !_disposed && instance.IsLooped;
+            set
+            {
+                if (!_disposed)
+                {
+                    instance.IsLooped = value;
+                }
+            }
+        }
+
+        public float Volume
+        {
+            get => _disposed ? 0 : instance.Volume;
+            set
+            {
+                if (!_disposed)
+                {
+                    instance.Volume = Math.Clamp(value, 0f, 1f);
+                }
+            }
+        }
+
+        public void Stop()
+        {
+            if (!_disposed)
+            {
+                instance.Stop();
+            }
+        }
+
+        public void Dispose()
+        {
+            _disposed = true;
+            instance.Dispose();
+        }
+    }
+}

@@ -1,0 +1,220 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using SkiaSharp;
+using Tarnwick.Engine.Audio;
+using Tarnwick.Engine.Hosting;
+using Tarnwick.Engine.Platform;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Tarnwick.Engine.Desktop;
+
+/// <summary>
+/// The desktop window: polls input at a high rate, runs engine frames at the game's frame rate,
+/// draws each frame with Skia and presents it as one texture.
+/// </summary>
+public sealed class DesktopHost : Game
+{
+    private readonly DesktopHostOptions _options;
+    private readonly EngineContext _context;
+    private readonly IFrameRenderer _renderer;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly DesktopInput _input = new();
+    private readonly Stopwatch _probeWatch = new();
+    private SpriteBatch? _batch;
+    private Texture2D? _texture;
+    private SKBitmap? _bitmap;
+    private byte[] _pixels = [];
+    private double _lastTick = double.NaN;
+    private double _accumulator;
+    private bool _frameReady;
+    private bool _focused = true;
+    private bool _quitSent;
+    private double _presentSeconds;
+    private int _probeFrames;
+
+    public DesktopHost(DesktopHostOptions options, EngineContext context, IFrameRenderer renderer)
+    {
+        _options = options;
+        _context = context;
+        _renderer = renderer;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.WindowWidth,
+            PreferredBackBufferHeight = options.WindowHeight,
+            SynchronizeWithVerticalRetrace = false,
+        };
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Max(30, options.InputPollRate));
+        IsMouseVisible = true;
+        Window.Title = DesktopHostOptions.WindowTitle;
+        Window.AllowUserResizing = true;
+        Window.TextInput += (_, e) =>
+        {
+            if (!char.IsControl(e.Character))
+            {
+                Input.Enqueue(InputEvent.Typed(e.Character.ToString()));
+            }
+        };
+        Activated += (_, _) => SetFocus(true);
+        Deactivated += (_, _) => SetFocus(false);
+        Exiting += (_, _) => SendQuit();
+        Clipboard.Backend = new SdlClipboard();
+        IAudioBackend? audio = DesktopAudioBackend.TryCreate();
+        if (audio != null)
+        {
+            AudioSystem.Backend = audio;
+        }
+
+        DeviceInfo.ScreenWidth = options.WindowWidth;
+        DeviceInfo.ScreenHeight = options.WindowHeight;
+    }
+
+    protected override void LoadContent()
+    {
+        _batch = new SpriteBatch(GraphicsDevice);
+        base.LoadContent();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var viewport = new ReferenceViewport(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        _input.Poll(viewport, _focused);
+
+        double now = _context.Clock.Seconds;
+        double step = 1.0 / (_context.TargetFrameRate > 0 ? _context.TargetFrameRate : _options.DefaultFrameRate);
+        _accumulator += double.IsNaN(_lastTick) ? step : now - _lastTick;
+        _lastTick = now;
+        if (_accumulator >= step)
+        {
+            // Never try to catch up more than one frame: a stall just makes a longer frame.
+            _accumulator = Math.Min(_accumulator - step, step);
+            _context.Frame();
+            AudioSystem.Update();
+            _frameReady = true;
+        }
+        else
+        {
+            SuppressDraw();
+        }
+
+        if (Application.QuitRequested)
+        {
+            Exit();
+        }
+
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (!_frameReady || _batch == null)
+        {
+            return;
+        }
+
+        _frameReady = false;
+        int width = GraphicsDevice.PresentationParameters.BackBufferWidth;
+        int height = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        if (width <= 0 || height <= 0)
+        {
+            return;
+        }
+
+        EnsureSurface(width, height);
+        long start = Stopwatch.GetTimestamp();
+        using (var canvas = new SKCanvas(_bitmap!))
+        {
+            _renderer.RenderFrame(canvas, width, height);
+        }
+
+        long drawn = Stopwatch.GetTimestamp();
+        _bitmap!.GetPixelSpan().CopyTo(_pixels);
+        _texture!.SetData(_pixels);
+        GraphicsDevice.Clear(XnaColor.Black);
+        _batch.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
+        _batch.Draw(_texture, new Vector2(0, 0), XnaColor.White);
+        _batch.End();
+        base.Draw(gameTime);
+        Probe(Stopwatch.GetElapsedTime(drawn).TotalMilliseconds, Stopwatch.GetElapsedTime(start, drawn).TotalMilliseconds);
+    }
+
+    private void EnsureSurface(int width, int height)
+    {
+        if (_bitmap != null && _bitmap.Width == width && _bitmap.Height == height)
+        {
+            return;
+        }
+
+        _bitmap?.Dispose();
+        _texture?.Dispose();
+        _bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        _pixels = new byte[width * height * 4];
+        _texture = new Texture2D(GraphicsDevice, width, height, false, SurfaceFormat.Color);
+        DeviceInfo.ScreenWidth = width;
+        DeviceInfo.ScreenHeight = height;
+    }
+
+    private void Probe(double presentMs, double renderMs)
+    {
+        if (!_options.FrameTimeProbe)
+        {
+            return;
+        }
+
+        if (!_probeWatch.IsRunning)
+        {
+            _probeWatch.Start();
+        }
+
+        _presentSeconds += presentMs;
+        _probeFrames++;
+        if (_probeWatch.Elapsed.TotalSeconds >= 5)
+        {
+            Debug.Log($"[FrameProbe] {_probeFrames} frames, present+upload {_presentSeconds / _probeFrames:F2} ms, last render {renderMs:F2} ms");
+            _probeWatch.Restart();
+            _presentSeconds = 0;
+            _probeFrames = 0;
+        }
+    }
+
+    private void SetFocus(bool focused)
+    {
+        if (_focused == focused)
+        {
+            return;
+        }
+
+        _focused = focused;
+        _context.SendApplicationFocus(focused);
+        _context.SendApplicationPause(!focused);
+    }
+
+    private void SendQuit()
+    {
+        if (_quitSent)
+        {
+            return;
+        }
+
+        _quitSent = true;
+        if (_focused)
+        {
+            _context.SendApplicationPause(true);
+        }
+
+        _context.SendApplicationQuit();
+        if (!Application.WaitForBackgroundWork(_options.QuitGrace))
+        {
+            Debug.LogWarning("[DesktopHost] Background work did not finish before the window closed.");
+        }
+    }
+
+    protected override void UnloadContent()
+    {
+        _texture?.Dispose();
+        _bitmap?.Dispose();
+        _batch?.Dispose();
+        base.UnloadContent();
+    }
+}

@@ -1,0 +1,22 @@
+namespace Tarnwick.Engine.Desktop;
+
+public sealed class DesktopHostOptions
+{
+    public const string WindowTitle = "Tarnwick";
+
+    public int WindowWidth { get; init; } = 540;
+
+    public int WindowHeight { get; init; } = 960;
+
+    /// <summary>Polls of mouse and keyboard per second, independent of the frame-rate cap, so short clicks are never lost.</summary>
+    public int InputPollRate { get; init; } = 240;
+
+    /// <summary>Frames per second when the game sets no target frame rate.</summary>
+    public int DefaultFrameRate { get; init; } = 60;
+
+    /// <summary>How long closing the window waits for background work such as a save.</summary>
+    public TimeSpan QuitGrace { get; init; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>Print frame-time figures to the log every few seconds.</summary>
+    public bool FrameTimeProbe { get; init; }
+}

@@ -1,0 +1,138 @@
+using Tarnwick.Engine.Audio;
+using Tarnwick.Engine.Platform;
+
+namespace Tarnwick.Engine.Hosting;
+
+/// <summary>
+/// Runs the real frame loop with no window on a virtual clock that advances one fixed step per frame.
+/// Tests, screenshots and the simulator drive the game through it.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    private readonly HeadlessHostOptions _options;
+    private readonly FileLogSink? _logSink;
+
+    public HeadlessHost(HeadlessHostOptions? options = null)
+    {
+        _options = options ?? new HeadlessHostOptions();
+        ResetProcessState();
+        Clock = new ManualFrameClock();
+        Context = new EngineContext(Clock);
+        WallClock = new VirtualWallClock(_options.StartUtc, Clock);
+        Platform.WallClock.Source = WallClock;
+        Audio = new SilentAudioBackend();
+        AudioSystem.Backend = Audio;
+        RandomSource.SeedShared(_options.Seed);
+        if (_options.DataDir != null)
+        {
+            Directory.CreateDirectory(_options.DataDir);
+            Application.PersistentDataPath = _options.DataDir;
+            Settings = new StoredSettings(_options.DataDir);
+            if (_options.LogToFile)
+            {
+                _logSink = new FileLogSink(Path.Combine(_options.DataDir, "logs"));
+                Debug.Sink = _logSink.Write;
+            }
+        }
+        else
+        {
+            Application.PersistentDataPath = string.Empty;
+            Settings = new StoredSettings();
+        }
+
+        StoredSettings.Shared = Settings;
+    }
+
+    public EngineContext Context { get; }
+
+    public ManualFrameClock Clock { get; }
+
+    public VirtualWallClock WallClock { get; }
+
+    public StoredSettings Settings { get; }
+
+    public SilentAudioBackend Audio { get; }
+
+    /// <summary>Virtual seconds one frame lasts: the game's target frame rate, or the default.</summary>
+    public double FrameDuration => 1.0 / (Context.TargetFrameRate > 0 ? Context.TargetFrameRate : _options.DefaultFrameRate);
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            // The first frame starts the clock; later ones advance it a fixed step first.
+            if (Context.FrameCount > 0)
+            {
+                Clock.Advance(FrameDuration);
+            }
+
+            Context.Frame();
+            AudioSystem.Update();
+        }
+    }
+
+    public void StepSeconds(double seconds)
+    {
+        double end = Clock.Seconds + seconds;
+        if (Context.FrameCount == 0)
+        {
+            Step();
+        }
+
+        while (Clock.Seconds + FrameDuration <= end + 1e-9)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Steps until the predicate holds; throws when it has not after <paramref name="timeoutSeconds"/> virtual seconds.</summary>
+    public void RunUntil(Func<bool> predicate, double timeoutSeconds = 30)
+    {
+        double end = Clock.Seconds + timeoutSeconds;
+        while (!predicate())
+        {
+            if (Clock.Seconds > end)
+            {
+                throw new TimeoutException($"Condition not met within {timeoutSeconds} virtual seconds (frame {Context.FrameCount}).");
+            }
+
+            Step();
+        }
+    }
+
+    /// <summary>Raises pause/focus as the window would.</summary>
+    public void Pause(bool paused)
+    {
+        Context.SendApplicationFocus(!paused);
+        Context.SendApplicationPause(paused);
+    }
+
+    public void Quit()
+    {
+        Context.SendApplicationPause(true);
+        Context.SendApplicationQuit();
+        Application.WaitForBackgroundWork(TimeSpan.FromSeconds(5));
+    }
+
+    public void Dispose()
+    {
+        Context.Dispose();
+        if (_logSink != null)
+        {
+            Debug.Sink = null;
+            _logSink.Dispose();
+        }
+        ResetProcessState();
+    }
+
+    private static void ResetProcessState()
+    {
+        Debug.DispatchMainThread();
+        Input.Reset();
+        Application.ResetForTests();
+        AudioSystem.ResetForTests();
+        DeviceInfo.ResetForTests();
+        Platform.WallClock.Source = new SystemWallClock();
+        StoredSettings.Shared = new StoredSettings();
+    }
+}

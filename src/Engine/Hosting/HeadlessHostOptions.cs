@@ -1,0 +1,19 @@
+namespace Tarnwick.Engine.Hosting;
+
+public sealed class HeadlessHostOptions
+{
+    /// <summary>Data folder for settings, saves and logs; null keeps everything in memory.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Frames per virtual second when the game sets no target frame rate.</summary>
+    public int DefaultFrameRate { get; init; } = 60;
+
+    /// <summary>Device universal time at virtual second 0.</summary>
+    public DateTime StartUtc { get; init; } = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>Seed of the shared random source.</summary>
+    public int Seed { get; init; } = 1234;
+
+    /// <summary>Write the log to a rolling file in the data folder.</summary>
+    public bool LogToFile { get; init; }
+}

@@ -1,0 +1,462 @@
+namespace Tarnwick.Engine;
+
+/// <summary>
+/// The running engine: scenes, live components, routines, time and the frame loop. One exists per
+/// process at a time (a host creates it); static facades such as <see cref="Time"/> read the current one.
+/// </summary>
+public sealed partial class EngineContext : IDisposable
+{
+    private static EngineContext? _current;
+
+    private readonly List<Component> _live = new();
+    private Component[] _liveSnapshot = [];
+    private bool _liveDirty;
+    private readonly List<EngineObject> _destroyQueue = new();
+    private readonly List<(EngineObject Obj, double At)> _timedDestroys = new();
+    private readonly Dictionary<FramePhase, List<Action>> _hooks = new();
+    private double _lastClock = double.NaN;
+    private double _fixedAccumulator;
+    private bool _inFrame;
+
+    public EngineContext(IFrameClock? clock = null)
+    {
+        if (_current != null && !_current._disposed)
+        {
+            throw new InvalidOperationException("An engine is already running in this process; dispose it first.");
+        }
+
+        Clock = clock ?? new SystemFrameClock();
+        Routines = new RoutineScheduler(this);
+        MainThread = new MainThreadContext(Environment.CurrentManagedThreadId);
+        PersistentScene = new Scene("DontDestroyOnLoad", persistent: true) { IsLoaded = true };
+        ActiveScene = new Scene("Untitled", persistent: false) { IsLoaded = true };
+        _scenes.Add(ActiveScene);
+        _current = this;
+    }
+
+    public static EngineContext? Current => _current is { _disposed: false } ? _current : null;
+
+    internal static EngineContext Require() =>
+        Current ?? throw new InvalidOperationException("No engine is running: create a HeadlessHost or the desktop host first.");
+
+    public IFrameClock Clock { get; set; }
+
+    internal RoutineScheduler Routines { get; }
+
+    public MainThreadContext MainThread { get; }
+
+    public int FrameCount { get; private set; }
+
+    public double Time { get; private set; }
+
+    public double UnscaledTime { get; private set; }
+
+    public float DeltaTime { get; private set; }
+
+    public float UnscaledDeltaTime { get; private set; }
+
+    public float TimeScale { get; set; } = 1f;
+
+    public float FixedDeltaTime { get; set; } = 0.02f;
+
+    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+
+    /// <summary>Frames per second the host aims for; -1 for as fast as it can.</summary>
+    public int TargetFrameRate { get; set; } = -1;
+
+    public double RealtimeSinceStartup => Clock.Seconds - _startClock;
+
+    private double _startClock;
+
+    public int LiveComponentCount => _live.Count;
+
+    public int RoutineCount => Routines.Count;
+
+    /// <summary>Adds a platform step at a point of the frame (the event system, the renderer).</summary>
+    public void AddHook(FramePhase phase, Action action)
+    {
+        if (!_hooks.TryGetValue(phase, out List<Action>? list))
+        {
+            list = new List<Action>();
+            _hooks[phase] = list;
+        }
+
+        list.Add(action);
+    }
+
+    public void RemoveHook(FramePhase phase, Action action)
+    {
+        if (_hooks.TryGetValue(phase, out List<Action>? list))
+        {
+            list.Remove(action);
+        }
+    }
+
+    /// <summary>Runs one frame in the engine's fixed order.</summary>
+    public void Frame()
+    {
+        if (_inFrame)
+        {
+            throw new InvalidOperationException("A frame is already running.");
+        }
+
+        _inFrame = true;
+        SynchronizationContext? previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+        try
+        {
+            AdvanceTime();
+            FrameCount++;
+            ProcessSceneLoads();
+            Debug.DispatchMainThread();
+            Input.BeginFrame();
+            RunHooks(FramePhase.Input);
+            RunFixedUpdates();
+            RunStarts();
+            RunUpdates();
+            MainThread.Pump();
+            Routines.Resume();
+            RunLateUpdates();
+            RunHooks(FramePhase.PreDraw);
+            RunHooks(FramePhase.Draw);
+            Routines.ResumeEndOfFrame();
+            ProcessDestroys();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+            _inFrame = false;
+        }
+    }
+
+    private void AdvanceTime()
+    {
+        double now = Clock.Seconds;
+        if (double.IsNaN(_lastClock))
+        {
+            _lastClock = now;
+            _startClock = now;
+        }
+
+        float unscaled = (float)Math.Max(0, now - _lastClock);
+        _lastClock = now;
+        UnscaledDeltaTime = unscaled;
+        DeltaTime = Math.Min(unscaled, MaximumDeltaTime) * Math.Max(0f, TimeScale);
+        UnscaledTime += unscaled;
+        Time += DeltaTime;
+    }
+
+    private void RunHooks(FramePhase phase)
+    {
+        if (!_hooks.TryGetValue(phase, out List<Action>? list))
+        {
+            return;
+        }
+
+        foreach (Action action in list.ToArray())
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
+        }
+    }
+
+    private Component[] LiveSnapshot()
+    {
+        if (_liveDirty)
+        {
+            _liveSnapshot = _live.ToArray();
+            _liveDirty = false;
+        }
+
+        return _liveSnapshot;
+    }
+
+    private void RunFixedUpdates()
+    {
+        if (FixedDeltaTime <= 0)
+        {
+            return;
+        }
+
+        _fixedAccumulator += DeltaTime;
+        int steps = 0;
+        while (_fixedAccumulator >= FixedDeltaTime && steps < 10)
+        {
+            _fixedAccumulator -= FixedDeltaTime;
+            steps++;
+            foreach (Component c in LiveSnapshot())
+            {
+                if (c.EnabledCalled && c.Started)
+                {
+                    Call(c, static x => x.FixedUpdate());
+                }
+            }
+        }
+
+        if (steps == 10)
+        {
+            _fixedAccumulator = 0;
+        }
+    }
+
+    private void RunStarts()
+    {
+        foreach (Component c in LiveSnapshot())
+        {
+            if (c.EnabledCalled && !c.Started)
+            {
+                c.Started = true;
+                Call(c, static x => x.Start());
+            }
+        }
+    }
+
+    private void RunUpdates()
+    {
+        foreach (Component c in LiveSnapshot())
+        {
+            if (c.EnabledCalled && c.Started)
+            {
+                Call(c, static x => x.Update());
+            }
+        }
+    }
+
+    private void RunLateUpdates()
+    {
+        foreach (Component c in LiveSnapshot())
+        {
+            if (c.EnabledCalled && c.Started)
+            {
+                Call(c, static x => x.LateUpdate());
+            }
+        }
+    }
+
+    private static void Call(Component c, Action<Component> callback)
+    {
+        try
+        {
+            callback(c);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
+    }
+
+    // ---- activation ----
+
+    /// <summary>Brings every component of the subtree in line with its object's activity.</summary>
+    internal void RefreshSubtree(SceneObject obj)
+    {
+        foreach (Component c in obj.Components.ToArray())
+        {
+            RefreshComponentState(c);
+        }
+
+        if (!obj.IsLive)
+        {
+            Routines.StopAll(obj);
+        }
+
+        foreach (SceneObject child in obj.Children.ToArray())
+        {
+            RefreshSubtree(child);
+        }
+    }
+
+    internal void RefreshComponentState(Component c)
+    {
+        SceneObject obj = c.SceneObject;
+        if (c.IsDestroyed || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        bool objectLive = obj.IsLive;
+        if (objectLive && !c.Awoken)
+        {
+            c.Awoken = true;
+            Call(c, static x => x.Awake());
+            if (c.IsDestroyed || !obj.IsLive)
+            {
+                return;
+            }
+        }
+
+        bool shouldRun = objectLive && c.Enabled;
+        if (shouldRun && !c.EnabledCalled)
+        {
+            c.EnabledCalled = true;
+            _live.Add(c);
+            _liveDirty = true;
+            Call(c, static x => x.OnEnable());
+        }
+        else if (!shouldRun && c.EnabledCalled)
+        {
+            c.EnabledCalled = false;
+            _live.Remove(c);
+            _liveDirty = true;
+            Call(c, static x => x.OnDisable());
+        }
+    }
+
+    // ---- destruction ----
+
+    internal void ScheduleDestroy(EngineObject obj, float delaySeconds)
+    {
+        if (obj is RectTransform)
+        {
+            Debug.LogWarning("A rect transform cannot be destroyed apart from its object.");
+            return;
+        }
+
+        if (delaySeconds > 0)
+        {
+            _timedDestroys.Add((obj, Time + delaySeconds));
+            return;
+        }
+
+        if (!obj.IsDestroyPending)
+        {
+            obj.IsDestroyPending = true;
+            _destroyQueue.Add(obj);
+        }
+    }
+
+    private void ProcessDestroys()
+    {
+        if (_timedDestroys.Count > 0)
+        {
+            for (int i = _timedDestroys.Count - 1; i >= 0; i--)
+            {
+                if (_timedDestroys[i].At <= Time)
+                {
+                    EngineObject obj = _timedDestroys[i].Obj;
+                    _timedDestroys.RemoveAt(i);
+                    if (!obj.IsDestroyPending && !obj.IsDestroyed)
+                    {
+                        obj.IsDestroyPending = true;
+                        _destroyQueue.Add(obj);
+                    }
+                }
+            }
+        }
+
+        while (_destroyQueue.Count > 0)
+        {
+            EngineObject[] batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (EngineObject obj in batch)
+            {
+                DestroyNow(obj);
+            }
+        }
+    }
+
+    internal void DestroyNow(EngineObject obj)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+
+        switch (obj)
+        {
+            case SceneObject so:
+                TearDown(so);
+                so.Detach();
+                break;
+            case Component c:
+                TearDown(c);
+                c.SceneObject.RemoveComponent(c);
+                break;
+        }
+    }
+
+    private void TearDown(SceneObject so)
+    {
+        foreach (SceneObject child in so.Children.ToArray())
+        {
+            TearDown(child);
+        }
+
+        foreach (Component c in so.Components.ToArray())
+        {
+            TearDown(c);
+        }
+
+        so.IsDestroyed = true;
+        so.IsDestroyPending = false;
+    }
+
+    private void TearDown(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+
+        Routines.StopAll(c);
+        if (c.EnabledCalled)
+        {
+            c.EnabledCalled = false;
+            _live.Remove(c);
+            _liveDirty = true;
+            Call(c, static x => x.OnDisable());
+        }
+
+        if (c.Awoken)
+        {
+            Call(c, static x => x.OnDestroy());
+        }
+
+        c.IsDestroyed = true;
+        c.IsDestroyPending = false;
+    }
+
+    // ---- application events ----
+
+    public void SendApplicationPause(bool paused) => Broadcast(c => c.OnApplicationPause(paused));
+
+    public void SendApplicationFocus(bool focused) => Broadcast(c => c.OnApplicationFocus(focused));
+
+    public void SendApplicationQuit() => Broadcast(c => c.OnApplicationQuit());
+
+    private void Broadcast(Action<Component> callback)
+    {
+        foreach (Component c in LiveSnapshot())
+        {
+            if (c.EnabledCalled)
+            {
+                Call(c, callback);
+            }
+        }
+    }
+
+    private bool _disposed;
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        Routines.Clear();
+        _live.Clear();
+        _liveSnapshot = [];
+        _disposed = true;
+        if (_current == this)
+        {
+            _current = null;
+        }
+    }
+}

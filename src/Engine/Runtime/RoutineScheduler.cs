@@ -1,0 +1,206 @@
+using System.Collections;
+
+namespace Tarnwick.Engine;
+
+/// <summary>Steps routines: first step inside the start call, then once per frame in start order.</summary>
+internal sealed class RoutineScheduler(EngineContext context)
+{
+    private readonly List<Routine> _routines = new();
+    private long _nextOrder;
+    private bool _needsCompaction;
+
+    public int Count => _routines.Count;
+
+    public Routine Start(Component host, IEnumerator enumerator)
+    {
+        var routine = new Routine(host, enumerator, _nextOrder++);
+        if (host.IsDestroyed || host.SceneObject == null || !host.SceneObject.ActiveInHierarchy)
+        {
+            Debug.LogWarning($"Routine not started: '{host.Name}' is inactive or destroyed.");
+            routine.Finish();
+            return routine;
+        }
+
+        _routines.Add(routine);
+        Step(routine);
+        return routine;
+    }
+
+    public void StopAll(Component host)
+    {
+        foreach (Routine routine in _routines)
+        {
+            if (routine.Host == host)
+            {
+                routine.Finish();
+                _needsCompaction = true;
+            }
+        }
+    }
+
+    public void StopAll(SceneObject obj)
+    {
+        foreach (Routine routine in _routines)
+        {
+            if (routine.Host.SceneObject == obj)
+            {
+                routine.Finish();
+                _needsCompaction = true;
+            }
+        }
+    }
+
+    /// <summary>Resumes routines waiting for the next frame, a time, a predicate, another routine or a load.</summary>
+    public void Resume()
+    {
+        int count = _routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Routine r = _routines[i];
+            if (!r.IsRunning)
+            {
+                _needsCompaction = true;
+                continue;
+            }
+
+            if (r.LastSteppedFrame == context.FrameCount || r.Wait is WaitForEndOfFrame || !IsReady(r))
+            {
+                continue;
+            }
+
+            Step(r);
+        }
+
+        Compact();
+    }
+
+    public void ResumeEndOfFrame()
+    {
+        int count = _routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Routine r = _routines[i];
+            if (r.IsRunning && r.Wait is WaitForEndOfFrame && r.LastSteppedFrame != context.FrameCount)
+            {
+                Step(r);
+            }
+        }
+
+        Compact();
+    }
+
+    private bool IsReady(Routine r)
+    {
+        switch (r.Wait)
+        {
+            case null:
+                return true;
+            case WaitForSeconds:
+                return context.Time >= r.WaitUntilTime;
+            case WaitForRealSeconds:
+                return context.UnscaledTime >= r.WaitUntilTime;
+            case Routine other:
+                return !other.IsRunning;
+            case Task task:
+                return task.IsCompleted;
+            case CustomYield custom:
+                try
+                {
+                    return !custom.KeepWaiting;
+                }
+                catch (Exception e)
+                {
+                    Debug.LogException(e);
+                    r.Finish();
+                    return false;
+                }
+
+            default:
+                return true;
+        }
+    }
+
+    private void Step(Routine r)
+    {
+        r.LastSteppedFrame = context.FrameCount;
+        r.InStep = true;
+        try
+        {
+            while (r.IsRunning && r.Stack.Count > 0)
+            {
+                IEnumerator top = r.Stack.Peek();
+                bool moved;
+                try
+                {
+                    moved = top.MoveNext();
+                }
+                catch (Exception e)
+                {
+                    Debug.LogException(e);
+                    r.Finish();
+                    return;
+                }
+
+                if (!r.IsRunning)
+                {
+                    return;
+                }
+
+                if (!moved)
+                {
+                    r.Stack.Pop();
+                    if (r.Stack.Count == 0)
+                    {
+                        r.Finish();
+                        return;
+                    }
+
+                    continue;
+                }
+
+                object? yielded = top.Current;
+                if (yielded is IEnumerator nested)
+                {
+                    r.Stack.Push(nested);
+                    continue;
+                }
+
+                r.Wait = yielded;
+                r.WaitUntilTime = yielded switch
+                {
+                    WaitForSeconds s => context.Time + s.Seconds,
+                    WaitForRealSeconds s => context.UnscaledTime + s.Seconds,
+                    _ => 0,
+                };
+                return;
+            }
+        }
+        finally
+        {
+            r.InStep = false;
+            if (!r.IsRunning)
+            {
+                _needsCompaction = true;
+            }
+        }
+    }
+
+    private void Compact()
+    {
+        if (_needsCompaction)
+        {
+            _routines.RemoveAll(r => !r.IsRunning);
+            _needsCompaction = false;
+        }
+    }
+
+    public void Clear()
+    {
+        foreach (Routine r in _routines)
+        {
+            r.Finish();
+        }
+
+        _routines.Clear();
+    }
+}

@@ -1,0 +1,15 @@
+using Tarnwick.Engine;
+
+namespace Tarnwick;
+
+/// <summary>The scenes the executable registers with the engine.</summary>
+public static class GameScenes
+{
+    public const string First = "Loading";
+
+    public static void Register(EngineContext context)
+    {
+        // Placeholder until the game's loading scene is built.
+        context.RegisterScene(First, _ => new SceneObject("LoadingPlaceholder"));
+    }
+}

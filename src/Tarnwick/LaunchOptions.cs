@@ -1,0 +1,79 @@
+using System.Globalization;
+
+namespace Tarnwick;
+
+/// <summary>The executable's command line.</summary>
+public sealed class LaunchOptions
+{
+    public bool Headless { get; private set; }
+
+    public double RunSeconds { get; private set; } = 5;
+
+    public string? DataDir { get; private set; }
+
+    public string? Screenshot { get; private set; }
+
+    public List<string> Taps { get; } = new();
+
+    public List<string> Drags { get; } = new();
+
+    public string? WindowSize { get; private set; }
+
+    public bool FrameProbe { get; private set; }
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--headless":
+                    o.Headless = true;
+                    break;
+                case "--run-seconds":
+                    o.RunSeconds = double.Parse(Value(args, ref i, a), NumberStyles.Float, CultureInfo.InvariantCulture);
+                    if (o.RunSeconds < 0 || double.IsNaN(o.RunSeconds))
+                    {
+                        throw new FormatException("--run-seconds needs a number of seconds ≥ 0.");
+                    }
+
+                    break;
+                case "--data-dir":
+                    o.DataDir = Value(args, ref i, a);
+                    break;
+                case "--screenshot":
+                    o.Screenshot = Value(args, ref i, a);
+                    break;
+                case "--tap":
+                    o.Taps.Add(Value(args, ref i, a));
+                    break;
+                case "--drag":
+                    o.Drags.Add(Value(args, ref i, a));
+                    break;
+                case "--frame-probe":
+                    o.FrameProbe = true;
+                    break;
+                case "--window-size":
+                    o.WindowSize = Value(args, ref i, a);
+                    break;
+                default:
+                    throw new FormatException($"Unknown option '{a}'. Options: --headless, --run-seconds N, --data-dir DIR, --screenshot FILE, --tap x,y@t, --drag x1,y1>x2,y2@t, --window-size WxH.");
+            }
+        }
+
+        return o;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i, string name)
+    {
+        if (i + 1 >= args.Count)
+        {
+            throw new FormatException($"{name} needs a value.");
+        }
+
+        i++;
+        return args[i];
+    }
+}

@@ -1,0 +1,50 @@
+using SkiaSharp;
+using Tarnwick.Engine;
+using Tarnwick.Engine.Desktop;
+using Tarnwick.Engine.Hosting;
+using Tarnwick.Engine.Platform;
+
+namespace Tarnwick;
+
+/// <summary>Runs the game in the desktop window.</summary>
+internal static class WindowRunner
+{
+    public static int Run(LaunchOptions options, string dataDir, Func<EngineContext, IFrameRenderer> rendererFactory)
+    {
+        (int width, int height) = ParseSize(options.WindowSize);
+        Application.PersistentDataPath = dataDir;
+        StoredSettings.Shared = new StoredSettings(dataDir);
+        using var logSink = new FileLogSink(Path.Combine(dataDir, "logs"));
+        Debug.Sink = logSink.Write;
+        using var context = new EngineContext(new SystemFrameClock());
+        GameScenes.Register(context);
+        context.LoadScene(GameScenes.First);
+        using var host = new DesktopHost(new DesktopHostOptions { WindowWidth = width, WindowHeight = height, FrameTimeProbe = options.FrameProbe }, context, rendererFactory(context));
+        host.Run();
+        StoredSettings.Shared.Save();
+        Debug.Sink = null;
+        return 0;
+    }
+
+    private static (int, int) ParseSize(string? text)
+    {
+        if (text == null)
+        {
+            return (540, 960);
+        }
+
+        string[] parts = text.Split('x', 'X');
+        if (parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w >= 180 && h >= 320 && w <= 8192 && h <= 8192)
+        {
+            return (w, h);
+        }
+
+        throw new FormatException($"--window-size needs WxH, e.g. 540x960 (got '{text}').");
+    }
+
+    /// <summary>Fills the window with the night-sky colour until canvases are drawn.</summary>
+    public sealed class BackdropRenderer : IFrameRenderer
+    {
+        public void RenderFrame(SKCanvas canvas, int pixelWidth, int pixelHeight) => canvas.Clear(new SKColor(0x2B, 0x21, 0x40));
+    }
+}

@@ -1,0 +1,109 @@
+using Tarnwick.Engine.Platform;
+
+namespace Tarnwick.Engine.Tests.Platform;
+
+public sealed class PlatformTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("tarnwick-platform-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void Stored_settings_keep_each_kind_and_survive_a_reload_only_after_save()
+    {
+        var settings = new StoredSettings(_dir);
+        settings.SetInt("ENDPOINT INDEX", 2);
+        settings.SetFloat("volume", 0.25f);
+        settings.SetString("uid", "پلیر ۱");
+        Assert.Equal(0, new StoredSettings(_dir).GetInt("ENDPOINT INDEX"));
+
+        settings.Save();
+        var reloaded = new StoredSettings(_dir);
+        Assert.Equal(2, reloaded.GetInt("ENDPOINT INDEX"));
+        Assert.Equal(0.25f, reloaded.GetFloat("volume"));
+        Assert.Equal("پلیر ۱", reloaded.GetString("uid"));
+        Assert.Equal(7, reloaded.GetInt("uid", 7)); // a text is not an int
+        reloaded.DeleteKey("uid");
+        Assert.False(reloaded.HasKey("uid"));
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void A_corrupt_settings_file_is_set_aside_and_the_game_starts_with_defaults()
+    {
+        File.WriteAllText(Path.Combine(_dir, StoredSettings.FileName), "{ not json");
+        var settings = new StoredSettings(_dir);
+        Assert.Equal(5, settings.GetInt("x", 5));
+        Assert.True(File.Exists(Path.Combine(_dir, StoredSettings.FileName + ".corrupt")));
+    }
+
+    [Fact]
+    public void Atomic_write_replaces_the_whole_file_and_keeps_a_backup()
+    {
+        string path = Path.Combine(_dir, "save.json");
+        AtomicFile.WriteAllText(path, "old");
+        AtomicFile.WriteAllText(path, "new", backupPath: path + ".bak");
+        Assert.Equal("new", File.ReadAllText(path));
+        Assert.Equal("old", File.ReadAllText(path + ".bak"));
+    }
+
+    [Theory]
+    [InlineData("/explicit", "/env", "/xdg", "/explicit")]
+    [InlineData(null, "/env", "/xdg", "/env")]
+    [InlineData(null, null, "/xdg", "/xdg/Tarnwick")]
+    [InlineData(null, null, null, "/home/player/.local/share/Tarnwick")]
+    public void Data_folder_prefers_the_argument_then_the_environment_then_xdg(string? arg, string? env, string? xdg, string expected)
+    {
+        var vars = new Dictionary<string, string?> { ["TARNWICK_DATA_DIR"] = env, ["XDG_DATA_HOME"] = xdg, ["HOME"] = "/home/player" };
+        Assert.Equal(expected, DataFolder.Resolve(arg, k => vars.GetValueOrDefault(k)));
+    }
+
+    [Fact]
+    public void Data_dir_argument_is_read_in_both_spellings()
+    {
+        Assert.Equal("/a", DataFolder.FromArguments(["--headless", "--data-dir", "/a"]));
+        Assert.Equal("/b", DataFolder.FromArguments(["--data-dir=/b"]));
+        Assert.Null(DataFolder.FromArguments(["--data-dir"]));
+    }
+
+    [Fact]
+    public void Only_one_running_game_holds_a_data_folder()
+    {
+        using DataFolderLock? first = DataFolderLock.TryAcquire(_dir);
+        Assert.NotNull(first);
+        Assert.Null(DataFolderLock.TryAcquire(_dir));
+        first!.Dispose();
+        using DataFolderLock? again = DataFolderLock.TryAcquire(_dir);
+        Assert.NotNull(again);
+    }
+
+    [Fact]
+    public void Rolling_log_file_rolls_past_its_size()
+    {
+        using var sink = new FileLogSink(_dir, maxBytes: 200, keep: 3);
+        for (int i = 0; i < 50; i++)
+        {
+            sink.Write("message number " + i, string.Empty, LogType.Log);
+        }
+
+        Assert.True(File.Exists(Path.Combine(_dir, "tarnwick.1.log")));
+        Assert.True(File.Exists(Path.Combine(_dir, "tarnwick.2.log")));
+        Assert.False(File.Exists(Path.Combine(_dir, "tarnwick.3.log")));
+    }
+
+    [Fact]
+    public void Random_source_ranges_are_as_promised()
+    {
+        var random = new RandomSource(42);
+        for (int i = 0; i < 2000; i++)
+        {
+            int n = random.Range(3, 6);
+            Assert.InRange(n, 3, 5);
+            Assert.InRange(random.Value, 0f, 1f);
+            Assert.True(random.InsideUnitCircle.Length() <= 1.0001f);
+        }
+
+        Assert.Equal(4, random.Range(4, 4));
+        Assert.Equal(new RandomSource(7).Range(0, 1000), new RandomSource(7).Range(0, 1000));
+    }
+}

@@ -1,0 +1,94 @@
+namespace Tarnwick.Engine.Tests.Runtime;
+
+[Collection(ProcessState.Name)]
+public sealed class CloneTests : EngineTestBase
+{
+    [Serializable]
+    public sealed class Listener
+    {
+        public Component? Target;
+        public string Method = string.Empty;
+    }
+
+    public sealed class Card : Component
+    {
+        public int Level;
+        public string Title = string.Empty;
+        public SceneObject? Icon;
+        public Card? Partner;
+        public SceneObject? Outside;
+        public List<SceneObject> Parts = new();
+        public Listener Click = new();
+        public Action? Callback;
+        [SerializeField] private int _hidden;
+        private int _runtimeOnly;
+        public int Awakes;
+
+        public int Hidden { get => _hidden; set => _hidden = value; }
+
+        public int RuntimeOnly { get => _runtimeOnly; set => _runtimeOnly = value; }
+
+        protected internal override void Awake() => Awakes++;
+    }
+
+    [Fact]
+    public void A_clone_copies_stored_fields_and_remaps_references_inside_the_tree()
+    {
+        var outside = new SceneObject("Outside");
+        SceneObject template = SceneObject.CreateTemplate("Card");
+        var icon = new SceneObject("Icon", template);
+        var partnerObj = new SceneObject("Partner", template);
+        var card = template.AddComponent<Card>();
+        var partner = partnerObj.AddComponent<Card>();
+        card.Level = 3;
+        card.Title = "Juice";
+        card.Icon = icon;
+        card.Partner = partner;
+        card.Outside = outside;
+        card.Parts.Add(icon);
+        card.Click = new Listener { Target = partner, Method = "OnTap" };
+        card.Callback = () => { };
+        card.Hidden = 7;
+        card.RuntimeOnly = 9;
+        template.RectTransform.SizeDelta = new(300, 400);
+        Assert.Equal(0, card.Awakes);
+
+        var parent = new SceneObject("Parent");
+        Card copy = EngineObject.Instantiate(card, parent);
+        SceneObject root = copy.SceneObject;
+
+        Assert.Equal("Card(Clone)", root.Name);
+        Assert.Same(parent, root.Parent);
+        Assert.Equal(3, copy.Level);
+        Assert.Equal("Juice", copy.Title);
+        Assert.Same(root.Find("Icon"), copy.Icon);
+        Assert.NotSame(icon, copy.Icon);
+        Assert.Same(root.Find("Partner")!.GetComponent<Card>(), copy.Partner);
+        Assert.Same(outside, copy.Outside);
+        Assert.Equal([root.Find("Icon")!], copy.Parts);
+        Assert.NotSame(card.Parts, copy.Parts);
+        Assert.Same(copy.Partner, copy.Click.Target);
+        Assert.Equal("OnTap", copy.Click.Method);
+        Assert.Null(copy.Callback);
+        Assert.Equal(7, copy.Hidden);
+        Assert.Equal(0, copy.RuntimeOnly);
+        Assert.Equal(1, copy.Awakes);
+        Assert.Equal(new System.Numerics.Vector2(300, 400), root.RectTransform.SizeDelta);
+        Assert.Equal(0, card.Awakes);
+        Assert.True(template.IsTemplate);
+        Assert.False(root.IsTemplate);
+    }
+
+    [Fact]
+    public void Cloning_a_live_object_keeps_its_world_position_when_asked()
+    {
+        var a = new SceneObject("A");
+        a.RectTransform.AnchoredPosition = new(100, 50);
+        var b = new SceneObject("B");
+        b.RectTransform.AnchoredPosition = new(-30, 10);
+        SceneObject copy = EngineObject.Instantiate(a, b, keepWorldPosition: true);
+        Assert.Equal(new System.Numerics.Vector2(100, 50), copy.RectTransform.Position);
+        SceneObject local = EngineObject.Instantiate(a, b, keepWorldPosition: false);
+        Assert.Equal(new System.Numerics.Vector2(100, 50), local.RectTransform.AnchoredPosition);
+    }
+}

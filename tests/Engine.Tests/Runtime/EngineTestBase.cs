@@ -1,0 +1,27 @@
+using Tarnwick.Engine.Hosting;
+
+namespace Tarnwick.Engine.Tests.Runtime;
+
+/// <summary>A fresh headless engine per test.</summary>
+public abstract class EngineTestBase : IDisposable
+{
+    protected EngineTestBase()
+    {
+        Debug.ResetForTests();
+        Host = new HeadlessHost();
+        Log = new List<string>();
+        Debug.LogMessageReceivedThreaded += (m, _, t) => Log.Add($"{t}: {m}");
+    }
+
+    protected HeadlessHost Host { get; }
+
+    /// <summary>Every message logged during the test.</summary>
+    protected List<string> Log { get; }
+
+    public virtual void Dispose()
+    {
+        Host.Dispose();
+        Debug.ResetForTests();
+        GC.SuppressFinalize(this);
+    }
+}

@@ -1,0 +1,97 @@
+namespace Tarnwick.Engine.Tests.Runtime;
+
+[Collection(ProcessState.Name)]
+public sealed class LifecycleTests : EngineTestBase
+{
+    [Fact]
+    public void Callbacks_run_in_order_from_creation_to_destruction()
+    {
+        var obj = new SceneObject("Thing");
+        var r = obj.AddComponent<Recorder>();
+        Assert.Equal(["r.Awake", "r.OnEnable"], r.Journal);
+
+        Host.Step();
+        Assert.Equal(["r.Awake", "r.OnEnable", "r.Start", "r.Update", "r.LateUpdate"], r.Journal);
+
+        r.Journal.Clear();
+        Host.Pause(true);
+        EngineObject.Destroy(obj);
+        Assert.Equal(["r.Pause(True)"], r.Journal);
+        Host.Step();
+        Assert.Equal(["r.Pause(True)", "r.Update", "r.LateUpdate", "r.OnDisable", "r.OnDestroy"], r.Journal);
+        Assert.True(obj.IsDestroyed);
+        Assert.True(r.IsDestroyed);
+    }
+
+    [Fact]
+    public void Object_destroyed_in_update_is_reachable_until_the_end_of_that_frame()
+    {
+        var parent = new SceneObject("Parent");
+        var victim = new SceneObject("Victim", parent);
+        bool seenAliveInLateUpdate = false;
+        var killer = parent.AddComponent<Recorder>();
+        killer.OnUpdate = () => EngineObject.Destroy(victim);
+        var watcher = new SceneObject("Watcher").AddComponent<LateProbe>();
+        watcher.Probe = () => seenAliveInLateUpdate = !EngineObject.IsNull(victim) && parent.Find("Victim") == victim;
+
+        Host.Step();
+        Assert.True(seenAliveInLateUpdate);
+        Assert.True(EngineObject.IsNull(victim));
+        Assert.Null(parent.Find("Victim"));
+    }
+
+    [Fact]
+    public void Deactivating_a_parent_disables_children_and_reactivating_enables_them_without_a_second_awake()
+    {
+        var parent = new SceneObject("Parent");
+        var child = new SceneObject("Child", parent).AddComponent<Recorder>();
+        parent.SetActive(false);
+        Assert.False(child.SceneObject.ActiveInHierarchy);
+        Assert.True(child.SceneObject.ActiveSelf);
+        parent.SetActive(true);
+        Assert.Equal(["r.Awake", "r.OnEnable", "r.OnDisable", "r.OnEnable"], child.Journal);
+    }
+
+    [Fact]
+    public void A_component_added_to_an_inactive_object_wakes_when_the_object_activates()
+    {
+        var obj = new SceneObject("Sleeper");
+        obj.SetActive(false);
+        var r = obj.AddComponent<Recorder>();
+        Assert.Empty(r.Journal);
+        obj.SetActive(true);
+        Assert.Equal(["r.Awake", "r.OnEnable"], r.Journal);
+    }
+
+    [Fact]
+    public void Disabled_component_gets_no_updates_and_an_exception_in_one_update_does_not_stop_the_others()
+    {
+        var a = new SceneObject("A").AddComponent<Recorder>();
+        a.OnUpdate = () => throw new InvalidOperationException("boom");
+        var b = new SceneObject("B").AddComponent<Recorder>();
+        b.Tag = "b";
+        b.Enabled = false;
+        var c = new SceneObject("C").AddComponent<Recorder>();
+        c.Tag = "c";
+        Host.Step();
+        Assert.Contains("c.Update", c.Journal);
+        Assert.DoesNotContain("b.Update", b.Journal);
+        Assert.Contains(Log, l => l.Contains("boom"));
+    }
+
+    [Fact]
+    public void Quit_raises_pause_then_quit()
+    {
+        var r = new SceneObject("A").AddComponent<Recorder>();
+        r.Journal.Clear();
+        Host.Quit();
+        Assert.Equal(["r.Pause(True)", "r.Quit"], r.Journal);
+    }
+
+    private sealed class LateProbe : Component
+    {
+        public Action? Probe;
+
+        protected internal override void LateUpdate() => Probe?.Invoke();
+    }
+}

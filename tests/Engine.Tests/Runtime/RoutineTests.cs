@@ -1,0 +1,159 @@
+using System.Collections;
+
+namespace Tarnwick.Engine.Tests.Runtime;
+
+[Collection(ProcessState.Name)]
+public sealed class RoutineTests : EngineTestBase
+{
+    private static readonly object? NextFrame = null;
+
+    private Recorder NewHost() => new SceneObject("Host").AddComponent<Recorder>();
+
+    [Fact]
+    public void A_routine_started_inside_update_runs_its_first_step_before_the_start_call_returns()
+    {
+        var r = NewHost();
+        bool stepRanBeforeReturn = false;
+        r.OnUpdate = () =>
+        {
+            if (Time.FrameCount == 1)
+            {
+                r.StartRoutine(r.Steps("co", NextFrame));
+                stepRanBeforeReturn = r.Journal.Contains("co.0");
+            }
+        };
+        Host.Step();
+        Assert.True(stepRanBeforeReturn);
+        Assert.DoesNotContain("co.1", r.Journal);
+        Host.Step();
+        Assert.Contains("co.1", r.Journal);
+    }
+
+    [Fact]
+    public void Frame_order_is_update_then_routines_then_late_update_then_end_of_frame()
+    {
+        var r = NewHost();
+        Host.Step();
+        r.StartRoutine(r.Steps("next", NextFrame));
+        r.StartRoutine(r.Steps("eof", WaitForEndOfFrame.Instance));
+        r.Journal.Clear();
+        Host.Step();
+        Assert.Equal(["r.Update", "next.1", "r.LateUpdate", "eof.1"], r.Journal);
+    }
+
+    [Fact]
+    public void Scaled_waits_follow_time_scale_and_real_waits_do_not()
+    {
+        var r = NewHost();
+        Host.Step();
+        Time.TimeScale = 0.5f;
+        r.StartRoutine(r.Steps("scaled", new WaitForSeconds(1)));
+        r.StartRoutine(r.Steps("real", new WaitForRealSeconds(1)));
+        Host.StepSeconds(1.05);
+        Assert.Contains("real.1", r.Journal);
+        Assert.DoesNotContain("scaled.1", r.Journal);
+        Host.StepSeconds(1.0);
+        Assert.Contains("scaled.1", r.Journal);
+
+        Time.TimeScale = 0f;
+        r.StartRoutine(r.Steps("frozen", new WaitForSeconds(0.1f)));
+        Host.StepSeconds(5);
+        Assert.DoesNotContain("frozen.1", r.Journal);
+    }
+
+    [Fact]
+    public void Predicates_nested_routines_handles_and_loads_are_awaited()
+    {
+        var r = NewHost();
+        bool flag = false;
+        var load = new AsyncOperation();
+        r.StartRoutine(r.Steps("until", new WaitUntil(() => flag)));
+        r.StartRoutine(r.Steps("while", new WaitWhile(() => !flag)));
+        Routine inner = r.StartRoutine(r.Steps("inner", NextFrame, NextFrame));
+        r.StartRoutine(r.Steps("handle", inner));
+        r.StartRoutine(r.Steps("nested", r.Steps("child", NextFrame)));
+        r.StartRoutine(r.Steps("load", load));
+        Assert.Contains("child.0", r.Journal);
+        Host.Step(3);
+        Assert.Contains("inner.2", r.Journal);
+        Assert.Contains("handle.1", r.Journal);
+        Assert.Contains("nested.1", r.Journal);
+        Assert.True(r.Journal.IndexOf("child.1") < r.Journal.IndexOf("nested.1"));
+        Assert.DoesNotContain("until.1", r.Journal);
+        Assert.DoesNotContain("load.1", r.Journal);
+        flag = true;
+        load.Complete();
+        Host.Step();
+        Assert.Contains("until.1", r.Journal);
+        Assert.Contains("while.1", r.Journal);
+        Assert.Contains("load.1", r.Journal);
+    }
+
+    [Fact]
+    public void A_routine_stopped_during_its_own_step_is_never_stepped_again()
+    {
+        var r = NewHost();
+        int steps = 0;
+        Routine? self = null;
+        IEnumerator SelfStopping()
+        {
+            while (true)
+            {
+                steps++;
+                self?.Stop();
+                yield return null;
+            }
+        }
+
+        Host.Step();
+        self = r.StartRoutine(SelfStopping());
+        Assert.Equal(1, steps);
+        // The first step ran before the handle existed; the second stops itself.
+        Host.Step();
+        Host.Step(5);
+        Assert.Equal(2, steps);
+        Assert.False(self.IsRunning);
+    }
+
+    [Fact]
+    public void Routines_stop_by_handle_all_at_once_and_with_their_host()
+    {
+        var r = NewHost();
+        Routine a = r.StartRoutine(r.Steps("a", NextFrame, NextFrame));
+        r.StartRoutine(r.Steps("b", NextFrame, NextFrame));
+        a.Stop();
+        Host.Step();
+        Assert.DoesNotContain("a.1", r.Journal);
+        Assert.Contains("b.1", r.Journal);
+        r.StopAllRoutines();
+        Host.Step();
+        Assert.DoesNotContain("b.2", r.Journal);
+
+        Routine c = r.StartRoutine(r.Steps("c", NextFrame, NextFrame));
+        r.SceneObject.SetActive(false);
+        Assert.False(c.IsRunning);
+        r.SceneObject.SetActive(true);
+        Routine d = r.StartRoutine(r.Steps("d", NextFrame, NextFrame));
+        EngineObject.Destroy(r.SceneObject);
+        Host.Step();
+        Assert.False(d.IsRunning);
+    }
+
+    [Fact]
+    public void An_exception_in_a_routine_is_logged_and_ends_only_that_routine()
+    {
+        var r = NewHost();
+        IEnumerator Faulty()
+        {
+            yield return null;
+            throw new InvalidOperationException("routine failed");
+        }
+
+        Routine bad = r.StartRoutine(Faulty());
+        Routine good = r.StartRoutine(r.Steps("good", NextFrame, NextFrame));
+        Host.Step(2);
+        Assert.False(bad.IsRunning);
+        Assert.Contains("good.2", r.Journal);
+        Assert.Contains(Log, l => l.Contains("routine failed"));
+    }
+}

@@ -1,0 +1,26 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+
+namespace LocalBackend;
+
+/// <summary>The routes the local back end answers, by path. Tests may replace or add handlers.</summary>
+public sealed class BackendRoutes
+{
+    public const string ServerDateFormat = "dd/MM/yyyy HH:mm:ss";
+    public const string TestRoute = "/api/service/test";
+    public const string ServerTimeRoute = "/api/service/getServerTime";
+
+    private readonly Dictionary<string, Func<RouteRequest, JsonObject>> _handlers = new(StringComparer.Ordinal);
+
+    public BackendRoutes()
+    {
+        Map(TestRoute, _ => RouteRequest.Success());
+        Map(ServerTimeRoute, r => RouteRequest.Success(new JsonObject { ["serverTime"] = r.UtcNow.ToString(ServerDateFormat, CultureInfo.InvariantCulture) }));
+    }
+
+    public void Map(string route, Func<RouteRequest, JsonObject> handler) => _handlers[route] = handler;
+
+    public bool TryGet(string route, out Func<RouteRequest, JsonObject> handler) => _handlers.TryGetValue(route, out handler!);
+
+    public IReadOnlyCollection<string> Paths => _handlers.Keys;
+}

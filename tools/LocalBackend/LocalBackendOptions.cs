@@ -1,0 +1,40 @@
+namespace LocalBackend;
+
+public sealed class LocalBackendOptions
+{
+    /// <summary>Environment variable that overrides the signing secret.</summary>
+    public const string SecretVariable = "TARNWICK_BACKEND_SECRET";
+
+    /// <summary>Development signing secret, matching the game's development back-end settings.</summary>
+    public const string DevelopmentSecret = "tarnwickLocalDevSecret0123456789";
+
+    public string Urls { get; set; } = "http://127.0.0.1:0";
+
+    public string DataDir { get; set; } = Path.Combine(Path.GetTempPath(), "tarnwick-backend");
+
+    public string Secret { get; set; } = Environment.GetEnvironmentVariable(SecretVariable) is { Length: > 0 } s ? s : DevelopmentSecret;
+
+    /// <summary>Clock of the server (tests move it).</summary>
+    public Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
+
+    public static LocalBackendOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LocalBackendOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            switch (args[i])
+            {
+                case "--urls" when i + 1 < args.Count:
+                    o.Urls = args[++i];
+                    break;
+                case "--data-dir" when i + 1 < args.Count:
+                    o.DataDir = args[++i];
+                    break;
+                default:
+                    throw new ArgumentException($"Unknown option '{args[i]}'. Options: --urls http://127.0.0.1:PORT, --data-dir DIR.");
+            }
+        }
+
+        return o;
+    }
+}
