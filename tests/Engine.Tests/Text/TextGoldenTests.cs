@@ -38,6 +38,38 @@ public sealed class TextGoldenTests
         AssertGolden("persian_wrapped_paragraph", paragraph, settings, 360, 300);
     }
 
+    [Fact]
+    public void Shadow_outline_and_glow_draw_around_the_letters()
+    {
+        var cache = new ShapedRunCache();
+        var settings = Settings(44) with { Color = SKColors.White, Style = FontStyle.Bold };
+        var glowMaterial = new Dictionary<string, float>
+        {
+            [TextGlow.OffsetParameter] = 0.4f,
+            [TextGlow.InnerParameter] = 0.2f,
+            [TextGlow.OuterParameter] = 0.5f,
+        };
+        TextDrawOptions[] looks =
+        [
+            new() { Shadow = new TextShadow(new SKColor(0, 0, 0, 160), new SKPoint(3, 3), 2f) },
+            new() { Outline = new TextOutline(new SKColor(0x6D, 0x3A, 0x00), 3f) },
+            new() { Glow = TextGlow.FromParameters(n => glowMaterial.TryGetValue(n, out float v) ? v : null, new SKColor(0xFF, 0xC1, 0x07)) },
+        ];
+
+        using var bitmap = new SKBitmap(new SKImageInfo(420, 300, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(new SKColor(0x3F, 0x51, 0xB5));
+            for (int i = 0; i < looks.Length; i++)
+            {
+                using var layout = TextLayout.Create("سکه طلا Gold", settings, new SKSize(400, 90), cache);
+                layout.Draw(canvas, new SKPoint(10, 10 + i * 95), looks[i]);
+            }
+        }
+
+        GoldenImage.AssertMatches(bitmap, "effects_shadow_outline_glow");
+    }
+
     private static void AssertGolden(string name, string text, TextSettings settings, int width, int height)
     {
         var cache = new ShapedRunCache();
