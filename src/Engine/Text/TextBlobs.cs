@@ -5,24 +5,29 @@ namespace Tarnwick.Engine.Text;
 /// <summary>The glyphs of a layout as one Skia text blob per colour (null: the label's own colour).</summary>
 internal sealed class TextBlobs : IDisposable
 {
-    private TextBlobs(List<(SKColor? Color, SKTextBlob Blob)> blobs)
+    private TextBlobs(List<(SKColor? Color, SKTextBlob Blob)> blobs, SKRect inkBounds)
     {
         Blobs = blobs;
+        InkBounds = inkBounds;
     }
 
     public List<(SKColor? Color, SKTextBlob Blob)> Blobs { get; }
+
+    /// <summary>Union of the glyphs' own bounds (tighter than Skia's conservative blob bounds).</summary>
+    public SKRect InkBounds { get; }
 
     public static TextBlobs Build(IReadOnlyList<TextLine> lines, SKColor?[] colors)
     {
         var builders = new List<(SKColor? Color, SKTextBlobBuilder Builder)>();
         var fonts = new Dictionary<(TextFont, float), SKFont>();
+        SKRect ink = SKRect.Empty;
         try
         {
             foreach (var line in lines)
             {
                 foreach (var placed in line.Runs)
                 {
-                    AddRun(placed, colors, builders, fonts);
+                    AddRun(placed, colors, builders, fonts, ref ink);
                 }
             }
 
@@ -36,7 +41,7 @@ internal sealed class TextBlobs : IDisposable
                 }
             }
 
-            return new TextBlobs(blobs);
+            return new TextBlobs(blobs, ink);
         }
         finally
         {
@@ -52,7 +57,7 @@ internal sealed class TextBlobs : IDisposable
         }
     }
 
-    private static void AddRun(PlacedRun placed, SKColor?[] colors, List<(SKColor?, SKTextBlobBuilder)> builders, Dictionary<(TextFont, float), SKFont> fonts)
+    private static void AddRun(PlacedRun placed, SKColor?[] colors, List<(SKColor?, SKTextBlobBuilder)> builders, Dictionary<(TextFont, float), SKFont> fonts, ref SKRect ink)
     {
         ShapedRun run = placed.Run;
         if (run.Glyphs.Length == 0)
@@ -63,6 +68,20 @@ internal sealed class TextBlobs : IDisposable
         if (!fonts.TryGetValue((run.Font, run.Size), out SKFont? font))
         {
             fonts[(run.Font, run.Size)] = font = run.Font.CreateSkFont(run.Size);
+        }
+
+        var glyphBounds = new SKRect[run.Glyphs.Length];
+        font.GetGlyphWidths(run.Glyphs, Span<float>.Empty, glyphBounds);
+        for (int g = 0; g < glyphBounds.Length; g++)
+        {
+            SKRect b = glyphBounds[g];
+            if (b.IsEmpty)
+            {
+                continue;
+            }
+
+            b.Offset(placed.X + run.Positions[g].X, placed.Baseline + run.Positions[g].Y);
+            ink = ink.IsEmpty ? b : SKRect.Union(ink, b);
         }
 
         int from = 0;

@@ -9,7 +9,10 @@ namespace Tarnwick.Engine.Text;
 public sealed partial class TextLayout : IDisposable
 {
     private readonly SKColor?[] _colors;
+    private readonly object _gate = new();
     private TextBlobs? _blobs;
+    private TextRaster? _raster;
+    private RasterKey? _lastDrawKey;
 
     private TextLayout(string text, SKColor?[] colors, TextSettings settings, SKSize size, float fontSize, bool rightToLeft,
         List<TextLine> lines, float preferredWidth, float preferredHeight, bool truncated, bool fits)
@@ -191,7 +194,12 @@ public sealed partial class TextLayout : IDisposable
 
     public void Dispose()
     {
-        _blobs?.Dispose();
-        _blobs = null;
+        lock (_gate)
+        {
+            _raster?.Dispose();
+            _raster = null;
+            _blobs?.Dispose();
+            _blobs = null;
+        }
     }
 }

@@ -35,6 +35,19 @@ internal static class GoldenImage
         }
 
         using var diff = new SKBitmap(actual.Width, actual.Height);
+        double share = MatchingShare(actual, expected, diff);
+        if (share < RequiredMatch)
+        {
+            Directory.CreateDirectory(failures);
+            Save(actual, Path.Combine(failures, name + ".actual.png"));
+            Save(diff, Path.Combine(failures, name + ".diff.png"));
+            Assert.Fail($"{name}: only {share:P2} of pixels match the golden (need {RequiredMatch:P0}); see {failures}.");
+        }
+    }
+
+    /// <summary>Share of pixels whose channels all lie within the tolerance; mismatches are painted red in the diff.</summary>
+    public static double MatchingShare(SKBitmap actual, SKBitmap expected, SKBitmap? diff = null)
+    {
         int matching = 0;
         for (int y = 0; y < actual.Height; y++)
         {
@@ -47,23 +60,16 @@ internal static class GoldenImage
                 if (delta <= ChannelTolerance)
                 {
                     matching++;
-                    diff.SetPixel(x, y, new SKColor(e.Red, e.Green, e.Blue, 40));
+                    diff?.SetPixel(x, y, new SKColor(e.Red, e.Green, e.Blue, 40));
                 }
                 else
                 {
-                    diff.SetPixel(x, y, SKColors.Red);
+                    diff?.SetPixel(x, y, SKColors.Red);
                 }
             }
         }
 
-        double share = (double)matching / (actual.Width * actual.Height);
-        if (share < RequiredMatch)
-        {
-            Directory.CreateDirectory(failures);
-            Save(actual, Path.Combine(failures, name + ".actual.png"));
-            Save(diff, Path.Combine(failures, name + ".diff.png"));
-            Assert.Fail($"{name}: only {share:P2} of pixels match the golden (need {RequiredMatch:P0}); see {failures}.");
-        }
+        return (double)matching / (actual.Width * actual.Height);
     }
 
     private static void Save(SKBitmap bitmap, string path)
