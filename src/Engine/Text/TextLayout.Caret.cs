@@ -7,6 +7,11 @@ public sealed partial class TextLayout
     /// <summary>The caret before character <paramref name="index"/> (0…Text.Length), one pixel wide, in layout space.</summary>
     public SKRect GetCaretRect(int index)
     {
+        if (Lines.Count == 0)
+        {
+            return SKRect.Empty;
+        }
+
         index = Math.Clamp(index, 0, Text.Length);
         TextLine line = LineOf(index);
         float x = CaretX(line, index);
