@@ -34,8 +34,8 @@ internal static class FallbackFonts
         // Probe with memory-mapped typefaces; only a font that has the character is read in whole.
         foreach (string file in Ranked(SystemFiles.Value, style))
         {
-            SKTypeface? probe = Probes.GetOrAdd(file, SKTypeface.FromFile);
-            if (probe is not null && probe.ContainsGlyph(codepoint)
+            SKTypeface? probe = Probes.GetOrAdd(file, path => SKTypeface.FromFile(path));
+            if (probe is not null && Covers(probe, codepoint)
                 && Loaded.GetOrAdd(file + "|" + style, _ => FromFile(file, style)) is { } font && font.HasGlyph(codepoint))
             {
                 return font;
@@ -43,6 +43,12 @@ internal static class FallbackFonts
         }
 
         return null;
+    }
+
+    private static bool Covers(SKTypeface typeface, int codepoint)
+    {
+        using var font = new SKFont(typeface);
+        return font.ContainsGlyph(codepoint);
     }
 
     private static IEnumerable<string> Ranked(string[] files, FontStyle style) =>
