@@ -57,7 +57,7 @@ public sealed class ShapedRunCache
         }
 
         // Shaping happens outside the lock; two threads shaping the same key just do it twice.
-        ShapedRun run = TextShaper.Shape(key.Text, key.Font, key.Size, key.RightToLeft, key.Tabular);
+        ShapedRun run = TextShaper.Shape(key.Text, key.Font, key.Size, key.RightToLeft, key.Tabular, key.Before, key.After);
         lock (_gate)
         {
             Misses++;
@@ -79,4 +79,5 @@ public sealed class ShapedRunCache
     }
 }
 
-internal readonly record struct ShapeKey(string Text, TextFont Font, float Size, bool RightToLeft, bool Tabular);
+/// <summary>Before/After: the joining letters just outside the run (0 when none), so a word split by a style still joins.</summary>
+internal readonly record struct ShapeKey(string Text, TextFont Font, float Size, bool RightToLeft, bool Tabular, char Before = '\0', char After = '\0');

@@ -76,7 +76,7 @@ internal sealed class TextLayoutBuilder
         var advances = new float[end - start];
         foreach (var item in items)
         {
-            float[] itemAdvances = Shape(item.Start, item.End, item).LogicalAdvances();
+            float[] itemAdvances = Shape(item.Start, item.End, item, start, end).LogicalAdvances();
             Array.Copy(itemAdvances, 0, advances, item.Start - start, itemAdvances.Length);
         }
 
@@ -114,7 +114,7 @@ internal sealed class TextLayoutBuilder
                 int to = Math.Min(item.End, b);
                 if (from < to)
                 {
-                    placed.Add(new PlacedRun(Shape(from, to, item with { RightToLeft = runRtl }), from, 0f, 0f));
+                    placed.Add(new PlacedRun(Shape(from, to, item with { RightToLeft = runRtl }, lineStart, lineEnd), from, 0f, 0f));
                 }
             }
 
@@ -178,8 +178,13 @@ internal sealed class TextLayoutBuilder
         return new TextLine(lineStart, lineEnd, _rightToLeft, placed, top, height, baseline, left, right - left);
     }
 
-    private ShapedRun Shape(int from, int to, Item item) =>
-        _cache.GetOrShape(new ShapeKey(_text.Substring(from, to - from), item.Font, item.Size, item.RightToLeft, _settings.TabularDigits));
+    /// <summary>Shapes [from, to) with the joining letters next to it (inside [limitStart, limitEnd)) as context.</summary>
+    private ShapedRun Shape(int from, int to, Item item, int limitStart, int limitEnd)
+    {
+        char before = from > limitStart && TextShaper.Joins(_text[from - 1]) ? _text[from - 1] : '\0';
+        char after = to < limitEnd && TextShaper.Joins(_text[to]) ? _text[to] : '\0';
+        return _cache.GetOrShape(new ShapeKey(_text.Substring(from, to - from), item.Font, item.Size, item.RightToLeft, _settings.TabularDigits, before, after));
+    }
 
     private List<Item> Itemize(int start, int end, float size, byte[] levels)
     {

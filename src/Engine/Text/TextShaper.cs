@@ -14,12 +14,22 @@ internal static class TextShaper
     [ThreadStatic]
     private static Buffer? _buffer;
 
-    public static ShapedRun Shape(string text, TextFont font, float size, bool rightToLeft, bool tabular)
+    public static ShapedRun Shape(string text, TextFont font, float size, bool rightToLeft, bool tabular, char before = '\0', char after = '\0')
     {
         Buffer buffer = _buffer ??= new Buffer();
         buffer.Reset();
         buffer.ClusterLevel = ClusterLevel.MonotoneCharacters;
-        buffer.AddUtf16(text);
+        int offset = before == '\0' ? 0 : 1;
+        if (offset == 0 && after == '\0')
+        {
+            buffer.AddUtf16(text);
+        }
+        else
+        {
+            // HarfBuzz shapes only the item but reads its neighbours as context for joining.
+            string withContext = (offset == 1 ? before.ToString() : string.Empty) + text + (after == '\0' ? string.Empty : after.ToString());
+            buffer.AddUtf16(withContext.AsSpan(), offset, text.Length);
+        }
         buffer.GuessSegmentProperties();
         buffer.Direction = rightToLeft ? Direction.RightToLeft : Direction.LeftToRight;
         Script script = ScriptOf(text);
@@ -43,7 +53,7 @@ internal static class TextShaper
         for (int i = 0; i < count; i++)
         {
             glyphs[i] = (ushort)infos[i].Codepoint;
-            clusters[i] = (int)infos[i].Cluster;
+            clusters[i] = (int)infos[i].Cluster - offset;
             points[i] = new SKPoint(pen + positions[i].XOffset * scale, -positions[i].YOffset * scale);
             advances[i] = positions[i].XAdvance * scale;
             pen += advances[i];
@@ -70,6 +80,9 @@ internal static class TextShaper
 
         return Script.Invalid;
     }
+
+    /// <summary>Letters whose shape depends on their neighbours (Arabic script, joiners).</summary>
+    internal static bool Joins(char c) => (IsArabic(c) && !char.IsDigit(c) && c is not ('\u066B' or '\u066C')) || c is '\u200C' or '\u200D' or '\u0640';
 
     internal static bool IsArabic(char c) =>
         c is (>= '\u0600' and <= '\u06FF') or (>= '\u0750' and <= '\u077F') or (>= '\u08A0' and <= '\u08FF')

@@ -72,6 +72,15 @@ public sealed class BidiLayoutTests
         Assert.Equal(GlyphOf("می", 1), GlyphOf("می\u200Cخواهم", 1));
     }
 
+    [Fact]
+    public void A_style_change_inside_a_word_keeps_its_letters_joined()
+    {
+        // ک and ت are shaped in different runs (regular, bold) but still take their joined forms.
+        Assert.Equal(GlyphOf("کتاب", 0), GlyphOf("ک<b>تاب</b>", 0));
+        Assert.NotEqual(GlyphOf("ک", 0), GlyphOf("ک<b>تاب</b>", 0));
+        Assert.Equal(GlyphOf("<b>کتاب</b>", 1), GlyphOf("ک<b>تاب</b>", 1));
+    }
+
     private static ushort GlyphOf(string text, int charIndex)
     {
         using var layout = Layout(text);
