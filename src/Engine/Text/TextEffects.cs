@@ -44,5 +44,8 @@ public readonly record struct TextDrawOptions
 
     public TextGlow? Glow { get; init; }
 
+    /// <summary>A colour effect over everything drawn (a material's grayscale, say); not disposed here.</summary>
+    public SKColorFilter? ColorFilter { get; init; }
+
     public static TextDrawOptions Default => new();
 }

@@ -74,7 +74,7 @@ public sealed partial class TextLayout
             canvas.ClipRect(new SKRect(0, 0, Size.Width, Size.Height));
         }
 
-        using var paint = new SKPaint { IsAntialias = true };
+        using var paint = new SKPaint { IsAntialias = true, ColorFilter = o.ColorFilter };
         if (o.Shadow is { } shadow && shadow.Color.Alpha > 0)
         {
             using SKMaskFilter? blur = shadow.Blur > 0f ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, shadow.Blur) : null;

@@ -70,6 +70,32 @@ public sealed class TextDrawingTests
         Assert.True(Ink(outlined) > Ink(plain) * 1.3, "the outline adds ink around each glyph");
     }
 
+    [Fact]
+    public void A_colour_filter_applies_to_rich_text_colours_too()
+    {
+        float[] gray =
+        [
+            0.3f, 0.59f, 0.11f, 0, 0,
+            0.3f, 0.59f, 0.11f, 0, 0,
+            0.3f, 0.59f, 0.11f, 0, 0,
+            0, 0, 0, 1, 0,
+        ];
+        using SKColorFilter filter = SKColorFilter.CreateColorMatrix(gray);
+
+        for (int draws = 1; draws <= 3; draws += 2)
+        {
+            using SKBitmap bitmap = Render(draws, 1f, 1f, options: new TextDrawOptions { ColorFilter = filter });
+            for (int y = 0; y < bitmap.Height; y++)
+            {
+                for (int x = 0; x < bitmap.Width; x++)
+                {
+                    SKColor c = bitmap.GetPixel(x, y);
+                    Assert.True(Math.Abs(c.Red - c.Green) <= 2 && Math.Abs(c.Green - c.Blue) <= 2, $"colour left at {x},{y} after {draws} draws: {c}");
+                }
+            }
+        }
+    }
+
     private static SKBitmap WhiteLike(SKBitmap like)
     {
         var white = new SKBitmap(like.Info);
