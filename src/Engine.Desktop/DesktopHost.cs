@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using SkiaSharp;
 using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Hosting;
 using Tarnwick.Engine.Platform;
+using Tarnwick.Engine.Rendering;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Tarnwick.Engine.Desktop;
@@ -17,13 +17,12 @@ public sealed class DesktopHost : Game
 {
     private readonly DesktopHostOptions _options;
     private readonly EngineContext _context;
-    private readonly IFrameRenderer _renderer;
+    private readonly FrameRenderer _renderer;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopInput _input = new();
     private readonly Stopwatch _probeWatch = new();
     private SpriteBatch? _batch;
     private Texture2D? _texture;
-    private SKBitmap? _bitmap;
     private byte[] _pixels = [];
     private double _lastTick = double.NaN;
     private double _accumulator;
@@ -33,11 +32,11 @@ public sealed class DesktopHost : Game
     private double _presentSeconds;
     private int _probeFrames;
 
-    public DesktopHost(DesktopHostOptions options, EngineContext context, IFrameRenderer renderer)
+    public DesktopHost(DesktopHostOptions options, EngineContext context)
     {
         _options = options;
         _context = context;
-        _renderer = renderer;
+        _renderer = new FrameRenderer(options.WindowWidth, options.WindowHeight) { Background = new Engine.Color(0.17f, 0.13f, 0.25f) };
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.WindowWidth,
@@ -123,13 +122,9 @@ public sealed class DesktopHost : Game
 
         EnsureSurface(width, height);
         long start = Stopwatch.GetTimestamp();
-        using (var canvas = new SKCanvas(_bitmap!))
-        {
-            _renderer.RenderFrame(canvas, width, height);
-        }
-
+        _renderer.Render(_context);
         long drawn = Stopwatch.GetTimestamp();
-        _bitmap!.GetPixelSpan().CopyTo(_pixels);
+        _renderer.Pixels.GetPixelSpan().CopyTo(_pixels);
         _texture!.SetData(_pixels);
         GraphicsDevice.Clear(XnaColor.Black);
         _batch.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
@@ -141,14 +136,13 @@ public sealed class DesktopHost : Game
 
     private void EnsureSurface(int width, int height)
     {
-        if (_bitmap != null && _bitmap.Width == width && _bitmap.Height == height)
+        if (_texture != null && _texture.Width == width && _texture.Height == height)
         {
             return;
         }
 
-        _bitmap?.Dispose();
         _texture?.Dispose();
-        _bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        _renderer.Resize(width, height);
         _pixels = new byte[width * height * 4];
         _texture = new Texture2D(GraphicsDevice, width, height, false, SurfaceFormat.Color);
         DeviceInfo.ScreenWidth = width;
@@ -213,7 +207,7 @@ public sealed class DesktopHost : Game
     protected override void UnloadContent()
     {
         _texture?.Dispose();
-        _bitmap?.Dispose();
+        _renderer.Dispose();
         _batch?.Dispose();
         base.UnloadContent();
     }

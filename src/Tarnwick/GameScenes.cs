@@ -9,7 +9,7 @@ public static class GameScenes
 
     public static void Register(EngineContext context)
     {
-        // Placeholder until the game's loading scene is built.
-        context.RegisterScene(First, _ => new SceneObject("LoadingPlaceholder"));
+        // The renderer demo stands in until the game's loading scene is built.
+        context.RegisterScene(First, DemoScene.Build);
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Hosting;
 using Tarnwick.Engine.Platform;
+using Tarnwick.Engine.Rendering;
 
 namespace Tarnwick;
 
@@ -14,6 +15,7 @@ public static class Launcher
         try
         {
             options = LaunchOptions.Parse(args);
+            _ = ScreenshotSize(options.WindowSize);
         }
         catch (FormatException e)
         {
@@ -55,17 +57,66 @@ public static class Launcher
         GameScenes.Register(host.Context);
         host.Context.LoadScene(GameScenes.First);
         host.StepSeconds(options.RunSeconds);
+        int written = WriteScreenshot(options, host.Context);
+        if (written != 0)
+        {
+            return written;
+        }
+
         host.Quit();
         host.Settings.Save();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Ran {host.Context.FrameCount} frames ({options.RunSeconds} virtual seconds) headless."));
         return 0;
     }
 
+    /// <summary>Renders the frame as it stands after the run and writes it as a PNG.</summary>
+    private static int WriteScreenshot(LaunchOptions options, EngineContext context)
+    {
+        if (options.Screenshot == null)
+        {
+            return 0;
+        }
+
+        (int width, int height) = ScreenshotSize(options.WindowSize);
+        try
+        {
+            Screenshot.Save(options.Screenshot, width, height, context);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Could not write the screenshot '{options.Screenshot}': {e.Message}");
+            return 4;
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Wrote {width}×{height} screenshot to {options.Screenshot}."));
+        return 0;
+    }
+
+    /// <summary>The reference resolution, or --window-size WxH when given.</summary>
+    internal static (int Width, int Height) ScreenshotSize(string? windowSize)
+    {
+        if (string.IsNullOrEmpty(windowSize))
+        {
+            return (1080, 1920);
+        }
+
+        string[] parts = windowSize.Split('x', 'X', '×');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is > 0 and <= 8192 && h is > 0 and <= 8192)
+        {
+            return (w, h);
+        }
+
+        throw new FormatException($"--window-size needs WIDTHxHEIGHT in pixels (1…8192), not '{windowSize}'.");
+    }
+
     private static int RunWindow(LaunchOptions options, string dataDir)
     {
         try
         {
-            return WindowRunner.Run(options, dataDir, _ => new WindowRunner.BackdropRenderer());
+            return WindowRunner.Run(options, dataDir);
         }
         catch (FormatException e)
         {

@@ -1,7 +1,5 @@
-using SkiaSharp;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Desktop;
-using Tarnwick.Engine.Hosting;
 using Tarnwick.Engine.Platform;
 
 namespace Tarnwick;
@@ -9,7 +7,7 @@ namespace Tarnwick;
 /// <summary>Runs the game in the desktop window.</summary>
 internal static class WindowRunner
 {
-    public static int Run(LaunchOptions options, string dataDir, Func<EngineContext, IFrameRenderer> rendererFactory)
+    public static int Run(LaunchOptions options, string dataDir)
     {
         (int width, int height) = ParseSize(options.WindowSize);
         Application.PersistentDataPath = dataDir;
@@ -19,7 +17,7 @@ internal static class WindowRunner
         using var context = new EngineContext(new SystemFrameClock());
         GameScenes.Register(context);
         context.LoadScene(GameScenes.First);
-        using var host = new DesktopHost(new DesktopHostOptions { WindowWidth = width, WindowHeight = height, FrameTimeProbe = options.FrameProbe }, context, rendererFactory(context));
+        using var host = new DesktopHost(new DesktopHostOptions { WindowWidth = width, WindowHeight = height, FrameTimeProbe = options.FrameProbe }, context);
         host.Run();
         StoredSettings.Shared.Save();
         Debug.Sink = null;
@@ -40,11 +38,5 @@ internal static class WindowRunner
         }
 
         throw new FormatException($"--window-size needs WxH, e.g. 540x960 (got '{text}').");
-    }
-
-    /// <summary>Fills the window with the night-sky colour until canvases are drawn.</summary>
-    public sealed class BackdropRenderer : IFrameRenderer
-    {
-        public void RenderFrame(SKCanvas canvas, int pixelWidth, int pixelHeight) => canvas.Clear(new SKColor(0x2B, 0x21, 0x40));
     }
 }

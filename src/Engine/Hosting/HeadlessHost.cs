@@ -100,6 +100,26 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Steps frames until the predicate holds while real work (a worker thread, a loopback server) finishes;
+    /// bounded by real time, since virtual frames can race past a busy thread pool.
+    /// </summary>
+    public void WaitFor(Func<bool> predicate, TimeSpan? realLimit = null)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        TimeSpan limit = realLimit ?? TimeSpan.FromSeconds(20);
+        while (!predicate())
+        {
+            if (watch.Elapsed > limit)
+            {
+                throw new TimeoutException($"Condition not met within {limit.TotalSeconds} real seconds (frame {Context.FrameCount}).");
+            }
+
+            Step();
+            Thread.Sleep(1);
+        }
+    }
+
     /// <summary>Raises pause/focus as the window would.</summary>
     public void Pause(bool paused)
     {

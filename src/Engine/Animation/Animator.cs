@@ -1,0 +1,246 @@
+namespace Tarnwick.Engine.Animation;
+
+/// <summary>
+/// Runs an <see cref="AnimatorController"/> on its object: parameters, triggers, state changes, clip
+/// sampling, animation events and state behaviours. Advances with scaled time unless told otherwise.
+/// </summary>
+public sealed partial class Animator : Component
+{
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+    private AnimatorController? _controller;
+    private LayerRun[] _layers = [];
+
+    public AnimatorController? Controller
+    {
+        get => _controller;
+        set
+        {
+            _controller = value;
+            Rebind();
+        }
+    }
+
+    /// <summary>Multiplies every state's speed; 0 holds the animation.</summary>
+    public float Speed { get; set; } = 1f;
+
+    public bool UseUnscaledTime { get; set; }
+
+    public int LayerCount => _layers.Length;
+
+    public IReadOnlyList<float> ClipLengths => _controller?.Clips.Select(c => c.Length).ToArray() ?? [];
+
+    // ---- parameters ----
+
+    public void SetTrigger(string name) => _triggers.Add(name);
+
+    public void ResetTrigger(string name) => _triggers.Remove(name);
+
+    public bool IsTriggerSet(string name) => _triggers.Contains(name);
+
+    public void SetBool(string name, bool value) => _bools[name] = value;
+
+    public bool GetBool(string name) => _bools.GetValueOrDefault(name);
+
+    public void SetInteger(string name, int value) => _ints[name] = value;
+
+    public int GetInteger(string name) => _ints.GetValueOrDefault(name);
+
+    public void SetFloat(string name, float value) => _floats[name] = value;
+
+    public float GetFloat(string name) => _floats.GetValueOrDefault(name);
+
+    public bool HasParameter(string name) => _controller?.Parameters.ContainsKey(name) == true;
+
+    public bool HasState(int layer, string name) => layer >= 0 && layer < _layers.Length && _layers[layer].Layer.Find(name) != null;
+
+    // ---- playing ----
+
+    public AnimatorStateInfo GetCurrentStateInfo(int layer)
+    {
+        if (layer < 0 || layer >= _layers.Length)
+        {
+            return default;
+        }
+
+        LayerRun run = _layers[layer];
+        run.EnsureStarted(this, layer);
+        return run.Info();
+    }
+
+    /// <summary>Jumps to a state at once, at a normalised time (1 = its last frame).</summary>
+    public void Play(string stateName, int layer = -1, float normalizedTime = 0f)
+    {
+        int index = layer;
+        if (index < 0)
+        {
+            index = Array.FindIndex(_layers, l => l.Layer.Find(stateName) != null);
+        }
+
+        if (index < 0 || index >= _layers.Length)
+        {
+            Debug.LogWarning($"[Animator] '{Name}' has no state '{stateName}'.");
+            return;
+        }
+
+        LayerRun run = _layers[index];
+        AnimatorState? state = run.Layer.Find(stateName);
+        if (state == null)
+        {
+            Debug.LogWarning($"[Animator] '{Name}' has no state '{stateName}' in layer {index}.");
+            return;
+        }
+
+        run.EnsureStarted(this, index);
+        run.Switch(this, index, state, float.IsFinite(normalizedTime) ? Math.Max(0, normalizedTime) : 0f);
+        Sample(run);
+    }
+
+    public void Rebind()
+    {
+        _bindings.Clear();
+        _layers = _controller?.Layers.Select(l => new LayerRun(l)).ToArray() ?? [];
+        _floats.Clear();
+        _ints.Clear();
+        _bools.Clear();
+        _triggers.Clear();
+        if (_controller == null)
+        {
+            return;
+        }
+
+        foreach (var (name, (type, value)) in _controller.Parameters)
+        {
+            switch (type)
+            {
+                case AnimatorParameterType.Float:
+                    _floats[name] = value;
+                    break;
+                case AnimatorParameterType.Int:
+                    _ints[name] = (int)value;
+                    break;
+                case AnimatorParameterType.Bool:
+                    _bools[name] = value != 0;
+                    break;
+            }
+        }
+    }
+
+    protected internal override void Update()
+    {
+        Advance(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+    }
+
+    /// <summary>Advances by a given time, e.g. to fast-forward to the end of an animation.</summary>
+    public void Update(float deltaTime) => Advance(deltaTime);
+
+    private void Advance(float deltaTime)
+    {
+        for (int i = 0; i < _layers.Length; i++)
+        {
+            LayerRun run = _layers[i];
+            run.EnsureStarted(this, i);
+            float before = run.Time;
+            run.Time += deltaTime * Speed * (run.State?.Speed ?? 1f);
+            FireEvents(run, before, run.Time);
+            Sample(run);
+            run.Update(this, i);
+            AnimatorTransition? transition = FindTransition(run);
+            if (transition != null)
+            {
+                Consume(transition);
+                AnimatorState? next = run.Layer.Find(transition.Destination);
+                if (next != null)
+                {
+                    run.Switch(this, i, next, 0f);
+                    Sample(run);
+                }
+            }
+        }
+    }
+
+    private AnimatorTransition? FindTransition(LayerRun run)
+    {
+        foreach (AnimatorTransition t in run.Layer.AnyStateTransitions)
+        {
+            if ((t.CanTransitionToSelf || run.State?.Name != t.Destination) && Passes(t, run))
+            {
+                return t;
+            }
+        }
+
+        if (run.State == null)
+        {
+            return null;
+        }
+
+        foreach (AnimatorTransition t in run.State.Transitions)
+        {
+            if (Passes(t, run))
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    private bool Passes(AnimatorTransition t, LayerRun run)
+    {
+        if (t.HasExitTime && run.Normalized < t.ExitTime)
+        {
+            return false;
+        }
+
+        if (!t.HasExitTime && t.Conditions.Count == 0)
+        {
+            return false;
+        }
+
+        foreach (TransitionCondition c in t.Conditions)
+        {
+            if (!Holds(c))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private bool Holds(TransitionCondition c)
+    {
+        if (_triggers.Contains(c.Parameter) || _controller?.Parameters.GetValueOrDefault(c.Parameter).Type == AnimatorParameterType.Trigger)
+        {
+            bool set = _triggers.Contains(c.Parameter);
+            return c.Mode == ConditionMode.IfNot ? !set : set;
+        }
+
+        if (_bools.TryGetValue(c.Parameter, out bool b))
+        {
+            return c.Mode == ConditionMode.IfNot ? !b : b;
+        }
+
+        float v = _ints.TryGetValue(c.Parameter, out int iv) ? iv : _floats.GetValueOrDefault(c.Parameter);
+        return c.Mode switch
+        {
+            ConditionMode.Greater => v > c.Threshold,
+            ConditionMode.Less => v < c.Threshold,
+            ConditionMode.Equals => v == c.Threshold,
+            ConditionMode.NotEqual => v != c.Threshold,
+            ConditionMode.If => v != 0,
+            ConditionMode.IfNot => v == 0,
+            _ => false,
+        };
+    }
+
+    private void Consume(AnimatorTransition t)
+    {
+        foreach (TransitionCondition c in t.Conditions)
+        {
+            _triggers.Remove(c.Parameter);
+        }
+    }
+}

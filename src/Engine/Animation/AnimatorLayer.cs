@@ -1,0 +1,31 @@
+namespace Tarnwick.Engine.Animation;
+
+public sealed class AnimatorLayer
+{
+    public AnimatorLayer(string name) => Name = name;
+
+    public string Name { get; }
+
+    public List<AnimatorState> States { get; } = new();
+
+    public List<AnimatorTransition> AnyStateTransitions { get; } = new();
+
+    public string? DefaultState { get; set; }
+
+    public AnimatorState AddState(string name, AnimationClip? clip = null)
+    {
+        var state = new AnimatorState(name, clip);
+        States.Add(state);
+        DefaultState ??= name;
+        return state;
+    }
+
+    public AnimatorTransition AddAnyStateTransition(string destination, params TransitionCondition[] conditions)
+    {
+        var t = new AnimatorTransition(destination, conditions);
+        AnyStateTransitions.Add(t);
+        return t;
+    }
+
+    public AnimatorState? Find(string name) => States.FirstOrDefault(s => s.Name == name);
+}

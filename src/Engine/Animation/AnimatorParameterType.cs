@@ -1,0 +1,9 @@
+namespace Tarnwick.Engine.Animation;
+
+public enum AnimatorParameterType
+{
+    Float,
+    Int,
+    Bool,
+    Trigger,
+}

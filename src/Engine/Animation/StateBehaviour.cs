@@ -1,0 +1,11 @@
+namespace Tarnwick.Engine.Animation;
+
+/// <summary>Code attached to an animator state: told when the state is entered, updated and left.</summary>
+public abstract class StateBehaviour
+{
+    public virtual void OnStateEnter(Animator animator, AnimatorStateInfo state, int layer) { }
+
+    public virtual void OnStateUpdate(Animator animator, AnimatorStateInfo state, int layer) { }
+
+    public virtual void OnStateExit(Animator animator, AnimatorStateInfo state, int layer) { }
+}

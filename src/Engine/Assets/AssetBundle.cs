@@ -1,0 +1,329 @@
+using System.IO.Compression;
+
+namespace Tarnwick.Engine.Assets;
+
+/// <summary>
+/// An opened bundle. Assets are named by full content path or by file name alone, ignoring letter case.
+/// Each asset is loaded once and the same object is handed out until the bundle is unloaded or the object
+/// is released as unused.
+/// </summary>
+public sealed class AssetBundle
+{
+    // One lock for all loads: loads resolve references across bundles, and a single lock cannot deadlock.
+    internal static readonly object LoadGate = new();
+    private static readonly List<AssetBundle> Loaded = new();
+
+    private readonly byte[] _data;
+    private readonly List<BundleEntry> _entries;
+    private readonly Dictionary<string, BundleEntry> _byPath = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, BundleEntry> _byFileName = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, LoadedObject> _objects = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _loading = new(StringComparer.Ordinal);
+    private readonly ZipArchive _zip;
+    private readonly BundleResolver _resolver;
+
+    private AssetBundle(byte[] data, string source)
+    {
+        _data = data;
+        Hash = Hash128.Compute(data);
+        SourceName = source;
+        try
+        {
+            _zip = new ZipArchive(new MemoryStream(data, writable: false), ZipArchiveMode.Read);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException(source + ": not a bundle (" + e.Message + ")", e);
+        }
+
+        (Name, _entries) = BundleFormat.ReadIndex(_zip, source);
+        foreach (BundleEntry entry in _entries)
+        {
+            _byPath.TryAdd(entry.Path, entry);
+            _byFileName.TryAdd(entry.FileName, entry);
+        }
+
+        _resolver = new BundleResolver(this);
+    }
+
+    /// <summary>The name the bundle reports (the manifest's bundle name).</summary>
+    public string Name { get; }
+
+    /// <summary>The 128-bit hash of the bundle's bytes, as the manifest lists it.</summary>
+    public Hash128 Hash { get; }
+
+    public string SourceName { get; }
+
+    public bool IsUnloaded { get; private set; }
+
+    public IReadOnlyList<BundleEntry> Entries => _entries;
+
+    /// <summary>Opens a bundle that is not entered in the table of loaded bundles (the built-in resources).</summary>
+    internal static AssetBundle OpenDetached(byte[] data, string sourceName) => new(data, sourceName);
+
+    public static AssetBundle LoadFromMemory(byte[] data, string? sourceName = null)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        var bundle = new AssetBundle(data, sourceName ?? "(memory)");
+        lock (LoadGate)
+        {
+            Loaded.Add(bundle);
+        }
+
+        return bundle;
+    }
+
+    public static AssetBundle LoadFromFile(string path) => LoadFromMemory(File.ReadAllBytes(path), path);
+
+    public static AssetBundleCreateRequest LoadFromMemoryAsync(byte[] data, string? sourceName = null)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        return new AssetBundleCreateRequest(_ => LoadFromMemory(data, sourceName));
+    }
+
+    public static AssetBundleCreateRequest LoadFromFileAsync(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        return new AssetBundleCreateRequest(progress =>
+        {
+            byte[] data = File.ReadAllBytes(path);
+            progress(0.5f);
+            return LoadFromMemory(data, path);
+        });
+    }
+
+    /// <summary>The loaded bundles in load order.</summary>
+    public static IReadOnlyList<AssetBundle> GetAllLoadedAssetBundles()
+    {
+        lock (LoadGate)
+        {
+            return Loaded.ToArray();
+        }
+    }
+
+    public static void UnloadAllAssetBundles(bool unloadAllLoadedObjects)
+    {
+        foreach (AssetBundle bundle in GetAllLoadedAssetBundles())
+        {
+            bundle.Unload(unloadAllLoadedObjects);
+        }
+    }
+
+    /// <summary>Lets every loaded object that nothing else holds be collected; held ones are found again.</summary>
+    public static void ReleaseUnusedAssets()
+    {
+        lock (LoadGate)
+        {
+            foreach (AssetBundle bundle in Loaded)
+            {
+                bundle.ReleaseLoadedObjects();
+            }
+        }
+    }
+
+    internal void ReleaseLoadedObjects()
+    {
+        lock (LoadGate)
+        {
+            foreach (LoadedObject obj in _objects.Values)
+            {
+                obj.Strong = null;
+            }
+        }
+    }
+
+    /// <summary>The bundle's bytes exactly as loaded (for writing to a cache).</summary>
+    public ReadOnlySpan<byte> Data => _data;
+
+    /// <summary>Full content paths of every asset, in index order.</summary>
+    public string[] GetAllAssetNames() => _entries.Select(e => e.Path).ToArray();
+
+    public bool Contains(string name) => Find(name) != null;
+
+    /// <summary>The index entry for a full content path or a file name (any case), or null.</summary>
+    public BundleEntry? Find(string name)
+    {
+        if (string.IsNullOrEmpty(name))
+        {
+            return null;
+        }
+
+        return _byPath.TryGetValue(name, out BundleEntry? entry) || _byFileName.TryGetValue(name, out entry) ? entry : null;
+    }
+
+    public T? LoadAsset<T>(string name)
+        where T : class => LoadAsset(name, typeof(T)) as T;
+
+    /// <summary>The asset as <paramref name="type"/>; null when absent or of another type. A damaged record throws.</summary>
+    public object? LoadAsset(string name, Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        ThrowIfUnloaded();
+        BundleEntry? entry = Find(name);
+        if (entry == null)
+        {
+            return null;
+        }
+
+        lock (LoadGate)
+        {
+            ThrowIfUnloaded();
+            string key = type == typeof(TextAsset) ? entry.Path + "\0text" : entry.Path;
+            if (_objects.TryGetValue(key, out LoadedObject? cached) && cached.TryGet(out object? existing) && !(existing is EngineObject e && e.IsDestroyed))
+            {
+                return AssetLoaders.As(existing, type);
+            }
+
+            if (!_loading.Add(key))
+            {
+                throw new RecordFormatException(SourceName + ":" + entry.Path, string.Empty, "the asset refers to itself through its references");
+            }
+
+            object made;
+            try
+            {
+                made = AssetLoaders.Load(new AssetLoaders.Context(entry, ReadBytes(entry), type, _resolver, SourceName + ":" + entry.Path));
+            }
+            finally
+            {
+                _loading.Remove(key);
+            }
+
+            AssetPaths.Remember(made, entry.Path);
+
+            _objects[key] = new LoadedObject(made);
+            return AssetLoaders.As(made, type);
+        }
+    }
+
+    public AssetBundleRequest LoadAssetAsync<T>(string name)
+        where T : class => LoadAssetAsync(name, typeof(T));
+
+    public AssetBundleRequest LoadAssetAsync(string name, Type type)
+    {
+        ThrowIfUnloaded();
+        return new AssetBundleRequest(_ => LoadAsset(name, type));
+    }
+
+    /// <summary>Closes the bundle; with <paramref name="unloadAllLoadedObjects"/> the objects loaded from it are destroyed.</summary>
+    public void Unload(bool unloadAllLoadedObjects)
+    {
+        lock (LoadGate)
+        {
+            if (IsUnloaded)
+            {
+                return;
+            }
+
+            IsUnloaded = true;
+            Loaded.Remove(this);
+            if (unloadAllLoadedObjects)
+            {
+                foreach (LoadedObject obj in _objects.Values)
+                {
+                    if (obj.TryGet(out object? o))
+                    {
+                        Destroy(o!);
+                    }
+                }
+            }
+
+            _objects.Clear();
+            _zip.Dispose();
+        }
+    }
+
+    public override string ToString() => Name + " (" + Hash + ")";
+
+    private byte[] ReadBytes(BundleEntry entry)
+    {
+        ZipArchiveEntry zipEntry = _zip.GetEntry(entry.Path) ?? throw new InvalidDataException(SourceName + ": the index lists '" + entry.Path + "' but the bundle lacks it");
+        using Stream stream = zipEntry.Open();
+        using var buffer = new MemoryStream((int)Math.Max(0, Math.Min(entry.Size, int.MaxValue)));
+        stream.CopyTo(buffer);
+        byte[] bytes = buffer.ToArray();
+        if (Hash128.Compute(bytes) != entry.Hash)
+        {
+            throw new InvalidDataException(SourceName + ": the stored bytes of '" + entry.Path + "' do not match their hash");
+        }
+
+        return bytes;
+    }
+
+    private static void Destroy(object loaded)
+    {
+        switch (loaded)
+        {
+            case SceneObject template when EngineContext.Current != null:
+                EngineObject.DestroyImmediate(template);
+                break;
+            case EngineObject obj:
+                obj.IsDestroyed = true;
+                break;
+        }
+
+        (loaded as IDisposable)?.Dispose();
+    }
+
+    private void ThrowIfUnloaded()
+    {
+        if (IsUnloaded)
+        {
+            throw new InvalidOperationException("The bundle '" + Name + "' has been unloaded.");
+        }
+    }
+
+    private sealed class LoadedObject
+    {
+        private readonly WeakReference<object> _weak;
+
+        public LoadedObject(object value)
+        {
+            Strong = value;
+            _weak = new WeakReference<object>(value);
+        }
+
+        public object? Strong { get; set; }
+
+        public bool TryGet(out object? value)
+        {
+            if (Strong != null)
+            {
+                value = Strong;
+                return true;
+            }
+
+            if (_weak.TryGetTarget(out object? target))
+            {
+                Strong = target;
+                value = target;
+                return true;
+            }
+
+            value = null;
+            return false;
+        }
+    }
+
+    /// <summary>References of a record resolve in its own bundle first, then in the other loaded bundles, then in the built-in resources.</summary>
+    private sealed class BundleResolver(AssetBundle owner) : IAssetResolver
+    {
+        public object? ResolveAsset(string contentPath, Type type)
+        {
+            if (owner.Contains(contentPath))
+            {
+                return owner.LoadAsset(contentPath, type);
+            }
+
+            foreach (AssetBundle other in GetAllLoadedAssetBundles())
+            {
+                if (other != owner && other.Contains(contentPath))
+                {
+                    return other.LoadAsset(contentPath, type);
+                }
+            }
+
+            return Resources.Load(contentPath, type);
+        }
+    }
+}

@@ -1,0 +1,132 @@
+namespace Tarnwick.Engine.Assets;
+
+/// <summary>
+/// Bundles kept in the persistent data folder, keyed by bundle file name and content hash, as
+/// "&lt;folder&gt;/&lt;name&gt;/&lt;hash&gt;". Names are checked against <see cref="BundleNames"/>, so no name can reach
+/// outside the folder; stored bytes must match their hash, and a damaged file is dropped when read.
+/// </summary>
+public sealed class BundleCache
+{
+    public BundleCache(string folder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        Folder = Path.GetFullPath(folder);
+    }
+
+    private static BundleCache? _shared;
+
+    /// <summary>The cache the game uses: "BundleCache" in the persistent data folder unless set; null while no data folder is known.</summary>
+    public static BundleCache? Shared
+    {
+        get
+        {
+            if (_shared == null && Application.PersistentDataPath.Length > 0)
+            {
+                _shared = new BundleCache(Path.Combine(Application.PersistentDataPath, "BundleCache"));
+            }
+
+            return _shared;
+        }
+
+        set => _shared = value;
+    }
+
+    public string Folder { get; }
+
+    /// <summary>Whether a file is kept for the name (or the last segment of an address) and hash.</summary>
+    public bool IsCached(string nameOrAddress, Hash128 hash)
+    {
+        string name = BundleNames.FromAddress(nameOrAddress);
+        return hash.IsValid && BundleNames.IsSafe(name) && File.Exists(PathFor(name, hash));
+    }
+
+    /// <summary>The kept bytes when they exist and match the hash; a file that does not match is deleted.</summary>
+    public bool TryLoad(string nameOrAddress, Hash128 hash, out byte[] data)
+    {
+        data = Array.Empty<byte>();
+        if (!IsCached(nameOrAddress, hash))
+        {
+            return false;
+        }
+
+        string path = PathFor(BundleNames.FromAddress(nameOrAddress), hash);
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (IOException e)
+        {
+            Debug.LogWarning("Bundle cache: cannot read " + path + ": " + e.Message);
+            return false;
+        }
+
+        if (Hash128.Compute(bytes) != hash)
+        {
+            Debug.LogWarning("Bundle cache: " + path + " does not match its hash; it is dropped.");
+            TryDelete(path);
+            return false;
+        }
+
+        data = bytes;
+        return true;
+    }
+
+    /// <summary>Keeps the bytes under the name and hash; bytes that do not match the hash are refused.</summary>
+    public void Store(string nameOrAddress, Hash128 hash, ReadOnlySpan<byte> data)
+    {
+        string name = BundleNames.FromAddress(nameOrAddress);
+        string path = PathFor(name, hash);
+        Hash128 actual = Hash128.Compute(data);
+        if (actual != hash)
+        {
+            throw new InvalidDataException("Bundle '" + name + "' does not match its hash (expected " + hash + ", got " + actual + ")");
+        }
+
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        string temp = path + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(data);
+            stream.Flush(true);
+        }
+
+        File.Move(temp, path, overwrite: true);
+    }
+
+    /// <summary>Drops the kept file of the name and hash; true when there was one.</summary>
+    public bool Remove(string nameOrAddress, Hash128 hash)
+    {
+        if (!IsCached(nameOrAddress, hash))
+        {
+            return false;
+        }
+
+        return TryDelete(PathFor(BundleNames.FromAddress(nameOrAddress), hash));
+    }
+
+    /// <summary>The file of a name and hash. The name must be a safe bundle name.</summary>
+    public string PathFor(string name, Hash128 hash)
+    {
+        BundleNames.Validate(name);
+        if (!hash.IsValid)
+        {
+            throw new ArgumentException("A cached bundle needs a content hash.", nameof(hash));
+        }
+
+        return Path.Combine(Folder, name, hash.ToString());
+    }
+
+    private static bool TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,154 @@
+using System.Text;
+
+namespace Tarnwick.Engine.Assets;
+
+/// <summary>
+/// Packs content/bundles/&lt;bundle&gt;/… into one bundle per folder (content path "Assets/AssetBundles/" + the path
+/// below the bundle folder; SVG becomes PNG) plus the shipped manifest "Local", under AssetBundles/Desktop/Local,
+/// and content/resources/… into the built-in resource bundle with a generated "BuildId" derived from the
+/// manifest's hash. The same sources always give the same bytes; files whose bytes did not change are not rewritten.
+/// </summary>
+public static class BundlePacker
+{
+    public const string PlatformFolder = "Desktop";
+    public const string ContentPathPrefix = "Assets/AssetBundles/";
+    public const string ManifestFileName = "Local";
+    public const string BuildIdResource = "BuildId.asset";
+
+    /// <summary>The shipped bundle folder below an output root.</summary>
+    public static string ShippedFolder(string outputRoot) => Path.Combine(outputRoot, "AssetBundles", PlatformFolder, "Local");
+
+    public static string ResourcesFile(string outputRoot) => Path.Combine(outputRoot, "Resources", Resources.BundleFileName);
+
+    public static PackResult Pack(string contentRoot, string outputRoot)
+    {
+        contentRoot = Path.GetFullPath(contentRoot);
+        outputRoot = Path.GetFullPath(outputRoot);
+        Directory.CreateDirectory(outputRoot);
+        using FileStream packLock = AcquireLock(Path.Combine(outputRoot, ".pack.lock"));
+
+        var written = new List<string>();
+        string shipped = ShippedFolder(outputRoot);
+        Directory.CreateDirectory(shipped);
+        var bundles = new List<(string, Hash128)>();
+        string bundlesRoot = Path.Combine(contentRoot, "bundles");
+        if (Directory.Exists(bundlesRoot))
+        {
+            foreach (string dir in Directory.GetDirectories(bundlesRoot).OrderBy(d => Path.GetFileName(d), StringComparer.Ordinal))
+            {
+                string name = Path.GetFileName(dir);
+                if (name.StartsWith('.'))
+                {
+                    continue;
+                }
+
+                if (!BundleNames.IsSafe(name) || name != name.ToLowerInvariant() || name == ManifestFileName.ToLowerInvariant())
+                {
+                    throw new InvalidDataException("Bundle folder '" + name + "' needs a lower-case name of letters, digits, '_', '-' or '.' (and not \"local\").");
+                }
+
+                byte[] bytes = BundleFormat.Write(name, CollectAssets(dir, ContentPathPrefix));
+                bundles.Add((name, Hash128.Compute(bytes)));
+                WriteIfChanged(Path.Combine(shipped, name), bytes, written);
+            }
+        }
+
+        var manifest = new AssetBundleManifest(bundles);
+        byte[] manifestFile = manifest.ToManifestFile(ManifestFileName);
+        WriteIfChanged(Path.Combine(shipped, ManifestFileName), manifestFile, written);
+        RemoveStale(shipped, bundles.Select(b => b.Item1).Append(ManifestFileName));
+
+        Hash128 manifestHash = Hash128.Compute(manifestFile);
+        string buildId = manifestHash.ToString();
+        var resources = new List<(string Path, string Type, byte[] Data)>();
+        string resourcesRoot = Path.Combine(contentRoot, "resources");
+        if (Directory.Exists(resourcesRoot))
+        {
+            resources.AddRange(CollectAssets(resourcesRoot, string.Empty));
+        }
+
+        if (resources.Any(r => Path.GetFileNameWithoutExtension(r.Path).Equals("BuildId", StringComparison.OrdinalIgnoreCase) && !r.Path.Contains('/')))
+        {
+            throw new InvalidDataException("content/resources must not hold a BuildId: the packer makes it from the manifest.");
+        }
+
+        resources.Add((BuildIdResource, AssetType.Record, Encoding.UTF8.GetBytes("{\n  \"_id\": \"" + buildId + "\"\n}\n")));
+        string resourcesFile = ResourcesFile(outputRoot);
+        Directory.CreateDirectory(Path.GetDirectoryName(resourcesFile)!);
+        WriteIfChanged(resourcesFile, BundleFormat.Write(Resources.BundleFileName, resources), written);
+        return new PackResult(manifest, manifestHash, buildId, written);
+    }
+
+    /// <summary>Every file below a folder (hidden ones skipped) as (content path, kind, bytes), in ordinal path order.</summary>
+    public static List<(string Path, string Type, byte[] Data)> CollectAssets(string folder, string prefix)
+    {
+        var assets = new List<(string, string, byte[])>();
+        foreach (string file in Directory.GetFiles(folder, "*", SearchOption.AllDirectories))
+        {
+            string relative = Path.GetRelativePath(folder, file).Replace('\\', '/');
+            if (relative.Split('/').Any(part => part.StartsWith('.')))
+            {
+                continue;
+            }
+
+            string contentPath = prefix + relative;
+            byte[] data;
+            if (contentPath.EndsWith(".svg", StringComparison.OrdinalIgnoreCase))
+            {
+                data = SvgRasterizer.ToPng(File.ReadAllText(file), file);
+                contentPath = contentPath[..^4] + ".png";
+            }
+            else
+            {
+                data = File.ReadAllBytes(file);
+            }
+
+            assets.Add((contentPath, AssetType.FromPath(contentPath), data));
+        }
+
+        assets.Sort((a, b) => string.CompareOrdinal(a.Item1, b.Item1));
+        return assets;
+    }
+
+    private static void WriteIfChanged(string path, byte[] bytes, List<string> written)
+    {
+        if (File.Exists(path) && new FileInfo(path).Length == bytes.Length && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
+        {
+            return;
+        }
+
+        string temp = path + ".tmp";
+        File.WriteAllBytes(temp, bytes);
+        File.Move(temp, path, overwrite: true);
+        written.Add(path);
+    }
+
+    private static void RemoveStale(string folder, IEnumerable<string> keep)
+    {
+        var names = new HashSet<string>(keep, StringComparer.Ordinal);
+        foreach (string file in Directory.GetFiles(folder))
+        {
+            if (!names.Contains(Path.GetFileName(file)))
+            {
+                File.Delete(file);
+            }
+        }
+    }
+
+    // Builds of several projects may start the packer at once; they take turns on the same output.
+    private static FileStream AcquireLock(string path)
+    {
+        DateTime giveUp = DateTime.UtcNow.AddMinutes(5);
+        while (true)
+        {
+            try
+            {
+                return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException) when (DateTime.UtcNow < giveUp)
+            {
+                Thread.Sleep(100);
+            }
+        }
+    }
+}

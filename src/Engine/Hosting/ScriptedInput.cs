@@ -1,0 +1,116 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Tarnwick.Engine.Hosting;
+
+/// <summary>
+/// Taps and drags scheduled at virtual seconds, in reference-resolution coordinates, fed to the engine's
+/// input queue as the host's clock passes them ("--tap x,y@t", "--drag x1,y1>x2,y2@t").
+/// </summary>
+public sealed class ScriptedInput
+{
+    /// <summary>How long a scripted drag takes, moving in even steps.</summary>
+    public const float DragSeconds = 0.3f;
+    private const int DragSteps = 10;
+
+    private readonly List<(double At, InputEvent Event)> _events = new();
+    private int _next;
+
+    public int Count => _events.Count;
+
+    public static ScriptedInput Parse(IEnumerable<string> taps, IEnumerable<string> drags)
+    {
+        var script = new ScriptedInput();
+        foreach (string tap in taps)
+        {
+            script.AddTap(tap);
+        }
+
+        foreach (string drag in drags)
+        {
+            script.AddDrag(drag);
+        }
+
+        return script;
+    }
+
+    public void AddTap(string spec)
+    {
+        (string where, double at) = SplitTime(spec, "--tap x,y@t");
+        Vector2 p = ParsePoint(where, spec);
+        Add(at, InputEvent.Move(p.X, p.Y));
+        Add(at, InputEvent.Down(p.X, p.Y));
+        Add(at + 0.05, InputEvent.Up(p.X, p.Y));
+    }
+
+    public void AddDrag(string spec)
+    {
+        (string where, double at) = SplitTime(spec, "--drag x1,y1>x2,y2@t");
+        string[] ends = where.Split('>');
+        if (ends.Length != 2)
+        {
+            throw new FormatException($"'{spec}' is not a drag: use x1,y1>x2,y2@t.");
+        }
+
+        Vector2 from = ParsePoint(ends[0], spec), to = ParsePoint(ends[1], spec);
+        Add(at, InputEvent.Move(from.X, from.Y));
+        Add(at, InputEvent.Down(from.X, from.Y));
+        for (int i = 1; i <= DragSteps; i++)
+        {
+            Vector2 p = Vector2.Lerp(from, to, i / (float)DragSteps);
+            Add(at + DragSeconds * i / DragSteps, InputEvent.Move(p.X, p.Y));
+        }
+
+        Add(at + DragSeconds + 0.02, InputEvent.Up(to.X, to.Y));
+    }
+
+    public void Add(double atSeconds, InputEvent e)
+    {
+        _events.Add((atSeconds, e));
+        // Stable by time, so events scheduled for one moment keep their order.
+        var ordered = _events.Select((x, i) => (x, i)).OrderBy(p => p.x.At).ThenBy(p => p.i).Select(p => p.x).ToList();
+        _events.Clear();
+        _events.AddRange(ordered);
+    }
+
+    /// <summary>Queues every event due by <paramref name="nowSeconds"/>.</summary>
+    public void Feed(double nowSeconds)
+    {
+        while (_next < _events.Count && _events[_next].At <= nowSeconds + 1e-9)
+        {
+            Input.Enqueue(_events[_next].Event);
+            _next++;
+        }
+    }
+
+    /// <summary>Feeds the script from the engine's input phase, on the engine's unscaled clock.</summary>
+    public void Attach(EngineContext context) => context.AddHook(FramePhase.Input, () =>
+    {
+        // Events queued now are seen by the next frame's input read.
+        Feed(context.UnscaledTime);
+    });
+
+    private static (string, double) SplitTime(string spec, string usage)
+    {
+        int at = spec.LastIndexOf('@');
+        if (at < 0 || !double.TryParse(spec[(at + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out double t) || t < 0)
+        {
+            throw new FormatException($"'{spec}' needs a time: use {usage}.");
+        }
+
+        return (spec[..at], t);
+    }
+
+    private static Vector2 ParsePoint(string text, string spec)
+    {
+        string[] parts = text.Split(',');
+        if (parts.Length == 2
+            && float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
+            && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float y))
+        {
+            return new Vector2(x, y);
+        }
+
+        throw new FormatException($"'{spec}': '{text}' is not a point x,y.");
+    }
+}

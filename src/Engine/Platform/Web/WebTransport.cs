@@ -1,0 +1,416 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Http.Headers;
+
+namespace Tarnwick.Engine.Platform.Web;
+
+/// <summary>
+/// Runs web requests over one <see cref="HttpClient"/> (standard certificate validation: no custom callback)
+/// and over the file system for "file://" addresses. Bodies move on worker threads; <see cref="Pump"/>, called
+/// once per frame on the main thread, applies time-outs on the injected clock and delivers completions.
+/// </summary>
+public sealed class WebTransport : IDisposable
+{
+    private const int ChunkSize = 64 * 1024;
+    private static readonly object SharedGate = new();
+    private static WebTransport? _shared;
+
+    private readonly HttpClient _client;
+    private readonly ConcurrentQueue<(WebRequest Request, WebRequest.Outcome? Outcome)> _finished = new();
+    private readonly List<WebRequest> _active = new();
+    private readonly SemaphoreSlim _activity = new(0);
+
+    public WebTransport(IFrameClock clock, HttpMessageHandler? handler = null)
+    {
+        Clock = clock ?? throw new ArgumentNullException(nameof(clock));
+        _client = handler != null
+            ? new HttpClient(handler, disposeHandler: true)
+            : new HttpClient(new SocketsHttpHandler { AutomaticDecompression = DecompressionMethods.None, PooledConnectionLifetime = TimeSpan.FromMinutes(5) });
+        _client.Timeout = System.Threading.Timeout.InfiniteTimeSpan;
+    }
+
+    /// <summary>The transport the game uses; the host replaces it to inject its clock.</summary>
+    public static WebTransport Shared
+    {
+        get
+        {
+            lock (SharedGate)
+            {
+                return _shared ??= new WebTransport(new SystemFrameClock());
+            }
+        }
+
+        set
+        {
+            lock (SharedGate)
+            {
+                _shared = value;
+            }
+        }
+    }
+
+    public IFrameClock Clock { get; }
+
+    /// <summary>Requests sent and not yet done.</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            lock (_active)
+            {
+                return _active.Count;
+            }
+        }
+    }
+
+    /// <summary>Applies due time-outs and delivers the completions of requests that finished. Main thread.</summary>
+    public void Pump()
+    {
+        double now = Clock.Seconds;
+        WebRequest[] active;
+        lock (_active)
+        {
+            active = _active.ToArray();
+        }
+
+        foreach (WebRequest request in active)
+        {
+            request.Operation?.SetProgress(request.DownloadProgress);
+            if (!request.IsDone && now >= request.Deadline && request.Claim())
+            {
+                request.TimeOut();
+                FinishOnMainThread(request, new WebRequest.Outcome(WebRequestResult.ConnectionError, 0, "Request timeout", null), notifyLater: false);
+            }
+        }
+
+        while (_finished.TryDequeue(out var item))
+        {
+            if (item.Outcome != null)
+            {
+                item.Request.Apply(item.Outcome);
+            }
+
+            Deliver(item.Request);
+        }
+    }
+
+    /// <summary>Pumps this transport once per frame of the engine, before Update, on its main thread.</summary>
+    public void AttachTo(EngineContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        context.AddHook(FramePhase.Input, Pump);
+    }
+
+    public void DetachFrom(EngineContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        context.RemoveHook(FramePhase.Input, Pump);
+    }
+
+    /// <summary>Waits until a worker reports progress, then pumps (tools and tests without a frame loop).</summary>
+    public async Task PumpUntilDoneAsync(WebRequest request, CancellationToken cancellationToken = default)
+    {
+        Pump();
+        while (!request.IsDone)
+        {
+            await _activity.WaitAsync(TimeSpan.FromMilliseconds(50), cancellationToken).ConfigureAwait(false);
+            Pump();
+        }
+
+        // Deliver a completion queued by Abort.
+        Pump();
+    }
+
+    internal void Start(WebRequest request, CancellationToken token)
+    {
+        lock (_active)
+        {
+            _active.Add(request);
+        }
+
+        _ = Task.Run(() => RunAsync(request, token), CancellationToken.None);
+    }
+
+    internal void FinishOnMainThread(WebRequest request, WebRequest.Outcome outcome, bool notifyLater)
+    {
+        request.Apply(outcome);
+        if (notifyLater)
+        {
+            _finished.Enqueue((request, null));
+            _activity.Release();
+        }
+        else
+        {
+            Deliver(request);
+        }
+    }
+
+    private void Deliver(WebRequest request)
+    {
+        lock (_active)
+        {
+            _active.Remove(request);
+        }
+
+        try
+        {
+            request.Operation?.RaiseCompleted();
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
+    }
+
+    private async Task RunAsync(WebRequest request, CancellationToken token)
+    {
+        WebRequest.Outcome outcome;
+        DownloadHandler? handler = request.DownloadHandler;
+        try
+        {
+            outcome = await RunCoreAsync(request, handler, token).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException) when (token.IsCancellationRequested)
+        {
+            SafeFail(handler);
+            return;
+        }
+        catch (HandlerException e)
+        {
+            SafeFail(handler);
+            outcome = new WebRequest.Outcome(WebRequestResult.DataProcessingError, e.ResponseCode, e.InnerException!.Message, e.Headers);
+        }
+        catch (Exception e)
+        {
+            // Anything else (no route, refused, bad address, unreadable file) is a connection error, never a lost request.
+            SafeFail(handler);
+            outcome = new WebRequest.Outcome(WebRequestResult.ConnectionError, 0, e.Message, null);
+        }
+
+        if (request.Claim())
+        {
+            _finished.Enqueue((request, outcome));
+        }
+
+        _activity.Release();
+    }
+
+    private async Task<WebRequest.Outcome> RunCoreAsync(WebRequest request, DownloadHandler? handler, CancellationToken token)
+    {
+        if (handler != null && Guard(() => handler.TryServeWithoutRequest(), 0, null))
+        {
+            return new WebRequest.Outcome(WebRequestResult.Success, 200, null, new Dictionary<string, string>());
+        }
+
+        var uri = new Uri(request.Url, UriKind.Absolute);
+        if (uri.IsFile)
+        {
+            return await RunFileAsync(request, uri, handler, token).ConfigureAwait(false);
+        }
+
+        if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
+        {
+            throw new NotSupportedException("Unsupported address scheme: " + uri.Scheme);
+        }
+
+        using var message = new HttpRequestMessage(new HttpMethod(request.Method), uri);
+        if (request.UploadData != null)
+        {
+            message.Content = new CountingContent(request);
+            if (request.UploadContentType != null)
+            {
+                message.Content.Headers.ContentType = MediaTypeHeaderValue.Parse(request.UploadContentType);
+            }
+        }
+
+        foreach ((string name, string value) in request.GetRequestHeaders())
+        {
+            if (!message.Headers.TryAddWithoutValidation(name, value))
+            {
+                message.Content ??= new ByteArrayContent(Array.Empty<byte>());
+                message.Content.Headers.Remove(name);
+                message.Content.Headers.TryAddWithoutValidation(name, value);
+            }
+        }
+
+        using HttpResponseMessage response = await _client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+        long code = (long)response.StatusCode;
+        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var header in response.Headers.Concat(response.Content.Headers))
+        {
+            headers[header.Key] = string.Join(", ", header.Value);
+        }
+
+        long? length = response.Content.Headers.ContentLength;
+        request.SetContentLength(length);
+        // Redirects are followed by the client; any other answer below 400 counts as success.
+        bool success = code < 400;
+        if (handler != null && request.Method != WebRequest.MethodHead)
+        {
+            Guard(() => handler.OnBegin(length), code, headers);
+            await using Stream body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+            await CopyAsync(body, request, handler, code, headers, token).ConfigureAwait(false);
+        }
+        else if (handler != null)
+        {
+            Guard(() => handler.OnBegin(length), code, headers);
+        }
+
+        if (handler != null)
+        {
+            Guard(() =>
+            {
+                if (success)
+                {
+                    handler.OnComplete();
+                }
+                else
+                {
+                    handler.OnFailed();
+                }
+            }, code, headers);
+        }
+
+        return success
+            ? new WebRequest.Outcome(WebRequestResult.Success, code, null, headers)
+            : new WebRequest.Outcome(WebRequestResult.ProtocolError, code, StatusText(response), headers);
+    }
+
+    private static async Task<WebRequest.Outcome> RunFileAsync(WebRequest request, Uri uri, DownloadHandler? handler, CancellationToken token)
+    {
+        if (request.Method != WebRequest.MethodGet && request.Method != WebRequest.MethodHead)
+        {
+            throw new NotSupportedException("A file address answers GET and HEAD only.");
+        }
+
+        string path = uri.LocalPath;
+        if (!File.Exists(path))
+        {
+            throw new FileNotFoundException("File not found: " + path);
+        }
+
+        await using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, ChunkSize, useAsync: true);
+        long length = stream.Length;
+        request.SetContentLength(length);
+        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase)
+        {
+            ["Content-Length"] = length.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        };
+        if (handler != null)
+        {
+            Guard(() => handler.OnBegin(length), 200, headers);
+            if (request.Method == WebRequest.MethodGet)
+            {
+                await CopyAsync(stream, request, handler, 200, headers, token).ConfigureAwait(false);
+            }
+
+            Guard(handler.OnComplete, 200, headers);
+        }
+
+        return new WebRequest.Outcome(WebRequestResult.Success, 200, null, headers);
+    }
+
+    private static async Task CopyAsync(Stream body, WebRequest request, DownloadHandler handler, long code, IReadOnlyDictionary<string, string> headers, CancellationToken token)
+    {
+        byte[] buffer = new byte[ChunkSize];
+        while (true)
+        {
+            int read = await body.ReadAsync(buffer, token).ConfigureAwait(false);
+            if (read == 0)
+            {
+                return;
+            }
+
+            Guard(() => handler.OnData(buffer.AsSpan(0, read)), code, headers);
+            request.AddDownloaded(read);
+        }
+    }
+
+    private static string StatusText(HttpResponseMessage response) =>
+        "HTTP/" + response.Version.ToString(2) + " " + (int)response.StatusCode + " " + response.ReasonPhrase;
+
+    private static void Guard(Action action, long code, IReadOnlyDictionary<string, string>? headers)
+    {
+        Guard(() =>
+        {
+            action();
+            return true;
+        }, code, headers);
+    }
+
+    private static T Guard<T>(Func<T> action, long code, IReadOnlyDictionary<string, string>? headers)
+    {
+        try
+        {
+            return action();
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            throw new HandlerException(e, code, headers);
+        }
+    }
+
+    private static void SafeFail(DownloadHandler? handler)
+    {
+        try
+        {
+            handler?.OnFailed();
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
+    }
+
+    public void Dispose()
+    {
+        _client.Dispose();
+        _activity.Dispose();
+    }
+
+    private sealed class HandlerException : Exception
+    {
+        public HandlerException(Exception inner, long responseCode, IReadOnlyDictionary<string, string>? headers)
+            : base(inner.Message, inner)
+        {
+            ResponseCode = responseCode;
+            Headers = headers;
+        }
+
+        public long ResponseCode { get; }
+
+        public IReadOnlyDictionary<string, string>? Headers { get; }
+    }
+
+    /// <summary>Upload body that reports how many bytes went out.</summary>
+    private sealed class CountingContent : HttpContent
+    {
+        private readonly WebRequest _request;
+        private readonly byte[] _data;
+
+        public CountingContent(WebRequest request)
+        {
+            _request = request;
+            _data = request.UploadData!;
+        }
+
+        protected override async Task SerializeToStreamAsync(Stream stream, TransportContext? context, CancellationToken cancellationToken)
+        {
+            for (int offset = 0; offset < _data.Length; offset += ChunkSize)
+            {
+                int count = Math.Min(ChunkSize, _data.Length - offset);
+                await stream.WriteAsync(_data.AsMemory(offset, count), cancellationToken).ConfigureAwait(false);
+                _request.SetUploaded(offset + count);
+            }
+        }
+
+        protected override Task SerializeToStreamAsync(Stream stream, TransportContext? context) =>
+            SerializeToStreamAsync(stream, context, CancellationToken.None);
+
+        protected override bool TryComputeLength(out long length)
+        {
+            length = _data.Length;
+            return true;
+        }
+    }
+}

@@ -1,0 +1,204 @@
+using System.Numerics;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Tarnwick.Engine.Rendering;
+
+/// <summary>
+/// A picture to draw: a raster image (from PNG bytes, or a part of one) or an SVG document rasterised once
+/// per drawn size. Borders (left, bottom, right, top, in sprite pixels) mark the 9-slice corners.
+/// </summary>
+public sealed class Sprite : IDisposable
+{
+    private const int MaxSvgSizes = 6;
+
+    private readonly SKImage? _image;
+    private readonly SKPicture? _picture;
+    private readonly object _gate = new();
+    private readonly LinkedList<(int W, int H, SKImage Image)> _rasters = new();
+    private bool _disposed;
+
+    private Sprite(string name, SKImage? image, SKPicture? picture, Vector2 size, Vector4 border, float pixelsPerUnit)
+    {
+        if (pixelsPerUnit <= 0 || float.IsNaN(pixelsPerUnit))
+        {
+            throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), "Pixels per unit must be positive.");
+        }
+
+        Name = name;
+        _image = image;
+        _picture = picture;
+        Size = size;
+        Border = border;
+        PixelsPerUnit = pixelsPerUnit;
+    }
+
+    public string Name { get; set; }
+
+    /// <summary>Size in sprite pixels (the native size of an image showing it, at 100 pixels per unit).</summary>
+    public Vector2 Size { get; }
+
+    public float Width => Size.X;
+
+    public float Height => Size.Y;
+
+    /// <summary>9-slice borders in sprite pixels: X left, Y bottom, Z right, W top.</summary>
+    public Vector4 Border { get; }
+
+    public bool HasBorder => Border != Vector4.Zero;
+
+    public float PixelsPerUnit { get; }
+
+    public bool IsVector => _picture != null;
+
+    /// <summary>The raster image (for an SVG sprite: rasterised at its own size).</summary>
+    public SKImage Image => _image ?? GetImage((int)MathF.Ceiling(Size.X), (int)MathF.Ceiling(Size.Y));
+
+    /// <summary>Decodes PNG (or any format Skia reads); throws <see cref="FormatException"/> for bad bytes.</summary>
+    public static Sprite FromPng(ReadOnlySpan<byte> bytes, string name = "", Vector4 border = default, float pixelsPerUnit = 100f)
+    {
+        SKImage image = SKImage.FromEncodedData(bytes)
+            ?? throw new FormatException($"Sprite '{name}': the image bytes could not be decoded.");
+        // Decode now so drawing from several threads never races the lazy decoder.
+        SKImage raster = image.ToRasterImage(true) ?? image;
+        if (!ReferenceEquals(raster, image))
+        {
+            image.Dispose();
+        }
+
+        return new Sprite(name, raster, null, new Vector2(raster.Width, raster.Height), border, pixelsPerUnit);
+    }
+
+    /// <summary>A sprite showing a part (<paramref name="rect"/> in image pixels, y down) of an image.</summary>
+    public static Sprite FromImage(SKImage image, SKRectI? rect = null, string name = "", Vector4 border = default, float pixelsPerUnit = 100f)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        SKImage source = image.ToRasterImage(true) ?? image;
+        SKImage part = source;
+        if (rect is { } r && (r.Left != 0 || r.Top != 0 || r.Width != image.Width || r.Height != image.Height))
+        {
+            part = source.Subset(r) ?? throw new ArgumentOutOfRangeException(nameof(rect), "The sprite rectangle lies outside the image.");
+        }
+
+        return new Sprite(name, part, null, new Vector2(part.Width, part.Height), border, pixelsPerUnit);
+    }
+
+    /// <summary>Parses SVG text; the sprite's size is the document's own size.</summary>
+    public static Sprite FromSvg(string svgText, string name = "", Vector4 border = default, float pixelsPerUnit = 100f)
+    {
+        ArgumentNullException.ThrowIfNull(svgText);
+        SKPicture kept;
+        try
+        {
+            using var svg = new SKSvg();
+            SKPicture? picture = svg.FromSvg(svgText);
+            if (picture == null || picture.CullRect.Width <= 0 || picture.CullRect.Height <= 0)
+            {
+                throw new FormatException($"Sprite '{name}': the SVG has no drawable size.");
+            }
+
+            // Our own copy: the picture dies with the SKSvg that made it.
+            kept = Record(picture);
+        }
+        catch (Exception e) when (e is not (OutOfMemoryException or FormatException))
+        {
+            throw new FormatException($"Sprite '{name}': the SVG could not be read ({e.Message}).", e);
+        }
+
+        return new Sprite(name, null, kept, new Vector2(kept.CullRect.Width, kept.CullRect.Height), border, pixelsPerUnit);
+    }
+
+    private static SKPicture Record(SKPicture picture)
+    {
+        using var recorder = new SKPictureRecorder();
+        SKCanvas c = recorder.BeginRecording(picture.CullRect);
+        c.DrawPicture(picture);
+        return recorder.EndRecording();
+    }
+
+    /// <summary>
+    /// The image to draw at a device size. Raster sprites return their image; SVG sprites rasterise at that
+    /// size once and keep the last few sizes.
+    /// </summary>
+    public SKImage GetImage(int pixelWidth, int pixelHeight)
+    {
+        if (_image != null)
+        {
+            return _image;
+        }
+
+        pixelWidth = Math.Clamp(pixelWidth, 1, 8192);
+        pixelHeight = Math.Clamp(pixelHeight, 1, 8192);
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            for (LinkedListNode<(int W, int H, SKImage Image)>? n = _rasters.First; n != null; n = n.Next)
+            {
+                if (n.Value.W == pixelWidth && n.Value.H == pixelHeight)
+                {
+                    if (n != _rasters.First)
+                    {
+                        _rasters.Remove(n);
+                        _rasters.AddFirst(n);
+                    }
+
+                    return n.Value.Image;
+                }
+            }
+
+            SKImage raster = Rasterise(pixelWidth, pixelHeight);
+            _rasters.AddFirst((pixelWidth, pixelHeight, raster));
+            if (_rasters.Count > MaxSvgSizes)
+            {
+                // Evicted images may still be referenced by a draw in flight; let the finaliser release them.
+                _rasters.RemoveLast();
+            }
+
+            return raster;
+        }
+    }
+
+    /// <summary>Number of sizes an SVG sprite currently holds rasterised.</summary>
+    public int CachedRasterCount
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _rasters.Count;
+            }
+        }
+    }
+
+    private SKImage Rasterise(int w, int h)
+    {
+        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using SKSurface surface = SKSurface.Create(info);
+        SKCanvas c = surface.Canvas;
+        c.Clear(SKColors.Transparent);
+        SKRect cull = _picture!.CullRect;
+        c.Scale(w / cull.Width, h / cull.Height);
+        c.Translate(-cull.Left, -cull.Top);
+        c.DrawPicture(_picture);
+        return surface.Snapshot();
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            if (_disposed)
+            {
+                return;
+            }
+
+            _disposed = true;
+            _rasters.Clear();
+        }
+
+        _picture?.Dispose();
+        _image?.Dispose();
+    }
+
+    public override string ToString() => Name;
+}

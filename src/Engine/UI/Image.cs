@@ -1,0 +1,287 @@
+using System.Numerics;
+using SkiaSharp;
+using Tarnwick.Engine.Rendering;
+
+namespace Tarnwick.Engine.UI;
+
+/// <summary>
+/// Draws a sprite (or a plain colour when it has none): simple, 9-sliced by the sprite's borders, or filled
+/// horizontally, vertically or radially by <see cref="FillAmount"/>.
+/// </summary>
+public class Image : Graphic
+{
+    /// <summary>Canvas units per sprite pixel are 100 / sprite pixels-per-unit; 100 matches a sprite at its own size.</summary>
+    public const float ReferencePixelsPerUnit = 100f;
+
+    private Sprite? _sprite;
+    private ImageType _type;
+    private FillMethod _fillMethod = FillMethod.Radial360;
+    private int _fillOrigin;
+    private float _fillAmount = 1f;
+    private bool _fillClockwise = true;
+    private bool _preserveAspect;
+    private bool _fillCenter = true;
+    private float _pixelsPerUnitMultiplier = 1f;
+
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set => SetField(ref _sprite, value);
+    }
+
+    public ImageType Type
+    {
+        get => _type;
+        set => SetField(ref _type, value);
+    }
+
+    public FillMethod FillMethod
+    {
+        get => _fillMethod;
+        set => SetField(ref _fillMethod, value);
+    }
+
+    /// <summary>Start of the fill: an <see cref="OriginHorizontal"/>, <see cref="OriginVertical"/> or <see cref="Origin360"/> value.</summary>
+    public int FillOrigin
+    {
+        get => _fillOrigin;
+        set => SetField(ref _fillOrigin, value);
+    }
+
+    /// <summary>Filled part, 0…1.</summary>
+    public float FillAmount
+    {
+        get => _fillAmount;
+        set => SetField(ref _fillAmount, float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f));
+    }
+
+    public bool FillClockwise
+    {
+        get => _fillClockwise;
+        set => SetField(ref _fillClockwise, value);
+    }
+
+    /// <summary>Simple and filled images keep the sprite's aspect, centred in the rect.</summary>
+    public bool PreserveAspect
+    {
+        get => _preserveAspect;
+        set => SetField(ref _preserveAspect, value);
+    }
+
+    /// <summary>Sliced images draw their centre part.</summary>
+    public bool FillCenter
+    {
+        get => _fillCenter;
+        set => SetField(ref _fillCenter, value);
+    }
+
+    /// <summary>Scales 9-slice borders (larger draws thinner borders).</summary>
+    public float PixelsPerUnitMultiplier
+    {
+        get => _pixelsPerUnitMultiplier;
+        set => SetField(ref _pixelsPerUnitMultiplier, Math.Max(0.01f, value));
+    }
+
+    /// <summary>Canvas units per sprite pixel.</summary>
+    public float UnitsPerSpritePixel => _sprite == null ? 1f : ReferencePixelsPerUnit / (_sprite.PixelsPerUnit * _pixelsPerUnitMultiplier);
+
+    /// <summary>Sizes the rect to the sprite's own size.</summary>
+    public void SetNativeSize()
+    {
+        if (_sprite == null)
+        {
+            return;
+        }
+
+        float k = ReferencePixelsPerUnit / _sprite.PixelsPerUnit;
+        RectTransform rt = RectTransform;
+        rt.AnchorMax = rt.AnchorMin;
+        rt.SizeDelta = _sprite.Size * k;
+        SetDirty();
+    }
+
+    private void SetField<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            SetDirty();
+        }
+    }
+
+    protected internal override void Draw(SKCanvas canvas, in DrawContext context)
+    {
+        if (context.Width <= 0 || context.Height <= 0)
+        {
+            return;
+        }
+
+        SKRect dst = context.Bounds;
+        if (_type == ImageType.Sliced && _sprite != null && _sprite.HasBorder)
+        {
+            DrawSliced(canvas, context, dst);
+            return;
+        }
+
+        if (_preserveAspect && _sprite != null && _type != ImageType.Sliced)
+        {
+            dst = FitAspect(dst, _sprite.Width / _sprite.Height);
+        }
+
+        if (_type == ImageType.Filled)
+        {
+            if (_fillAmount <= 0f)
+            {
+                return;
+            }
+
+            canvas.Save();
+            ClipToFill(canvas, dst);
+            DrawWhole(canvas, context, dst);
+            canvas.Restore();
+            return;
+        }
+
+        DrawWhole(canvas, context, dst);
+    }
+
+    private void DrawWhole(SKCanvas canvas, in DrawContext context, SKRect dst)
+    {
+        if (_sprite == null)
+        {
+            using SKPaint fill = context.CreateFillPaint();
+            fill.IsAntialias = false;
+            canvas.DrawRect(dst, fill);
+            return;
+        }
+
+        SKImage image = _sprite.GetImage(
+            (int)MathF.Ceiling(dst.Width * context.PixelScaleX),
+            (int)MathF.Ceiling(dst.Height * context.PixelScaleY));
+        using SKPaint paint = context.CreateImagePaint();
+        canvas.DrawImage(image, new SKRect(0, 0, image.Width, image.Height), dst, context.Sampling, paint);
+    }
+
+    private void DrawSliced(SKCanvas canvas, in DrawContext context, SKRect dst)
+    {
+        Sprite sprite = _sprite!;
+        float unit = UnitsPerSpritePixel;
+        // Borders in canvas units; shrunk together when the rect is smaller than both of them.
+        float l = sprite.Border.X * unit, b = sprite.Border.Y * unit, r = sprite.Border.Z * unit, t = sprite.Border.W * unit;
+        float sx = l + r > dst.Width && l + r > 0 ? dst.Width / (l + r) : 1f;
+        float sy = t + b > dst.Height && t + b > 0 ? dst.Height / (t + b) : 1f;
+        l *= sx;
+        r *= sx;
+        t *= sy;
+        b *= sy;
+
+        // SVG sprites rasterise so the borders land at device resolution.
+        float rasterScale = sprite.IsVector ? Math.Max(context.PixelScaleX, context.PixelScaleY) * unit : 1f;
+        SKImage image = sprite.GetImage((int)MathF.Ceiling(sprite.Width * rasterScale), (int)MathF.Ceiling(sprite.Height * rasterScale));
+        float px = image.Width / sprite.Width, py = image.Height / sprite.Height;
+        float[] srcX = [0, sprite.Border.X * px, image.Width - sprite.Border.Z * px, image.Width];
+        float[] srcY = [0, sprite.Border.W * py, image.Height - sprite.Border.Y * py, image.Height];
+        float[] dstX = [dst.Left, dst.Left + l, dst.Right - r, dst.Right];
+        float[] dstY = [dst.Top, dst.Top + t, dst.Bottom - b, dst.Bottom];
+
+        using SKPaint paint = context.CreateImagePaint();
+        // Patches are drawn without edge anti-aliasing so neighbours meet without seams.
+        paint.IsAntialias = false;
+        for (int j = 0; j < 3; j++)
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                if (i == 1 && j == 1 && !_fillCenter)
+                {
+                    continue;
+                }
+
+                var src = new SKRect(srcX[i], srcY[j], srcX[i + 1], srcY[j + 1]);
+                var to = new SKRect(dstX[i], dstY[j], dstX[i + 1], dstY[j + 1]);
+                if (src.Width <= 0 || src.Height <= 0 || to.Width <= 0 || to.Height <= 0)
+                {
+                    continue;
+                }
+
+                canvas.DrawImage(image, src, to, context.Sampling, paint);
+            }
+        }
+    }
+
+    private void ClipToFill(SKCanvas canvas, SKRect dst)
+    {
+        float a = _fillAmount;
+        switch (_fillMethod)
+        {
+            case FillMethod.Horizontal:
+            {
+                float w = dst.Width * a;
+                SKRect clip = _fillOrigin == (int)OriginHorizontal.Right
+                    ? new SKRect(dst.Right - w, dst.Top, dst.Right, dst.Bottom)
+                    : new SKRect(dst.Left, dst.Top, dst.Left + w, dst.Bottom);
+                canvas.ClipRect(clip, SKClipOperation.Intersect, true);
+                break;
+            }
+
+            case FillMethod.Vertical:
+            {
+                float h = dst.Height * a;
+                SKRect clip = _fillOrigin == (int)OriginVertical.Top
+                    ? new SKRect(dst.Left, dst.Top, dst.Right, dst.Top + h)
+                    : new SKRect(dst.Left, dst.Bottom - h, dst.Right, dst.Bottom);
+                canvas.ClipRect(clip, SKClipOperation.Intersect, true);
+                break;
+            }
+
+            default:
+                if (a < 1f)
+                {
+                    using SKPath wedge = RadialWedge(dst, a, (Origin360)_fillOrigin, _fillClockwise);
+                    canvas.ClipPath(wedge, SKClipOperation.Intersect, true);
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>The pie slice a radial fill shows, in draw space (y down, angles clockwise from +x).</summary>
+    internal static SKPath RadialWedge(SKRect dst, float amount, Origin360 origin, bool clockwise)
+    {
+        float start = origin switch
+        {
+            Origin360.Bottom => 90f,
+            Origin360.Right => 0f,
+            Origin360.Top => 270f,
+            _ => 180f,
+        };
+        float sweep = 360f * amount * (clockwise ? 1f : -1f);
+        // A circle around the rect's corners, so the wedge covers the rect out to its corners.
+        float radius = MathF.Sqrt(dst.Width * dst.Width + dst.Height * dst.Height) / 2f + 1f;
+        var oval = new SKRect(dst.MidX - radius, dst.MidY - radius, dst.MidX + radius, dst.MidY + radius);
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(dst.MidX, dst.MidY);
+        builder.ArcTo(oval, start, sweep, false);
+        builder.Close();
+        return builder.Detach();
+    }
+
+    private static SKRect FitAspect(SKRect dst, float aspect)
+    {
+        if (aspect <= 0 || float.IsNaN(aspect))
+        {
+            return dst;
+        }
+
+        float w = dst.Width, h = dst.Height;
+        if (w / h > aspect)
+        {
+            w = h * aspect;
+        }
+        else
+        {
+            h = w / aspect;
+        }
+
+        return SKRect.Create(dst.MidX - w / 2f, dst.MidY - h / 2f, w, h);
+    }
+}

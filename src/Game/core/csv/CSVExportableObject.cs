@@ -1,0 +1,5 @@
+/// <summary>A record that writes itself as one CSV line.</summary>
+public interface CSVExportableObject
+{
+    string GetCSVOutput();
+}

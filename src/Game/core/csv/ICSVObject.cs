@@ -1,0 +1,6 @@
+namespace Corvantis.Core;
+
+public interface ICSVObject
+{
+    string ID { get; }
+}

@@ -1,0 +1,3 @@
+namespace Corvantis.Core;
+
+public delegate string CSVExportDelegate<T>(T obj);

@@ -1,0 +1,3 @@
+namespace Corvantis.Core;
+
+public delegate T CSVImportDelegate<T>(string data);

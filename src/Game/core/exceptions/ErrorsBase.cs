@@ -1,0 +1,7 @@
+namespace TessarisStudio.Quillon.Errors.Base;
+
+/// <summary>Base of a catalogue of coded errors; <see cref="BaseCode"/> prefixes the catalogue's codes.</summary>
+public abstract class ErrorsBase
+{
+    public static string BaseCode { get; set; }
+}

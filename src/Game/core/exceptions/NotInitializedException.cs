@@ -1,0 +1,15 @@
+using System;
+
+namespace TessarisStudio.Quillon.Exceptions;
+
+public class NotInitializedException : Exception
+{
+    public NotInitializedException()
+    {
+    }
+
+    public NotInitializedException(string message)
+        : base(message)
+    {
+    }
+}

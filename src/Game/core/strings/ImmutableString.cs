@@ -1,0 +1,16 @@
+using System;
+using Tarnwick.Engine;
+
+/// <summary>A text that content stores and code reads but never changes.</summary>
+[Serializable]
+public class ImmutableString
+{
+    [SerializeField]
+    private string _value = string.Empty;
+
+    public string value => _value;
+
+    public static implicit operator string(ImmutableString text) => text?._value;
+
+    public override string ToString() => _value;
+}

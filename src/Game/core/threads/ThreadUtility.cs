@@ -1,0 +1,164 @@
+using System;
+using System.Collections.Generic;
+using System.Threading;
+using Tarnwick.Engine;
+
+namespace Corvantis.Core;
+
+/// <summary>
+/// Hands work from worker threads to the main thread through one locked queue, drained every frame by
+/// each <see cref="TaskManager"/> component. The queue list is also the lock.
+/// </summary>
+public static class ThreadUtility
+{
+    public const string ProxyObjectName = "ThreadUtilityProxy";
+
+    private static Thread _mainThread;
+    private static readonly List<Action> queue = new List<Action>();
+    private static SceneObject _mainThreadCoroutineRunner;
+
+    public static Thread mainThread => _mainThread;
+
+    public static bool onMainThread => _mainThread != null && Thread.CurrentThread == _mainThread;
+
+    internal static SceneObject MainThreadCoroutineRunner => _mainThreadCoroutineRunner;
+
+    /// <summary>Runs after the first scene has loaded: the persistent drain host, and the main thread recorded.</summary>
+    public static void AfterLoad()
+    {
+        _mainThreadCoroutineRunner = new SceneObject(ProxyObjectName);
+        _mainThreadCoroutineRunner.AddComponent<TaskManager>();
+        _mainThreadCoroutineRunner.MakePersistent();
+        SetMainThread();
+    }
+
+    /// <summary>Registers <see cref="AfterLoad"/> as a load-time hook of the engine.</summary>
+    public static void InstallLoadHook(EngineContext context)
+    {
+        context.AddFirstSceneLoadHook(AfterLoad);
+    }
+
+    public static void SetMainThread()
+    {
+        _mainThread = Thread.CurrentThread;
+    }
+
+    /// <summary>Queues the action for the next drain, even when called on the main thread.</summary>
+    public static void QueueOnMainThread(Action action)
+    {
+        lock (queue)
+        {
+            queue.Add(action);
+        }
+    }
+
+    /// <summary>Runs the action on the main thread: at once when already there, else queued and waited for without limit.</summary>
+    public static void RunOnMainThread(Action action)
+    {
+        if (onMainThread)
+        {
+            action();
+            return;
+        }
+
+        var execution = new ActionExecution(action);
+        lock (queue)
+        {
+            queue.Add(execution.Run);
+        }
+
+        execution.completeHandle.WaitOne();
+        execution.Dispose();
+    }
+
+    /// <summary>As <see cref="RunOnMainThread(Action)"/>; T's default value when the function failed.</summary>
+    public static T RunOnMainThread<T>(Func<T> function)
+    {
+        T result = default;
+        Action store = () => { result = function(); };
+        RunOnMainThread(store);
+        return result;
+    }
+
+    /// <summary>The drain: swaps the queued actions out under the lock and runs them outside it, in order.</summary>
+    public static void MainThreadCoroutine()
+    {
+        Action[] batch;
+        lock (queue)
+        {
+            if (queue.Count == 0)
+            {
+                return;
+            }
+
+            batch = queue.ToArray();
+            queue.Clear();
+        }
+
+        foreach (Action action in batch)
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
+        }
+    }
+
+    internal static int QueuedCount
+    {
+        get
+        {
+            lock (queue)
+            {
+                return queue.Count;
+            }
+        }
+    }
+
+    /// <summary>Empties the queue and forgets the host (between tests; each test has its own engine).</summary>
+    internal static void ResetForTests()
+    {
+        lock (queue)
+        {
+            queue.Clear();
+        }
+
+        _mainThreadCoroutineRunner = null;
+        _mainThread = null;
+    }
+
+    /// <summary>One blocking request: its action and the event set once it has run, whatever the outcome.</summary>
+    public sealed class ActionExecution : IDisposable
+    {
+        private readonly Action _toRun;
+        private readonly ManualResetEvent _completeHandle = new ManualResetEvent(false);
+
+        public ActionExecution(Action toRun)
+        {
+            _toRun = toRun;
+        }
+
+        public WaitHandle completeHandle => _completeHandle;
+
+        public void Run()
+        {
+            try
+            {
+                _toRun();
+            }
+            finally
+            {
+                _completeHandle.Set();
+            }
+        }
+
+        public void Dispose()
+        {
+            _completeHandle.Dispose();
+        }
+    }
+}

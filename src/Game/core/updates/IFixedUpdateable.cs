@@ -1,0 +1,6 @@
+namespace Corvantis.Core;
+
+public interface IFixedUpdateable
+{
+    void DoFixedUpdate(float fixedDeltaTime);
+}

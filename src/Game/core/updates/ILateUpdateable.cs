@@ -1,0 +1,6 @@
+namespace Corvantis.Core;
+
+public interface ILateUpdateable
+{
+    void DoLateUpdate(float deltaTime, float unscaledDeltaTime);
+}

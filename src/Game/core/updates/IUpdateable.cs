@@ -1,0 +1,6 @@
+namespace Corvantis.Core;
+
+public interface IUpdateable
+{
+    void DoUpdate(float deltaTime, float unscaledDeltaTime);
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Tarnwick.Engine.Animation;
+using Tarnwick.Engine.Tests.Runtime;
+
+namespace Tarnwick.Engine.Tests.Animation;
+
+[Collection(ProcessState.Name)]
+public sealed class AnimatorTests : EngineTestBase
+{
+    public class Swatch : Component
+    {
+        public Color Color { get; set; } = Color.White;
+        public List<(string, int)> Calls = new();
+
+        private void Reward(object? arg) => Calls.Add(("Reward", Time.FrameCount));
+    }
+
+    public sealed class FancySwatch : Swatch
+    {
+    }
+
+    private sealed class ExitCounter : StateBehaviour
+    {
+        public static int Exits;
+        public static int Enters;
+
+        public override void OnStateEnter(Animator animator, AnimatorStateInfo state, int layer) => Enters++;
+
+        public override void OnStateExit(Animator animator, AnimatorStateInfo state, int layer) => Exits++;
+    }
+
+    private static AnimationClip Pop() => new AnimationClip("Pop")
+        .Add(new VectorTrack(PropertyBinding.Scale(), AnimationCurve.Linear(0, 0, 1, 2), AnimationCurve.Linear(0, 0, 1, 2), null));
+
+    private (Animator Animator, SceneObject Obj) Build(AnimatorController controller)
+    {
+        var obj = new SceneObject("Animated");
+        obj.AddComponent<FancySwatch>();
+        var animator = obj.AddComponent<Animator>();
+        animator.Controller = controller;
+        return (animator, obj);
+    }
+
+    [Fact]
+    public void A_trigger_consumed_by_a_transition_is_cleared_and_an_unused_one_waits()
+    {
+        var c = new AnimatorController("Card").AddParameter("Glow", AnimatorParameterType.Trigger).AddParameter("Hidden", AnimatorParameterType.Trigger);
+        AnimatorLayer layer = c.AddLayer("Base");
+        layer.AddState("Idle").AddTransition("Glowing", new TransitionCondition("Glow", ConditionMode.If));
+        layer.AddState("Glowing");
+        var (animator, _) = Build(c);
+        Host.Step();
+        animator.SetTrigger("Glow");
+        animator.SetTrigger("Hidden");
+        Host.Step();
+        Assert.Equal("Glowing", animator.GetCurrentStateInfo(0).Name);
+        Assert.False(animator.IsTriggerSet("Glow"));
+        Assert.True(animator.IsTriggerSet("Hidden"));
+    }
+
+    [Fact]
+    public void A_bool_transition_with_exit_time_waits_for_the_exit_time_and_exit_behaviours_fire_once()
+    {
+        ExitCounter.Exits = ExitCounter.Enters = 0;
+        var c = new AnimatorController("Upgrade").AddParameter("IsUpgrade", AnimatorParameterType.Bool);
+        AnimatorLayer layer = c.AddLayer("Base");
+        AnimatorState start = layer.AddState("Start", Pop());
+        start.AddBehaviour(() => new ExitCounter());
+        start.AddTransition("Done", new TransitionCondition("IsUpgrade", ConditionMode.If)).WithExitTime(1f);
+        layer.AddState("Done");
+        var (animator, _) = Build(c);
+        animator.SetBool("IsUpgrade", true);
+        Host.StepSeconds(0.5);
+        Assert.Equal("Start", animator.GetCurrentStateInfo(0).Name);
+        Host.StepSeconds(0.6);
+        Assert.Equal("Done", animator.GetCurrentStateInfo(0).Name);
+        Host.StepSeconds(1);
+        Assert.Equal((1, 1), (ExitCounter.Enters, ExitCounter.Exits));
+    }
+
+    [Fact]
+    public void Play_at_normalised_time_one_lands_on_the_last_frame_and_speed_zero_holds()
+    {
+        var c = new AnimatorController("Pop");
+        c.AddLayer("Base").AddState("Idle");
+        c.Layers[0].AddState("Pop", Pop());
+        var (animator, obj) = Build(c);
+        animator.Play("Pop", 0, 1f);
+        Assert.Equal(new Vector3(2, 2, 1), obj.RectTransform.LocalScale);
+        Assert.Equal(1f, animator.GetCurrentStateInfo(0).NormalizedTime, 3);
+
+        animator.Play("Pop", 0, 0f);
+        animator.Speed = 0;
+        Host.StepSeconds(1);
+        Assert.Equal(0f, animator.GetCurrentStateInfo(0).NormalizedTime, 3);
+        animator.Speed = 1;
+        animator.Update(100f);
+        Assert.Equal(new Vector3(2, 2, 1), obj.RectTransform.LocalScale);
+    }
+
+    [Fact]
+    public void An_animation_event_calls_its_method_at_the_right_frame_under_half_time_scale()
+    {
+        var clip = new AnimationClip("Breakpoint").AddEvent(0.5f, "Reward");
+        clip.Length = 2;
+        var c = new AnimatorController("Bp");
+        c.AddLayer("Base").AddState("Play", clip);
+        var (animator, obj) = Build(c);
+        Host.Step();
+        Time.TimeScale = 0.5f;
+        int startFrame = Time.FrameCount;
+        Host.StepSeconds(3);
+        var swatch = obj.GetComponent<Swatch>()!;
+        Assert.Single(swatch.Calls);
+        // 0.5 s of clip time at half speed is one real second: 60 frames at 60 fps.
+        Assert.InRange(swatch.Calls[0].Item2 - startFrame, 59, 61);
+    }
+
+    [Fact]
+    public void Tracks_drive_members_found_by_base_type_and_keep_channels_they_do_not_animate()
+    {
+        var fade = new AnimationClip("Fade").Add(ColorTrack.AlphaOnly(new PropertyBinding("", "Swatch", "Color"), AnimationCurve.Linear(0, 1, 1, 0)))
+            .Add(new BoolTrack(PropertyBinding.Active("Child"), AnimationCurve.Stepped((0, 1), (0.5f, 0))));
+        var c = new AnimatorController("Fade");
+        c.AddLayer("Base").AddState("Fade", fade);
+        var (animator, obj) = Build(c);
+        var child = new SceneObject("Child", obj);
+        var swatch = obj.GetComponent<Swatch>()!;
+        swatch.Color = new Color(1, 0, 0, 1);
+        Host.Step();
+        Host.StepSeconds(0.75);
+        Assert.Equal(1f, swatch.Color.R);
+        Assert.InRange(swatch.Color.A, 0.2f, 0.3f);
+        Assert.False(child.ActiveSelf);
+        _ = animator;
+    }
+
+    [Fact]
+    public void Looping_clip_events_fire_once_per_loop()
+    {
+        var clip = new AnimationClip("Loop", loop: true).AddEvent(0.25f, "Reward");
+        clip.Length = 1;
+        var c = new AnimatorController("Loop");
+        c.AddLayer("Base").AddState("Loop", clip);
+        var (_, obj) = Build(c);
+        Host.Step();
+        Host.StepSeconds(3.1);
+        Assert.Equal(3, obj.GetComponent<Swatch>()!.Calls.Count);
+    }
+}

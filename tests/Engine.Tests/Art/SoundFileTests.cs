@@ -1,0 +1,87 @@
+namespace Tarnwick.Engine.Tests.Art;
+
+public sealed class SoundFileTests
+{
+    static string Audio => Path.Combine(ArtKit.Bundles, "audio");
+
+    public static TheoryData<string> Effects() => new()
+    {
+        "Tap", "CashCollect", "Buy", "CustomerAppears", "OpenMenu", "CloseMenu", "Sparkle", "Error", "Breakpoint",
+    };
+
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void EffectIsAShortCleanMonoClip(string name)
+    {
+        var clip = Pcm.Read(Path.Combine(Audio, "sounds", name + ".wav"));
+        var seconds = clip.Samples.Length / (double)clip.Rate;
+        Assert.InRange(seconds, 0.03, 1.0);
+        var peak = clip.Samples.Max(s => Math.Abs((int)s));
+        Assert.InRange(peak, 3000, 32000);
+        // Starting or stopping away from zero clicks on every play.
+        Assert.InRange(Math.Abs((int)clip.Samples[0]), 0, 600);
+        Assert.InRange(Math.Abs((int)clip.Samples[^1]), 0, 600);
+    }
+
+    [Fact]
+    public void MusicLoopIsAboutThirtySecondsAndJoinsWithoutASeam()
+    {
+        var clip = Pcm.Read(Path.Combine(Audio, "music", "GameMusicLoop.wav"));
+        Assert.InRange(clip.Samples.Length / (double)clip.Rate, 29.5, 30.5);
+
+        var steps = new int[clip.Samples.Length - 1];
+        for (var i = 1; i < clip.Samples.Length; i++)
+            steps[i - 1] = Math.Abs(clip.Samples[i] - clip.Samples[i - 1]);
+        Array.Sort(steps);
+        var typical = steps[(int)(steps.Length * 0.999)];
+        var seam = Math.Abs(clip.Samples[0] - clip.Samples[^1]);
+        Assert.True(seam <= typical, $"the jump at the loop point ({seam}) is larger than 99.9 % of the steps inside it ({typical})");
+    }
+
+    [Fact]
+    public void AudioStaysSmall()
+    {
+        var bytes = Directory.EnumerateFiles(Audio, "*.wav", SearchOption.AllDirectories).Sum(f => new FileInfo(f).Length);
+        Assert.InRange(bytes, 1, 2_000_000);
+    }
+
+    sealed record Pcm(int Rate, short[] Samples)
+    {
+        /// <summary>Reads a mono 16-bit PCM WAV; anything else fails the test that reads it.</summary>
+        public static Pcm Read(string path)
+        {
+            using var r = new BinaryReader(File.OpenRead(path));
+            Assert.Equal("RIFF", new string(r.ReadChars(4)));
+            r.ReadInt32();
+            Assert.Equal("WAVE", new string(r.ReadChars(4)));
+            int rate = 0;
+            while (true)
+            {
+                var id = new string(r.ReadChars(4));
+                var size = r.ReadInt32();
+                if (id == "fmt ")
+                {
+                    Assert.Equal(1, r.ReadInt16());
+                    Assert.Equal(1, r.ReadInt16());
+                    rate = r.ReadInt32();
+                    r.ReadInt32();
+                    r.ReadInt16();
+                    Assert.Equal(16, r.ReadInt16());
+                    r.ReadBytes(size - 16);
+                }
+                else if (id == "data")
+                {
+                    Assert.Equal(22050, rate);
+                    var samples = new short[size / 2];
+                    for (var i = 0; i < samples.Length; i++)
+                        samples[i] = r.ReadInt16();
+                    return new Pcm(rate, samples);
+                }
+                else
+                {
+                    r.ReadBytes(size);
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,106 @@
+using static SoundSynth.Synth;
+
+namespace SoundSynth;
+
+/// <summary>Short UI effects: bright, rounded, never longer than a second.</summary>
+public static class Effects
+{
+    public static readonly IReadOnlyList<(string Name, Func<float[]> Render)> All = new (string, Func<float[]>)[]
+    {
+        ("Tap", Tap),
+        ("CashCollect", CashCollect),
+        ("Buy", Buy),
+        ("CustomerAppears", CustomerAppears),
+        ("OpenMenu", OpenMenu),
+        ("CloseMenu", CloseMenu),
+        ("Sparkle", Sparkle),
+        ("Error", Error),
+        ("Breakpoint", Breakpoint),
+    };
+
+    static float[] Tap()
+    {
+        var b = new float[Samples(0.06)];
+        Tone(b, 0, 0.06, 1100, 700, Triangle, 0.001, 0.012, 0.9f);
+        Noise(b, 0, 0.015, new Random(1), 0.0005, 0.004, 0.25f, 1.0);
+        return b;
+    }
+
+    static float[] CashCollect()
+    {
+        var b = new float[Samples(0.45)];
+        Noise(b, 0, 0.03, new Random(2), 0.0005, 0.008, 0.35f, 1.0);
+        Tone(b, 0, 0.12, Note(83), Note(83), Square, 0.002, 0.04, 0.35f);
+        Tone(b, Samples(0.07), 0.38, Note(88), Note(88), Square, 0.002, 0.10, 0.35f);
+        Tone(b, Samples(0.07), 0.38, Note(100), Note(100), Sine, 0.002, 0.08, 0.25f);
+        return b;
+    }
+
+    static float[] Buy()
+    {
+        var b = new float[Samples(0.42)];
+        int[] notes = { 72, 76, 79, 84 };
+        for (var i = 0; i < notes.Length; i++)
+            Tone(b, Samples(i * 0.06), 0.42 - i * 0.06, Note(notes[i]), Note(notes[i]), Triangle, 0.003, i == 3 ? 0.12 : 0.05, 0.6f);
+        return b;
+    }
+
+    static float[] CustomerAppears()
+    {
+        var b = new float[Samples(0.2)];
+        Tone(b, 0, 0.2, 320, 760, Sine, 0.004, 0.06, 0.9f);
+        Tone(b, 0, 0.2, 640, 1520, Sine, 0.004, 0.04, 0.2f);
+        return b;
+    }
+
+    static float[] OpenMenu()
+    {
+        var b = new float[Samples(0.22)];
+        Noise(b, 0, 0.22, new Random(3), 0.08, 0.08, 0.35f, 0.25);
+        Tone(b, 0, 0.22, 420, 880, Triangle, 0.02, 0.08, 0.5f);
+        return b;
+    }
+
+    static float[] CloseMenu()
+    {
+        var b = new float[Samples(0.2)];
+        Noise(b, 0, 0.2, new Random(4), 0.01, 0.06, 0.3f, 0.25);
+        Tone(b, 0, 0.2, 820, 380, Triangle, 0.005, 0.07, 0.5f);
+        return b;
+    }
+
+    static float[] Sparkle()
+    {
+        var b = new float[Samples(0.7)];
+        var random = new Random(5);
+        int[] notes = { 96, 100, 103, 108, 101, 105, 98, 110 };
+        for (var i = 0; i < notes.Length; i++)
+            Tone(b, Samples(i * 0.055 + random.NextDouble() * 0.015), 0.3, Note(notes[i]), Note(notes[i]), Sine, 0.001, 0.05, 0.45f - i * 0.03f);
+        return b;
+    }
+
+    static float[] Error()
+    {
+        var b = new float[Samples(0.34)];
+        Tone(b, 0, 0.13, 196, 185, Square, 0.004, 0.08, 0.5f);
+        Tone(b, Samples(0.17), 0.17, 175, 160, Square, 0.004, 0.09, 0.5f);
+        return b;
+    }
+
+    static float[] Breakpoint()
+    {
+        var b = new float[Samples(1.0)];
+        int[] rise = { 72, 76, 79 };
+        for (var i = 0; i < rise.Length; i++)
+            Tone(b, Samples(i * 0.08), 0.2, Note(rise[i]), Note(rise[i]), Square, 0.003, 0.06, 0.3f);
+        foreach (var n in new[] { 84, 88, 91 })
+            Tone(b, Samples(0.26), 0.74, Note(n), Note(n), Triangle, 0.01, 0.25, 0.35f);
+        var random = new Random(6);
+        for (var i = 0; i < 6; i++)
+        {
+            var n = 100 + random.Next(0, 12);
+            Tone(b, Samples(0.3 + i * 0.07), 0.25, Note(n), Note(n), Sine, 0.001, 0.05, 0.2f);
+        }
+        return b;
+    }
+}
