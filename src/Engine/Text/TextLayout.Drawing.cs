@@ -54,7 +54,7 @@ public sealed partial class TextLayout
             }
 
             _raster?.Dispose();
-            _raster = TextRaster.Render(key, InkBounds(options), c => DrawDirect(c, options, 1f));
+            _raster = TextRaster.Render(key, GetDrawBounds(options), c => DrawDirect(c, options, 1f));
             return _raster;
         }
     }
@@ -118,9 +118,15 @@ public sealed partial class TextLayout
         }
     }
 
-    /// <summary>Where ink can land, effects included, relative to the layout's origin.</summary>
-    private SKRect InkBounds(TextDrawOptions o)
+    /// <summary>Where ink can land when drawn with these options, relative to the layout's origin.</summary>
+    public SKRect GetDrawBounds(TextDrawOptions? options = null)
     {
+        if (Lines.Count == 0)
+        {
+            return SKRect.Empty;
+        }
+
+        TextDrawOptions o = options ?? TextDrawOptions.Default;
         SKRect bounds = Blobs().InkBounds;
 
         float margin = 0f;
