@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using HarfBuzzSharp;
 using SkiaSharp;
 
@@ -16,7 +17,7 @@ public sealed class TextFont : IDisposable
         SyntheticBold = syntheticBold;
         Typeface = SKTypeface.FromData(SKData.CreateCopy(data))
             ?? throw new InvalidDataException($"Font \"{name}\" could not be read.");
-        _blob = Blob.FromStream(new MemoryStream(data, writable: false));
+        _blob = NativeBlob(data);
         _face = new Face(_blob, 0);
         UnitsPerEm = _face.UnitsPerEm;
         if (UnitsPerEm <= 0)
@@ -58,6 +59,17 @@ public sealed class TextFont : IDisposable
     public float LeadingEm { get; }
 
     public float LineHeightEm => AscentEm + DescentEm + LeadingEm;
+
+    /// <summary>
+    /// HarfBuzz keeps reading the font bytes while shaping, so they live in native memory that moves with no
+    /// garbage collection (a blob over a managed array reads garbage advances once the array is moved).
+    /// </summary>
+    private static unsafe Blob NativeBlob(byte[] data)
+    {
+        IntPtr memory = (IntPtr)NativeMemory.Alloc((nuint)data.Length);
+        data.CopyTo(new Span<byte>((void*)memory, data.Length));
+        return new Blob(memory, data.Length, MemoryMode.ReadOnly, () => NativeMemory.Free((void*)memory));
+    }
 
     public bool HasGlyph(int codepoint) => Shaper.TryGetGlyph(codepoint, out uint glyph) && glyph != 0;
 

@@ -35,6 +35,24 @@ public sealed class FontLibraryTests : IDisposable
     }
 
     [Fact]
+    public void Shaping_survives_the_garbage_collector_moving_memory()
+    {
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "fonts", "Vazirmatn-Regular.ttf"), Path.Combine(_folder, "Moved-Regular.ttf"));
+        using var library = FontLibrary.LoadFolder(_folder);
+        var settings = new TextSettings { Font = library["Moved"], FontSize = 40 };
+        float before = TextLayout.GetPreferredWidth("Level 828 +50 درآمد", settings, new ShapedRunCache());
+
+        for (int i = 0; i < 3; i++)
+        {
+            _ = new byte[200_000];
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        }
+
+        Assert.Equal(before, TextLayout.GetPreferredWidth("Level 828 +50 درآمد", settings, new ShapedRunCache()), 0.01f);
+    }
+
+    [Fact]
     public void Bad_font_folders_fail_with_a_clear_error()
     {
         Assert.Throws<DirectoryNotFoundException>(() => FontLibrary.LoadFolder(Path.Combine(_folder, "missing")));
