@@ -39,6 +39,15 @@ public sealed class TextGoldenTests
     }
 
     [Fact]
+    public void Wrapped_mixed_paragraph_breaks_logically_then_orders_each_line()
+    {
+        // The English phrase is cut between lines; each line still reads right to left with the English left to right.
+        const string paragraph = "برای ارتقای فروشگاه روی دکمه Buy Upgrade Now بزنید و ۲۵۰ سکه یا 250 coins بپردازید.";
+        var settings = Settings(30) with { HorizontalAlignment = HorizontalAlignment.Start, VerticalAlignment = VerticalAlignment.Top };
+        AssertGolden("mixed_wrapped_paragraph", paragraph, settings, 330, 240);
+    }
+
+    [Fact]
     public void Shadow_outline_and_glow_draw_around_the_letters()
     {
         var cache = new ShapedRunCache();
