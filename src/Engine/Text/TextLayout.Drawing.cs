@@ -18,7 +18,7 @@ public sealed partial class TextLayout
             return;
         }
 
-        TextRaster? raster = RasterFor(canvas, o with { Alpha = 1f });
+        TextRaster? raster = RasterFor(canvas, origin, o with { Alpha = 1f });
         if (raster is not null)
         {
             using var paint = new SKPaint();
@@ -32,14 +32,16 @@ public sealed partial class TextLayout
         canvas.Restore();
     }
 
-    private TextRaster? RasterFor(SKCanvas canvas, TextDrawOptions options)
+    private TextRaster? RasterFor(SKCanvas canvas, SKPoint origin, TextDrawOptions options)
     {
         if (TextRaster.PlainScale(canvas.TotalMatrix) is not { } scale)
         {
             return null;
         }
 
-        var key = new RasterKey(scale.X, scale.Y, options);
+        // The sub-pixel part of the position is kept, so the image matches a direct draw exactly.
+        SKPoint device = canvas.TotalMatrix.MapPoint(origin);
+        var key = new RasterKey(scale.X, scale.Y, TextRaster.Split(device.X).Fraction, TextRaster.Split(device.Y).Fraction, options);
         lock (_gate)
         {
             if (_raster is not null && _raster.Key == key)

@@ -24,7 +24,7 @@ internal sealed class TextRaster : IDisposable
 
     public RasterKey Key { get; }
 
-    /// <summary>Device pixels from the layout's origin to the image's top-left.</summary>
+    /// <summary>Device pixels from the layout origin's whole pixel to the image's top-left.</summary>
     public int OffsetX { get; }
 
     public int OffsetY { get; }
@@ -38,6 +38,14 @@ internal sealed class TextRaster : IDisposable
         }
 
         return (m.ScaleX, m.ScaleY);
+    }
+
+    /// <summary>A device coordinate as a whole pixel and a fraction in 64ths (so float noise cannot split keys).</summary>
+    public static (float Whole, float Fraction) Split(float value)
+    {
+        float quantised = MathF.Round(value * 64f) / 64f;
+        float whole = MathF.Floor(quantised);
+        return (whole, quantised - whole);
     }
 
     public static TextRaster? Render(RasterKey key, SKRect localBounds, Action<SKCanvas> draw)
@@ -60,7 +68,7 @@ internal sealed class TextRaster : IDisposable
 
         SKCanvas canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
-        canvas.Translate(-left, -top);
+        canvas.Translate(key.FractionX - left, key.FractionY - top);
         canvas.Scale(key.ScaleX, key.ScaleY);
         draw(canvas);
         return new TextRaster(surface.Snapshot(), key, left, top);
@@ -72,7 +80,7 @@ internal sealed class TextRaster : IDisposable
         canvas.Save();
         canvas.ResetMatrix();
         paint.Color = SKColors.White.WithAlpha((byte)Math.Round(255 * alpha));
-        canvas.DrawImage(Image, MathF.Round(device.X) + OffsetX, MathF.Round(device.Y) + OffsetY, SKSamplingOptions.Default, paint);
+        canvas.DrawImage(Image, Split(device.X).Whole + OffsetX, Split(device.Y).Whole + OffsetY, SKSamplingOptions.Default, paint);
         canvas.Restore();
     }
 
@@ -80,4 +88,4 @@ internal sealed class TextRaster : IDisposable
 }
 
 /// <summary>What a rasterised layout depends on besides the layout itself; alpha is applied at the blit.</summary>
-internal readonly record struct RasterKey(float ScaleX, float ScaleY, TextDrawOptions Options);
+internal readonly record struct RasterKey(float ScaleX, float ScaleY, float FractionX, float FractionY, TextDrawOptions Options);

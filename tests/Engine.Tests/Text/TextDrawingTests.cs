@@ -19,7 +19,7 @@ public sealed class TextDrawingTests
         for (int i = 0; i < draws; i++)
         {
             canvas.Clear(SKColors.White);
-            layout.Draw(canvas, new SKPoint(20, 10), draw);
+            layout.Draw(canvas, new SKPoint(20.3f, 10.6f), draw);
         }
 
         return bitmap;
@@ -34,7 +34,8 @@ public sealed class TextDrawingTests
         using SKBitmap direct = Render(1, scale, alpha);
         using SKBitmap kept = Render(3, scale, alpha);
 
-        Assert.True(GoldenImage.MatchingShare(kept, direct) > 0.999);
+        double share = GoldenImage.MatchingShare(kept, direct);
+        Assert.True(share > 0.999, $"{share:P3} of pixels match");
     }
 
     [Fact]
