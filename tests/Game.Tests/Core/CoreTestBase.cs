@@ -52,5 +52,6 @@ public abstract class CoreTestBase : IDisposable
         ThreadUtility.ResetForTests();
         ResetQueue.ResetForTests();
         GamePlatform.ResetToDefaults();
+        Corvantis.Services.Time.TimeService.ResetForTests();
     }
 }

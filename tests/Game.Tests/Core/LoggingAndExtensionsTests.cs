@@ -1,4 +1,5 @@
 #nullable disable
+using Corvantis.Services.Localization;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Platform.Web;
 using TessarisStudio.Quillon;
@@ -92,6 +93,21 @@ public sealed class LoggingAndExtensionsTests : CoreTestBase
         Assert.False(onWorker);
     }
 
+    [Fact]
+    public void Recording_the_main_thread_moves_the_destroyed_test_there_even_after_a_worker_used_it_first()
+    {
+        var obj = new SceneObject("x");
+        EngineObject.Destroy(obj);
+        Host.Step();
+        var worker = new Thread(Extensions.RecordCurrentThread);
+        worker.Start();
+        worker.Join();
+        Assert.False(obj.IsNull());
+
+        Corvantis.Core.ThreadUtility.SetMainThread();
+        Assert.True(obj.IsNull());
+    }
+
     [Theory]
     [InlineData(" (1,234.5) ", true, -1234.5)]
     [InlineData("1e3", true, 1000)]
@@ -116,6 +132,23 @@ public sealed class LoggingAndExtensionsTests : CoreTestBase
         Assert.True(new List<int> { 1 }.HasAnyItem());
         Assert.False(new List<int>().HasAnyItem());
         Assert.False(((List<int>)null).HasAnyItem());
+    }
+
+    [Fact]
+    public void WithErrorCode_translates_a_localisable_content_first()
+    {
+        try
+        {
+            LocalizationManager.Terms.Set("saveFailed", "ذخیره نشد.", "Save failed.");
+            LocalizationManager.SetCurrentLanguage(LocalizationManager.Languages.Persian);
+            Assert.Equal("ذخیره نشد. Code: 8720", new LocalizableString("saveFailed").WithErrorCode("Code: {0}", 8720));
+            LocalizationManager.SetCurrentLanguage(LocalizationManager.Languages.English);
+            Assert.Equal("Save failed. Code: 12", new LocalizableString("saveFailed").WithErrorCode("Code: {0}", "12"));
+        }
+        finally
+        {
+            LocalizationManager.ResetPackage();
+        }
     }
 
     [Theory]

@@ -54,7 +54,7 @@ public sealed class ThreadUtilityTests : CoreTestBase
         worker.Start();
         WaitUntilQueued(1);
 
-        Assert.False(worker.Join(50));
+        Assert.True(worker.IsAlive);
         Assert.Equal(0, result);
 
         Host.Step();

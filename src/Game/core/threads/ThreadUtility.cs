@@ -41,6 +41,9 @@ public static class ThreadUtility
     public static void SetMainThread()
     {
         _mainThread = Thread.CurrentThread;
+
+        // The destroyed-object test must run on the main thread, whichever thread touched it first.
+        Extensions.RecordCurrentThread();
     }
 
     /// <summary>Queues the action for the next drain, even when called on the main thread.</summary>
