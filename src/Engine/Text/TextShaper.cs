@@ -30,6 +30,7 @@ internal static class TextShaper
             string withContext = (offset == 1 ? before.ToString() : string.Empty) + text + (after == '\0' ? string.Empty : after.ToString());
             buffer.AddUtf16(withContext.AsSpan(), offset, text.Length);
         }
+
         buffer.GuessSegmentProperties();
         buffer.Direction = rightToLeft ? Direction.RightToLeft : Direction.LeftToRight;
         Script script = ScriptOf(text);
