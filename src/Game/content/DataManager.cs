@@ -20,6 +20,11 @@ public class DataManager : IResettable
 
     public CoreConfigurationData coreConfigurationData { get; set; }
 
+    public UILocalizationSettings uiLocalizationSettings { get; set; }
+
+    /// <summary>The root record of the running event's content; null without event content.</summary>
+    public EventData eventData { get; set; }
+
     /// <summary>Forgets the registry, so the next use of <see cref="instance"/> creates a new, empty one.</summary>
     public void Reset()
     {
