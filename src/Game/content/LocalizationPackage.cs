@@ -23,7 +23,7 @@ public static class LocalizationPackage
     private static TermTable _builtInTable;
 
     /// <summary>The remote term table's asset name in the content bundles.</summary>
-    public static string RemoteTableAssetName { get; set; } = "Terms.csv";
+    public static string RemoteTableAssetName { get; set; } = "LocalizationTerms.csv";
 
     /// <summary>The device's language as the package reports it; replaceable for tests.</summary>
     public static Func<string> DeviceLanguageProvider { get; set; } = DefaultDeviceLanguage;
