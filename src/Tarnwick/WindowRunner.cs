@@ -1,6 +1,7 @@
 using Tarnwick.Engine;
 using Tarnwick.Engine.Desktop;
 using Tarnwick.Engine.Platform;
+using Tarnwick.Engine.UI;
 
 namespace Tarnwick;
 
@@ -17,6 +18,7 @@ internal static class WindowRunner
         using var context = new EngineContext(new SystemFrameClock());
         GameScenes.Register(context);
         context.LoadScene(GameScenes.First);
+        EventSystem.Ensure();
         using var host = new DesktopHost(new DesktopHostOptions { WindowWidth = width, WindowHeight = height, FrameTimeProbe = options.FrameProbe }, context);
         host.Run();
         StoredSettings.Shared.Save();

@@ -9,8 +9,11 @@ namespace Tarnwick.Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
+    [SerializeField]
     private int _sortingOrder;
+    [SerializeField]
     private int _sortingLayerId;
+    [SerializeField]
     private bool _overrideSorting;
 
     public int SortingOrder

@@ -13,14 +13,23 @@ public class Image : Graphic
     /// <summary>Canvas units per sprite pixel are 100 / sprite pixels-per-unit; 100 matches a sprite at its own size.</summary>
     public const float ReferencePixelsPerUnit = 100f;
 
+    [SerializeField]
     private Sprite? _sprite;
+    [SerializeField]
     private ImageType _type;
+    [SerializeField]
     private FillMethod _fillMethod = FillMethod.Radial360;
+    [SerializeField]
     private int _fillOrigin;
+    [SerializeField]
     private float _fillAmount = 1f;
+    [SerializeField]
     private bool _fillClockwise = true;
+    [SerializeField]
     private bool _preserveAspect;
+    [SerializeField]
     private bool _fillCenter = true;
+    [SerializeField]
     private float _pixelsPerUnitMultiplier = 1f;
 
     public Sprite? Sprite

@@ -18,12 +18,20 @@ public class DataManager : IResettable
         }
     }
 
+    /// <summary>The registry when one was created; never creates one.</summary>
+    internal static DataManager existingInstance => _instance;
+
     public CoreConfigurationData coreConfigurationData { get; set; }
 
     public UILocalizationSettings uiLocalizationSettings { get; set; }
 
     /// <summary>The root record of the running event's content; null without event content.</summary>
     public EventData eventData { get; set; }
+
+    public NotificationConfigurationData notificationConfigurationData;
+
+    /// <summary>Every service has initialised, the player is active and the save loops run.</summary>
+    public bool isInitialized { get; internal set; }
 
     /// <summary>Forgets the registry, so the next use of <see cref="instance"/> creates a new, empty one.</summary>
     public void Reset()
@@ -33,4 +41,6 @@ public class DataManager : IResettable
             _instance = null;
         }
     }
+
+    internal static void ResetForTests() => _instance = null;
 }

@@ -50,7 +50,7 @@ public abstract class LocalizationFixture : IDisposable
         LocalizationPackage.Reset();
         UILocalizationSettings.ResetMain();
         DataManager.instance.Reset();
-        UserData.current = null;
+        BaseGameController.user = null;
         Application.ResetForTests();
     }
 }

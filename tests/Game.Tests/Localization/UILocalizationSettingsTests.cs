@@ -62,7 +62,7 @@ public class UILocalizationSettingsTests : LocalizationFixture
     public void Mode_None_means_the_players_own_mode(UserData.Content playerMode, string expected)
     {
         WithEvent();
-        UserData.current = new UserData { contentMode = playerMode };
+        BaseGameController.user = new User { userData = new UserData { contentMode = playerMode } };
         Assert.Equal(expected, Catalogue(Json).GetCurrencyString(UserData.Currency.Cash, UserData.Content.None));
     }
 
