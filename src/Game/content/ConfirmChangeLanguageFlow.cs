@@ -1,5 +1,3 @@
-namespace Corvantis.Services.Localization;
-
 /// <summary>The confirmation shown over the language dialog before a change from the settings.</summary>
 public sealed class ConfirmChangeLanguageFlow
 {

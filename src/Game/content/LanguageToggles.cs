@@ -1,4 +1,4 @@
-namespace Corvantis.Services.Localization;
+using Corvantis.Services.Localization;
 
 /// <summary>The two language toggles of the language dialog; exactly one is on at any time.</summary>
 public sealed class LanguageToggles

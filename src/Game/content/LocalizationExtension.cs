@@ -1,6 +1,5 @@
 using System.Collections.Generic;
-
-namespace Corvantis.Services.Localization;
+using Corvantis.Services.Localization;
 
 /// <summary>Currency names through fixed term keys.</summary>
 public static class LocalizationExtension

@@ -4,8 +4,6 @@ using Tarnwick.Engine.Assets;
 // The record reader fills these fields.
 #pragma warning disable CS0649
 
-namespace Corvantis.Services.Localization;
-
 /// <summary>Authoring settings of one language; nothing in the game reads them.</summary>
 public class LocalizationLanguage : DataAsset
 {

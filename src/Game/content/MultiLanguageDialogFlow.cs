@@ -1,7 +1,6 @@
 using System;
+using Corvantis.Services.Localization;
 using Tarnwick.Engine;
-
-namespace Corvantis.Services.Localization;
 
 /// <summary>
 /// What the language dialog does, apart from its scene: at the first start the choice takes effect at once;
