@@ -16,6 +16,9 @@ internal static class WindowRunner
         using var logSink = new FileLogSink(Path.Combine(dataDir, "logs"));
         Debug.Sink = logSink.Write;
         using var context = new EngineContext(new SystemFrameClock());
+        using var web = new Tarnwick.Engine.Platform.Web.WebTransport(context.Clock);
+        web.AttachTo(context);
+        Tarnwick.Engine.Platform.Web.WebTransport.Shared = web;
         GameScenes.Register(context);
         context.LoadScene(GameScenes.First);
         EventSystem.Ensure();
