@@ -6,8 +6,10 @@ using System.IO;
 using System.Linq;
 using System.Reflection;
 using System.Text.RegularExpressions;
+using System.Globalization;
 using Corvantis.Services.Localization;
 using Tarnwick.Engine.Assets;
+using Tarnwick.Engine.Text;
 
 namespace Tarnwick.Game.Tests.Localization;
 
@@ -78,8 +80,10 @@ public class CatalogueAssetTests : LocalizationFixture
     [Fact]
     public void The_built_in_table_holds_every_start_up_term_in_both_languages()
     {
+        var failures = new List<string>();
         foreach (string term in BuiltInTerms)
         {
+            CheckGlyphs(term, term, failures);
             string persian = LocalizationManager.GetLocalizedTerm(term, LocalizationManager.Languages.Persian);
             string english = LocalizationManager.GetLocalizedTerm(term, LocalizationManager.Languages.English);
             Assert.False(string.IsNullOrWhiteSpace(persian) || persian == LocalizationManager.MISSING, term + " (Persian)");
@@ -87,6 +91,8 @@ public class CatalogueAssetTests : LocalizationFixture
             Assert.Matches("[\u0600-\u06FF]", persian);
             Assert.Equal(Placeholders(english), Placeholders(persian));
         }
+
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
     // Entries are the catalogue's LocalizableString properties plus its public LocalizableString fields.
@@ -113,6 +119,35 @@ public class CatalogueAssetTests : LocalizationFixture
     }
 
     private static void Check(string name, LocalizableString value, List<string> failures)
+    {
+        CheckTexts(name, value, failures);
+        if (value != null)
+        {
+            CheckGlyphs(name, value.guid, failures);
+        }
+    }
+
+    // Every letter must be in the game's font, or the player sees empty boxes.
+    private static void CheckGlyphs(string name, string term, List<string> failures)
+    {
+        TextFont font = FontLibrary.Default[FontLibrary.DefaultFamilyName].Regular;
+        foreach (string language in new[] { LocalizationManager.Languages.Persian, LocalizationManager.Languages.English })
+        {
+            LocalizationManager.SetCurrentLanguage(language);
+            string text = LocalizationManager.GetLocalized(term);
+            for (int i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
+            {
+                int codepoint = char.ConvertToUtf32(text, i);
+                UnicodeCategory category = CharUnicodeInfo.GetUnicodeCategory(codepoint);
+                if (category is not (UnicodeCategory.Control or UnicodeCategory.Format) && !font.HasGlyph(codepoint))
+                {
+                    failures.Add(name + ": no glyph for U+" + codepoint.ToString("X4", CultureInfo.InvariantCulture) + " (" + language + ")");
+                }
+            }
+        }
+    }
+
+    private static void CheckTexts(string name, LocalizableString value, List<string> failures)
     {
         if (value == null || string.IsNullOrEmpty(value.guid))
         {
