@@ -7,6 +7,26 @@ public class UserData : GSObject
     public const string MUSIC_ON = "musicOn";
     public const string SFX_ON = "sfxOn";
 
+    public const Content DEFAULT_CONTENT = Content.Permanent;
+
+    private Content _contentMode = Content.None;
+
+    public enum Currency
+    {
+        None = -1,
+        Cash = 0,
+        HashCoins = 1,
+        Liquor = 3,
+        USD = 4,
+    }
+
+    public enum Content
+    {
+        None = -1,
+        Permanent = 0,
+        TimeLimitedEvent = 1,
+    }
+
     public event Action<bool> onMusicChanged;
 
     public event Action<bool> onSfxChanged;
@@ -32,5 +52,12 @@ public class UserData : GSObject
             SetProperty(value, SFX_ON);
             onSfxChanged?.Invoke(value);
         }
+    }
+
+    /// <summary>The active content; None until the services have started.</summary>
+    public Content contentMode
+    {
+        get => _contentMode;
+        set => _contentMode = value;
     }
 }
