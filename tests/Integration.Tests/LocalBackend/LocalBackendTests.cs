@@ -11,7 +11,7 @@ public sealed class LocalBackendTests : IAsyncLifetime
     private LocalBackendServer _server = null!;
 
     public async Task InitializeAsync() =>
-        _server = await LocalBackendServer.StartAsync(new LocalBackendOptions { DataDir = _dir, UtcNow = () => new DateTime(2024, 12, 31, 23, 59, 59, DateTimeKind.Utc) });
+        _server = await LocalBackendServer.StartAsync(new LocalBackendOptions { DataDir = _dir, Secret = LocalBackendOptions.DevelopmentSecret, UtcNow = () => new DateTime(2024, 12, 31, 23, 59, 59, DateTimeKind.Utc) });
 
     public async Task DisposeAsync()
     {
