@@ -20,6 +20,12 @@ public class DataManager : IResettable
 
     public CoreConfigurationData coreConfigurationData { get; set; }
 
+    /// <summary>The catalogue of fixed interface texts.</summary>
+    public UILocalizationSettings uiLocalizationSettings { get; set; }
+
+    /// <summary>The loaded event's root record, or none.</summary>
+    public EventData eventData { get; set; }
+
     /// <summary>Forgets the registry, so the next use of <see cref="instance"/> creates a new, empty one.</summary>
     public void Reset()
     {

@@ -1,0 +1,9 @@
+/// <summary>Rarity of cards, characters, costumes and businesses, as stored in the content.</summary>
+public enum ItemRarity
+{
+    None = -1,
+    Common = 0,
+    Rare = 1,
+    Epic = 2,
+    Legendary = 3,
+}
