@@ -5,7 +5,10 @@ using Tarnwick.Engine.Assets;
 
 namespace Corvantis.Services.AssetManagement;
 
-/// <summary>A reference into the loaded content bundles, looked for in <see cref="bundleToCheck"/> first when one is named.</summary>
+/// <summary>
+/// A reference into the loaded content bundles, looked for in <see cref="bundleToCheck"/> first when one is named,
+/// then among the built-in resources (which include templates built in code).
+/// </summary>
 [Serializable]
 public class AssetReference<T> : WeakReference<T>
     where T : class
@@ -29,12 +32,7 @@ public class AssetReference<T> : WeakReference<T>
         }
 
         AssetBundle bundle = FindBundle();
-        if (bundle == null)
-        {
-            return;
-        }
-
-        _cachedAsset = bundle.LoadAsset(_path, typeof(T)) as T;
+        _cachedAsset = (bundle != null ? bundle.LoadAsset(_path, typeof(T)) : Resources.Load(_path, typeof(T))) as T;
     }
 
     public override IEnumerator LoadAsyncCoroutine(Action<WeakReference<T>> onAssetLoaded)
@@ -49,7 +47,12 @@ public class AssetReference<T> : WeakReference<T>
         {
             _isLoading = true;
             AssetBundle bundle = FindBundle();
-            if (bundle != null)
+            if (bundle == null)
+            {
+                // Built-in resources and templates built in code.
+                _cachedAsset = Resources.Load(_path, typeof(T)) as T;
+            }
+            else
             {
                 AssetBundleRequest request = bundle.LoadAssetAsync(_path, typeof(T));
                 yield return request;
