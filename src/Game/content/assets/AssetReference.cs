@@ -31,8 +31,16 @@ public class AssetReference<T> : WeakReference<T>
             return;
         }
 
-        AssetBundle bundle = FindBundle();
-        _cachedAsset = (bundle != null ? bundle.LoadAsset(_path, typeof(T)) : Resources.Load(_path, typeof(T))) as T;
+        try
+        {
+            AssetBundle bundle = FindBundle();
+            _cachedAsset = (bundle != null ? bundle.LoadAsset(_path, typeof(T)) : Resources.Load(_path, typeof(T))) as T;
+        }
+        catch (Exception e)
+        {
+            // A damaged asset leaves the reference empty, as a missing one does.
+            Debug.LogException(e);
+        }
     }
 
     public override IEnumerator LoadAsyncCoroutine(Action<WeakReference<T>> onAssetLoaded)
@@ -50,7 +58,7 @@ public class AssetReference<T> : WeakReference<T>
             if (bundle == null)
             {
                 // Built-in resources and templates built in code.
-                _cachedAsset = Resources.Load(_path, typeof(T)) as T;
+                Load();
             }
             else
             {
