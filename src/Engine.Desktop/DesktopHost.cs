@@ -72,13 +72,19 @@ public sealed class DesktopHost : Game
     protected override void LoadContent()
     {
         _batch = new SpriteBatch(GraphicsDevice);
+        SdlPointerEvents.TryInstall();
         base.LoadContent();
     }
 
     protected override void Update(GameTime gameTime)
     {
         var viewport = new ReferenceViewport(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        _input.Poll(viewport, _focused);
+        _input.Poll(viewport);
+        if (UI.EventSystem.Current is { } events)
+        {
+            // Drag thresholds are in window pixels.
+            events.ScreenPixelsPerUnit = viewport.Scale;
+        }
 
         double now = _context.Clock.Seconds;
         double step = 1.0 / (_context.TargetFrameRate > 0 ? _context.TargetFrameRate : _options.DefaultFrameRate);

@@ -77,6 +77,9 @@ public static class DemoScene
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0.55f;
+        // Tapping the bar fills it further, so a click visibly changes the frame.
+        bar.SceneObject.AddComponent<Button>().OnClick.AddListener(() => bar.FillAmount = bar.FillAmount >= 0.99f ? 0.1f : Math.Min(1f, bar.FillAmount + 0.15f));
+        back.AddComponent<DemoSceneBackKey>().Background = bg;
 
         // Masked strip of tiles that scrolls sideways.
         var viewport = Place(new SceneObject("StripViewport", back), new Vector2(540, 820), new Vector2(900, 220));

@@ -68,7 +68,8 @@ public partial class ArtConfigurationData
     {
         foreach (AssetReferenceSprite reference in references)
         {
-            if (reference != null)
+            // Art the content leaves unset has nothing to load (and the lookup would report a blank name).
+            if (reference != null && reference.IsAssetPathAssigned)
             {
                 yield return reference.LoadAsyncCoroutine(null);
             }

@@ -30,9 +30,11 @@ public partial class CoreConfigurationData
     }
 
     /// <summary>The crate object of the art; one template serves all four police crates.</summary>
-    public SceneObject GetChestObjectForType(CrateDialog.ChestArt chestType, bool isClosed)
+    public SceneObject GetChestObjectForType(CrateDialog.ChestArt chestType, bool isClosed) => GetChestPrefabReference(chestType)?.asset;
+
+    internal AssetReferencePrefab GetChestPrefabReference(CrateDialog.ChestArt chestType)
     {
-        AssetReferencePrefab reference = chestType switch
+        return chestType switch
         {
             CrateDialog.ChestArt.Bronze => bronzeCratePrefab,
             CrateDialog.ChestArt.Silver => silverCratePrefab,
@@ -42,7 +44,6 @@ public partial class CoreConfigurationData
             CrateDialog.ChestArt.Legendary => legendaryCratePrefab,
             _ => null,
         };
-        return reference?.asset;
     }
 
     /// <summary>The currency's name in upper case; an event's own name for it wins in the event.</summary>

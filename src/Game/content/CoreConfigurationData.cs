@@ -302,4 +302,16 @@ public partial class CoreConfigurationData : DataAsset
     private static UserData.Content CurrentMode => UserData.current?.contentMode ?? UserData.Content.None;
 
     private static EventThemeSettings EventTheme => DataManager.instance.eventData?.themeSettings;
+
+    /// <summary>Fills the values the way the record reader would (defaults built in code, tests).</summary>
+    public static CoreConfigurationData Create(float maxGamePauseTime, int[] notificationId, long[] notifyInSeconds, long businessAutomateNotifyInSecond = 0)
+    {
+        return new CoreConfigurationData
+        {
+            _maxGamePauseTime = maxGamePauseTime,
+            _notificationId = notificationId,
+            _notifyInSeconds = notifyInSeconds,
+            _businessAutomateNotifyInSecond = businessAutomateNotifyInSecond,
+        };
+    }
 }

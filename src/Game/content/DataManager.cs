@@ -18,6 +18,9 @@ public class DataManager : IResettable
         }
     }
 
+    /// <summary>The registry when one was created; never creates one.</summary>
+    internal static DataManager existingInstance => _instance;
+
     public CoreConfigurationData coreConfigurationData { get; set; }
 
     /// <summary>The catalogue of fixed interface texts.</summary>
@@ -25,6 +28,11 @@ public class DataManager : IResettable
 
     /// <summary>The loaded event's root record, or none.</summary>
     public EventData eventData { get; set; }
+
+    public NotificationConfigurationData notificationConfigurationData;
+
+    /// <summary>Every service has initialised, the player is active and the save loops run.</summary>
+    public bool isInitialized { get; internal set; }
 
     /// <summary>Forgets the registry, so the next use of <see cref="instance"/> creates a new, empty one.</summary>
     public void Reset()
@@ -34,4 +42,6 @@ public class DataManager : IResettable
             _instance = null;
         }
     }
+
+    internal static void ResetForTests() => _instance = null;
 }

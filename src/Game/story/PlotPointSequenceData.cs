@@ -1,6 +1,6 @@
 using Tarnwick.Engine.Assets;
 
-/// <summary>A story sequence: an ordered list of story actions.</summary>
+/// <summary>A story sequence of the content.</summary>
 public class PlotPointSequenceData : DataAsset
 {
 }

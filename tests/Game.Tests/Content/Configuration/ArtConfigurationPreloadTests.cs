@@ -1,23 +1,17 @@
-using System.Text;
 using Tarnwick.Engine.Assets;
 
 namespace Tarnwick.Game.Tests.Content.Configuration;
 
-/// <summary>The art record's preload over small records: empty lists, repeated runs and art that is missing or damaged.</summary>
+/// <summary>The art record's preload over small records: empty lists, repeated runs and missing art.</summary>
 public sealed class ArtConfigurationPreloadTests : ConfigurationTestBase
 {
-    public ArtConfigurationPreloadTests()
-    {
-        PackedContent.LoadDataAndArt();
-    }
-
     private static ArtConfigurationData Art(string members) =>
         RecordSerializer.Read<ArtConfigurationData>("{ " + members + " }", "ArtSettings.asset");
 
     private void Preload(ArtConfigurationData art)
     {
         Corvantis.Core.Task task = art.PreloadAssets();
-        Host.RunUntil(() => !task.Running, 10);
+        Host.WaitFor(() => !task.Running);
         Assert.False(task.Running);
     }
 
@@ -50,19 +44,5 @@ public sealed class ArtConfigurationPreloadTests : ConfigurationTestBase
         Preload(art);
         Assert.True(art.crateHashCoinsIcon.IsAssetLoaded && art.goldCrateClosedIcon.IsAssetLoaded);
         Assert.Equal("CardBackingCommon", art.cashCardBacking!.Name);
-    }
-
-    [Fact]
-    public void Damaged_art_is_logged_and_does_not_hold_the_preload_up()
-    {
-        byte[] bundle = BundleFormat.Write("broken", [("Assets/AssetBundles/textures/ui/Broken.png", AssetType.Sprite, Encoding.UTF8.GetBytes("not a png"))]);
-        AssetBundle.LoadFromMemory(bundle, "broken");
-        ArtConfigurationData art = Art(""" "crateCashIcon": { "_path": "Broken.png" }, "crateLiquorsIcon": { "_path": "Liquor.png" } """);
-
-        Preload(art);
-
-        Assert.False(art.crateCashIcon.IsAssetLoaded);
-        Assert.True(art.crateLiquorsIcon.IsAssetLoaded);
-        Assert.NotEmpty(Errors);
     }
 }

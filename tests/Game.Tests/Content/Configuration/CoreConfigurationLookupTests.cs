@@ -1,5 +1,4 @@
 using Corvantis.Services.Localization;
-using Tarnwick.Engine;
 using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.Rendering;
 
@@ -9,11 +8,6 @@ namespace Tarnwick.Game.Tests.Content.Configuration;
 public sealed class CoreConfigurationLookupTests : ConfigurationTestBase
 {
     private const string Rows = """[{ "cards": 1, "liquor": 0, "cash": 10 }, { "cards": 2, "liquor": 5, "cash": 20 }]""";
-
-    public CoreConfigurationLookupTests()
-    {
-        PackedContent.LoadDataAndArt();
-    }
 
     private static CoreConfigurationData Core(string members = "")
     {
@@ -125,9 +119,9 @@ public sealed class CoreConfigurationLookupTests : ConfigurationTestBase
     }
 
     [Theory]
-    [InlineData("tehran", "https://t.me/home", "https://insta/home", "home-more")]
-    [InlineData("london", "https://t.me/abroad", "https://insta/abroad", "abroad-more")]
-    public void Links_pick_the_home_or_abroad_page_by_country(string city, string telegram, string instagram, string moreGames)
+    [InlineData(true, "https://t.me/home", "https://insta/home", "home-more")]
+    [InlineData(false, "https://t.me/abroad", "https://insta/abroad", "abroad-more")]
+    public void Links_pick_the_home_or_abroad_page_by_country(bool inside, string telegram, string instagram, string moreGames)
     {
         CoreConfigurationData core = Core(
             """
@@ -135,7 +129,7 @@ public sealed class CoreConfigurationLookupTests : ConfigurationTestBase
             "persianInstagramUrl": "https://insta/home", "englishInstagramUrl": "https://insta/abroad",
             "HomeMoreGamesUrl": "home-more", "abroadMoreGamesUrl": "abroad-more"
             """);
-        BasePlatform.ActivePlatform = new CityPlatform(city);
+        Platform.Inside = inside;
         Assert.Equal((telegram, instagram, moreGames), (core.TelegramUrl, core.InstagramUrl, core.MoreGamesUrl));
     }
 
@@ -213,15 +207,19 @@ public sealed class CoreConfigurationLookupTests : ConfigurationTestBase
     public void Chest_art_maps_to_icons_and_the_police_crates_share_one_template()
     {
         CoreConfigurationData core = Core();
-        TemplateRegistry.Register("Prefabs/Crates/PoliceCrate", root => root.Name = "PoliceCrate");
 
         Assert.Null(core.GetChestIconForType(CrateDialog.ChestArt.None, true));
         Assert.Null(core.GetChestObjectForType(CrateDialog.ChestArt.None, true));
         Assert.Equal("GildedCrateClosed", core.GetChestIconForType(CrateDialog.ChestArt.Legendary, true)!.Name);
         Assert.Equal("PlainCrateOpen", core.GetChestIconForType(CrateDialog.ChestArt.Timed, false)!.Name);
-        SceneObject police = core.GetChestObjectForType(CrateDialog.ChestArt.Police03, false);
-        Assert.Equal("PoliceCrate", police!.Name);
-        Assert.Same(police, core.GetChestObjectForType(CrateDialog.ChestArt.Police01, true));
+        Assert.Equal("BandedCrateClosed", core.GetChestIconForType(CrateDialog.ChestArt.Silver, true)!.Name);
+        foreach (CrateDialog.ChestArt police in new[] { CrateDialog.ChestArt.Police01, CrateDialog.ChestArt.Police03, CrateDialog.ChestArt.Police04 })
+        {
+            Assert.Same(core.policeCratePrefab, core.GetChestPrefabReference(police));
+        }
+
+        Assert.Same(core.timeCratePrefab, core.GetChestPrefabReference(CrateDialog.ChestArt.Timed));
+        Assert.EndsWith("/PoliceCrate.prefab", core.policeCratePrefab.path, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -249,10 +247,5 @@ public sealed class CoreConfigurationLookupTests : ConfigurationTestBase
         Assert.Null(core.GetInfluenceIcon(BusinessInfluence.One, null));
         Assert.Single(Errors, e => e.Contains("null BusinessData reference", StringComparison.Ordinal));
         Assert.Throws<NotSupportedException>(() => core.GetInfluenceIcon((BusinessInfluence)7, null));
-    }
-
-    private sealed class CityPlatform(string city) : BasePlatform
-    {
-        public override string GetCity() => city;
     }
 }

@@ -17,7 +17,7 @@ public sealed class PackedCoreSettingsTests : ConfigurationTestBase
 
     public PackedCoreSettingsTests()
     {
-        _data = PackedContent.LoadDataAndArt();
+        _data = PackedContent.Data;
         _core = _data.LoadAsset<CoreConfigurationData>("CoreSettings.asset")!;
         DataManager.instance.coreConfigurationData = _core;
     }
@@ -188,7 +188,7 @@ public sealed class PackedCoreSettingsTests : ConfigurationTestBase
     public void Preloading_loads_the_art_record_and_its_first_screens_art_but_not_the_rest()
     {
         Corvantis.Core.Task preload = _core.PreloadAssets();
-        Host.RunUntil(() => !preload.Running, 10);
+        Host.WaitFor(() => !preload.Running);
 
         ArtConfigurationData art = _core.artConfigurationData;
         Assert.True(art.crateCashIcon.IsAssetLoaded);
