@@ -130,7 +130,15 @@ public sealed class DesktopHost : Game
         long start = Stopwatch.GetTimestamp();
         _renderer.Render(_context);
         long drawn = Stopwatch.GetTimestamp();
-        _renderer.Pixels.GetPixelSpan().CopyTo(_pixels);
+        // The renderer draws in the platform's native order; the texture wants RGBA.
+        unsafe
+        {
+            fixed (byte* target = _pixels)
+            {
+                _renderer.Pixels.ReadPixels(new SkiaSharp.SKImageInfo(width, height, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Premul), (IntPtr)target, width * 4);
+            }
+        }
+
         _texture!.SetData(_pixels);
         GraphicsDevice.Clear(XnaColor.Black);
         _batch.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);

@@ -11,10 +11,15 @@ namespace Tarnwick.Engine.UI;
 public sealed class Text : Graphic
 {
     private readonly object _gate = new();
+    [SerializeField]
     private string _value = string.Empty;
+    [SerializeField]
     private TextSettings _settings = new();
+    [SerializeField]
     private TextShadow? _shadow;
+    [SerializeField]
     private TextOutline? _outline;
+    [SerializeField]
     private SKColor _glowColor = new(0xFF, 0xE0, 0x82);
     private TextLayout? _layout;
     private string? _layoutSource;

@@ -1,4 +1,4 @@
-/// <summary>Rarity of cards, characters, costumes and businesses, as stored in the content.</summary>
+/// <summary>How rare a card, character or crate reward is.</summary>
 public enum ItemRarity
 {
     None = -1,

@@ -23,10 +23,9 @@ public class DataManager : IResettable
 
     public CoreConfigurationData coreConfigurationData { get; set; }
 
-    /// <summary>The catalogue of fixed interface texts.</summary>
     public UILocalizationSettings uiLocalizationSettings { get; set; }
 
-    /// <summary>The loaded event's root record, or none.</summary>
+    /// <summary>The root record of the running event's content; null without event content.</summary>
     public EventData eventData { get; set; }
 
     public NotificationConfigurationData notificationConfigurationData;

@@ -1,46 +1,56 @@
-using System;
 using System.Collections.Generic;
-using Corvantis.Services.Localization;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Assets;
 
-
 // The record reader fills these fields from the content.
 #pragma warning disable CS0649
-/// <summary>Root record of one event's content.</summary>
-public class EventData : DataAsset
+
+/// <summary>The root record of a time-limited event's content (so far: its alternative currencies, upsell season and theme).</summary>
+public partial class EventData : DataAsset
 {
     [SerializeField]
-    private List<AltCurrencyData> _altCurrencies = new();
+    private List<AltCurrencyData> _altCurrencies;
     [SerializeField]
     private int _upsellDialogSeasonActivate;
     [SerializeField]
     private EventThemeSettings _themeSettings;
 
+    public EventData()
+    {
+    }
+
+    public EventData(List<AltCurrencyData> altCurrencies)
+    {
+        _altCurrencies = altCurrencies;
+    }
+
     public List<AltCurrencyData> altCurrencies => _altCurrencies;
 
+    /// <summary>The event's season index from which missing cards or liquor may be bought with hash coins.</summary>
     public int upsellDialogSeasonActivate => _upsellDialogSeasonActivate;
 
+    /// <summary>The event's look: currency icons and card backings.</summary>
     public EventThemeSettings themeSettings => _themeSettings;
 
-    /// <summary>The first alternative-currency entry for the currency, or none.</summary>
-    public AltCurrencyData GetAlternativeCurrency(UserData.Currency currency) =>
-        _altCurrencies?.Find(a => a != null && a.currency == currency);
-
-    /// <summary>The event's localised name of the currency, or none.</summary>
-    public string GetLocalizaedAltCurrencyName(UserData.Currency currency) => GetAlternativeCurrency(currency)?.name;
-
-    /// <summary>How the event restyles one currency.</summary>
-    [Serializable]
-    public class AltCurrencyData
+    /// <summary>The first entry for the currency, skipping empty entries; null when there is none.</summary>
+    public AltCurrencyData GetAlternativeCurrency(UserData.Currency currency)
     {
-        [SerializeField]
-        private UserData.Currency _currency = UserData.Currency.None;
-        [SerializeField]
-        private LocalizableString _name = new();
+        if (_altCurrencies == null)
+        {
+            return null;
+        }
 
-        public UserData.Currency currency => _currency;
+        foreach (AltCurrencyData entry in _altCurrencies)
+        {
+            if (entry != null && entry.currency == currency)
+            {
+                return entry;
+            }
+        }
 
-        public string name => _name == null || string.IsNullOrEmpty(_name.guid) ? string.Empty : _name.GetLocalized();
+        return null;
     }
+
+    /// <summary>The translated event name of the currency; null when the event does not rename it.</summary>
+    public string GetLocalizaedAltCurrencyName(UserData.Currency currency) => GetAlternativeCurrency(currency)?.name;
 }

@@ -7,18 +7,14 @@ public class UserData : GSObject
     public const string MUSIC_ON = "musicOn";
     public const string SFX_ON = "sfxOn";
 
-    [NonSerialized]
+    public const Content DEFAULT_CONTENT = Content.Permanent;
+
     private Content _contentMode = Content.None;
     [NonSerialized]
     private int _seasonIndex;
     [NonSerialized]
     private int _goal;
 
-    public event Action<bool> onMusicChanged;
-
-    public event Action<bool> onSfxChanged;
-
-    /// <summary>The currencies, as stored in the content.</summary>
     public enum Currency
     {
         None = -1,
@@ -28,13 +24,16 @@ public class UserData : GSObject
         USD = 4,
     }
 
-    /// <summary>Which content the player is in.</summary>
     public enum Content
     {
         None = -1,
         Permanent = 0,
         TimeLimitedEvent = 1,
     }
+
+    public event Action<bool> onMusicChanged;
+
+    public event Action<bool> onSfxChanged;
 
     /// <summary>The record of the controller's player; null while there is no player.</summary>
     public static UserData current => BaseGameController.user?.userData;
@@ -59,7 +58,7 @@ public class UserData : GSObject
         }
     }
 
-    /// <summary>The active content; none while the services start.</summary>
+    /// <summary>The active content; None until the services have started.</summary>
     public Content contentMode
     {
         get => _contentMode;

@@ -108,7 +108,7 @@ public abstract class ConfigurationTestBase : IDisposable
         TemplateRegistry.Reset();
         DataManager.instance.Reset();
         LocalizationManager.ResetPackage();
-        UILocalizationSettings.ResetForTests();
+        UILocalizationSettings.ResetMain();
         TrackedBundleVersion.ResetForTests();
         FeatureSettings.ResetForTests();
         BackendServiceCallManager.routePoster = null;
