@@ -1,26 +1,29 @@
-/// <summary>The error of a back-end call: its type, numeric code and description.</summary>
+using System.Globalization;
+
+/// <summary>A failed back-end call as its caller sees it: a transport failure or the error members of a reply.</summary>
 public class BackendError
 {
-    public BackendError(BackendErrorTypeKey type, int errorCode, string description)
-    {
-        this.type = type;
-        this.errorCode = errorCode;
-        this.description = description ?? string.Empty;
-    }
-
-    /// <summary>Error types of the back end's replies (the ones the client tells apart).</summary>
     public enum BackendErrorTypeKey
     {
+        UNKNOWN = -1,
+        NONE = 0,
         WWW = 1,
         FEATURE_DRYRUN = 22,
         FEATURE_KILLED = 23,
     }
 
-    public BackendErrorTypeKey type { get; }
+    public BackendError(BackendErrorTypeKey type, string description)
+    {
+        this.type = type;
+        errorDescription = description;
+    }
 
-    public int errorCode { get; }
+    public BackendErrorTypeKey type { get; set; }
 
-    public string description { get; }
+    public int errorCode { get; set; }
 
-    public override string ToString() => type + " (" + errorCode + "): " + description;
+    public string errorDescription { get; set; }
+
+    public override string ToString() =>
+        string.Format(CultureInfo.InvariantCulture, "BackendError: ErrorType = {0}, ErrorCode = {1}, ErrorDescription = {2}", type, errorCode, errorDescription);
 }

@@ -23,7 +23,7 @@ public partial class BackendServiceCallManager
         var fields = new Dictionary<string, string> { [AppStoreField] = AppStoreName };
         if (routePoster == null)
         {
-            onError?.Invoke(new BackendError(BackendError.BackendErrorTypeKey.WWW, 0, "No back-end client is running."));
+            onError?.Invoke(new BackendError(BackendError.BackendErrorTypeKey.WWW, "No back-end client is running."));
             return;
         }
 

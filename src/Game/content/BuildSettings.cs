@@ -1,4 +1,5 @@
 using System;
+using Corvantis.Services.Orvell;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Assets;
 

@@ -1,31 +1,28 @@
-using System;
+using Tarnwick.Engine;
 using Tarnwick.Engine.Assets;
 
-/// <summary>The client's version record, loaded from the built-in resources "TrackedBundleVersion".</summary>
+/// <summary>The content version of the build, from the built-in resource "TrackedBundleVersion"; the application's version without one.</summary>
 public class TrackedBundleVersion : DataAsset
 {
     public const string ResourceName = "TrackedBundleVersion";
 
-    private static TrackedBundleVersion _instance;
+    private static TrackedBundleVersion _current;
 
-    public TrackedBundleVersionInfo _current = new();
+    [SerializeField]
+    private string _version = string.Empty;
 
-    /// <summary>The version record; an empty one when the resource is missing.</summary>
-    public static TrackedBundleVersionInfo Current
+    public static TrackedBundleVersion Current
     {
         get
         {
-            _instance ??= Resources.Load<TrackedBundleVersion>(ResourceName) ?? new TrackedBundleVersion();
-            return _instance._current ??= new TrackedBundleVersionInfo();
+            if (_current == null || _current.IsDestroyed)
+            {
+                _current = Resources.Load<TrackedBundleVersion>(ResourceName) ?? new TrackedBundleVersion();
+            }
+
+            return _current;
         }
     }
 
-    internal static void ResetForTests() => _instance = null;
-
-    [Serializable]
-    public class TrackedBundleVersionInfo
-    {
-        public string version = string.Empty;
-        public int index;
-    }
+    public string version => string.IsNullOrEmpty(_version) ? Application.Version : _version;
 }

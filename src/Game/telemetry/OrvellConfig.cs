@@ -1,3 +1,5 @@
+namespace Corvantis.Services.Orvell;
+
 /// <summary>Settings of the telemetry client.</summary>
 public class OrvellConfig
 {

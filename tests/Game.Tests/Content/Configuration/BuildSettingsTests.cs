@@ -1,3 +1,4 @@
+using Corvantis.Services.Orvell;
 using Tarnwick.Engine.Assets;
 using EngineDebug = Tarnwick.Engine.Debug;
 

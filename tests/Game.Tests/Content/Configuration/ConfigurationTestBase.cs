@@ -109,7 +109,6 @@ public abstract class ConfigurationTestBase : IDisposable
         DataManager.instance.Reset();
         LocalizationManager.ResetPackage();
         UILocalizationSettings.ResetMain();
-        TrackedBundleVersion.ResetForTests();
         FeatureSettings.ResetForTests();
         BackendServiceCallManager.routePoster = null;
         BaseGameController.ResetForTests();

@@ -57,11 +57,12 @@ public sealed class FeatureSettingsTests : ConfigurationTestBase
     public void A_back_end_error_is_logged_and_leaves_the_switches_as_they_were()
     {
         FeatureSettings.instance.SetFeature(Show, false);
-        LoadWith((_, _, _, fail) => fail(new BackendError(BackendError.BackendErrorTypeKey.WWW, 504, "time-out")));
+        var error = new BackendError(BackendError.BackendErrorTypeKey.WWW, "time-out");
+        LoadWith((_, _, _, fail) => fail(error));
 
         Assert.Equal((true, false), Switches);
         Assert.Equal(["error"], _calls);
-        Assert.Single(Errors, e => e.Contains(FeatureSettings.LoadErrorMessage + "\nWWW (504): time-out", StringComparison.Ordinal));
+        Assert.Single(Errors, e => e.Contains(FeatureSettings.LoadErrorMessage + "\n" + error, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-/// <summary>The five fixed game screens.</summary>
+/// <summary>The five full-size screens of the game.</summary>
 public enum ScreenID
 {
     None = 0,
