@@ -2,7 +2,7 @@ using Tarnwick.Engine;
 using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.Rendering;
 
-/// <summary>A business definition.</summary>
+/// <summary>A business definition of the content.</summary>
 public class BusinessData : DataAsset
 {
     [SerializeField]

@@ -1,6 +1,6 @@
 using Tarnwick.Engine.Assets;
 
-/// <summary>A character definition.</summary>
+/// <summary>A character definition of the content.</summary>
 public class CharacterData : DataAsset
 {
     public ItemRarity characterRarity = ItemRarity.None;

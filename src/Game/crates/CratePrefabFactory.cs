@@ -1,6 +1,6 @@
 using Tarnwick.Engine.Assets;
 
-/// <summary>Makes the crate card templates.</summary>
+/// <summary>Makes the card templates of crate items.</summary>
 public class CratePrefabFactory : DataAsset
 {
 }

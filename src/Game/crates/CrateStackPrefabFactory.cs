@@ -1,6 +1,6 @@
 using Tarnwick.Engine.Assets;
 
-/// <summary>Makes the crate card stack templates.</summary>
+/// <summary>Makes the card-stack templates of crate items.</summary>
 public class CrateStackPrefabFactory : DataAsset
 {
 }
