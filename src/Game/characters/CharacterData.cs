@@ -3,4 +3,5 @@ using Tarnwick.Engine.Assets;
 /// <summary>A character definition of the content.</summary>
 public class CharacterData : DataAsset
 {
+    public ItemRarity characterRarity = ItemRarity.None;
 }

@@ -1,6 +1,15 @@
+using Tarnwick.Engine;
 using Tarnwick.Engine.Assets;
 
-/// <summary>The template factories of the core settings.</summary>
+/// <summary>The crate card and card stack template factories.</summary>
 public class CorePrefabFactories : DataAsset
 {
+    [SerializeField]
+    private AssetReferenceCratePrefabFactory _crateCardFactory = new();
+    [SerializeField]
+    private AssetReferenceCrateStackPrefabFactory _crateCardStackFactory = new();
+
+    public CratePrefabFactory crateCardFactory => _crateCardFactory?.asset;
+
+    public CrateStackPrefabFactory crateCardStackFactory => _crateCardStackFactory?.asset;
 }

@@ -2,11 +2,18 @@ using System.Collections.Generic;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Assets;
 
-/// <summary>The root record of a time-limited event's content (so far: its alternative currencies).</summary>
+// The record reader fills these fields from the content.
+#pragma warning disable CS0649
+
+/// <summary>The root record of a time-limited event's content (so far: its alternative currencies, upsell season and theme).</summary>
 public partial class EventData : DataAsset
 {
     [SerializeField]
     private List<AltCurrencyData> _altCurrencies;
+    [SerializeField]
+    private int _upsellDialogSeasonActivate;
+    [SerializeField]
+    private EventThemeSettings _themeSettings;
 
     public EventData()
     {
@@ -18,6 +25,12 @@ public partial class EventData : DataAsset
     }
 
     public List<AltCurrencyData> altCurrencies => _altCurrencies;
+
+    /// <summary>The event's season index from which missing cards or liquor may be bought with hash coins.</summary>
+    public int upsellDialogSeasonActivate => _upsellDialogSeasonActivate;
+
+    /// <summary>The event's look: currency icons and card backings.</summary>
+    public EventThemeSettings themeSettings => _themeSettings;
 
     /// <summary>The first entry for the currency, skipping empty entries; null when there is none.</summary>
     public AltCurrencyData GetAlternativeCurrency(UserData.Currency currency)

@@ -33,6 +33,15 @@ public abstract class BaseGameController : Component
     /// <summary>The loaded or new player; none before the save has loaded.</summary>
     public static User user { get; set; }
 
+    private static BuildSettings _buildSettings;
+
+    /// <summary>The build's settings, loaded on first use.</summary>
+    public static BuildSettings buildSettings
+    {
+        get => _buildSettings ??= BuildSettings.Load();
+        set => _buildSettings = value;
+    }
+
     public static UserProgressData permanentContentProgression { get; set; }
 
     public static UserProgressData eventContentProgression { get; set; }
@@ -110,5 +119,6 @@ public abstract class BaseGameController : Component
         user = null;
         permanentContentProgression = null;
         eventContentProgression = null;
+        _buildSettings = null;
     }
 }

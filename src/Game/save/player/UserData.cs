@@ -10,6 +10,10 @@ public class UserData : GSObject
     public const Content DEFAULT_CONTENT = Content.Permanent;
 
     private Content _contentMode = Content.None;
+    [NonSerialized]
+    private int _seasonIndex;
+    [NonSerialized]
+    private int _goal;
 
     public enum Currency
     {
@@ -59,5 +63,19 @@ public class UserData : GSObject
     {
         get => _contentMode;
         set => _contentMode = value;
+    }
+
+    /// <summary>The player's season index in the active content.</summary>
+    public int seasonIndex
+    {
+        get => _seasonIndex;
+        set => _seasonIndex = value;
+    }
+
+    /// <summary>Goals completed in the three goal slots of the active content, added together.</summary>
+    public int goal
+    {
+        get => _goal;
+        set => _goal = value;
     }
 }

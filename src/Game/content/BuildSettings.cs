@@ -1,0 +1,91 @@
+using System;
+using Corvantis.Services.Orvell;
+using Tarnwick.Engine;
+using Tarnwick.Engine.Assets;
+
+/// <summary>
+/// Settings fixed with the build, loaded from the built-in resources. The game reads only the telemetry
+/// settings of the live game and of the headless simulator. Secrets are development values in the record,
+/// replaced from the environment on real deployments, and never appear in any text this class produces.
+/// </summary>
+[Serializable]
+public class BuildSettings
+{
+    public const string ResourcePath = "Data/Settings/BuildSettings";
+
+    public const string AppIdVariable = "TARNWICK_TELEMETRY_APP_ID";
+    public const string AppSecretVariable = "TARNWICK_TELEMETRY_APP_SECRET";
+    public const string DevAppIdVariable = "TARNWICK_TELEMETRY_DEV_APP_ID";
+    public const string DevAppSecretVariable = "TARNWICK_TELEMETRY_DEV_APP_SECRET";
+
+    private const float PlatformRevenueCut = 0.3f;
+
+    public string oneSignalAppId = string.Empty;
+
+    [SerializeField]
+    private string _orvellAppId = string.Empty;
+    [SerializeField]
+    private string _orvellAppSecret = string.Empty;
+    [SerializeField]
+    private string _orvellDevAppId = string.Empty;
+    [SerializeField]
+    private string _orvellDevAppSecret = string.Empty;
+
+    /// <summary>The record among the built-in resources, with the environment's values over it.</summary>
+    public static BuildSettings Load()
+    {
+        BuildSettings settings = Resources.Load<BuildSettings>(ResourcePath) ?? new BuildSettings();
+        settings = settings.Copy();
+        settings.ApplyEnvironment(Environment.GetEnvironmentVariable);
+        return settings;
+    }
+
+    /// <summary>Replaces each value whose variable is set and not empty.</summary>
+    public void ApplyEnvironment(Func<string, string> getVariable)
+    {
+        ArgumentNullException.ThrowIfNull(getVariable);
+        Override(ref _orvellAppId, getVariable(AppIdVariable));
+        Override(ref _orvellAppSecret, getVariable(AppSecretVariable));
+        Override(ref _orvellDevAppId, getVariable(DevAppIdVariable));
+        Override(ref _orvellDevAppSecret, getVariable(DevAppSecretVariable));
+    }
+
+    /// <summary>Telemetry settings of the live game.</summary>
+    public OrvellConfig GetOrvellConfig() => new OrvellConfig
+    {
+        showDebugEvents = false,
+        showEventResponse = false,
+        isDevGame = false,
+        appId = _orvellAppId,
+        appSecret = _orvellAppSecret,
+        platformRevenueCutPercent = PlatformRevenueCut,
+        clientVersion = TrackedBundleVersion.Current.version,
+        platform = "android",
+    };
+
+    /// <summary>Telemetry settings of the headless economy simulator.</summary>
+    public OrvellConfig GetSimulatorConfig() => new OrvellConfig
+    {
+        isDevGame = true,
+        showDebugEvents = false,
+        showEventResponse = false,
+        appId = _orvellDevAppId,
+        appSecret = _orvellDevAppSecret,
+    };
+
+    public override string ToString() =>
+        "BuildSettings(appId=" + _orvellAppId + ", devAppId=" + _orvellDevAppId + ", appSecret=" + Shown(_orvellAppSecret) + ", devAppSecret=" + Shown(_orvellDevAppSecret) + ")";
+
+    private static string Shown(string secret) => string.IsNullOrEmpty(secret) ? "<none>" : "<set>";
+
+    private static void Override(ref string field, string value)
+    {
+        if (!string.IsNullOrEmpty(value))
+        {
+            field = value;
+        }
+    }
+
+    // The loaded resource is shared; overrides go into a copy of it.
+    private BuildSettings Copy() => (BuildSettings)MemberwiseClone();
+}

@@ -1,0 +1,96 @@
+using System;
+using System.Collections.Generic;
+using Tarnwick.Engine;
+using Tarnwick.Engine.Assets;
+using Tarnwick.Engine.Rendering;
+
+/// <summary>The look of one event: currency icons and card backings.</summary>
+public class EventThemeSettings : DataAsset
+{
+    [SerializeField]
+    private List<CurrencyIcons> _currencyIcons = new();
+    [SerializeField]
+    private AssetReferenceSprite _characterCardBacking = new();
+    [SerializeField]
+    private AssetReferenceSprite _characterCardBackingMini = new();
+    [SerializeField]
+    private AssetReferenceSprite _businessCardBacking = new();
+    [SerializeField]
+    private AssetReferenceSprite _businessCardBackingMini = new();
+    [SerializeField]
+    private AssetReferenceSprite _costumeCardBacking = new();
+    [SerializeField]
+    private AssetReferenceSprite _costumeCardBackingMini = new();
+    [SerializeField]
+    private List<CurrencyCardBacking> _currencyCardBackings = new();
+
+    public Sprite businessCardBacking => _businessCardBacking?.asset;
+
+    public Sprite businessCardBackingMini => _businessCardBackingMini?.asset;
+
+    public Sprite GetCurrencySpriteFromCurrency(UserData.Currency currency) => FindIcons(currency)?.icon;
+
+    public Sprite GetAltCurrencySpriteFromCurrency(UserData.Currency currency) => FindIcons(currency)?.altIcon;
+
+    public Sprite GetCurrencyBacking(UserData.Currency currency) =>
+        _currencyCardBackings?.Find(b => b != null && b.currency == currency)?.cardBacking;
+
+    /// <summary>The theme's backing of the type; a costume without one falls back to the main game's backing of the rarity.</summary>
+    public Sprite GetCardBackingForUpgradeableType(UpgradeableType type, ItemRarity rarity)
+    {
+        switch (type)
+        {
+            case UpgradeableType.Costume:
+                Sprite costume = _costumeCardBacking?.asset;
+                return costume ?? DataManager.instance.coreConfigurationData?.GetPermanentModeCardBackingForRarity(type, rarity);
+            case UpgradeableType.Character:
+                return _characterCardBacking?.asset;
+            case UpgradeableType.Business:
+                return _businessCardBacking?.asset;
+            default:
+                throw new NotSupportedException("Card backings are not defined for " + type);
+        }
+    }
+
+    public Sprite GetCardBackingMiniForUpgradeableType(UpgradeableType type) => type switch
+    {
+        UpgradeableType.Business => _businessCardBackingMini?.asset,
+        UpgradeableType.Character => _characterCardBackingMini?.asset,
+        UpgradeableType.Costume => _costumeCardBackingMini?.asset,
+        _ => null,
+    };
+
+    private CurrencyIcons FindIcons(UserData.Currency currency) => _currencyIcons?.Find(i => i != null && i.currency == currency);
+
+    /// <summary>The event's icons of one currency.</summary>
+    [Serializable]
+    public class CurrencyIcons
+    {
+        [SerializeField]
+        private UserData.Currency _currency = UserData.Currency.None;
+        [SerializeField]
+        private AssetReferenceSprite _icon = new();
+        [SerializeField]
+        private AssetReferenceSprite _altIcon = new();
+
+        public UserData.Currency currency => _currency;
+
+        public Sprite icon => _icon?.asset;
+
+        public Sprite altIcon => _altIcon?.asset;
+    }
+
+    /// <summary>The event's card backing of one currency reward.</summary>
+    [Serializable]
+    public class CurrencyCardBacking
+    {
+        [SerializeField]
+        private UserData.Currency _currency = UserData.Currency.None;
+        [SerializeField]
+        private AssetReferenceSprite _cardBacking = new();
+
+        public UserData.Currency currency => _currency;
+
+        public Sprite cardBacking => _cardBacking?.asset;
+    }
+}

@@ -1,0 +1,125 @@
+using Corvantis.Core;
+using Corvantis.Services.AssetManagement;
+using Corvantis.Services.Localization;
+using Tarnwick.Engine.Assets;
+using Tarnwick.Engine.Hosting;
+using Tarnwick.Engine.Platform.Web;
+using TessarisStudio.Quillon.Build;
+using EngineDebug = Tarnwick.Engine.Debug;
+using EngineResources = Tarnwick.Engine.Assets.Resources;
+
+namespace Tarnwick.Game.Tests.Content.Configuration;
+
+/// <summary>
+/// A fresh engine per test whose asset manager has loaded every bundle the build packed (as the game ships
+/// them), with the content's process-wide state cleared: the registry, the term table, the player, the
+/// platform and the switches.
+/// </summary>
+[Collection(ProcessState.Name)]
+public abstract class ConfigurationTestBase : IDisposable
+{
+    private readonly string _dataDir = Directory.CreateTempSubdirectory("tarnwick-config-").FullName;
+
+    protected ConfigurationTestBase()
+    {
+        ClearProcessState();
+        ContentLocations.PackagedDataFolder = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
+        Host = new HeadlessHost(new HeadlessHostOptions { DataDir = _dataDir });
+        Transport = new WebTransport(Host.Clock);
+        Transport.AttachTo(Host.Context);
+        WebTransport.Shared = Transport;
+        BasePlatform.ActivePlatform = Platform;
+        Extensions.RecordCurrentThread();
+        EngineDebug.LogMessageReceivedThreaded += (m, _, t) =>
+        {
+            lock (Log)
+            {
+                Log.Add($"{t}: {m}");
+            }
+        };
+        Host.Step();
+        Run(AssetManager.Instance.Initialize());
+        Run(AssetManager.Instance.LoadAllAssetBundles(null, e => throw e, null));
+        Log.Clear();
+    }
+
+    protected HeadlessHost Host { get; }
+
+    protected WebTransport Transport { get; }
+
+    protected CountryPlatform Platform { get; } = new();
+
+    /// <summary>Every message logged during the test, as "Type: text".</summary>
+    protected List<string> Log { get; } = new();
+
+    protected List<string> Errors
+    {
+        get
+        {
+            lock (Log)
+            {
+                return Log.Where(l => l.StartsWith("Error: ", StringComparison.Ordinal) || l.StartsWith("Exception: ", StringComparison.Ordinal)).ToList();
+            }
+        }
+    }
+
+    /// <summary>A player in the given content, season and goal count.</summary>
+    protected static UserData SetPlayer(UserData.Content mode, int seasonIndex = 0, int goals = 0)
+    {
+        BaseGameController.user = new User();
+        UserData data = BaseGameController.user.userData;
+        data.contentMode = mode;
+        data.seasonIndex = seasonIndex;
+        data.goal = goals;
+        return data;
+    }
+
+    /// <summary>Runs a routine as a task until it ends (bundle reads are real file work).</summary>
+    protected void Run(System.Collections.IEnumerator routine)
+    {
+        Tarnwick.Engine.Routine handle = new Corvantis.Core.Task(routine).coroutine;
+        Host.WaitFor(() => !handle.IsRunning);
+    }
+
+    public virtual void Dispose()
+    {
+        AssetManager.Instance.UnloadAllAssetBundles(true);
+        AssetBundle.UnloadAllAssetBundles(true);
+        Transport.DetachFrom(Host.Context);
+        Host.Dispose();
+        Transport.Dispose();
+        WebTransport.Shared = null!;
+        ClearProcessState();
+        ContentLocations.PackagedDataFolder = null!;
+        Directory.Delete(_dataDir, true);
+        GC.SuppressFinalize(this);
+    }
+
+    private static void ClearProcessState()
+    {
+        EngineDebug.ResetForTests();
+        TaskManager.ResetForTests();
+        ThreadUtility.ResetForTests();
+        LocalAssetSource.ResetForTests();
+        AssetManager.ResetForTests();
+        BuildId.Unload();
+        BundleCache.Shared = null;
+        EngineResources.Reset();
+        TemplateRegistry.Reset();
+        DataManager.instance.Reset();
+        LocalizationManager.ResetPackage();
+        UILocalizationSettings.ResetMain();
+        FeatureSettings.ResetForTests();
+        BackendServiceCallManager.routePoster = null;
+        BaseGameController.ResetForTests();
+        BasePlatform.ActivePlatform = null!;
+    }
+
+    /// <summary>Answers "inside the home country" as the test sets it.</summary>
+    protected sealed class CountryPlatform : BasePlatform
+    {
+        public bool Inside { get; set; } = true;
+
+        public override bool InsideCountry => Inside;
+    }
+}
