@@ -1,0 +1,6 @@
+using Tarnwick.Engine.Assets;
+
+/// <summary>A business definition of the content.</summary>
+public class BusinessData : DataAsset
+{
+}
