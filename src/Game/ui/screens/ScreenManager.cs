@@ -86,6 +86,8 @@ public partial class ScreenManager : Component
         }
     }
 
+    internal static void ResetForTests() => _instance = null;
+
     public void Initialize()
     {
         _dialogs = new List<DialogBase>();
