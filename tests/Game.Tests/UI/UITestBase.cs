@@ -60,6 +60,7 @@ public abstract class UITestBase : ShellTestBase
     {
         Input.Enqueue(InputEvent.Press(KeyCode.Escape));
         Host.Step();
+        Input.Enqueue(InputEvent.Release(KeyCode.Escape));
     }
 
     protected T Open<T>(string key, bool overlay = true, int layer = DialogBase.UNDEFINED_DIALOG_LAYER, bool fullScreen = false)

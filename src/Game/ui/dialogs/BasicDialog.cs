@@ -68,14 +68,21 @@ public class BasicDialog : DialogBase
         Bind(_redButton, cancelCallback);
     }
 
-    /// <summary>Fires the cancel button, shown or hidden, with whatever is bound to it; nothing without one.</summary>
+    /// <summary>
+    /// Fires the cancel button, shown or hidden, with whatever is bound to it; nothing without one. A message
+    /// with every button hidden locks the game (nothing may close it), so there the key does nothing at all.
+    /// </summary>
     protected override void HandleBackButtonPressed()
     {
-        if (_cancelButton != null)
+        if (_cancelButton != null && !IsLocked)
         {
             _cancelButton.OnClick.Invoke();
         }
     }
+
+    private bool IsLocked => !IsShown(_okButton) && !IsShown(_redButton) && !IsShown(_cancelButton);
+
+    private static bool IsShown(Button button) => button != null && button.SceneObject.ActiveSelf;
 
     protected override void OnDestroy()
     {

@@ -110,7 +110,10 @@ public class SpinnerService : ServiceBase
     /// <summary>Forgets every static value as well (tests).</summary>
     internal static void ResetForTests()
     {
-        _Reset();
+        _spinnerGo = null;
+        _spinnerText = null;
+        _spinnerImageGo = null;
+        _backgroundImage = null;
         _isShowingSpinner = false;
         _hideAfterSeconds = 0f;
         _elapsedTime = 0f;
