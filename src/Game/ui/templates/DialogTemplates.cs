@@ -86,10 +86,11 @@ public static class DialogTemplates
     {
         SceneObject o = UIStyle.Box("Title", panel, 0f, panelHeight / 2f - 104f, PanelWidth - 2f * 48f - 96f, 112f);
         Text title = UIStyle.Label(o, UIStyle.TitleSize, true, UIStyle.Ink);
-        title.Wrap = false;
-        title.BestFit = true;
-        title.BestFitMinSize = UIStyle.HeadingSize;
-        title.BestFitMaxSize = UIStyle.TitleSize;
+        TextStyle style = o.GetComponent<TextStyle>();
+        style._wrap = false;
+        style._bestFit = true;
+        style._bestFitMin = UIStyle.HeadingSize;
+        style.Apply();
         return title;
     }
 
@@ -99,9 +100,10 @@ public static class DialogTemplates
         SceneObject area = UIStyle.Box("ContentArea", panel, 0f, 10f, PanelWidth - 2f * 48f, areaHeight);
         SceneObject o = UIStyle.Stretch("Content", area);
         Text content = UIStyle.Label(o, UIStyle.BodySize, false, UIStyle.Ink);
-        content.BestFit = true;
-        content.BestFitMinSize = UIStyle.SmallSize;
-        content.BestFitMaxSize = UIStyle.BodySize;
+        TextStyle style = o.GetComponent<TextStyle>();
+        style._bestFit = true;
+        style._bestFitMin = UIStyle.SmallSize;
+        style.Apply();
         return content;
     }
 

@@ -18,7 +18,9 @@ public static class SpinnerTemplate
         UIStyle.Picture(ring, "ui/widgets/TimerRingTrack", sliced: false);
         ArcOf(ring);
         Text text = UIStyle.Label(UIStyle.Box("Text", root, 0f, -180f, 900f, 120f), UIStyle.BodySize, true, UIStyle.Paper);
-        text.Outline = new Tarnwick.Engine.Text.TextOutline(new SkiaSharp.SKColor(0x2B, 0x21, 0x40), UIStyle.BodySize / 6f);
+        TextStyle style = text.GetComponent<TextStyle>();
+        style._outlineWidth = UIStyle.BodySize / 6f;
+        style.Apply();
     }
 
     /// <summary>A busy ring that turns by itself (the busy dialog's).</summary>

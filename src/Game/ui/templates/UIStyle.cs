@@ -71,6 +71,9 @@ public static class UIStyle
         text.Color = color;
         text.RaycastTarget = false;
         text.Value = value;
+        TextStyle style = o.AddComponent<TextStyle>();
+        style._size = size;
+        style._bold = bold;
         return text;
     }
 
@@ -94,14 +97,12 @@ public static class UIStyle
         SceneObject labelObject = Box("Text", o, 0f, 4f, w - 64f, ButtonHeight - 24f);
         bool onPaper = kind == "Secondary";
         label = Label(labelObject, HeadingSize, true, onPaper ? Ink : Paper);
-        label.BestFit = true;
-        label.BestFitMinSize = 28f;
-        label.BestFitMaxSize = HeadingSize;
-        label.Wrap = false;
-        if (!onPaper)
-        {
-            label.Outline = new TextOutline(new SKColor(0x2B, 0x21, 0x40), HeadingSize / 6f);
-        }
+        TextStyle style = labelObject.GetComponent<TextStyle>();
+        style._bestFit = true;
+        style._bestFitMin = 28f;
+        style._wrap = false;
+        style._outlineWidth = onPaper ? 0f : HeadingSize / 6f;
+        style.Apply();
 
         return button;
     }
