@@ -1,5 +1,6 @@
 using System;
 using Tarnwick.Engine;
+using Tarnwick.Engine.Platform;
 using Tarnwick.Engine.UI;
 
 namespace TessarisStudio.Quillon.Timer;
@@ -44,7 +45,9 @@ public class CountdownTimerDisplay : Component
 
     private void Refresh()
     {
-        RemainingTime = _endTime - TimerService.instance.utcNow;
+        // Without a game clock (a loading-scene countdown) the device clock stands in.
+        DateTime now = TimerService.instance?.utcNow ?? WallClock.UtcNow;
+        RemainingTime = _endTime - now;
         if (RemainingTime > TimeSpan.Zero)
         {
             if (_text != null)
