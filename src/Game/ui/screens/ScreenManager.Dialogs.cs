@@ -25,6 +25,7 @@ public partial class ScreenManager
     private bool _pendingOverlay;
     private bool _isLoadingAsyncDialog;
     private bool _keepOverlayActive;
+    private int _lastDialogClosedFrame = -1;
 
     public bool isLoadingAsyncDialog => _isLoadingAsyncDialog;
 
@@ -397,6 +398,7 @@ public partial class ScreenManager
 
     private void HandleDialogClosed(DialogBase dialog)
     {
+        _lastDialogClosedFrame = Time.FrameCount;
         _activeDialogLayers.Remove(dialog.dialogLayer);
         _dialogs.Remove(dialog);
         _overlayDialogs.Remove(dialog);

@@ -225,6 +225,7 @@ public partial class ScreenManager : Component
             return true;
         }
 
-        return isLoadingAsyncDialog || isDialogOpen || PlotPointDialog.activePlotPointCount > 0;
+        // A dialog that the same key press just closed has already had it, whichever updated first.
+        return isLoadingAsyncDialog || isDialogOpen || PlotPointDialog.activePlotPointCount > 0 || _lastDialogClosedFrame == Time.FrameCount;
     }
 }
