@@ -6,6 +6,7 @@ public class UserData : GSObject
 {
     public const string MUSIC_ON = "musicOn";
     public const string SFX_ON = "sfxOn";
+    public const string LAST_SCREEN_ID = "lastScreenID";
 
     public const Content DEFAULT_CONTENT = Content.Permanent;
 
@@ -77,5 +78,12 @@ public class UserData : GSObject
     {
         get => _goal;
         set => _goal = value;
+    }
+
+    /// <summary>The screen shown last, restored at the next start.</summary>
+    public ScreenID lastScreenID
+    {
+        get => (ScreenID)GetProperty(0, LAST_SCREEN_ID);
+        set => SetProperty((int)value, LAST_SCREEN_ID);
     }
 }

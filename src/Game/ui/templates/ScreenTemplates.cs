@@ -1,0 +1,61 @@
+using Tarnwick.Engine;
+using Tarnwick.Engine.UI;
+
+/// <summary>The screen manager's scene objects and the five screen shells; the screens' contents come with their features.</summary>
+public static class ScreenTemplates
+{
+    public const string MapScreenPath = "Prefabs/Screens/MapScreen";
+    public const string ScreenManagerPath = "Prefabs/UI/ScreenManager";
+
+    /// <summary>
+    /// One canvas, drawn in this order: the screens (the manager's own object, where the map is created),
+    /// the overlay, the dialog container, the effects container and the tap blocker.
+    /// </summary>
+    public static void BuildScreenManager(SceneObject root)
+    {
+        root.AddComponent<Canvas>();
+        root.AddComponent<CanvasScaler>();
+        SceneObject screens = UIStyle.Stretch("Screens", root);
+        ScreenManager manager = screens.AddComponent<ScreenManager>();
+        manager._mapScreenPrefab = new AssetReferencePrefab(MapScreenPath);
+        manager._swagScreen = Shell<SwagScreen>(screens, "SwagScreen");
+        manager._businessUpgradeScreen = Shell<BusinessUpgradeScreen>(screens, "BusinessUpgradeScreen");
+        manager._characterScreen = Shell<CharacterScreen>(screens, "CharacterScreen");
+        manager._storeScreen = Shell<StoreScreen>(screens, "StoreScreen");
+
+        SceneObject overlay = UIStyle.Stretch("Overlay", root);
+        // Catches the taps meant for what it dims.
+        manager._overlay = UIStyle.Fill(overlay, Color.Black.WithAlpha(0.6f), raycast: true);
+        overlay.SetActive(false);
+        manager._dialogContainer = UIStyle.Stretch("DialogContainer", root);
+        manager._effectsContainer = UIStyle.Stretch("EffectsContainer", root);
+        manager._tapBlocker = TapBlocker.Create(root).SceneObject;
+    }
+
+    /// <summary>The map: the kit's street and park strips stacked into one evening street.</summary>
+    public static void BuildMapScreen(SceneObject root)
+    {
+        root.RectTransform.StretchToParent();
+        root.AddComponent<MapScreen>();
+        UIStyle.Fill(UIStyle.Stretch("Sky", root), UIStyle.Night);
+        Strip(root, "Street", "map/StreetStrip", 0.5f, 1f);
+        Strip(root, "Park", "map/ParkStrip", 0f, 0.5f);
+    }
+
+    private static T Shell<T>(SceneObject parent, string name)
+        where T : ScreenBase, new()
+    {
+        SceneObject o = UIStyle.Stretch(name, parent);
+        UIStyle.Fill(UIStyle.Stretch("Backdrop", o), UIStyle.Night);
+        return o.AddComponent<T>();
+    }
+
+    private static void Strip(SceneObject root, string name, string sprite, float bottom, float top)
+    {
+        var o = new SceneObject(name, root);
+        o.RectTransform.AnchorMin = new System.Numerics.Vector2(0f, bottom);
+        o.RectTransform.AnchorMax = new System.Numerics.Vector2(1f, top);
+        o.RectTransform.SizeDelta = System.Numerics.Vector2.Zero;
+        UIStyle.Picture(o, sprite, sliced: false);
+    }
+}

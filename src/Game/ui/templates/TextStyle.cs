@@ -1,0 +1,42 @@
+using SkiaSharp;
+using Tarnwick.Engine;
+using Tarnwick.Engine.Text;
+using Tarnwick.Engine.UI;
+
+/// <summary>
+/// A label's type settings kept as stored fields, so copies of a code-built template keep their type: the
+/// label's own layout settings are not among what a clone copies.
+/// </summary>
+public class TextStyle : Component
+{
+    public float _size = 36f;
+    public bool _bold;
+    public bool _wrap = true;
+    public bool _bestFit;
+    public float _bestFitMin = 24f;
+    public float _outlineWidth;
+
+    public void Apply()
+    {
+        Text text = GetComponent<Text>();
+        if (text == null)
+        {
+            return;
+        }
+
+        text.Settings = new TextSettings
+        {
+            FontSize = _size,
+            Style = _bold ? FontStyle.Bold : FontStyle.Regular,
+            HorizontalAlignment = HorizontalAlignment.Center,
+            VerticalAlignment = VerticalAlignment.Middle,
+            Wrap = _wrap,
+            BestFit = _bestFit,
+            BestFitMinSize = _bestFitMin,
+            BestFitMaxSize = _size,
+        };
+        text.Outline = _outlineWidth > 0f ? new TextOutline(new SKColor(0x2B, 0x21, 0x40), _outlineWidth) : null;
+    }
+
+    protected override void Awake() => Apply();
+}

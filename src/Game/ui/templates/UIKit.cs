@@ -1,0 +1,164 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Numerics;
+using System.Text.Json;
+using Tarnwick.Engine;
+using Tarnwick.Engine.Assets;
+using Tarnwick.Engine.Rendering;
+using Debug = Corvantis.Core.Debug;
+
+/// <summary>
+/// The art kit's sprites for code-built templates, by their path below "textures" ("ui/frames/PanelFrame").
+/// Taken from the loaded "materials" bundle; without it (tests, tools) from the kit's SVG sources. 9-slice
+/// borders come from the kit's border table.
+/// </summary>
+public static class UIKit
+{
+    private const string BundlePrefix = "Assets/AssetBundles/textures/";
+    private const string BorderTable = "ui/SpriteBorders.json";
+
+    private static readonly object Gate = new();
+    private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.OrdinalIgnoreCase);
+    private static Dictionary<string, Vector4> _borders;
+    private static string _sourceFolder;
+
+    /// <summary>The kit's source folder (content/bundles/materials/textures); found beside or above the binaries unless set.</summary>
+    public static string SourceFolder
+    {
+        get => _sourceFolder ??= FindSourceFolder();
+        set
+        {
+            lock (Gate)
+            {
+                _sourceFolder = value;
+                Cache.Clear();
+                _borders = null;
+            }
+        }
+    }
+
+    /// <summary>The kit sprite, or null (with an error) when neither the bundle nor the sources have it.</summary>
+    public static Sprite GetSprite(string name)
+    {
+        lock (Gate)
+        {
+            if (Cache.TryGetValue(name, out Sprite cached))
+            {
+                return cached;
+            }
+
+            Sprite sprite = null;
+            try
+            {
+                sprite = FromBundle(name) ?? FromSource(name);
+            }
+            catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+            {
+                Debug.LogError("UIKit: sprite '" + name + "' could not be read: " + e.Message);
+            }
+
+            if (sprite == null)
+            {
+                Debug.LogError("UIKit: no sprite '" + name + "' in the materials bundle or the kit sources");
+                return null;
+            }
+
+            Cache[name] = sprite;
+            return sprite;
+        }
+    }
+
+    public static Color Hex(string html) => Color.TryParseHtml(html, out Color c) ? c : new Color(1f, 0f, 1f);
+
+    private static Sprite FromBundle(string name)
+    {
+        string path = BundlePrefix + name + ".png";
+        foreach (AssetBundle bundle in AssetBundle.GetAllLoadedAssetBundles())
+        {
+            if (!bundle.IsUnloaded && bundle.Contains(path))
+            {
+                Sprite raster = bundle.LoadAsset<Sprite>(path);
+                return raster == null ? null : Sprite.FromImage(raster.Image, null, Path.GetFileName(name), Border(name));
+            }
+        }
+
+        return null;
+    }
+
+    private static Sprite FromSource(string name)
+    {
+        string folder = SourceFolder;
+        string file = folder == null ? null : Path.Combine(folder, name.Replace('/', Path.DirectorySeparatorChar) + ".svg");
+        return file != null && File.Exists(file) ? Sprite.FromSvg(File.ReadAllText(file), Path.GetFileName(name), Border(name)) : null;
+    }
+
+    // Table rows are keyed "materials/textures/<name>.svg"; the engine keeps borders as (left, bottom, right, top).
+    private static Vector4 Border(string name)
+    {
+        _borders ??= ReadBorders();
+        return _borders.TryGetValue(name, out Vector4 border) ? border : Vector4.Zero;
+    }
+
+    private static Dictionary<string, Vector4> ReadBorders()
+    {
+        var borders = new Dictionary<string, Vector4>(StringComparer.OrdinalIgnoreCase);
+        string json = null;
+        foreach (AssetBundle bundle in AssetBundle.GetAllLoadedAssetBundles())
+        {
+            if (!bundle.IsUnloaded && bundle.Contains(BundlePrefix + BorderTable))
+            {
+                json = bundle.LoadAsset<TextAsset>(BundlePrefix + BorderTable)?.Text;
+                break;
+            }
+        }
+
+        if (json == null && SourceFolder != null && File.Exists(Path.Combine(SourceFolder, "ui", "SpriteBorders.json")))
+        {
+            json = File.ReadAllText(Path.Combine(SourceFolder, "ui", "SpriteBorders.json"));
+        }
+
+        if (json == null)
+        {
+            return borders;
+        }
+
+        try
+        {
+            using JsonDocument doc = JsonDocument.Parse(json);
+            foreach (JsonProperty row in doc.RootElement.GetProperty("sprites").EnumerateObject())
+            {
+                string key = row.Name;
+                const string prefix = "materials/textures/";
+                if (key.StartsWith(prefix, StringComparison.OrdinalIgnoreCase))
+                {
+                    key = key[prefix.Length..];
+                }
+
+                key = Path.ChangeExtension(key, null);
+                JsonElement b = row.Value;
+                borders[key] = new Vector4(b.GetProperty("left").GetSingle(), b.GetProperty("bottom").GetSingle(), b.GetProperty("right").GetSingle(), b.GetProperty("top").GetSingle());
+            }
+        }
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        {
+            Debug.LogError("UIKit: the sprite border table could not be read: " + e.Message);
+        }
+
+        return borders;
+    }
+
+    private static string FindSourceFolder()
+    {
+        for (DirectoryInfo dir = new(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "content", "bundles", "materials", "textures");
+            if (Directory.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,17 @@
+using Tarnwick.Engine.Assets;
+
+/// <summary>Registers the UI framework's template builders under their content paths.</summary>
+public static class UITemplates
+{
+    public static void Register()
+    {
+        TemplateRegistry.Register(DialogTemplates.BasicDialogPath, DialogTemplates.BuildBasicDialog);
+        TemplateRegistry.Register(DialogTemplates.YesNoDialogPath, DialogTemplates.BuildYesNoDialog);
+        TemplateRegistry.Register(DialogTemplates.WelcomeBackDialogPath, DialogTemplates.BuildWelcomeBackDialog);
+        TemplateRegistry.Register(DialogTemplates.ActivityIndicatorDialogPath, DialogTemplates.BuildActivityIndicatorDialog);
+        TemplateRegistry.Register(DialogTemplates.ExitConfirmDialogPath, DialogTemplates.BuildExitConfirmDialog);
+        TemplateRegistry.Register(SpinnerTemplate.ResourcePath, SpinnerTemplate.Build);
+        TemplateRegistry.Register(ScreenTemplates.MapScreenPath, ScreenTemplates.BuildMapScreen);
+        TemplateRegistry.Register(ScreenTemplates.ScreenManagerPath, ScreenTemplates.BuildScreenManager);
+    }
+}
