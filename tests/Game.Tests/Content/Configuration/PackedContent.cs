@@ -1,3 +1,4 @@
+using Corvantis.Core;
 using Corvantis.Services.Localization;
 using Tarnwick.Engine.Assets;
 
@@ -7,19 +8,24 @@ namespace Tarnwick.Game.Tests.Content.Configuration;
 internal static class PackedContent
 {
     public const string CoreSettings = "Assets/AssetBundles/Data/Settings/CoreSettings.asset";
-    public const string TermsFile = "CoreSettingsTerms.csv";
+    public const string TermsFile = "LocalizationTerms.csv";
 
     /// <summary>The "data" bundle as the asset manager loaded it.</summary>
     public static AssetBundle Data => AssetBundle.GetAllLoadedAssetBundles().Single(b => b.Name == "data");
 
-    /// <summary>Enters the data bundle's term rows (Key, Note, Persian, English) into the term table.</summary>
+    /// <summary>Enters the term rows (Key, Note, Persian, English) of the localisation bundle into the term table.</summary>
     public static void LoadTerms(AssetBundle data)
     {
-        string csv = data.LoadAsset<TextAsset>(TermsFile)!.Text;
-        foreach (string line in csv.Split('\n').Skip(1).Where(l => l.Length > 0))
+        _ = data;
+        AssetBundle localization = AssetBundle.GetAllLoadedAssetBundles().Single(b => b.Name == "localization");
+        CSVReader reader = CSVReader.FromText(localization.LoadAsset<TextAsset>(TermsFile)!.Text);
+        reader.ReadNextRow();
+        reader.ReadRemainingRows(cells =>
         {
-            string[] cells = line.Split(',');
-            LocalizationManager.Terms.Set(cells[0], cells[2], cells[3]);
-        }
+            if (cells.Length >= 4)
+            {
+                LocalizationManager.Terms.Set(cells[0], cells[2], cells[3]);
+            }
+        });
     }
 }
