@@ -10,8 +10,31 @@ public class CoreConfigurationData : DataAsset
     [SerializeField]
     private List<Denomination> _denominations = new();
 
+    [SerializeField]
+    private float _maxGamePauseTime = 86400f;
+
+    [SerializeField]
+    private long[] _notifyInSeconds;
+
+    [SerializeField]
+    private int[] _notificationId;
+
+    [SerializeField]
+    private long _businessAutomateNotifyInSecond;
+
     /// <summary>Names of the powers of 1000 used by number texts (entry k for 1000^k).</summary>
     internal List<Denomination> denominations => _denominations;
+
+    /// <summary>Seconds in the background after which the game needs a reload.</summary>
+    public float maxGamePauseTime => _maxGamePauseTime;
+
+    /// <summary>Delays of the come-back notifications, paired by position with <see cref="NotificationId"/>.</summary>
+    public long[] notifyInSeconds => _notifyInSeconds;
+
+    /// <summary>Ids of the come-back notifications.</summary>
+    public int[] NotificationId => _notificationId;
+
+    public long businessAutomateNotifyInSecond => _businessAutomateNotifyInSecond;
 
     /// <summary>The localised short or long name of 1000^index; "??" past the end of the list.</summary>
     public string GetDenomination(int index, bool shortForm)
@@ -23,5 +46,17 @@ public class CoreConfigurationData : DataAsset
 
         Denomination d = _denominations[index];
         return shortForm ? d.shortForm : d.longForm;
+    }
+
+    /// <summary>Fills the values the way the record reader would (defaults built in code, tests).</summary>
+    public static CoreConfigurationData Create(float maxGamePauseTime, int[] notificationId, long[] notifyInSeconds, long businessAutomateNotifyInSecond = 0)
+    {
+        return new CoreConfigurationData
+        {
+            _maxGamePauseTime = maxGamePauseTime,
+            _notificationId = notificationId,
+            _notifyInSeconds = notifyInSeconds,
+            _businessAutomateNotifyInSecond = businessAutomateNotifyInSecond,
+        };
     }
 }

@@ -18,7 +18,15 @@ public class DataManager : IResettable
         }
     }
 
+    /// <summary>The registry when one was created; never creates one.</summary>
+    internal static DataManager existingInstance => _instance;
+
     public CoreConfigurationData coreConfigurationData { get; set; }
+
+    public NotificationConfigurationData notificationConfigurationData;
+
+    /// <summary>Every service has initialised, the player is active and the save loops run.</summary>
+    public bool isInitialized { get; internal set; }
 
     /// <summary>Forgets the registry, so the next use of <see cref="instance"/> creates a new, empty one.</summary>
     public void Reset()
@@ -28,4 +36,6 @@ public class DataManager : IResettable
             _instance = null;
         }
     }
+
+    internal static void ResetForTests() => _instance = null;
 }

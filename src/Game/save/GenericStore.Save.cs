@@ -1,0 +1,273 @@
+using System;
+using System.Threading;
+using Corvantis.Core;
+using Tarnwick.Engine;
+using Tarnwick.Engine.Platform;
+using ThreadingTask = System.Threading.Tasks.Task;
+using TaskCreationOptions = System.Threading.Tasks.TaskCreationOptions;
+
+namespace Corvantis.GenericStore;
+
+public sealed partial class GenericStore
+{
+    public const string NotInitializedError = "Generic Store has not been initialized";
+    public const string SyncRemoteSaveError = "A synchronous save writes the local files only; the back end is saved asynchronously";
+
+    // Saves finish in the order they were started: each worker waits for the one started before it.
+    private ThreadingTask _lastSave = ThreadingTask.CompletedTask;
+
+    // Local writes of an asynchronous and a synchronous save never interleave, and an older save never
+    // overwrites the files of a newer one.
+    private readonly object _localWriteGate = new();
+    private long _saveSequence;
+    private long _lastLocalWrite;
+
+    /// <summary>Saves on a worker thread; the completion runs on the main thread with the local error, else the remote one, else null.</summary>
+    public void SaveAsync(Action<GSError> onComplete, StoreServiceType type)
+    {
+        Save(onComplete, type, false);
+    }
+
+    /// <summary>
+    /// Saves on the calling thread, without completion. Only the local files: waiting on the main thread for
+    /// the back end would deadlock, so the remote part of the request is dropped.
+    /// </summary>
+    public void SaveSync(StoreServiceType type)
+    {
+        if ((type & StoreServiceType.Remote) != 0)
+        {
+            LogError(SyncRemoteSaveError);
+            type &= StoreServiceType.Local;
+            if (type == 0)
+            {
+                return;
+            }
+        }
+
+        Save(null, type, true);
+    }
+
+    /// <summary>Saves whether or not anything changed or saving is blocked.</summary>
+    public void SaveImmediately(UserData userData, Action<GSError> onComplete, StoreServiceType type, bool sync)
+    {
+        if (sync)
+        {
+            type &= StoreServiceType.Local;
+        }
+
+        if (!_isInitialized)
+        {
+            LogError(NotInitializedError);
+            return;
+        }
+
+        StartSave(type & StoreServiceType.Local, blockRemoteDataSave ? 0 : type & StoreServiceType.Remote, onComplete, sync);
+    }
+
+    /// <summary>Waits for every save started so far (tests, and the end of the process).</summary>
+    internal bool WaitForSaves(TimeSpan limit) => _lastSave.Wait(limit);
+
+    private void Save(Action<GSError> onComplete, StoreServiceType type, bool sync)
+    {
+        if (!_isInitialized)
+        {
+            LogError(NotInitializedError);
+            return;
+        }
+
+        StoreServiceType local = (type & StoreServiceType.Local) != 0 && _isDirtyLocal ? StoreServiceType.Local : 0;
+        StoreServiceType remote = (type & StoreServiceType.Remote) != 0 && _isDirtyRemote && !blockRemoteDataSave ? StoreServiceType.Remote : 0;
+        if ((local | remote) == 0 || BaseGameController.IsSavingBlocked)
+        {
+            onComplete?.Invoke(null);
+            return;
+        }
+
+        StartSave(local, remote, onComplete, sync);
+    }
+
+    private void StartSave(StoreServiceType local, StoreServiceType remote, Action<GSError> onComplete, bool sync)
+    {
+        string text;
+        try
+        {
+            text = Serialize();
+        }
+        catch (Exception e) when (e is GSFormatException or GSConversionException or InvalidOperationException)
+        {
+            LogError("[GenericStore] The save could not be written: " + e.Message);
+            onComplete?.Invoke(new GSError(GSErrorType.SaveFailed, e.Message));
+            return;
+        }
+
+        StoreServiceType targets = local | remote;
+        long sequence = ++_saveSequence;
+        if (local != 0)
+        {
+            _isDirtyLocal = false;
+        }
+
+        if (remote != 0)
+        {
+            _isDirtyRemote = false;
+        }
+
+        IStoreService[] localServices = _localServices.ToArray();
+        IStoreService[] remoteServices = _remoteServices.ToArray();
+        if (sync)
+        {
+            ThreadSafeSave(targets, text, onComplete, sequence, localServices, remoteServices);
+            return;
+        }
+
+        ThreadingTask previous = _lastSave;
+        ThreadingTask work = ThreadingTask.Factory.StartNew(() =>
+        {
+            try
+            {
+                previous.Wait();
+            }
+            catch (AggregateException)
+            {
+                // The earlier save has reported its own failure; this one still writes.
+            }
+
+            ThreadSafeSave(targets, text, onComplete, sequence, localServices, remoteServices);
+        }, TaskCreationOptions.LongRunning);
+        _lastSave = work;
+        Application.TrackBackgroundWork(work);
+    }
+
+    /// <summary>Stamps every root, runs the hooks and writes the whole tree as text, on the calling thread.</summary>
+    private string Serialize()
+    {
+        GSObject tree = Root();
+        DateTime now = WallClock.UtcNow;
+        foreach (Category category in Categories)
+        {
+            if (tree.data.TryGetValue(GetRootNodeNameByCategory(category), out object root) && root is GSObject gsRoot)
+            {
+                gsRoot.SetProperty(now, LAST_MODIFIED);
+            }
+        }
+
+        foreach (GSObject saved in tree.GetAllGSObjects())
+        {
+            saved.BeforeSave();
+        }
+
+        return new JSONParser().ToJson(tree, true);
+    }
+
+    private void ThreadSafeSave(StoreServiceType targets, string text, Action<GSError> onComplete, long sequence, IStoreService[] localServices, IStoreService[] remoteServices)
+    {
+        GSError localError = null;
+        GSError remoteError = null;
+        try
+        {
+            if ((targets & StoreServiceType.Local) != 0)
+            {
+                localError = SaveLocal(text, sequence, localServices);
+            }
+
+            if ((targets & StoreServiceType.Remote) != 0)
+            {
+                remoteError = SaveRemote(text, remoteServices);
+            }
+        }
+        catch (Exception e)
+        {
+            // A save never throws to its caller; what was not written is saved again next time.
+            localError ??= (targets & StoreServiceType.Local) != 0 ? new GSError(GSErrorType.SaveFailed, e.Message) : null;
+            remoteError ??= (targets & StoreServiceType.Remote) != 0 ? new GSError(GSErrorType.SaveFailed, e.Message) : null;
+            Core.Debug.LogException(e);
+        }
+
+        GSError result = localError ?? remoteError;
+        ThreadUtility.RunOnMainThread(() =>
+        {
+            if (localError != null)
+            {
+                _isDirtyLocal = true;
+            }
+
+            if (remoteError != null)
+            {
+                _isDirtyRemote = true;
+            }
+
+            onComplete?.Invoke(result);
+        });
+    }
+
+    /// <summary>Every category of every local service; the first error wins, and every call is made.</summary>
+    private GSError SaveLocal(string text, long sequence, IStoreService[] services)
+    {
+        GSError first = null;
+        lock (_localWriteGate)
+        {
+            if (sequence < _lastLocalWrite)
+            {
+                // A newer tree is already on disk; it holds everything this one did.
+                return null;
+            }
+
+            _lastLocalWrite = sequence;
+            foreach (IStoreService service in services)
+            {
+                foreach (Category category in Categories)
+                {
+                    GSError error = CallAndWait(service, category, text);
+                    first ??= error;
+                }
+            }
+        }
+
+        if (first == null)
+        {
+            localDataLastSavedTime = NowTicksText();
+        }
+
+        return first;
+    }
+
+    private GSError SaveRemote(string text, IStoreService[] services)
+    {
+        GSError first = null;
+        foreach (IStoreService service in services)
+        {
+            first ??= CallAndWait(service, Category.User, text);
+        }
+
+        return first;
+    }
+
+    private static GSError CallAndWait(IStoreService service, Category category, string text)
+    {
+        GSError reported = null;
+        using var done = new ManualResetEventSlim(false);
+        try
+        {
+            service.Save(category, text, error =>
+            {
+                reported = error;
+                done.Set();
+            });
+        }
+        catch (Exception e)
+        {
+            return new GSError(GSErrorType.SaveFailed, e.Message);
+        }
+
+        done.Wait();
+        return reported;
+    }
+
+    private void ResetSaveChain()
+    {
+        _lastSave.Wait(TimeSpan.FromSeconds(10));
+        _lastSave = ThreadingTask.CompletedTask;
+        _lastLocalWrite = 0;
+        _saveSequence = 0;
+    }
+}

@@ -1,0 +1,114 @@
+using System;
+using Tarnwick.Engine;
+using Tarnwick.Engine.Audio;
+using Debug = Corvantis.Core.Debug;
+
+/// <summary>
+/// Base of the one game controller, kept across scene loads and reached by the rest of the game through
+/// <see cref="instance"/>: the player and the two progress records, the load flags, the settings and the
+/// application-wide events.
+/// </summary>
+public abstract class BaseGameController : Component
+{
+    public const string DuplicateInstanceError = "Instance of GameController already exists. This game object will be destroyed now.";
+
+    private static BaseGameController _instance;
+
+    public GameSettings settings = new GameSettings();
+
+    [SerializeField]
+    protected AudioClip _seasonTitleStinger;
+
+    [SerializeField]
+    protected AudioClip _gameMusicLoop;
+
+    protected Routine _resettingCoroutine;
+
+    public static BaseGameController instance
+    {
+        get => _instance;
+        protected set => _instance = value;
+    }
+
+    /// <summary>The loaded or new player; none before the save has loaded.</summary>
+    public static User user { get; set; }
+
+    public static UserProgressData permanentContentProgression { get; set; }
+
+    public static UserProgressData eventContentProgression { get; set; }
+
+    /// <summary>Whether the live controller's settings block saving; false without a controller. Safe on any thread.</summary>
+    public static bool IsSavingBlocked
+    {
+        get
+        {
+            BaseGameController controller = _instance;
+            GameSettings current = controller?.settings;
+            return current != null && current.blockSaving;
+        }
+    }
+
+    public bool isInitialized { get; set; }
+
+    public bool isSceneLoaded { get; set; }
+
+    public bool areAssetsLoaded { get; set; }
+
+    public AudioClip seasonTitleStinger => _seasonTitleStinger;
+
+    public AudioClip gameMusicLoop => _gameMusicLoop;
+
+    public event Action onApplicationQuit;
+
+    public event Action<bool> onApplicationPause;
+
+    public event Action onInitialized;
+
+    public abstract void ResetGame();
+
+    public virtual string GetZenDeskUrl() => string.Empty;
+
+    public void InvokeOnApplicationQuit() => onApplicationQuit?.Invoke();
+
+    public virtual void InvokeOnApplicationPause(bool paused) => onApplicationPause?.Invoke(paused);
+
+    public void InvokeOnInitialized() => onInitialized?.Invoke();
+
+    protected override void Awake()
+    {
+        SceneObject.MakePersistent();
+        if (!EngineObject.IsNull(_instance) && !ReferenceEquals(_instance, this))
+        {
+            Debug.LogError(DuplicateInstanceError);
+            EngineObject.Destroy(SceneObject);
+            return;
+        }
+
+        _instance = this;
+        OnCreated();
+    }
+
+    /// <summary>The concrete controller's own creation steps; not run by a duplicate.</summary>
+    protected virtual void OnCreated()
+    {
+    }
+
+    /// <summary>The base part of a reset's second stage: forget the live controller and the pending delayed reset.</summary>
+    protected void ClearInstance()
+    {
+        if (ReferenceEquals(_instance, this))
+        {
+            _instance = null;
+        }
+
+        _resettingCoroutine = null;
+    }
+
+    internal static void ResetForTests()
+    {
+        _instance = null;
+        user = null;
+        permanentContentProgression = null;
+        eventContentProgression = null;
+    }
+}

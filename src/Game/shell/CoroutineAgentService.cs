@@ -1,0 +1,10 @@
+/// <summary>Stands in the scene so that code that is not a component can start routines on it.</summary>
+public class CoroutineAgentService : ServiceBase
+{
+    public static CoroutineAgentService Instance { get; set; }
+
+    protected override void Awake()
+    {
+        Instance = this;
+    }
+}

@@ -1,0 +1,351 @@
+using System;
+using System.Collections.Generic;
+using System.Text.Json;
+using Tarnwick.Engine;
+using Tarnwick.Engine.Platform;
+using Debug = Corvantis.Core.Debug;
+
+/// <summary>
+/// The game clock (the device's local clock plus an offset learnt from the server) and the scheduler of its
+/// timer triggers, refreshed once per frame. In simulated time the clock jumps from one scheduled moment to
+/// the next.
+/// </summary>
+public partial class TimerService : ServiceBase, IResettable
+{
+    public const string AUX_TIME_KEY = "serverTime";
+    public const int MaxSimulatedJumpsPerFrame = 50;
+
+    private static readonly TimeSpan ServerTolerance = TimeSpan.FromSeconds(30);
+
+    private static TimerService _instance;
+
+    private readonly SortedDictionary<long, List<TimerEventRequest>> _registeredEvents = new SortedDictionary<long, List<TimerEventRequest>>();
+    private TimeSpan _serverOffset = TimeSpan.Zero;
+    private DateTime _now;
+    private DateTime _simulationStartingTime;
+    public TimerServiceMode mode = TimerServiceMode.RealTime;
+    private bool _isSimulationRunning;
+    private DateTime _lostFocusTime = DateTime.MinValue;
+    private readonly List<TimerEventRequest> _eventsReady = new List<TimerEventRequest>();
+    private readonly List<TimerEventRequest> _modifiedTriggers = new List<TimerEventRequest>();
+    private BaseGameController _pauseSource;
+
+    public event Action onTick;
+
+    public static TimerService instance
+    {
+        get
+        {
+            if (EngineObject.IsNull(_instance))
+            {
+                _instance = SceneObject.FindFirstComponent<TimerService>();
+                _instance?.RegisterForReset();
+            }
+
+            return _instance;
+        }
+    }
+
+    public DateTime now => _now + _serverOffset;
+
+    public DateTime utcNow => ToUniversal(now);
+
+    public DateTime simulationStartingTime => mode == TimerServiceMode.SimulatedTime ? _simulationStartingTime : DateTime.MinValue;
+
+    public TimeSpan simulationTime => new TimeSpan(now.Ticks - simulationStartingTime.Ticks);
+
+    public bool isSimulationRunning => _isSimulationRunning;
+
+    internal TimeSpan serverOffset => _serverOffset;
+
+    internal DateTime lostFocusTime => _lostFocusTime;
+
+    public void StartSimulation()
+    {
+        if (mode == TimerServiceMode.SimulatedTime)
+        {
+            _isSimulationRunning = true;
+        }
+    }
+
+    public void StopSimulation()
+    {
+        if (mode == TimerServiceMode.SimulatedTime)
+        {
+            _isSimulationRunning = false;
+        }
+    }
+
+    public TimerEventRequest CreateTrigger(DateTime startingTime, DateTime finishingTime, Action callback, bool repetitive = false, Action<TimerEventRequest, TimeSpan> onSystemTimeChangeDetected = null)
+    {
+        var trigger = new TimerEventRequest(startingTime, finishingTime, callback, repetitive, onSystemTimeChangeDetected);
+        Insert(trigger);
+        return trigger;
+    }
+
+    public void AmendTrigger(TimerEventRequest trigger, DateTime startingTime, DateTime finishingTime, Action callback, bool repetitive, bool proceedIfMissing = false)
+    {
+        if (trigger == null)
+        {
+            return;
+        }
+
+        if (DeleteEventRequest(trigger) || proceedIfMissing)
+        {
+            trigger.ModifyRequest(startingTime, finishingTime, callback, repetitive, trigger.onSystemTimeChangeDetected);
+            Insert(trigger);
+        }
+    }
+
+    public void CancelTrigger(TimerEventRequest trigger)
+    {
+        if (trigger != null)
+        {
+            DeleteEventRequest(trigger);
+        }
+    }
+
+    public bool DeleteEventRequest(TimerEventRequest trigger)
+    {
+        if (trigger == null || !_registeredEvents.TryGetValue(trigger.scheduledTime.Ticks, out List<TimerEventRequest> list))
+        {
+            return false;
+        }
+
+        bool removed = list.Remove(trigger);
+        if (list.Count == 0)
+        {
+            _registeredEvents.Remove(trigger.scheduledTime.Ticks);
+        }
+
+        return removed;
+    }
+
+    public List<TimerEventRequest> GetAllTimerEventRequests()
+    {
+        var all = new List<TimerEventRequest>();
+        foreach (List<TimerEventRequest> list in _registeredEvents.Values)
+        {
+            all.AddRange(list);
+        }
+
+        return all;
+    }
+
+    /// <summary>
+    /// Whether the application has been in the background longer than allowed. The pause moment was taken on
+    /// the game clock, so the resume moment is too: a device clock ahead of the server cannot count as a pause.
+    /// </summary>
+    public bool ExtendedPauseDuration()
+    {
+        if (_lostFocusTime == DateTime.MinValue)
+        {
+            return false;
+        }
+
+        DataManager data = DataManager.existingInstance;
+        if (data == null || !data.isInitialized || data.coreConfigurationData == null)
+        {
+            return false;
+        }
+
+        DateTime resumedAt = WallClock.Now + _serverOffset;
+        return resumedAt.Ticks > _lostFocusTime.Ticks + TimeSpan.FromSeconds(data.coreConfigurationData.maxGamePauseTime).Ticks;
+    }
+
+    public void ForceUpdateNow() => _now = WallClock.Now;
+
+    public override void Initialize()
+    {
+        _now = WallClock.Now;
+        _simulationStartingTime = now;
+        _registeredEvents.Clear();
+        SubscribePause();
+    }
+
+    /// <summary>The handler of the back end's "serverTime" reply member.</summary>
+    public void HandleTimeFromServer(JsonElement data)
+    {
+        if (mode == TimerServiceMode.SimulatedTime || data.ValueKind != JsonValueKind.String)
+        {
+            return;
+        }
+
+        DateTime serverTime = BackendServiceCallManager.ParseServerDateUTC(data.GetString());
+        if (serverTime == DateTime.MinValue)
+        {
+            return;
+        }
+
+        long client = WallClock.UtcNow.Ticks + _serverOffset.Ticks;
+        if (client >= serverTime.Ticks - ServerTolerance.Ticks && client <= serverTime.Ticks + ServerTolerance.Ticks)
+        {
+            return;
+        }
+
+        TimeSpan oldOffset = _serverOffset;
+        _serverOffset = new TimeSpan(serverTime.Ticks + ServerTolerance.Ticks - WallClock.UtcNow.Ticks);
+        NotifyTimeChange(_serverOffset - oldOffset);
+    }
+
+    public void Reset()
+    {
+        if (ReferenceEquals(_instance, this))
+        {
+            UnsubscribePause();
+            _instance = null;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (mode != TimerServiceMode.SimulatedTime)
+        {
+            _now = WallClock.Now;
+            if (_registeredEvents.Count > 0)
+            {
+                RunPass();
+            }
+        }
+        else if (_isSimulationRunning)
+        {
+            for (int jumps = 0; jumps < MaxSimulatedJumpsPerFrame && _registeredEvents.Count > 0; jumps++)
+            {
+                _now = new DateTime(FirstKey(), DateTimeKind.Local) - _serverOffset;
+                RunPass();
+            }
+        }
+
+        onTick?.Invoke();
+    }
+
+    protected override void OnDestroy()
+    {
+        UnsubscribePause();
+    }
+
+    private void OnPause(bool paused)
+    {
+        if (mode == TimerServiceMode.SimulatedTime)
+        {
+            return;
+        }
+
+        // Asking the back end for its time on resume joins the back-end client when it exists.
+        _lostFocusTime = paused ? WallClock.Now + _serverOffset : DateTime.MinValue;
+    }
+
+    private void SubscribePause()
+    {
+        UnsubscribePause();
+        BaseGameController controller = BaseGameController.instance;
+        if (!EngineObject.IsNull(controller))
+        {
+            controller.onApplicationPause += OnPause;
+            _pauseSource = controller;
+        }
+    }
+
+    private void UnsubscribePause()
+    {
+        if (_pauseSource != null)
+        {
+            _pauseSource.onApplicationPause -= OnPause;
+            _pauseSource = null;
+        }
+    }
+
+    private void RunPass()
+    {
+        DateTime current = now;
+        foreach (List<TimerEventRequest> list in _registeredEvents.Values)
+        {
+            foreach (TimerEventRequest trigger in list)
+            {
+                trigger.Update(current);
+                if (trigger.eventReady)
+                {
+                    _eventsReady.Add(trigger);
+                }
+            }
+        }
+
+        try
+        {
+            foreach (TimerEventRequest trigger in _eventsReady)
+            {
+                if (trigger.isRepetitive)
+                {
+                    DateTime from = trigger.scheduledTime;
+                    AmendTrigger(trigger, from, from + trigger.initialTimerDuration, trigger.callback, true);
+                }
+                else
+                {
+                    DeleteEventRequest(trigger);
+                }
+
+                try
+                {
+                    trigger.callback?.Invoke();
+                }
+                catch (Exception e)
+                {
+                    // One failing feature must not stop the clock for the others.
+                    Debug.LogError("[TimerService] The callback of trigger \"" + trigger.id + "\" failed: " + e.Message);
+                    Debug.LogException(e);
+                }
+            }
+        }
+        finally
+        {
+            _eventsReady.Clear();
+        }
+    }
+
+    private void NotifyTimeChange(TimeSpan adjustment)
+    {
+        foreach (List<TimerEventRequest> list in _registeredEvents.Values)
+        {
+            _modifiedTriggers.AddRange(list);
+        }
+
+        try
+        {
+            foreach (TimerEventRequest trigger in _modifiedTriggers)
+            {
+                trigger.onSystemTimeChangeDetected?.Invoke(trigger, adjustment);
+            }
+        }
+        finally
+        {
+            _modifiedTriggers.Clear();
+        }
+    }
+
+    private void Insert(TimerEventRequest trigger)
+    {
+        long key = trigger.scheduledTime.Ticks;
+        if (!_registeredEvents.TryGetValue(key, out List<TimerEventRequest> list))
+        {
+            list = new List<TimerEventRequest>();
+            _registeredEvents.Add(key, list);
+        }
+
+        list.Add(trigger);
+    }
+
+    private long FirstKey()
+    {
+        using SortedDictionary<long, List<TimerEventRequest>>.KeyCollection.Enumerator keys = _registeredEvents.Keys.GetEnumerator();
+        keys.MoveNext();
+        return keys.Current;
+    }
+
+    private static DateTime ToUniversal(DateTime local)
+    {
+        TimeSpan offset = DeviceInfo.TimeZone.GetUtcOffset(DateTime.SpecifyKind(local, DateTimeKind.Unspecified));
+        return new DateTime(local.Ticks - offset.Ticks, DateTimeKind.Utc);
+    }
+
+    internal static void ResetForTests() => _instance = null;
+}

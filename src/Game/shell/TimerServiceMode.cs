@@ -1,0 +1,8 @@
+public partial class TimerService
+{
+    public enum TimerServiceMode
+    {
+        RealTime = 0,
+        SimulatedTime = 1,
+    }
+}
