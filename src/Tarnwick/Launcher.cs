@@ -16,6 +16,7 @@ public static class Launcher
         {
             options = LaunchOptions.Parse(args);
             _ = ScreenshotSize(options.WindowSize);
+            _ = ScriptedInput.Parse(options.Taps, options.Drags);
         }
         catch (FormatException e)
         {
@@ -56,6 +57,8 @@ public static class Launcher
         };
         GameScenes.Register(host.Context);
         host.Context.LoadScene(GameScenes.First);
+        Engine.UI.EventSystem.Ensure();
+        ScriptedInput.Parse(options.Taps, options.Drags).Attach(host.Context);
         host.StepSeconds(options.RunSeconds);
         int written = WriteScreenshot(options, host.Context);
         if (written != 0)

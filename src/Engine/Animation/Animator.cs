@@ -10,6 +10,7 @@ public sealed partial class Animator : Component
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
     private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+    [SerializeField]
     private AnimatorController? _controller;
     private LayerRun[] _layers = [];
 
@@ -125,6 +126,15 @@ public sealed partial class Animator : Component
                     _bools[name] = value != 0;
                     break;
             }
+        }
+    }
+
+    protected internal override void Awake()
+    {
+        // A clone arrives with the controller but none of its run-time state.
+        if (_controller != null && _layers.Length == 0)
+        {
+            Rebind();
         }
     }
 

@@ -82,8 +82,17 @@ public readonly struct DrawContext
         else
         {
             paint.Color = new SKColor(255, 255, 255, 255);
+            // The paint keeps its own reference to the filter, so our wrappers can go at once.
             using SKColorFilter tint = SKColorFilter.CreateBlendMode(ToSkColor(c), SKBlendMode.Modulate);
-            paint.ColorFilter = MaterialFilter == null ? tint : SKColorFilter.CreateCompose(MaterialFilter, tint);
+            if (MaterialFilter == null)
+            {
+                paint.ColorFilter = tint;
+            }
+            else
+            {
+                using SKColorFilter both = SKColorFilter.CreateCompose(MaterialFilter, tint);
+                paint.ColorFilter = both;
+            }
         }
 
         return paint;

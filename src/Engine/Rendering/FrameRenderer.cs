@@ -1,4 +1,3 @@
-using System.Numerics;
 using SkiaSharp;
 using Tarnwick.Engine.UI;
 
@@ -93,7 +92,7 @@ public sealed class FrameRenderer : IDisposable
     public void Render(EngineContext? context = null)
     {
         List<CanvasLayer> layers = CanvasStack.Collect(context);
-        var frame = new List<(CanvasLayer Layer, LayerState State, DrawItem[] Items, SKRectI Dirty)>(layers.Count);
+        var frame = new List<(CanvasLayer Layer, LayerState State, DrawItem[] Items, DirtyRegion Dirty)>(layers.Count);
         bool orderChanged = layers.Count != _lastOrder.Count;
         int graphics = 0;
         for (int i = 0; i < layers.Count; i++)
@@ -107,9 +106,26 @@ public sealed class FrameRenderer : IDisposable
             }
 
             state.Seen = true;
-            DrawItem[] items = BuildItems(layer);
+            DrawItem[] items = DrawListBuilder.Build(layer, _output.Bounds);
             graphics += items.Length;
-            SKRectI dirty = UseCache && state.Buffer != null ? Diff(state.Items, items) : _output.Bounds;
+            var dirty = new DirtyRegion();
+            if (!UseCache)
+            {
+                dirty.Set(_output.Bounds);
+            }
+            else if (state.Buffer == null)
+            {
+                // An empty layer needs no pixels until something appears on it.
+                if (items.Length > 0)
+                {
+                    dirty.Set(_output.Bounds);
+                }
+            }
+            else
+            {
+                DrawListBuilder.Diff(state.Items, items, dirty);
+            }
+
             frame.Add((layer, state, items, dirty));
         }
 
@@ -130,19 +146,18 @@ public sealed class FrameRenderer : IDisposable
         _lastOrder.AddRange(layers.Select(l => l.Canvas));
 
         int drawn = 0;
-        SKRectI frameDirty = SKRectI.Empty;
+        var frameDirty = new DirtyRegion();
         if (!UseCache)
         {
-            frameDirty = _output.Bounds;
+            frameDirty.Set(_output.Bounds);
             var all = new List<DrawItem>();
             foreach (var f in frame)
             {
                 all.AddRange(f.Items);
-                f.State.Items = f.Items;
             }
 
             DrawItem[] flat = all.ToArray();
-            drawn = Paint(_output, frameDirty, (c, band) => DrawItems(c, band, flat, Background), flat, out _);
+            drawn = Paint(_output, frameDirty, (c, band) => DrawItems(c, band, flat, Background), flat);
             DropLayers();
         }
         else
@@ -153,8 +168,8 @@ public sealed class FrameRenderer : IDisposable
                 {
                     f.State.Buffer ??= new PixelBuffer(Width, Height, Workers);
                     DrawItem[] items = f.Items;
-                    drawn += Paint(f.State.Buffer, f.Dirty, (c, band) => DrawItems(c, band, items, null), items, out _);
-                    frameDirty = Union(frameDirty, f.Dirty);
+                    drawn += Paint(f.State.Buffer, f.Dirty, (c, band) => DrawItems(c, band, items, null), items);
+                    frameDirty.Add(f.Dirty);
                 }
 
                 f.State.Items = f.Items;
@@ -162,15 +177,15 @@ public sealed class FrameRenderer : IDisposable
 
             if (orderChanged || !_outputValid)
             {
-                frameDirty = _output.Bounds;
+                frameDirty.Set(_output.Bounds);
             }
 
             if (!frameDirty.IsEmpty)
             {
-                SKImage[] images = frame.Select(f => f.State.Buffer!.WrapImage()).ToArray();
+                SKImage[] images = frame.Where(f => f.State.Buffer != null).Select(f => f.State.Buffer!.WrapImage()).ToArray();
                 try
                 {
-                    Paint(_output, frameDirty, (c, band) => Composite(c, band, images), [], out _);
+                    Paint(_output, frameDirty, (c, band) => Composite(c, band, images), []);
                 }
                 finally
                 {
@@ -183,7 +198,7 @@ public sealed class FrameRenderer : IDisposable
         }
 
         _outputValid = true;
-        LastFrame = new FrameStats(layers.Count, graphics, drawn, frameDirty, frameDirty == _output.Bounds);
+        LastFrame = new FrameStats(layers.Count, graphics, drawn, frameDirty.Bounds, frameDirty.Area, frameDirty.Bounds == _output.Bounds);
         ReportDrawErrors();
     }
 
@@ -227,223 +242,56 @@ public sealed class FrameRenderer : IDisposable
         _lastOrder.Clear();
     }
 
-    // ---- building the frame (main thread) ----
-
-    private DrawItem[] BuildItems(CanvasLayer layer)
-    {
-        Vector2 reference = CanvasScaler.ReferenceSizeOf(layer.RootCanvas.SceneObject);
-        CanvasViewport viewport = CanvasViewport.Fit(reference, Width, Height);
-        Matrix3x2 worldToScreen = viewport.WorldToScreenMatrix;
-        var (vx, vy, vw, vh) = viewport.ScreenArea;
-        SKRectI viewportRect = SKRectI.Intersect(
-            SKRectI.Round(new SKRect(vx, vy, vx + vw, vy + vh)), _output.Bounds);
-
-        var items = new List<DrawItem>(layer.Entries.Count);
-        Rect? lastClip = null;
-        SKRectI lastClipRect = viewportRect;
-        foreach (CanvasEntry entry in layer.Entries)
-        {
-            Graphic g = entry.Graphic;
-            Color color = g.Color;
-            float alpha = entry.Alpha * color.A;
-            if (alpha <= 0f || g.IsDestroyed)
-            {
-                continue;
-            }
-
-            SKRectI clip = viewportRect;
-            if (entry.Clip is { } worldClip)
-            {
-                if (lastClip != worldClip)
-                {
-                    lastClip = worldClip;
-                    lastClipRect = SKRectI.Intersect(ClipToScreen(worldClip, worldToScreen), viewportRect);
-                }
-
-                clip = lastClipRect;
-            }
-
-            if (clip.IsEmpty)
-            {
-                continue;
-            }
-
-            RectTransform rt = g.RectTransform;
-            Rect rect = rt.Rect;
-            Matrix3x2 localToScreen = rt.LocalToWorld * worldToScreen;
-            SKRectI bounds = SKRectI.Intersect(BoundsOf(g.GetLocalDrawBounds(), localToScreen), clip);
-            if (bounds.IsEmpty)
-            {
-                continue;
-            }
-
-            // Draw space: origin at the rect's top-left, y down.
-            Matrix3x2 drawToLocal = new(1, 0, 0, -1, rect.XMin, rect.YMax);
-            Matrix3x2 m = drawToLocal * localToScreen;
-            var matrix = new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
-            float psx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
-            float psy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
-            Material material = g.Material;
-            var ctx = new DrawContext(rect.Width, rect.Height, color with { A = alpha }, entry.Alpha, material, material.GetColorFilter(), psx, psy);
-            if (g.IsDirty)
-            {
-                try
-                {
-                    g.Populate(ctx);
-                }
-                catch (Exception e)
-                {
-                    Debug.LogException(e);
-                    continue;
-                }
-            }
-
-            items.Add(new DrawItem(g, matrix, clip, bounds, ctx, g.Version, material.Version));
-        }
-
-        return items.ToArray();
-    }
-
-    private SKRectI ClipToScreen(Rect world, Matrix3x2 worldToScreen)
-    {
-        Vector2 a = Vector2.Transform(world.Min, worldToScreen);
-        Vector2 b = Vector2.Transform(world.Max, worldToScreen);
-        var r = new SKRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
-        return SKRectI.Round(r);
-    }
-
-    private static SKRectI BoundsOf(Rect local, Matrix3x2 m)
-    {
-        Vector2 p0 = Vector2.Transform(new Vector2(local.XMin, local.YMin), m);
-        Vector2 p1 = Vector2.Transform(new Vector2(local.XMin, local.YMax), m);
-        Vector2 p2 = Vector2.Transform(new Vector2(local.XMax, local.YMax), m);
-        Vector2 p3 = Vector2.Transform(new Vector2(local.XMax, local.YMin), m);
-        Vector2 min = Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3));
-        Vector2 max = Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3));
-        if (!float.IsFinite(min.X) || !float.IsFinite(min.Y) || !float.IsFinite(max.X) || !float.IsFinite(max.Y))
-        {
-            return SKRectI.Empty;
-        }
-
-        // One pixel of slack for anti-aliased edges.
-        return SKRectI.Ceiling(new SKRect(min.X - 1, min.Y - 1, max.X + 1, max.Y + 1), true);
-    }
-
-    /// <summary>The target area whose pixels differ between two item lists of a layer.</summary>
-    private static SKRectI Diff(DrawItem[] before, DrawItem[] after)
-    {
-        SKRectI dirty = SKRectI.Empty;
-        if (before.Length == after.Length)
-        {
-            bool sameGraphics = true;
-            for (int i = 0; i < after.Length && sameGraphics; i++)
-            {
-                sameGraphics = ReferenceEquals(before[i].Graphic, after[i].Graphic);
-            }
-
-            if (sameGraphics)
-            {
-                for (int i = 0; i < after.Length; i++)
-                {
-                    if (!after[i].SameAs(before[i]))
-                    {
-                        dirty = Union(Union(dirty, before[i].Bounds), after[i].Bounds);
-                    }
-                }
-
-                return dirty;
-            }
-        }
-
-        // Graphics came, went or moved in the order: redraw where any of them were or are.
-        var old = new Dictionary<Graphic, int>(before.Length, ReferenceEqualityComparer.Instance);
-        for (int i = 0; i < before.Length; i++)
-        {
-            old[before[i].Graphic] = i;
-        }
-
-        int lastIndex = -1;
-        bool reordered = false;
-        foreach (DrawItem item in after)
-        {
-            if (old.Remove(item.Graphic, out int index))
-            {
-                reordered |= index < lastIndex;
-                lastIndex = index;
-                if (!item.SameAs(before[index]))
-                {
-                    dirty = Union(Union(dirty, before[index].Bounds), item.Bounds);
-                }
-            }
-            else
-            {
-                dirty = Union(dirty, item.Bounds);
-            }
-        }
-
-        foreach (int index in old.Values)
-        {
-            dirty = Union(dirty, before[index].Bounds);
-        }
-
-        if (reordered)
-        {
-            foreach (DrawItem item in after)
-            {
-                dirty = Union(dirty, item.Bounds);
-            }
-        }
-
-        return dirty;
-    }
-
-    private static SKRectI Union(SKRectI a, SKRectI b)
-    {
-        if (a.IsEmpty)
-        {
-            return b;
-        }
-
-        return b.IsEmpty ? a : SKRectI.Union(a, b);
-    }
-
     // ---- drawing (band workers) ----
 
-    /// <summary>Runs <paramref name="draw"/> over <paramref name="region"/> of the buffer, split in bands when it is large.</summary>
-    private int Paint(PixelBuffer target, SKRectI region, Action<SKCanvas, SKRectI> draw, DrawItem[] items, out int bands)
+    /// <summary>
+    /// Runs <paramref name="draw"/> over each rectangle of the region, splitting large ones into horizontal
+    /// bands drawn in parallel. Returns how many items touch the region.
+    /// </summary>
+    private int Paint(PixelBuffer target, DirtyRegion region, Action<SKCanvas, SKRectI> draw, DrawItem[] items)
     {
-        region = SKRectI.Intersect(region, target.Bounds);
-        bands = 0;
-        if (region.IsEmpty)
+        var rects = new List<SKRectI>(region.Rects.Count);
+        foreach (SKRectI r in region.Rects)
         {
-            return 0;
+            SKRectI clipped = SKRectI.Intersect(r, target.Bounds);
+            if (!clipped.IsEmpty)
+            {
+                rects.Add(clipped);
+            }
         }
 
         int drawn = 0;
         foreach (DrawItem item in items)
         {
-            if (item.Bounds.IntersectsWith(region))
+            foreach (SKRectI r in rects)
             {
-                drawn++;
+                if (item.Bounds.IntersectsWith(r))
+                {
+                    drawn++;
+                    break;
+                }
             }
         }
 
-        long area = (long)region.Width * region.Height;
-        int n = Parallel && area >= ParallelMinPixels ? Math.Min(Workers, Math.Max(1, region.Height / 32)) : 1;
-        bands = n;
-        if (n == 1)
+        foreach (SKRectI rect in rects)
         {
-            PaintBand(target.Surface(0).Canvas, region, draw);
-            return drawn;
+            long area = (long)rect.Width * rect.Height;
+            int n = Parallel && area >= ParallelMinPixels ? Math.Min(Workers, Math.Max(1, rect.Height / 32)) : 1;
+            if (n == 1)
+            {
+                PaintBand(target.Surface(0).Canvas, rect, draw);
+                continue;
+            }
+
+            int rows = rect.Height;
+            System.Threading.Tasks.Parallel.For(0, n, new ParallelOptions { MaxDegreeOfParallelism = n }, i =>
+            {
+                int top = rect.Top + rows * i / n;
+                int bottom = rect.Top + rows * (i + 1) / n;
+                PaintBand(target.Surface(i).Canvas, new SKRectI(rect.Left, top, rect.Right, bottom), draw);
+            });
         }
 
-        int rows = region.Height;
-        System.Threading.Tasks.Parallel.For(0, n, new ParallelOptions { MaxDegreeOfParallelism = n }, i =>
-        {
-            int top = region.Top + rows * i / n;
-            int bottom = region.Top + rows * (i + 1) / n;
-            PaintBand(target.Surface(i).Canvas, new SKRectI(region.Left, top, region.Right, bottom), draw);
-        });
         return drawn;
     }
 

@@ -16,6 +16,7 @@ public sealed class Sprite : IDisposable
     private readonly SKPicture? _picture;
     private readonly object _gate = new();
     private readonly LinkedList<(int W, int H, SKImage Image)> _rasters = new();
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<SKImage, Dictionary<SKRectI, SKImage>> _subsets = new();
     private bool _disposed;
 
     private Sprite(string name, SKImage? image, SKPicture? picture, Vector2 size, Vector4 border, float pixelsPerUnit)
@@ -118,7 +119,7 @@ public sealed class Sprite : IDisposable
 
     /// <summary>
     /// The image to draw at a device size. Raster sprites return their image; SVG sprites rasterise at that
-    /// size once and keep the last few sizes.
+    /// size (rounded up a little) once and keep the last few sizes.
     /// </summary>
     public SKImage GetImage(int pixelWidth, int pixelHeight)
     {
@@ -127,8 +128,10 @@ public sealed class Sprite : IDisposable
             return _image;
         }
 
-        pixelWidth = Math.Clamp(pixelWidth, 1, 8192);
-        pixelHeight = Math.Clamp(pixelHeight, 1, 8192);
+        // Sizes snap up to steps of about 6 %, so a scaling animation reuses a handful of rasters
+        // instead of rasterising every frame.
+        pixelWidth = Quantise(pixelWidth);
+        pixelHeight = Quantise(pixelHeight);
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_disposed, this);
@@ -156,6 +159,44 @@ public sealed class Sprite : IDisposable
 
             return raster;
         }
+    }
+
+    /// <summary>
+    /// A part of one of this sprite's images as an image of its own, so sampling never bleeds past its edges
+    /// (9-slice patches). Cached per source image.
+    /// </summary>
+    internal SKImage GetSubset(SKImage source, SKRectI rect)
+    {
+        lock (_gate)
+        {
+            Dictionary<SKRectI, SKImage> parts = _subsets.GetOrCreateValue(source);
+            if (!parts.TryGetValue(rect, out SKImage? part))
+            {
+                part = source.Subset(rect) ?? throw new ArgumentOutOfRangeException(nameof(rect), "The part lies outside the image.");
+                parts[rect] = part;
+            }
+
+            return part;
+        }
+    }
+
+    internal static int Quantise(int pixels)
+    {
+        pixels = Math.Clamp(pixels, 1, 8192);
+        if (pixels <= 16)
+        {
+            return pixels;
+        }
+
+        // The smallest size of the form ceil(2^(k/12)) that holds the request; sizes of that form map to themselves.
+        int k = (int)Math.Floor(Math.Log2(pixels) * 12);
+        int q = (int)Math.Ceiling(Math.Pow(2, k / 12.0) - 1e-9);
+        if (q < pixels)
+        {
+            q = (int)Math.Ceiling(Math.Pow(2, (k + 1) / 12.0) - 1e-9);
+        }
+
+        return Math.Min(8192, q);
     }
 
     /// <summary>Number of sizes an SVG sprite currently holds rasterised.</summary>

@@ -131,10 +131,24 @@ internal static class ObjectCloner
 
         if (f.GetCustomAttribute<CompilerGeneratedAttribute>() != null)
         {
-            return false;
+            // A public settable auto-property counts as stored, like a public field.
+            return IsPublicAutoProperty(f);
         }
 
         return f.IsPublic || f.GetCustomAttribute<SerializeFieldAttribute>() != null;
+    }
+
+    private static bool IsPublicAutoProperty(FieldInfo f)
+    {
+        const string suffix = ">k__BackingField";
+        if (!f.Name.StartsWith('<') || !f.Name.EndsWith(suffix, StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        string name = f.Name[1..^suffix.Length];
+        PropertyInfo? p = f.DeclaringType?.GetProperty(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly);
+        return p?.GetMethod?.IsPublic == true && p.SetMethod?.IsPublic == true;
     }
 
     private static void CopyFields(object source, object target, Type stopAt, Dictionary<object, object> map)

@@ -9,8 +9,11 @@ namespace Tarnwick.Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
+    [SerializeField]
     private int _sortingOrder;
+    [SerializeField]
     private int _sortingLayerId;
+    [SerializeField]
     private bool _overrideSorting;
 
     public int SortingOrder
@@ -78,6 +81,9 @@ public sealed class Canvas : Component
     }
 
     public Vector2 ReferenceSize => CanvasScaler.ReferenceSizeOf(RootCanvas.SceneObject);
+
+    /// <summary>Where this canvas's tree lands on a target of that pixel size (screen ↔ world conversion).</summary>
+    public CanvasViewport GetViewport(int targetWidth, int targetHeight) => CanvasViewport.Fit(ReferenceSize, targetWidth, targetHeight);
 
     protected internal override void Awake() => ApplyRootLayout();
 

@@ -6,6 +6,7 @@ namespace Tarnwick.Engine.UI;
 /// </summary>
 public sealed class CanvasGroup : Component
 {
+    [SerializeField]
     private float _alpha = 1f;
 
     public float Alpha

@@ -10,6 +10,7 @@ public sealed class CanvasScaler : Component
 {
     public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
 
+    [SerializeField]
     private Vector2 _referenceResolution = DefaultReferenceResolution;
 
     public Vector2 ReferenceResolution

@@ -35,6 +35,13 @@ public readonly record struct CanvasViewport(Vector2 ReferenceSize, int TargetWi
     public Vector2 ScreenToWorld(Vector2 screen) =>
         new((screen.X - OffsetX) / Scale, ReferenceSize.Y - (screen.Y - OffsetY) / Scale);
 
+    /// <summary>A world rectangle as screen pixels (left, top, width, height).</summary>
+    public (float X, float Y, float Width, float Height) WorldToScreenRect(Rect world)
+    {
+        Vector2 topLeft = WorldToScreen(new Vector2(world.XMin, world.YMax));
+        return (topLeft.X, topLeft.Y, world.Width * Scale, world.Height * Scale);
+    }
+
     /// <summary>World (y up) to screen (y down) as a matrix for row vectors.</summary>
     public Matrix3x2 WorldToScreenMatrix => new(Scale, 0, 0, -Scale, OffsetX, OffsetY + ReferenceSize.Y * Scale);
 }

@@ -18,8 +18,11 @@ public abstract class Graphic : Component
 {
     private static int _versionSeed;
 
+    [SerializeField]
     private Color _color = Color.White;
+    [SerializeField]
     private Material? _material;
+    [SerializeField]
     private bool _raycastTarget = true;
     private int _version = Interlocked.Increment(ref _versionSeed);
     private bool _dirty = true;

@@ -13,14 +13,23 @@ public class Image : Graphic
     /// <summary>Canvas units per sprite pixel are 100 / sprite pixels-per-unit; 100 matches a sprite at its own size.</summary>
     public const float ReferencePixelsPerUnit = 100f;
 
+    [SerializeField]
     private Sprite? _sprite;
+    [SerializeField]
     private ImageType _type;
+    [SerializeField]
     private FillMethod _fillMethod = FillMethod.Radial360;
+    [SerializeField]
     private int _fillOrigin;
+    [SerializeField]
     private float _fillAmount = 1f;
+    [SerializeField]
     private bool _fillClockwise = true;
+    [SerializeField]
     private bool _preserveAspect;
+    [SerializeField]
     private bool _fillCenter = true;
+    [SerializeField]
     private float _pixelsPerUnitMultiplier = 1f;
 
     public Sprite? Sprite
@@ -178,14 +187,18 @@ public class Image : Graphic
         // SVG sprites rasterise so the borders land at device resolution.
         float rasterScale = sprite.IsVector ? Math.Max(context.PixelScaleX, context.PixelScaleY) * unit : 1f;
         SKImage image = sprite.GetImage((int)MathF.Ceiling(sprite.Width * rasterScale), (int)MathF.Ceiling(sprite.Height * rasterScale));
-        float px = image.Width / sprite.Width, py = image.Height / sprite.Height;
-        float[] srcX = [0, sprite.Border.X * px, image.Width - sprite.Border.Z * px, image.Width];
-        float[] srcY = [0, sprite.Border.W * py, image.Height - sprite.Border.Y * py, image.Height];
+        // Patch edges on whole raster pixels; each patch is its own image so stretching never bleeds.
+        int bl = (int)MathF.Round(sprite.Border.X * image.Width / sprite.Width);
+        int br = (int)MathF.Round(sprite.Border.Z * image.Width / sprite.Width);
+        int bt = (int)MathF.Round(sprite.Border.W * image.Height / sprite.Height);
+        int bb = (int)MathF.Round(sprite.Border.Y * image.Height / sprite.Height);
+        int[] srcX = [0, Math.Min(bl, image.Width), Math.Max(image.Width - br, Math.Min(bl, image.Width)), image.Width];
+        int[] srcY = [0, Math.Min(bt, image.Height), Math.Max(image.Height - bb, Math.Min(bt, image.Height)), image.Height];
         float[] dstX = [dst.Left, dst.Left + l, dst.Right - r, dst.Right];
         float[] dstY = [dst.Top, dst.Top + t, dst.Bottom - b, dst.Bottom];
 
         using SKPaint paint = context.CreateImagePaint();
-        // Patches are drawn without edge anti-aliasing so neighbours meet without seams.
+        // No edge anti-aliasing: neighbouring patches then meet without seams.
         paint.IsAntialias = false;
         for (int j = 0; j < 3; j++)
         {
@@ -196,14 +209,15 @@ public class Image : Graphic
                     continue;
                 }
 
-                var src = new SKRect(srcX[i], srcY[j], srcX[i + 1], srcY[j + 1]);
+                var src = new SKRectI(srcX[i], srcY[j], srcX[i + 1], srcY[j + 1]);
                 var to = new SKRect(dstX[i], dstY[j], dstX[i + 1], dstY[j + 1]);
                 if (src.Width <= 0 || src.Height <= 0 || to.Width <= 0 || to.Height <= 0)
                 {
                     continue;
                 }
 
-                canvas.DrawImage(image, src, to, context.Sampling, paint);
+                SKImage patch = sprite.GetSubset(image, src);
+                canvas.DrawImage(patch, new SKRect(0, 0, src.Width, src.Height), to, context.Sampling, paint);
             }
         }
     }

@@ -6,7 +6,9 @@ namespace Tarnwick.Engine.UI;
 /// <summary>Draws a texture (any image) stretched over the rect, showing the <see cref="UVRect"/> part of it.</summary>
 public sealed class RawImage : Graphic
 {
+    [SerializeField]
     private SKImage? _texture;
+    [SerializeField]
     private Rect _uvRect = new(0, 0, 1, 1);
 
     public SKImage? Texture

@@ -91,4 +91,29 @@ public sealed class CloneTests : EngineTestBase
         SceneObject local = EngineObject.Instantiate(a, b, keepWorldPosition: false);
         Assert.Equal(new System.Numerics.Vector2(100, 50), local.RectTransform.AnchoredPosition);
     }
+
+    [Fact]
+    public void Engine_components_keep_their_look_and_animation_when_cloned()
+    {
+        SceneObject template = SceneObject.CreateTemplate("Badge");
+        var image = template.AddComponent<Tarnwick.Engine.UI.Image>();
+        image.Color = new Color(1, 0, 0, 0.5f);
+        image.FillAmount = 0.25f;
+        image.RaycastTarget = false;
+        var group = template.AddComponent<Tarnwick.Engine.UI.CanvasGroup>();
+        group.Alpha = 0.3f;
+        group.Interactable = false;
+        var controller = new Tarnwick.Engine.Animation.AnimatorController("Badge");
+        controller.AddLayer("Base").AddState("Idle");
+        template.AddComponent<Tarnwick.Engine.Animation.Animator>().Controller = controller;
+
+        SceneObject copy = EngineObject.Instantiate(template);
+        var copiedImage = copy.GetComponent<Tarnwick.Engine.UI.Image>()!;
+        Assert.Equal(new Color(1, 0, 0, 0.5f), copiedImage.Color);
+        Assert.Equal(0.25f, copiedImage.FillAmount);
+        Assert.False(copiedImage.RaycastTarget);
+        Assert.Equal(0.3f, copy.GetComponent<Tarnwick.Engine.UI.CanvasGroup>()!.Alpha);
+        Assert.False(copy.GetComponent<Tarnwick.Engine.UI.CanvasGroup>()!.Interactable);
+        Assert.Equal("Idle", copy.GetComponent<Tarnwick.Engine.Animation.Animator>()!.GetCurrentStateInfo(0).Name);
+    }
 }

@@ -6,6 +6,7 @@ namespace Tarnwick.Engine.Animation.Puppets;
 /// </summary>
 public sealed class Puppet : Component
 {
+    [SerializeField]
     private PuppetData? _data;
 
     public PuppetData? Data
@@ -38,6 +39,15 @@ public sealed class Puppet : Component
             {
                 Skeleton.Skin = value;
             }
+        }
+    }
+
+    protected internal override void Awake()
+    {
+        // A clone arrives with the data but without its own skeleton and state.
+        if (_data != null)
+        {
+            Data = _data;
         }
     }
 

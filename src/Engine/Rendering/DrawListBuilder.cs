@@ -1,0 +1,177 @@
+using System.Numerics;
+using SkiaSharp;
+using Tarnwick.Engine.UI;
+
+namespace Tarnwick.Engine.Rendering;
+
+/// <summary>Turns a canvas layer into draw items for one frame and finds what changed since the last one (main thread).</summary>
+internal static class DrawListBuilder
+{
+    /// <summary>The layer's graphics as they will be drawn on a target of <paramref name="target"/> size; runs populate for dirty ones.</summary>
+    public static DrawItem[] Build(CanvasLayer layer, SKRectI target)
+    {
+        Vector2 reference = CanvasScaler.ReferenceSizeOf(layer.RootCanvas.SceneObject);
+        CanvasViewport viewport = CanvasViewport.Fit(reference, target.Width, target.Height);
+        Matrix3x2 worldToScreen = viewport.WorldToScreenMatrix;
+        var (vx, vy, vw, vh) = viewport.ScreenArea;
+        SKRectI viewportRect = SKRectI.Intersect(
+            SKRectI.Round(new SKRect(vx, vy, vx + vw, vy + vh)), target);
+
+        var items = new List<DrawItem>(layer.Entries.Count);
+        Rect? lastClip = null;
+        SKRectI lastClipRect = viewportRect;
+        foreach (CanvasEntry entry in layer.Entries)
+        {
+            Graphic g = entry.Graphic;
+            Color color = g.Color;
+            float alpha = entry.Alpha * color.A;
+            if (alpha <= 0f || g.IsDestroyed)
+            {
+                continue;
+            }
+
+            SKRectI clip = viewportRect;
+            if (entry.Clip is { } worldClip)
+            {
+                if (lastClip != worldClip)
+                {
+                    lastClip = worldClip;
+                    lastClipRect = SKRectI.Intersect(ClipToScreen(worldClip, worldToScreen), viewportRect);
+                }
+
+                clip = lastClipRect;
+            }
+
+            if (clip.IsEmpty)
+            {
+                continue;
+            }
+
+            RectTransform rt = g.RectTransform;
+            Rect rect = rt.Rect;
+            Matrix3x2 localToScreen = rt.LocalToWorld * worldToScreen;
+            SKRectI bounds = SKRectI.Intersect(BoundsOf(g.GetLocalDrawBounds(), localToScreen), clip);
+            if (bounds.IsEmpty)
+            {
+                continue;
+            }
+
+            // Draw space: origin at the rect's top-left, y down.
+            Matrix3x2 drawToLocal = new(1, 0, 0, -1, rect.XMin, rect.YMax);
+            Matrix3x2 m = drawToLocal * localToScreen;
+            var matrix = new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
+            float psx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+            float psy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+            Material material = g.Material;
+            var ctx = new DrawContext(rect.Width, rect.Height, color with { A = alpha }, entry.Alpha, material, material.GetColorFilter(), psx, psy);
+            if (g.IsDirty)
+            {
+                try
+                {
+                    g.Populate(ctx);
+                }
+                catch (Exception e)
+                {
+                    Debug.LogException(e);
+                    continue;
+                }
+            }
+
+            items.Add(new DrawItem(g, matrix, clip, bounds, ctx, g.Version, material.Version));
+        }
+
+        return items.ToArray();
+    }
+
+    private static SKRectI ClipToScreen(Rect world, Matrix3x2 worldToScreen)
+    {
+        Vector2 a = Vector2.Transform(world.Min, worldToScreen);
+        Vector2 b = Vector2.Transform(world.Max, worldToScreen);
+        var r = new SKRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+        return SKRectI.Round(r);
+    }
+
+    private static SKRectI BoundsOf(Rect local, Matrix3x2 m)
+    {
+        Vector2 p0 = Vector2.Transform(new Vector2(local.XMin, local.YMin), m);
+        Vector2 p1 = Vector2.Transform(new Vector2(local.XMin, local.YMax), m);
+        Vector2 p2 = Vector2.Transform(new Vector2(local.XMax, local.YMax), m);
+        Vector2 p3 = Vector2.Transform(new Vector2(local.XMax, local.YMin), m);
+        Vector2 min = Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3));
+        Vector2 max = Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3));
+        if (!float.IsFinite(min.X) || !float.IsFinite(min.Y) || !float.IsFinite(max.X) || !float.IsFinite(max.Y))
+        {
+            return SKRectI.Empty;
+        }
+
+        // One pixel of slack for anti-aliased edges.
+        return SKRectI.Ceiling(new SKRect(min.X - 1, min.Y - 1, max.X + 1, max.Y + 1), true);
+    }
+
+    /// <summary>Adds the target area whose pixels differ between two item lists of a layer.</summary>
+    public static void Diff(DrawItem[] before, DrawItem[] after, DirtyRegion dirty)
+    {
+        if (before.Length == after.Length)
+        {
+            bool sameGraphics = true;
+            for (int i = 0; i < after.Length && sameGraphics; i++)
+            {
+                sameGraphics = ReferenceEquals(before[i].Graphic, after[i].Graphic);
+            }
+
+            if (sameGraphics)
+            {
+                for (int i = 0; i < after.Length; i++)
+                {
+                    if (!after[i].SameAs(before[i]))
+                    {
+                        dirty.Add(before[i].Bounds);
+                        dirty.Add(after[i].Bounds);
+                    }
+                }
+
+                return;
+            }
+        }
+
+        // Graphics came, went or moved in the order: redraw where any of them were or are.
+        var old = new Dictionary<Graphic, int>(before.Length, ReferenceEqualityComparer.Instance);
+        for (int i = 0; i < before.Length; i++)
+        {
+            old[before[i].Graphic] = i;
+        }
+
+        int lastIndex = -1;
+        bool reordered = false;
+        foreach (DrawItem item in after)
+        {
+            if (old.Remove(item.Graphic, out int index))
+            {
+                reordered |= index < lastIndex;
+                lastIndex = index;
+                if (!item.SameAs(before[index]))
+                {
+                    dirty.Add(before[index].Bounds);
+                    dirty.Add(item.Bounds);
+                }
+            }
+            else
+            {
+                dirty.Add(item.Bounds);
+            }
+        }
+
+        foreach (int index in old.Values)
+        {
+            dirty.Add(before[index].Bounds);
+        }
+
+        if (reordered)
+        {
+            foreach (DrawItem item in after)
+            {
+                dirty.Add(item.Bounds);
+            }
+        }
+    }
+}

@@ -1,0 +1,360 @@
+using System.Numerics;
+
+namespace Tarnwick.Engine.UI;
+
+/// <summary>
+/// Turns the frame's pointer input into UI events: enter/exit, down/up/click, drag begin/drag/end/drop and
+/// scroll, delivered to the first handler up the hierarchy of the front-most raycast hit. Runs at the
+/// engine's input phase, before any Update. Keeps the selected object.
+/// </summary>
+public sealed class EventSystem : Component
+{
+    /// <summary>Presses and releases closer together than this count as a double click.</summary>
+    public const double MultiClickSeconds = 0.3;
+
+    private static EventSystem? _current;
+
+    private readonly PointerEventData _pointer;
+    private EngineContext? _hooked;
+    private SceneObject? _selected;
+    private bool _selecting;
+    private bool _pressed;
+    private int _pixelDragThreshold = 10;
+
+    public EventSystem()
+    {
+        _pointer = new PointerEventData(this);
+    }
+
+    /// <summary>The event system of the running engine (the last one enabled).</summary>
+    public static EventSystem? Current =>
+        _current is { } c && c.IsActiveAndEnabled && ReferenceEquals(c.SceneObject.Context, EngineContext.Current) ? c : null;
+
+    /// <summary>How far (in screen pixels) a press must move before it becomes a drag.</summary>
+    public int PixelDragThreshold
+    {
+        get => _pixelDragThreshold;
+        set => _pixelDragThreshold = Math.Max(0, value);
+    }
+
+    /// <summary>Screen pixels per reference unit, so the threshold stays in device pixels. The window host sets it.</summary>
+    public float ScreenPixelsPerUnit { get; set; } = 1f;
+
+    public SceneObject? CurrentSelectedObject => _selected is { IsDestroyed: false } s ? s : null;
+
+    /// <summary>True while the pointer is held.</summary>
+    public bool IsPointerPressed => _pressed;
+
+    /// <summary>The live pointer gesture (for tests and debug views).</summary>
+    public PointerEventData Pointer => _pointer;
+
+    /// <summary>Finds the running event system or creates one that survives scene loads.</summary>
+    public static EventSystem Ensure()
+    {
+        EventSystem? existing = Current ?? SceneObject.FindFirstComponent<EventSystem>();
+        if (existing != null)
+        {
+            return existing;
+        }
+
+        var obj = new SceneObject("EventSystem");
+        obj.MakePersistent();
+        return obj.AddComponent<EventSystem>();
+    }
+
+    /// <summary>Makes <paramref name="obj"/> the selected object, sending deselect and select.</summary>
+    public void SetSelectedObject(SceneObject? obj)
+    {
+        if (_selecting || ReferenceEquals(obj, CurrentSelectedObject))
+        {
+            return;
+        }
+
+        _selecting = true;
+        try
+        {
+            var data = new BaseEventData(this);
+            SceneObject? old = CurrentSelectedObject;
+            _selected = obj;
+            ExecuteEvents.Execute<IDeselectHandler>(old, h => h.OnDeselect(data));
+            ExecuteEvents.Execute<ISelectHandler>(obj, h => h.OnSelect(data));
+        }
+        finally
+        {
+            _selecting = false;
+        }
+    }
+
+    /// <summary>Whether the pointer is over any raycast target.</summary>
+    public bool IsPointerOverObject() => _pointer.PointerEnter != null;
+
+    protected internal override void OnEnable()
+    {
+        _current = this;
+        _hooked = SceneObject.Context ?? EngineContext.Current;
+        _hooked?.AddHook(FramePhase.Input, Process);
+    }
+
+    protected internal override void OnDisable()
+    {
+        _hooked?.RemoveHook(FramePhase.Input, Process);
+        _hooked = null;
+        CancelGesture();
+        if (ReferenceEquals(_current, this))
+        {
+            _current = null;
+        }
+    }
+
+    /// <summary>Delivers this frame's input events; called by the engine at the input phase.</summary>
+    public void Process()
+    {
+        if (!IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        foreach (InputEvent e in Input.FrameEvents)
+        {
+            switch (e.Kind)
+            {
+                case InputEventKind.PointerMove:
+                    Move(e.Position);
+                    break;
+                case InputEventKind.PointerDown:
+                    Move(e.Position);
+                    Press(e.Position, e.Button);
+                    break;
+                case InputEventKind.PointerUp:
+                    Move(e.Position);
+                    Release(e.Position);
+                    break;
+                case InputEventKind.Scroll:
+                    Scroll(e.Position, e.ScrollDelta);
+                    break;
+            }
+        }
+    }
+
+    private EngineContext? Context => _hooked ?? EngineContext.Current;
+
+    private RaycastResult? Hit(Vector2 position) => GraphicRaycaster.Raycast(position, Context);
+
+    private void Move(Vector2 position)
+    {
+        PointerEventData p = _pointer;
+        p.Reset();
+        p.Delta = position - p.Position;
+        p.Position = position;
+        if (!_pressed && p.Delta == Vector2.Zero && p.PointerCurrentRaycast != null)
+        {
+            return;
+        }
+
+        p.PointerCurrentRaycast = Hit(position);
+        UpdateHover(p.PointerCurrentRaycast?.SceneObject);
+        if (_pressed)
+        {
+            ProcessDrag();
+        }
+    }
+
+    private void Press(Vector2 position, int button)
+    {
+        PointerEventData p = _pointer;
+        if (_pressed)
+        {
+            Release(position);
+        }
+
+        _pressed = true;
+        p.Reset();
+        p.Button = button;
+        p.Position = position;
+        p.PressPosition = position;
+        p.Delta = Vector2.Zero;
+        p.EligibleForClick = true;
+        p.Dragging = false;
+        p.UseDragThreshold = true;
+        p.PointerCurrentRaycast = Hit(position);
+        p.PointerPressRaycast = p.PointerCurrentRaycast;
+        SceneObject? current = p.PointerCurrentRaycast?.SceneObject;
+        UpdateHover(current);
+
+        // Pressing anything that would not take the selection clears it.
+        if (ExecuteEvents.GetEventHandler<ISelectHandler>(current) != CurrentSelectedObject)
+        {
+            SetSelectedObject(null);
+        }
+
+        SceneObject? pressed = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler>(current, h => h.OnPointerDown(p));
+        SceneObject? click = ExecuteEvents.GetEventHandler<IPointerClickHandler>(current);
+        pressed ??= click;
+
+        double now = Context?.UnscaledTime ?? 0;
+        if (pressed != null && ReferenceEquals(pressed, p.PointerPress) && now - p.ClickTime < MultiClickSeconds)
+        {
+            p.ClickCount++;
+        }
+        else
+        {
+            p.ClickCount = 1;
+        }
+
+        p.ClickTime = now;
+        p.PointerPress = pressed;
+        p.RawPointerPress = current;
+        p.PointerClick = click;
+        p.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(current);
+        if (p.PointerDrag != null)
+        {
+            ExecuteEvents.Execute<IInitializePotentialDragHandler>(p.PointerDrag, h => h.OnInitializePotentialDrag(p));
+        }
+    }
+
+    private void ProcessDrag()
+    {
+        PointerEventData p = _pointer;
+        if (p.PointerDrag == null)
+        {
+            return;
+        }
+
+        if (!p.Dragging)
+        {
+            float threshold = _pixelDragThreshold / Math.Max(1e-6f, ScreenPixelsPerUnit);
+            bool past = !p.UseDragThreshold || (p.Position - p.PressPosition).LengthSquared() >= threshold * threshold;
+            if (!past)
+            {
+                return;
+            }
+
+            SceneObject dragTarget = p.PointerDrag;
+            p.Dragging = true;
+            ExecuteEvents.Execute<IBeginDragHandler>(dragTarget, h => h.OnBeginDrag(p));
+            if (p.PointerDrag == null)
+            {
+                // Refused: this gesture sends no more drag events.
+                p.Dragging = false;
+                return;
+            }
+        }
+
+        // A drag taken by something other than the pressed object ends that press without a click.
+        if (p.PointerPress != null && !ReferenceEquals(p.PointerPress, p.PointerDrag))
+        {
+            SceneObject press = p.PointerPress;
+            ExecuteEvents.Execute<IPointerUpHandler>(press, h => h.OnPointerUp(p));
+            p.EligibleForClick = false;
+            p.PointerPress = null;
+            p.RawPointerPress = null;
+        }
+
+        ExecuteEvents.Execute<IDragHandler>(p.PointerDrag, h => h.OnDrag(p));
+    }
+
+    private void Release(Vector2 position)
+    {
+        PointerEventData p = _pointer;
+        if (!_pressed)
+        {
+            return;
+        }
+
+        _pressed = false;
+        p.Reset();
+        p.Position = position;
+        p.PointerCurrentRaycast = Hit(position);
+        SceneObject? current = p.PointerCurrentRaycast?.SceneObject;
+        ExecuteEvents.Execute<IPointerUpHandler>(p.PointerPress, h => h.OnPointerUp(p));
+
+        SceneObject? clickHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(current);
+        if (p.EligibleForClick && clickHandler != null && ReferenceEquals(clickHandler, p.PointerClick))
+        {
+            ExecuteEvents.Execute<IPointerClickHandler>(clickHandler, h => h.OnPointerClick(p));
+        }
+        else if (p.Dragging && p.PointerDrag != null)
+        {
+            ExecuteEvents.ExecuteHierarchy<IDropHandler>(current, h => h.OnDrop(p));
+        }
+
+        if (p.Dragging && p.PointerDrag != null)
+        {
+            SceneObject drag = p.PointerDrag;
+            ExecuteEvents.Execute<IEndDragHandler>(drag, h => h.OnEndDrag(p));
+        }
+
+        p.EligibleForClick = false;
+        p.PointerPress = null;
+        p.RawPointerPress = null;
+        p.PointerClick = null;
+        p.PointerDrag = null;
+        p.Dragging = false;
+        UpdateHover(current);
+    }
+
+    private void Scroll(Vector2 position, Vector2 delta)
+    {
+        PointerEventData p = _pointer;
+        p.Reset();
+        p.Position = position;
+        p.ScrollDelta = delta;
+        p.PointerCurrentRaycast = Hit(position);
+        ExecuteEvents.ExecuteHierarchy<IScrollHandler>(p.PointerCurrentRaycast?.SceneObject, h => h.OnScroll(p));
+        p.ScrollDelta = Vector2.Zero;
+    }
+
+    /// <summary>Sends exit to the objects the pointer left and enter to the ones it reached.</summary>
+    private void UpdateHover(SceneObject? target)
+    {
+        PointerEventData p = _pointer;
+        if (ReferenceEquals(target, p.PointerEnter))
+        {
+            return;
+        }
+
+        var chain = new List<SceneObject>();
+        for (SceneObject? o = target; o != null; o = o.Parent)
+        {
+            chain.Add(o);
+        }
+
+        foreach (SceneObject old in p.Hovered.ToArray())
+        {
+            if (!chain.Contains(old))
+            {
+                p.Hovered.Remove(old);
+                ExecuteEvents.Execute<IPointerExitHandler>(old, h => h.OnPointerExit(p));
+            }
+        }
+
+        for (int i = chain.Count - 1; i >= 0; i--)
+        {
+            if (!p.Hovered.Contains(chain[i]))
+            {
+                p.Hovered.Add(chain[i]);
+                ExecuteEvents.Execute<IPointerEnterHandler>(chain[i], h => h.OnPointerEnter(p));
+            }
+        }
+
+        p.PointerEnter = target;
+    }
+
+    /// <summary>Ends a gesture in progress without a click (the event system went away).</summary>
+    private void CancelGesture()
+    {
+        PointerEventData p = _pointer;
+        if (p.Dragging && p.PointerDrag != null)
+        {
+            SceneObject drag = p.PointerDrag;
+            ExecuteEvents.Execute<IEndDragHandler>(drag, h => h.OnEndDrag(p));
+        }
+
+        ExecuteEvents.Execute<IPointerUpHandler>(p.PointerPress, h => h.OnPointerUp(p));
+        p.PointerPress = p.PointerDrag = p.PointerClick = p.RawPointerPress = null;
+        p.Dragging = false;
+        p.EligibleForClick = false;
+        _pressed = false;
+        UpdateHover(null);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Tarnwick.Engine.UI;
+
+/// <summary>A mouse wheel or touchpad scroll over the object.</summary>
+public interface IScrollHandler : IEventSystemHandler
+{
+    void OnScroll(PointerEventData eventData);
+}

@@ -1,0 +1,66 @@
+namespace Tarnwick.Engine.UI;
+
+/// <summary>Overrides the sizes a layout group sees for this object, or takes it out of the layout.</summary>
+public sealed class LayoutElement : Component, ILayoutElement, ILayoutIgnorer
+{
+    [SerializeField]
+    private bool _ignoreLayout;
+
+    [SerializeField]
+    private float _minWidth = -1, _minHeight = -1, _preferredWidth = -1, _preferredHeight = -1, _flexibleWidth = -1, _flexibleHeight = -1;
+
+    [SerializeField]
+    private int _layoutPriority = 1;
+
+    public bool IgnoreLayout
+    {
+        get => _ignoreLayout;
+        set => _ignoreLayout = value;
+    }
+
+    public float MinWidth
+    {
+        get => _minWidth;
+        set => _minWidth = value;
+    }
+
+    public float MinHeight
+    {
+        get => _minHeight;
+        set => _minHeight = value;
+    }
+
+    public float PreferredWidth
+    {
+        get => _preferredWidth;
+        set => _preferredWidth = value;
+    }
+
+    public float PreferredHeight
+    {
+        get => _preferredHeight;
+        set => _preferredHeight = value;
+    }
+
+    public float FlexibleWidth
+    {
+        get => _flexibleWidth;
+        set => _flexibleWidth = value;
+    }
+
+    public float FlexibleHeight
+    {
+        get => _flexibleHeight;
+        set => _flexibleHeight = value;
+    }
+
+    public int LayoutPriority
+    {
+        get => _layoutPriority;
+        set => _layoutPriority = value;
+    }
+
+    public void CalculateLayoutInput(int axis)
+    {
+    }
+}

@@ -1,0 +1,5 @@
+public enum EconomyValueType
+{
+    Stored = 0,
+    Property = 1,
+}

@@ -1,0 +1,262 @@
+using System.Numerics;
+using SkiaSharp;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.Tests.Runtime;
+using Tarnwick.Engine.UI;
+
+namespace Tarnwick.Engine.Tests.Rendering;
+
+[Collection(ProcessState.Name)]
+public sealed class RendererTests : EngineTestBase
+{
+    private sealed class Throwing : Graphic
+    {
+        protected internal override void Draw(SKCanvas canvas, in DrawContext context) => throw new InvalidOperationException("draw failed");
+    }
+
+    private sealed class Counting : Graphic
+    {
+        public int Populated;
+
+        protected internal override void OnPopulate(in DrawContext context) => Populated++;
+
+        protected internal override void Draw(SKCanvas canvas, in DrawContext context)
+        {
+            using SKPaint p = context.CreateFillPaint();
+            canvas.DrawRect(context.Bounds, p);
+        }
+    }
+
+    private sealed record Busy(Image[] Cards, SceneObject Strip, Image Badge, Canvas Top);
+
+    private static Busy BusyScene()
+    {
+        Canvas canvas = Ui.RootCanvas("Canvas");
+        Ui.Background(canvas, new Color(0.1f, 0.1f, 0.15f));
+        Sprite frame = Ui.NineSlice();
+        var cards = new Image[12];
+        for (int i = 0; i < cards.Length; i++)
+        {
+            Image card = Ui.Box(canvas.SceneObject, "Card" + i, 150 + (i % 4) * 260, 1700 - (i / 4) * 300, 230, 260).AddComponent<Image>();
+            (card.Sprite, card.Type, card.Color) = (frame, ImageType.Sliced, Color.Lerp(Color.White, Color.Yellow, i / 11f));
+            cards[i] = card;
+        }
+
+        Image viewport = Ui.Solid(canvas.SceneObject, "Viewport", 540, 500, 900, 300, Color.Black);
+        viewport.SceneObject.AddComponent<RectMask>();
+        SceneObject strip = Ui.Box(viewport.SceneObject, "Strip", 0, 0, 2000, 200);
+        for (int i = 0; i < 10; i++)
+        {
+            Ui.Solid(strip, "Tile" + i, -900 + i * 200, 0, 180, 200, Color.Lerp(Color.Red, Color.Blue, i / 9f));
+        }
+
+        Canvas top = Ui.RootCanvas("Top", order: 3);
+        Image badge = Ui.Box(top.SceneObject, "Badge", 540, 960, 300, 300).AddComponent<Image>();
+        (badge.Sprite, badge.Type, badge.FillMethod, badge.FillAmount) = (Ui.Disc(), ImageType.Filled, FillMethod.Radial360, 0.6f);
+        return new Busy(cards, strip, badge, top);
+    }
+
+    private static void AssertSameAsFreshRender(FrameRenderer cached, string step)
+    {
+        using FrameRenderer fresh = Ui.Renderer(cached.Width, cached.Height);
+        fresh.UseCache = false;
+        fresh.Render();
+        using SKBitmap expected = new(cached.Width, cached.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        Assert.True(fresh.Pixels.ReadPixels(expected.PeekPixels()));
+        double match = GoldenImage.Compare(expected, cached.Pixels, out SKBitmap diff);
+        diff.Dispose();
+        // Skia may pick another anti-aliasing path for a smaller clip; a stale area would be thousands of pixels.
+        Assert.True(match >= 0.9999, $"After '{step}' the cached frame differs from a full redraw ({match:P3} match).");
+    }
+
+    [Fact]
+    public void CachedFramesMatchFullRedrawsThroughEveryKindOfChange()
+    {
+        Busy scene = BusyScene();
+        Image[] cards = scene.Cards;
+        using FrameRenderer renderer = Ui.Renderer();
+        var steps = new (string Name, Action Change)[]
+        {
+            ("first frame", () => { }),
+            ("nothing", () => { }),
+            ("colour", () => cards[3].Color = Color.Green),
+            ("move", () => cards[5].RectTransform.AnchoredPosition += new Vector2(37, -21)),
+            ("scroll under mask", () => scene.Strip.RectTransform.AnchoredPosition = new Vector2(-333, 0)),
+            ("deactivate", () => cards[7].SceneObject.SetActive(false)),
+            ("reorder", () => cards[0].SceneObject.SetAsLastSibling()),
+            ("material", () => cards[1].Material = new Material(Shader.Find(Shader.GrayscaleName)!)),
+            ("material parameter", () => cards[1].Material.SetFloat("_GrayscaleAmount", 0.5f)),
+            ("fill", () => scene.Badge.FillAmount = 0.2f),
+            ("many scattered changes", () => Array.ForEach(cards, c => c.Color = c.Color with { G = 0.3f })),
+            ("group alpha", () => cards[4].SceneObject.AddComponent<CanvasGroup>().Alpha = 0.3f),
+            ("new canvas", () => Ui.Solid(Ui.RootCanvas("Late", order: 1).SceneObject, "LateCard", 540, 1000, 400, 400, Color.Blue)),
+            ("canvas disabled", () => scene.Top.Enabled = false),
+            ("canvas enabled, sorted lower", () => (scene.Top.Enabled, scene.Top.SortingOrder) = (true, -1)),
+            ("graphic disabled", () => cards[6].Enabled = false),
+            ("destroy", () => EngineObject.Destroy(cards[2].SceneObject)),
+        };
+        foreach ((string name, Action change) in steps)
+        {
+            change();
+            Host.Step();
+            renderer.Render();
+            AssertSameAsFreshRender(renderer, name);
+        }
+    }
+
+    [Fact]
+    public void StaticFramesRedrawNothingAndOneChangeRedrawsOnlyItsArea()
+    {
+        Busy scene = BusyScene();
+        using FrameRenderer renderer = Ui.Renderer();
+        Host.Step();
+        renderer.Render();
+        Assert.True(renderer.LastFrame.FullFrame);
+
+        Host.Step();
+        renderer.Render();
+        Assert.Equal(0, renderer.LastFrame.GraphicsDrawn);
+        Assert.True(renderer.LastFrame.Redrawn.IsEmpty);
+
+        scene.Cards[0].Color = Color.Red;
+        Host.Step();
+        renderer.Render();
+        SKRectI redrawn = renderer.LastFrame.Redrawn;
+        Assert.False(renderer.LastFrame.FullFrame);
+        // The card is 230×260 canvas units at a quarter scale, plus a pixel of slack each side.
+        Assert.InRange(redrawn.Width, 57, 61);
+        Assert.InRange(redrawn.Height, 65, 69);
+        Assert.InRange(renderer.LastFrame.GraphicsDrawn, 2, 3);
+
+        // Two changes far apart redraw two small areas, not everything between them.
+        scene.Cards[0].Color = Color.Blue;
+        scene.Cards[11].Color = Color.Blue;
+        Host.Step();
+        renderer.Render();
+        Assert.True(renderer.LastFrame.Redrawn.Width > 200);
+        Assert.InRange(renderer.LastFrame.RedrawnPixels, 2 * 57 * 65, 2 * 61 * 69);
+        AssertSameAsFreshRender(renderer, "two far changes");
+    }
+
+    [Fact]
+    public void ParallelBandsDrawTheSamePixelsAsOneThread()
+    {
+        BusyScene();
+        Host.Step();
+        using var banded = new FrameRenderer(1080, 1920) { Parallel = true };
+        banded.Render();
+        using FrameRenderer single = Ui.Renderer(1080, 1920);
+        single.Render();
+        using SKBitmap expected = new(1080, 1920, SKColorType.Rgba8888, SKAlphaType.Premul);
+        Assert.True(single.Pixels.ReadPixels(expected.PeekPixels()));
+        Assert.InRange(GoldenImage.Compare(expected, banded.Pixels, out SKBitmap diff), 0.9999, 1.0);
+        diff.Dispose();
+    }
+
+    [Theory]
+    [InlineData(1080, 1920, 1f, 0f, 0f)]
+    [InlineData(1000, 1000, 1000f / 1920f, (1000f - 1080f * 1000f / 1920f) / 2f, 0f)]
+    [InlineData(1080, 2400, 1f, 0f, 240f)]
+    public void ScalerFitsTheReferenceAndLetterboxesTheRest(int w, int h, float scale, float ox, float oy)
+    {
+        Canvas canvas = Ui.RootCanvas("Canvas");
+        Ui.Background(canvas, Color.White);
+        Host.Step();
+        using FrameRenderer renderer = Ui.Renderer(w, h);
+        renderer.Render();
+
+        CanvasViewport vp = canvas.SceneObject.GetComponent<CanvasScaler>()!.GetViewport(w, h);
+        Assert.Equal(scale, vp.Scale, 4);
+        Assert.Equal(ox, vp.OffsetX, 2);
+        Assert.Equal(oy, vp.OffsetY, 2);
+        Assert.Equal(new Vector2(0, 1920), vp.ScreenToWorld(new Vector2(ox, oy)));
+        Assert.Equal(new Vector2(540, 960), vp.ScreenToWorld(vp.WorldToScreen(new Vector2(540, 960))));
+        var (sx, sy, sw, sh) = vp.WorldToScreenRect(new Rect(0, 0, 1080, 1920));
+        Assert.Equal(ox, sx, 2);
+        Assert.Equal(oy, sy, 2);
+        Assert.Equal(1080 * scale, sw, 2);
+        Assert.Equal(1920 * scale, sh, 2);
+        Assert.Equal(SKColors.White, renderer.GetPixel(w / 2, h / 2));
+        if (ox >= 1 || oy >= 1)
+        {
+            Assert.Equal(SKColors.Black, renderer.GetPixel(0, 0));
+            Assert.Equal(SKColors.Black, renderer.GetPixel(w - 1, h - 1));
+        }
+    }
+
+    [Fact]
+    public void RootCanvasSpansTheReferenceResolution()
+    {
+        Canvas canvas = Ui.RootCanvas("Canvas");
+        canvas.SceneObject.GetComponent<CanvasScaler>()!.ReferenceResolution = new Vector2(720, 1280);
+        canvas.RectTransform.SizeDelta = new Vector2(5, 5);
+        Host.Step();
+        using FrameRenderer renderer = Ui.Renderer();
+        renderer.Render();
+        Assert.Equal(new Rect(0, 0, 720, 1280), canvas.RectTransform.WorldRect);
+    }
+
+    [Fact]
+    public void PopulateRunsOncePerChangeOnTheMainThread()
+    {
+        Canvas canvas = Ui.RootCanvas("Canvas");
+        Counting g = Ui.Box(canvas.SceneObject, "G", 100, 100, 50, 50).AddComponent<Counting>();
+        using FrameRenderer renderer = Ui.Renderer();
+        for (int i = 0; i < 3; i++)
+        {
+            Host.Step();
+            renderer.Render();
+        }
+
+        Assert.Equal(1, g.Populated);
+        g.Color = Color.Red;
+        Host.Step();
+        renderer.Render();
+        Assert.Equal(2, g.Populated);
+        Assert.False(g.IsDirty);
+    }
+
+    [Fact]
+    public void AFailingGraphicIsLoggedAndTheRestStillDraws()
+    {
+        Canvas canvas = Ui.RootCanvas("Canvas");
+        Ui.Background(canvas, Color.White);
+        Ui.Box(canvas.SceneObject, "Bad", 540, 960, 100, 100).AddComponent<Throwing>();
+        Host.Step();
+        using FrameRenderer renderer = Ui.Renderer();
+        renderer.Render();
+        Host.Step();
+        Assert.Contains(Log, l => l.Contains("draw failed"));
+        Assert.Equal(SKColors.White, renderer.GetPixel(10, 10));
+    }
+
+    [Fact]
+    public void AttachedRendererDrawsEveryFrameInTheDrawPhase()
+    {
+        Canvas canvas = Ui.RootCanvas("Canvas");
+        Image bg = Ui.Background(canvas, Color.Red);
+        using FrameRenderer renderer = Ui.Renderer();
+        renderer.AttachTo(Host.Context);
+        Host.Step();
+        Assert.Equal(SKColors.Red, renderer.GetPixel(5, 5));
+        bg.Color = Color.Blue;
+        Host.Step();
+        Assert.Equal(SKColors.Blue, renderer.GetPixel(5, 5));
+        renderer.Detach();
+        bg.Color = Color.Green;
+        Host.Step();
+        Assert.Equal(SKColors.Blue, renderer.GetPixel(5, 5));
+    }
+
+    [Fact]
+    public void ScreenshotIsAPngOfTheRequestedSize()
+    {
+        Canvas canvas = Ui.RootCanvas("Canvas");
+        Ui.Background(canvas, Color.Green);
+        Host.Step();
+        byte[] png = Screenshot.CapturePng(90, 160);
+        using SKBitmap bitmap = SKBitmap.Decode(png);
+        Assert.Equal((90, 160), (bitmap.Width, bitmap.Height));
+        Assert.Equal(SKColors.Lime, bitmap.GetPixel(45, 80));
+    }
+}
