@@ -22,6 +22,9 @@ public class CoreConfigurationData : DataAsset
     [SerializeField]
     private long _businessAutomateNotifyInSecond;
 
+    [SerializeField]
+    private double _hackAddedCashWhenAt0Cash;
+
     /// <summary>Names of the powers of 1000 used by number texts (entry k for 1000^k).</summary>
     internal List<Denomination> denominations => _denominations;
 
@@ -35,6 +38,13 @@ public class CoreConfigurationData : DataAsset
     public int[] NotificationId => _notificationId;
 
     public long businessAutomateNotifyInSecond => _businessAutomateNotifyInSecond;
+
+    /// <summary>The cash given when a balance is below 1.</summary>
+    public double hackAddedCashWhenAt0Cash
+    {
+        get => _hackAddedCashWhenAt0Cash;
+        set => _hackAddedCashWhenAt0Cash = value;
+    }
 
     /// <summary>The localised short or long name of 1000^index; "??" past the end of the list.</summary>
     public string GetDenomination(int index, bool shortForm)
