@@ -124,6 +124,7 @@ public abstract class PlayerTestBase : CoreTestBase
         Orvell.ResetForTests();
         EconomyService.ResetProcessState();
         TrackedBundleVersion.ResetForTests();
+        TimerService.ResetForTests();
         SeasonService.ResetForTests();
         TradeService.ResetForTests();
         GoalService.ResetForTests();
