@@ -25,6 +25,7 @@ public abstract class PlayerTestBase : CoreTestBase
         AdMediation.instance = new RecordingAdMediation(Calls);
         Orvell.Instance.Setup(new OrvellConfig(), new TestStats());
         Orvell.Instance.AddLogger<RecordingLogger>();
+        RecordingLogger.calls = Calls;
 
         Player = new User();
         BaseGameController.user = Player;
@@ -130,6 +131,7 @@ public abstract class PlayerTestBase : CoreTestBase
         GoalService.ResetForTests();
         BadgeNotificationService.ResetForTests();
         PromoService.instance = null;
+        RecordingLogger.calls = null;
         AdMediation.instance = null;
     }
 
@@ -141,9 +143,18 @@ public abstract class PlayerTestBase : CoreTestBase
 
     protected sealed class RecordingLogger : Logger
     {
+        public static List<string> calls;
+
         public readonly List<OrvellEvent> records = new();
 
-        public override void LogEvent(OrvellEvent record) => records.Add(record);
+        public override void LogEvent(OrvellEvent record)
+        {
+            records.Add(record);
+            if (record is QmwActionEvent action)
+            {
+                calls?.Add("Telemetry " + action.actionName + " " + action.source);
+            }
+        }
 
         public override void LogBatchEvents(List<OrvellEvent> list) => records.AddRange(list);
     }
@@ -183,6 +194,13 @@ public abstract class PlayerTestBase : CoreTestBase
         public List<string> calls;
 
         public override void OnContentChangedHandler(UserData.Content newContent, UserData.Content oldContent) => calls.Add($"Badge {newContent}/{oldContent}");
+    }
+
+    protected sealed class RecordingStoreState : StoreState
+    {
+        public List<string> calls;
+
+        public override void OnContentChangedHandler(UserData.Content newContent, UserData.Content oldContent) => calls.Add($"Store {newContent}/{oldContent}");
     }
 
     private sealed class RecordingPromoService : PromoService
