@@ -284,4 +284,27 @@ public class UserProgressDataTests : PlayerTestBase
 
         Assert.Equal(90, Permanent.secondsSinceLastTimerTrunk, 3);
     }
+
+    [Fact]
+    public void A_saved_progress_record_reads_back_with_its_lists_and_states()
+    {
+        CharacterData alice = Character("Alice", true, "AliceCoat");
+        var bakery = new BusinessData { Name = "Bakery" };
+        Define(bakery, alice);
+        Permanent.InitializeLookupSystem();
+        Permanent.UnlockDefaults(new IProgressData[] { bakery, alice });
+        Permanent.cash = 12.5;
+        Permanent.seasonIndex = 2;
+        Permanent.easyGoalState.AddCompletedGoalIndex(4);
+        Permanent.lastCrateCollectTime = new DateTime(2025, 2, 3, 4, 5, 6);
+
+        var read = (UserProgressData)new JSONParser().ReadTree(new JSONParser().ToJson(Permanent, true));
+        read.Clean();
+
+        Assert.Equal((12.5, 2, 1), (read.cash, read.seasonIndex, read.goal));
+        Assert.Equal(new DateTime(2025, 2, 3, 4, 5, 6), read.lastCrateCollectTime);
+        Assert.Equal(new[] { "Bakery" }, read.businesses.Select(b => b.dataName));
+        Assert.Equal(new[] { "Alice" }, read.characters.Select(c => c.characterDataName));
+        Assert.Equal(new[] { "AliceCoat" }, read.costumes.Select(c => c.costumeDataName));
+    }
 }
