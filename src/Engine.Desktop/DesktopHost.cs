@@ -72,13 +72,19 @@ public sealed class DesktopHost : Game
     protected override void LoadContent()
     {
         _batch = new SpriteBatch(GraphicsDevice);
+        SdlPointerEvents.TryInstall();
         base.LoadContent();
     }
 
     protected override void Update(GameTime gameTime)
     {
         var viewport = new ReferenceViewport(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        _input.Poll(viewport, _focused);
+        _input.Poll(viewport);
+        if (UI.EventSystem.Current is { } events)
+        {
+            // Drag thresholds are in window pixels.
+            events.ScreenPixelsPerUnit = viewport.Scale;
+        }
 
         double now = _context.Clock.Seconds;
         double step = 1.0 / (_context.TargetFrameRate > 0 ? _context.TargetFrameRate : _options.DefaultFrameRate);
@@ -124,7 +130,15 @@ public sealed class DesktopHost : Game
         long start = Stopwatch.GetTimestamp();
         _renderer.Render(_context);
         long drawn = Stopwatch.GetTimestamp();
-        _renderer.Pixels.GetPixelSpan().CopyTo(_pixels);
+        // The renderer draws in the platform's native order; the texture wants RGBA.
+        unsafe
+        {
+            fixed (byte* target = _pixels)
+            {
+                _renderer.Pixels.ReadPixels(new SkiaSharp.SKImageInfo(width, height, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Premul), (IntPtr)target, width * 4);
+            }
+        }
+
         _texture!.SetData(_pixels);
         GraphicsDevice.Clear(XnaColor.Black);
         _batch.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);

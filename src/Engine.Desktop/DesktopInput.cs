@@ -19,7 +19,7 @@ internal sealed class DesktopInput
     private KeyboardState _lastKeys;
     private bool _first = true;
 
-    public void Poll(ReferenceViewport viewport, bool focused)
+    public void Poll(ReferenceViewport viewport)
     {
         MouseState mouse = Mouse.GetState();
         KeyboardState keys = Keyboard.GetState();
@@ -31,29 +31,13 @@ internal sealed class DesktopInput
             return;
         }
 
-        var p = viewport.PixelToReference(mouse.X, mouse.Y);
-        bool inside = viewport.ContainsPixel(mouse.X, mouse.Y);
-        if (mouse.X != _lastMouse.X || mouse.Y != _lastMouse.Y)
+        if (SdlPointerEvents.IsInstalled)
         {
-            Input.Enqueue(InputEvent.Move(p.X, p.Y));
+            DrainSdl(viewport);
         }
-
-        bool wasDown = _lastMouse.LeftButton == ButtonState.Pressed;
-        bool isDown = mouse.LeftButton == ButtonState.Pressed;
-        if (isDown && !wasDown && focused && inside)
+        else
         {
-            Input.Enqueue(InputEvent.Down(p.X, p.Y));
-        }
-        else if (!isDown && wasDown)
-        {
-            Input.Enqueue(InputEvent.Up(p.X, p.Y));
-        }
-
-        int wheel = mouse.ScrollWheelValue - _lastMouse.ScrollWheelValue;
-        if (wheel != 0 && inside)
-        {
-            // One notch is 120 units; scroll about a card's height per notch.
-            Input.Enqueue(InputEvent.Wheel(p.X, p.Y, 0, wheel / 120f));
+            PollMouse(mouse, viewport);
         }
 
         foreach (var (xna, key) in KeyMap)
@@ -72,5 +56,70 @@ internal sealed class DesktopInput
 
         _lastMouse = mouse;
         _lastKeys = keys;
+    }
+
+    private bool _sdlHeld;
+    private (int X, int Y) _sdlLast;
+
+    private void DrainSdl(ReferenceViewport viewport)
+    {
+        while (SdlPointerEvents.TryDequeue(out var e))
+        {
+            if (SdlPointerEvents.IsWheel(e.Type))
+            {
+                var at = viewport.PixelToReference(_sdlLast.X, _sdlLast.Y);
+                if (e.Y != 0 && viewport.ContainsPixel(_sdlLast.X, _sdlLast.Y))
+                {
+                    Input.Enqueue(InputEvent.Wheel(at.X, at.Y, 0, e.Y));
+                }
+
+                continue;
+            }
+
+            _sdlLast = (e.X, e.Y);
+            var p = viewport.PixelToReference(e.X, e.Y);
+            if (SdlPointerEvents.IsMotion(e.Type))
+            {
+                Input.Enqueue(InputEvent.Move(p.X, p.Y));
+            }
+            else if (e.Button == 1 && SdlPointerEvents.IsDown(e.Type) && viewport.ContainsPixel(e.X, e.Y))
+            {
+                _sdlHeld = true;
+                Input.Enqueue(InputEvent.Down(p.X, p.Y));
+            }
+            else if (e.Button == 1 && SdlPointerEvents.IsUp(e.Type) && _sdlHeld)
+            {
+                _sdlHeld = false;
+                Input.Enqueue(InputEvent.Up(p.X, p.Y));
+            }
+        }
+    }
+
+    private void PollMouse(MouseState mouse, ReferenceViewport viewport)
+    {
+        var p = viewport.PixelToReference(mouse.X, mouse.Y);
+        bool inside = viewport.ContainsPixel(mouse.X, mouse.Y);
+        if (mouse.X != _lastMouse.X || mouse.Y != _lastMouse.Y)
+        {
+            Input.Enqueue(InputEvent.Move(p.X, p.Y));
+        }
+
+        bool wasDown = _lastMouse.LeftButton == ButtonState.Pressed;
+        bool isDown = mouse.LeftButton == ButtonState.Pressed;
+        if (isDown && !wasDown && inside)
+        {
+            Input.Enqueue(InputEvent.Down(p.X, p.Y));
+        }
+        else if (!isDown && wasDown)
+        {
+            Input.Enqueue(InputEvent.Up(p.X, p.Y));
+        }
+
+        int wheel = mouse.ScrollWheelValue - _lastMouse.ScrollWheelValue;
+        if (wheel != 0 && inside)
+        {
+            // One notch is 120 units; scroll about a card's height per notch.
+            Input.Enqueue(InputEvent.Wheel(p.X, p.Y, 0, wheel / 120f));
+        }
     }
 }

@@ -6,7 +6,7 @@ namespace Tarnwick.Engine.Desktop;
 /// <summary>The system clipboard through the SDL2 library that MonoGame ships.</summary>
 internal sealed partial class SdlClipboard : IClipboard
 {
-    private const string Sdl = "SDL2";
+    private const string Sdl = "libSDL2-2.0.so.0";
 
     public string GetText()
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.Text;
 using Tarnwick.Engine.UI;
 
 namespace Tarnwick;
@@ -77,6 +78,13 @@ public static class DemoScene
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0.55f;
+        // Tapping the bar fills it further, so a click visibly changes the frame.
+        bar.SceneObject.AddComponent<Button>().OnClick.AddListener(() => bar.FillAmount = bar.FillAmount >= 0.99f ? 0.1f : Math.Min(1f, bar.FillAmount + 0.15f));
+        back.AddComponent<DemoSceneBackKey>().Background = bg;
+
+        // Persian and English lines, shaped and ordered at draw time.
+        AddLine(back, new Vector2(540, 1860), "درآمد امروز: ۱٬۲۳۴ تومان از «آبمیوه‌فروشی»", 52, FontStyle.Bold, new Color(1f, 0.78f, 0.34f));
+        AddLine(back, new Vector2(540, 1790), "Today's income: <color=#43AA8B>1,234</color> from the Juice Bar", 40, FontStyle.Regular, new Color(0.95f, 0.93f, 0.89f));
 
         // Masked strip of tiles that scrolls sideways.
         var viewport = Place(new SceneObject("StripViewport", back), new Vector2(540, 820), new Vector2(900, 220));
@@ -119,6 +127,19 @@ public static class DemoScene
         nestedImage.Type = ImageType.Sliced;
         nestedImage.Color = new Color(0.3f, 0.9f, 0.85f);
         nested.AddComponent<CanvasGroup>().Alpha = 0.85f;
+    }
+
+    private static void AddLine(SceneObject canvas, Vector2 position, string text, float size, FontStyle style, Color colour)
+    {
+        Text line = Place(new SceneObject("Line", canvas), position, new Vector2(1000, 70)).AddComponent<Text>();
+        line.Font = FontLibrary.Default[FontLibrary.DefaultFamilyName];
+        line.FontSize = size;
+        line.FontStyle = style;
+        line.Color = colour;
+        line.RichText = true;
+        line.HorizontalAlignment = Tarnwick.Engine.Text.HorizontalAlignment.Center;
+        line.RaycastTarget = false;
+        line.Value = text;
     }
 
     private static SceneObject Place(SceneObject obj, Vector2 position, Vector2 size)

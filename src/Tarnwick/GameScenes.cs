@@ -9,6 +9,9 @@ public static class GameScenes
 
     public static void Register(EngineContext context)
     {
+        // The task runner and the main-thread queue come up with the first scene.
+        Corvantis.Core.ThreadUtility.InstallLoadHook(context);
+
         // The renderer demo stands in until the game's loading scene is built.
         context.RegisterScene(First, DemoScene.Build);
     }

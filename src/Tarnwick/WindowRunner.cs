@@ -1,6 +1,7 @@
 using Tarnwick.Engine;
 using Tarnwick.Engine.Desktop;
 using Tarnwick.Engine.Platform;
+using Tarnwick.Engine.UI;
 
 namespace Tarnwick;
 
@@ -15,8 +16,12 @@ internal static class WindowRunner
         using var logSink = new FileLogSink(Path.Combine(dataDir, "logs"));
         Debug.Sink = logSink.Write;
         using var context = new EngineContext(new SystemFrameClock());
+        using var web = new Tarnwick.Engine.Platform.Web.WebTransport(context.Clock);
+        web.AttachTo(context);
+        Tarnwick.Engine.Platform.Web.WebTransport.Shared = web;
         GameScenes.Register(context);
         context.LoadScene(GameScenes.First);
+        EventSystem.Ensure();
         using var host = new DesktopHost(new DesktopHostOptions { WindowWidth = width, WindowHeight = height, FrameTimeProbe = options.FrameProbe }, context);
         host.Run();
         StoredSettings.Shared.Save();

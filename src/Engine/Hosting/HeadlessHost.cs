@@ -1,5 +1,6 @@
 using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Platform;
+using Tarnwick.Engine.Platform.Web;
 
 namespace Tarnwick.Engine.Hosting;
 
@@ -20,6 +21,10 @@ public sealed class HeadlessHost : IDisposable
         Context = new EngineContext(Clock);
         WallClock = new VirtualWallClock(_options.StartUtc, Clock);
         Platform.WallClock.Source = WallClock;
+        // Web time-outs run on the virtual clock, and replies complete in the frame loop.
+        Web = new WebTransport(Clock);
+        Web.AttachTo(Context);
+        WebTransport.Shared = Web;
         Audio = new SilentAudioBackend();
         AudioSystem.Backend = Audio;
         RandomSource.SeedShared(_options.Seed);
@@ -52,6 +57,8 @@ public sealed class HeadlessHost : IDisposable
     public StoredSettings Settings { get; }
 
     public SilentAudioBackend Audio { get; }
+
+    public WebTransport Web { get; }
 
     /// <summary>Virtual seconds one frame lasts: the game's target frame rate, or the default.</summary>
     public double FrameDuration => 1.0 / (Context.TargetFrameRate > 0 ? Context.TargetFrameRate : _options.DefaultFrameRate);
@@ -137,6 +144,7 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         Context.Dispose();
+        Web.Dispose();
         if (_logSink != null)
         {
             Debug.Sink = null;

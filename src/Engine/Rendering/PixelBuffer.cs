@@ -14,7 +14,7 @@ internal sealed unsafe class PixelBuffer : IDisposable
 
     public PixelBuffer(int width, int height, int workers)
     {
-        Info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        Info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         RowBytes = Info.RowBytes;
         _pixels = NativeMemory.AllocZeroed((nuint)RowBytes * (nuint)height);
         _surfaces = new SKSurface?[Math.Max(1, workers)];
@@ -53,7 +53,7 @@ internal sealed unsafe class PixelBuffer : IDisposable
         }
 
         byte* p = (byte*)_pixels + (long)y * RowBytes + x * 4;
-        return new SKColor(p[0], p[1], p[2], p[3]);
+        return Info.ColorType == SKColorType.Bgra8888 ? new SKColor(p[2], p[1], p[0], p[3]) : new SKColor(p[0], p[1], p[2], p[3]);
     }
 
     public void Dispose()

@@ -213,7 +213,7 @@ public sealed class Sprite : IDisposable
 
     private SKImage Rasterise(int w, int h)
     {
-        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = new SKImageInfo(w, h, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         using SKSurface surface = SKSurface.Create(info);
         SKCanvas c = surface.Canvas;
         c.Clear(SKColors.Transparent);

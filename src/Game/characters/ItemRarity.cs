@@ -1,3 +1,4 @@
+/// <summary>How rare a card, character or crate reward is.</summary>
 public enum ItemRarity
 {
     None = -1,

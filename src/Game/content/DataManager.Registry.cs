@@ -9,9 +9,6 @@ public partial class DataManager
     public Economy permanentEconomy;
     public Economy eventEconomy;
 
-    /// <summary>The loaded event; none outside an event.</summary>
-    public EventData eventData;
-
     public List<BusinessData> allPermanentBusinessesData = new List<BusinessData>();
     public List<CharacterData> allPermanentCharactersData = new List<CharacterData>();
     public List<CostumeData> allPermanentCostumesData = new List<CostumeData>();

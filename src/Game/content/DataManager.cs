@@ -23,6 +23,11 @@ public partial class DataManager : IResettable
 
     public CoreConfigurationData coreConfigurationData { get; set; }
 
+    public UILocalizationSettings uiLocalizationSettings { get; set; }
+
+    /// <summary>The root record of the running event's content; null without event content.</summary>
+    public EventData eventData { get; set; }
+
     public NotificationConfigurationData notificationConfigurationData;
 
     /// <summary>Every service has initialised, the player is active and the save loops run.</summary>

@@ -16,10 +16,14 @@ public class BasePlatform
 
     private bool? m_insideCountry;
 
-    public static BasePlatform ActivePlatform => m_platform ??= new DesktopPlatform();
+    public static BasePlatform ActivePlatform
+    {
+        get => m_platform ??= new DesktopPlatform();
+        internal set => m_platform = value;
+    }
 
     /// <summary>Decided once per process, even across game resets.</summary>
-    public bool InsideCountry
+    public virtual bool InsideCountry
     {
         get
         {

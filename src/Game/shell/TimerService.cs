@@ -211,7 +211,7 @@ public partial class TimerService : ServiceBase, IResettable
         {
             for (int jumps = 0; jumps < MaxSimulatedJumpsPerFrame && _registeredEvents.Count > 0; jumps++)
             {
-                _now = new DateTime(FirstKey(), DateTimeKind.Local) - _serverOffset;
+                _now = new DateTime(FirstKey(), DateTimeKind.Local);
                 RunPass();
             }
         }

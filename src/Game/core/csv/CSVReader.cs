@@ -34,6 +34,14 @@ public class CSVReader
         }
     }
 
+    private CSVReader(TextReader reader)
+    {
+        _contents = reader.ReadToEnd();
+    }
+
+    /// <summary>A reader over CSV text already in memory (a text asset, a downloaded table).</summary>
+    public static CSVReader FromText(string contents) => new CSVReader(new StringReader(contents ?? string.Empty));
+
     public bool isEOF => string.IsNullOrEmpty(_contents) || _fileIndex >= _contents.Length;
 
     public string[] ReadNextRow()

@@ -150,7 +150,7 @@ public class ContentSwitchTests : PlayerTestBase
         Record.UpdateStartingCashOnSeasonChanged();
         Assert.Equal(RepairCash, Permanent.cash);
 
-        Registry.coreConfigurationData.hackAddedCashWhenAt0Cash = 0;
+        SetRepairCash(0);
         Season.currentSeasonData = null;
         Permanent.cash = 0.5;
         Record.UpdateStartingCashOnSeasonChanged();

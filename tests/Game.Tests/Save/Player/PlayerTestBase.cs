@@ -40,7 +40,7 @@ public abstract class PlayerTestBase : CoreTestBase
         registry.eventEconomy = new global::Economy("Event");
         registry.eventData = new EventData { eventID = "Event-7" };
         registry.coreConfigurationData = CoreConfigurationData.Create(86400f, Array.Empty<int>(), Array.Empty<long>());
-        registry.coreConfigurationData.hackAddedCashWhenAt0Cash = RepairCash;
+        SetRepairCash(RepairCash);
     }
 
     /// <summary>Every content-switch notice a service received, as "Service new/old".</summary>
@@ -108,6 +108,13 @@ public abstract class PlayerTestBase : CoreTestBase
             }
         }
     }
+
+    /// <summary>The repair amount, written the way the content's record sets it.</summary>
+    protected static void SetRepairCash(double amount) =>
+        Tarnwick.Engine.Assets.RecordSerializer.Populate(
+            Registry.coreConfigurationData,
+            "{\"_hackAddedCashWhenAt0Cash\":" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}",
+            "test");
 
     protected static IEnumerable<string> Unlocks() => Telemetry.OfType<UnlockEvent>().Select(u => u.itemType + ":" + u.itemName + ":" + u.source + ":" + u.subsource);
 

@@ -1,0 +1,7 @@
+namespace Tarnwick.Engine.Text;
+
+public enum FontStyle
+{
+    Regular,
+    Bold,
+}

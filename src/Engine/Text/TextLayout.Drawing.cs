@@ -1,0 +1,192 @@
+using SkiaSharp;
+
+namespace Tarnwick.Engine.Text;
+
+public sealed partial class TextLayout
+{
+    /// <summary>
+    /// Draws the text with its rect's top-left corner at <paramref name="origin"/>. A label drawn the same way
+    /// twice in a row is kept as an image at the canvas's scale and blitted (at a whole device pixel) from then on.
+    /// </summary>
+    public void Draw(SKCanvas canvas, SKPoint origin, TextDrawOptions? options = null)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        TextDrawOptions o = options ?? TextDrawOptions.Default;
+        float alpha = Math.Clamp(o.Alpha, 0f, 1f);
+        if (alpha <= 0f || Lines.Count == 0)
+        {
+            return;
+        }
+
+        TextRaster? raster = RasterFor(canvas, origin, o with { Alpha = 1f });
+        if (raster is not null)
+        {
+            using var paint = new SKPaint();
+            raster.Blit(canvas, origin, alpha, paint);
+            return;
+        }
+
+        canvas.Save();
+        canvas.Translate(origin.X, origin.Y);
+        DrawDirect(canvas, o, alpha);
+        canvas.Restore();
+    }
+
+    private TextRaster? RasterFor(SKCanvas canvas, SKPoint origin, TextDrawOptions options)
+    {
+        if (TextRaster.PlainScale(canvas.TotalMatrix) is not { } scale)
+        {
+            return null;
+        }
+
+        // The sub-pixel part of the position is kept, so the image matches a direct draw exactly.
+        SKPoint device = canvas.TotalMatrix.MapPoint(origin);
+        var key = new RasterKey(scale.X, scale.Y, TextRaster.Split(device.X).Fraction, TextRaster.Split(device.Y).Fraction, options);
+        lock (_gate)
+        {
+            if (_raster is not null && _raster.Key == key)
+            {
+                return _raster;
+            }
+
+            if (_lastDrawKey != key)
+            {
+                _lastDrawKey = key;
+                return null;
+            }
+
+            _raster?.Dispose();
+            _raster = TextRaster.Render(key, GetDrawBounds(options), c => DrawDirect(c, options, 1f));
+            return _raster;
+        }
+    }
+
+    private void DrawDirect(SKCanvas canvas, TextDrawOptions o, float alpha)
+    {
+        TextBlobs blobs = Blobs();
+        if (blobs.Blobs.Count == 0)
+        {
+            return;
+        }
+
+        SKColor baseColor = o.Color ?? Settings.Color;
+        canvas.Save();
+        if (Settings.Overflow == TextOverflow.Clip && float.IsFinite(Size.Width) && float.IsFinite(Size.Height))
+        {
+            canvas.ClipRect(new SKRect(0, 0, Size.Width, Size.Height));
+        }
+
+        using var paint = new SKPaint { IsAntialias = true, ColorFilter = o.ColorFilter };
+        if (o.Shadow is { } shadow && shadow.Color.Alpha > 0)
+        {
+            using SKMaskFilter? blur = shadow.Blur > 0f ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, shadow.Blur) : null;
+            paint.MaskFilter = blur;
+            DrawAll(canvas, blobs, paint, shadow.Offset.X, shadow.Offset.Y, shadow.Color, false, alpha);
+            paint.MaskFilter = null;
+        }
+
+        if (o.Glow is { IsVisible: true } glow)
+        {
+            DrawOuterGlow(canvas, blobs, paint, glow, alpha);
+        }
+
+        if (o.Outline is { } outline && outline.Width > 0f && outline.Color.Alpha > 0)
+        {
+            paint.Style = SKPaintStyle.Stroke;
+            paint.StrokeWidth = outline.Width * 2f;
+            paint.StrokeJoin = SKStrokeJoin.Round;
+            DrawAll(canvas, blobs, paint, 0f, 0f, outline.Color, false, alpha);
+            paint.Style = SKPaintStyle.Fill;
+        }
+
+        DrawAll(canvas, blobs, paint, 0f, 0f, baseColor, true, alpha);
+
+        if (o.Glow is { IsVisible: true, Inner: > 0f } inner)
+        {
+            using SKMaskFilter blur = SKMaskFilter.CreateBlur(SKBlurStyle.Inner, inner.Inner * FontSize * 0.08f);
+            paint.MaskFilter = blur;
+            DrawAll(canvas, blobs, paint, 0f, 0f, inner.Color, false, alpha);
+            paint.MaskFilter = null;
+        }
+
+        canvas.Restore();
+    }
+
+    private TextBlobs Blobs()
+    {
+        lock (_gate)
+        {
+            return _blobs ??= TextBlobs.Build(Lines, _colors);
+        }
+    }
+
+    /// <summary>Where ink can land when drawn with these options, relative to the layout's origin.</summary>
+    public SKRect GetDrawBounds(TextDrawOptions? options = null)
+    {
+        if (Lines.Count == 0)
+        {
+            return SKRect.Empty;
+        }
+
+        TextDrawOptions o = options ?? TextDrawOptions.Default;
+        SKRect bounds = Blobs().InkBounds;
+
+        float margin = 0f;
+        if (o.Outline is { } outline)
+        {
+            margin = Math.Max(margin, outline.Width);
+        }
+
+        if (o.Glow is { IsVisible: true } glow)
+        {
+            margin = Math.Max(margin, Math.Max(0f, glow.Offset) * FontSize * 0.08f + Math.Max(0f, glow.Outer) * FontSize * 0.12f * 3f);
+        }
+
+        if (o.Shadow is { } shadow)
+        {
+            margin = Math.Max(margin, Math.Max(Math.Abs(shadow.Offset.X), Math.Abs(shadow.Offset.Y)) + shadow.Blur * 3f);
+        }
+
+        bounds.Inflate(margin + 1f, margin + 1f);
+        if (Settings.Overflow == TextOverflow.Clip && float.IsFinite(Size.Width) && float.IsFinite(Size.Height))
+        {
+            bounds.Intersect(new SKRect(0, 0, Size.Width, Size.Height));
+        }
+
+        return bounds;
+    }
+
+    private void DrawOuterGlow(SKCanvas canvas, TextBlobs blobs, SKPaint paint, TextGlow glow, float alpha)
+    {
+        float spread = Math.Max(0f, glow.Offset) * FontSize * 0.08f;
+        float sigma = Math.Max(0f, glow.Outer) * FontSize * 0.12f;
+        if (spread <= 0f && sigma <= 0f)
+        {
+            return;
+        }
+
+        using SKMaskFilter? blur = sigma > 0f ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, sigma) : null;
+        paint.MaskFilter = blur;
+        if (spread > 0f)
+        {
+            paint.Style = SKPaintStyle.StrokeAndFill;
+            paint.StrokeWidth = spread * 2f;
+            paint.StrokeJoin = SKStrokeJoin.Round;
+        }
+
+        DrawAll(canvas, blobs, paint, 0f, 0f, glow.Color, false, alpha);
+        paint.Style = SKPaintStyle.Fill;
+        paint.MaskFilter = null;
+    }
+
+    /// <summary>Draws every blob in one colour, or (for the fill) rich-text colours where tags set them.</summary>
+    private static void DrawAll(SKCanvas canvas, TextBlobs blobs, SKPaint paint, float dx, float dy, SKColor color, bool keepRichColors, float alpha)
+    {
+        foreach (var (richColor, blob) in blobs.Blobs)
+        {
+            SKColor c = keepRichColors ? richColor ?? color : color;
+            paint.Color = alpha >= 1f ? c : c.WithAlpha((byte)Math.Round(c.Alpha * alpha));
+            canvas.DrawText(blob, dx, dy, paint);
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Tarnwick.Engine.Text;
+
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}

@@ -1,0 +1,214 @@
+using SkiaSharp;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.Text;
+
+namespace Tarnwick.Engine.UI;
+
+/// <summary>
+/// A label: shapes, lays out and draws its text through the text engine (Persian and English alike).
+/// The layout is rebuilt only when the text, a setting or the rect's size changes.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private readonly object _gate = new();
+    [SerializeField]
+    private string _value = string.Empty;
+    [SerializeField]
+    private TextSettings _settings = new();
+    [SerializeField]
+    private TextShadow? _shadow;
+    [SerializeField]
+    private TextOutline? _outline;
+    [SerializeField]
+    private SKColor _glowColor = new(0xFF, 0xE0, 0x82);
+    private TextLayout? _layout;
+    private string? _layoutSource;
+
+    /// <summary>The text shown; rich-text tags apply when <see cref="RichText"/> is on.</summary>
+    public string Value
+    {
+        get => _value;
+        set
+        {
+            value ??= string.Empty;
+            if (!string.Equals(_value, value, StringComparison.Ordinal))
+            {
+                _value = value;
+                SetDirty();
+            }
+        }
+    }
+
+    /// <summary>All layout settings at once (font, size, alignment, wrapping, best fit …); colour comes from <see cref="Graphic.Color"/>.</summary>
+    public TextSettings Settings
+    {
+        get => _settings;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (_settings != value)
+            {
+                _settings = value;
+                SetDirty();
+            }
+        }
+    }
+
+    public FontFamily? Font { get => _settings.Font; set => Settings = _settings with { Font = value }; }
+
+    public float FontSize { get => _settings.FontSize; set => Settings = _settings with { FontSize = value }; }
+
+    public FontStyle FontStyle { get => _settings.Style; set => Settings = _settings with { Style = value }; }
+
+    public HorizontalAlignment HorizontalAlignment { get => _settings.HorizontalAlignment; set => Settings = _settings with { HorizontalAlignment = value }; }
+
+    public VerticalAlignment VerticalAlignment { get => _settings.VerticalAlignment; set => Settings = _settings with { VerticalAlignment = value }; }
+
+    public bool Wrap { get => _settings.Wrap; set => Settings = _settings with { Wrap = value }; }
+
+    public TextOverflow Overflow { get => _settings.Overflow; set => Settings = _settings with { Overflow = value }; }
+
+    public bool BestFit { get => _settings.BestFit; set => Settings = _settings with { BestFit = value }; }
+
+    public float BestFitMinSize { get => _settings.BestFitMinSize; set => Settings = _settings with { BestFitMinSize = value }; }
+
+    public float BestFitMaxSize { get => _settings.BestFitMaxSize; set => Settings = _settings with { BestFitMaxSize = value }; }
+
+    public float LineSpacing { get => _settings.LineSpacing; set => Settings = _settings with { LineSpacing = value }; }
+
+    public bool RichText { get => _settings.RichText; set => Settings = _settings with { RichText = value }; }
+
+    public TextDirection Direction { get => _settings.Direction; set => Settings = _settings with { Direction = value }; }
+
+    public TextShadow? Shadow
+    {
+        get => _shadow;
+        set
+        {
+            if (_shadow != value)
+            {
+                _shadow = value;
+                SetDirty();
+            }
+        }
+    }
+
+    public TextOutline? Outline
+    {
+        get => _outline;
+        set
+        {
+            if (_outline != value)
+            {
+                _outline = value;
+                SetDirty();
+            }
+        }
+    }
+
+    /// <summary>Colour of the glow a text-glow material draws ("_GlowOffset", "_GlowInner", "_GlowOuter").</summary>
+    public SKColor GlowColor
+    {
+        get => _glowColor;
+        set
+        {
+            if (_glowColor != value)
+            {
+                _glowColor = value;
+                SetDirty();
+            }
+        }
+    }
+
+    /// <summary>Width the text needs unwrapped, at its font size (for layout groups and fitters).</summary>
+    public float PreferredWidth => TextLayout.GetPreferredWidth(_value, _settings);
+
+    /// <summary>Height the text needs wrapped at the rect's width, at its font size.</summary>
+    public float PreferredHeight => TextLayout.GetPreferredHeight(_value, _settings, Wrap ? RectTransform.Rect.Width : float.PositiveInfinity);
+
+    /// <summary>The layout for the rect's current size (caret and selection geometry for input fields).</summary>
+    public TextLayout Layout
+    {
+        get
+        {
+            Rect rect = RectTransform.Rect;
+            return EnsureLayout(rect.Width, rect.Height);
+        }
+    }
+
+    public override Rect GetLocalDrawBounds()
+    {
+        Rect rect = RectTransform.Rect;
+        SKRect ink = EnsureLayout(rect.Width, rect.Height).GetDrawBounds(DrawOptions(Material, null, 1f));
+        if (ink.IsEmpty)
+        {
+            return rect;
+        }
+
+        float left = Math.Min(rect.XMin, rect.XMin + ink.Left);
+        float right = Math.Max(rect.XMax, rect.XMin + ink.Right);
+        float bottom = Math.Min(rect.YMin, rect.YMax - ink.Bottom);
+        float top = Math.Max(rect.YMax, rect.YMax - ink.Top);
+        return new Rect(left, bottom, right - left, top - bottom);
+    }
+
+    protected internal override void OnPopulate(in DrawContext context) => EnsureLayout(context.Width, context.Height);
+
+    protected internal override void Draw(SKCanvas canvas, in DrawContext context)
+    {
+        if (context.Width < 0 || context.Height < 0 || context.Alpha <= 0f)
+        {
+            return;
+        }
+
+        TextLayout layout = EnsureLayout(context.Width, context.Height);
+        layout.Draw(canvas, SKPoint.Empty, DrawOptions(context.Material, context.MaterialFilter, context.Alpha));
+    }
+
+    protected internal override void OnDestroy()
+    {
+        lock (_gate)
+        {
+            _layout?.Dispose();
+            _layout = null;
+        }
+
+        base.OnDestroy();
+    }
+
+    private TextDrawOptions DrawOptions(Material material, SKColorFilter? filter, float alpha)
+    {
+        TextGlow? glow = null;
+        if (material.Shader.Name == Shader.TextGlowName)
+        {
+            glow = TextGlow.FromParameters(name => material.GetFloat(name), _glowColor);
+        }
+
+        return new TextDrawOptions
+        {
+            Color = DrawContext.ToSkColor(Color),
+            Alpha = alpha,
+            Shadow = _shadow,
+            Outline = _outline,
+            Glow = glow,
+            ColorFilter = filter,
+        };
+    }
+
+    private TextLayout EnsureLayout(float width, float height)
+    {
+        var size = new SKSize(Math.Max(0f, width), Math.Max(0f, height));
+        lock (_gate)
+        {
+            if (_layout is null || _layout.Size != size || !ReferenceEquals(_layout.Settings, _settings) || !string.Equals(_layoutSource, _value, StringComparison.Ordinal))
+            {
+                // Drawing threads of an earlier frame have finished by now; the old layout can go.
+                _layout?.Dispose();
+                _layout = TextLayout.Create(_value, _settings, size);
+                _layoutSource = _value;
+            }
+
+            return _layout;
+        }
+    }
+}

@@ -1,0 +1,6 @@
+using Tarnwick.Engine.Assets;
+
+/// <summary>The content's table of shared art.</summary>
+public class ArtConfigurationData : DataAsset
+{
+}

@@ -1,0 +1,25 @@
+using Tarnwick.Engine;
+using Tarnwick.Engine.Assets;
+using TessarisStudio.Quillon.Core;
+
+namespace Corvantis.Services.AssetManagement;
+
+public abstract partial class AssetSourceBase
+{
+    /// <summary>Where content lives on the device: the read-only shipped folder and the data folder's manifests.</summary>
+    public static class MetaData
+    {
+        public static string DefaultAssetBundlesDirectoryPath =>
+            ContentLocations.PackagedDataFolder + "/AssetBundles/" + Utilities.RuntimePlatform + "/Local";
+
+        public static string DefaultManifestFilePath => DefaultAssetBundlesDirectoryPath + "/Local";
+
+        public static string MainManifestFilePath => Application.PersistentDataPath + "/mainManifest";
+
+        public static string TempManifestFilePath => Application.PersistentDataPath + "/tempManifest";
+
+        public static string UpdateManifestFilePath => Application.PersistentDataPath + "/updateManifest";
+
+        public static string GetDefaultBundlesPath(string bundleName) => DefaultAssetBundlesDirectoryPath + "/" + bundleName;
+    }
+}

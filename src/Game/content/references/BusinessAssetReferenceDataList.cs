@@ -1,0 +1,3 @@
+public class BusinessAssetReferenceDataList : AssetReferenceDataList<AssetReferenceBusinessData, BusinessData>
+{
+}

@@ -1,0 +1,3 @@
+public class CharacterAssetReferenceDataList : AssetReferenceDataList<AssetReferenceAbstractCharacterData, AbstractCharacterData>
+{
+}

@@ -1,0 +1,3 @@
+public class SeasonAssetReferenceDataList : AssetReferenceDataList<AssetReferenceSeasonData, SeasonData>
+{
+}

@@ -1,0 +1,15 @@
+using System;
+using Corvantis.Services.AssetManagement;
+
+[Serializable]
+public class AssetReferenceCrateData : AssetReference<CrateData>
+{
+    public AssetReferenceCrateData()
+    {
+    }
+
+    public AssetReferenceCrateData(string path)
+    {
+        this.path = path;
+    }
+}

@@ -1,0 +1,15 @@
+using System;
+using Corvantis.Services.AssetManagement;
+
+[Serializable]
+public class ResourcesReferenceSprite : ResourcesReference<Tarnwick.Engine.Rendering.Sprite>
+{
+    public ResourcesReferenceSprite()
+    {
+    }
+
+    public ResourcesReferenceSprite(string path)
+    {
+        this.path = path;
+    }
+}

@@ -1,0 +1,141 @@
+using System;
+using System.Collections;
+using System.Collections.Generic;
+using Tarnwick.Engine.Platform;
+using Tarnwick.Engine.Platform.Web;
+
+namespace Corvantis.Core;
+
+/// <summary>
+/// Tells whether the device reaches the internet: checks one test endpoint every ten seconds, reports each
+/// answer, and moves to the next endpoint after a failed check.
+/// </summary>
+public static class ConnectionTester
+{
+    public delegate void ConnectionStatusUpdate(bool connected);
+
+    public const string ENDPOINT_INDEX_PREF = "ENDPOINT INDEX";
+    public const float pollSeconds = 10f;
+    public const bool showDebugLogs = false;
+
+    /// <summary>The back end's test route; every default endpoint points at the local back end.</summary>
+    public const string TestRoute = "/api/service/test";
+
+    private static readonly string[] DefaultEndpoints =
+    {
+        "http://127.0.0.1:3190" + TestRoute,
+        "http://127.0.0.1:3190" + TestRoute,
+        "http://127.0.0.1:3190" + TestRoute,
+        "http://127.0.0.1:3190" + TestRoute,
+        "http://127.0.0.1:3190" + TestRoute,
+    };
+
+    private static string[] _endpoints = (string[])DefaultEndpoints.Clone();
+    private static ConnectionStatusUpdate _OnForcedStatusCheck;
+    private static Task _pollTask;
+    private static Task _forceTask;
+    private static int _endpointIndex;
+
+    public static event ConnectionStatusUpdate OnConnectionStatusUpdate;
+
+    public static bool isConnected { get; private set; }
+
+    /// <summary>The test endpoints, in the order checks rotate through them (a setting of the build).</summary>
+    public static IReadOnlyList<string> endpoints
+    {
+        get => _endpoints;
+        set
+        {
+            if (value == null || value.Count == 0)
+            {
+                throw new ArgumentException("At least one connectivity endpoint is needed.", nameof(value));
+            }
+
+            _endpoints = new List<string>(value).ToArray();
+            _endpointIndex %= _endpoints.Length;
+        }
+    }
+
+    internal static int endpointIndex => _endpointIndex;
+
+    public static void StartConnectionPolling()
+    {
+        if (_pollTask != null)
+        {
+            return;
+        }
+
+        _pollTask = new Task(PollRoutine());
+    }
+
+    public static void StopConnectionPolling()
+    {
+        if (_pollTask == null)
+        {
+            return;
+        }
+
+        _pollTask.Stop();
+        _pollTask = null;
+    }
+
+    public static void ForceConnectionTest(ConnectionStatusUpdate handler)
+    {
+        if (_forceTask != null && _forceTask.Running)
+        {
+            _OnForcedStatusCheck += handler;
+            return;
+        }
+
+        _OnForcedStatusCheck = null;
+        _OnForcedStatusCheck += handler;
+        _forceTask = new Task(CheckRoutine(connected => _OnForcedStatusCheck?.Invoke(connected)));
+    }
+
+    private static IEnumerator PollRoutine()
+    {
+        while (true)
+        {
+            double cycleStart = CrvWebRequest.Now;
+            var check = new Task(CheckRoutine(connected => OnConnectionStatusUpdate?.Invoke(connected)));
+            while (check.Running)
+            {
+                yield return null;
+            }
+
+            double nextCycle = cycleStart + pollSeconds;
+            while (CrvWebRequest.Now < nextCycle)
+            {
+                yield return null;
+            }
+        }
+    }
+
+    private static IEnumerator CheckRoutine(Action<bool> onChecked)
+    {
+        string endpoint = _endpoints[_endpointIndex % _endpoints.Length];
+        var request = new CrvWebRequest(new CrvWebRequestParams(endpoint, WebRequest.MethodGet, 2, 0.5f, 6f));
+        yield return request.Send(null, () => new DownloadHandlerBuffer());
+        isConnected = WebRequestExtensions.GetResponseCategory(request.responseCode) == WebRequestStatus.Success;
+        request.Dispose();
+        onChecked(isConnected);
+        if (!isConnected)
+        {
+            _endpointIndex = (_endpointIndex + 1) % _endpoints.Length;
+            StoredSettings.Shared.SetInt(ENDPOINT_INDEX_PREF, _endpointIndex);
+        }
+
+        yield return null;
+    }
+
+    internal static void ResetForTests()
+    {
+        _pollTask = null;
+        _forceTask = null;
+        _OnForcedStatusCheck = null;
+        OnConnectionStatusUpdate = null;
+        isConnected = false;
+        _endpointIndex = 0;
+        _endpoints = (string[])DefaultEndpoints.Clone();
+    }
+}

@@ -1,0 +1,4 @@
+/// <summary>A crate item that grants a card.</summary>
+public class CardCrateItemData : CrateItemDataBase
+{
+}

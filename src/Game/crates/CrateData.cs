@@ -1,0 +1,6 @@
+using Tarnwick.Engine.Assets;
+
+/// <summary>A crate definition of the content.</summary>
+public class CrateData : DataAsset
+{
+}

@@ -1,0 +1,6 @@
+using Tarnwick.Engine.Assets;
+
+/// <summary>Makes the card-stack templates of crate items.</summary>
+public class CrateStackPrefabFactory : DataAsset
+{
+}

@@ -1,0 +1,6 @@
+using Tarnwick.Engine.Assets;
+
+/// <summary>Flying-loot art of one currency.</summary>
+public class CurrencyLootType : DataAsset
+{
+}

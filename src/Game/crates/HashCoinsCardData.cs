@@ -1,0 +1,4 @@
+/// <summary>Base of the hash-coin packs.</summary>
+public abstract class HashCoinsCardData : CrateItemDataBase
+{
+}

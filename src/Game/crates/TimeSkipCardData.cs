@@ -1,0 +1,6 @@
+using Tarnwick.Engine.Assets;
+
+/// <summary>A time-skip card definition.</summary>
+public class TimeSkipCardData : DataAsset
+{
+}

@@ -1,0 +1,6 @@
+using Tarnwick.Engine.Assets;
+
+/// <summary>The milestones of a time-limited event.</summary>
+public class EventMilestoneList : DataAsset
+{
+}

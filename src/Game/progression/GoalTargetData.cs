@@ -1,0 +1,6 @@
+using Tarnwick.Engine.Assets;
+
+/// <summary>The configuration record of one goal.</summary>
+public class GoalTargetData : DataAsset
+{
+}

@@ -1,0 +1,6 @@
+using Tarnwick.Engine.Assets;
+
+/// <summary>A liquor pack of the store.</summary>
+public class StoreLiquorCardData : DataAsset
+{
+}

@@ -1,0 +1,6 @@
+using Tarnwick.Engine.Assets;
+
+/// <summary>A story sequence of the content.</summary>
+public class PlotPointSequenceData : DataAsset
+{
+}
