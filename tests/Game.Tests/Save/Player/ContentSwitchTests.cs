@@ -84,6 +84,20 @@ public class ContentSwitchTests : PlayerTestBase
     }
 
     [Fact]
+    public void Entering_an_event_before_its_record_is_loaded_still_reports_the_switch_with_an_empty_source()
+    {
+        AddServices();
+        StartUp();
+        Registry.eventData = null;
+        Calls.Clear();
+
+        Record.contentMode = UserData.Content.TimeLimitedEvent;
+
+        Assert.Equal("Telemetry SwitchWorld ", Calls[0]);
+        Assert.Equal("Changed TimeLimitedEvent/Permanent", Calls[^1]);
+    }
+
+    [Fact]
     public void A_missing_service_skips_the_rest_of_the_block_and_the_content_changed_event_still_comes()
     {
         AddServices(withTradeService: false);
