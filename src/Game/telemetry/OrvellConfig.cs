@@ -3,8 +3,11 @@ namespace Corvantis.Services.Orvell;
 /// <summary>Settings of the telemetry client.</summary>
 public class OrvellConfig
 {
+    public const int MAX_EVENTS_PER_BATCH = 100;
+
     public bool showDebugEvents;
     public bool showEventResponse;
+    public bool showInternalLogs;
     public bool isDevGame;
     public string appId = string.Empty;
     public string appSecret = string.Empty;
