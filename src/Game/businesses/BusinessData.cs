@@ -1,6 +1,19 @@
-using Tarnwick.Engine.Assets;
+using System;
+using System.Collections.Generic;
 
-/// <summary>A business definition of the content.</summary>
-public class BusinessData : DataAsset
+/// <summary>A business definition.</summary>
+public class BusinessData : BusinessDataBase
 {
+    public bool purchasedByDefault;
+
+    public List<Breakpoint> breakpoints = new List<Breakpoint>();
+
+    /// <summary>A customer count at which the business gives rewards and unlocks.</summary>
+    [Serializable]
+    public class Breakpoint
+    {
+        public int level;
+
+        public List<UnlockAction> unlockActions = new List<UnlockAction>();
+    }
 }

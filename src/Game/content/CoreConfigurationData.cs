@@ -10,21 +10,6 @@ public class CoreConfigurationData : DataAsset
     [SerializeField]
     private List<Denomination> _denominations = new();
 
-    /// <summary>Names of the powers of 1000 used by number texts (entry k for 1000^k).</summary>
-    internal List<Denomination> denominations => _denominations;
-
-    /// <summary>The localised short or long name of 1000^index; "??" past the end of the list.</summary>
-    public string GetDenomination(int index, bool shortForm)
-    {
-        if (index < 0 || _denominations == null || index >= _denominations.Count || _denominations[index] == null)
-        {
-            return UnknownDenomination;
-        }
-
-        Denomination d = _denominations[index];
-        return shortForm ? d.shortForm : d.longForm;
-    }
-
     [SerializeField]
     private float _maxGamePauseTime = 86400f;
 
@@ -37,6 +22,12 @@ public class CoreConfigurationData : DataAsset
     [SerializeField]
     private long _businessAutomateNotifyInSecond;
 
+    [SerializeField]
+    private double _hackAddedCashWhenAt0Cash;
+
+    /// <summary>Names of the powers of 1000 used by number texts (entry k for 1000^k).</summary>
+    internal List<Denomination> denominations => _denominations;
+
     /// <summary>Seconds in the background after which the game needs a reload.</summary>
     public float maxGamePauseTime => _maxGamePauseTime;
 
@@ -47,6 +38,25 @@ public class CoreConfigurationData : DataAsset
     public int[] NotificationId => _notificationId;
 
     public long businessAutomateNotifyInSecond => _businessAutomateNotifyInSecond;
+
+    /// <summary>The cash given when a balance is below 1.</summary>
+    public double hackAddedCashWhenAt0Cash
+    {
+        get => _hackAddedCashWhenAt0Cash;
+        set => _hackAddedCashWhenAt0Cash = value;
+    }
+
+    /// <summary>The localised short or long name of 1000^index; "??" past the end of the list.</summary>
+    public string GetDenomination(int index, bool shortForm)
+    {
+        if (index < 0 || _denominations == null || index >= _denominations.Count || _denominations[index] == null)
+        {
+            return UnknownDenomination;
+        }
+
+        Denomination d = _denominations[index];
+        return shortForm ? d.shortForm : d.longForm;
+    }
 
     /// <summary>Fills the values the way the record reader would (defaults built in code, tests).</summary>
     public static CoreConfigurationData Create(float maxGamePauseTime, int[] notificationId, long[] notifyInSeconds, long businessAutomateNotifyInSecond = 0)

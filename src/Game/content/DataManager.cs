@@ -1,5 +1,5 @@
 /// <summary>The game-data registry: the one object through which features reach the content's configuration records.</summary>
-public class DataManager : IResettable
+public partial class DataManager : IResettable
 {
     private static DataManager _instance;
 

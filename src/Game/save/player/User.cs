@@ -1,20 +1,23 @@
 using System.Collections.Generic;
 using Corvantis.GenericStore;
-using Tarnwick.Engine;
+using Debug = Tarnwick.Engine.Debug;
 
-/// <summary>The saved player: root of the "user" category, holding the player record. Collects error reports so that each distinct one is logged once.</summary>
+/// <summary>
+/// The saved player: root of the "user" category, holding the player record. Also collects error reports so
+/// that each distinct one is logged once.
+/// </summary>
 public class User : GSObject
 {
     public const string USER_DATA = "userData";
 
-    public UserData userData
-    {
-        get => GetProperty(() => new UserData(), USER_DATA);
-        set => SetProperty(value, USER_DATA);
-    }
-
     private readonly List<KeyValuePair<string, string>> _pendingErrors = new List<KeyValuePair<string, string>>();
     private readonly HashSet<string> _reportedErrors = new HashSet<string>();
+
+    public UserData userData
+    {
+        get => GetProperty(() => new UserData(this), USER_DATA);
+        set => SetProperty(value, USER_DATA);
+    }
 
     /// <summary>Reports waiting for the next save-loop step.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> pendingErrors => _pendingErrors;
