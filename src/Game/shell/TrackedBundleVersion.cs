@@ -1,16 +1,28 @@
+using Tarnwick.Engine;
 using Tarnwick.Engine.Assets;
 
-/// <summary>The content version of the build, from the built-in resource "TrackedBundleVersion".</summary>
+/// <summary>The content version of the build, from the built-in resource "TrackedBundleVersion"; the application's version without one.</summary>
 public class TrackedBundleVersion : DataAsset
 {
-    public const string ResourcePath = "TrackedBundleVersion";
+    public const string ResourceName = "TrackedBundleVersion";
 
     private static TrackedBundleVersion _current;
 
-    public string version = string.Empty;
+    [SerializeField]
+    private string _version = string.Empty;
 
-    /// <summary>Loaded on first use; an empty version when the build carries none.</summary>
-    public static TrackedBundleVersion Current => _current ??= Resources.Load<TrackedBundleVersion>(ResourcePath) ?? new TrackedBundleVersion();
+    public static TrackedBundleVersion Current
+    {
+        get
+        {
+            if (_current == null || _current.IsDestroyed)
+            {
+                _current = Resources.Load<TrackedBundleVersion>(ResourceName) ?? new TrackedBundleVersion();
+            }
 
-    internal static void ResetForTests() => _current = null;
+            return _current;
+        }
+    }
+
+    public string version => string.IsNullOrEmpty(_version) ? Application.Version : _version;
 }
