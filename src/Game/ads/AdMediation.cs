@@ -5,7 +5,17 @@ public class AdMediation : IResettable
 
     public static AdMediation instance
     {
-        get => _instance ??= new AdMediation();
+        get
+        {
+            if (_instance == null)
+            {
+                _instance = new AdMediation();
+                _instance.RegisterForReset();
+            }
+
+            return _instance;
+        }
+
         internal set => _instance = value;
     }
 
@@ -13,5 +23,11 @@ public class AdMediation : IResettable
     {
     }
 
-    public void Reset() => _instance = null;
+    public void Reset()
+    {
+        if (ReferenceEquals(_instance, this))
+        {
+            _instance = null;
+        }
+    }
 }

@@ -18,6 +18,8 @@ public class TradeService : ServiceBase, IResettable
         }
     }
 
+    protected override void Awake() => this.RegisterForReset();
+
     /// <summary>The content switched: the now active trade state's offer is announced again or a new one queued.</summary>
     public virtual void OnContentChangedHandler(UserData.Content newContent, UserData.Content oldContent)
     {

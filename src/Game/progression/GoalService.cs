@@ -1,7 +1,7 @@
 using Tarnwick.Engine;
 
 /// <summary>Keeps the three goal slots of the active content filled.</summary>
-public class GoalService : ServiceBase, IResettable
+public class GoalService : ServiceBase
 {
     private static GoalService _instance;
 
@@ -25,13 +25,6 @@ public class GoalService : ServiceBase, IResettable
     /// <summary>The content switched: the subscriptions move to the new record and the goals are updated.</summary>
     public virtual void OnContentChangedHandler(UserData.Content newContent, UserData.Content oldContent) => UpdateGoals(true);
 
-    public virtual void Reset()
-    {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
-    }
 
     internal static void ResetForTests() => _instance = null;
 }

@@ -1,7 +1,7 @@
 using Tarnwick.Engine;
 
 /// <summary>Keeps the season of the active content.</summary>
-public class SeasonService : ServiceBase, IResettable
+public class SeasonService : ServiceBase
 {
     private static SeasonService _instance;
 
@@ -35,13 +35,6 @@ public class SeasonService : ServiceBase, IResettable
     /// <summary>The content switched: the season is read again.</summary>
     public virtual void OnContentChangedHandler(UserData.Content newContent, UserData.Content oldContent) => UpdateSeason();
 
-    public virtual void Reset()
-    {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
-    }
 
     internal static void ResetForTests() => _instance = null;
 }

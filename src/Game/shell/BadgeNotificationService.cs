@@ -1,7 +1,7 @@
 using Tarnwick.Engine;
 
 /// <summary>Badge flags for affordable upgrades, trunks, store cards and new characters and costumes.</summary>
-public class BadgeNotificationService : ServiceBase, IResettable
+public class BadgeNotificationService : ServiceBase
 {
     private static BadgeNotificationService _instance;
 
@@ -23,13 +23,6 @@ public class BadgeNotificationService : ServiceBase, IResettable
     {
     }
 
-    public virtual void Reset()
-    {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
-    }
 
     internal static void ResetForTests() => _instance = null;
 }

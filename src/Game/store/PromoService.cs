@@ -5,7 +5,17 @@ public class PromoService : IResettable
 
     public static PromoService instance
     {
-        get => _instance ??= new PromoService();
+        get
+        {
+            if (_instance == null)
+            {
+                _instance = new PromoService();
+                _instance.RegisterForReset();
+            }
+
+            return _instance;
+        }
+
         internal set => _instance = value;
     }
 
@@ -13,5 +23,11 @@ public class PromoService : IResettable
     {
     }
 
-    public void Reset() => _instance = null;
+    public void Reset()
+    {
+        if (ReferenceEquals(_instance, this))
+        {
+            _instance = null;
+        }
+    }
 }

@@ -1,11 +1,8 @@
 using System.Collections.Generic;
 using Corvantis.GenericStore;
-using Debug = Tarnwick.Engine.Debug;
+using Tarnwick.Engine;
 
-/// <summary>
-/// The saved player: root of the "user" category, holding the player record. Also collects error reports so
-/// that each distinct one is logged once.
-/// </summary>
+/// <summary>The saved player: root of the "user" category, holding the player record. Collects error reports so that each distinct one is logged once.</summary>
 public class User : GSObject
 {
     public const string USER_DATA = "userData";

@@ -54,7 +54,7 @@ public partial class UserData
         _timerTrunkUpdateTask = null;
     }
 
-    internal bool isFreeCrateClockRunning => _timerTrunkUpdateTask != null && _timerTrunkUpdateTask.Running;
+    internal TaskManager.TaskState freeCrateClockTask => _timerTrunkUpdateTask;
 
     public void PerformBreakpointUnlockActions(UserProgressData record)
     {

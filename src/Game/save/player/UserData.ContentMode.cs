@@ -94,7 +94,8 @@ public partial class UserData
             LogSwitchError("UserData: exception occured while activating ", value, e);
         }
 
-        string source = value == Content.TimeLimitedEvent ? DataManager.instance.eventData.eventID : MAIN_CONTENT_SOURCE;
+        // Without a loaded event the record still goes out, with an empty source.
+        string source = value == Content.TimeLimitedEvent ? DataManager.existingInstance?.eventData?.eventID : MAIN_CONTENT_SOURCE;
         Orvell.Instance.SendEvent(new QmwActionEvent(SWITCH_WORLD_ACTION, source));
 
         try
