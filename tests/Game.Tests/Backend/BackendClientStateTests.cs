@@ -157,6 +157,38 @@ public sealed class BackendClientStateTests : CoreTestBase
         Assert.Matches("^[^a-z0-9][a-z]{6}$", settings.idSalt);
     }
 
+    [Theory]
+    [InlineData("https://store.example/app", true)]
+    [InlineData("market://details?id=game", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("--help", false)]
+    public void The_store_action_opens_only_web_and_store_addresses_and_then_quits(string googlePlayUrl, bool opened)
+    {
+        var launched = new List<string>();
+        IProcessLauncher saved = ExternalLinks.Launcher;
+        ExternalLinks.Launcher = new RecordingLauncher(launched);
+        try
+        {
+            BackendServiceCallManager.OpenStoreAndQuit("bazaar://details?id=game", "myket://details?id=game", googlePlayUrl);
+            Assert.Equal(opened ? new[] { googlePlayUrl } : Array.Empty<string>(), launched);
+            Assert.True(Tarnwick.Engine.Application.QuitRequested);
+        }
+        finally
+        {
+            ExternalLinks.Launcher = saved;
+            Tarnwick.Engine.Application.ResetForTests();
+        }
+    }
+
+    private sealed class RecordingLauncher(List<string> launched) : IProcessLauncher
+    {
+        public bool Launch(string fileName, IReadOnlyList<string> arguments)
+        {
+            launched.AddRange(arguments);
+            return true;
+        }
+    }
+
     private sealed class RegionPlatform(bool inside) : BasePlatform
     {
         public override bool InsideCountry => inside;
