@@ -2,13 +2,11 @@ using System.Collections.Generic;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Assets;
 
-/// <summary>The root record of a time-limited event's content (so far: its id and alternative currencies).</summary>
+/// <summary>The root record of a time-limited event's content (so far: its alternative currencies).</summary>
 public partial class EventData : DataAsset
 {
     [SerializeField]
     private List<AltCurrencyData> _altCurrencies;
-
-    public string eventID = string.Empty;
 
     public EventData()
     {
