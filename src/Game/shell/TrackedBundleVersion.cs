@@ -24,5 +24,7 @@ public class TrackedBundleVersion : DataAsset
         }
     }
 
+    internal static void ResetForTests() => _current = null;
+
     public string version => string.IsNullOrEmpty(_version) ? Application.Version : _version;
 }
