@@ -136,6 +136,20 @@ public sealed class OrvellLoggerTests : TelemetryTestBase
     }
 
     [Fact]
+    public void Without_an_app_secret_the_logger_has_no_address_and_keeps_its_records()
+    {
+        OrvellConfig config = Config(CachePath);
+        config.appSecret = string.Empty;
+        OrvellLogger logger = SetUpClient(config);
+        Send(3);
+        Host.StepSeconds(30);
+
+        Assert.Null(logger.orvellUrl);
+        Assert.Equal(0, Service.Count);
+        Assert.Equal(3, logger.cachedEvents.Count);
+    }
+
+    [Fact]
     public void Records_are_stamped_with_the_settings_and_a_three_digit_millisecond_rest()
     {
         OrvellLogger logger = SetUpClient();

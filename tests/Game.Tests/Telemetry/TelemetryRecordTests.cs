@@ -91,9 +91,9 @@ public sealed class TelemetryRecordTests : IDisposable
         Assert.False(table.ContainsKey("currencyIn"));
         Assert.False(table.ContainsKey("currencyOut"));
         var expectedKeys = new HashSet<string> { "event", "user" };
-        foreach (string spec in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        foreach (string entry in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
-            string[] parts = spec.Split(':');
+            string[] parts = entry.Split(':');
             bool inUser = parts[0].StartsWith("user.", StringComparison.Ordinal);
             string key = inUser ? parts[0]["user.".Length..] : parts[0];
             Dictionary<string, object> holder = inUser ? user : table;
