@@ -32,7 +32,8 @@ public class OrvellConfig
 
     private int _maxSavedCachedEvents = 100000;
 
-    public string cachedEventsFilePath = Path.Combine(Application.PersistentDataPath ?? string.Empty, CACHE_FILE_NAME);
+    /// <summary>File of the cached records; empty (no disk cache) while the app has no data folder.</summary>
+    public string cachedEventsFilePath = string.IsNullOrEmpty(Application.PersistentDataPath) ? string.Empty : Path.Combine(Application.PersistentDataPath, CACHE_FILE_NAME);
     public int maxRetryTimeExponent = 6;
     public int requestTimeOut = 30;
     public Action<Dictionary<string, object>> onBeforeSendEvent;
