@@ -10,4 +10,16 @@ public abstract class Logger
     public abstract void LogEvent(OrvellEvent record);
 
     public abstract void LogBatchEvents(List<OrvellEvent> records);
+
+    public void BeforeSendEventData(Dictionary<string, object> table) => ((ILoggerDelegate)Orvell.Instance).BeforeSendEventData(table);
+
+    /// <summary>Diagnostics of the logger; kept out of the game's log on purpose.</summary>
+    public void LogInternal(string text)
+    {
+    }
+
+    /// <summary>Called when the client drops the logger: ends whatever it runs.</summary>
+    internal virtual void OnRemoved()
+    {
+    }
 }

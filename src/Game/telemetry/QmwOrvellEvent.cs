@@ -1,5 +1,7 @@
 using System;
 using System.Collections.Generic;
+using System.Globalization;
+using System.Text;
 using Corvantis.Services.Orvell;
 
 /// <summary>Base of the game's own records: currency entries that know the game's currencies and balances.</summary>
@@ -39,6 +41,63 @@ public class QmwOrvellEvent : OrvellEvent
         _currencyOut.Add(entry);
     }
 
+    public const string MAIN_CONTENT_SOURCE = "main_park";
+
+    /// <summary>Cards received for a definition; the balance is the inventory's after the change.</summary>
+    public void AddCardsIn(int amount, string source, string subsource, IProgressData dataAsset, string itemName, int itemAmount, bool isTimeLimitedEvent) =>
+        _currencyIn.Add(CardsEntry(amount, source, subsource, dataAsset, itemName, itemAmount, isTimeLimitedEvent, +1));
+
+    /// <summary>Cards spent on an upgradeable; the balance is the inventory's after the change.</summary>
+    public void AddCardsOut(int amount, string source, string subsource, IUpgradeable cardAssociation, string itemName, int itemAmount, bool isTimeLimitedEvent) =>
+        _currencyOut.Add(CardsEntry(amount, source, subsource, cardAssociation?.GetDataAsset(), itemName, itemAmount, isTimeLimitedEvent, -1));
+
+    /// <summary>The running event's id while the player is in the event content, else "main_park".</summary>
+    public static string GetSourceNameForCurrentContentMode()
+    {
+        UserData user = UserData.current;
+        if (user != null && user.contentMode == UserData.Content.TimeLimitedEvent)
+        {
+            return user.eventSummaryState?.eventID ?? string.Empty;
+        }
+
+        return MAIN_CONTENT_SOURCE;
+    }
+
+    /// <summary>"cash,N|" for a cash reward, then "name,quantity|" for each crate item.</summary>
+    public static string GenerateRewardString(double cashReward, List<CrateItemDataBase> rewards)
+    {
+        var text = new StringBuilder();
+        if (cashReward > 0)
+        {
+            text.Append("cash,").Append(FormattingUtilities.GetFormattedNumber(cashReward, true, true, 3, true, false)).Append('|');
+        }
+
+        if (rewards != null)
+        {
+            foreach (CrateItemDataBase item in rewards)
+            {
+                if (item == null)
+                {
+                    continue;
+                }
+
+                text.Append(GetRewardName(item)).Append(',').Append(item.generatedQuantity.ToString("F0", CultureInfo.InvariantCulture)).Append('|');
+            }
+        }
+
+        return text.ToString();
+    }
+
+    public static string GetRewardName(CrateItemDataBase item) => item.GetCrateContentType() switch
+    {
+        CrateContentType.Cash => "cash",
+        CrateContentType.HashCoins => "hash coins",
+        CrateContentType.Card => item.GetRewardName() + " card",
+        CrateContentType.Character => item.GetRewardName() + " character",
+        CrateContentType.Liquors => "liquors",
+        _ => "unknown",
+    };
+
     /// <summary>"currencyBalance" for hash coins and liquor.</summary>
     public static void AddCurrencyBalanceField(UserData.Currency currency, Dictionary<string, object> entry)
     {
@@ -48,7 +107,34 @@ public class QmwOrvellEvent : OrvellEvent
             return;
         }
 
-        entry["currencyBalance"] = (int)Math.Truncate(user.GetCurrencyQuantity(currency));
+        entry["currencyBalance"] = Math.Truncate(user.GetCurrencyQuantity(currency));
+    }
+
+    private static Dictionary<string, object> CardsEntry(int amount, string source, string subsource, IProgressData definition, string itemName, int itemAmount, bool isTimeLimitedEvent, int sign)
+    {
+        string assetName = (definition as Tarnwick.Engine.EngineObject)?.Name;
+        int held = 0;
+        string cardType = definition?.GetLegacyCardType();
+        Cards cards = UserData.current?.cards;
+        if (cards != null && cardType != null)
+        {
+            held = cards.GetCardAmount(cardType);
+        }
+
+        return new Dictionary<string, object>
+        {
+            ["currencyName"] = isTimeLimitedEvent ? PrefixCurrencyForTimeLimitedEvent("cards") : "cards",
+            ["amount"] = amount,
+            ["source"] = FormatString(source, CURRENCY_SOURCE_SIZE),
+            ["subsource"] = FormatString(subsource, CURRENCY_SUBSOURCE_SIZE),
+            ["itemType"] = FormatString(assetName, CURRENCY_ITEM_TYPE_SIZE),
+            ["itemSubType"] = string.Empty,
+            ["itemName"] = itemName ?? string.Empty,
+            ["itemAmount"] = itemAmount,
+            ["itemCount"] = 0,
+            ["itemDisplayName"] = string.Empty,
+            ["currencyBalance"] = unchecked(held + (sign * amount)),
+        };
     }
 
     private static Dictionary<string, object> GameEntry(UserData.Currency currency, double amount, string source, string subsource, string itemType, string itemSubType, string itemName, int numPurchases, int itemCountPerPurchase, string itemDisplayName, bool isTimeLimitedEvent)

@@ -71,7 +71,7 @@ public class CurrencyTests : PlayerTestBase
         Assert.Equal(("eventCashIn", "500.000", 0, "Crate"), (cashIn.eventName, cashIn.amountBase, cashIn.amountExp, cashIn.source));
         Assert.Equal("eventLiquor", Telemetry[1].currencyIn[0]["currencyName"]);
         Assert.Equal("hashcoins", Telemetry[2].currencyIn[0]["currencyName"]);
-        Assert.Equal(3, Telemetry[2].currencyIn[0]["currencyBalance"]);
+        Assert.Equal(3d, Telemetry[2].currencyIn[0]["currencyBalance"]);
     }
 
     [Fact]
