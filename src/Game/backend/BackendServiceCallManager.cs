@@ -1,27 +1,479 @@
 using System;
-using System.Globalization;
+using System.Collections;
+using System.Collections.Generic;
+using System.Text;
+using System.Text.Json;
+using Corvantis.Core;
+using Corvantis.GenericStore;
+using Corvantis.Services.PlayerID;
+using Tarnwick.Engine.Platform.Web;
+using TessarisStudio.Quillon.Core;
+using TessarisStudio.Quillon.Networking;
 
-/// <summary>The back-end client. So far only its reading and writing of the back end's date texts.</summary>
-public partial class BackendServiceCallManager
+/// <summary>
+/// The game's one client of its back end: signs each route's fields into a form post, sends it with retries,
+/// and completes on the main thread with the JSON reply or a <see cref="BackendError"/>. An out-of-date
+/// client and an invalid session are handled here for every route; shared reply members go to the
+/// handlers registered for them.
+/// </summary>
+public partial class BackendServiceCallManager : IResettable
 {
-    public const string ServerDateFormat = "dd/MM/yyyy HH:mm:ss";
+    public const string SERVER_DATE_FORMAT = ServerDateFormat;
+    public const string SERVER_OVERRIDE_KEY = "backendDataOverride";
+    public const string OVERRIDE_REQUIRED = "required";
+    public const string OVERRIDE_COMPLETED = "completed";
+    public const string SESSION_KEY_KEY = "sessionKey";
+    public const string PURCHASED_KEY = "purchased";
+    public const string USER_KEY = "user";
+    public const string UID_KEY = "uid";
+    public const string SERVICE_NAME = "Backend Service Call Manager";
 
-    /// <summary>A date written by the back end; the minimum date for anything else. The clock value is never converted.</summary>
-    public static DateTime ParseServerDate(string serverDate, bool setUtc)
+    public const string DefaultPlatform = "android";
+    public const string Redacted = "[redacted]";
+
+    internal const int MaxRetries = 2;
+    internal const float CallbackRetryPause = 1.5f;
+    internal const float RoutineRetryPause = 0.5f;
+    internal const float UserCallTimeout = 16f;
+    internal const float RoutineTimeout = 10f;
+
+    private static readonly HashSet<string> _phpEncodedKeys = new HashSet<string>(StringComparer.Ordinal) { "userData", "payload", "user", "progress", "event" };
+
+    // Never written into error texts or logs.
+    private static readonly HashSet<string> _redactedKeys = new HashSet<string>(StringComparer.Ordinal) { SESSION_KEY_KEY, BackendForm.SignatureField, "userData", "payload", "user", "progress", "event" };
+
+    private static BackendServiceCallManager _instance;
+    private static bool _dontCheckFallbackError;
+    private static bool _isForceUpdate;
+    private static Func<BackendServiceCallConfigurationBase> _backendConfig;
+
+    private readonly List<KeyValuePair<string, Action<JsonElement>>> _auxiliaryDataHandlers = new List<KeyValuePair<string, Action<JsonElement>>>();
+    private bool _sendServerOverrideOnNextSave;
+
+    public static string CloudPlayerName { get; set; }
+
+    public static BackendServiceCallManager instance
     {
-        if (serverDate == null
-            || !DateTime.TryParseExact(serverDate, ServerDateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime parsed))
+        get
         {
-            return DateTime.MinValue;
-        }
+            if (_instance == null)
+            {
+                _instance = new BackendServiceCallManager();
+                _instance.RegisterForReset();
+            }
 
-        return DateTime.SpecifyKind(parsed, setUtc ? DateTimeKind.Utc : DateTimeKind.Unspecified);
+            return _instance;
+        }
     }
 
-    public static DateTime ParseServerDateUTC(string serverDate) => ParseServerDate(serverDate, true);
+    public static string platformIdentifier => DefaultPlatform;
 
-    public static DateTime ParseServerDateLocal(string serverDate) => ParseServerDate(serverDate, false);
+    public static string gameServiceName => "playservices";
 
-    public static string DateTimeToServerTimeString(DateTime dateTime) =>
-        dateTime.ToString(ServerDateFormat, CultureInfo.InvariantCulture);
+    public static string appStore => Utilities.StoreName;
+
+    public static bool isForceUpdate => _isForceUpdate;
+
+    internal bool sendServerOverrideOnNextSave
+    {
+        get => _sendServerOverrideOnNextSave;
+        set => _sendServerOverrideOnNextSave = value;
+    }
+
+    public void Reset()
+    {
+        if (ReferenceEquals(_instance, this))
+        {
+            _instance = null;
+        }
+    }
+
+    public void SendServerOverrideOnNextSave() => _sendServerOverrideOnNextSave = true;
+
+    public static void CheckBackendConfig()
+    {
+        _backendConfig ??= () => BackendServiceCallConfigurationBase.main;
+    }
+
+    private static BackendServiceCallConfigurationBase Config
+    {
+        get
+        {
+            CheckBackendConfig();
+            return ThreadUtility.RunOnMainThread(_backendConfig);
+        }
+    }
+
+    public static Dictionary<string, string> GetData(Dictionary<string, string> data) => data ?? new Dictionary<string, string>();
+
+    // Transports ------------------------------------------------------------------------------------------
+
+    public void MakeServiceCall(string serviceRoute, string platform, Action<JsonElement> onComplete, Action<BackendError> onError,
+        Dictionary<string, string> data = null, float timeout = UserCallTimeout, bool removeSpaces = true)
+    {
+        ThreadUtility.RunOnMainThread(() => SendCallback(serviceRoute, platform, onComplete, onError, GetData(data), timeout, removeSpaces));
+    }
+
+    public void MakeUserServiceCall(string serviceRoute, string platformID, string advertisingID, string platform, Action<JsonElement> onComplete,
+        Action<BackendError> onError, Dictionary<string, string> data = null, bool removeSpaces = true)
+    {
+        data = AddPlayerFields(GetData(data), platformID, advertisingID, true);
+        MakeServiceCall(serviceRoute, platform, onComplete, onError, data, UserCallTimeout, removeSpaces);
+    }
+
+    public void MakeUserServiceCall(string serviceRoute, string platformID, string advertisingID, Action<JsonElement> onComplete,
+        Action<BackendError> onError, Dictionary<string, string> data = null, bool removeSpaces = true)
+    {
+        MakeUserServiceCall(serviceRoute, platformID, advertisingID, DefaultPlatform, onComplete, onError, data, removeSpaces);
+    }
+
+    public void MakeUserServiceCallWithTimeout(string serviceRoute, string platformID, float timeout, Action<JsonElement> onComplete,
+        Action<BackendError> onError, Dictionary<string, string> data = null)
+    {
+        data = AddPlayerFields(GetData(data), platformID, string.Empty, true);
+        MakeServiceCall(serviceRoute, DefaultPlatform, onComplete, onError, data, timeout, true);
+    }
+
+    public IEnumerator MakeUserServiceCallCoroutine(string serviceRoute, string platformID, string advertisingID, Action<JsonElement> onComplete,
+        Action<BackendError> onError, Dictionary<string, string> data = null, string clientVersionOverride = null)
+    {
+        data = AddPlayerFields(GetData(data), platformID, advertisingID, false);
+        TaskManager.TaskState task = TaskManager.CreateTask(MakeServiceCallCoroutine(serviceRoute, onComplete, onError, data, clientVersionOverride));
+        task.Start();
+        while (task.Running)
+        {
+            yield return null;
+        }
+    }
+
+    public IEnumerator MakeServiceCallCoroutine(string serviceRoute, Action<JsonElement> onComplete, Action<BackendError> onError,
+        Dictionary<string, string> data = null, string clientVersionOverride = null)
+    {
+        data = GetData(data);
+        CrvWebRequest request = null;
+        try
+        {
+            BackendForm form = GetForm(data, DefaultPlatform, true, clientVersionOverride);
+            request = new CrvWebRequest(new CrvWebRequestParams(ResolveRoute(Config.rootUri, serviceRoute), "POST", MaxRetries, RoutineRetryPause, RoutineTimeout));
+            request.Send(null, null, () => new DownloadHandlerBuffer(), () => new UploadHandlerRaw(form.GetData(), BackendForm.ContentType));
+        }
+        catch (Exception e)
+        {
+            request?.Dispose();
+            request = null;
+            ReportError(onError, UnknownError(serviceRoute, data, null, e));
+        }
+
+        if (request == null)
+        {
+            yield break;
+        }
+
+        while (!request.isDone)
+        {
+            yield return null;
+        }
+
+        CompleteServiceCall(serviceRoute, request, data, onComplete, onError);
+    }
+
+    private static Dictionary<string, string> AddPlayerFields(Dictionary<string, string> data, string platformID, string advertisingID, bool withSession)
+    {
+        data["platformId"] = platformID ?? string.Empty;
+        data["adId"] = advertisingID ?? string.Empty;
+        if (withSession)
+        {
+            data[SESSION_KEY_KEY] = GenericStore.instance.sessionKey ?? string.Empty;
+        }
+
+        return data;
+    }
+
+    private void SendCallback(string serviceRoute, string platform, Action<JsonElement> onComplete, Action<BackendError> onError,
+        Dictionary<string, string> data, float timeout, bool removeSpaces)
+    {
+        CrvWebRequest request = null;
+        try
+        {
+            BackendForm form = GetForm(data, platform, removeSpaces, null);
+            request = new CrvWebRequest(new CrvWebRequestParams(ResolveRoute(Config.rootUri, serviceRoute), "POST", MaxRetries, CallbackRetryPause, timeout));
+            request.Send(r => CompleteServiceCall(serviceRoute, r, data, onComplete, onError), null,
+                () => new DownloadHandlerBuffer(), () => new UploadHandlerRaw(form.GetData(), BackendForm.ContentType));
+        }
+        catch (Exception e)
+        {
+            request?.Dispose();
+            ReportError(onError, UnknownError(serviceRoute, data, null, e));
+        }
+    }
+
+    /// <summary>The route as a relative reference against the root ("/a" replaces the root's path).</summary>
+    internal static string ResolveRoute(string root, string serviceRoute) => new Uri(new Uri(root, UriKind.Absolute), serviceRoute ?? string.Empty).ToString();
+
+    // The form --------------------------------------------------------------------------------------------
+
+    /// <summary>The signed form of the fields, built on the main thread.</summary>
+    public BackendForm GetForm(Dictionary<string, string> data, string platform, bool removeSpaces, string clientVersionOverride)
+    {
+        return ThreadUtility.RunOnMainThread(() => BuildForm(GetData(data), platform, removeSpaces, clientVersionOverride, Config.secretKey));
+    }
+
+    internal static BackendForm BuildForm(Dictionary<string, string> data, string platform, bool removeSpaces, string clientVersionOverride, string secret)
+    {
+        data["platform"] = string.IsNullOrEmpty(platform) ? DefaultPlatform : platform;
+        data["clientVersion"] = string.IsNullOrWhiteSpace(clientVersionOverride) ? TrackedBundleVersion.Current.version : clientVersionOverride;
+        var form = new BackendForm();
+        foreach (string name in BackendForm.SortedNames(data.Keys))
+        {
+            string value = data[name] ?? string.Empty;
+            if (_phpEncodedKeys.Contains(name))
+            {
+                value = EncodeForPHP(BackendForm.RemoveSpacesOutsideStrings(value));
+            }
+            else if (removeSpaces)
+            {
+                value = BackendForm.RemoveSpaces(value);
+            }
+
+            form.Add(BackendForm.RemoveSpaces(name), value);
+        }
+
+        form.Sign(secret);
+        return form;
+    }
+
+    public static string EncodeForPHP(string paramsString) => BackendForm.EncodeForPHP(paramsString);
+
+    public static string GetSignature(string secretKey, string data) => BackendForm.Sign(secretKey, data);
+
+    // Completion ------------------------------------------------------------------------------------------
+
+    /// <summary>Completes a sent request on the main thread; each of the two callbacks runs at most once.</summary>
+    public void CompleteServiceCall(string serviceRoute, CrvWebRequest request, Dictionary<string, string> data, Action<JsonElement> onComplete, Action<BackendError> onError)
+    {
+        ThreadUtility.RunOnMainThread(() => CompleteOnMainThread(serviceRoute, request, data, onComplete, onError));
+    }
+
+    private void CompleteOnMainThread(string serviceRoute, CrvWebRequest request, Dictionary<string, string> data, Action<JsonElement> onComplete, Action<BackendError> onError)
+    {
+        string body = null;
+        try
+        {
+            // A last attempt that timed out counts as a reply with whatever body arrived.
+            bool timedOut = request != null && request.didTimeOut;
+            if (request != null && !timedOut && !string.IsNullOrEmpty(request.error))
+            {
+                if (!_dontCheckFallbackError)
+                {
+                    UriFallback.CheckError(request);
+                }
+
+                ReportError(onError, new BackendError(BackendError.BackendErrorTypeKey.WWW, request.error));
+                return;
+            }
+
+            _dontCheckFallbackError = true;
+            body = request?.downloadHandler?.Text;
+            JsonElement reply = ParseReply(body);
+            if (IsSuccess(reply))
+            {
+                ReportSuccess(onComplete, reply);
+                return;
+            }
+
+            var error = new BackendError(reply);
+            switch (error.type)
+            {
+                case BackendError.BackendErrorTypeKey.DATA_OVERRIDE_REQUIRED when IsLoadOrSaveRoute(serviceRoute):
+                    ReportSuccess(onComplete, reply);
+                    return;
+                case BackendError.BackendErrorTypeKey.VERSION_OUT_OF_DATE:
+                    HandleVersionOutOfDate(reply);
+                    return;
+                case BackendError.BackendErrorTypeKey.INVALID_SESSION_KEY:
+                    PromptInvalidSessionGameReset();
+                    return;
+                default:
+                    ReportError(onError, error);
+                    return;
+            }
+        }
+        catch (Exception e)
+        {
+            ReportError(onError, UnknownError(serviceRoute, data, body ?? (request?.downloadHandler == null ? null : string.Empty), e));
+        }
+        finally
+        {
+            request?.Dispose();
+        }
+    }
+
+    private static JsonElement ParseReply(string body)
+    {
+        using JsonDocument document = JsonDocument.Parse(string.IsNullOrWhiteSpace(body) ? "{}" : body);
+        return document.RootElement.Clone();
+    }
+
+    /// <summary>"success" is a number that is not 0 once truncated; another kind of value throws.</summary>
+    private static bool IsSuccess(JsonElement reply)
+    {
+        if (!reply.TryGetProperty("success", out JsonElement success))
+        {
+            return false;
+        }
+
+        if (success.ValueKind != JsonValueKind.Number)
+        {
+            throw new FormatException("\"success\" is not a number.");
+        }
+
+        return Math.Truncate(success.GetDouble()) != 0;
+    }
+
+    private static bool IsLoadOrSaveRoute(string serviceRoute)
+    {
+        BackendServiceCallConfigurationBase config = Config;
+        return config != null && (serviceRoute == config.loadUserDataRoute || serviceRoute == config.saveUserDataRoute);
+    }
+
+    private static void ReportSuccess(Action<JsonElement> onComplete, JsonElement reply)
+    {
+        try
+        {
+            onComplete?.Invoke(reply);
+        }
+        catch (Exception e)
+        {
+            // The completion has run; an error callback now would be a second answer to the same call.
+            Utilities.LogError("The completion of a back-end call threw", e.Message, SERVICE_NAME);
+        }
+    }
+
+    internal static void ReportError(Action<BackendError> onError, BackendError error)
+    {
+        try
+        {
+            onError?.Invoke(error);
+        }
+        catch (Exception e)
+        {
+            Utilities.LogError("The error callback of a back-end call threw", e.Message, SERVICE_NAME);
+        }
+    }
+
+    internal static BackendError UnknownError(string serviceRoute, Dictionary<string, string> data, string body, Exception e)
+    {
+        string text = "Error completing " + GetServiceCallString(serviceRoute, RedactForLog(data)) + "\nServer Response: [\n"
+            + (body ?? "Empty Response!") + "\n]\nError: [\n" + e.Message + "\n]";
+        Utilities.LogWarning(text, e.Message, SERVICE_NAME);
+        return new BackendError(BackendError.BackendErrorTypeKey.UNKNOWN, text);
+    }
+
+    /// <summary>The fields with the session key, signature and save bodies replaced.</summary>
+    internal static Dictionary<string, string> RedactForLog(Dictionary<string, string> data)
+    {
+        var copy = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (data != null)
+        {
+            foreach (KeyValuePair<string, string> field in data)
+            {
+                copy[field.Key] = _redactedKeys.Contains(field.Key) ? Redacted : field.Value;
+            }
+        }
+
+        return copy;
+    }
+
+    public static string GetServiceCallString(string endPoint, Dictionary<string, string> data)
+    {
+        var list = new StringBuilder("[");
+        if (data != null)
+        {
+            foreach (KeyValuePair<string, string> field in data)
+            {
+                list.Append("\n    ").Append(field.Key).Append(" : ").Append(field.Value);
+            }
+        }
+
+        list.Append("\n]");
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "Service Call: {0} {1}", endPoint, list);
+    }
+
+    public static void LogServiceCall(string endPoint, Dictionary<string, string> data) => GetServiceCallString(endPoint, RedactForLog(data));
+
+    // Reply keys ------------------------------------------------------------------------------------------
+
+    /// <summary>Registers a handler for a top-level reply member; a key keeps its first handler.</summary>
+    public void AddAuxiliaryDataHandler(string key, Action<JsonElement> handleJson)
+    {
+        if (key == null || _auxiliaryDataHandlers.Exists(h => h.Key == key))
+        {
+            return;
+        }
+
+        _auxiliaryDataHandlers.Add(new KeyValuePair<string, Action<JsonElement>>(key, handleJson));
+    }
+
+    public void RemoveAuxiliaryDataHandler(string key) => _auxiliaryDataHandlers.RemoveAll(h => h.Key == key);
+
+    /// <summary>
+    /// Hands each registered member of the reply to its handler, in registration order; a handler added
+    /// meanwhile waits for the next reply. A throwing handler is logged and the others still run.
+    /// </summary>
+    public void HandleAuxiliaryData(JsonElement fullPacket)
+    {
+        if (fullPacket.ValueKind != JsonValueKind.Object)
+        {
+            return;
+        }
+
+        foreach (KeyValuePair<string, Action<JsonElement>> entry in _auxiliaryDataHandlers.ToArray())
+        {
+            if (entry.Value != null && fullPacket.TryGetProperty(entry.Key, out JsonElement value))
+            {
+                try
+                {
+                    entry.Value(value);
+                }
+                catch (Exception e)
+                {
+                    Utilities.LogError("The handler of the reply key \"" + entry.Key + "\" threw", e.Message, SERVICE_NAME);
+                }
+            }
+        }
+    }
+
+    // Identity --------------------------------------------------------------------------------------------
+
+    public string GetDevicePlatform() => DefaultPlatform;
+
+    public string GetPlatform() => ThreadUtility.RunOnMainThread(() => GenericStore.instance.loadDataUsingGameServiceID) ? gameServiceName : DefaultPlatform;
+
+    public string GetGameServicePlatform() => ThreadUtility.RunOnMainThread(() => GenericStore.instance.loadDataUsingGameServiceID) ? gameServiceName : string.Empty;
+
+    public string GetDeviceID() => PlayerID.GetPlayerID();
+
+    public string GetConnectorID() => ThreadUtility.RunOnMainThread(PlayerID.GetPlayerID);
+
+    public string GetOriginalConnectorID() => ThreadUtility.RunOnMainThread(PlayerID.GetOriginalPlayerID);
+
+    public string GetAdvertisingID() => ThreadUtility.RunOnMainThread(PlayerID.GetAdvertisingID);
+
+    public void GetAdvertisingID(out string androidAdId, out string iOsAdId)
+    {
+        androidAdId = GetAdvertisingID() ?? string.Empty;
+        iOsAdId = string.Empty;
+    }
+
+    public (string connectorId, string platform, string advertisingId) GetCommonServiceCallParameters() =>
+        (GetConnectorID(), DefaultPlatform, GetAdvertisingID() ?? string.Empty);
+
+    internal static void ResetForTests()
+    {
+        _instance = null;
+        _dontCheckFallbackError = false;
+        _isForceUpdate = false;
+        _backendConfig = null;
+        CloudPlayerName = null;
+    }
 }

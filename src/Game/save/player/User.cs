@@ -7,14 +7,14 @@ public class User : GSObject
 {
     public const string USER_DATA = "userData";
 
+    private readonly List<KeyValuePair<string, string>> _pendingErrors = new List<KeyValuePair<string, string>>();
+    private readonly HashSet<string> _reportedErrors = new HashSet<string>();
+
     public UserData userData
     {
         get => GetProperty(() => new UserData(), USER_DATA);
         set => SetProperty(value, USER_DATA);
     }
-
-    private readonly List<KeyValuePair<string, string>> _pendingErrors = new List<KeyValuePair<string, string>>();
-    private readonly HashSet<string> _reportedErrors = new HashSet<string>();
 
     /// <summary>Reports waiting for the next save-loop step.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> pendingErrors => _pendingErrors;

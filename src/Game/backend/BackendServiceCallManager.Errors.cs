@@ -1,0 +1,128 @@
+using System;
+using System.Text.Json;
+using Corvantis.Core;
+using Corvantis.Services.Localization;
+using Tarnwick.Engine;
+using Tarnwick.Engine.Platform;
+using TessarisStudio.Quillon.Core;
+using Debug = Corvantis.Core.Debug;
+
+public partial class BackendServiceCallManager
+{
+    public const string NoForceUpdateDialogError = "BackendService.ForceUpdateRelease: Can't find a suitable dialog to display force update popup.";
+    public const string ForceUpdateExceptionMessage = "Showing Force Update dialog encounter an exception.";
+
+    // The game's pages in the stores, used when a reply names none.
+    public const string DefaultBazaarUrl = "bazaar://details?id=com.corvantis.tarnwick";
+    public const string DefaultMyketUrl = "myket://details?id=com.corvantis.tarnwick";
+    public const string DefaultGooglePlayUrl = "market://details?id=com.corvantis.tarnwick";
+
+    /// <summary>Shows the update and reload dialogs; set by the loading screen or the screen manager.</summary>
+    public static IBackendDialogs dialogs { get; set; }
+
+    public static bool IsConnectionError(BackendError error) => error != null && error.type == BackendError.BackendErrorTypeKey.WWW;
+
+    public static bool IsNoResponseError(BackendError error) => error != null && error.type == BackendError.BackendErrorTypeKey.NO_RESPONSE;
+
+    /// <summary>For a transport failure or an empty reply: the cannot-contact-server message; true when it was one of those.</summary>
+    public static bool HandleCommonNetworkErrors(BackendError error, Action onOkButtonPressed)
+    {
+        if (!IsConnectionError(error) && !IsNoResponseError(error))
+        {
+            return false;
+        }
+
+        dialogs?.ShowCannotContactServer(onOkButtonPressed);
+        return true;
+    }
+
+    public static void GetForceDialogTexts(out string title, out string message, out string okButton, out string noButton)
+    {
+        title = LocalizationManager.GetLocalized("UPDATE_GAME_TITLE");
+        message = LocalizationManager.GetLocalized(_isForceUpdate ? "UPDATE_GAME_FORCE_MSG" : "UPDATE_GAME_NOTICE_MSG");
+        okButton = LocalizationManager.GetLocalized("UPDATE_GAME_OK");
+        noButton = LocalizationManager.GetLocalized("UPDATE_GAME_NO");
+    }
+
+    private void HandleVersionOutOfDate(JsonElement reply)
+    {
+        try
+        {
+            string bazaarUrl = ReadText(reply, "bazaarUrl", DefaultBazaarUrl);
+            string myKetUrl = ReadText(reply, "myKetUrl", DefaultMyketUrl);
+            string googlePlayUrl = ReadText(reply, "googlePlayUrl", DefaultGooglePlayUrl);
+
+            // Only the presence of "force" counts, whatever its value.
+            ForceUpdateRelease(bazaarUrl, myKetUrl, googlePlayUrl, null, reply.TryGetProperty("force", out _));
+        }
+        catch (Exception e)
+        {
+            Utilities.LogError(ForceUpdateExceptionMessage, e.Message, SERVICE_NAME);
+        }
+    }
+
+    private static string ReadText(JsonElement reply, string name, string fallback) =>
+        reply.TryGetProperty(name, out JsonElement value) ? value.GetString() : fallback;
+
+    public void ForceUpdateRelease(string bazaarUrl, string myKetUrl, string googlePlayUrl, string appleUrl, bool force)
+    {
+        if (!force)
+        {
+            dialogs?.ContinueLoading();
+            return;
+        }
+
+        _isForceUpdate = true;
+        GetForceDialogTexts(out string title, out string message, out string okButton, out _);
+        SetSavingBlocked(true);
+        Action onStore = () => OpenStoreAndQuit(bazaarUrl, myKetUrl, googlePlayUrl);
+        if (dialogs == null || !dialogs.ShowForceUpdate(title, message, okButton, onStore))
+        {
+            Debug.LogError(NoForceUpdateDialogError);
+        }
+    }
+
+    /// <summary>Opens the store page of the build's store, when it is a web or store address, then quits.</summary>
+    internal static void OpenStoreAndQuit(string bazaarUrl, string myKetUrl, string googlePlayUrl)
+    {
+        string url = Utilities.StoreName switch
+        {
+            "Bazaar" => bazaarUrl,
+            "Myket" => myKetUrl,
+            _ => googlePlayUrl,
+        };
+
+        // The address came from a reply: ExternalLinks refuses anything but http(s) and the store schemes.
+        ExternalLinks.OpenUrl(url);
+        Application.Quit();
+    }
+
+    /// <summary>Blocks saving and offers a reload; the reload unblocks saving and restarts the game.</summary>
+    public void PromptInvalidSessionGameReset()
+    {
+        SetSavingBlocked(true);
+        Action onReload = () =>
+        {
+            SetSavingBlocked(false);
+            BaseGameController controller = BaseGameController.instance;
+            if (!EngineObject.IsNull(controller))
+            {
+                controller.ResetGame();
+            }
+        };
+
+        if (dialogs == null || !dialogs.ShowInvalidSession(onReload))
+        {
+            Debug.LogError("BackendService.PromptInvalidSessionGameReset: no dialog can show the reload prompt.");
+        }
+    }
+
+    private static void SetSavingBlocked(bool blocked)
+    {
+        BaseGameController controller = BaseGameController.instance;
+        if (!EngineObject.IsNull(controller) && controller.settings != null)
+        {
+            controller.settings.blockSaving = blocked;
+        }
+    }
+}

@@ -1,0 +1,112 @@
+using LocalBackend;
+using TessarisStudio.Quillon.Networking;
+using Tarnwick.Engine;
+
+namespace Tarnwick.Integration.Tests.Backend;
+
+public sealed class BackendFaultTests : BackendTestBase
+{
+    [Theory]
+    [InlineData(Fault.Http500, BackendError.BackendErrorTypeKey.WWW)]
+    [InlineData(Fault.Disconnect, BackendError.BackendErrorTypeKey.WWW)]
+    [InlineData(Fault.Delay, BackendError.BackendErrorTypeKey.NO_RESPONSE)]
+    [InlineData(Fault.EmptyObject, BackendError.BackendErrorTypeKey.NO_RESPONSE)]
+    [InlineData(Fault.SuccessZeroWithoutError, BackendError.BackendErrorTypeKey.MALFORMED_RESPONSE)]
+    [InlineData(Fault.BooleanSuccess, BackendError.BackendErrorTypeKey.UNKNOWN)]
+    [InlineData(Fault.NotJson, BackendError.BackendErrorTypeKey.UNKNOWN)]
+    [InlineData(Fault.UserBanned, BackendError.BackendErrorTypeKey.USER_BANNED)]
+    public void Each_fault_reaches_the_caller_as_its_error_type_exactly_once(Fault fault, BackendError.BackendErrorTypeKey expected)
+    {
+        Server.Faults.Set(BackendRoutes.TestRoute, fault);
+        var outcome = new Outcome();
+        Client.MakeUserServiceCallWithTimeout(BackendRoutes.TestRoute, "device-1", 1f, outcome.Complete, outcome.Fail);
+        WaitForAnswer(outcome);
+        Assert.Empty(outcome.Replies);
+        BackendError error = Assert.Single(outcome.Errors);
+        Assert.Equal(expected, error.type);
+        Assert.Empty(Dialogs.Shown);
+    }
+
+    [Fact]
+    public void An_unknown_error_text_never_carries_the_session_key_or_the_save_body()
+    {
+        string session = Server.Database.RenewSession("device-1");
+        Corvantis.GenericStore.GenericStore.instance.sessionKey = session;
+        Server.Faults.Set(BackendRoutes.TestRoute, Fault.NotJson);
+        var outcome = new Outcome();
+        Client.MakeUserServiceCall(BackendRoutes.TestRoute, "device-1", null, outcome.Complete, outcome.Fail,
+            new Dictionary<string, string> { ["userData"] = "{\"secretProgress\":42}" });
+        WaitForAnswer(outcome);
+        string text = Assert.Single(outcome.Errors).errorDescription;
+        Assert.Contains("<html>gateway</html>", text, StringComparison.Ordinal);
+        Assert.Contains("platformId : device-1", text, StringComparison.Ordinal);
+        Assert.DoesNotContain(session, text, StringComparison.Ordinal);
+        Assert.DoesNotContain("secretProgress", text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_tls_failure_is_a_transport_error_and_moves_the_client_to_its_fallback()
+    {
+        UseRoot(new UriBuilder(Server.BaseAddress) { Scheme = "https" }.Uri.ToString(), LocalBackendOptions.DevelopmentSecret);
+        var outcome = new Outcome();
+        Client.MakeUserServiceCallWithTimeout(BackendRoutes.TestRoute, "device-1", 5f, outcome.Complete, outcome.Fail);
+        WaitForAnswer(outcome);
+        BackendError error = Assert.Single(outcome.Errors);
+        Assert.Equal(BackendError.BackendErrorTypeKey.WWW, error.type);
+        Assert.Contains("ssl", error.errorDescription, StringComparison.OrdinalIgnoreCase);
+        Assert.True(UriFallback.UseFallback);
+    }
+
+    [Fact]
+    public void A_stale_session_blocks_saving_and_offers_the_reload_without_answering_the_caller()
+    {
+        string stale = Server.Database.RenewSession("device-1");
+        Server.Database.RenewSession("device-1");
+        Corvantis.GenericStore.GenericStore.instance.sessionKey = stale;
+        var outcome = new Outcome();
+        Client.MakeUserServiceCall(BackendRoutes.TestRoute, "device-1", null, outcome.Complete, outcome.Fail);
+        WaitForDialog();
+
+        Assert.Equal(0, outcome.Count);
+        Assert.Equal(new[] { "invalid session" }, Dialogs.Shown);
+        Assert.True(BaseGameController.IsSavingBlocked);
+
+        Dialogs.ReloadAction!();
+        Assert.False(BaseGameController.IsSavingBlocked);
+        Assert.Equal(1, Controller.resets);
+    }
+
+    [Fact]
+    public void A_forced_update_shows_its_dialog_blocks_saving_and_its_button_leaves_for_the_store()
+    {
+        var launcher = new RecordingLauncher();
+        Tarnwick.Engine.Platform.ExternalLinks.Launcher = launcher;
+        Server.Faults.Set(BackendRoutes.TestRoute, Fault.VersionOutOfDateForced);
+        var outcome = new Outcome();
+        Client.MakeUserServiceCall(BackendRoutes.TestRoute, "device-1", null, outcome.Complete, outcome.Fail);
+        WaitForDialog();
+
+        Assert.Equal(0, outcome.Count);
+        Assert.Single(Dialogs.Shown);
+        Assert.StartsWith("force update", Dialogs.Shown[0], StringComparison.Ordinal);
+        Assert.True(BackendServiceCallManager.isForceUpdate);
+        Assert.True(BaseGameController.IsSavingBlocked);
+
+        Dialogs.StoreAction!();
+        Assert.Equal(new[] { BackendServiceCallManager.DefaultGooglePlayUrl }, launcher.Opened);
+        Assert.True(Application.QuitRequested);
+    }
+
+    [Fact]
+    public void An_offered_update_lets_the_loading_go_on_and_answers_no_one()
+    {
+        Server.Faults.Set(BackendRoutes.TestRoute, Fault.VersionOutOfDate);
+        var outcome = new Outcome();
+        Client.MakeUserServiceCall(BackendRoutes.TestRoute, "device-1", null, outcome.Complete, outcome.Fail);
+        WaitForDialog();
+        Assert.Equal(0, outcome.Count);
+        Assert.Equal(new[] { "continue loading" }, Dialogs.Shown);
+        Assert.False(BaseGameController.IsSavingBlocked);
+        Assert.False(BackendServiceCallManager.isForceUpdate);
+    }
+}
