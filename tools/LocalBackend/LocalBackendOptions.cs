@@ -8,6 +8,9 @@ public sealed class LocalBackendOptions
     /// <summary>Development signing secret, matching the game's development back-end settings.</summary>
     public const string DevelopmentSecret = "tarnwickLocalDevSecret0123456789";
 
+    /// <summary>Where the program listens without --urls: the root address the game's development settings name.</summary>
+    public const string DefaultProgramUrls = "http://127.0.0.1:5080";
+
     public string Urls { get; set; } = "http://127.0.0.1:0";
 
     public string DataDir { get; set; } = Path.Combine(Path.GetTempPath(), "tarnwick-backend");
@@ -19,7 +22,7 @@ public sealed class LocalBackendOptions
 
     public static LocalBackendOptions Parse(IReadOnlyList<string> args)
     {
-        var o = new LocalBackendOptions();
+        var o = new LocalBackendOptions { Urls = DefaultProgramUrls };
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])

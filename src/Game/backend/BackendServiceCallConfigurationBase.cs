@@ -22,6 +22,9 @@ public abstract class BackendServiceCallConfigurationBase : DataAsset
 
     private static BackendServiceCallConfigurationBase _main;
 
+    // Set for records made in code with a secret of their own, which the environment must not replace.
+    private bool _secretGivenInCode;
+
     [SerializeField]
     private string _cachedUri = string.Empty;
 
@@ -231,7 +234,7 @@ public abstract class BackendServiceCallConfigurationBase : DataAsset
     {
         get
         {
-            string fromEnvironment = Environment.GetEnvironmentVariable(SecretEnvironmentVariable);
+            string fromEnvironment = _secretGivenInCode ? null : Environment.GetEnvironmentVariable(SecretEnvironmentVariable);
             return string.IsNullOrEmpty(fromEnvironment) ? _secretKey_PROD : fromEnvironment;
         }
     }
@@ -362,6 +365,7 @@ public abstract class BackendServiceCallConfigurationBase : DataAsset
             _secretKey_DEV = secret,
             _secretKey_STAGE = secret,
             _secretKey_PROD = secret,
+            _secretGivenInCode = true,
         };
         BackendServiceCallConfigurationBase template = Resources.Load<BackendServiceCallConfigurationMobile>(BACKEND_CONFIG_MOBILE_RESOURCE_PATH);
         record.CopyRoutesFrom(template);

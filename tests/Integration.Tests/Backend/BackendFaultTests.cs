@@ -58,6 +58,22 @@ public sealed class BackendFaultTests : BackendTestBase
     }
 
     [Fact]
+    public void Once_a_reply_has_arrived_transport_failures_no_longer_feed_the_fallback()
+    {
+        var first = new Outcome();
+        Client.MakeServiceCall(BackendRoutes.TestRoute, null, first.Complete, first.Fail);
+        WaitForAnswer(first);
+        Assert.Single(first.Replies);
+
+        UseRoot(new UriBuilder(Server.BaseAddress) { Scheme = "https" }.Uri.ToString(), LocalBackendOptions.DevelopmentSecret);
+        var second = new Outcome();
+        Client.MakeUserServiceCallWithTimeout(BackendRoutes.TestRoute, "device-1", 5f, second.Complete, second.Fail);
+        WaitForAnswer(second);
+        Assert.Equal(BackendError.BackendErrorTypeKey.WWW, Assert.Single(second.Errors).type);
+        Assert.False(UriFallback.UseFallback);
+    }
+
+    [Fact]
     public void A_stale_session_blocks_saving_and_offers_the_reload_without_answering_the_caller()
     {
         string stale = Server.Database.RenewSession("device-1");

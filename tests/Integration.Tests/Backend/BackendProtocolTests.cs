@@ -126,4 +126,15 @@ public sealed class BackendProtocolTests : BackendTestBase
         Assert.Contains(Errors, e => e.Contains("handler broke", StringComparison.Ordinal));
         Assert.Contains(Errors, e => e.Contains("caller broke", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_call_made_on_a_worker_thread_completes_on_the_main_thread()
+    {
+        int mainThread = Environment.CurrentManagedThreadId;
+        int? completedOn = null;
+        var worker = Task.Run(() => Client.MakeUserServiceCall(BackendRoutes.TestRoute, "device-3", null,
+            _ => completedOn = Environment.CurrentManagedThreadId, _ => completedOn = -1));
+        Host.WaitFor(() => completedOn != null && worker.IsCompleted, TimeSpan.FromSeconds(30));
+        Assert.Equal(mainThread, completedOn);
+    }
 }

@@ -29,7 +29,7 @@ public abstract class BackendTestBase : IDisposable
         Transport = new WebTransport(Host.Clock);
         Transport.AttachTo(Host.Context);
         WebTransport.Shared = Transport;
-        ThreadUtility.SetMainThread();
+        ThreadUtility.AfterLoad();
         EngineDebug.LogMessageReceivedThreaded += (m, _, t) =>
         {
             lock (Log)
