@@ -4,6 +4,9 @@ using System.Globalization;
 using System.IO;
 using System.Text;
 using System.Text.Json;
+using System.Threading;
+using ThreadingTask = System.Threading.Tasks.Task;
+using TaskScheduler = System.Threading.Tasks.TaskScheduler;
 using Corvantis.Core;
 using Corvantis.GenericStore;
 using Debug = Corvantis.Core.Debug;
@@ -19,10 +22,20 @@ public sealed class BackendServiceCallStoreWrapper : IStoreService
     public const string NoIdentityLoadMessage = "Failed to get platform or platformID to request player's remote data.";
     public const string NoIdentitySaveMessage = "Failed to get platform or platformID to identify the player.";
 
+    public const string UnansweredSaveMessage = "The back end gave the save no answer.";
+
     // The key reported when reading fails before any root was reached.
     private const string BeforeRootsKey = "Enter Sandman";
 
     public bool isRemote => true;
+
+    /// <summary>
+    /// After this long without an answer a save reports failure. The client answers neither callback for an
+    /// out-of-date client or an invalid session, and the store's save worker must not wait for ever.
+    /// </summary>
+    internal static TimeSpan UnansweredSaveLimit { get; set; } = TimeSpan.FromSeconds(
+        (BackendServiceCallManager.MaxRetries + 1) * BackendServiceCallManager.UserCallTimeout
+        + BackendServiceCallManager.MaxRetries * BackendServiceCallManager.CallbackRetryPause + 10);
 
     /// <summary>Asks the back end for the player's trees; once a reply has arrived the load never reports an error.</summary>
     public void Load(Action<GSSelectionType, GSObject, GSError> onComplete)
@@ -155,9 +168,31 @@ public sealed class BackendServiceCallStoreWrapper : IStoreService
         }
 
         fields[VERSION_KEY] = ThreadUtility.RunOnMainThread(() => TrackedBundleVersion.Current.version);
+        int answered = 0;
+        var watchdog = new CancellationTokenSource();
+        void Answer(GSError result)
+        {
+            if (Interlocked.Exchange(ref answered, 1) == 0)
+            {
+                watchdog.Cancel();
+                onComplete?.Invoke(result);
+            }
+        }
+
+        ThreadingTask.Delay(UnansweredSaveLimit, watchdog.Token).ContinueWith(t =>
+        {
+            if (!t.IsCanceled)
+            {
+                Debug.LogError("BackendServiceCallManagement.Save: " + UnansweredSaveMessage);
+                Answer(new GSError(GSErrorType.SaveFailed, UnansweredSaveMessage));
+            }
+
+            watchdog.Dispose();
+        }, TaskScheduler.Default);
+
         client.SaveUserData(platformID, client.GetAdvertisingID(), platform, fields,
-            _ => onComplete?.Invoke(null),
-            e => onComplete?.Invoke(new GSError(GSErrorType.SaveFailed, e?.errorDescription)));
+            _ => Answer(null),
+            e => Answer(new GSError(GSErrorType.SaveFailed, e?.errorDescription)));
     }
 
     /// <summary>The category's field: the text of an object whose one member is the category root.</summary>

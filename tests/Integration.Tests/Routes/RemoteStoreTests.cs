@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Corvantis.GenericStore;
 using LocalBackend;
 using LocalBackend.Routes;
@@ -191,6 +192,7 @@ public sealed class RemoteStoreTests : RoutesTestBase
     [Fact]
     public void A_save_the_back_end_cannot_read_stores_nothing()
     {
+        LoadRemote();
         BackendDatabase.Player player = Server.Database.GetOrCreatePlayer(DeviceId);
         var outcome = new Outcome();
         Client.SaveUserData(DeviceId, null, "android", new Dictionary<string, string> { ["user"] = "{\"user\":{}}", ["progress"] = "[]" }, outcome.Complete, outcome.Fail);
@@ -202,6 +204,68 @@ public sealed class RemoteStoreTests : RoutesTestBase
     // Object ids are made anew by every write; everything else must come back as sent.
     private static string RootText(GSObject root, bool fullTypeInfo) =>
         System.Text.RegularExpressions.Regex.Replace(new JSONParser().ToJson(root, fullTypeInfo), "\"~(ref)?[gG]uid\":\"[^\"]*\"", "\"~guid\":\"\"");
+
+    [Fact]
+    public void A_save_without_the_players_session_is_refused_and_stores_nothing()
+    {
+        LoadRemote();
+        Store.sessionKey = string.Empty;
+        BackendServiceCallStoreWrapper.UnansweredSaveLimit = TimeSpan.FromSeconds(2);
+
+        // The client answers an invalid session with its reload prompt only; the save still ends, as failed.
+        GSError? error = SaveRemote(TextOf(NewTree()));
+        Assert.Equal(BackendServiceCallStoreWrapper.UnansweredSaveMessage, error!.message);
+        Assert.Equal(new[] { "invalid session" }, Dialogs.Shown);
+        Assert.Null(Server.Database.GetDocument(Server.Database.FindPlayer(DeviceId)!.Uid, "user"));
+    }
+
+    [Fact]
+    public void A_data_override_required_answer_to_the_load_is_read_as_a_reply()
+    {
+        Server.Routes.Map(RoutePaths.LoadUserData, _ =>
+        {
+            JsonObject reply = RouteRequest.Failure("DATA_OVERRIDE_REQUIRED", 4, "overridden");
+            reply["sessionKey"] = "s-9";
+            reply["dataSource"] = "REMOTE";
+            reply["backendDataOverride"] = "required";
+            return reply;
+        });
+        var (selection, tree, error) = LoadRemote();
+        Assert.Null(error);
+        Assert.Equal(GSSelectionType.REMOTE, selection);
+        Assert.Equal("required", tree.data[BackendServiceCallManager.SERVER_OVERRIDE_KEY]);
+        Assert.Equal("s-9", Store.sessionKey);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void The_legacy_load_reads_its_one_tree_and_dispatches_only_without_an_override(bool overridden, int dispatches)
+    {
+        string legacy = TextOf(NewTree(marker: 5));
+        Server.Routes.Map(RoutePaths.LoadUserData, _ =>
+        {
+            var reply = new JsonObject { ["sessionKey"] = "legacy-session", ["userData"] = legacy, ["user"] = new JsonObject() };
+            if (overridden)
+            {
+                reply["backendDataOverride"] = "required";
+            }
+
+            return RouteRequest.Success(reply);
+        });
+        int dispatched = 0;
+        Client.AddAuxiliaryDataHandler(BackendServiceCallManager.USER_KEY, _ => dispatched++);
+        var results = new List<(GSObject? Tree, GSError? Error)>();
+        new LegacyBackendServicesWrapper().Load((t, e) => results.Add((t, e)));
+        Host.WaitFor(() => results.Count > 0, TimeSpan.FromSeconds(60));
+        Host.StepSeconds(1);
+
+        var (loaded, error) = Assert.Single(results);
+        Assert.Null(error);
+        Assert.Equal(5L, Store.Get(loaded, Category.User).data["marker"]);
+        Assert.Equal("legacy-session", Store.sessionKey);
+        Assert.Equal(dispatches, dispatched);
+    }
 
     private void Seed(long uid, GSObject tree, DateTime? savedUtc = null)
     {

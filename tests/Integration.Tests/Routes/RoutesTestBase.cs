@@ -35,6 +35,7 @@ public abstract class RoutesTestBase : BackendTestBase
         Store.WaitForSaves(TimeSpan.FromSeconds(20));
         Store.ResetForTests();
         Application.Version = _version;
+        BackendServiceCallStoreWrapper.UnansweredSaveLimit = TimeSpan.FromSeconds(61);
         GoogleServiceManager.Id = string.Empty;
         base.Dispose();
     }

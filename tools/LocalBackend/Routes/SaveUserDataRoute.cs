@@ -17,6 +17,12 @@ public sealed class SaveUserDataRoute(RouteSettings settings)
             return RouteRequest.Failure("MISSING_PARAMETERS", 2, "platformId is required.");
         }
 
+        // A player known here saves only with the session its last load handed out.
+        if (request.Database.FindPlayer(platformId) is { } known && known.SessionKey != request.Form["sessionKey"])
+        {
+            return RouteRequest.Failure("INVALID_SESSION_KEY", 13, "The session key is no longer valid.");
+        }
+
         var roots = new Dictionary<string, JsonNode>(StringComparer.Ordinal);
         foreach (string root in SaveDocuments.Roots)
         {
