@@ -38,13 +38,44 @@ public partial class BackendServiceCallManager
         catch (Exception e)
         {
             ReportError(onError, composedText
-                ? UnknownError(route, data, reply.GetRawText(), e)
+                ? UnknownError(route, data, RedactReply(reply), e)
                 : new BackendError(BackendError.BackendErrorTypeKey.UNKNOWN, e.Message));
             return;
         }
 
         InvokeCompletion(onComplete, value);
     };
+
+    /// <summary>The reply as text with the session key and save trees replaced, for error texts.</summary>
+    internal static string RedactReply(JsonElement reply)
+    {
+        if (reply.ValueKind != JsonValueKind.Object)
+        {
+            return reply.GetRawText();
+        }
+
+        var buffer = new System.IO.MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            foreach (JsonProperty member in reply.EnumerateObject())
+            {
+                writer.WritePropertyName(member.Name);
+                if (_redactedKeys.Contains(member.Name))
+                {
+                    writer.WriteStringValue(Redacted);
+                }
+                else
+                {
+                    member.Value.WriteTo(writer);
+                }
+            }
+
+            writer.WriteEndObject();
+        }
+
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
 
     private static void InvokeCompletion<T>(Action<T> onComplete, T value)
     {

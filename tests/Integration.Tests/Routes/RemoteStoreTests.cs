@@ -51,11 +51,13 @@ public sealed class RemoteStoreTests : RoutesTestBase
     }
 
     [Theory]
-    [InlineData(false, 0, "LOCAL")]          // nothing on the back end
-    [InlineData(true, 0, "LOCAL")]           // the device saved at the same moment
-    [InlineData(true, -60, "REMOTE")]        // the back end's copy is an hour newer
-    [InlineData(true, 60, "LOCAL")]          // the device's copy is newer
-    public void The_advice_follows_the_save_times(bool remote, int deviceMinutesAfterRemote, string expected)
+    [InlineData(false, 0, 3, "LOCAL")]       // nothing on the back end
+    [InlineData(true, 0, 3, "LOCAL")]        // the device saved at the same moment
+    [InlineData(true, -60, 3, "REMOTE")]     // the back end's copy is an hour newer
+    [InlineData(true, 60, 3, "LOCAL")]       // the device's copy is newer
+    [InlineData(true, -60, 4, "UNDECIDED")]  // older on the device, but a season further
+    [InlineData(true, 60, 2, "UNDECIDED")]   // newer on the device, but a season behind
+    public void The_advice_follows_the_save_times_and_seasons(bool remote, int deviceMinutesAfterRemote, int deviceSeason, string expected)
     {
         BackendDatabase.Player player = Server.Database.GetOrCreatePlayer(DeviceId);
         DateTime remoteSaved = new DateTime(2024, 12, 31, 23, 59, 59, DateTimeKind.Utc);
@@ -64,7 +66,7 @@ public sealed class RemoteStoreTests : RoutesTestBase
             Seed(player.Uid, NewTree(), remoteSaved);
         }
 
-        Store.currentSeasonLocalData = 3;
+        Store.currentSeasonLocalData = deviceSeason;
         Store.localDataLastSavedTime = remoteSaved.AddMinutes(deviceMinutesAfterRemote).Ticks.ToString(CultureInfo.InvariantCulture);
         Assert.Equal(Enum.Parse<GSSelectionType>(expected), LoadRemote().Selection);
     }

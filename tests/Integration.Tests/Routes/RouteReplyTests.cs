@@ -36,10 +36,14 @@ public sealed class RouteReplyTests : RoutesTestBase
     public void A_load_reply_whose_user_id_is_no_integer_is_UNKNOWN_once_and_keeps_the_stored_id()
     {
         Store.uid = "100001";
-        Server.Routes.Map(RoutePaths.LoadUserData, _ => RouteRequest.Success(new JsonObject { ["sessionKey"] = "s1", ["user"] = new JsonObject { ["uid"] = "x" } }));
+        Server.Routes.Map(RoutePaths.LoadUserData, _ => RouteRequest.Success(new JsonObject { ["sessionKey"] = "secret-session-1", ["user"] = new JsonObject { ["uid"] = "x" } }));
         var (selection, tree, error) = LoadRemote();
         Assert.Equal((GSSelectionType.UNKNOWN, (GSObject?)null, GSErrorType.LoadFailed), (selection, tree, error.type));
         Assert.Equal("100001", Store.uid);
+
+        // The error text shows the reply without the session key it handed out.
+        Assert.Contains("\"sessionKey\":\"[redacted]\"", error.message, StringComparison.Ordinal);
+        Assert.DoesNotContain("secret-session-1", error.message, StringComparison.Ordinal);
     }
 
     [Fact]
