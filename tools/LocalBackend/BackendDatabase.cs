@@ -4,7 +4,7 @@ using Microsoft.Data.Sqlite;
 namespace LocalBackend;
 
 /// <summary>The back end's players and their stored documents, in one SQLite file.</summary>
-public sealed class BackendDatabase : IDisposable
+public sealed partial class BackendDatabase : IDisposable
 {
     private readonly SqliteConnection _connection;
     private readonly object _gate = new();

@@ -16,7 +16,11 @@ public sealed class BackendRoutes
     {
         Map(TestRoute, _ => RouteRequest.Success());
         Map(ServerTimeRoute, r => RouteRequest.Success(new JsonObject { ["serverTime"] = r.UtcNow.ToString(ServerDateFormat, CultureInfo.InvariantCulture) }));
+        Routes.FoundationRoutes.MapAll(this, Settings);
     }
+
+    /// <summary>What the routes answer where the game does not fix it (tests change it).</summary>
+    public Routes.RouteSettings Settings { get; } = new();
 
     public void Map(string route, Func<RouteRequest, JsonObject> handler) => _handlers[route] = handler;
 

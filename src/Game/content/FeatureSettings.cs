@@ -37,10 +37,16 @@ public class FeatureSettings
         }
     }
 
+    /// <summary>Where the switches come from: the back end's feature-settings route (tests answer for it).</summary>
+    internal static Action<Action<JsonElement>, Action<BackendError>> Source = DefaultSource;
+
+    private static void DefaultSource(Action<JsonElement> onComplete, Action<BackendError> onError) =>
+        BackendServiceCallManager.instance.GetFeatureSettings(onComplete, onError);
+
     /// <summary>Asks the back end for the switches; exactly one of the two actions runs when it answers.</summary>
     public void LoadFeatureSettings(Action onComplete, Action onError)
     {
-        BackendServiceCallManager.GetFeatureSettings(
+        Source(
             reply => ApplyFeatureSettings(reply, onComplete, onError),
             error =>
             {

@@ -125,7 +125,7 @@ public abstract class ConfigurationTestBase : IDisposable
         LocalizationManager.ResetPackage();
         UILocalizationSettings.ResetMain();
         FeatureSettings.ResetForTests();
-        BackendServiceCallManager.routePoster = null;
+        FeatureSettings.Source = (ok, fail) => BackendServiceCallManager.instance.GetFeatureSettings(ok, fail);
         BaseGameController.ResetForTests();
         BasePlatform.ActivePlatform = null!;
     }

@@ -9,16 +9,16 @@ public sealed class FeatureSettingsTests : ConfigurationTestBase
     private const FeatureSettings.Feature Show = FeatureSettings.Feature.NonFriendLeaderboardShow;
 
     private readonly List<string> _calls = new();
-    private readonly List<(string Route, IReadOnlyDictionary<string, string> Fields)> _posts = new();
+    private int _posts;
 
-    private void Load(string reply) => LoadWith((_, _, ok, _) => ok(JsonDocument.Parse(reply).RootElement.Clone()));
+    private void Load(string reply) => LoadWith((ok, _) => ok(JsonDocument.Parse(reply).RootElement.Clone()));
 
-    private void LoadWith(Action<string, IReadOnlyDictionary<string, string>, Action<JsonElement>, Action<BackendError>> poster)
+    private void LoadWith(Action<Action<JsonElement>, Action<BackendError>> poster)
     {
-        BackendServiceCallManager.routePoster = (route, fields, ok, fail) =>
+        FeatureSettings.Source = (ok, fail) =>
         {
-            _posts.Add((route, fields));
-            poster(route, fields, ok, fail);
+            _posts++;
+            poster(ok, fail);
         };
         FeatureSettings.instance.LoadFeatureSettings(() => _calls.Add("complete"), () => _calls.Add("error"));
     }
@@ -36,8 +36,7 @@ public sealed class FeatureSettingsTests : ConfigurationTestBase
         Load(reply);
         Assert.Equal((enabled, show), Switches);
         Assert.Equal(["complete"], _calls);
-        Assert.Equal(BackendServiceCallManager.GetFeatureSettingsRoute, _posts.Single().Route);
-        Assert.Equal("NA", _posts.Single().Fields[BackendServiceCallManager.AppStoreField]);
+        Assert.Equal(1, _posts);
     }
 
     [Theory]
@@ -58,7 +57,7 @@ public sealed class FeatureSettingsTests : ConfigurationTestBase
     {
         FeatureSettings.instance.SetFeature(Show, false);
         var error = new BackendError(BackendError.BackendErrorTypeKey.WWW, "time-out");
-        LoadWith((_, _, _, fail) => fail(error));
+        LoadWith((_, fail) => fail(error));
 
         Assert.Equal((true, false), Switches);
         Assert.Equal(["error"], _calls);
@@ -66,9 +65,9 @@ public sealed class FeatureSettingsTests : ConfigurationTestBase
     }
 
     [Fact]
-    public void Without_a_running_back_end_client_the_start_up_goes_on_with_every_switch_on()
+    public void An_unreachable_back_end_lets_the_start_up_go_on_with_every_switch_on()
     {
-        FeatureSettings.instance.LoadFeatureSettings(() => _calls.Add("complete"), () => _calls.Add("error"));
+        LoadWith((_, fail) => fail(new BackendError(BackendError.BackendErrorTypeKey.WWW, "Cannot connect to destination host")));
         Assert.Equal(["error"], _calls);
         Assert.Equal((true, true), Switches);
     }

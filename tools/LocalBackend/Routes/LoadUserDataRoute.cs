@@ -1,0 +1,57 @@
+using System.Text.Json.Nodes;
+
+namespace LocalBackend.Routes;
+
+/// <summary>
+/// The player's saved trees, each as {root: {root: tree}}, with a fresh session key, the user id, the advice
+/// which copy to use and, when the back end changed the player's data, the override marker.
+/// </summary>
+public sealed class LoadUserDataRoute(RouteSettings settings)
+{
+    public JsonObject Handle(RouteRequest request)
+    {
+        string? platformId = request.PlatformId;
+        if (string.IsNullOrEmpty(platformId))
+        {
+            return RouteRequest.Failure("MISSING_PARAMETERS", 2, "platformId is required.");
+        }
+
+        BackendDatabase db = request.Database;
+        BackendDatabase.Player player = db.GetOrCreatePlayer(platformId);
+        var reply = new JsonObject { ["sessionKey"] = db.RenewSession(platformId) };
+
+        var user = new JsonObject { ["uid"] = player.Uid };
+        reply["user"] = user;
+        foreach (string root in SaveDocuments.Roots)
+        {
+            if (SaveDocuments.Get(db, player.Uid, root) is not { } tree)
+            {
+                continue;
+            }
+
+            if (root == "user")
+            {
+                user["user"] = tree;
+            }
+            else
+            {
+                reply[root] = new JsonObject { [root] = tree };
+            }
+        }
+
+        var (exists, savedTicks, season) = SaveDocuments.GetMeta(db, player.Uid);
+        reply["dataSource"] = settings.DataSourceOverride ?? DataSourceRule.Choose(exists, savedTicks, season,
+            request.Form["lastUpdatedTimeStampFromDevice"], request.Form["lastSeasonFromDevice"], settings.SameSaveTolerance);
+        if (player.Name.Length > 0)
+        {
+            reply["PlayerName"] = player.Name;
+        }
+
+        if (settings.OverrideMarkerFor(platformId) is { } marker)
+        {
+            reply["backendDataOverride"] = marker;
+        }
+
+        return RouteRequest.Success(reply);
+    }
+}

@@ -1,0 +1,12 @@
+namespace LocalBackend.Routes;
+
+/// <summary>The paths of the routes answered here; the same as in the game's development back-end settings.</summary>
+public static class RoutePaths
+{
+    public const string LoadUserData = "/api/service/loadUserData";
+    public const string SaveUserData = "/api/service/saveUserData";
+    public const string GetAssetVersion = "/api/service/getAssetVersion";
+    public const string GetFeatureSettings = "/api/service/getFeatureSettings";
+    public const string ReportLogs = "/api/service/reportLogs";
+    public const string ReportLogsManually = "/api/service/reportLogsManually";
+}

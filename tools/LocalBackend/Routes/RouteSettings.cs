@@ -1,0 +1,32 @@
+using System.Collections.Concurrent;
+
+namespace LocalBackend.Routes;
+
+/// <summary>What the routes answer where the game does not fix it; tests change it freely.</summary>
+public sealed class RouteSettings
+{
+    private readonly ConcurrentDictionary<string, string> _overrideMarkers = new(StringComparer.Ordinal);
+
+    /// <summary>Forces the load's "dataSource" advice ("LOCAL", "REMOTE", "UNDECIDED", or anything else); null: by rule.</summary>
+    public string? DataSourceOverride { get; set; }
+
+    /// <summary>How far apart the device's last local save and the last remote save may be and still count as the same save.</summary>
+    public TimeSpan SameSaveTolerance { get; set; } = TimeSpan.FromMinutes(5);
+
+    /// <summary>The online content version; null: the version the client says it has.</summary>
+    public string? AssetVersion { get; set; }
+
+    /// <summary>The feature switches, by reply key.</summary>
+    public ConcurrentDictionary<string, bool> FeatureSwitches { get; } = new(StringComparer.Ordinal)
+    {
+        ["nonFriendLeaderboardEnabled"] = true,
+        ["nonFriendLeaderboardShow"] = true,
+    };
+
+    /// <summary>Marks a player's data as changed by the back end: the load says so until a save confirms it.</summary>
+    public void OverridePlayerData(string platformId, string marker = "required") => _overrideMarkers[platformId] = marker;
+
+    public string? OverrideMarkerFor(string platformId) => _overrideMarkers.TryGetValue(platformId, out string? marker) ? marker : null;
+
+    public void ConfirmOverride(string platformId) => _overrideMarkers.TryRemove(platformId, out _);
+}

@@ -1,0 +1,66 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace LocalBackend.Routes;
+
+/// <summary>
+/// Stores the three category trees of one save, each sent as the text of {root: tree}, together or not at all.
+/// A save that confirms the back end's change of the player's data ends the override.
+/// </summary>
+public sealed class SaveUserDataRoute(RouteSettings settings)
+{
+    public JsonObject Handle(RouteRequest request)
+    {
+        string? platformId = request.PlatformId;
+        if (string.IsNullOrEmpty(platformId))
+        {
+            return RouteRequest.Failure("MISSING_PARAMETERS", 2, "platformId is required.");
+        }
+
+        // A player known here saves only with the session its last load handed out.
+        if (request.Database.FindPlayer(platformId) is { } known && known.SessionKey != request.Form["sessionKey"])
+        {
+            return RouteRequest.Failure("INVALID_SESSION_KEY", 13, "The session key is no longer valid.");
+        }
+
+        var roots = new Dictionary<string, JsonNode>(StringComparer.Ordinal);
+        foreach (string root in SaveDocuments.Roots)
+        {
+            if (ReadRoot(DecodeTwiceEscaped(request.Form[root]), root) is not { } tree)
+            {
+                return RouteRequest.Failure("MISSING_DATA", 10, "The field " + root + " is missing or holds no " + root + " tree.");
+            }
+
+            roots[root] = tree;
+        }
+
+        BackendDatabase.Player player = request.Database.GetOrCreatePlayer(platformId);
+        SaveDocuments.Put(request.Database, player.Uid, roots, request.UtcNow, request.Form["version"]);
+        if (request.Form["backendDataOverride"] == "completed")
+        {
+            settings.ConfirmOverride(platformId);
+        }
+
+        return RouteRequest.Success();
+    }
+
+    /// <summary>The save fields are escaped a second time by the client, as a PHP back end's URL encoder does.</summary>
+    public static string? DecodeTwiceEscaped(string? field) => field == null ? null : Uri.UnescapeDataString(field.Replace('+', ' '));
+
+    private static JsonNode? ReadRoot(string? field, string root)
+    {
+        if (string.IsNullOrEmpty(field))
+        {
+            return null;
+        }
+
+        try
+        {
+            return JsonNode.Parse(field) is JsonObject o && o[root] is JsonObject tree ? tree.DeepClone() : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+}
