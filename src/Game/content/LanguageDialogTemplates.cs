@@ -14,8 +14,9 @@ public static class LanguageDialogTemplates
     private const float PanelHeight = 860f;
     private const float RowWidth = 760f;
     private const float RowHeight = 150f;
-    private const float ConfirmWidth = 880f;
-    private const float ConfirmHeight = 700f;
+    // Smaller than the language dialog, so that dialog's title stays readable above the question.
+    private const float ConfirmWidth = 820f;
+    private const float ConfirmHeight = 540f;
 
     public static void BuildMultiLanguageDialog(SceneObject root)
     {
@@ -47,21 +48,21 @@ public static class LanguageDialogTemplates
     {
         SceneObject o = UIStyle.Stretch("ConfirmChangeLanguageDialog", root);
         // Its own dimming keeps taps off the language dialog underneath.
-        UIStyle.Fill(o, new Color(0f, 0f, 0f, 0.45f), raycast: true);
+        UIStyle.Fill(o, new Color(0f, 0f, 0f, 0.6f), raycast: true);
         ConfirmChangeLanguageDialog confirm = o.AddComponent<ConfirmChangeLanguageDialog>();
         SceneObject panel = UIStyle.Panel(o, ConfirmWidth, ConfirmHeight);
         confirm._title = Title(panel, ConfirmWidth, ConfirmHeight);
-        confirm._description = Body(panel, ConfirmWidth, 10f, 340f);
+        confirm._description = Body(panel, ConfirmWidth, 4f, 190f);
         float buttonY = -ConfirmHeight / 2f + 48f + UIStyle.ButtonHeight / 2f;
-        Button yes = UIStyle.PillButton("YesButton", panel, "Danger", 210f, buttonY, out confirm._okButtonText);
+        Button yes = UIStyle.PillButton("YesButton", panel, "Danger", 190f, buttonY, out confirm._okButtonText, 320f);
         yes.OnClick.AddPersistentListener(owner, nameof(MultiLanguageDialog.HandleYesButtonPress));
-        Button no = UIStyle.PillButton("NoButton", panel, "Secondary", -210f, buttonY, out confirm._cancleButtonText);
+        Button no = UIStyle.PillButton("NoButton", panel, "Secondary", -190f, buttonY, out confirm._cancleButtonText, 320f);
         no.OnClick.AddPersistentListener(confirm, nameof(ConfirmChangeLanguageDialog.HandleCancleButton));
         o.SetActive(false);
         return confirm;
     }
 
-    // A dusk band the whole of which is the toggle: the switch on the left, the language's name beside it.
+    // A dusk band the whole of which is the toggle: the switch at the reading start, the language's name beside it.
     private static Toggle LanguageRow(SceneObject panel, string name, float y, string languageName, out Text label)
     {
         SceneObject row = UIStyle.Box(name, panel, 0f, y, RowWidth, RowHeight);

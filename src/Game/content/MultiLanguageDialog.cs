@@ -33,6 +33,7 @@ public class MultiLanguageDialog : DialogBase
     public ConfirmChangeLanguageDialog _confirmDialog;
 
     private MultiLanguageDialogFlow _flow;
+    private string _laidOutForTitle;
 
     public static MultiLanguageDialog Instance { get; private set; }
 
@@ -214,6 +215,15 @@ public class MultiLanguageDialog : DialogBase
             return;
         }
 
+        if (_flow.title != _laidOutForTitle)
+        {
+            // A new title means a new initialisation: lay the rows out for the language it is shown in.
+            _laidOutForTitle = _flow.title;
+            string shownIn = _flow.isSettingsDialogOrNot ? LocalizationPackage.CurrentLanguage : LocalizationPackage.DeviceLanguage;
+            MirrorRow(_farsi, shownIn == LocalizationManager.Languages.Persian);
+            MirrorRow(_english, shownIn == LocalizationManager.Languages.Persian);
+        }
+
         SetText(_title, _flow.title);
         SetText(_okButtonText, _flow.okButtonText);
         SetText(_firstTipText, _flow.firstTipText);
@@ -227,6 +237,25 @@ public class MultiLanguageDialog : DialogBase
         if (!EngineObject.IsNull(_confirmDialog))
         {
             _confirmDialog.Show(_flow.confirmation);
+        }
+    }
+
+    // Right to left, the switch moves to the right end of its row and the name to its left.
+    private static void MirrorRow(Toggle row, bool rightToLeft)
+    {
+        if (row == null)
+        {
+            return;
+        }
+
+        foreach (string part in new[] { "Switch", "Label" })
+        {
+            RectTransform rt = row.SceneObject.Find(part)?.RectTransform;
+            bool wantLeft = (part == "Switch") != rightToLeft;
+            if (rt != null && (rt.AnchoredPosition.X < 0f) != wantLeft)
+            {
+                rt.AnchoredPosition = new System.Numerics.Vector2(-rt.AnchoredPosition.X, rt.AnchoredPosition.Y);
+            }
         }
     }
 
