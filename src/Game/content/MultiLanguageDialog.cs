@@ -13,6 +13,9 @@ public class MultiLanguageDialog : DialogBase
 {
     public const string LookupKey = "MultiLanguageDialog";
 
+    /// <summary>How long the first start waits for the dialog to open before going on without it.</summary>
+    public const float OpenLimitSeconds = 10f;
+
     public Text _title;
     public Text _okButtonText;
     public Text _farsiText;
@@ -69,7 +72,7 @@ public class MultiLanguageDialog : DialogBase
 
         // A request that cannot be served leaves the game in the language it already has rather than stuck here.
         float waited = 0f;
-        while (dialog == null && !failed && waited < 10f)
+        while (dialog == null && !failed && waited < OpenLimitSeconds)
         {
             waited += Time.UnscaledDeltaTime;
             yield return null;

@@ -95,6 +95,19 @@ public sealed class LanguageDialogTests : DialogTestBase
         Assert.Equal(string.Empty, LocalizationManager.CurrentLanguage);
     }
 
+    [Fact]
+    public void A_dialog_that_cannot_be_opened_lets_the_start_go_on_with_an_error()
+    {
+        Table.Remove("MultiLanguageDialog");
+        DataManager.instance.BuildDialogLookup(new DialogConfigurationData { assetReferenceDialogs = Table.Values.ToArray() });
+        Manager.StartRoutine(Track(MultiLanguageDialog.DecideShowLanguageDialog(Manager)));
+        Host.StepSeconds(12f);
+
+        Assert.True(_routineDone);
+        Assert.Contains(Errors, e => e.Contains("MultiLanguageDialog", StringComparison.Ordinal));
+        Assert.Equal(string.Empty, LocalizationManager.CurrentLanguage);
+    }
+
     private MultiLanguageDialog OpenFromSettings()
     {
         LocalizationManager.CurrentLanguage = English;
