@@ -32,6 +32,8 @@ public sealed class LocalBackendServer : IAsyncDisposable
 
     public FaultPlan Faults { get; } = new();
 
+    public TelemetryEndpoint Telemetry { get; } = new();
+
     /// <summary>Every request received, in order (route and field names), for tests.</summary>
     public List<(string Route, FormBody Form)> Received { get; } = new();
 
@@ -71,6 +73,19 @@ public sealed class LocalBackendServer : IAsyncDisposable
         if (route == BackendRoutes.TestRoute && !HttpMethods.IsPost(http.Request.Method))
         {
             await WriteJson(http, RouteRequest.Success()).ConfigureAwait(false);
+            return;
+        }
+
+        if (route == TelemetryEndpoint.Route)
+        {
+            Fault telemetryFault = Faults.Take(route);
+            if (telemetryFault != Fault.None)
+            {
+                await ApplyFault(http, telemetryFault).ConfigureAwait(false);
+                return;
+            }
+
+            await WriteJson(http, Telemetry.Handle(form)).ConfigureAwait(false);
             return;
         }
 

@@ -1,4 +1,5 @@
 /// <summary>Base of the hash-coin packs.</summary>
 public abstract class HashCoinsCardData : CrateItemDataBase
 {
+    public override CrateContentType GetCrateContentType() => CrateContentType.HashCoins;
 }

@@ -1,6 +1,12 @@
 using Tarnwick.Engine.Assets;
 
-/// <summary>One trade of the content.</summary>
+/// <summary>A trade definition: what the trade takes from the player.</summary>
 public class TradeData : DataAsset
 {
+    /// <summary>The card definition the trade takes; none when it takes no cards.</summary>
+    public IProgressData takesAsset;
+
+    public double takesQuantity;
+
+    public UserData.Currency takesCurrency = UserData.Currency.None;
 }

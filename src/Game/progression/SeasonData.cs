@@ -1,6 +1,8 @@
 using Tarnwick.Engine.Assets;
 
-/// <summary>The configuration record of one season.</summary>
+/// <summary>A season definition.</summary>
 public class SeasonData : DataAsset
 {
+    /// <summary>The cash a season starts with.</summary>
+    public double startingIdleCurrency;
 }

@@ -6,6 +6,8 @@ public class TrackedBundleVersion : DataAsset
 {
     public const string ResourceName = "TrackedBundleVersion";
 
+    public const string ResourcePath = ResourceName;
+
     private static TrackedBundleVersion _current;
 
     [SerializeField]
@@ -25,4 +27,6 @@ public class TrackedBundleVersion : DataAsset
     }
 
     public string version => string.IsNullOrEmpty(_version) ? Application.Version : _version;
+
+    internal static void ResetForTests() => _current = null;
 }

@@ -3,6 +3,9 @@ using static Tarnwick.Game.Tests.Save.SaveTestTypes;
 
 namespace Tarnwick.Game.Tests.Save;
 
+// The saved-object fixture, not the game's business record.
+using Business = Tarnwick.Game.Tests.Save.SaveTestTypes.Business;
+
 [Collection(ProcessState.Name)]
 public sealed class GSObjectTests : IDisposable
 {

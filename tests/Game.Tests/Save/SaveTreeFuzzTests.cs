@@ -4,6 +4,9 @@ using static Tarnwick.Game.Tests.Save.SaveTestTypes;
 
 namespace Tarnwick.Game.Tests.Save;
 
+// The saved-object fixture, not the game's business record.
+using Business = Tarnwick.Game.Tests.Save.SaveTestTypes.Business;
+
 /// <summary>Truncated and mutated save trees: the reader answers with a tree or its own error, and a tree it gives can be saved and read again.</summary>
 [Collection(ProcessState.Name)]
 public sealed class SaveTreeFuzzTests : IDisposable

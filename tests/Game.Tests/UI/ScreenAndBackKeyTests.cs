@@ -19,7 +19,7 @@ public sealed class ScreenAndBackKeyTests : UITestBase
         Manager.ShowScreen(ScreenID.Character);
 
         Assert.Equal(new[] { "started None>Map", "finished None>Map", "started Map>Character", "finished Map>Character" }, events);
-        Assert.Equal(ScreenID.Character, BaseGameController.user.userData.lastScreenID);
+        Assert.Equal(ScreenID.Character, (ScreenID)BaseGameController.user.userData.lastScreenID);
         Assert.False(Manager.mapScreen.SceneObject.ActiveSelf);
         Assert.True(Manager.characterScreen.SceneObject.ActiveSelf && Manager.characterScreen.canInteract);
 

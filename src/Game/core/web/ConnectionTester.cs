@@ -23,11 +23,11 @@ public static class ConnectionTester
 
     private static readonly string[] DefaultEndpoints =
     {
-        "http://127.0.0.1:3190" + TestRoute,
-        "http://127.0.0.1:3190" + TestRoute,
-        "http://127.0.0.1:3190" + TestRoute,
-        "http://127.0.0.1:3190" + TestRoute,
-        "http://127.0.0.1:3190" + TestRoute,
+        "http://127.0.0.1:5080" + TestRoute,
+        "http://127.0.0.1:5080" + TestRoute,
+        "http://127.0.0.1:5080" + TestRoute,
+        "http://127.0.0.1:5080" + TestRoute,
+        "http://127.0.0.1:5080" + TestRoute,
     };
 
     private static string[] _endpoints = (string[])DefaultEndpoints.Clone();

@@ -12,7 +12,7 @@ public class User : GSObject
 
     public UserData userData
     {
-        get => GetProperty(() => new UserData(), USER_DATA);
+        get => GetProperty(() => new UserData(this), USER_DATA);
         set => SetProperty(value, USER_DATA);
     }
 

@@ -145,7 +145,7 @@ public partial class ScreenManager : Component
         UserData userData = BaseGameController.user?.userData;
         if (userData != null)
         {
-            userData.lastScreenID = next != null ? screenId : ScreenID.None;
+            userData.lastScreenID = (int)(next != null ? screenId : ScreenID.None);
         }
 
         onScreenTransitionStarted?.Invoke(_previousScreenID, currentScreenID);

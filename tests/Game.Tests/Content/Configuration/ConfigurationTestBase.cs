@@ -64,13 +64,28 @@ public abstract class ConfigurationTestBase : IDisposable
     }
 
     /// <summary>A player in the given content, season and goal count.</summary>
-    protected static UserData SetPlayer(UserData.Content mode, int seasonIndex = 0, int goals = 0)
+    protected UserData SetPlayer(UserData.Content mode, int seasonIndex = 0, int goals = 0)
     {
         BaseGameController.user = new User();
+        BaseGameController.permanentContentProgression = new UserProgressData();
+        BaseGameController.eventContentProgression = new UserProgressData();
         UserData data = BaseGameController.user.userData;
         data.contentMode = mode;
-        data.seasonIndex = seasonIndex;
-        data.goal = goals;
+        if (data.currentUserDataProgress != null)
+        {
+            data.seasonIndex = seasonIndex;
+            for (int i = 0; i < goals; i++)
+            {
+                data.currentUserDataProgress.easyGoalState.AddCompletedGoalIndex(i);
+            }
+        }
+
+        // Activating a content with no services running logs about them; the lookups under test start clean.
+        lock (Log)
+        {
+            Log.Clear();
+        }
+
         return data;
     }
 

@@ -1,0 +1,6 @@
+using Corvantis.GenericStore;
+
+/// <summary>Flags of the one-time free-offer credits.</summary>
+public class OneTimeOffersState : GSObject
+{
+}

@@ -1,0 +1,37 @@
+using Tarnwick.Engine;
+
+/// <summary>Offers timed trades of the active content.</summary>
+public class TradeService : ServiceBase, IResettable
+{
+    private static TradeService _instance;
+
+    public static TradeService instance
+    {
+        get
+        {
+            if (EngineObject.IsNull(_instance))
+            {
+                _instance = SceneObject.FindFirstComponent<TradeService>();
+            }
+
+            return _instance;
+        }
+    }
+
+    protected override void Awake() => this.RegisterForReset();
+
+    /// <summary>The content switched: the now active trade state's offer is announced again or a new one queued.</summary>
+    public virtual void OnContentChangedHandler(UserData.Content newContent, UserData.Content oldContent)
+    {
+    }
+
+    public virtual void Reset()
+    {
+        if (ReferenceEquals(_instance, this))
+        {
+            _instance = null;
+        }
+    }
+
+    internal static void ResetForTests() => _instance = null;
+}

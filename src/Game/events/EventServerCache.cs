@@ -1,0 +1,6 @@
+using Corvantis.GenericStore;
+
+/// <summary>The last event the server announced.</summary>
+public class EventServerCache : GSObject
+{
+}

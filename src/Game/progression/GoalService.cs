@@ -1,0 +1,30 @@
+using Tarnwick.Engine;
+
+/// <summary>Keeps the three goal slots of the active content filled.</summary>
+public class GoalService : ServiceBase
+{
+    private static GoalService _instance;
+
+    public static GoalService instance
+    {
+        get
+        {
+            if (EngineObject.IsNull(_instance))
+            {
+                _instance = SceneObject.FindFirstComponent<GoalService>();
+            }
+
+            return _instance;
+        }
+    }
+
+    public virtual void UpdateGoals(bool sendOrvellEvent)
+    {
+    }
+
+    /// <summary>The content switched: the subscriptions move to the new record and the goals are updated.</summary>
+    public virtual void OnContentChangedHandler(UserData.Content newContent, UserData.Content oldContent) => UpdateGoals(true);
+
+
+    internal static void ResetForTests() => _instance = null;
+}

@@ -1,0 +1,70 @@
+using System.Collections.Generic;
+using Corvantis.GenericStore;
+
+/// <summary>One saved goal slot: the completed goals of its difficulty and the counters of the tracked goal.</summary>
+public class GoalState : GSObject
+{
+    public const string COMPLETED_GOAL_INDEXES = "completedGoalIndexes";
+    public const string CASH_COLLECTED = "cashCollected";
+    public const string LIQUOR_COLLECTED = "liquorCollected";
+    public const string LIQUOR_SPENT = "liquorSpent";
+    public const string HASH_COINS_SPENT = "hashCoinsSpent";
+    public const string CARDS_COLLECTED = "cardsCollected";
+    public const string CRATES_OPENED = "cratesOpened";
+
+    public double cashCollected
+    {
+        get => GetProperty(0d, CASH_COLLECTED);
+        set => SetProperty(value, CASH_COLLECTED);
+    }
+
+    public double liquorCollected
+    {
+        get => GetProperty(0d, LIQUOR_COLLECTED);
+        set => SetProperty(value, LIQUOR_COLLECTED);
+    }
+
+    public double liquorSpent
+    {
+        get => GetProperty(0d, LIQUOR_SPENT);
+        set => SetProperty(value, LIQUOR_SPENT);
+    }
+
+    public double hashCoinsSpent
+    {
+        get => GetProperty(0d, HASH_COINS_SPENT);
+        set => SetProperty(value, HASH_COINS_SPENT);
+    }
+
+    public double cardsCollected
+    {
+        get => GetProperty(0d, CARDS_COLLECTED);
+        set => SetProperty(value, CARDS_COLLECTED);
+    }
+
+    public CratesOpened cratesOpened
+    {
+        get => GetProperty(() => new CratesOpened(), CRATES_OPENED);
+        set => SetProperty(value, CRATES_OPENED);
+    }
+
+    public IEnumerable<int> completedGoalIndexes => GetEnumerableForListProperty<int>(COMPLETED_GOAL_INDEXES);
+
+    public int numGoalsComplete => GetListProperty<int>(COMPLETED_GOAL_INDEXES).Count;
+
+    public bool IsGoalIndexComplete(int index) => GetListProperty<int>(COMPLETED_GOAL_INDEXES).Contains(index);
+
+    public void AddCompletedGoalIndex(int index) => AddItemToListProperty(index, COMPLETED_GOAL_INDEXES);
+
+    /// <summary>The season's reset: completed goals and the goal progress cleared.</summary>
+    public void Reset()
+    {
+        ClearListProperty(COMPLETED_GOAL_INDEXES);
+        cashCollected = 0;
+        liquorCollected = 0;
+        liquorSpent = 0;
+        hashCoinsSpent = 0;
+        cardsCollected = 0;
+        cratesOpened.Reset();
+    }
+}

@@ -1,0 +1,13 @@
+using Corvantis.GenericStore;
+
+/// <summary>The social-network connection state.</summary>
+public class FacebookConnectState : GSObject
+{
+    public const string FACEBOOK_APP_ID = "facebookAppId";
+
+    public string facebookAppId
+    {
+        get => GetProperty(string.Empty, FACEBOOK_APP_ID);
+        set => SetProperty(value, FACEBOOK_APP_ID);
+    }
+}

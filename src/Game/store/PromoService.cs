@@ -1,0 +1,33 @@
+/// <summary>The sorted list of active crate promotions.</summary>
+public class PromoService : IResettable
+{
+    private static PromoService _instance;
+
+    public static PromoService instance
+    {
+        get
+        {
+            if (_instance == null)
+            {
+                _instance = new PromoService();
+                _instance.RegisterForReset();
+            }
+
+            return _instance;
+        }
+
+        internal set => _instance = value;
+    }
+
+    public virtual void OnContentChangedHandler(UserData.Content newContent, UserData.Content oldContent)
+    {
+    }
+
+    public void Reset()
+    {
+        if (ReferenceEquals(_instance, this))
+        {
+            _instance = null;
+        }
+    }
+}

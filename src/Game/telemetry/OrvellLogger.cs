@@ -1,0 +1,467 @@
+using System;
+using System.Collections;
+using System.Collections.Generic;
+using System.Globalization;
+using System.IO;
+using System.Text.Json;
+using System.Threading;
+using Corvantis.Core;
+using Tarnwick.Engine;
+using Tarnwick.Engine.Platform;
+using EngineDebug = Tarnwick.Engine.Debug;
+using Task = Corvantis.Core.Task;
+
+namespace Corvantis.Services.Orvell;
+
+/// <summary>
+/// The telemetry service's sink: stamps every record, keeps it in a bounded cache that is mirrored to
+/// "eventCache.dat", and sends it in signed batches of at most 100, waiting longer after each failure.
+/// Its loops and the cache load start as soon as it is created.
+/// </summary>
+public class OrvellLogger : Logger
+{
+    public const string BATCH_PATH = "logBatchEvent";
+    public const string CORRUPT_SUFFIX = ".corrupt";
+
+    private OrvellRequest _cachedEventsRequest = new OrvellRequest("INVALID", null);
+    private readonly List<Dictionary<string, object>> _cachedEvents = new List<Dictionary<string, object>>();
+    private readonly List<Dictionary<string, object>> _pendingEvents = new List<Dictionary<string, object>>();
+    private static readonly List<Dictionary<string, object>> _eventsCurrentlySaving = new List<Dictionary<string, object>>();
+    private static readonly List<Dictionary<string, object>> _newlyLoadedEvents = new List<Dictionary<string, object>>();
+    private int _retryExponent;
+    private static int _saveLocked;
+    private bool _pendingSave;
+    private readonly string _orvellUrl;
+
+    private readonly OrvellConfig _config;
+    private readonly List<Task> _tasks = new List<Task>();
+    private Task _requestTask;
+    private bool _loadPending = true;
+    private long _droppedEventCount;
+
+    /// <summary>Whether the device is online; tests replace it.</summary>
+    internal static Func<bool> isConnected = () => ConnectionTester.isConnected;
+
+    public OrvellLogger()
+    {
+        _config = Orvell.Instance.config ?? new OrvellConfig();
+        if (!string.IsNullOrEmpty(_config.appId) && !string.IsNullOrEmpty(_config.appSecret) && !string.IsNullOrEmpty(_config.clientVersion) && !string.IsNullOrEmpty(_config.platform))
+        {
+            _orvellUrl = _config.eventsAddress ?? string.Empty;
+        }
+
+        _tasks.Add(new Task(SendCachedEventsLoop()));
+        _tasks.Add(new Task(EndOfFrameLoop()));
+    }
+
+    public IReadOnlyList<Dictionary<string, object>> cachedEvents => _cachedEvents;
+
+    public int pendingEventCount => _pendingEvents.Count;
+
+    /// <summary>Records dropped because the cache was full.</summary>
+    public long droppedEventCount => _droppedEventCount;
+
+    public int retryExponent => _retryExponent;
+
+    public string orvellUrl => _orvellUrl;
+
+    internal static bool saveLocked => Volatile.Read(ref _saveLocked) != 0;
+
+    public override void LogEvent(OrvellEvent record) => CacheEvent(GetEventData(record));
+
+    public override void LogBatchEvents(List<OrvellEvent> records)
+    {
+        foreach (OrvellEvent record in records)
+        {
+            LogEvent(record);
+        }
+    }
+
+    public Dictionary<string, object> GetEventData(OrvellEvent record) => Stamp(record.GetEventData(), _config);
+
+    /// <summary>The five stamp fields, over any record key of the same name.</summary>
+    public static Dictionary<string, object> Stamp(Dictionary<string, object> table, OrvellConfig config)
+    {
+        config ??= new OrvellConfig();
+        table["appId"] = config.appId;
+        table["platform"] = config.platform;
+        table["appVersion"] = config.clientVersion;
+        SplitTimeStamp(out string seconds, out string milliseconds);
+        table["timestamp"] = seconds;
+        table["milliseconds"] = milliseconds;
+        return table;
+    }
+
+    /// <summary>The Unix time in milliseconds as whole seconds and a three-digit rest.</summary>
+    public static void SplitTimeStamp(out string seconds, out string milliseconds)
+    {
+        string text = TimeUtils.GetUnixTimeStampInMilliseconds().ToString(CultureInfo.InvariantCulture).PadLeft(4, '0');
+        seconds = text.Substring(0, text.Length - 3);
+        milliseconds = text.Substring(text.Length - 3);
+    }
+
+    /// <summary>Appends the table; beyond the cap the oldest records are dropped and counted.</summary>
+    public void CacheEvent(Dictionary<string, object> table)
+    {
+        _cachedEvents.Add(table);
+        TrimToCap();
+        _pendingSave = true;
+    }
+
+    public void SaveCachedEventsToDisk() => _pendingSave = true;
+
+    public float RetryTime() => _retryExponent <= 0 ? 5f : 5f * (float)Math.Pow(2, _retryExponent);
+
+    public IEnumerator SendCachedEventsLoop()
+    {
+        if (_config.showInternalLogs)
+        {
+            _tasks.Add(new Task(StatusCheckLoop()));
+        }
+
+        while (true)
+        {
+            while (_cachedEvents.Count == 0 || !_cachedEventsRequest.isDone)
+            {
+                yield return null;
+            }
+
+            yield return new WaitForSeconds(RetryTime());
+            if (_cachedEvents.Count > 0 && _orvellUrl != null && isConnected() && !Orvell.Instance.deferSendingEvents)
+            {
+                int count = Math.Min(_cachedEvents.Count, OrvellConfig.MAX_EVENTS_PER_BATCH);
+                List<Dictionary<string, object>> batch = _cachedEvents.GetRange(0, count);
+                foreach (Dictionary<string, object> table in batch)
+                {
+                    BeforeSendEventData(table);
+                }
+
+                _pendingEvents.AddRange(batch);
+                _cachedEvents.RemoveRange(0, count);
+                TrimToCap();
+                SendCachedEventsLoop(batch);
+                yield return null;
+                _pendingSave = true;
+                yield return null;
+            }
+            else
+            {
+                yield return null;
+            }
+        }
+    }
+
+    public void SendCachedEventsLoop(List<Dictionary<string, object>> batch)
+    {
+        Dictionary<string, object> data = CreateBatchDataFromEvents(batch);
+        var request = new OrvellRequest(_orvellUrl + BATCH_PATH, data) { onResponseCallback = OnRequestResponse };
+        _cachedEventsRequest = request;
+
+        // Marked busy now so the loop never sees it free before its routine has begun.
+        request.isDone = false;
+        _requestTask = new Task(request.Send());
+    }
+
+    /// <summary>Signs each record not signed before (in the cache's own table), flattens it and stamps the batch.</summary>
+    public Dictionary<string, object> CreateBatchDataFromEvents(List<Dictionary<string, object>> records)
+    {
+        var events = new List<object>();
+        foreach (Dictionary<string, object> record in records)
+        {
+            if (!record.TryGetValue(HMACAuthenticator.SIGNATURE_KEY, out object signature) || signature == null)
+            {
+                HMACAuthenticator.SignData(record, _config.appSecret);
+            }
+
+            var flat = new Dictionary<string, object>();
+            foreach (KeyValuePair<string, object> entry in record)
+            {
+                flat[entry.Key] = QueryWriter.FlatText(entry.Value);
+            }
+
+            events.Add(flat);
+        }
+
+        SplitTimeStamp(out string seconds, out string milliseconds);
+        return new Dictionary<string, object>
+        {
+            ["events"] = events,
+            ["appId"] = _config.appId,
+            ["platform"] = _config.platform,
+            ["appVersion"] = _config.clientVersion,
+            ["timestamp"] = seconds,
+            ["milliseconds"] = milliseconds,
+        };
+    }
+
+    public void OnRequestResponse(string response, WebRequestStatus status, Dictionary<string, object> data, string error)
+    {
+        ReplyVerdict verdict = ReadReply(response);
+        if (verdict == ReplyVerdict.Refused)
+        {
+            _retryExponent = 0;
+        }
+        else if (verdict == ReplyVerdict.Accepted && status == WebRequestStatus.Success && string.IsNullOrEmpty(error))
+        {
+            _retryExponent = 0;
+        }
+        else
+        {
+            _retryExponent = Math.Min(_retryExponent + 1, _config.maxRetryTimeExponent);
+            _cachedEvents.InsertRange(0, _pendingEvents);
+            TrimToCap();
+            _pendingSave = true;
+        }
+
+        _pendingEvents.Clear();
+    }
+
+    /// <summary>True when the reply says the authentication or the success failed.</summary>
+    public bool AuthOrSuccessFailed(string response) => ReadReply(response) == ReplyVerdict.Refused;
+
+    public IEnumerator EndOfFrameLoop()
+    {
+        while (true)
+        {
+            yield return WaitForEndOfFrame.Instance;
+            CheckSaveStatus();
+        }
+    }
+
+    /// <summary>Merges records read from the file, then hands a copy of the changed cache to a worker.</summary>
+    public void CheckSaveStatus()
+    {
+        if (saveLocked)
+        {
+            return;
+        }
+
+        if (_eventsCurrentlySaving.Count > 0)
+        {
+            _eventsCurrentlySaving.Clear();
+        }
+
+        if (_newlyLoadedEvents.Count > 0)
+        {
+            _cachedEvents.InsertRange(0, _newlyLoadedEvents);
+            _newlyLoadedEvents.Clear();
+            TrimToCap();
+        }
+
+        string path = _config.cachedEventsFilePath;
+        if (string.IsNullOrEmpty(path))
+        {
+            return;
+        }
+
+        if (_loadPending)
+        {
+            _loadPending = false;
+            Volatile.Write(ref _saveLocked, 1);
+            ThreadPool.QueueUserWorkItem(LoadProcess, path);
+            return;
+        }
+
+        if (_pendingSave)
+        {
+            _pendingSave = false;
+            Volatile.Write(ref _saveLocked, 1);
+
+            // The main thread keeps changing the cache's tables; the worker gets its own copies.
+            foreach (Dictionary<string, object> table in _cachedEvents)
+            {
+                _eventsCurrentlySaving.Add((Dictionary<string, object>)DeepCopy(table));
+            }
+
+            ThreadPool.QueueUserWorkItem(SaveProcess, path);
+        }
+    }
+
+    /// <summary>Writes the saving copy as one JSON array, replacing the old file in one step.</summary>
+    public static void SaveProcess(object state)
+    {
+        string path = (string)state;
+        try
+        {
+            string directory = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(directory))
+            {
+                Directory.CreateDirectory(directory);
+            }
+
+            AtomicFile.WriteAllText(path, OrvellJson.Write(_eventsCurrentlySaving));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The records stay in memory; the next change tries again.
+            EngineDebug.LogWarning("[OrvellLogger] The event cache could not be written: " + e.Message);
+        }
+        finally
+        {
+            _eventsCurrentlySaving.Clear();
+            Volatile.Write(ref _saveLocked, 0);
+        }
+    }
+
+    /// <summary>Reads the file's records for the next merge; a damaged file is set aside and the game goes on.</summary>
+    public static void LoadProcess(object state)
+    {
+        string path = (string)state;
+        try
+        {
+            if (File.Exists(path))
+            {
+                string text = File.ReadAllText(path);
+                List<Dictionary<string, object>> tables;
+                try
+                {
+                    tables = OrvellJson.ReadTables(text);
+                }
+                catch (JsonException e)
+                {
+                    File.Move(path, path + CORRUPT_SUFFIX, overwrite: true);
+                    EngineDebug.LogWarning("[OrvellLogger] The event cache was damaged and has been set aside: " + e.Message);
+                    tables = null;
+                }
+
+                if (tables != null)
+                {
+                    _newlyLoadedEvents.AddRange(tables);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineDebug.LogWarning("[OrvellLogger] The event cache could not be read: " + e.Message);
+        }
+        finally
+        {
+            Volatile.Write(ref _saveLocked, 0);
+        }
+    }
+
+    public IEnumerator StatusCheckLoop()
+    {
+        while (true)
+        {
+            yield return new WaitForSeconds(2f);
+            LogInternal("connected=" + isConnected() + " cached=" + (_cachedEvents.Count > 0) + " requestFree=" + _cachedEventsRequest.isDone);
+        }
+    }
+
+    internal override void OnRemoved()
+    {
+        foreach (Task task in _tasks)
+        {
+            task.Stop();
+        }
+
+        _tasks.Clear();
+        _requestTask?.Stop();
+        _requestTask = null;
+    }
+
+    internal static void ResetStaticsForTests()
+    {
+        isConnected = () => ConnectionTester.isConnected;
+        SpinWait.SpinUntil(() => !saveLocked, 5000);
+        _eventsCurrentlySaving.Clear();
+        _newlyLoadedEvents.Clear();
+        Volatile.Write(ref _saveLocked, 0);
+    }
+
+    private void TrimToCap()
+    {
+        int excess = _cachedEvents.Count - _config.maxSavedCachedEvents;
+        if (excess > 0)
+        {
+            _cachedEvents.RemoveRange(0, excess);
+            _droppedEventCount += excess;
+        }
+    }
+
+    private static object DeepCopy(object value) => value switch
+    {
+        IDictionary<string, object> table => CopyTable(table),
+        IList list => CopyList(list),
+        _ => value,
+    };
+
+    private static Dictionary<string, object> CopyTable(IDictionary<string, object> table)
+    {
+        var copy = new Dictionary<string, object>(table.Count);
+        foreach (KeyValuePair<string, object> entry in table)
+        {
+            copy[entry.Key] = DeepCopy(entry.Value);
+        }
+
+        return copy;
+    }
+
+    private static List<object> CopyList(IList list)
+    {
+        var copy = new List<object>(list.Count);
+        foreach (object item in list)
+        {
+            copy.Add(DeepCopy(item));
+        }
+
+        return copy;
+    }
+
+    /// <summary>
+    /// An empty reply is no refusal; a JSON object is refused when "authentication" or "success" reads false;
+    /// anything else (not JSON, values that are no booleans) cannot be trusted and counts as a failed send.
+    /// </summary>
+    private static ReplyVerdict ReadReply(string response)
+    {
+        if (string.IsNullOrEmpty(response))
+        {
+            return ReplyVerdict.Accepted;
+        }
+
+        JsonElement? reply = OrvellJson.TryReadObject(response);
+        if (reply is not { } root)
+        {
+            return ReplyVerdict.Unreadable;
+        }
+
+        bool hasAuth = root.TryGetProperty("authentication", out JsonElement auth);
+        bool hasSuccess = root.TryGetProperty("success", out JsonElement success);
+        if (!hasAuth || !hasSuccess)
+        {
+            return ReplyVerdict.Accepted;
+        }
+
+        bool? authOk = ReadBool(auth);
+        bool? successOk = ReadBool(success);
+        if (authOk == false || successOk == false)
+        {
+            return ReplyVerdict.Refused;
+        }
+
+        return authOk == null || successOk == null ? ReplyVerdict.Unreadable : ReplyVerdict.Accepted;
+    }
+
+    private static bool? ReadBool(JsonElement value)
+    {
+        switch (value.ValueKind)
+        {
+            case JsonValueKind.True:
+                return true;
+            case JsonValueKind.False:
+                return false;
+            case JsonValueKind.String when bool.TryParse(value.GetString(), out bool parsed):
+                return parsed;
+            default:
+                return null;
+        }
+    }
+
+    private enum ReplyVerdict
+    {
+        Accepted,
+        Refused,
+        Unreadable,
+    }
+}
