@@ -52,7 +52,7 @@ public class NotificationPermissionsDialog : DialogBase
 
         if (granted)
         {
-            Orvell.SendEvent(new QmwActionEvent(GrantedAction, Source));
+            Orvell.Instance.SendEvent(new QmwActionEvent(GrantedAction, Source));
             try
             {
                 _notificationTimeFunc?.Invoke();
@@ -65,7 +65,7 @@ public class NotificationPermissionsDialog : DialogBase
         }
         else
         {
-            Orvell.SendEvent(new QmwActionEvent(DeniedAction, Source));
+            Orvell.Instance.SendEvent(new QmwActionEvent(DeniedAction, Source));
         }
 
         _notificationTimeFunc = null;

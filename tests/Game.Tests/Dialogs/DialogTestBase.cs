@@ -33,11 +33,12 @@ public abstract class DialogTestBase : UITestBase
         Table["MultiLanguageDialog"] = new CodeTemplateReference(LanguageDialogTemplates.MultiLanguageDialogPath);
         Table["NotificationPermissionsDialog"] = new CodeTemplateReference(NotificationPermissionsDialogTemplate.Path);
         DataManager.instance.BuildDialogLookup(new DialogConfigurationData { assetReferenceDialogs = Table.Values.ToArray() });
-        Orvell.EventSent += e => Sent.Add(e);
+        Orvell.Instance.Setup(new OrvellConfig(), null);
+        Orvell.Instance.AddLogger<RecordingLogger>();
     }
 
     /// <summary>Telemetry sent during the test.</summary>
-    protected List<OrvellEvent> Sent { get; } = new();
+    protected List<OrvellEvent> Sent => Orvell.Instance.GetLogger<RecordingLogger>().events;
 
     public override void Dispose()
     {
@@ -65,6 +66,15 @@ public abstract class DialogTestBase : UITestBase
         string path = Path.Combine(Path.GetTempPath(), "tarnwick-" + name + ".png");
         Tarnwick.Engine.Rendering.Screenshot.Save(path, 540, 960, Host.Context);
         return path;
+    }
+
+    private sealed class RecordingLogger : Logger
+    {
+        public List<OrvellEvent> events { get; } = new();
+
+        public override void LogEvent(OrvellEvent record) => events.Add(record);
+
+        public override void LogBatchEvents(List<OrvellEvent> records) => events.AddRange(records);
     }
 
     private static void ResetState()
