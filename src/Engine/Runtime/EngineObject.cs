@@ -57,8 +57,8 @@ public abstract class EngineObject
     public static T Instantiate<T>(T template, SceneObject? parent = null, bool keepWorldPosition = false)
         where T : Component
     {
-        SceneObject copy = ObjectCloner.Clone(template.SceneObject, parent, keepWorldPosition);
-        return (T)ObjectCloner.MatchingComponent(template, copy);
+        ObjectCloner.Clone(template.SceneObject, parent, keepWorldPosition, out IReadOnlyDictionary<object, object> copies);
+        return (T)copies[template];
     }
 
     public override string ToString() => _name;

@@ -14,10 +14,11 @@ internal static class ObjectCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
-    [ThreadStatic]
-    private static Dictionary<object, object>? _lastMap;
+    public static SceneObject Clone(SceneObject template, SceneObject? parent, bool keepWorldPosition) =>
+        Clone(template, parent, keepWorldPosition, out _);
 
-    public static SceneObject Clone(SceneObject template, SceneObject? parent, bool keepWorldPosition)
+    /// <summary>Clones and hands back the map from every original object to its copy.</summary>
+    public static SceneObject Clone(SceneObject template, SceneObject? parent, bool keepWorldPosition, out IReadOnlyDictionary<object, object> copies)
     {
         ArgumentNullException.ThrowIfNull(template);
         if (template.IsDestroyed)
@@ -36,7 +37,7 @@ internal static class ObjectCloner
             }
         }
 
-        _lastMap = map;
+        copies = map;
         if (parent != null)
         {
             root.SetParent(parent, keepWorldPosition);
@@ -47,16 +48,6 @@ internal static class ObjectCloner
         }
 
         return root;
-    }
-
-    public static Component MatchingComponent(Component template, SceneObject copy)
-    {
-        if (_lastMap != null && _lastMap.TryGetValue(template, out object? match))
-        {
-            return (Component)match;
-        }
-
-        throw new InvalidOperationException($"No copy of component '{template.GetType().Name}' in '{copy.Name}'.");
     }
 
     private static void CopyStructure(SceneObject source, SceneObject copy, Dictionary<object, object> map)
