@@ -34,16 +34,9 @@ public class CatalogueAssetTests : LocalizationFixture
     [Fact]
     public void Every_catalogue_entry_and_list_line_has_Persian_and_English_text_with_the_same_placeholders()
     {
-        AssetBundle bundle = AssetBundle.LoadFromFile(Path.Combine(BundlePacker.ShippedFolder(AppContext.BaseDirectory), "localization"));
-        try
+        WithPackedCatalogue(catalogue =>
         {
-            var catalogue = bundle.LoadAsset<UILocalizationSettings>("UILocalizationSettings.asset");
-            var terms = bundle.LoadAsset<TextAsset>(LocalizationPackage.RemoteTableAssetName);
-            Assert.NotNull(catalogue);
-            Assert.NotNull(terms);
-            LocalizationPackage.ImportRemoteTable(terms.Text);
-
-            List<(string Name, LocalizableString Value)> entries = Entries(catalogue);
+            List<(string Name, LocalizableString Value)> entries = CatalogueEntries(catalogue);
             Assert.Equal(505, entries.Count);
             var failures = new List<string>();
             foreach ((string name, LocalizableString value) in entries)
@@ -70,11 +63,7 @@ public class CatalogueAssetTests : LocalizationFixture
             }
 
             Assert.True(failures.Count == 0, string.Join("\n", failures));
-        }
-        finally
-        {
-            bundle.Unload(true);
-        }
+        });
     }
 
     [Fact]
@@ -93,29 +82,6 @@ public class CatalogueAssetTests : LocalizationFixture
         }
 
         Assert.True(failures.Count == 0, string.Join("\n", failures));
-    }
-
-    // Entries are the catalogue's LocalizableString properties plus its public LocalizableString fields.
-    private static List<(string, LocalizableString)> Entries(UILocalizationSettings catalogue)
-    {
-        var entries = new List<(string, LocalizableString)>();
-        foreach (PropertyInfo p in typeof(UILocalizationSettings).GetProperties(BindingFlags.Instance | BindingFlags.Public))
-        {
-            if (p.PropertyType == typeof(LocalizableString))
-            {
-                entries.Add((p.Name, (LocalizableString)p.GetValue(catalogue)));
-            }
-        }
-
-        foreach (FieldInfo f in typeof(UILocalizationSettings).GetFields(BindingFlags.Instance | BindingFlags.Public))
-        {
-            if (f.FieldType == typeof(LocalizableString))
-            {
-                entries.Add((f.Name, (LocalizableString)f.GetValue(catalogue)));
-            }
-        }
-
-        return entries;
     }
 
     private static void Check(string name, LocalizableString value, List<string> failures)

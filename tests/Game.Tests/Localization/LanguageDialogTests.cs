@@ -6,7 +6,7 @@ namespace Tarnwick.Game.Tests.Localization;
 
 public class LanguageDialogTests : LocalizationFixture
 {
-    private const string PersianTitle = "زبان خود را انتخاب کنید";
+    private const string PersianTitle = "زبانت را انتخاب کن";
     private const string EnglishTitle = "Choose your language";
 
     private int _quits;
@@ -15,7 +15,7 @@ public class LanguageDialogTests : LocalizationFixture
     private MultiLanguageDialogFlow NewDialog() => new() { quit = () => _quits++ };
 
     [Theory]
-    [InlineData("Persian", true, PersianTitle, "تأیید")]
+    [InlineData("Persian", true, PersianTitle, "باشه")]
     [InlineData("English", false, EnglishTitle, "OK")]
     [InlineData("German", false, EnglishTitle, "OK")]
     public void At_the_first_start_the_device_language_picks_the_toggle_and_the_texts(string device, bool persianOn, string title, string ok)

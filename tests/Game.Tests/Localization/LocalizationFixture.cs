@@ -1,5 +1,7 @@
 using System;
 using System.Collections.Generic;
+using System.IO;
+using System.Reflection;
 using Corvantis.Services.Localization;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Assets;
@@ -42,6 +44,48 @@ public abstract class LocalizationFixture : IDisposable
     /// <summary>Reads a catalogue from record JSON.</summary>
     protected static UILocalizationSettings Catalogue(string json) =>
         RecordSerializer.Read<UILocalizationSettings>(json, "UILocalizationSettings.asset");
+
+    /// <summary>Runs the check on the catalogue as packed with the game, with the packed remote terms imported.</summary>
+    protected static void WithPackedCatalogue(Action<UILocalizationSettings> check)
+    {
+        AssetBundle bundle = AssetBundle.LoadFromFile(Path.Combine(BundlePacker.ShippedFolder(AppContext.BaseDirectory), "localization"));
+        try
+        {
+            var catalogue = bundle.LoadAsset<UILocalizationSettings>("UILocalizationSettings.asset");
+            var terms = bundle.LoadAsset<TextAsset>(LocalizationPackage.RemoteTableAssetName);
+            Assert.NotNull(catalogue);
+            Assert.NotNull(terms);
+            LocalizationPackage.ImportRemoteTable(terms.Text);
+            check(catalogue);
+        }
+        finally
+        {
+            bundle.Unload(true);
+        }
+    }
+
+    /// <summary>The catalogue's entries: its LocalizableString properties plus its public LocalizableString fields.</summary>
+    protected static List<(string Name, LocalizableString? Value)> CatalogueEntries(UILocalizationSettings catalogue)
+    {
+        var entries = new List<(string, LocalizableString?)>();
+        foreach (PropertyInfo p in typeof(UILocalizationSettings).GetProperties(BindingFlags.Instance | BindingFlags.Public))
+        {
+            if (p.PropertyType == typeof(LocalizableString))
+            {
+                entries.Add((p.Name, (LocalizableString?)p.GetValue(catalogue)));
+            }
+        }
+
+        foreach (FieldInfo f in typeof(UILocalizationSettings).GetFields(BindingFlags.Instance | BindingFlags.Public))
+        {
+            if (f.FieldType == typeof(LocalizableString))
+            {
+                entries.Add((f.Name, (LocalizableString?)f.GetValue(catalogue)));
+            }
+        }
+
+        return entries;
+    }
 
     private static void ResetState()
     {

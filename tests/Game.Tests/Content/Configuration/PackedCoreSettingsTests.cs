@@ -35,7 +35,7 @@ public sealed class PackedCoreSettingsTests : ConfigurationTestBase
 
     [Theory]
     [InlineData(LocalizationManager.Languages.English, "K", "thousand", "M", "billion")]
-    [InlineData(LocalizationManager.Languages.Persian, "هزار", "هزار", "م", "میلیارد")]
+    [InlineData(LocalizationManager.Languages.Persian, "هزار", "هزار", "میلیون", "میلیارد")]
     public void Denominations_name_the_powers_of_a_thousand_in_both_languages(string language, string kShort, string kLong, string mShort, string bLong)
     {
         PackedContent.LoadTerms(_data);
