@@ -26,7 +26,7 @@ public abstract class BackendTestBase : IDisposable
     {
         ClearProcessState();
         Host = new HeadlessHost();
-        Transport = new WebTransport(Host.Clock);
+        Transport = new WebTransport(Host.Clock, CreateHandler());
         Transport.AttachTo(Host.Context);
         WebTransport.Shared = Transport;
         ThreadUtility.AfterLoad();
@@ -51,6 +51,9 @@ public abstract class BackendTestBase : IDisposable
     }
 
     protected HeadlessHost Host { get; }
+
+    /// <summary>What answers the client's requests instead of the network; null: real HTTP. Runs before the derived constructor.</summary>
+    protected virtual HttpMessageHandler? CreateHandler() => null;
 
     protected WebTransport Transport { get; }
 
