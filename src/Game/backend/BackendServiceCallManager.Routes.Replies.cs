@@ -50,7 +50,7 @@ public partial class BackendServiceCallManager
 
     /// <summary>
     /// A reply body for error texts: JSON with the session key and save trees replaced; text that is no JSON
-    /// is kept only when it names none of them (a proxy's error page), else replaced whole.
+    /// (a proxy's error page, a cut-off reply) is kept only when it holds none of them as a quoted member name.
     /// </summary>
     internal static string RedactBody(string body)
     {
@@ -68,7 +68,7 @@ public partial class BackendServiceCallManager
         {
             foreach (string key in _redactedKeys)
             {
-                if (body.Contains(key, StringComparison.Ordinal))
+                if (body.Contains("\"" + key + "\"", StringComparison.Ordinal))
                 {
                     return Redacted;
                 }

@@ -10,7 +10,6 @@ using Corvantis.Services.PlayerID;
 using Tarnwick.Engine.Platform.Web;
 using TessarisStudio.Quillon.Core;
 using TessarisStudio.Quillon.Networking;
-using Debug = Corvantis.Core.Debug;
 
 /// <summary>
 /// The game's one client of its back end: signs each route's fields into a form post, sends it with retries,
