@@ -97,16 +97,30 @@ public sealed partial class BackendDatabase : IDisposable
         }
     }
 
-    public void PutDocument(long uid, string kind, string body)
+    public void PutDocument(long uid, string kind, string body) => PutDocuments(uid, new[] { (kind, body) });
+
+    /// <summary>
+    /// Writes the documents in one transaction: all of them or, when anything fails (<paramref name="afterEach"/>
+    /// may throw to act out a crash), none. <paramref name="afterEach"/> gets the count written so far.
+    /// </summary>
+    public void PutDocuments(long uid, IReadOnlyList<(string Kind, string Body)> documents, Action<int>? afterEach = null)
     {
         lock (_gate)
         {
-            using SqliteCommand cmd = _connection.CreateCommand();
-            cmd.CommandText = "INSERT INTO documents (uid, kind, body) VALUES ($uid, $kind, $body) ON CONFLICT (uid, kind) DO UPDATE SET body = excluded.body";
-            cmd.Parameters.AddWithValue("$uid", uid);
-            cmd.Parameters.AddWithValue("$kind", kind);
-            cmd.Parameters.AddWithValue("$body", body);
-            cmd.ExecuteNonQuery();
+            using SqliteTransaction transaction = _connection.BeginTransaction();
+            for (int i = 0; i < documents.Count; i++)
+            {
+                using SqliteCommand cmd = _connection.CreateCommand();
+                cmd.Transaction = transaction;
+                cmd.CommandText = "INSERT INTO documents (uid, kind, body) VALUES ($uid, $kind, $body) ON CONFLICT (uid, kind) DO UPDATE SET body = excluded.body";
+                cmd.Parameters.AddWithValue("$uid", uid);
+                cmd.Parameters.AddWithValue("$kind", documents[i].Kind);
+                cmd.Parameters.AddWithValue("$body", documents[i].Body);
+                cmd.ExecuteNonQuery();
+                afterEach?.Invoke(i + 1);
+            }
+
+            transaction.Commit();
         }
     }
 

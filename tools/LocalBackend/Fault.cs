@@ -16,4 +16,10 @@ public enum Fault
     UserBanned,
     /// <summary>Close the connection without an answer.</summary>
     Disconnect,
+    /// <summary>Answer the route as usual (its changes are kept), then close the connection before the reply is sent.</summary>
+    LoseReply,
+    /// <summary>Answer with <see cref="FaultPlan.RawReply"/>, byte for byte.</summary>
+    RawReply,
+    /// <summary>Break a save after its first document, as a crash would.</summary>
+    FailMidSave,
 }

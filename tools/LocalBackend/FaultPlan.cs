@@ -9,6 +9,9 @@ public sealed class FaultPlan
 
     public TimeSpan Delay { get; set; } = TimeSpan.FromSeconds(20);
 
+    /// <summary>The reply text of <see cref="Fault.RawReply"/>.</summary>
+    public string RawReply { get; set; } = "{}";
+
     /// <summary>Injects a fault for the next <paramref name="times"/> requests (−1: until cleared).</summary>
     public void Set(string route, Fault fault, int times = -1) => _plan[route] = (fault, times);
 

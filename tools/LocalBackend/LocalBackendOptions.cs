@@ -17,6 +17,12 @@ public sealed class LocalBackendOptions
 
     public string Secret { get; set; } = Environment.GetEnvironmentVariable(SecretVariable) is { Length: > 0 } s ? s : DevelopmentSecret;
 
+    /// <summary>The largest request body read; a larger one is refused before anything of it is kept.</summary>
+    public int MaxBodyBytes { get; set; } = 8 * 1024 * 1024;
+
+    /// <summary>How many accepted requests the request log keeps.</summary>
+    public int RequestLogCapacity { get; set; } = 256;
+
     /// <summary>Clock of the server (tests move it).</summary>
     public Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
 

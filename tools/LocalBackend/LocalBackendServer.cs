@@ -24,6 +24,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         _app = app;
         _options = options;
         Database = database;
+        Log = new RequestLog(options.RequestLogCapacity);
     }
 
     public BackendDatabase Database { get; }
@@ -34,8 +35,11 @@ public sealed class LocalBackendServer : IAsyncDisposable
 
     public TelemetryEndpoint Telemetry { get; } = new();
 
-    /// <summary>Every request received, in order (route and field names), for tests.</summary>
-    public List<(string Route, FormBody Form)> Received { get; } = new();
+    /// <summary>The recent requests whose size and signature were accepted, oldest first.</summary>
+    public RequestLog Log { get; }
+
+    /// <summary>A copy of <see cref="Log"/>'s entries, for tests.</summary>
+    public IReadOnlyList<(string Route, FormBody Form)> Received => Log.Snapshot();
 
     public Uri BaseAddress { get; private set; } = null!;
 
@@ -57,17 +61,25 @@ public sealed class LocalBackendServer : IAsyncDisposable
     private async Task HandleAsync(HttpContext http)
     {
         string route = http.Request.Path.Value ?? "/";
+        if (HttpMethods.IsGet(http.Request.Method) && InfoPages.Find(route) is { } page)
+        {
+            http.Response.ContentType = "text/html; charset=utf-8";
+            await http.Response.WriteAsync(page).ConfigureAwait(false);
+            return;
+        }
+
         string body = string.Empty;
         if (HttpMethods.IsPost(http.Request.Method) || HttpMethods.IsPut(http.Request.Method))
         {
-            using var reader = new StreamReader(http.Request.Body, Encoding.UTF8);
-            body = await reader.ReadToEndAsync().ConfigureAwait(false);
-        }
+            string? read = await ReadBodyAsync(http.Request).ConfigureAwait(false);
+            if (read == null)
+            {
+                await WriteJson(http, RouteRequest.Failure("MISSING_PARAMETERS", 2,
+                    "The request body is larger than " + _options.MaxBodyBytes + " bytes.")).ConfigureAwait(false);
+                return;
+            }
 
-        var form = new FormBody(body);
-        lock (Received)
-        {
-            Received.Add((route, form));
+            body = read;
         }
 
         if (route == BackendRoutes.TestRoute && !HttpMethods.IsPost(http.Request.Method))
@@ -81,35 +93,65 @@ public sealed class LocalBackendServer : IAsyncDisposable
             Fault telemetryFault = Faults.Take(route);
             if (telemetryFault != Fault.None)
             {
-                await ApplyFault(http, telemetryFault).ConfigureAwait(false);
+                await ApplyFault(http, telemetryFault, null).ConfigureAwait(false);
                 return;
             }
 
-            await WriteJson(http, Telemetry.Handle(form)).ConfigureAwait(false);
+            await WriteJson(http, Telemetry.Handle(new FormBody(body))).ConfigureAwait(false);
             return;
         }
 
-        JsonObject reply;
+        // Nothing of an unsigned request is kept.
         if (!RequestSignature.Verify(body, _options.Secret))
         {
-            reply = RouteRequest.Failure("INVALID_AUTH", 7, "The request signature does not match.");
+            await WriteJson(http, RouteRequest.Failure("INVALID_AUTH", 7, "The request signature does not match.")).ConfigureAwait(false);
+            return;
         }
-        else
+
+        var form = new FormBody(body);
+        Log.Add(route, form);
+        Fault fault = Faults.Take(route);
+        if (fault == Fault.FailMidSave)
         {
-            Fault fault = Faults.Take(route);
-            if (fault != Fault.None)
-            {
-                await ApplyFault(http, fault).ConfigureAwait(false);
-                return;
-            }
-
-            reply = Answer(route, form);
+            await WriteJson(http, Answer(route, form, fault)).ConfigureAwait(false);
+            return;
         }
 
-        await WriteJson(http, reply).ConfigureAwait(false);
+        if (fault != Fault.None)
+        {
+            await ApplyFault(http, fault, () => Answer(route, form, Fault.None)).ConfigureAwait(false);
+            return;
+        }
+
+        await WriteJson(http, Answer(route, form, Fault.None)).ConfigureAwait(false);
     }
 
-    private JsonObject Answer(string route, FormBody form)
+    /// <summary>The body as text, or null when it is larger than the limit (then nothing more is read).</summary>
+    private async Task<string?> ReadBodyAsync(HttpRequest request)
+    {
+        int limit = _options.MaxBodyBytes;
+        if (request.ContentLength > limit)
+        {
+            return null;
+        }
+
+        using var buffer = new MemoryStream();
+        byte[] chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await request.Body.ReadAsync(chunk).ConfigureAwait(false)) > 0)
+        {
+            if (buffer.Length + read > limit)
+            {
+                return null;
+            }
+
+            buffer.Write(chunk, 0, read);
+        }
+
+        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+
+    private JsonObject Answer(string route, FormBody form, Fault fault)
     {
         string? platformId = form["platformId"];
         string? sessionKey = form["sessionKey"];
@@ -121,7 +163,9 @@ public sealed class LocalBackendServer : IAsyncDisposable
                 return RouteRequest.Failure("USER_BANNED", 19, "This player is banned.");
             }
 
-            if (!string.IsNullOrEmpty(sessionKey) && player != null && player.SessionKey != sessionKey)
+            // The load hands out a fresh key on the player's identity, so a lost load reply never locks the player out.
+            if (route != global::LocalBackend.Routes.RoutePaths.LoadUserData
+                && !string.IsNullOrEmpty(sessionKey) && player != null && player.SessionKey != sessionKey)
             {
                 return RouteRequest.Failure("INVALID_SESSION_KEY", 13, "The session key is no longer valid.");
             }
@@ -134,7 +178,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
 
         try
         {
-            return handler(new RouteRequest(route, form, Database, _options.UtcNow()));
+            return handler(new RouteRequest(route, form, Database, _options.UtcNow(), fault));
         }
         catch (Exception e)
         {
@@ -142,10 +186,17 @@ public sealed class LocalBackendServer : IAsyncDisposable
         }
     }
 
-    private async Task ApplyFault(HttpContext http, Fault fault)
+    private async Task ApplyFault(HttpContext http, Fault fault, Func<JsonObject>? answer)
     {
         switch (fault)
         {
+            case Fault.RawReply:
+                await WriteText(http, Faults.RawReply).ConfigureAwait(false);
+                break;
+            case Fault.LoseReply:
+                answer?.Invoke();
+                http.Abort();
+                break;
             case Fault.Delay:
                 try
                 {

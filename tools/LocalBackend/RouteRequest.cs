@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace LocalBackend;
 
 /// <summary>A verified request as a route handler sees it.</summary>
-public sealed class RouteRequest(string route, FormBody form, BackendDatabase database, DateTime utcNow)
+public sealed class RouteRequest(string route, FormBody form, BackendDatabase database, DateTime utcNow, Fault fault = Fault.None)
 {
     public string Route => route;
 
@@ -12,6 +12,9 @@ public sealed class RouteRequest(string route, FormBody form, BackendDatabase da
     public BackendDatabase Database => database;
 
     public DateTime UtcNow => utcNow;
+
+    /// <summary>A fault the route itself acts out (a save broken half-way).</summary>
+    public Fault Fault => fault;
 
     public string? PlatformId => form["platformId"];
 

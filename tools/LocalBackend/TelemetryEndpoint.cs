@@ -21,6 +21,9 @@ public sealed class TelemetryEndpoint
 
     private const string SignatureField = "signature";
 
+    /// <summary>How many accepted batches and refusals are kept; the oldest go first.</summary>
+    public const int KeptEntries = 1000;
+
     private readonly List<Batch> _batches = new();
 
     public string Secret { get; set; } = Environment.GetEnvironmentVariable(SecretVariable) is { Length: > 0 } s ? s : DevelopmentSecret;
@@ -74,6 +77,10 @@ public sealed class TelemetryEndpoint
         lock (_batches)
         {
             _batches.Add(new Batch(fields, records));
+            if (_batches.Count > KeptEntries)
+            {
+                _batches.RemoveAt(0);
+            }
         }
 
         return new JsonObject { ["authentication"] = true, ["success"] = true };
@@ -115,6 +122,10 @@ public sealed class TelemetryEndpoint
         lock (Rejected)
         {
             Rejected.Add(reason);
+            if (Rejected.Count > KeptEntries)
+            {
+                Rejected.RemoveAt(0);
+            }
         }
 
         return new JsonObject { ["authentication"] = false, ["success"] = false, ["error"] = "Invalid " + reason };

@@ -24,7 +24,10 @@ public partial class BackendServiceCallManager
 
     public static bool IsNoResponseError(BackendError error) => error != null && error.type == BackendError.BackendErrorTypeKey.NO_RESPONSE;
 
-    /// <summary>For a transport failure or an empty reply: the cannot-contact-server message; true when it was one of those.</summary>
+    /// <summary>
+    /// For a transport failure or an empty reply: the cannot-contact-server message. True only when that
+    /// message was really shown; otherwise the caller still owns the error.
+    /// </summary>
     public static bool HandleCommonNetworkErrors(BackendError error, Action onOkButtonPressed)
     {
         if (!IsConnectionError(error) && !IsNoResponseError(error))
@@ -32,8 +35,13 @@ public partial class BackendServiceCallManager
             return false;
         }
 
-        dialogs?.ShowCannotContactServer(onOkButtonPressed);
-        return true;
+        if (dialogs != null && dialogs.ShowCannotContactServer(onOkButtonPressed))
+        {
+            return true;
+        }
+
+        Debug.LogWarning("BackendService.HandleCommonNetworkErrors: no dialog can say that the server cannot be reached.");
+        return false;
     }
 
     public static void GetForceDialogTexts(out string title, out string message, out string okButton, out string noButton)
@@ -44,7 +52,8 @@ public partial class BackendServiceCallManager
         noButton = LocalizationManager.GetLocalized("UPDATE_GAME_NO");
     }
 
-    private void HandleVersionOutOfDate(JsonElement reply)
+    /// <summary>True when a dialog provider took the update; false leaves the error to the caller.</summary>
+    private bool HandleVersionOutOfDate(JsonElement reply)
     {
         try
         {
@@ -53,33 +62,40 @@ public partial class BackendServiceCallManager
             string googlePlayUrl = ReadText(reply, "googlePlayUrl", DefaultGooglePlayUrl);
 
             // Only the presence of "force" counts, whatever its value.
-            ForceUpdateRelease(bazaarUrl, myKetUrl, googlePlayUrl, null, reply.TryGetProperty("force", out _));
+            return TryForceUpdateRelease(bazaarUrl, myKetUrl, googlePlayUrl, reply.TryGetProperty("force", out _));
         }
         catch (Exception e)
         {
             Utilities.LogError(ForceUpdateExceptionMessage, e.Message, SERVICE_NAME);
+            return false;
         }
     }
 
+    // A store address that is not text came from a broken reply: the game's own page serves instead.
     private static string ReadText(JsonElement reply, string name, string fallback) =>
-        reply.TryGetProperty(name, out JsonElement value) ? value.GetString() : fallback;
+        reply.TryGetProperty(name, out JsonElement value) && value.ValueKind == JsonValueKind.String ? value.GetString() : fallback;
 
-    public void ForceUpdateRelease(string bazaarUrl, string myKetUrl, string googlePlayUrl, string appleUrl, bool force)
+    public void ForceUpdateRelease(string bazaarUrl, string myKetUrl, string googlePlayUrl, string appleUrl, bool force) =>
+        TryForceUpdateRelease(bazaarUrl, myKetUrl, googlePlayUrl, force);
+
+    private bool TryForceUpdateRelease(string bazaarUrl, string myKetUrl, string googlePlayUrl, bool force)
     {
         if (!force)
         {
-            dialogs?.ContinueLoading();
-            return;
+            return dialogs != null && dialogs.ContinueLoading();
         }
 
         _isForceUpdate = true;
         GetForceDialogTexts(out string title, out string message, out string okButton, out _);
         SetSavingBlocked(true);
         Action onStore = () => OpenStoreAndQuit(bazaarUrl, myKetUrl, googlePlayUrl);
-        if (dialogs == null || !dialogs.ShowForceUpdate(title, message, okButton, onStore))
+        if (dialogs != null && dialogs.ShowForceUpdate(title, message, okButton, onStore))
         {
-            Debug.LogError(NoForceUpdateDialogError);
+            return true;
         }
+
+        Debug.LogError(NoForceUpdateDialogError);
+        return false;
     }
 
     /// <summary>Opens the store page of the build's store, when it is a web or store address, then quits.</summary>
@@ -98,7 +114,10 @@ public partial class BackendServiceCallManager
     }
 
     /// <summary>Blocks saving and offers a reload; the reload unblocks saving and restarts the game.</summary>
-    public void PromptInvalidSessionGameReset()
+    public void PromptInvalidSessionGameReset() => TryPromptInvalidSessionGameReset();
+
+    /// <summary>True when the reload prompt was shown.</summary>
+    private bool TryPromptInvalidSessionGameReset()
     {
         SetSavingBlocked(true);
         Action onReload = () =>
@@ -111,10 +130,13 @@ public partial class BackendServiceCallManager
             }
         };
 
-        if (dialogs == null || !dialogs.ShowInvalidSession(onReload))
+        if (dialogs != null && dialogs.ShowInvalidSession(onReload))
         {
-            Debug.LogError("BackendService.PromptInvalidSessionGameReset: no dialog can show the reload prompt.");
+            return true;
         }
+
+        Debug.LogError("BackendService.PromptInvalidSessionGameReset: no dialog can show the reload prompt.");
+        return false;
     }
 
     private static void SetSavingBlocked(bool blocked)

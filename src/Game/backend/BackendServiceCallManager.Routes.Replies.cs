@@ -8,6 +8,8 @@ using TessarisStudio.Quillon.Core;
 // How the route operations hand a reply on: to the caller and the reply-key handlers, or parsed first.
 public partial class BackendServiceCallManager
 {
+    public const string UnreadableReply = "[unreadable reply]";
+
     /// <summary>The caller's completion first, then the reply keys.</summary>
     private Action<JsonElement> CompleteThenDispatch(Action<JsonElement> onComplete) => reply =>
     {
@@ -46,35 +48,75 @@ public partial class BackendServiceCallManager
         InvokeCompletion(onComplete, value);
     };
 
-    /// <summary>The reply as text with the session key and save trees replaced, for error texts.</summary>
-    internal static string RedactReply(JsonElement reply)
+    /// <summary>
+    /// A reply body for error texts: JSON with the session key and save trees replaced; text that is no JSON
+    /// (a proxy's error page, a cut-off reply) is kept only when it holds none of them as a quoted member name.
+    /// </summary>
+    internal static string RedactBody(string body)
     {
-        if (reply.ValueKind != JsonValueKind.Object)
+        if (string.IsNullOrWhiteSpace(body))
         {
-            return reply.GetRawText();
+            return body;
         }
 
-        var buffer = new System.IO.MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
+        try
         {
-            writer.WriteStartObject();
-            foreach (JsonProperty member in reply.EnumerateObject())
+            using JsonDocument document = JsonDocument.Parse(body);
+            return RedactReply(document.RootElement);
+        }
+        catch (JsonException)
+        {
+            foreach (string key in _redactedKeys)
             {
-                writer.WritePropertyName(member.Name);
-                if (_redactedKeys.Contains(member.Name))
+                if (body.Contains("\"" + key + "\"", StringComparison.Ordinal))
                 {
-                    writer.WriteStringValue(Redacted);
-                }
-                else
-                {
-                    member.Value.WriteTo(writer);
+                    return Redacted;
                 }
             }
 
-            writer.WriteEndObject();
+            return body;
         }
+    }
 
-        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    /// <summary>
+    /// The reply as text with the session key and save trees replaced, for error texts. Never throws: a reply
+    /// the writer cannot write again (a member name with half a surrogate pair) reads as "[unreadable reply]".
+    /// </summary>
+    internal static string RedactReply(JsonElement reply)
+    {
+        try
+        {
+            if (reply.ValueKind != JsonValueKind.Object)
+            {
+                return reply.ValueKind == JsonValueKind.Undefined ? string.Empty : reply.GetRawText();
+            }
+
+            var buffer = new System.IO.MemoryStream();
+            using (var writer = new Utf8JsonWriter(buffer))
+            {
+                writer.WriteStartObject();
+                foreach (JsonProperty member in reply.EnumerateObject())
+                {
+                    writer.WritePropertyName(member.Name);
+                    if (_redactedKeys.Contains(member.Name))
+                    {
+                        writer.WriteStringValue(Redacted);
+                    }
+                    else
+                    {
+                        member.Value.WriteTo(writer);
+                    }
+                }
+
+                writer.WriteEndObject();
+            }
+
+            return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or FormatException)
+        {
+            return UnreadableReply;
+        }
     }
 
     private static void InvokeCompletion<T>(Action<T> onComplete, T value)

@@ -5,6 +5,7 @@ using System.Text;
 using System.Text.Json;
 using Corvantis.Core;
 using Corvantis.GenericStore;
+using Corvantis.Services.Orvell;
 using Corvantis.Services.PlayerID;
 using Tarnwick.Engine.Platform.Web;
 using TessarisStudio.Quillon.Core;
@@ -263,6 +264,7 @@ public partial class BackendServiceCallManager : IResettable
             bool timedOut = request != null && request.didTimeOut;
             if (request != null && !timedOut && !string.IsNullOrEmpty(request.error))
             {
+                SendTransportErrorEvent(serviceRoute, request.error);
                 if (!_dontCheckFallbackError)
                 {
                     UriFallback.CheckError(request);
@@ -287,11 +289,22 @@ public partial class BackendServiceCallManager : IResettable
                 case BackendError.BackendErrorTypeKey.DATA_OVERRIDE_REQUIRED when IsLoadOrSaveRoute(serviceRoute):
                     ReportSuccess(onComplete, reply);
                     return;
+                // Handled here only when a dialog really took it; otherwise the caller gets the error.
                 case BackendError.BackendErrorTypeKey.VERSION_OUT_OF_DATE:
-                    HandleVersionOutOfDate(reply);
+                    if (!HandleVersionOutOfDate(reply))
+                    {
+                        ReportUnhandled(onError, error, serviceRoute);
+                    }
+
                     return;
                 case BackendError.BackendErrorTypeKey.INVALID_SESSION_KEY:
-                    PromptInvalidSessionGameReset();
+                    // The refused key is of no use again: the next load asks for a fresh one.
+                    GenericStore.instance.sessionKey = string.Empty;
+                    if (!TryPromptInvalidSessionGameReset())
+                    {
+                        ReportUnhandled(onError, error, serviceRoute);
+                    }
+
                     return;
                 default:
                     ReportError(onError, error);
@@ -300,7 +313,7 @@ public partial class BackendServiceCallManager : IResettable
         }
         catch (Exception e)
         {
-            ReportError(onError, UnknownError(serviceRoute, data, body ?? (request?.downloadHandler == null ? null : string.Empty), e));
+            ReportError(onError, UnknownError(serviceRoute, data, RedactBody(body ?? (request?.downloadHandler == null ? null : string.Empty)), e));
         }
         finally
         {
@@ -358,6 +371,25 @@ public partial class BackendServiceCallManager : IResettable
         catch (Exception e)
         {
             Utilities.LogError("The error callback of a back-end call threw", e.Message, SERVICE_NAME);
+        }
+    }
+
+    private static void ReportUnhandled(Action<BackendError> onError, BackendError error, string serviceRoute)
+    {
+        Debug.LogWarning("BackendService: no dialog took " + error.type + " of " + serviceRoute + "; the caller gets it.");
+        ReportError(onError, error);
+    }
+
+    /// <summary>The telemetry record of a transport failure; telemetry never breaks the call.</summary>
+    private static void SendTransportErrorEvent(string serviceRoute, string errorText)
+    {
+        try
+        {
+            Orvell.Instance.SendEvent(new ErrorEvent(errorText, "WWW", "Service Call Error", serviceRoute, "BackendServiceCallManager", "CompleteServiceCall"));
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning("BackendService: the transport error record could not be sent: " + e.Message);
         }
     }
 

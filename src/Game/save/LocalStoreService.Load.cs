@@ -123,7 +123,7 @@ public sealed partial class LocalStoreService
         }
         catch (Exception e) when (e is GSFormatException or IOException or UnauthorizedAccessException)
         {
-            Debug.LogError("LocalStoreService.Load: could not load from local storage for type " + e.GetType().Name + " [" + category + "]:\n" + e);
+            Debug.LogError("LocalStoreService.Load: could not load from local storage for type " + e.GetType().Name + " [" + category + "]:\n" + RelativeToDataFolder(e.ToString(), path));
             return false;
         }
     }

@@ -134,8 +134,8 @@ public sealed partial class LocalStoreService : IStoreService
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Debug.LogError("LocalStoreService.Save: unexpected exception occured:\n" + e);
-            return new GSError(GSErrorType.SaveFailed, e.Message);
+            Debug.LogError("LocalStoreService.Save: unexpected exception occured:\n" + RelativeToDataFolder(e.ToString(), path));
+            return new GSError(GSErrorType.SaveFailed, RelativeToDataFolder(e.Message, path));
         }
     }
 
@@ -196,6 +196,18 @@ public sealed partial class LocalStoreService : IStoreService
     }
 
     public string ComputeHash(string value) => StoreSignature.ComputeHash(value, _signingKey);
+
+    /// <summary>The text with the save's folder left out of its file names: the folder holds the desktop user's name.</summary>
+    internal static string RelativeToDataFolder(string text, string path)
+    {
+        string folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (string.IsNullOrEmpty(text) || string.IsNullOrEmpty(folder))
+        {
+            return text;
+        }
+
+        return text.Replace(folder + Path.DirectorySeparatorChar, string.Empty, StringComparison.Ordinal).Replace(folder, ".", StringComparison.Ordinal);
+    }
 
     private static void DeleteWithBackup(string path)
     {

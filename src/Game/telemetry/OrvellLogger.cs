@@ -291,9 +291,9 @@ public class OrvellLogger : Logger
 
             AtomicFile.WriteAllText(path, OrvellJson.Write(_eventsCurrentlySaving));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            // The records stay in memory; the next change tries again.
+            // The records stay in memory; the next change tries again. Nothing thrown here may end the process.
             EngineDebug.LogWarning("[OrvellLogger] The event cache could not be written: " + e.Message);
         }
         finally
@@ -317,8 +317,9 @@ public class OrvellLogger : Logger
                 {
                     tables = OrvellJson.ReadTables(text);
                 }
-                catch (JsonException e)
+                catch (Exception e) when (e is not (IOException or UnauthorizedAccessException or OutOfMemoryException))
                 {
+                    // Whatever makes the file unreadable (bad JSON, half a surrogate pair, too deep), it is set aside.
                     File.Move(path, path + CORRUPT_SUFFIX, overwrite: true);
                     EngineDebug.LogWarning("[OrvellLogger] The event cache was damaged and has been set aside: " + e.Message);
                     tables = null;
@@ -330,8 +331,9 @@ public class OrvellLogger : Logger
                 }
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // A pool thread: nothing thrown here may end the process.
             EngineDebug.LogWarning("[OrvellLogger] The event cache could not be read: " + e.Message);
         }
         finally

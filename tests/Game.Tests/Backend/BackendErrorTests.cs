@@ -37,7 +37,9 @@ public sealed class BackendErrorTests
         Assert.False(new BackendError(BackendError.BackendErrorTypeKey.WWW, "Destination Host unreachable").IsNoInternetConnectionError());
         Assert.False(new BackendError(BackendError.BackendErrorTypeKey.NO_RESPONSE, "destination host").IsNoInternetConnectionError());
         Assert.False(BackendServiceCallManager.HandleCommonNetworkErrors(new BackendError(BackendError.BackendErrorTypeKey.UNKNOWN, null), null));
-        Assert.True(BackendServiceCallManager.HandleCommonNetworkErrors(new BackendError(BackendError.BackendErrorTypeKey.NO_RESPONSE, null), null));
+
+        // Nothing can show the message here, so the caller keeps the error.
+        Assert.False(BackendServiceCallManager.HandleCommonNetworkErrors(new BackendError(BackendError.BackendErrorTypeKey.NO_RESPONSE, null), null));
 
         var error = new BackendError(BackendError.BackendErrorTypeKey.USER_BANNED, "banned") { errorCode = 19 };
         Assert.Equal("BackendError: ErrorType = USER_BANNED, ErrorCode = 19, ErrorDescription = banned", error.ToString());

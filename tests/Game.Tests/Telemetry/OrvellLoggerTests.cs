@@ -187,6 +187,7 @@ public sealed class OrvellLoggerTests : TelemetryTestBase
     [InlineData("not json at all")]
     [InlineData("{\"a\":1}")]
     [InlineData("[1,2]")]
+    [InlineData("[{\"eventName\":\"error\",\"type\":\"\\ud83d\"}]")]
     public void A_corrupt_cache_file_is_set_aside_and_the_client_goes_on(string content)
     {
         File.WriteAllText(CachePath, content);

@@ -87,6 +87,9 @@ public sealed class BackendFaultTests : BackendTestBase
         Assert.Equal(new[] { "invalid session" }, Dialogs.Shown);
         Assert.True(BaseGameController.IsSavingBlocked);
 
+        // The refused key is forgotten, so the reload's load asks for a fresh one.
+        Assert.Equal(string.Empty, Corvantis.GenericStore.GenericStore.instance.sessionKey);
+
         Dialogs.ReloadAction!();
         Assert.False(BaseGameController.IsSavingBlocked);
         Assert.Equal(1, Controller.resets);

@@ -26,7 +26,7 @@ public abstract class BackendTestBase : IDisposable
     {
         ClearProcessState();
         Host = new HeadlessHost();
-        Transport = new WebTransport(Host.Clock);
+        Transport = new WebTransport(Host.Clock, CreateHandler());
         Transport.AttachTo(Host.Context);
         WebTransport.Shared = Transport;
         ThreadUtility.AfterLoad();
@@ -51,6 +51,9 @@ public abstract class BackendTestBase : IDisposable
     }
 
     protected HeadlessHost Host { get; }
+
+    /// <summary>What answers the client's requests instead of the network; null: real HTTP. Runs before the derived constructor.</summary>
+    protected virtual HttpMessageHandler? CreateHandler() => null;
 
     protected WebTransport Transport { get; }
 
@@ -137,6 +140,7 @@ public abstract class BackendTestBase : IDisposable
         ConnectionTester.ResetForTests();
         UriFallback.ResetForTests();
         Firebase.ResetForTests();
+        Corvantis.Services.Orvell.Orvell.ResetForTests();
         BackendServiceCallManager.ResetForTests();
         BackendServiceCallManager.dialogs = null;
         BackendServiceCallConfigurationBase.main = null!;
@@ -155,10 +159,13 @@ public abstract class BackendTestBase : IDisposable
         public override void ResetGame() => resets++;
     }
 
-    /// <summary>Records what the client asked to show; every dialog "could be shown".</summary>
+    /// <summary>Records what the client asked to show; every dialog "could be shown" unless <see cref="CanShow"/> is off.</summary>
     protected sealed class RecordingDialogs : IBackendDialogs
     {
         public List<string> Shown { get; } = new();
+
+        /// <summary>Off: the provider exists but has nowhere to show a dialog (the answers are false).</summary>
+        public bool CanShow { get; set; } = true;
 
         public Action? StoreAction { get; private set; }
 
@@ -167,27 +174,27 @@ public abstract class BackendTestBase : IDisposable
         public bool ContinueLoading()
         {
             Shown.Add("continue loading");
-            return true;
+            return CanShow;
         }
 
         public bool ShowForceUpdate(string title, string message, string okButton, Action onStore)
         {
             Shown.Add("force update: " + message);
             StoreAction = onStore;
-            return true;
+            return CanShow;
         }
 
         public bool ShowInvalidSession(Action onReload)
         {
             Shown.Add("invalid session");
             ReloadAction = onReload;
-            return true;
+            return CanShow;
         }
 
         public bool ShowCannotContactServer(Action onOk)
         {
             Shown.Add("cannot contact server");
-            return true;
+            return CanShow;
         }
     }
 

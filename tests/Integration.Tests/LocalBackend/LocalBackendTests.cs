@@ -4,30 +4,8 @@ using LocalBackend;
 
 namespace Tarnwick.Integration.Tests.LocalBackend;
 
-public sealed class LocalBackendTests : IAsyncLifetime
+public sealed class LocalBackendTests : LocalBackendHost
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("tarnwick-backend-").FullName;
-    private readonly HttpClient _http = new();
-    private LocalBackendServer _server = null!;
-
-    public async Task InitializeAsync() =>
-        _server = await LocalBackendServer.StartAsync(new LocalBackendOptions { DataDir = _dir, Secret = LocalBackendOptions.DevelopmentSecret, UtcNow = () => new DateTime(2024, 12, 31, 23, 59, 59, DateTimeKind.Utc) });
-
-    public async Task DisposeAsync()
-    {
-        _http.Dispose();
-        await _server.DisposeAsync();
-        Directory.Delete(_dir, recursive: true);
-    }
-
-    private async Task<JsonElement> Post(string route, string body)
-    {
-        using var content = new StringContent(body, Encoding.UTF8, "application/x-www-form-urlencoded");
-        HttpResponseMessage response = await _http.PostAsync(new Uri(_server.BaseAddress, route.TrimStart('/')), content);
-        string text = await response.Content.ReadAsStringAsync();
-        return JsonDocument.Parse(text).RootElement.Clone();
-    }
-
     private static Dictionary<string, string> Fields(params (string, string)[] pairs)
     {
         var d = pairs.ToDictionary(p => p.Item1, p => p.Item2);
@@ -53,12 +31,12 @@ public sealed class LocalBackendTests : IAsyncLifetime
     [Fact]
     public async Task A_stale_session_key_is_refused_and_a_banned_player_is_told()
     {
-        string fresh = _server.Database.RenewSession("device-1");
-        _server.Database.RenewSession("device-1");
+        string fresh = Server.Database.RenewSession("device-1");
+        Server.Database.RenewSession("device-1");
         JsonElement stale = await Post(BackendRoutes.ServerTimeRoute, SignedForm.Build(Fields(("platformId", "device-1"), ("sessionKey", fresh)), LocalBackendOptions.DevelopmentSecret));
         Assert.Equal("INVALID_SESSION_KEY", stale.GetProperty("error").GetString());
 
-        _server.Database.SetBanned("device-2", true);
+        Server.Database.SetBanned("device-2", true);
         JsonElement banned = await Post(BackendRoutes.ServerTimeRoute, SignedForm.Build(Fields(("platformId", "device-2")), LocalBackendOptions.DevelopmentSecret));
         Assert.Equal(19, banned.GetProperty("errorCode").GetInt32());
     }
@@ -69,7 +47,7 @@ public sealed class LocalBackendTests : IAsyncLifetime
     [InlineData(Fault.BooleanSuccess, "{\"success\":true}")]
     public async Task Injected_faults_answer_once_then_the_route_recovers(Fault fault, string expected)
     {
-        _server.Faults.Set(BackendRoutes.TestRoute, fault, times: 1);
+        Server.Faults.Set(BackendRoutes.TestRoute, fault, times: 1);
         string body = SignedForm.Build(Fields(), LocalBackendOptions.DevelopmentSecret);
         Assert.Equal(expected, (await Post(BackendRoutes.TestRoute, body)).GetRawText());
         Assert.Equal(1, (await Post(BackendRoutes.TestRoute, body)).GetProperty("success").GetInt32());

@@ -10,11 +10,13 @@ public static class SaveDocuments
     /// <summary>The category root keys, in the game's order.</summary>
     public static readonly string[] Roots = { "user", "progress", "event" };
 
-    public static void Put(BackendDatabase db, long uid, IReadOnlyDictionary<string, JsonNode> roots, DateTime savedUtc, string? version)
+    /// <summary>Stores the trees and the save's meta document together; <paramref name="breakAfterFirst"/> acts out a crash half-way.</summary>
+    public static void Put(BackendDatabase db, long uid, IReadOnlyDictionary<string, JsonNode> roots, DateTime savedUtc, string? version, bool breakAfterFirst = false)
     {
+        var documents = new List<(string Kind, string Body)>();
         foreach ((string root, JsonNode tree) in roots)
         {
-            db.PutDocument(uid, root, tree.ToJsonString());
+            documents.Add((root, tree.ToJsonString()));
         }
 
         var meta = new JsonObject
@@ -23,7 +25,49 @@ public static class SaveDocuments
             ["version"] = version ?? string.Empty,
             ["season"] = SeasonOf(roots.TryGetValue("progress", out JsonNode? progress) ? progress : null),
         };
-        db.PutDocument(uid, Meta, meta.ToJsonString());
+        documents.Add((Meta, meta.ToJsonString()));
+        db.PutDocuments(uid, documents, written =>
+        {
+            if (breakAfterFirst && written == 1)
+            {
+                throw new IOException("The save was cut short after its first document.");
+            }
+        });
+    }
+
+    /// <summary>The root a stored save holds that is newer than the same root of an incoming one, or null.</summary>
+    public static string? NewerStoredRoot(BackendDatabase db, long uid, IReadOnlyDictionary<string, JsonNode> incoming)
+    {
+        foreach ((string root, JsonNode tree) in incoming)
+        {
+            if (LastModifiedTicks(tree) is not { } sent || Get(db, uid, root) is not { } stored || LastModifiedTicks(stored) is not { } kept)
+            {
+                continue;
+            }
+
+            if (sent < kept)
+            {
+                return root;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The tree's "lastModified" as ticks, from the save format's {"~dateTicks": n}; null when it has none.</summary>
+    public static long? LastModifiedTicks(JsonNode? tree)
+    {
+        if (tree is not JsonObject o || o["lastModified"] is not JsonObject date || date["~dateTicks"] is not JsonValue ticks)
+        {
+            return null;
+        }
+
+        if (ticks.TryGetValue(out long whole))
+        {
+            return whole;
+        }
+
+        return ticks.TryGetValue(out double real) && Math.Abs(real) < 9.2e18 ? (long)real : null;
     }
 
     public static JsonNode? Get(BackendDatabase db, long uid, string root) =>

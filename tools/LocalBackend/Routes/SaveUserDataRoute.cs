@@ -35,7 +35,14 @@ public sealed class SaveUserDataRoute(RouteSettings settings)
         }
 
         BackendDatabase.Player player = request.Database.GetOrCreatePlayer(platformId);
-        SaveDocuments.Put(request.Database, player.Uid, roots, request.UtcNow, request.Form["version"]);
+
+        // A replayed or delayed older save must not roll the player back.
+        if (SaveDocuments.NewerStoredRoot(request.Database, player.Uid, roots) is { } newer)
+        {
+            return RouteRequest.Failure("SAVE_ERROR", 12, "The stored " + newer + " tree is newer than the one sent.");
+        }
+
+        SaveDocuments.Put(request.Database, player.Uid, roots, request.UtcNow, request.Form["version"], request.Fault == Fault.FailMidSave);
         if (request.Form["backendDataOverride"] == "completed")
         {
             settings.ConfirmOverride(platformId);
