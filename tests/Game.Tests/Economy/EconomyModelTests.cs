@@ -75,7 +75,7 @@ public sealed class EconomyModelTests : IDisposable
 
     [Theory]
     [InlineData("1 + (", "unexpected end of formula at line 1, column 6 (1 + ()")]
-    [InlineData("level *\n* 2", "unexpected '*' at line 2, column 1 (level *\n* 2)")]
+    [InlineData("level *\n* 2", "unexpected '*' at line 2, column 1 (level *\\n* 2)")]
     [InlineData("", "unexpected end of formula at line 1, column 1 ()")]
     public void A_formula_that_does_not_parse_gives_zero_with_one_report_naming_formula_and_position(string text, string expected)
     {
@@ -178,5 +178,33 @@ public sealed class EconomyModelTests : IDisposable
         var orphan = new EconomyModifier("orphan", null, null, EconomyEquation.Create("t", "1"));
         orphan.Deactivate();
         Assert.Contains(_fixture.log.errors, e => e.StartsWith(" throw an exception: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_failing_provider_is_reported_in_one_line_with_its_formula_and_the_trace_goes_to_the_developer_log_only()
+    {
+        var infos = new List<string>();
+        Tarnwick.Engine.Debug.LogMessageReceivedThreaded += (m, _, t) =>
+        {
+            if (t == Tarnwick.Engine.LogType.Log)
+            {
+                infos.Add(m);
+            }
+        };
+        var definition = new TestBusinessDefinition();
+        EconomyObject.Create(economy, "biz", definition);
+        EconomyBindingProviderReference.Create("Bakery", NameHash.Compute("Bakery"), typeof(TestBusiness), economy);
+        _fixture.Activate();
+        var business = new TestBusiness("Bakery") { onRead = () => throw new InvalidOperationException("probe\nbroke") };
+        definition.Attach(business);
+
+        Assert.Equal(0, EconomyEquation.Create("probe", "$biz.payoutProbe + 1").Evaluate());
+
+        string report = Assert.Single(_fixture.reports);
+        Assert.Equal("EconomyEquation.EvaluateWorking: probe --> [InvalidOperationException: probe\\nbroke ($biz.payoutProbe + 1)]", report);
+        string trace = Assert.Single(infos, m => m.StartsWith("EconomyEquation.EvaluateWorking: probe --> ", StringComparison.Ordinal));
+        Assert.Contains(" at ", trace, StringComparison.Ordinal);
+        _fixture.user.ProcessPendingErrors();
+        Assert.DoesNotContain(_fixture.log.errors, e => e.Contains(" at ", StringComparison.Ordinal));
     }
 }
