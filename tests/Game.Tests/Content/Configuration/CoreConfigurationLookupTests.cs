@@ -219,7 +219,11 @@ public sealed class CoreConfigurationLookupTests : ConfigurationTestBase
         }
 
         Assert.Same(core.timeCratePrefab, core.GetChestPrefabReference(CrateDialog.ChestArt.Timed));
-        Assert.EndsWith("/PoliceCrate.prefab", core.policeCratePrefab.path, StringComparison.Ordinal);
+
+        // The crate templates stay unnamed until the crates have their looks: no reference to a missing template.
+        Assert.All(
+            new[] { core.timeCratePrefab, core.policeCratePrefab, core.GetChestPrefabReference(CrateDialog.ChestArt.Gold), core.GetChestPrefabReference(CrateDialog.ChestArt.Legendary) },
+            reference => Assert.False(reference.IsAssetPathAssigned));
     }
 
     [Fact]
