@@ -27,6 +27,7 @@ public sealed class WelcomeBackDialogTests : DialogTestBase
         var progress = new UserProgressData { lastActiveTime = lastActive };
         var user = new User();
         user.userData.currentUserDataProgress = progress;
+        Tarnwick.Game.Tests.Core.TestGameController.Ensure();
         BaseGameController.user = user;
         return progress;
     }

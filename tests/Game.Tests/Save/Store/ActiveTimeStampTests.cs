@@ -12,6 +12,7 @@ public sealed class ActiveTimeStampTests : StoreTestBase
     public void A_save_stamps_the_active_contents_last_active_time_with_the_saves_time(UserData.Content mode, string active, string idle)
     {
         User user = UseTree();
+        Tarnwick.Game.Tests.Core.TestGameController.Ensure();
         BaseGameController.user = user;
         BaseGameController.permanentContentProgression = (UserProgressData)Store.data.data["progress"];
         BaseGameController.eventContentProgression = (UserProgressData)Store.data.data["event"];
