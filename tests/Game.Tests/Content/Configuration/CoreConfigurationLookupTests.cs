@@ -148,6 +148,11 @@ public sealed class CoreConfigurationLookupTests : ConfigurationTestBase
         SetPlayer(UserData.Content.Permanent);
         Assert.Equal("LIQUOR", core.GetCurrencyNameFromCurrency(UserData.Currency.Liquor));
         Assert.Equal("USD", core.GetCurrencyNameFromCurrency(UserData.Currency.USD));
+        using (new Tarnwick.Game.Tests.Core.Numbers.CultureScope("tr-TR"))
+        {
+            // A Turkish machine must not dot the capital I of an English name.
+            Assert.Equal("LIQUOR", core.GetCurrencyNameFromCurrency(UserData.Currency.Liquor));
+        }
 
         SetPlayer(UserData.Content.TimeLimitedEvent);
         Assert.Equal("CIDER", core.GetCurrencyNameFromCurrency(UserData.Currency.Liquor));
