@@ -34,6 +34,38 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>
+    /// Deletes the temp files that writes of <paramref name="path"/> cut short by the end of a process left
+    /// behind. Call it at start, before anything writes the file; returns what it could not remove.
+    /// </summary>
+    public static IOException? RemoveLeftoverTemps(string path)
+    {
+        try
+        {
+            string full = Path.GetFullPath(path);
+            string? directory = Path.GetDirectoryName(full);
+            if (directory == null || !Directory.Exists(directory))
+            {
+                return null;
+            }
+
+            foreach (string temp in Directory.GetFiles(directory, "." + Path.GetFileName(full) + ".*.tmp"))
+            {
+                File.Delete(temp);
+            }
+
+            return null;
+        }
+        catch (IOException e)
+        {
+            return e;
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            return new IOException(e.Message, e);
+        }
+    }
+
     public static void WriteAllText(string path, string text, string? backupPath = null) =>
         WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text), backupPath);
 

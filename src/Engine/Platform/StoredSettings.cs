@@ -23,6 +23,12 @@ public sealed class StoredSettings
     public StoredSettings(string folder)
     {
         _path = Path.Combine(folder, FileName);
+        IOException? cleanup = AtomicFile.RemoveLeftoverTemps(_path);
+        if (cleanup != null)
+        {
+            Debug.LogWarning($"[StoredSettings] could not remove unfinished writes: {cleanup.Message}");
+        }
+
         Load();
     }
 

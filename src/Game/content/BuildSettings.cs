@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using Corvantis.Services.Orvell;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Assets;
@@ -31,6 +32,9 @@ public class BuildSettings
     [SerializeField]
     private string _orvellDevAppSecret = string.Empty;
 
+    [SerializeField]
+    private string[] _connectivityEndpoints = Array.Empty<string>();
+
     /// <summary>The record among the built-in resources, with the environment's values over it.</summary>
     public static BuildSettings Load()
     {
@@ -49,6 +53,9 @@ public class BuildSettings
         Override(ref _orvellDevAppId, getVariable(DevAppIdVariable));
         Override(ref _orvellDevAppSecret, getVariable(DevAppSecretVariable));
     }
+
+    /// <summary>The addresses the connectivity checks rotate through, in order.</summary>
+    public IReadOnlyList<string> connectivityEndpoints => _connectivityEndpoints ?? Array.Empty<string>();
 
     /// <summary>Telemetry settings of the live game.</summary>
     public OrvellConfig GetOrvellConfig() => new OrvellConfig

@@ -1,5 +1,5 @@
 using System;
-using System.Globalization;
+using Corvantis.Services.Localization;
 using Corvantis.Core;
 using Debug = Corvantis.Core.Debug;
 using Tarnwick.Engine;
@@ -68,7 +68,7 @@ public partial class CoreConfigurationData
             name ??= currencyType.ToString();
         }
 
-        return name.ToUpper(CultureInfo.CurrentCulture);
+        return name.ToUpper(LocalizationManager.FormattingCulture);
     }
 
     public Sprite GetCurrencySpriteFromCurrency(UserData.Currency currency) => CurrentMode switch

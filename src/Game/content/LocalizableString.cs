@@ -32,7 +32,7 @@ public class LocalizableString
 
     /// <summary>The translation with each backslash-n turned into a line break, then composite-formatted.</summary>
     public string FormatLocalized(params object[] args) =>
-        string.Format(System.Globalization.CultureInfo.CurrentCulture, GetLocalized().Replace("\\n", "\n"), args);
+        string.Format(LocalizationManager.FormattingCulture, GetLocalized().Replace("\\n", "\n"), args);
 
     public override string ToString() => this;
 }

@@ -24,6 +24,9 @@ public static class LocalizationManager
     /// <summary>The language the package translates into; follows the player's choice once content has loaded.</summary>
     public static string PackageLanguage => LocalizationPackage.CurrentLanguage;
 
+    /// <summary>Digits and separators of every number a player reads; follows the package's language.</summary>
+    public static LanguageNumberCulture FormattingCulture => LanguageNumberCulture.For(PackageLanguage);
+
     /// <summary>The player's stored choice: "Persian", "English", or empty when none was made.</summary>
     public static string CurrentLanguage
     {

@@ -131,7 +131,7 @@ public class EconomyEquation : IEconomyDependency, IEconomyEvaluable, IEconomyBi
         }
         catch (Exception e)
         {
-            EconomyFailureReport.Report(name, e, ref _reportedTo, ref _lastReport);
+            EconomyFailureReport.Report(name, _equation.currentEquationSource, e, ref _reportedTo, ref _lastReport);
             return 0;
         }
         finally

@@ -60,7 +60,7 @@ public static class EconomyEvaluator
         catch (Exception e)
         {
             // A provider property or a handler that fails must not break the caller of the economy.
-            EconomyFailureReport.Report(NameOf(evaluable), e, ref s_reportedTo, ref s_lastReport);
+            EconomyFailureReport.Report(NameOf(evaluable), (evaluable as EconomyEquation)?.equation?.currentEquationSource, e, ref s_reportedTo, ref s_lastReport);
             return 0;
         }
         finally

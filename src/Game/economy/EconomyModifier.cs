@@ -1,6 +1,6 @@
 using System;
 using System.Collections.Generic;
-using System.Globalization;
+using Corvantis.Services.Localization;
 using Tarnwick.Engine;
 
 /// <summary>A rule that, while active, rewrites one variable's working value with a transformation formula.</summary>
@@ -96,19 +96,19 @@ public class EconomyModifier : IEconomyDependency
     public string FormatString(double value)
     {
         EconomyService service = EconomyService.main;
-        CultureInfo invariant = CultureInfo.InvariantCulture;
+        LanguageNumberCulture culture = LocalizationManager.FormattingCulture;
         switch (_displayType)
         {
             case DisplayType.Percent:
-                return string.Format(invariant, service?.percentDisplayStringFormat ?? EconomyService.DefaultPercentFormat, value - 1);
+                return string.Format(culture, service?.percentDisplayStringFormat ?? EconomyService.DefaultPercentFormat, value - 1);
             case DisplayType.XMultiplier:
-                return string.Format(invariant, service?.xMultiplierDisplayStringFormat ?? EconomyService.DefaultXMultiplierFormat, value);
+                return string.Format(culture, service?.xMultiplierDisplayStringFormat ?? EconomyService.DefaultXMultiplierFormat, value);
             case DisplayType.FullPercent:
-                return string.Format(invariant, service?.fullPercentDisplayStringFormat ?? EconomyService.DefaultFullPercentFormat, Math.Abs(value - 1));
+                return string.Format(culture, service?.fullPercentDisplayStringFormat ?? EconomyService.DefaultFullPercentFormat, Math.Abs(value - 1));
             case DisplayType.Duration:
                 return FormatDuration(value);
             default:
-                return string.Format(invariant, service?.rawDisplayStringFormat ?? EconomyService.DefaultRawFormat, value);
+                return string.Format(culture, service?.rawDisplayStringFormat ?? EconomyService.DefaultRawFormat, value);
         }
     }
 
@@ -121,12 +121,12 @@ public class EconomyModifier : IEconomyDependency
         }
 
         TimeSpan span = TimeSpan.FromSeconds(whole);
-        CultureInfo invariant = CultureInfo.InvariantCulture;
-        string days = span.Days != 0 ? string.Format(invariant, "{0:0}d ", span.Days) : string.Empty;
-        string hours = span.Hours != 0 ? string.Format(invariant, "{0:0}h ", span.Hours) : string.Empty;
-        string minutes = span.Minutes != 0 ? string.Format(invariant, "{0:0}min ", span.Minutes) : string.Empty;
-        string secs = span.Seconds != 0 ? string.Format(invariant, "{0:0}s", span.Seconds) : string.Empty;
-        return string.Format(invariant, "{0}{1}{2}{3}", days, hours, minutes, secs);
+        LanguageNumberCulture culture = LocalizationManager.FormattingCulture;
+        string days = span.Days != 0 ? string.Format(culture, "{0:0}d ", span.Days) : string.Empty;
+        string hours = span.Hours != 0 ? string.Format(culture, "{0:0}h ", span.Hours) : string.Empty;
+        string minutes = span.Minutes != 0 ? string.Format(culture, "{0:0}min ", span.Minutes) : string.Empty;
+        string secs = span.Seconds != 0 ? string.Format(culture, "{0:0}s", span.Seconds) : string.Empty;
+        return string.Format(culture, "{0}{1}{2}{3}", days, hours, minutes, secs);
     }
 
     private void Refresh()

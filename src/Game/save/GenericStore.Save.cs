@@ -61,7 +61,7 @@ public sealed partial class GenericStore
             return;
         }
 
-        StartSave(type & StoreServiceType.Local, blockRemoteDataSave ? 0 : type & StoreServiceType.Remote, onComplete, sync);
+        StartSave(type & StoreServiceType.Local, blockRemoteDataSave ? 0 : type & StoreServiceType.Remote, onComplete, sync, userData);
     }
 
     /// <summary>Waits for every save started so far (tests, and the end of the process).</summary>
@@ -83,15 +83,15 @@ public sealed partial class GenericStore
             return;
         }
 
-        StartSave(local, remote, onComplete, sync);
+        StartSave(local, remote, onComplete, sync, UserData.current);
     }
 
-    private void StartSave(StoreServiceType local, StoreServiceType remote, Action<GSError> onComplete, bool sync)
+    private void StartSave(StoreServiceType local, StoreServiceType remote, Action<GSError> onComplete, bool sync, UserData player)
     {
         string text;
         try
         {
-            text = Serialize();
+            text = Serialize(player);
         }
         catch (Exception e) when (e is GSFormatException or GSConversionException or InvalidOperationException)
         {
@@ -138,8 +138,8 @@ public sealed partial class GenericStore
         Application.TrackBackgroundWork(work);
     }
 
-    /// <summary>Stamps every root, runs the hooks and writes the whole tree as text, on the calling thread.</summary>
-    private string Serialize()
+    /// <summary>Stamps every root and the active content, runs the hooks and writes the whole tree as text, on the calling thread.</summary>
+    private string Serialize(UserData player)
     {
         GSObject tree = Root();
         DateTime now = WallClock.UtcNow;
@@ -151,12 +151,28 @@ public sealed partial class GenericStore
             }
         }
 
+        StampActiveContent(player, now);
+
         foreach (GSObject saved in tree.GetAllGSObjects())
         {
             saved.BeforeSave();
         }
 
         return new JSONParser().ToJson(tree, true);
+    }
+
+    // The welcome-back dialog and the earnings while away read how long ago the player's content was last saved.
+    private static void StampActiveContent(UserData player, DateTime now)
+    {
+        switch (player?.contentMode)
+        {
+            case UserData.Content.Permanent when player.permanentUserDataProgress != null:
+                player.lastPermanentProgressActiveTime = now;
+                break;
+            case UserData.Content.TimeLimitedEvent when player.eventUserDataProgress != null:
+                player.lastEventProgressActiveTime = now;
+                break;
+        }
     }
 
     private void ThreadSafeSave(StoreServiceType targets, string text, Action<GSError> onComplete, long sequence, IStoreService[] localServices, IStoreService[] remoteServices)

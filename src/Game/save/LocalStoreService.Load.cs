@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Text.Json;
+using Tarnwick.Engine.Platform;
 using Debug = Corvantis.Core.Debug;
 
 namespace Corvantis.GenericStore;
@@ -144,22 +145,10 @@ public sealed partial class LocalStoreService
     /// <summary>Temp files of writes cut short by the end of the process.</summary>
     private static void RemoveLeftoverTempFiles(string path)
     {
-        try
+        IOException failure = AtomicFile.RemoveLeftoverTemps(path);
+        if (failure != null)
         {
-            string folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (folder == null || !Directory.Exists(folder))
-            {
-                return;
-            }
-
-            foreach (string temp in Directory.GetFiles(folder, "." + Path.GetFileName(path) + ".*.tmp"))
-            {
-                File.Delete(temp);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning("LocalStoreService.Load: could not remove unfinished writes: " + e.Message);
+            Debug.LogWarning("LocalStoreService.Load: could not remove unfinished writes: " + failure.Message);
         }
     }
 }

@@ -209,16 +209,20 @@ public sealed partial class LocalStoreService : IStoreService
         return text.Replace(folder + Path.DirectorySeparatorChar, string.Empty, StringComparison.Ordinal).Replace(folder, ".", StringComparison.Ordinal);
     }
 
-    private static void DeleteWithBackup(string path)
-    {
-        if (File.Exists(path))
-        {
-            File.Delete(path);
-        }
+    private static void DeleteWithBackup(string path) => DeleteWithBackup(path, File.Delete);
 
+    // The backup goes first: a process ended between the two deletes must not leave a backup that the
+    // next load would take for the save.
+    internal static void DeleteWithBackup(string path, Action<string> delete)
+    {
         if (File.Exists(path + BackupSuffix))
         {
-            File.Delete(path + BackupSuffix);
+            delete(path + BackupSuffix);
+        }
+
+        if (File.Exists(path))
+        {
+            delete(path);
         }
     }
 }

@@ -30,8 +30,16 @@ public abstract class BaseGameController : Component
         protected set => _instance = value;
     }
 
-    /// <summary>The loaded or new player; none before the save has loaded.</summary>
-    public static User user { get; set; }
+    private User _user;
+    private UserProgressData _permanentContentProgression;
+    private UserProgressData _eventContentProgression;
+
+    /// <summary>The live controller's loaded or new player; none before the save has loaded and after a reset.</summary>
+    public static User user
+    {
+        get => _instance?._user;
+        set => Holder(value)?._user = value;
+    }
 
     private static BuildSettings _buildSettings;
 
@@ -42,9 +50,19 @@ public abstract class BaseGameController : Component
         set => _buildSettings = value;
     }
 
-    public static UserProgressData permanentContentProgression { get; set; }
+    /// <summary>The live controller's progress of the permanent game.</summary>
+    public static UserProgressData permanentContentProgression
+    {
+        get => _instance?._permanentContentProgression;
+        set => Holder(value)?._permanentContentProgression = value;
+    }
 
-    public static UserProgressData eventContentProgression { get; set; }
+    /// <summary>The live controller's progress of the time-limited event content.</summary>
+    public static UserProgressData eventContentProgression
+    {
+        get => _instance?._eventContentProgression;
+        set => Holder(value)?._eventContentProgression = value;
+    }
 
     /// <summary>Whether the live controller's settings block saving; false without a controller. Safe on any thread.</summary>
     public static bool IsSavingBlocked
@@ -102,9 +120,12 @@ public abstract class BaseGameController : Component
     {
     }
 
-    /// <summary>The base part of a reset's second stage: forget the live controller and the pending delayed reset.</summary>
+    /// <summary>The base part of a reset's second stage: forget the live controller, its player and the pending delayed reset.</summary>
     protected void ClearInstance()
     {
+        _user = null;
+        _permanentContentProgression = null;
+        _eventContentProgression = null;
         if (ReferenceEquals(_instance, this))
         {
             _instance = null;
@@ -113,12 +134,23 @@ public abstract class BaseGameController : Component
         _resettingCoroutine = null;
     }
 
+    public const string NoControllerError = "There is no game controller to hold the player's records.";
+
+    // The records belong to the live controller, so a reset that ends it takes its player with it.
+    private static BaseGameController Holder(object value)
+    {
+        if (_instance is null && value != null)
+        {
+            throw new InvalidOperationException(NoControllerError);
+        }
+
+        return _instance;
+    }
+
     internal static void ResetForTests()
     {
+        _instance?.ClearInstance();
         _instance = null;
-        user = null;
-        permanentContentProgression = null;
-        eventContentProgression = null;
         _buildSettings = null;
     }
 }

@@ -28,6 +28,10 @@ public partial class TimerService : ServiceBase, IResettable
     private DateTime _lostFocusTime = DateTime.MinValue;
     private readonly List<TimerEventRequest> _eventsReady = new List<TimerEventRequest>();
     private readonly List<TimerEventRequest> _modifiedTriggers = new List<TimerEventRequest>();
+
+    // The schedule in walk order, rebuilt only after it changed: walking the sorted table itself allocates every frame.
+    private readonly List<TimerEventRequest> _walk = new List<TimerEventRequest>();
+    private bool _walkStale;
     private BaseGameController _pauseSource;
 
     public event Action onTick;
@@ -113,6 +117,7 @@ public partial class TimerService : ServiceBase, IResettable
         }
 
         bool removed = list.Remove(trigger);
+        _walkStale |= removed;
         if (list.Count == 0)
         {
             _registeredEvents.Remove(trigger.scheduledTime.Ticks);
@@ -160,6 +165,7 @@ public partial class TimerService : ServiceBase, IResettable
         _now = WallClock.Now;
         _simulationStartingTime = now;
         _registeredEvents.Clear();
+        _walkStale = true;
         SubscribePause();
     }
 
@@ -258,15 +264,24 @@ public partial class TimerService : ServiceBase, IResettable
     private void RunPass()
     {
         DateTime current = now;
-        foreach (List<TimerEventRequest> list in _registeredEvents.Values)
+        if (_walkStale)
         {
-            foreach (TimerEventRequest trigger in list)
+            _walk.Clear();
+            foreach (List<TimerEventRequest> list in _registeredEvents.Values)
             {
-                trigger.Update(current);
-                if (trigger.eventReady)
-                {
-                    _eventsReady.Add(trigger);
-                }
+                _walk.AddRange(list);
+            }
+
+            _walkStale = false;
+        }
+
+        for (int i = 0; i < _walk.Count; i++)
+        {
+            TimerEventRequest trigger = _walk[i];
+            trigger.Update(current);
+            if (trigger.eventReady)
+            {
+                _eventsReady.Add(trigger);
             }
         }
 
@@ -332,6 +347,7 @@ public partial class TimerService : ServiceBase, IResettable
         }
 
         list.Add(trigger);
+        _walkStale = true;
     }
 
     private long FirstKey()

@@ -29,6 +29,24 @@ public sealed class PlatformTests : IDisposable
     }
 
     [Fact]
+    public void Temps_of_settings_writes_cut_short_are_removed_at_start_and_nothing_else()
+    {
+        var settings = new StoredSettings(_dir);
+        settings.SetInt("volume", 3);
+        settings.Save();
+        string cut = Path.Combine(_dir, "." + StoredSettings.FileName + "." + Guid.NewGuid().ToString("N") + ".tmp");
+        File.WriteAllText(cut, "{ \"volume\": { \"t\": \"i\", \"v\"");
+        string other = Path.Combine(_dir, ".save_user.json." + Guid.NewGuid().ToString("N") + ".tmp");
+        File.WriteAllText(other, "{}");
+
+        var restarted = new StoredSettings(_dir);
+
+        Assert.False(File.Exists(cut));
+        Assert.True(File.Exists(other));
+        Assert.Equal(3, restarted.GetInt("volume"));
+    }
+
+    [Fact]
     public void A_corrupt_settings_file_is_set_aside_and_the_game_starts_with_defaults()
     {
         File.WriteAllText(Path.Combine(_dir, StoredSettings.FileName), "{ not json");

@@ -135,15 +135,21 @@ public sealed class TaskManagerTests : CoreTestBase
         Assert.Equal(new[] { true }, finished);
     }
 
-    [Fact]
-    public void A_routine_that_stops_its_own_task_and_yields_is_never_stepped_again_and_raises_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_routine_that_stops_its_own_task_and_yields_is_never_stepped_again_and_raises_nothing(bool inItsFirstStep)
     {
         var finished = new List<bool>();
         int steps = 0;
         TaskState task = null;
         IEnumerator SelfStopping()
         {
-            yield return null;
+            if (!inItsFirstStep)
+            {
+                yield return null;
+            }
+
             steps++;
             task.Stop();
             yield return null;

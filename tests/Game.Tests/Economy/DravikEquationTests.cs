@@ -91,6 +91,23 @@ public sealed class DravikEquationTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_object_that_repeats_a_global_object_wins_and_is_reported_once()
+    {
+        var equation = DravikEquation.Create("$shop.level + 1");
+        equation.AddGlobalVariableContext(new ObjectContext("shop", 10));
+        Assert.Empty(_log.errors);
+
+        Assert.Equal(11, equation.Evaluate());
+        Assert.Equal(3, equation.Evaluate(new ObjectContext("shop", 2)));
+        Assert.Equal(3, equation.Evaluate(new ObjectContext("shop", 2)));
+        Assert.Equal(
+            new[] { "Object shop is defined in two places - click for object A.", "Object shop is defined in two places - click for object B." },
+            _log.errors);
+        Assert.Equal(6, equation.Evaluate(new ObjectContext("other", 5), new ObjectContext("shop", 5)));
+        Assert.Equal(2, _log.errors.Count);
+    }
+
+    [Fact]
     public void A_frame_value_is_not_visible_to_a_later_evaluation()
     {
         var equation = DravikEquation.Create("y * 2");
@@ -212,5 +229,17 @@ public sealed class DravikEquationTests : IDisposable
         }
 
         public double Resolve(string objectName, string variableName) => throw new KeyNotFoundException(objectName);
+    }
+
+    /// <summary>One object whose every variable reads the same value.</summary>
+    private sealed class ObjectContext(string name, double value) : IDravikEquationContext
+    {
+        public IEnumerable<string> variableIdentifiers => [];
+
+        public IEnumerable<string> objectIdentifiers => [name];
+
+        public double Resolve(string variableName) => throw new KeyNotFoundException(variableName);
+
+        public double Resolve(string objectName, string variableName) => value;
     }
 }

@@ -19,6 +19,7 @@ internal sealed class EconomyFixture : IDisposable
         EconomyService.ResetProcessState();
         ResetQueue.ResetForTests();
         host = new HeadlessHost();
+        Tarnwick.Game.Tests.Core.TestGameController.Ensure();
         BaseGameController.user = user;
         EconomyProviderTypes.Register(typeof(TestBusiness));
         EconomyProviderTypes.Register(typeof(TestUserData));

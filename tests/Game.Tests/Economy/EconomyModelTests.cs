@@ -1,3 +1,4 @@
+using Corvantis.Services.Localization;
 using Corvantis.Frameworks.Dravik;
 
 namespace Tarnwick.Game.Tests.Economy;
@@ -12,24 +13,35 @@ public sealed class EconomyModelTests : IDisposable
     private global::Economy economy => _fixture.economy;
 
     [Theory]
-    [InlineData(EconomyModifier.DisplayType.Percent, 1.25, "+25 %")]
-    [InlineData(EconomyModifier.DisplayType.Percent, 3, "+200 %")]
-    [InlineData(EconomyModifier.DisplayType.FullPercent, 0.75, "25%")]
-    [InlineData(EconomyModifier.DisplayType.FullPercent, 1.5, "50%")]
-    [InlineData(EconomyModifier.DisplayType.XMultiplier, 2, "x 2")]
-    [InlineData(EconomyModifier.DisplayType.XMultiplier, 1.5, "x 1.5")]
-    [InlineData(EconomyModifier.DisplayType.XMultiplier, 1.25, "x 1.3")]
-    [InlineData(EconomyModifier.DisplayType.Raw, 2.4, "2")]
-    [InlineData((EconomyModifier.DisplayType)42, 7.6, "8")]
-    [InlineData(EconomyModifier.DisplayType.Duration, 3700, "1h 1min 40s")]
-    [InlineData(EconomyModifier.DisplayType.Duration, 86400, "1d ")]
-    [InlineData(EconomyModifier.DisplayType.Duration, 0, "")]
-    [InlineData(EconomyModifier.DisplayType.Duration, 59.9, "59s")]
-    [InlineData(EconomyModifier.DisplayType.Duration, -3700, "-1h -1min -40s")]
-    public void Formats_modifier_values_for_display(EconomyModifier.DisplayType type, double value, string expected)
+    [InlineData(EconomyModifier.DisplayType.Percent, 1.25, "+25 %", "+۲۵ %")]
+    [InlineData(EconomyModifier.DisplayType.Percent, 3, "+200 %", "+۲۰۰ %")]
+    [InlineData(EconomyModifier.DisplayType.FullPercent, 0.75, "25%", "۲۵%")]
+    [InlineData(EconomyModifier.DisplayType.FullPercent, 1.5, "50%", "۵۰%")]
+    [InlineData(EconomyModifier.DisplayType.XMultiplier, 2, "x 2", "x ۲")]
+    [InlineData(EconomyModifier.DisplayType.XMultiplier, 1.5, "x 1.5", "x ۱٫۵")]
+    [InlineData(EconomyModifier.DisplayType.XMultiplier, 1.25, "x 1.3", "x ۱٫۳")]
+    [InlineData(EconomyModifier.DisplayType.XMultiplier, 1234.5, "x 1234.5", "x ۱۲۳۴٫۵")]
+    [InlineData(EconomyModifier.DisplayType.Raw, 2.4, "2", "۲")]
+    [InlineData((EconomyModifier.DisplayType)42, 7.6, "8", "۸")]
+    [InlineData(EconomyModifier.DisplayType.Duration, 3700, "1h 1min 40s", "۱h ۱min ۴۰s")]
+    [InlineData(EconomyModifier.DisplayType.Duration, 86400, "1d ", "۱d ")]
+    [InlineData(EconomyModifier.DisplayType.Duration, 0, "", "")]
+    [InlineData(EconomyModifier.DisplayType.Duration, 59.9, "59s", "۵۹s")]
+    [InlineData(EconomyModifier.DisplayType.Duration, -3700, "-1h -1min -40s", "-۱h -۱min -۴۰s")]
+    public void Formats_modifier_values_for_display_in_the_games_language_on_any_machine(EconomyModifier.DisplayType type, double value, string english, string persian)
     {
         var modifier = new EconomyModifier("m", null, null, null, type);
-        Assert.Equal(expected, modifier.FormatString(value));
+        foreach ((string language, string expected) in new[] { (LocalizationManager.Languages.English, english), (LocalizationManager.Languages.Persian, persian) })
+        {
+            LocalizationManager.SetCurrentLanguage(language);
+            foreach (string machine in new[] { "en-US", "de-DE", "fa-IR", "tr-TR" })
+            {
+                using var scope = new Tarnwick.Game.Tests.Core.Numbers.CultureScope(machine);
+                Assert.Equal((language, machine, expected), (language, machine, modifier.FormatString(value)));
+            }
+        }
+
+        LocalizationManager.ResetPackage();
     }
 
     [Fact]
@@ -63,7 +75,7 @@ public sealed class EconomyModelTests : IDisposable
 
     [Theory]
     [InlineData("1 + (", "unexpected end of formula at line 1, column 6 (1 + ()")]
-    [InlineData("level *\n* 2", "unexpected '*' at line 2, column 1 (level *\n* 2)")]
+    [InlineData("level *\n* 2", "unexpected '*' at line 2, column 1 (level *\\n* 2)")]
     [InlineData("", "unexpected end of formula at line 1, column 1 ()")]
     public void A_formula_that_does_not_parse_gives_zero_with_one_report_naming_formula_and_position(string text, string expected)
     {
@@ -166,5 +178,33 @@ public sealed class EconomyModelTests : IDisposable
         var orphan = new EconomyModifier("orphan", null, null, EconomyEquation.Create("t", "1"));
         orphan.Deactivate();
         Assert.Contains(_fixture.log.errors, e => e.StartsWith(" throw an exception: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_failing_provider_is_reported_in_one_line_with_its_formula_and_the_trace_goes_to_the_developer_log_only()
+    {
+        var infos = new List<string>();
+        Tarnwick.Engine.Debug.LogMessageReceivedThreaded += (m, _, t) =>
+        {
+            if (t == Tarnwick.Engine.LogType.Log)
+            {
+                infos.Add(m);
+            }
+        };
+        var definition = new TestBusinessDefinition();
+        EconomyObject.Create(economy, "biz", definition);
+        EconomyBindingProviderReference.Create("Bakery", NameHash.Compute("Bakery"), typeof(TestBusiness), economy);
+        _fixture.Activate();
+        var business = new TestBusiness("Bakery") { onRead = () => throw new InvalidOperationException("probe\nbroke") };
+        definition.Attach(business);
+
+        Assert.Equal(0, EconomyEquation.Create("probe", "$biz.payoutProbe + 1").Evaluate());
+
+        string report = Assert.Single(_fixture.reports);
+        Assert.Equal("EconomyEquation.EvaluateWorking: probe --> [InvalidOperationException: probe\\nbroke ($biz.payoutProbe + 1)]", report);
+        string trace = Assert.Single(infos, m => m.StartsWith("EconomyEquation.EvaluateWorking: probe --> ", StringComparison.Ordinal));
+        Assert.Contains(" at ", trace, StringComparison.Ordinal);
+        _fixture.user.ProcessPendingErrors();
+        Assert.DoesNotContain(_fixture.log.errors, e => e.Contains(" at ", StringComparison.Ordinal));
     }
 }

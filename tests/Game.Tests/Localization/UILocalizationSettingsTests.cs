@@ -62,6 +62,8 @@ public class UILocalizationSettingsTests : LocalizationFixture
     public void Mode_None_means_the_players_own_mode(UserData.Content playerMode, string expected)
     {
         WithEvent();
+        using var host = new Tarnwick.Engine.Hosting.HeadlessHost();
+        Tarnwick.Game.Tests.Core.TestGameController.Ensure();
         BaseGameController.user = new User { userData = new UserData { contentMode = playerMode } };
         Assert.Equal(expected, Catalogue(Json).GetCurrencyString(UserData.Currency.Cash, UserData.Content.None));
     }

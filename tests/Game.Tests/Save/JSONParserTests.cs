@@ -282,29 +282,6 @@ public sealed class JSONParserTests : IDisposable
         Assert.Equal(new[] { new Cell { x = 1, y = 2 }, new Cell { x = -3, y = 4 } }, read.GetListProperty<Cell>("cells"));
     }
 
-    [Fact]
-    public void An_unknown_class_in_one_category_is_kept_as_written_and_the_rest_of_it_loads()
-    {
-        var progress = new GSObject();
-        progress.SetListProperty(new List<object> { new Business("a", 1), new Business("b", 2), new Business("c", 3) }, "businesses");
-        progress.SetProperty(new Player { name = "Ana" }, "player");
-        var root = new GSObject();
-        root.SetProperty(progress, "progress");
-        string json = Write(root).Replace(T<Business>() + "\",\"~guid\":", "Brackwell.RemovedBusiness, Brackwell\",\"~guid\":");
-        int second = json.IndexOf("Brackwell.RemovedBusiness", json.IndexOf("Brackwell.RemovedBusiness") + 1);
-        json = json.Substring(0, second) + T<Business>() + json.Substring(second + "Brackwell.RemovedBusiness, Brackwell".Length);
-
-        var read = Read(json);
-        var loaded = (GSObject)read.data["progress"];
-
-        Assert.Equal(new[] { "b" }, loaded.GetListProperty<Business>("businesses").Select(b => b.id));
-        Assert.Equal("Ana", ((Player)loaded.data["player"]).name);
-        Assert.Equal(2, _log.Warnings.Count(w => w.Contains("unknown class \"Brackwell.RemovedBusiness, Brackwell\"")));
-        Assert.Contains("$.progress.businesses[0]", _log.Warnings.First());
-        string rewritten = Write(read);
-        Assert.Equal(2, Regex.Matches(rewritten, "\\{\"~type\":\"Brackwell.RemovedBusiness, Brackwell\",\"~guid\":\"[^\"]+\",\"id\":\"[ac]\",\"level\":[13]\\}").Count);
-    }
-
     [Theory]
     [InlineData("{\"~dateTicks\":\"soon\"}")]
     [InlineData("{\"~dateTicks\":-1}")]

@@ -9,6 +9,7 @@ public sealed class AudioControllerTests : ShellTestBase
 
     public AudioControllerTests()
     {
+        Tarnwick.Game.Tests.Core.TestGameController.Ensure();
         BaseGameController.user = new User();
         _audio.Setup();
         Host.Step();

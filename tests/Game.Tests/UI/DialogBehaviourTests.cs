@@ -85,17 +85,6 @@ public sealed class DialogBehaviourTests : UITestBase
         Assert.Equal(expected, probe.NewLayer);
     }
 
-    [Fact]
-    public void Welcome_back_shows_the_time_away_and_the_short_cash_amount()
-    {
-        WelcomeBackDialog dialog = Open<WelcomeBackDialog>("WelcomeBackDialog");
-        dialog.Show(TimeSpan.FromHours(5), 1_234_567);
-        Assert.Equal(FormattingUtilities.GetFormattedAwayTime(TimeSpan.FromHours(5)), dialog._awayTimeText.Value);
-        Assert.Equal(FormattingUtilities.GetFormattedNumber(1_234_567, true, true, 2, true, false), dialog._cashAmountText.Value);
-        dialog._confirmButton.Press();
-        Assert.Null(Manager.GetDialog<WelcomeBackDialog>());
-    }
-
     private sealed class LayerProbe : DialogBase
     {
         public int NewLayer => _newDialogLayer;

@@ -10,6 +10,7 @@ public sealed class ScreenAndBackKeyTests : UITestBase
     [Fact]
     public void Switching_screens_raises_both_events_in_order_and_stores_the_screen()
     {
+        Tarnwick.Game.Tests.Core.TestGameController.Ensure();
         BaseGameController.user = new User();
         var events = new List<string>();
         Manager.onScreenTransitionStarted += (p, c) => events.Add($"started {p}>{c}");

@@ -88,4 +88,41 @@ public sealed class ConnectionTesterTests : WebTestBase, IAsyncLifetime
         Assert.Empty(polled);
         Assert.Equal(connected, ConnectionTester.isConnected);
     }
+
+    [Fact]
+    public void The_endpoints_come_from_the_build_settings_and_without_any_the_device_counts_as_offline()
+    {
+        Assert.Equal(5, ConnectionTester.endpoints.Count);
+        Assert.All(ConnectionTester.endpoints, e => Assert.EndsWith(ConnectionTester.TestRoute, e, StringComparison.Ordinal));
+
+        string dead = LoopbackHttpServer.ClosedAddress() + ConnectionTester.TestRoute;
+        BuildSettings previous = BaseGameController.buildSettings;
+        var seen = new List<bool>();
+        try
+        {
+            BaseGameController.buildSettings = Tarnwick.Engine.Assets.RecordSerializer.Read<BuildSettings>(
+                "{ \"_connectivityEndpoints\": [\"" + dead + "\", \"\", \"" + TestEndpoint + "\"] }", "BuildSettings.asset");
+            ConnectionTester.ResetForTests();
+            Assert.Equal(new[] { dead, TestEndpoint }, ConnectionTester.endpoints);
+            for (int i = 0; i < 2; i++)
+            {
+                ConnectionTester.ForceConnectionTest(seen.Add);
+                Host.WaitFor(() => seen.Count == i + 1, TimeSpan.FromSeconds(30));
+                Host.Step(2);
+            }
+
+            Assert.Equal(new[] { false, true }, seen);
+
+            BaseGameController.buildSettings = Tarnwick.Engine.Assets.RecordSerializer.Read<BuildSettings>("{ }", "BuildSettings.asset");
+            ConnectionTester.ResetForTests();
+            ConnectionTester.ForceConnectionTest(seen.Add);
+            Host.WaitFor(() => seen.Count == 3, TimeSpan.FromSeconds(5));
+            Assert.False(seen[2]);
+            Assert.False(ConnectionTester.isConnected);
+        }
+        finally
+        {
+            BaseGameController.buildSettings = previous;
+        }
+    }
 }

@@ -21,7 +21,7 @@ public static class CurrencyUtils
     private const string RialRun = " ریال";
     private const string TomanRun = " تومان";
 
-    private static CultureInfo Culture => CultureInfo.CurrentCulture;
+    private static LanguageNumberCulture Culture => LocalizationManager.FormattingCulture;
 
     public static string GetColoredCashString(string text) => string.Format(Culture, CashColour, text);
 
@@ -66,7 +66,7 @@ public static class CurrencyUtils
         return string.Format(Culture, "{0}{1:#,###0}{2}", CSR_ASCII_CashSymbol, zCash, suffix);
     }
 
-    public static string GetColouredGoldString(int zGold) => zGold.ToString(Culture);
+    public static string GetColouredGoldString(int zGold) => Culture.Number(zGold);
 
     public static string GetXPString(int zXP) =>
         string.Format(Culture, "{0}{1:#,###0}", LocalizationManager.GetLocalized("TEXT_HUD_XP_SYMBOL"), zXP);
@@ -137,7 +137,7 @@ public static class CurrencyUtils
 
     /// <summary>Group separators with two decimals when there is a fraction or the value is under 100, else none.</summary>
     public static string FormatCurrency(double currencyValue) =>
-        currencyValue.ToString(currencyValue % 1 > 0 || currencyValue < 100 ? "N2" : "N0", Culture);
+        Culture.Number(currencyValue, currencyValue % 1 > 0 || currencyValue < 100 ? "N2" : "N0");
 
     /// <summary>Rials to tomans, rounded down to whole hundreds from 1000 rials on.</summary>
     public static string RialToRoundTomanWithSeperator(double value)
@@ -203,6 +203,6 @@ public static class CurrencyUtils
 
         info.suffix = TomanRun;
         info.currencyValue /= 10;
-        info.localizedString = info.currencyValue.ToString("##,###", Culture) + TomanRun;
+        info.localizedString = Culture.Number(info.currencyValue, "##,###") + TomanRun;
     }
 }

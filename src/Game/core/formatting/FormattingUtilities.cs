@@ -1,11 +1,10 @@
 using System;
-using System.Globalization;
 using Corvantis.Services.Localization;
 using Tarnwick.Engine;
 
 /// <summary>
 /// Texts of amounts the player reads: numbers shortened by powers of 1000, multipliers, percentages and durations.
-/// Digits and separators are the current culture's.
+/// Digits and separators are those of the game's language, whatever the machine's culture.
 /// </summary>
 public static class FormattingUtilities
 {
@@ -14,7 +13,7 @@ public static class FormattingUtilities
     // General format at 15 significant digits, so 10^15 and beyond come out in exponent form.
     private const string GeneralFormat = "G15";
 
-    private static CultureInfo Culture => CultureInfo.CurrentCulture;
+    private static LanguageNumberCulture Culture => LocalizationManager.FormattingCulture;
 
     /// <summary>
     /// Player values are floored and costs ceiled, so what the player holds never reads larger and what they
@@ -40,7 +39,7 @@ public static class FormattingUtilities
 
             if (rounded < 10000 || double.IsNaN(rounded))
             {
-                return rounded.ToString(GeneralFormat, Culture);
+                return Culture.Number(rounded, GeneralFormat);
             }
 
             int k = GetSymbolCounter(rounded);
@@ -100,7 +99,7 @@ public static class FormattingUtilities
         }
 
         double q = Math.Pow(10, decimals);
-        return (Math.Truncate(q * amount) / q).ToString(GeneralFormat, Culture);
+        return Culture.Number(Math.Truncate(q * amount) / q, GeneralFormat);
     }
 
     /// <summary>A percentage number (no sign) that never reads 0: anything below one step of the decimals reads as that step.</summary>
@@ -117,7 +116,7 @@ public static class FormattingUtilities
         percentage = decimalPlaces <= 0 || percentage >= hideDecimalsOver
             ? Math.Ceiling(percentage)
             : Math.Truncate(percentage * a) / a;
-        return percentage.ToString(GeneralFormat, Culture);
+        return Culture.Number(percentage, GeneralFormat);
     }
 
     /// <summary>days.hours:minutes:seconds.milliseconds.</summary>

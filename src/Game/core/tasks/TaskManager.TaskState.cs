@@ -69,6 +69,13 @@ public partial class TaskManager
                 else if (e != null && e.MoveNext())
                 {
                     yield return e.Current;
+
+                    // Only a stop clears the flag while the routine waits: one made inside Start, before the
+                    // handle existed, ends the wrapper as silently as a stop of the handle would have.
+                    if (!_running)
+                    {
+                        yield break;
+                    }
                 }
                 else
                 {

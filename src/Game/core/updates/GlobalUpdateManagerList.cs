@@ -30,20 +30,20 @@ public class GlobalUpdateManagerList : Component, IGlobalUpdateManager
     {
         float dt = Time.DeltaTime;
         float unscaled = Time.UnscaledDeltaTime;
-        _objectsToUpdate.Pass(o => o.DoUpdate(dt, unscaled));
+        _objectsToUpdate.Pass(static (o, a, b) => o.DoUpdate(a, b), dt, unscaled);
     }
 
     protected override void FixedUpdate()
     {
         float step = Time.FixedDeltaTime;
-        _objectsToFixedUpdate.Pass(o => o.DoFixedUpdate(step));
+        _objectsToFixedUpdate.Pass(static (o, a, _) => o.DoFixedUpdate(a), step, 0f);
     }
 
     protected override void LateUpdate()
     {
         float dt = Time.DeltaTime;
         float unscaled = Time.UnscaledDeltaTime;
-        _objectsToLateUpdate.Pass(o => o.DoLateUpdate(dt, unscaled));
+        _objectsToLateUpdate.Pass(static (o, a, b) => o.DoLateUpdate(a, b), dt, unscaled);
     }
 
     private sealed class Registrations<T>
@@ -80,14 +80,15 @@ public class GlobalUpdateManagerList : Component, IGlobalUpdateManager
             }
         }
 
-        public void Pass(Action<T> call)
+        // The call is a static lambda and the frame's times travel as arguments, so a pass allocates nothing.
+        public void Pass(Action<T, float, float> call, float first, float second)
         {
             _end = _items.Count;
             try
             {
                 for (_index = 0; _index < _end; _index++)
                 {
-                    call(_items[_index]);
+                    call(_items[_index], first, second);
                 }
             }
             finally

@@ -18,19 +18,13 @@ public static class ConnectionTester
     public const float pollSeconds = 10f;
     public const bool showDebugLogs = false;
 
-    /// <summary>The back end's test route; every default endpoint points at the local back end.</summary>
+    /// <summary>The back end's test route.</summary>
     public const string TestRoute = "/api/service/test";
 
-    private static readonly string[] DefaultEndpoints =
-    {
-        "http://127.0.0.1:5080" + TestRoute,
-        "http://127.0.0.1:5080" + TestRoute,
-        "http://127.0.0.1:5080" + TestRoute,
-        "http://127.0.0.1:5080" + TestRoute,
-        "http://127.0.0.1:5080" + TestRoute,
-    };
+    public const string NoEndpointsError = "ConnectionTester: the build settings name no connectivity endpoint; the device counts as offline.";
 
-    private static string[] _endpoints = (string[])DefaultEndpoints.Clone();
+    // Read from the build settings on first use.
+    private static string[] _endpoints;
     private static ConnectionStatusUpdate _OnForcedStatusCheck;
     private static Task _pollTask;
     private static Task _forceTask;
@@ -43,7 +37,7 @@ public static class ConnectionTester
     /// <summary>The test endpoints, in the order checks rotate through them (a setting of the build).</summary>
     public static IReadOnlyList<string> endpoints
     {
-        get => _endpoints;
+        get => Endpoints();
         set
         {
             if (value == null || value.Count == 0)
@@ -111,9 +105,42 @@ public static class ConnectionTester
         }
     }
 
+    private static string[] Endpoints()
+    {
+        if (_endpoints == null)
+        {
+            var configured = new List<string>();
+            foreach (string address in BaseGameController.buildSettings.connectivityEndpoints)
+            {
+                if (!string.IsNullOrWhiteSpace(address))
+                {
+                    configured.Add(address);
+                }
+            }
+
+            if (configured.Count == 0)
+            {
+                Debug.LogError(NoEndpointsError);
+            }
+
+            _endpoints = configured.ToArray();
+        }
+
+        return _endpoints;
+    }
+
     private static IEnumerator CheckRoutine(Action<bool> onChecked)
     {
-        string endpoint = _endpoints[_endpointIndex % _endpoints.Length];
+        string[] addresses = Endpoints();
+        if (addresses.Length == 0)
+        {
+            isConnected = false;
+            onChecked(false);
+            yield return null;
+            yield break;
+        }
+
+        string endpoint = addresses[_endpointIndex % addresses.Length];
         var request = new CrvWebRequest(new CrvWebRequestParams(endpoint, WebRequest.MethodGet, 2, 0.5f, 6f));
         yield return request.Send(null, () => new DownloadHandlerBuffer());
         isConnected = WebRequestExtensions.GetResponseCategory(request.responseCode) == WebRequestStatus.Success;
@@ -121,7 +148,7 @@ public static class ConnectionTester
         onChecked(isConnected);
         if (!isConnected)
         {
-            _endpointIndex = (_endpointIndex + 1) % _endpoints.Length;
+            _endpointIndex = (_endpointIndex + 1) % addresses.Length;
             StoredSettings.Shared.SetInt(ENDPOINT_INDEX_PREF, _endpointIndex);
         }
 
@@ -136,6 +163,6 @@ public static class ConnectionTester
         OnConnectionStatusUpdate = null;
         isConnected = false;
         _endpointIndex = 0;
-        _endpoints = (string[])DefaultEndpoints.Clone();
+        _endpoints = null;
     }
 }

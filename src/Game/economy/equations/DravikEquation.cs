@@ -38,6 +38,7 @@ public class DravikEquation
     private static int s_lookupStamps;
     private int _lookupVersion = NextLookupStamp();
     private HashSet<string> _shadowWarned;
+    private HashSet<string> _objectShadowWarned;
 
     private string _failedSource;
     private string _failedReason;
@@ -251,7 +252,7 @@ public class DravikEquation
                 {
                     if (cache.slot != null && !cache.shadowReported)
                     {
-                        ReportShadowedName(variableName);
+                        ReportShadowedName(ref _shadowWarned, "Variable ", variableName);
                         cache.shadowReported = true;
                     }
 
@@ -277,6 +278,11 @@ public class DravikEquation
             {
                 if (frame[i].TryResolve(objectName, variableName, out double value))
                 {
+                    if (_variableContextLookup != null && _variableContextLookup.ContainsKey(objectName))
+                    {
+                        ReportShadowedName(ref _objectShadowWarned, "Object ", objectName);
+                    }
+
                     return value;
                 }
             }
@@ -380,13 +386,13 @@ public class DravikEquation
     }
 
     // A caller's name that hides a global one is worth one warning per formula and name, not one per evaluation.
-    private void ReportShadowedName(string name)
+    private static void ReportShadowedName(ref HashSet<string> warned, string kind, string name)
     {
-        _shadowWarned ??= new HashSet<string>(StringComparer.Ordinal);
-        if (_shadowWarned.Add(name))
+        warned ??= new HashSet<string>(StringComparer.Ordinal);
+        if (warned.Add(name))
         {
-            Debug.LogError("Variable " + name + " is defined in two places - click for object A.");
-            Debug.LogError("Variable " + name + " is defined in two places - click for object B.");
+            Debug.LogError(kind + name + " is defined in two places - click for object A.");
+            Debug.LogError(kind + name + " is defined in two places - click for object B.");
         }
     }
 

@@ -1,6 +1,8 @@
 using System;
+using System.Collections;
 using System.Collections.Generic;
 using System.Linq;
+using Corvantis.GenericStore;
 
 /// <summary>The reset of a progress record and the cleaning of its lists after a load.</summary>
 public partial class UserProgressData
@@ -59,26 +61,49 @@ public partial class UserProgressData
     /// <summary>Removes duplicate characters, businesses and costumes of a save just read, keeping each first one.</summary>
     public override void Clean()
     {
-        RemoveDuplicatesFrom<Character>(CHARACTER_LIST_PROPERTY, (a, b) => string.Equals(a.characterDataName, b.characterDataName, StringComparison.Ordinal), null);
-        RemoveDuplicatesFrom<Business>(BUSINESS_LIST_PROPERTY, (a, b) => string.Equals(a.dataName, b.dataName, StringComparison.Ordinal), null);
-        RemoveDuplicatesFrom<Costume>(COSTUME_LIST_PROPERTY, (a, b) => string.Equals(a.costumeDataName, b.costumeDataName, StringComparison.Ordinal), null);
+        RemoveDuplicatesFrom<Character>(CHARACTER_LIST_PROPERTY, c => c.characterDataName, null);
+        RemoveDuplicatesFrom<Business>(BUSINESS_LIST_PROPERTY, b => b.dataName, null);
+        RemoveDuplicatesFrom<Costume>(COSTUME_LIST_PROPERTY, c => c.costumeDataName, null);
     }
 
-    public void RemoveDuplicatesFrom<T>(string listProperty, Func<T, T, bool> isDuplicateTest, Action<T> onInvalid)
+    /// <summary>
+    /// Keeps the first item of each identity, in order, in one pass. Items the reader could not read stay
+    /// where they are, so the next save writes them back unchanged; the store is not marked dirty.
+    /// </summary>
+    public void RemoveDuplicatesFrom<T>(string listProperty, Func<T, string> identityOf, Action<T> onInvalid)
     {
-        List<T> items = GetListProperty<T>(listProperty);
-        for (int i = 0; i < items.Count; i++)
+        if (data.TryGetValue(listProperty, out object stored) && stored is RawSaveValue)
         {
-            for (int j = items.Count - 1; j > i; j--)
+            return;
+        }
+
+        if (stored is not IList list)
+        {
+            SetListProperty(listProperty, GetListProperty<T>(listProperty));
+            return;
+        }
+
+        var seen = new HashSet<string>(list.Count, StringComparer.Ordinal);
+        var kept = new List<object>(list.Count);
+        foreach (object item in list)
+        {
+            if (item is RawSaveValue)
             {
-                if (isDuplicateTest(items[i], items[j]))
+                kept.Add(item);
+            }
+            else if (item is T typed)
+            {
+                if (seen.Add(identityOf(typed) ?? string.Empty))
                 {
-                    onInvalid?.Invoke(items[j]);
-                    items.RemoveAt(j);
+                    kept.Add(typed);
+                }
+                else
+                {
+                    onInvalid?.Invoke(typed);
                 }
             }
         }
 
-        SetListProperty(listProperty, new List<T>(items));
+        SetListProperty(kept, listProperty);
     }
 }

@@ -1,4 +1,5 @@
 using System;
+using Corvantis.Services.Localization;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.UI;
@@ -18,9 +19,18 @@ public class WelcomeBackDialog : DialogBase
 
     public void Show(TimeSpan awayTime, double cashAmount)
     {
+        UILocalizationSettings texts = UILocalizationSettings.main;
+        SetText(_titleText, texts?.welcomeBackTitle);
+        SetText(_youWereGoneText, texts?.welcomeBackYouWereGone);
+        SetText(_youEarnedText, texts?.welcomeBackYouEarned);
+        SetText(_whileYouWereAwayText, texts?.welcomeBackWhileYouWereAway);
+        SetText(_okButtonText, texts?.okButtonWelcomBack);
+
+        // A player whose last activity was never recorded has no time away to show.
+        DateTime lastActive = UserData.current?.currentUserDataProgress?.lastActiveTime ?? DateTime.MinValue;
         if (_awayTimeText != null)
         {
-            _awayTimeText.Value = FormattingUtilities.GetFormattedAwayTime(awayTime);
+            _awayTimeText.Value = lastActive != DateTime.MinValue ? FormattingUtilities.GetFormattedAwayTime(awayTime) : string.Empty;
         }
 
         if (_cashAmountText != null)
@@ -37,6 +47,26 @@ public class WelcomeBackDialog : DialogBase
     {
         PlayClip(DataManager.instance.audioConfigurationData?.cashCollect);
         Close();
+    }
+
+    /// <summary>The event's reward track on the map waits for this dialog before it animates.</summary>
+    protected override void OnClosed(DialogBase dialog)
+    {
+        RewardTrackerDisplay tracker = ScreenManager.instance?.mapScreen?.goalDisplay?.rewardTracker;
+        if (!EngineObject.IsNull(tracker))
+        {
+            tracker.WaitForWelcomeBack(false);
+        }
+
+        base.OnClosed(dialog);
+    }
+
+    private static void SetText(Text text, LocalizableString term)
+    {
+        if (text != null)
+        {
+            text.Value = term == null ? string.Empty : term.GetLocalized();
+        }
     }
 
     private static void PlayClip(AudioClip clip)

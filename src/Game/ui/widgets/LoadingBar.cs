@@ -1,5 +1,5 @@
 using System;
-using System.Globalization;
+using Corvantis.Services.Localization;
 using Tarnwick.Engine;
 using Tarnwick.Engine.UI;
 
@@ -33,7 +33,7 @@ public class LoadingBar : Component
         if (_fileProgressText != null)
         {
             _fileProgressText.SceneObject.SetActive(_totalFileSize != 0);
-            _fileProgressText.Value = string.Format(CultureInfo.InvariantCulture, _fileProgressFormat, Megabytes(currentFileSizeDownloaded), _totalFileSizeFormatted);
+            _fileProgressText.Value = string.Format(LocalizationManager.FormattingCulture, _fileProgressFormat, Megabytes(currentFileSizeDownloaded), _totalFileSizeFormatted);
         }
     }
 
@@ -53,7 +53,7 @@ public class LoadingBar : Component
         int percent = (int)Math.Round(Math.Clamp(floatAmount * 100.0, 0.0, 100.0), MidpointRounding.ToEven);
         if (_loadingPercentageText != null)
         {
-            _loadingPercentageText.Value = string.Format(CultureInfo.CurrentCulture, _percentFormat, percent);
+            _loadingPercentageText.Value = string.Format(LocalizationManager.FormattingCulture, _percentFormat, percent);
         }
 
         if (_altText != null)
@@ -62,5 +62,5 @@ public class LoadingBar : Component
         }
     }
 
-    internal static string Megabytes(long bytes) => (bytes / 1_000_000f).ToString("N2", CultureInfo.InvariantCulture);
+    internal static string Megabytes(long bytes) => LocalizationManager.FormattingCulture.Number(bytes / 1_000_000f, "N2");
 }

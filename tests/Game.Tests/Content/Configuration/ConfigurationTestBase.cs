@@ -66,6 +66,7 @@ public abstract class ConfigurationTestBase : IDisposable
     /// <summary>A player in the given content, season and goal count.</summary>
     protected UserData SetPlayer(UserData.Content mode, int seasonIndex = 0, int goals = 0)
     {
+        Tarnwick.Game.Tests.Core.TestGameController.Ensure();
         BaseGameController.user = new User();
         BaseGameController.permanentContentProgression = new UserProgressData();
         BaseGameController.eventContentProgression = new UserProgressData();

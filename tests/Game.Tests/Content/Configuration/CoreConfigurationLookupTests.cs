@@ -148,6 +148,11 @@ public sealed class CoreConfigurationLookupTests : ConfigurationTestBase
         SetPlayer(UserData.Content.Permanent);
         Assert.Equal("LIQUOR", core.GetCurrencyNameFromCurrency(UserData.Currency.Liquor));
         Assert.Equal("USD", core.GetCurrencyNameFromCurrency(UserData.Currency.USD));
+        using (new Tarnwick.Game.Tests.Core.Numbers.CultureScope("tr-TR"))
+        {
+            // A Turkish machine must not dot the capital I of an English name.
+            Assert.Equal("LIQUOR", core.GetCurrencyNameFromCurrency(UserData.Currency.Liquor));
+        }
 
         SetPlayer(UserData.Content.TimeLimitedEvent);
         Assert.Equal("CIDER", core.GetCurrencyNameFromCurrency(UserData.Currency.Liquor));
@@ -219,7 +224,11 @@ public sealed class CoreConfigurationLookupTests : ConfigurationTestBase
         }
 
         Assert.Same(core.timeCratePrefab, core.GetChestPrefabReference(CrateDialog.ChestArt.Timed));
-        Assert.EndsWith("/PoliceCrate.prefab", core.policeCratePrefab.path, StringComparison.Ordinal);
+
+        // The crate templates stay unnamed until the crates have their looks: no reference to a missing template.
+        Assert.All(
+            new[] { core.timeCratePrefab, core.policeCratePrefab, core.GetChestPrefabReference(CrateDialog.ChestArt.Gold), core.GetChestPrefabReference(CrateDialog.ChestArt.Legendary) },
+            reference => Assert.False(reference.IsAssetPathAssigned));
     }
 
     [Fact]

@@ -19,26 +19,6 @@ public sealed class CultureScope : IDisposable
 
     public CultureInfo Culture { get; }
 
-    /// <summary>An en-US style text ("-1,234.5") with the scope culture's signs and separators.</summary>
-    public string Localise(string text)
-    {
-        NumberFormatInfo nf = Culture.NumberFormat;
-        var sb = new System.Text.StringBuilder();
-        foreach (char c in text)
-        {
-            sb.Append(c switch
-            {
-                ',' => nf.NumberGroupSeparator,
-                '.' => nf.NumberDecimalSeparator,
-                '-' => nf.NegativeSign,
-                '+' => nf.PositiveSign,
-                _ => c.ToString(),
-            });
-        }
-
-        return sb.ToString();
-    }
-
     public void Dispose()
     {
         CultureInfo.CurrentCulture = _culture;

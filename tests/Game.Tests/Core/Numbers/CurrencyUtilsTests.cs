@@ -15,29 +15,30 @@ public sealed class CurrencyUtilsTests : NumberTextFixture
     }
 
     [Theory]
-    [InlineData("en-US", 14_950.0, "1,400")]
-    [InlineData("en-US", 286_342.0, "28,600")]
-    [InlineData("en-US", 500.0, "50")]
-    [InlineData("en-US", 0.0, "")]
-    [InlineData("fa-IR", 286_342.0, "28,600")]
-    public void Rials_become_tomans_rounded_down_to_hundreds(string culture, double rials, string expected)
+    [InlineData(English, 14_950.0, "1,400")]
+    [InlineData(English, 286_342.0, "28,600")]
+    [InlineData(English, 500.0, "50")]
+    [InlineData(English, 0.0, "")]
+    [InlineData(Persian, 286_342.0, "۲۸٬۶۰۰")]
+    public void Rials_become_tomans_rounded_down_to_hundreds(string language, double rials, string expected)
     {
-        using var scope = new CultureScope(culture);
-        Assert.Equal(scope.Localise(expected), CurrencyUtils.RialToRoundTomanWithSeperator(rials));
+        OnEveryMachine(language, expected, () => CurrencyUtils.RialToRoundTomanWithSeperator(rials));
     }
 
     [Theory]
-    [InlineData("en-US")]
-    [InlineData("fa-IR")]
-    public void A_rial_price_is_converted_to_toman(string culture)
+    [InlineData(English, "1,495")]
+    [InlineData(Persian, "۱٬۴۹۵")]
+    public void A_rial_price_is_converted_to_toman(string language, string amount)
     {
-        using var scope = new CultureScope(culture);
-        CurrencyStringInfo info = CurrencyUtils.ParseCurrencyString("14950" + Rial, true);
-        Assert.Equal(1495, info.currencyValue);
-        Assert.Equal(Toman, info.suffix);
-        Assert.Equal([Toman], info.symbols);
-        Assert.Equal(scope.Localise("1,495") + Toman, info.localizedString);
-        Assert.Equal(info.localizedString, CurrencyUtils.RialToTomanifRequired("14950" + Rial));
+        OnEveryMachine(language, amount + Toman, () =>
+        {
+            CurrencyStringInfo info = CurrencyUtils.ParseCurrencyString("14950" + Rial, true);
+            Assert.Equal(1495, info.currencyValue);
+            Assert.Equal(Toman, info.suffix);
+            Assert.Equal([Toman], info.symbols);
+            Assert.Equal(info.localizedString, CurrencyUtils.RialToTomanifRequired("14950" + Rial));
+            return info.localizedString;
+        });
     }
 
     [Fact]
@@ -54,7 +55,9 @@ public sealed class CurrencyUtilsTests : NumberTextFixture
 
     [Theory]
     [InlineData("en-US")]
+    [InlineData("de-DE")]
     [InlineData("fa-IR")]
+    [InlineData("tr-TR")]
     public void A_price_with_a_decimal_mark_is_read_in_the_invariant_culture(string culture)
     {
         using var scope = new CultureScope(culture);
@@ -86,15 +89,14 @@ public sealed class CurrencyUtilsTests : NumberTextFixture
     }
 
     [Theory]
-    [InlineData("en-US", 4.99, "4.99")]
-    [InlineData("en-US", 99.0, "99.00")]
-    [InlineData("en-US", 1495.0, "1,495")]
-    [InlineData("fa-IR", 4.99, "4.99")]
-    [InlineData("fa-IR", 1495.0, "1,495")]
-    public void Currency_values_show_two_decimals_when_small_or_fractional(string culture, double value, string expected)
+    [InlineData(English, 4.99, "4.99")]
+    [InlineData(English, 99.0, "99.00")]
+    [InlineData(English, 1495.0, "1,495")]
+    [InlineData(Persian, 4.99, "۴٫۹۹")]
+    [InlineData(Persian, 1495.0, "۱٬۴۹۵")]
+    public void Currency_values_show_two_decimals_when_small_or_fractional(string language, double value, string expected)
     {
-        using var scope = new CultureScope(culture);
-        Assert.Equal(scope.Localise(expected), CurrencyUtils.FormatCurrency(value));
+        OnEveryMachine(language, expected, () => CurrencyUtils.FormatCurrency(value));
     }
 
     [Theory]
@@ -105,8 +107,7 @@ public sealed class CurrencyUtilsTests : NumberTextFixture
     [InlineData(0, "}0")]
     public void Short_cash_names_whole_millions_and_thousands(int cash, string expected)
     {
-        using var scope = new CultureScope("en-US");
-        Assert.Equal(expected, CurrencyUtils.GetShortCashString(cash));
+        OnEveryMachine(English, expected, () => CurrencyUtils.GetShortCashString(cash));
     }
 
     [Theory]
@@ -115,8 +116,7 @@ public sealed class CurrencyUtilsTests : NumberTextFixture
     [InlineData(-1_234, false, false, "-1,234")]
     public void Rank_points_carry_the_rank_icon_on_either_side(int rp, bool showSymbol, bool right, string expected)
     {
-        using var scope = new CultureScope("en-US");
-        Assert.Equal(expected, CurrencyUtils.GetRankPointsString(rp, showSymbol, right));
+        OnEveryMachine(English, expected, () => CurrencyUtils.GetRankPointsString(rp, showSymbol, right));
     }
 
     [Theory]
@@ -126,16 +126,19 @@ public sealed class CurrencyUtilsTests : NumberTextFixture
     [InlineData(int.MinValue, false, ">2,147,483,648")]
     public void Rank_point_changes_show_a_mark_and_the_magnitude(int rp, bool showSymbol, string expected)
     {
-        using var scope = new CultureScope("en-US");
-        Assert.Equal(expected, CurrencyUtils.GetRankPointDeltaString(rp, showSymbol));
+        OnEveryMachine(English, expected, () => CurrencyUtils.GetRankPointDeltaString(rp, showSymbol));
     }
 
     [Fact]
     public void Experience_and_plain_amounts()
     {
-        using var scope = new CultureScope("en-US");
-        Assert.Equal("XP 12,000", CurrencyUtils.GetXPString(12_000));
-        Assert.Equal("12,000", CurrencyUtils.GetUnformattedCashString(12_000));
-        Assert.Equal("-12000", CurrencyUtils.GetColouredGoldString(-12_000));
+        OnEveryMachine(English, "XP 12,000", () => CurrencyUtils.GetXPString(12_000));
+        OnEveryMachine(English, "12,000", () => CurrencyUtils.GetUnformattedCashString(12_000));
+        OnEveryMachine(English, "-12000", () => CurrencyUtils.GetColouredGoldString(-12_000));
+        OnEveryMachine(Persian, "امتیاز ۱۲٬۰۰۰", () => CurrencyUtils.GetXPString(12_000));
+        OnEveryMachine(Persian, "-۱۲۰۰۰", () => CurrencyUtils.GetColouredGoldString(-12_000));
+        OnEveryMachine(Persian, "}۲٬۵۰۰k", () => CurrencyUtils.GetShortCashString(2_500_000));
+        OnEveryMachine(Persian, "\u2191۱٬۵۰۰<", () => CurrencyUtils.GetRankPointDeltaString(1_500, true));
+        OnEveryMachine(Persian, "<color=#FFE200>۱۲</color>", () => CurrencyUtils.GetColoredCashString(FormattingUtilities.GetFormattedNumber(12)));
     }
 }

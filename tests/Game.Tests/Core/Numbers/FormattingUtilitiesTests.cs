@@ -5,7 +5,7 @@ namespace Tarnwick.Game.Tests.Core.Numbers;
 [Collection(ProcessState.Name)]
 public sealed class FormattingUtilitiesTests : NumberTextFixture
 {
-    // amount, is a user value, decimals, short form, symbol, expected text in en-US form
+    // amount, is a user value, decimals, short form, symbol, expected English text
     private static readonly (double Amount, bool User, int Decimals, bool Short, bool Symbol, string Text)[] NumberCases =
     [
         (0, true, 2, true, true, "0"),
@@ -47,53 +47,42 @@ public sealed class FormattingUtilitiesTests : NumberTextFixture
         (1_500_000, true, 2, false, false, "1.5"),
     ];
 
-    public static TheoryData<string, int> NumberCaseIndexes()
-    {
-        var data = new TheoryData<string, int>();
-        foreach (string culture in Cultures)
-        {
-            for (int i = 0; i < NumberCases.Length; i++)
-            {
-                data.Add(culture, i);
-            }
-        }
-
-        return data;
-    }
+    public static TheoryData<int> NumberCaseIndexes() => new(Enumerable.Range(0, NumberCases.Length));
 
     [Theory]
     [MemberData(nameof(NumberCaseIndexes))]
-    public void Number_texts_round_for_the_reader_and_denominate_from_ten_thousand(string culture, int index)
+    public void Number_texts_round_for_the_reader_and_denominate_from_ten_thousand(int index)
     {
         var c = NumberCases[index];
-        using var scope = new CultureScope(culture);
-        string text = FormattingUtilities.GetFormattedNumber(c.Amount, c.User, c.Symbol, c.Decimals, c.Short, false);
-        Assert.Equal(scope.Localise(c.Text), text);
+        OnEveryMachine(English, c.Text, () => FormattingUtilities.GetFormattedNumber(c.Amount, c.User, c.Symbol, c.Decimals, c.Short, false));
+    }
+
+    [Theory]
+    [InlineData(0, 2, "۰")]
+    [InlineData(9_999.7, 2, "۹۹۹۹")]
+    [InlineData(12_345.67, 2, "۱۲٫۳۴ هزار")]
+    [InlineData(999_999, 3, "۱٬۰۰۰ هزار")]
+    [InlineData(1_234_567_890, 2, "۱٫۲۳ ب")]
+    [InlineData(-5_000_000, 2, "-۵۰۰۰۰۰۰")]
+    public void Persian_numbers_use_persian_digits_and_separators_and_a_plain_minus(double amount, int decimals, string expected)
+    {
+        OnEveryMachine(Persian, expected, () => FormattingUtilities.GetFormattedNumber(amount, true, true, decimals, true, false));
     }
 
     [Fact]
-    public void Persian_culture_keeps_ascii_digits_with_arabic_separators()
+    public void The_culture_follows_the_language_as_it_changes()
     {
-        using var scope = new CultureScope("fa-IR");
-        Assert.Equal("12\u066B34 K", FormattingUtilities.GetFormattedNumber(12_345.67, true, true, 2, true, false));
-        Assert.Equal("1\u066C000 K", FormattingUtilities.GetFormattedNumber(999_999, true, true, 3, true, false));
-    }
-
-    [Fact]
-    public void Denominations_follow_the_package_language()
-    {
-        LocalizationManager.SetCurrentLanguage(LocalizationManager.Languages.Persian);
-        using var scope = new CultureScope("fa-IR");
-        Assert.Equal("12\u066B34 هزار", FormattingUtilities.GetFormattedNumber(12_345.67, true, true, 2, true, false));
+        OnEveryMachine(Persian, "۱٫۵ م", () => FormattingUtilities.GetFormattedNumber(1_500_000));
+        OnEveryMachine(English, "1.5 M", () => FormattingUtilities.GetFormattedNumber(1_500_000));
+        Assert.Same(LocalizationManager.FormattingCulture, LocalizationManager.FormattingCulture);
     }
 
     [Fact]
     public void Without_core_settings_a_denomination_reads_unknown()
     {
         DataManager.instance.Reset();
-        using var scope = new CultureScope("en-US");
-        Assert.Equal("10 ??", FormattingUtilities.GetFormattedNumber(10_000, true, true, 2, true, false));
-        Assert.Equal("9999", FormattingUtilities.GetFormattedNumber(9_999, true, true, 2, true, false));
+        OnEveryMachine(English, "10 ??", () => FormattingUtilities.GetFormattedNumber(10_000, true, true, 2, true, false));
+        OnEveryMachine(English, "9999", () => FormattingUtilities.GetFormattedNumber(9_999, true, true, 2, true, false));
     }
 
     [Theory]
@@ -102,8 +91,7 @@ public sealed class FormattingUtilitiesTests : NumberTextFixture
     [InlineData(150, "150")]
     public void Forced_decimals_only_pass_small_amounts_through_the_decimal_cut(double amount, string expected)
     {
-        using var scope = new CultureScope("en-US");
-        Assert.Equal(expected, FormattingUtilities.GetFormattedNumber(amount, true, true, 2, true, true));
+        OnEveryMachine(English, expected, () => FormattingUtilities.GetFormattedNumber(amount, true, true, 2, true, true));
     }
 
     [Theory]
@@ -116,88 +104,75 @@ public sealed class FormattingUtilitiesTests : NumberTextFixture
     [InlineData(1e15, 5, "??")]
     public void Symbol_and_counter_agree_with_the_number_text(double amount, int k, string symbol)
     {
-        using var scope = new CultureScope("en-US");
         Assert.Equal(k, FormattingUtilities.GetSymbolCounter(amount));
         Assert.Equal(symbol, FormattingUtilities.GetSymbol(amount, true));
     }
 
     [Theory]
-    [InlineData("en-US", 1.5, false, "1.5")]
-    [InlineData("en-US", 2.345, false, "2.34")]
-    [InlineData("en-US", 9.999, false, "9.99")]
-    [InlineData("en-US", 12.75, false, "12.7")]
-    [InlineData("en-US", 150.5, false, "150")]
-    [InlineData("en-US", 3, false, "3")]
-    [InlineData("en-US", 25_000, false, "25K")]
-    [InlineData("en-US", 1_234_567, false, "1.23M")]
-    [InlineData("en-US", -1.5, false, "-1")]
-    [InlineData("en-US", 2.7, true, "2")]
-    [InlineData("fa-IR", 1.5, false, "1.5")]
-    [InlineData("fa-IR", 12.75, false, "12.7")]
-    [InlineData("fa-IR", -1.5, false, "-1")]
-    public void Multipliers_keep_fewer_decimals_as_they_grow(string culture, double amount, bool hideDecimals, string expected)
+    [InlineData(English, 1.5, false, "1.5")]
+    [InlineData(English, 2.345, false, "2.34")]
+    [InlineData(English, 9.999, false, "9.99")]
+    [InlineData(English, 12.75, false, "12.7")]
+    [InlineData(English, 150.5, false, "150")]
+    [InlineData(English, 3, false, "3")]
+    [InlineData(English, 25_000, false, "25K")]
+    [InlineData(English, 1_234_567, false, "1.23M")]
+    [InlineData(English, -1.5, false, "-1")]
+    [InlineData(English, 2.7, true, "2")]
+    [InlineData(Persian, 1.5, false, "۱٫۵")]
+    [InlineData(Persian, 12.75, false, "۱۲٫۷")]
+    [InlineData(Persian, -1.5, false, "-۱")]
+    [InlineData(Persian, 25_000, false, "۲۵هزار")]
+    public void Multipliers_keep_fewer_decimals_as_they_grow(string language, double amount, bool hideDecimals, string expected)
     {
-        using var scope = new CultureScope(culture);
-        Assert.Equal(scope.Localise(expected), FormattingUtilities.GetFormattedMultiplier(amount, hideDecimals));
+        OnEveryMachine(language, expected, () => FormattingUtilities.GetFormattedMultiplier(amount, hideDecimals));
     }
 
     [Theory]
-    [InlineData("en-US", 0.25, 1, 1, "0.2")]
-    [InlineData("en-US", 0.04, 1, 1, "0.1")]
-    [InlineData("en-US", 0, 1, 1, "0.1")]
-    [InlineData("en-US", 1.2, 1, 1, "2")]
-    [InlineData("en-US", 37.5, 1, 1, "38")]
-    [InlineData("en-US", 0, 0, 100, "1")]
-    [InlineData("en-US", 12.345, 2, 100, "12.34")]
-    [InlineData("en-US", 0.2, -1, 100, "1")]
-    [InlineData("fa-IR", 0.25, 1, 1, "0.2")]
-    [InlineData("fa-IR", 12.345, 2, 100, "12.34")]
-    public void Percentages_never_read_zero(string culture, double percentage, int decimals, int hideOver, string expected)
+    [InlineData(English, 0.25, 1, 1, "0.2")]
+    [InlineData(English, 0.04, 1, 1, "0.1")]
+    [InlineData(English, 0, 1, 1, "0.1")]
+    [InlineData(English, 1.2, 1, 1, "2")]
+    [InlineData(English, 37.5, 1, 1, "38")]
+    [InlineData(English, 0, 0, 100, "1")]
+    [InlineData(English, 12.345, 2, 100, "12.34")]
+    [InlineData(English, 0.2, -1, 100, "1")]
+    [InlineData(Persian, 0.25, 1, 1, "۰٫۲")]
+    [InlineData(Persian, 12.345, 2, 100, "۱۲٫۳۴")]
+    public void Percentages_never_read_zero(string language, double percentage, int decimals, int hideOver, string expected)
     {
-        using var scope = new CultureScope(culture);
-        Assert.Equal(scope.Localise(expected), FormattingUtilities.GetFormattedPercentage(percentage, decimals, hideOver));
+        OnEveryMachine(language, expected, () => FormattingUtilities.GetFormattedPercentage(percentage, decimals, hideOver));
     }
 
     [Theory]
-    [InlineData(0, "0s", "0s")]
-    [InlineData(0.2, "1s", "1s")]
-    [InlineData(59.001, "60s", "60s")]
-    [InlineData(119.5, "1m 60s", "1m60s")]
-    [InlineData(3_725, "1h 2m 5s", "1h2m5s")]
-    [InlineData(3_605, "1h 0m 5s", "1h0m5s")]
-    [InlineData(93_600, "26h 0m 0s", "26h0m0s")]
-    public void Friendly_times_round_seconds_up_and_count_hours_past_a_day(double seconds, string spaced, string compact)
+    [InlineData(0, "0s", "0s", "۰s")]
+    [InlineData(0.2, "1s", "1s", "۱s")]
+    [InlineData(59.001, "60s", "60s", "۶۰s")]
+    [InlineData(119.5, "1m 60s", "1m60s", "۱m۶۰s")]
+    [InlineData(3_725, "1h 2m 5s", "1h2m5s", "۱h۲m۵s")]
+    [InlineData(3_605, "1h 0m 5s", "1h0m5s", "۱h۰m۵s")]
+    [InlineData(93_600, "26h 0m 0s", "26h0m0s", "۲۶h۰m۰s")]
+    public void Friendly_times_round_seconds_up_and_count_hours_past_a_day(double seconds, string spaced, string compact, string persian)
     {
-        foreach (string culture in Cultures)
-        {
-            using var scope = new CultureScope(culture);
-            TimeSpan span = TimeSpan.FromSeconds(seconds);
-            Assert.Equal(spaced, FormattingUtilities.GetFormattedFriendlyTimeWithSpaces(span));
-            Assert.Equal(compact, FormattingUtilities.GetFormattedFriendlyTime(span));
-            Assert.Equal(compact, FormattingUtilities.InternalGetFormattedFriendlyTime(span, false));
-        }
+        TimeSpan span = TimeSpan.FromSeconds(seconds);
+        OnEveryMachine(English, spaced, () => FormattingUtilities.GetFormattedFriendlyTimeWithSpaces(span));
+        OnEveryMachine(English, compact, () => FormattingUtilities.GetFormattedFriendlyTime(span));
+        OnEveryMachine(English, compact, () => FormattingUtilities.InternalGetFormattedFriendlyTime(span, false));
+        OnEveryMachine(Persian, persian, () => FormattingUtilities.GetFormattedFriendlyTime(span));
     }
 
     [Theory]
-    [InlineData(172_800, "2d 0h 0m", "2 روز 0 ساعت 0 دقیقه")]
-    [InlineData(90_061, "1d 1h 1m", "1 روز 1 ساعت 1 دقیقه")]
-    [InlineData(11_130, "3h 5m", "3 ساعت 5 دقیقه")]
-    [InlineData(330, "5m", "5 دقیقه")]
-    [InlineData(30.2, "31s", "31 ثانیه")]
-    [InlineData(0, "0s", "0 ثانیه")]
+    [InlineData(172_800, "2d 0h 0m", "۲ روز ۰ ساعت ۰ دقیقه")]
+    [InlineData(90_061, "1d 1h 1m", "۱ روز ۱ ساعت ۱ دقیقه")]
+    [InlineData(11_130, "3h 5m", "۳ ساعت ۵ دقیقه")]
+    [InlineData(330, "5m", "۵ دقیقه")]
+    [InlineData(30.2, "31s", "۳۱ ثانیه")]
+    [InlineData(0, "0s", "۰ ثانیه")]
     public void Away_times_use_the_localised_terms(double seconds, string english, string persian)
     {
         TimeSpan span = TimeSpan.FromSeconds(seconds);
-        using (new CultureScope("en-US"))
-        {
-            Assert.Equal(english, FormattingUtilities.GetFormattedAwayTime(span));
-        }
-
-        LocalizationManager.SetCurrentLanguage(LocalizationManager.Languages.Persian);
-        using (new CultureScope("fa-IR"))
-        {
-            Assert.Equal(persian, FormattingUtilities.GetFormattedAwayTime(span));
-        }
+        OnEveryMachine(English, english, () => FormattingUtilities.GetFormattedAwayTime(span));
+        OnEveryMachine(Persian, persian, () => FormattingUtilities.GetFormattedAwayTime(span));
     }
 
     [Fact]
@@ -220,22 +195,22 @@ public sealed class FormattingUtilitiesTests : NumberTextFixture
     }
 
     [Theory]
-    [InlineData(93_784.005, "01.02:03:04.005")]
-    [InlineData(0, "00.00:00:00.000")]
-    public void Digital_time_writes_every_component(double seconds, string expected)
+    [InlineData(93_784.005, "01.02:03:04.005", "۰۱.۰۲:۰۳:۰۴.۰۰۵")]
+    [InlineData(0, "00.00:00:00.000", "۰۰.۰۰:۰۰:۰۰.۰۰۰")]
+    public void Digital_time_writes_every_component(double seconds, string english, string persian)
     {
-        using var scope = new CultureScope("fa-IR");
-        Assert.Equal(expected, FormattingUtilities.GetFormattedDigitalTime(TimeSpan.FromSeconds(seconds)));
+        OnEveryMachine(English, english, () => FormattingUtilities.GetFormattedDigitalTime(TimeSpan.FromSeconds(seconds)));
+        OnEveryMachine(Persian, persian, () => FormattingUtilities.GetFormattedDigitalTime(TimeSpan.FromSeconds(seconds)));
     }
 
     [Theory]
-    [InlineData(0.5, 2, ".5")]
-    [InlineData(0, 2, "")]
-    [InlineData(1234.567, 2, "1,234.56")]
-    [InlineData(-1.239, 2, "-1.23")]
-    public void Decimal_cut_truncates_and_drops_zeros(double d, int places, string expected)
+    [InlineData(0.5, 2, ".5", "٫۵")]
+    [InlineData(0, 2, "", "")]
+    [InlineData(1234.567, 2, "1,234.56", "۱٬۲۳۴٫۵۶")]
+    [InlineData(-1.239, 2, "-1.23", "-۱٫۲۳")]
+    public void Decimal_cut_truncates_and_drops_zeros(double d, int places, string english, string persian)
     {
-        using var scope = new CultureScope("en-US");
-        Assert.Equal(expected, FormattingUtilities.FloorToDecimalPlaces(d, places));
+        OnEveryMachine(English, english, () => FormattingUtilities.FloorToDecimalPlaces(d, places));
+        OnEveryMachine(Persian, persian, () => FormattingUtilities.FloorToDecimalPlaces(d, places));
     }
 }

@@ -8,7 +8,11 @@ namespace Tarnwick.Game.Tests.Core.Numbers;
 /// </summary>
 public abstract class NumberTextFixture : IDisposable
 {
-    protected static readonly string[] Cultures = ["en-US", "fa-IR"];
+    /// <summary>Machine cultures whose own digits, separators, signs or casing differ; none may reach a player's text.</summary>
+    protected static readonly string[] Machines = ["en-US", "de-DE", "fa-IR", "tr-TR"];
+
+    protected const string English = LocalizationManager.Languages.English;
+    protected const string Persian = LocalizationManager.Languages.Persian;
 
     protected NumberTextFixture()
     {
@@ -32,6 +36,17 @@ public abstract class NumberTextFixture : IDisposable
         LocalizationManager.Terms.Set("TEXT_MINUTES", "{0} دقیقه", "{0}m");
         LocalizationManager.Terms.Set("TEXT_SECONDS", "{0} ثانیه", "{0}s");
         LocalizationManager.Terms.Set("TEXT_HUD_XP_SYMBOL", "امتیاز ", "XP ");
+    }
+
+    /// <summary>The text in the game's language is the expected one on every machine culture.</summary>
+    protected static void OnEveryMachine(string language, string expected, Func<string> text)
+    {
+        LocalizationManager.SetCurrentLanguage(language);
+        foreach (string machine in Machines)
+        {
+            using var scope = new CultureScope(machine);
+            Assert.Equal((machine, expected), (machine, text()));
+        }
     }
 
     public virtual void Dispose()

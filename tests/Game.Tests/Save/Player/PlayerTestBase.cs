@@ -28,6 +28,7 @@ public abstract class PlayerTestBase : CoreTestBase
         RecordingLogger.calls = Calls;
 
         Player = new User();
+        TestGameController.Ensure();
         BaseGameController.user = Player;
         Record = Player.userData;
         Permanent = new UserProgressData();

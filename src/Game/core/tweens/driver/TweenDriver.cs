@@ -81,8 +81,10 @@ public class TweenDriver : Component
 
     private void StartDueTweens()
     {
-        foreach (BaseTweenObject tween in _tweens.ToArray())
+        // Tweens handed over while starting others wait for the next frame.
+        for (int i = 0, count = _tweens.Count; i < count && i < _tweens.Count; i++)
         {
+            BaseTweenObject tween = _tweens[i];
             if (tween.canStart || !(Time.TimeSinceStart > tween.startTime + tween.delay))
             {
                 continue;

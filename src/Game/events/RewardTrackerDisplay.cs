@@ -1,0 +1,11 @@
+using Tarnwick.Engine;
+
+/// <summary>The event's milestone reward track on the map's goal panel; its progress waits while the welcome-back dialog is open.</summary>
+public class RewardTrackerDisplay : Component
+{
+    private bool _isWaitingForWelcomeBack;
+
+    public bool isWaitingForWelcomeBack => _isWaitingForWelcomeBack;
+
+    public void WaitForWelcomeBack(bool state) => _isWaitingForWelcomeBack = state;
+}
