@@ -34,7 +34,7 @@ public sealed class WelcomeBackDialogTests : DialogTestBase
 
     [Theory]
     [InlineData("English", "Welcome back!", "You were away for", "5h 12m", "You earned", "1.23 M", "while you were away", "Great!")]
-    [InlineData("Persian", "خوش برگشتی!", "مدتی که نبودی", "۵ ساعت ۱۲ دقیقه", "درآمد تو", "۱٫۲۳ م", "در مدتی که نبودی", "عالیه!")]
+    [InlineData("Persian", "خوش برگشتی!", "مدتی که نبودی", "۵ ساعت ۱۲ دقیقه", "درآمدت", "۱٫۲۳ میلیون", "در مدتی که نبودی", "عالیه!")]
     public void Show_fills_every_text_in_the_players_language(string language, string title, string gone, string away, string earned, string cash, string whileAway, string ok)
     {
         LocalizationManager.SetCurrentLanguage(language);
