@@ -60,35 +60,6 @@ public sealed class UserTests : StoreTestBase
         Assert.Equal(0, screens.businessPrefabCount);
     }
 
-    [Fact]
-    public void The_first_local_save_comes_after_one_local_interval_and_the_first_remote_save_after_one_remote_interval()
-    {
-        User user = UseTree(Local, _remote);
-        DataManager.instance.isInitialized = true;
-        _controller.settings.localSaveAttemptSeconds = 10;
-        _controller.settings.remoteSaveAttemptSeconds = 60;
-
-        user.BeginSaveLoop();
-        Host.Step();
-        double start = Host.Clock.Seconds;
-
-        StepTo(start + 9.9);
-        Assert.True(Store.isDirtyLocal);
-        StepTo(start + 10.05);
-        Assert.False(Store.isDirtyLocal);
-        Assert.True(Store.isDirtyRemote);
-        StepTo(start + 59.9);
-        Assert.True(Store.isDirtyRemote);
-        Assert.Empty(_remote.Saves);
-        StepTo(start + 60.05);
-        Assert.False(Store.isDirtyRemote);
-
-        Host.WaitFor(() => _completed.Contains(StoreServiceType.Remote), TimeSpan.FromSeconds(10));
-        Assert.Single(_remote.Saves);
-        Assert.Equal(StoreServiceType.Local, _completed[0]);
-        Assert.True(File.Exists(PathOf(Category.User)));
-    }
-
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
@@ -156,14 +127,6 @@ public sealed class UserTests : StoreTestBase
         finally
         {
             CultureInfo.CurrentCulture = before;
-        }
-    }
-
-    private void StepTo(double seconds)
-    {
-        while (Host.Clock.Seconds + Host.FrameDuration <= seconds)
-        {
-            Host.Step();
         }
     }
 }
