@@ -75,6 +75,23 @@ public sealed class StoreLoadTests : StoreLoadTestBase
     }
 
     [Fact]
+    public void Undecided_with_no_choice_dialog_to_ask_on_keeps_the_device_data_and_says_so()
+    {
+        GoOnline();
+        WriteLocalFiles(Tree(marker: 1, hashCoins: 1, seasonIndex: 1, liquor: 1));
+        SeedRemote(Tree(marker: 2, hashCoins: 2, seasonIndex: 2, liquor: 2));
+        Settings.DataSourceOverride = "UNDECIDED";
+        Store.sessionKey = Server.Database.RenewSession(DeviceId);
+        Loading._saveSelectionDialog = null;
+
+        LoadOutcome outcome = StartGame();
+
+        Assert.Null(outcome.Error);
+        Assert.Equal(1L, MarkerOf(Store.data));
+        Assert.Contains(Errors, e => e.Contains("the save choice could not be shown"));
+    }
+
+    [Fact]
     public void The_summaries_of_a_tree_without_roots_are_empty_and_minus_one()
     {
         var empty = new GSObject();
