@@ -242,6 +242,7 @@ public sealed partial class GenericStore
         if (first == null)
         {
             localDataLastSavedTime = NowTicksText();
+            MarkLegacySaveMigrated();
         }
 
         return first;
