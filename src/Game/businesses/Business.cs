@@ -83,7 +83,7 @@ public class Business : BusinessBase
     {
         purchased = false;
         SetProperty(1, CARD_UPGRADE_LEVEL);
-        if (_businessData != null && _businessData.purchasedByDefault)
+        if (_businessData != null && _businessData.isPurchasedByDefault)
         {
             purchased = true;
         }

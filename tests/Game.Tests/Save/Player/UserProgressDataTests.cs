@@ -213,7 +213,7 @@ public class UserProgressDataTests : PlayerTestBase
     [InlineData(true)]
     public void Resetting_to_defaults_clears_the_content_and_keeps_businesses_only_when_they_are_reset(bool performBusinessReset)
     {
-        var bakery = new BusinessData { Name = "Bakery", purchasedByDefault = true };
+        var bakery = new BusinessData { Name = "Bakery", isPurchasedByDefault = true };
         CharacterData alice = Character("Alice", true, "AliceCoat");
         Define(bakery, alice);
         Permanent.InitializeLookupSystem();
