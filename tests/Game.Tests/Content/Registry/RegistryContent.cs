@@ -107,7 +107,11 @@ public sealed class RegistryContent
         for (int i = 1; i <= Seasons; i++)
         {
             string path = "Data/Seasons/Season" + i + ".asset";
-            Data(path, "{\"startingIdleCurrency\": " + (i * 100).ToString(CultureInfo.InvariantCulture) + "}");
+            string entry = "Data/Seasons/Active" + i + ".asset";
+            string business = Prefix + "Data/Businesses/" + Businesses[(i - 1) % Businesses.Count].Name + ".asset";
+            Data(entry, "{\"_businessDataAssetReference\": {\"_path\": \"" + business + "\"}, \"_canAutoCollect\": true}");
+            Data(path, "{\"startingIdleCurrency\": " + (i * 100).ToString(CultureInfo.InvariantCulture)
+                + ", \"_activeBusinessesAssetReference\": [{\"_path\": \"" + Prefix + entry + "\"}]}");
             seasons.Add("\"" + Prefix + path + "\"");
         }
 
