@@ -40,6 +40,14 @@ public sealed class RegistryContent
         ("Grocer", "GrocerCard", 0, new[] { "GrocerApron" }),
     };
 
+    /// <summary>More members of a business record, by business name ("\"_buyingCost\": 5").</summary>
+    public Dictionary<string, string> BusinessExtras { get; } = new(StringComparer.Ordinal);
+
+    public string MapSettings { get; set; } = "{\"_mapCharacterSectionExtension\": 120}";
+
+    /// <summary>Further sources as (bundle, path below the bundle folder, text).</summary>
+    public List<(string Bundle, string Path, string Text)> Extra { get; } = new();
+
     public int Seasons { get; set; } = 1;
 
     /// <summary>Records left out of the content, by their path below the bundle folder.</summary>
@@ -94,7 +102,12 @@ public sealed class RegistryContent
             }
             """);
         Data("Data/Settings/DialogSettings.asset", "{\"assetReferenceDialogs\": [" + string.Join(", ", DialogPaths.Select(p => "{\"_path\": \"" + p + "\"}")) + "]}");
-        Data("Data/Settings/MapSettings.asset", "{\"_mapCharacterSectionExtension\": 120}");
+        Data("Data/Settings/MapSettings.asset", MapSettings);
+        foreach ((string bundle, string path, string text) in Extra)
+        {
+            Data(path, text, bundle);
+        }
+
         Data("Data/Economy/Main.asset", "{\"name\": \"Main\"}");
         foreach (string record in OptionalRecords)
         {
@@ -172,7 +185,8 @@ public sealed class RegistryContent
         foreach ((string name, string cardType) in businesses)
         {
             string path = folder + name + ".asset";
-            Data(path, "{\"_cardType\": \"" + cardType + "\", \"_basePayout\": 10, \"_baseTimerDuration\": 6}", bundle);
+            string extra = BusinessExtras.TryGetValue(name, out string? members) ? ", " + members : string.Empty;
+            Data(path, "{\"_cardType\": \"" + cardType + "\", \"_basePayout\": 10, \"_baseTimerDuration\": 6" + extra + "}", bundle);
             entries.Add("{\"_path\": \"" + Prefix + path + "\"}");
         }
 

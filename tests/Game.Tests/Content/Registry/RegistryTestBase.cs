@@ -26,6 +26,9 @@ public abstract class RegistryTestBase : ContentTestBase
 
     protected static DataManager Registry => DataManager.instance;
 
+    /// <summary>The errors logged, without the one every content without an event bundle logs.</summary>
+    protected string[] UnexpectedErrors => Errors.Where(e => !e.StartsWith("Error: DataManager.LoadDataAndServicesAsync: Failed to load event data.", StringComparison.Ordinal)).ToArray();
+
     /// <summary>What the services and handlers saw, in order.</summary>
     protected List<string> Calls { get; } = new();
 
