@@ -57,7 +57,7 @@ public class CharacterData : DataAsset, IProgressData
 
     private IEnumerator PreloadRoutine(Action<CharacterData> onPreloadDone)
     {
-        // The costumes come with the record; a frame passes so that many preloads do not all end in one.
+        // The costume records are read with the character itself, so only the closing frame remains.
         yield return null;
         onPreloadDone?.Invoke(this);
     }

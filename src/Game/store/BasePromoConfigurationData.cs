@@ -8,7 +8,7 @@ public abstract class BasePromoConfigurationData : DataAsset
     /// <summary>Starts preloading the promotions' art; the registry waits on the handle.</summary>
     public Task PreloadAssets() => new Task(PreloadAssetsRoutine());
 
-    // The promotions' art arrives with the promotion records; a subclass adds what it must load first.
+    // A kind of promotion with art of its own loads it here.
     protected virtual IEnumerator PreloadAssetsRoutine()
     {
         yield break;
