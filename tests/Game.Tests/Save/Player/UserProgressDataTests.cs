@@ -230,6 +230,12 @@ public class UserProgressDataTests : PlayerTestBase
         Permanent.globalPromoCampaignStatus.promoId = 8;
         Permanent.tradeState.AddItemToListProperty("t1", TradeState.COMPLETED_TRADES);
 
+        // A business purchased by default buys itself with the active content's cash, so a content is active.
+        AddServices();
+        Record.contentMode = UserData.Content.Permanent;
+        business.level = 40;
+        Permanent.cash = 900;
+
         Permanent.ResetToDefaultValues(performBusinessReset);
 
         Assert.Equal((0d, 0, "", true), (Permanent.cash, Permanent.seasonIndex, Permanent.contentName, Permanent.isFirstStart));
