@@ -2,7 +2,7 @@ using System;
 using System.Collections.Generic;
 
 /// <summary>A player's business in one content: building it, buying customers and its milestones.</summary>
-public class Business : BusinessBase
+public partial class Business : BusinessBase
 {
     public const string IS_BUILT = "isBuilt";
     public const string HAS_AUTO_COLLECT = "hasAutoCollect";
@@ -82,6 +82,7 @@ public class Business : BusinessBase
 
         isBuilt = true;
         UpdateUpgradeMultipliers();
+        StartProduction();
         onBusinessBuilt?.Invoke(this);
         PromoService.instance?.Refresh();
     }
@@ -107,25 +108,35 @@ public class Business : BusinessBase
         }
 
         onCustomersAdded?.Invoke(this);
+        if (IsProducing() && _timerCompletion.initialTimerDuration.TotalSeconds != GetTimerDuration())
+        {
+            RecalculateProductionStartTime();
+        }
     }
 
     /// <summary>The price of reaching the customer count <paramref name="toLevel"/>.</summary>
     public double GetLevelUpgradeCost(int toLevel, int offset) => _businessData?.GetUpgradeCost(toLevel, offset, 1) ?? 0;
 
-    /// <summary>A full reset: also unbuilt and without automation.</summary>
+    /// <summary>A full reset: the record's own reset, then the batch trigger dropped.</summary>
     public override void ResetUserData()
     {
         base.ResetUserData();
-        isBuilt = false;
-        hasAutoCollect = false;
+        DeleteCollectionTrigger();
+        UpdateUpgradeMultipliers();
     }
 
-    /// <summary>An ascension keeps the purchase and the renovations; the business must be built again.</summary>
+    /// <summary>An ascension keeps the purchase and the renovations; the business must be built again and produces nothing until then.</summary>
     public override void ResetOnAscension()
     {
         base.ResetOnAscension();
+        DeleteTriggers();
+        productionStartingTime = DateTime.MinValue;
+        isCashWaitingSaved = false;
+        numberOfCollect = 0;
         isBuilt = false;
         hasAutoCollect = false;
+        _cachedOnCollectedAmount = 0;
+        StartProduction();
     }
 
     public override void ActivateBusiness()
@@ -138,11 +149,18 @@ public class Business : BusinessBase
 
         _isActive = true;
         base.ActivateBusiness();
+        SubscribeFormulaInputs();
+        if (hasAutoCollect && GetTimerDuration() <= MIN_COLLECTION_TIME)
+        {
+            RegisterCollectionTrigger();
+        }
     }
 
     public override void DeactivateBusiness()
     {
         _isActive = false;
         base.DeactivateBusiness();
+        UnsubscribeFormulaInputs();
+        DeleteTriggers();
     }
 }

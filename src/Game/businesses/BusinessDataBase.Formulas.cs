@@ -35,7 +35,7 @@ public abstract partial class BusinessDataBase
     /// The value of a definition's economy variable: the variable of that name in the economy in use, so its
     /// modifiers count; the record's own value when the economy has no such variable; 0 without one.
     /// </summary>
-    protected static double CurrentValue(EconomyVariable variable)
+    internal static double CurrentValue(EconomyVariable variable)
     {
         if (variable == null)
         {

@@ -7,7 +7,7 @@ using Tarnwick.Engine.Assets;
 using Debug = Corvantis.Core.Debug;
 
 /// <summary>A character definition with its costumes, the first being the default one.</summary>
-public class CharacterData : DataAsset, IProgressData
+public partial class CharacterData : DataAsset, IProgressData
 {
     [SerializeField]
     private string _cardType = string.Empty;

@@ -12,7 +12,7 @@ public class BusinessRecordTests : PlayerTestBase
 
     public BusinessRecordTests()
     {
-        _bakery = Definition("Bakery", "\"_buyingCost\": 250, \"_upgradeBonuses\": [{\"payoutMultiplier\": 2}, {\"speedMultiplier\": 1.5}, {\"payoutMultiplier\": 3}]");
+        _bakery = Definition("Bakery", "\"_buyingCost\": 250, \"_upgradeBonuses\": [{\"_payoutMultiplier\": 2}, {\"_speedMultiplier\": 1.5}, {\"_payoutMultiplier\": 3}]");
         Registry.coreConfigurationData.commonBusinessUpgradeCosts.AddRange(new[]
         {
             new UpgradeCosts { cards = 2, liquor = 5, cash = 100 },

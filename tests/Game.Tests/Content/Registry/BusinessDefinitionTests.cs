@@ -21,7 +21,7 @@ public class BusinessDefinitionTests : RegistryTestBase
         Content.BusinessExtras["Bakery"] = """
             "_flatBusinessPrefabsAssetReference": [{"_path": "FLAT0"}, {"_path": "FLAT1"}, {"_path": "FLAT2"}],
             "_businessRenovationOffsets": [{"x": 1, "y": 0, "z": 0}, {"x": 2, "y": 0, "z": 0}, {"x": 3, "y": 0, "z": 0}],
-            "_upgradeBonuses": [{"payoutMultiplier": 2}, {"speedMultiplier": 1.5}],
+            "_upgradeBonuses": [{"_payoutMultiplier": 2}, {"_speedMultiplier": 1.5}],
             "_associatedCharactersAssetReference": [{"_path": "Assets/AssetBundles/Data/Characters/Pemrose.asset"}],
             "_baseUpgradeCost": 100, "_rampingCoefficient": 2,
             "_basePayoutBonus": {"name": "BakeryBonus"}
