@@ -16,8 +16,18 @@ public partial class Business
 
     public double GetBusinessTimerReductionMultiplier(int upgradeLevel) => Renovation(UpgradePerkType.TimerReduction, upgradeLevel);
 
+    /// <summary>The payout one renovation level lower would give; 0 below the second renovation level.</summary>
+    public double GetPreviousCardUpgradeLevelPayout() =>
+        cardUpgradeLevel < 2 || _businessData == null ? 0 : _businessData.GetPayout(level, GetPayoutMultiplier(cardUpgradeLevel - 1));
+
+    /// <summary>The payout with the character one level lower; 0 without a character.</summary>
+    public double GetPreviousCharacterUpgradeLevelPayout(Character overrideCharacter) =>
+        overrideCharacter == null || _businessData == null ? 0 : _businessData.GetPayout(level, GetPayoutMultiplierPrevCharLevel(overrideCharacter));
+
+    public double GetPayoutMultiplierPrevCharLevel(Character overrideCharacter) => Combined(UpgradePerkType.Payout, cardUpgradeLevel, overrideCharacter);
+
     // Renovations and characters multiply; costume perks add up their excess, and that sum, when there is one, is a factor.
-    private double Combined(UpgradePerkType type, int upgradeLevel)
+    private double Combined(UpgradePerkType type, int upgradeLevel, Character previousLevelOf = null)
     {
         double product = Renovation(type, upgradeLevel);
         double costumes = 0;
@@ -31,7 +41,9 @@ public partial class Business
 
             if (data.affectAllBusinesses || (_businessData != null && ReferenceEquals(data.upgradeBusinessData, _businessData)))
             {
-                product *= type == UpgradePerkType.Payout ? character.GetPayoutMultiplier() : character.GetTimerReductionMultiplier();
+                bool previous = previousLevelOf != null && string.Equals(character.characterDataName, previousLevelOf.characterDataName, System.StringComparison.Ordinal);
+                product *= type != UpgradePerkType.Payout ? character.GetTimerReductionMultiplier()
+                    : previous ? character.GetPreviousPayoutMultiplier() : character.GetPayoutMultiplier();
             }
 
             costumes += type == UpgradePerkType.Payout ? character.GetAllCostumesPayoutMultiplier(this, false) : character.GetAllCostumesTimerReductionMultiplier(this, false);

@@ -21,7 +21,7 @@ public class BusinessProductionTests : PlayerTestBase
     }
 
     /// <summary>A bought and built business of that cycle length in the active main game.</summary>
-    private Business Shop(double seconds, bool automated = false, string perks = "[]")
+    private Business Shop(double seconds, bool automated = false, string perks = "[]", CharacterData character = null)
     {
         // The base duration is whole seconds in content; a shorter cycle comes from a factor in the formula.
         int whole = (int)Math.Ceiling(seconds);
@@ -34,6 +34,11 @@ public class BusinessProductionTests : PlayerTestBase
         var data = new BusinessData { Name = "Shop" };
         RecordSerializer.Populate(data, "{\"_basePayout\": 10, \"_baseTimerDuration\": " + whole + ", \"_upgradeBonuses\": " + perks + "}", "Shop.asset");
         Define(data);
+        if (character != null)
+        {
+            Define(character);
+        }
+
         _clock = AddServices().AddComponent<TimerService>();
         _clock.Initialize();
         Record.PostServicesInitialization();
@@ -161,5 +166,24 @@ public class BusinessProductionTests : PlayerTestBase
         Host.StepSeconds(14);
 
         Assert.Equal(completions, completed);
+    }
+
+    [Fact]
+    public void A_character_of_all_businesses_multiplies_the_payout_and_its_previous_level_shows_the_gain()
+    {
+        CharacterData boss = Character("Boss", ownedByDefault: true);
+        RecordSerializer.Populate(boss, "{\"_businessInfluence\": 2, \"_upgradeBonuses\": [{\"_payoutMultiplier\": 1, \"_speedMultiplier\": 1}, {\"_payoutMultiplier\": 2, \"_speedMultiplier\": 1}, {\"_payoutMultiplier\": 1.5, \"_speedMultiplier\": 1}]}", "Boss.asset");
+        Business shop = Shop(10, character: boss);
+        Character record = Permanent.characters.Single();
+        record.level = 3;
+
+        shop.UpdateUpgradeMultipliers();
+
+        Assert.Equal(3, shop.payoutMultiplier);
+        Assert.Equal(30, shop.GetCurrentPayout());
+        Assert.Equal(20, shop.GetPreviousCharacterUpgradeLevelPayout(record));
+        Assert.Equal(0, shop.GetPreviousCardUpgradeLevelPayout());
+        Assert.Equal(1, shop.GetBusinessPayoutMultiplier(1));
+        Assert.Equal(10, shop.GetTimerDuration());
     }
 }
