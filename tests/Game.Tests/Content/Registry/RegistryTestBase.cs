@@ -53,6 +53,7 @@ public abstract class RegistryTestBase : ContentTestBase
 
     protected UserData SetPlayer(UserData.Content mode)
     {
+        Tarnwick.Game.Tests.Core.TestGameController.Ensure();
         BaseGameController.user = new User();
         BaseGameController.permanentContentProgression = new UserProgressData();
         BaseGameController.eventContentProgression = new UserProgressData();
