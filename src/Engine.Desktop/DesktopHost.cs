@@ -62,7 +62,7 @@ public sealed class DesktopHost : Game
         IAudioBackend? audio = DesktopAudioBackend.TryCreate();
         if (audio != null)
         {
-            AudioSystem.Backend = audio;
+            AudioSystem.Install(audio);
         }
 
         DeviceInfo.ScreenWidth = options.WindowWidth;
