@@ -8,7 +8,7 @@ namespace Tarnwick.Engine.UI;
 /// A label: shapes, lays out and draws its text through the text engine (Persian and English alike).
 /// The layout is rebuilt only when the text, a setting or the rect's size changes.
 /// </summary>
-public sealed class Text : Graphic
+public sealed class Text : Graphic, ILayoutElement
 {
     private readonly object _gate = new();
     [SerializeField]
@@ -23,6 +23,11 @@ public sealed class Text : Graphic
     private SKColor _glowColor = new(0xFF, 0xE0, 0x82);
     private TextLayout? _layout;
     private string? _layoutSource;
+    private string? _measuredSource;
+    private TextSettings? _measuredSettings;
+    private float _measuredWidth;
+    private float _measuredHeightFor = float.NaN;
+    private float _measuredHeight;
 
     /// <summary>The text shown; rich-text tags apply when <see cref="RichText"/> is on.</summary>
     public string Value
@@ -35,6 +40,7 @@ public sealed class Text : Graphic
             {
                 _value = value;
                 SetDirty();
+                MarkLayoutDirty();
             }
         }
     }
@@ -50,6 +56,7 @@ public sealed class Text : Graphic
             {
                 _settings = value;
                 SetDirty();
+                MarkLayoutDirty();
             }
         }
     }
@@ -121,10 +128,46 @@ public sealed class Text : Graphic
     }
 
     /// <summary>Width the text needs unwrapped, at its font size (for layout groups and fitters).</summary>
-    public float PreferredWidth => TextLayout.GetPreferredWidth(_value, _settings);
+    public float PreferredWidth
+    {
+        get
+        {
+            Remeasure();
+            return _measuredWidth;
+        }
+    }
 
     /// <summary>Height the text needs wrapped at the rect's width, at its font size.</summary>
-    public float PreferredHeight => TextLayout.GetPreferredHeight(_value, _settings, Wrap ? RectTransform.Rect.Width : float.PositiveInfinity);
+    public float PreferredHeight
+    {
+        get
+        {
+            Remeasure();
+            float width = Wrap ? RectTransform.Rect.Width : float.PositiveInfinity;
+            if (!_measuredHeightFor.Equals(width))
+            {
+                _measuredHeight = TextLayout.GetPreferredHeight(_value, _settings, width);
+                _measuredHeightFor = width;
+            }
+
+            return _measuredHeight;
+        }
+    }
+
+    /// <summary>A label can shrink to nothing; it only asks for its natural size.</summary>
+    public float MinWidth => 0f;
+
+    public float MinHeight => 0f;
+
+    public float FlexibleWidth => -1f;
+
+    public float FlexibleHeight => -1f;
+
+    public int LayoutPriority => 0;
+
+    public void CalculateLayoutInput(int axis)
+    {
+    }
 
     /// <summary>The layout for the rect's current size (caret and selection geometry for input fields).</summary>
     public TextLayout Layout
@@ -193,6 +236,28 @@ public sealed class Text : Graphic
             Glow = glow,
             ColorFilter = filter,
         };
+    }
+
+    /// <summary>Measuring shapes the whole text, so it is done again only when the text or its settings change.</summary>
+    private void Remeasure()
+    {
+        if (ReferenceEquals(_measuredSettings, _settings) && string.Equals(_measuredSource, _value, StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        _measuredWidth = TextLayout.GetPreferredWidth(_value, _settings);
+        _measuredSource = _value;
+        _measuredSettings = _settings;
+        _measuredHeightFor = float.NaN;
+    }
+
+    private void MarkLayoutDirty()
+    {
+        if (SceneObject is { IsDestroyed: false })
+        {
+            LayoutRebuilder.MarkLayoutForRebuild(RectTransform);
+        }
     }
 
     private TextLayout EnsureLayout(float width, float height)
