@@ -23,11 +23,45 @@ public sealed class Text : Graphic, ILayoutElement
     private SKColor _glowColor = new(0xFF, 0xE0, 0x82);
     private TextLayout? _layout;
     private string? _layoutSource;
+    private int _layoutDirectionVersion;
+    private int _measuredDirectionVersion;
     private string? _measuredSource;
     private TextSettings? _measuredSettings;
     private float _measuredWidth;
     private float _measuredHeightFor = float.NaN;
     private float _measuredHeight;
+
+    /// <summary>
+    /// The interface language's direction, which labels take by default. Changing it lays out and redraws
+    /// every label of the loaded scenes that follows it (on the main thread; from elsewhere at the next frame).
+    /// </summary>
+    public static TextDirection InterfaceDirection
+    {
+        get => TextLayout.InterfaceDirection;
+        set
+        {
+            if (TextLayout.InterfaceDirection == value)
+            {
+                return;
+            }
+
+            TextLayout.InterfaceDirection = value;
+            EngineContext? context = EngineContext.Current;
+            if (context == null)
+            {
+                return;
+            }
+
+            if (context.MainThread.IsMainThread)
+            {
+                RefreshInterfaceLabels();
+            }
+            else
+            {
+                context.MainThread.Post(static _ => RefreshInterfaceLabels(), null);
+            }
+        }
+    }
 
     /// <summary>The text shown; rich-text tags apply when <see cref="RichText"/> is on.</summary>
     public string Value
@@ -238,13 +272,31 @@ public sealed class Text : Graphic, ILayoutElement
         };
     }
 
+    private static void RefreshInterfaceLabels()
+    {
+        foreach (Text label in SceneObject.FindAllComponents<Text>(includeInactive: true))
+        {
+            if (label._settings.Direction == TextDirection.Interface)
+            {
+                label.SetDirty();
+                label.MarkLayoutDirty();
+            }
+        }
+    }
+
+    /// <summary>A layout made for another interface direction is stale only for labels that follow it.</summary>
+    private bool FollowsStaleDirection(int version) =>
+        _settings.Direction == TextDirection.Interface && version != TextLayout.InterfaceDirectionVersion;
+
     /// <summary>Measuring shapes the whole text, so it is done again only when the text or its settings change.</summary>
     private void Remeasure()
     {
-        if (ReferenceEquals(_measuredSettings, _settings) && string.Equals(_measuredSource, _value, StringComparison.Ordinal))
+        if (ReferenceEquals(_measuredSettings, _settings) && string.Equals(_measuredSource, _value, StringComparison.Ordinal) && !FollowsStaleDirection(_measuredDirectionVersion))
         {
             return;
         }
+
+        _measuredDirectionVersion = TextLayout.InterfaceDirectionVersion;
 
         _measuredWidth = TextLayout.GetPreferredWidth(_value, _settings);
         _measuredSource = _value;
@@ -265,8 +317,10 @@ public sealed class Text : Graphic, ILayoutElement
         var size = new SKSize(Math.Max(0f, width), Math.Max(0f, height));
         lock (_gate)
         {
-            if (_layout is null || _layout.Size != size || !ReferenceEquals(_layout.Settings, _settings) || !string.Equals(_layoutSource, _value, StringComparison.Ordinal))
+            if (_layout is null || _layout.Size != size || !ReferenceEquals(_layout.Settings, _settings) || !string.Equals(_layoutSource, _value, StringComparison.Ordinal)
+                || FollowsStaleDirection(_layoutDirectionVersion))
             {
+                _layoutDirectionVersion = TextLayout.InterfaceDirectionVersion;
                 // Drawing threads of an earlier frame have finished by now; the old layout can go.
                 _layout?.Dispose();
                 _layout = TextLayout.Create(_value, _settings, size);
