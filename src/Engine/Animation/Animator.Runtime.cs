@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Reflection;
 
 namespace Tarnwick.Engine.Animation;
@@ -6,6 +7,13 @@ public sealed partial class Animator
 {
     private readonly Dictionary<ClipTrack, Binder?> _bindings = new(ReferenceEqualityComparer.Instance);
     private static readonly Dictionary<(Type, string), MethodInfo?> EventMethods = new();
+
+    private enum Call
+    {
+        Enter,
+        Update,
+        Exit,
+    }
 
     private sealed class LayerRun(AnimatorLayer layer)
     {
@@ -19,11 +27,26 @@ public sealed partial class Animator
         /// <summary>Seconds since the state was entered (not wrapped).</summary>
         public float Time { get; set; }
 
-        public float Length => State?.Clip?.Length ?? 1f;
+        /// <summary><see cref="Time"/> before the last advance, to see which loop points it crossed.</summary>
+        public float PreviousTime { get; set; }
+
+        public float Length => LengthOf(State);
 
         public float Normalized => Time / Length;
 
-        public AnimatorStateInfo Info() => new(State?.Name ?? string.Empty, Normalized, Length, State?.Clip?.Loop ?? false, State?.Speed ?? 1f);
+        /// <summary>The state being faded out by a transition with a duration; null when no fade runs.</summary>
+        public AnimatorState? FadingFrom { get; private set; }
+
+        public float FadingFromTime { get; set; }
+
+        public float FadeElapsed { get; set; }
+
+        public float FadeDuration { get; private set; }
+
+        /// <summary>Weight of the current state while fading in, 0…1.</summary>
+        public float FadeWeight => FadingFrom == null ? 1f : Math.Clamp(FadeElapsed / FadeDuration, 0f, 1f);
+
+        public AnimatorStateInfo Info() => InfoOf(State, Time);
 
         public void EnsureStarted(Animator animator, int index)
         {
@@ -40,29 +63,40 @@ public sealed partial class Animator
             }
         }
 
+        /// <summary>Leaves the current state at once (a fade in progress ends too) and enters the next.</summary>
         public void Switch(Animator animator, int index, AnimatorState next, float normalizedTime)
         {
+            EndFade(animator, index);
             if (State != null)
             {
-                AnimatorStateInfo leaving = Info();
-                foreach (StateBehaviour b in BehavioursOf(State))
-                {
-                    Safe(() => b.OnStateExit(animator, leaving, index));
-                }
+                Exit(animator, index, State, Time);
             }
 
             Enter(animator, index, next, normalizedTime);
         }
 
-        private void Enter(Animator animator, int index, AnimatorState state, float normalizedTime)
+        /// <summary>Enters the next state now and fades the current one out over <paramref name="duration"/> seconds.</summary>
+        public void FadeTo(Animator animator, int index, AnimatorState next, float duration)
         {
-            State = state;
-            Time = normalizedTime * Length;
-            AnimatorStateInfo entering = Info();
-            foreach (StateBehaviour b in BehavioursOf(state))
+            EndFade(animator, index);
+            FadingFrom = State;
+            FadingFromTime = Time;
+            FadeElapsed = 0f;
+            FadeDuration = duration;
+            Enter(animator, index, next, 0f);
+        }
+
+        /// <summary>Ends a fade: the faded-out state's exit behaviours run now.</summary>
+        public void EndFade(Animator animator, int index)
+        {
+            AnimatorState? from = FadingFrom;
+            if (from == null)
             {
-                Safe(() => b.OnStateEnter(animator, entering, index));
+                return;
             }
+
+            FadingFrom = null;
+            Exit(animator, index, from, FadingFromTime);
         }
 
         public void Update(Animator animator, int index)
@@ -72,10 +106,51 @@ public sealed partial class Animator
                 return;
             }
 
-            AnimatorStateInfo info = Info();
-            foreach (StateBehaviour b in BehavioursOf(State))
+            Notify(BehavioursOf(State), Call.Update, animator, Info(), index);
+        }
+
+        private static float LengthOf(AnimatorState? state) => state?.Clip?.Length ?? 1f;
+
+        private static AnimatorStateInfo InfoOf(AnimatorState? state, float time) =>
+            new(state?.Name ?? string.Empty, time / LengthOf(state), LengthOf(state), state?.Clip?.Loop ?? false, state?.Speed ?? 1f);
+
+        private void Enter(Animator animator, int index, AnimatorState state, float normalizedTime)
+        {
+            State = state;
+            Time = normalizedTime * Length;
+            PreviousTime = Time;
+            Notify(BehavioursOf(state), Call.Enter, animator, Info(), index);
+        }
+
+        private void Exit(Animator animator, int index, AnimatorState state, float time)
+        {
+            Notify(BehavioursOf(state), Call.Exit, animator, InfoOf(state, time), index);
+        }
+
+        /// <summary>Calls every behaviour; one that throws is logged and the others still run. No closure: this runs every frame.</summary>
+        private static void Notify(StateBehaviour[] behaviours, Call call, Animator animator, AnimatorStateInfo info, int index)
+        {
+            foreach (StateBehaviour b in behaviours)
             {
-                Safe(() => b.OnStateUpdate(animator, info, index));
+                try
+                {
+                    switch (call)
+                    {
+                        case Call.Enter:
+                            b.OnStateEnter(animator, info, index);
+                            break;
+                        case Call.Update:
+                            b.OnStateUpdate(animator, info, index);
+                            break;
+                        default:
+                            b.OnStateExit(animator, info, index);
+                            break;
+                    }
+                }
+                catch (Exception e)
+                {
+                    Debug.LogException(e);
+                }
             }
         }
 
@@ -89,35 +164,31 @@ public sealed partial class Animator
 
             return list;
         }
-
-        private static void Safe(Action action)
-        {
-            try
-            {
-                action();
-            }
-            catch (Exception e)
-            {
-                Debug.LogException(e);
-            }
-        }
     }
 
+    /// <summary>Drives the layer's members: during a fade the outgoing state's values, blended towards the current state's.</summary>
     private void Sample(LayerRun run)
     {
-        AnimationClip? clip = run.State?.Clip;
+        AnimatorState? from = run.FadingFrom;
+        if (from != null)
+        {
+            SampleClip(from.Clip, run.FadingFromTime, 1f);
+            SampleClip(run.State?.Clip, run.Time, run.FadeWeight);
+            return;
+        }
+
+        SampleClip(run.State?.Clip, run.Time, 1f);
+    }
+
+    private void SampleClip(AnimationClip? clip, float time, float weight)
+    {
         if (clip == null)
         {
             return;
         }
 
         float length = clip.Length;
-        float t = clip.Loop ? run.Time % length : Math.Min(run.Time, length);
-        if (clip.Loop && t == 0 && run.Time > 0)
-        {
-            t = 0;
-        }
-
+        float t = clip.Loop ? time % length : Math.Min(time, length);
         foreach (ClipTrack track in clip.Tracks)
         {
             Binder? binder = BinderFor(track);
@@ -128,7 +199,9 @@ public sealed partial class Animator
 
             try
             {
-                binder.Set(track.Sample(t, binder.Get()));
+                object? current = binder.Get();
+                object? value = track.Sample(t, current);
+                binder.Set(weight >= 1f ? value : Blend(current, value, weight));
             }
             catch (Exception e) when (e is ArgumentException or InvalidCastException or TargetInvocationException)
             {
@@ -137,6 +210,16 @@ public sealed partial class Animator
             }
         }
     }
+
+    /// <summary>Numbers, vectors and colours mix; anything else (sprites, flags) switches half way.</summary>
+    private static object? Blend(object? from, object? to, float weight) => (from, to) switch
+    {
+        (float a, float b) => a + (b - a) * weight,
+        (Vector2 a, Vector2 b) => Vector2.Lerp(a, b, weight),
+        (Vector3 a, Vector3 b) => Vector3.Lerp(a, b, weight),
+        (Color a, Color b) => new Color(a.R + (b.R - a.R) * weight, a.G + (b.G - a.G) * weight, a.B + (b.B - a.B) * weight, a.A + (b.A - a.A) * weight),
+        _ => weight >= 0.5f ? to : from,
+    };
 
     private void FireEvents(LayerRun run, float from, float to)
     {
