@@ -1,6 +1,7 @@
 namespace Tarnwick.Engine.Animation;
 
 /// <summary>Keyframed tracks and events over a length of time, played once or looped.</summary>
+[SharedAsset]
 public sealed class AnimationClip
 {
     private float? _length;
