@@ -168,6 +168,7 @@ public sealed class HeadlessHost : IDisposable
         Application.ResetForTests();
         AudioSystem.ResetForTests();
         DeviceInfo.ResetForTests();
+        ExternalLinks.ResetForTests();
         Tarnwick.Engine.Text.TextLayout.InterfaceDirection = Tarnwick.Engine.Text.TextDirection.LeftToRight;
         Platform.WallClock.Source = new SystemWallClock();
         StoredSettings.Shared = new StoredSettings();
