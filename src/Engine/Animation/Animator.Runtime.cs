@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Reflection;
 
 namespace Tarnwick.Engine.Animation;
@@ -199,9 +198,7 @@ public sealed partial class Animator
 
             try
             {
-                object? current = binder.Get();
-                object? value = track.Sample(t, current);
-                binder.Set(weight >= 1f ? value : Blend(current, value, weight));
+                binder.Apply(track, t, weight);
             }
             catch (Exception e) when (e is ArgumentException or InvalidCastException or TargetInvocationException)
             {
@@ -210,16 +207,6 @@ public sealed partial class Animator
             }
         }
     }
-
-    /// <summary>Numbers, vectors and colours mix; anything else (sprites, flags) switches half way.</summary>
-    private static object? Blend(object? from, object? to, float weight) => (from, to) switch
-    {
-        (float a, float b) => a + (b - a) * weight,
-        (Vector2 a, Vector2 b) => Vector2.Lerp(a, b, weight),
-        (Vector3 a, Vector3 b) => Vector3.Lerp(a, b, weight),
-        (Color a, Color b) => new Color(a.R + (b.R - a.R) * weight, a.G + (b.G - a.G) * weight, a.B + (b.B - a.B) * weight, a.A + (b.A - a.A) * weight),
-        _ => weight >= 0.5f ? to : from,
-    };
 
     private void FireEvents(LayerRun run, float from, float to)
     {
@@ -313,78 +300,5 @@ public sealed partial class Animator
 
         _bindings[track] = binder;
         return binder;
-    }
-
-    /// <summary>Reads and writes one animated member.</summary>
-    private sealed class Binder(Func<object?> get, Action<object?> set)
-    {
-        public object? Get() => get();
-
-        public void Set(object? value) => set(value);
-
-        public static Binder? Resolve(SceneObject root, PropertyBinding binding)
-        {
-            SceneObject? target = string.IsNullOrEmpty(binding.Path) ? root : root.Find(binding.Path);
-            if (target == null)
-            {
-                return null;
-            }
-
-            if (binding.Component == "SceneObject" && binding.Member == "Active")
-            {
-                return new Binder(() => target.ActiveSelf, v => target.SetActive(v is true));
-            }
-
-            Component? component = target.Components.FirstOrDefault(c => Matches(c.GetType(), binding.Component));
-            if (component == null)
-            {
-                return null;
-            }
-
-            if (binding.Member.StartsWith("material.", StringComparison.Ordinal))
-            {
-                string parameter = binding.Member["material.".Length..];
-                PropertyInfo? materialProperty = component.GetType().GetProperty("Material");
-                return materialProperty == null ? null : MaterialBinder(component, materialProperty, parameter);
-            }
-
-            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-            PropertyInfo? property = component.GetType().GetProperty(binding.Member, flags);
-            if (property is { CanRead: true, CanWrite: true })
-            {
-                return new Binder(() => property.GetValue(component), v => property.SetValue(component, v));
-            }
-
-            FieldInfo? field = component.GetType().GetField(binding.Member, flags);
-            return field == null ? null : new Binder(() => field.GetValue(component), v => field.SetValue(component, v));
-        }
-
-        private static Binder? MaterialBinder(Component component, PropertyInfo materialProperty, string parameter)
-        {
-            object? material = materialProperty.GetValue(component);
-            MethodInfo? setFloat = material?.GetType().GetMethod("SetFloat", [typeof(string), typeof(float)]);
-            MethodInfo? getFloat = material?.GetType().GetMethod("GetFloat", [typeof(string)]);
-            if (setFloat == null || getFloat == null)
-            {
-                return null;
-            }
-
-            return new Binder(
-                () => getFloat.Invoke(materialProperty.GetValue(component), [parameter]),
-                v => setFloat.Invoke(materialProperty.GetValue(component), [parameter, v]));
-        }
-
-        private static bool Matches(Type type, string name)
-        {
-            for (Type? t = type; t != null; t = t.BaseType)
-            {
-                if (t.Name == name)
-                {
-                    return true;
-                }
-            }
-
-            return false;
-        }
     }
 }

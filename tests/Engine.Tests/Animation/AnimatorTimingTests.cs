@@ -93,4 +93,40 @@ public sealed class AnimatorTimingTests : EngineTestBase
 
         Assert.Equal(0.5f, animator.SceneObject.RectTransform.LocalScale.X, 3);
     }
+
+    public sealed class Glow : Component
+    {
+        public float Amount;
+        public bool Lit;
+    }
+
+    [Fact]
+    public void Tracks_drive_fields_as_well_as_properties_and_fade_them()
+    {
+        var c = new AnimatorController("Glow").AddParameter("On", AnimatorParameterType.Trigger);
+        AnimatorLayer layer = c.AddLayer("Base");
+        layer.AddState("Dim", new AnimationClip("Dim", loop: true)
+                .Add(new FloatTrack(new PropertyBinding("", "Glow", "Amount"), AnimationCurve.Constant(0, 1, 0)))
+                .Add(new BoolTrack(new PropertyBinding("", "Glow", "Lit"), AnimationCurve.Constant(0, 1, 0))))
+            .AddTransition("Bright", new TransitionCondition("On", ConditionMode.If)).Duration = 1f;
+        layer.AddState("Bright", new AnimationClip("Bright", loop: true)
+            .Add(new FloatTrack(new PropertyBinding("", "Glow", "Amount"), AnimationCurve.Constant(0, 1, 8)))
+            .Add(new BoolTrack(new PropertyBinding("", "Glow", "Lit"), AnimationCurve.Constant(0, 1, 1))));
+        var obj = new SceneObject("Lamp");
+        Glow glow = obj.AddComponent<Glow>();
+        Animator animator = obj.AddComponent<Animator>();
+        animator.Controller = c;
+        Host.Step();
+        animator.SetTrigger("On");
+        Host.Step();
+
+        animator.Update(0.25f);
+        Assert.Equal(2f, glow.Amount, 3);
+        Assert.False(glow.Lit);
+        animator.Update(0.5f);
+        Assert.Equal(6f, glow.Amount, 3);
+        Assert.True(glow.Lit);
+        animator.Update(0.5f);
+        Assert.Equal(8f, glow.Amount, 3);
+    }
 }
