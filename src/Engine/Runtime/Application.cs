@@ -48,13 +48,19 @@ public static class Application
     public static bool WaitForBackgroundWork(TimeSpan limit, Action? pump = null)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        bool pumped = false;
+        bool pumpAtEnd;
+        lock (Gate)
+        {
+            // Work that ended just before may still have its completion queued for the main thread.
+            pumpAtEnd = Background.Count > 0;
+        }
+
         while (true)
         {
             (Task Work, string Description)[] pending = Pending();
             if (pending.Length == 0)
             {
-                if (pumped)
+                if (pumpAtEnd)
                 {
                     Pump(pump);
                 }
@@ -76,7 +82,7 @@ public static class Application
             }
 
             Pump(pump);
-            pumped = true;
+            pumpAtEnd = true;
             WaitAny(pending, TimeSpan.FromMilliseconds(Math.Min(5, left.TotalMilliseconds)));
         }
     }
