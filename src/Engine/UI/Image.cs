@@ -40,7 +40,7 @@ public class Image : Graphic, ILayoutElement
             if (!ReferenceEquals(_sprite, value))
             {
                 SetField(ref _sprite, value);
-                MarkLayoutDirty();
+                SetLayoutDirty();
             }
         }
     }
@@ -53,7 +53,7 @@ public class Image : Graphic, ILayoutElement
             if (_type != value)
             {
                 SetField(ref _type, value);
-                MarkLayoutDirty();
+                SetLayoutDirty();
             }
         }
     }
@@ -141,14 +141,6 @@ public class Image : Graphic, ILayoutElement
 
     public void CalculateLayoutInput(int axis)
     {
-    }
-
-    private void MarkLayoutDirty()
-    {
-        if (SceneObject is { IsDestroyed: false })
-        {
-            LayoutRebuilder.MarkLayoutForRebuild(RectTransform);
-        }
     }
 
     private void SetField<T>(ref T field, T value)

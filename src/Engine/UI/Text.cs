@@ -74,7 +74,7 @@ public sealed class Text : Graphic, ILayoutElement
             {
                 _value = value;
                 SetDirty();
-                MarkLayoutDirty();
+                SetLayoutDirty();
             }
         }
     }
@@ -90,7 +90,7 @@ public sealed class Text : Graphic, ILayoutElement
             {
                 _settings = value;
                 SetDirty();
-                MarkLayoutDirty();
+                SetLayoutDirty();
             }
         }
     }
@@ -279,7 +279,7 @@ public sealed class Text : Graphic, ILayoutElement
             if (label._settings.Direction == TextDirection.Interface)
             {
                 label.SetDirty();
-                label.MarkLayoutDirty();
+                label.SetLayoutDirty();
             }
         }
     }
@@ -302,14 +302,6 @@ public sealed class Text : Graphic, ILayoutElement
         _measuredSource = _value;
         _measuredSettings = _settings;
         _measuredHeightFor = float.NaN;
-    }
-
-    private void MarkLayoutDirty()
-    {
-        if (SceneObject is { IsDestroyed: false })
-        {
-            LayoutRebuilder.MarkLayoutForRebuild(RectTransform);
-        }
     }
 
     private TextLayout EnsureLayout(float width, float height)

@@ -77,6 +77,23 @@ public sealed class NaturalSizeLayoutTests : UiTestBase
         Assert.Equal(new Vector2(width, height), o.RectTransform.Rect.Size);
     }
 
+    [Fact]
+    public void A_raw_image_offers_the_shown_part_of_its_texture()
+    {
+        using var bitmap = new SKBitmap(64, 32);
+        SceneObject o = Box("Photo", Root, 500, 900, 0, 0);
+        RawImage raw = o.AddComponent<RawImage>();
+        raw.Texture = SKImage.FromBitmap(bitmap);
+        raw.UVRect = new Rect(0, 0, 0.5f, 1f);
+        ContentSizeFitter fitter = o.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+
+        Host.Step();
+
+        Assert.Equal(new Vector2(32, 32), o.RectTransform.Rect.Size);
+    }
+
     private static Tarnwick.Engine.UI.Text Label(SceneObject o, string value)
     {
         Tarnwick.Engine.UI.Text t = o.AddComponent<Tarnwick.Engine.UI.Text>();
