@@ -15,6 +15,9 @@ public class CharacterData : DataAsset, IProgressData
 
     public bool ownedByDefault;
 
+    /// <summary>A story character that never counts as a new card for the badges.</summary>
+    public bool specialCharacter;
+
     public List<CostumeData> allCostumeData = new List<CostumeData>();
 
     public string cardType

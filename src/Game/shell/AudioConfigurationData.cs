@@ -20,6 +20,15 @@ public class AudioConfigurationData : DataAsset
     [SerializeField]
     private AssetReferenceAudioClip _onOffButton = new();
 
+    [SerializeField]
+    private AssetReferenceAudioClip _cashHittingWallet = new();
+
+    [SerializeField]
+    private AssetReferenceAudioClip _liquorHittingWallet = new();
+
+    [SerializeField]
+    private AssetReferenceAudioClip _hashCoinsHittingWallet = new();
+
     public AudioClip cashCollect => _cashCollect?.asset;
 
     public AudioClip popupOpen => _popupOpen?.asset;
@@ -29,6 +38,12 @@ public class AudioConfigurationData : DataAsset
     public AudioClip openMenu => _openMenu?.asset;
 
     public AudioClip onOffButton => _onOffButton?.asset;
+
+    public AudioClip cashHittingWallet => _cashHittingWallet?.asset;
+
+    public AudioClip liquorHittingWallet => _liquorHittingWallet?.asset;
+
+    public AudioClip hashCoinsHittingWallet => _hashCoinsHittingWallet?.asset;
 
     /// <summary>The controller's music loop; not stored in the record.</summary>
     public AudioClip gameMusicLoop => BaseGameController.instance?.gameMusicLoop;
