@@ -256,8 +256,7 @@ public class BadgeNotificationService : ServiceBase, IResettable
         if (season != null && season.HasTimedCrates() && user?.currentUserDataProgress != null && clock != null && store != null)
         {
             DateTime now = clock.now;
-            DateTime ready = user.lastCrateCollectTime.AddSeconds(Math.Truncate(store.timerTrunkIntervalSeconds));
-            TimeSpan remaining = ready - now;
+            TimeSpan remaining = Ready(user.lastCrateCollectTime, store.timerTrunkIntervalSeconds) - now;
             if (remaining <= TimeSpan.Zero)
             {
                 _hasTimedTrunks = true;
@@ -284,6 +283,13 @@ public class BadgeNotificationService : ServiceBase, IResettable
 
         _hasAffordableNonTimedTrunks = season != null && season.HasAffordableCrates();
         _hasAffordableTrunks = _hasTimedTrunks || _hasAffordableNonTimedTrunks;
+    }
+
+    // A stored time near the calendar's end (a damaged save) reads as "not for a long while", not as a crash.
+    private static DateTime Ready(DateTime lastCollected, float intervalSeconds)
+    {
+        long interval = TimeSpan.FromSeconds(Math.Truncate(Math.Max(0f, intervalSeconds))).Ticks;
+        return lastCollected.Ticks > DateTime.MaxValue.Ticks - interval ? DateTime.MaxValue : lastCollected.AddTicks(interval);
     }
 
     private void UpdateStoreCardNotification()
