@@ -35,6 +35,7 @@ public class LootItemDisplay : Component
         if (item.spriteImage != null)
         {
             item.spriteImage.Sprite = sprite;
+            item.spriteImage.Enabled = sprite != null;
             if (sprite != null)
             {
                 item.spriteImage.SetNativeSize();

@@ -73,7 +73,7 @@ public abstract class SpriteRankLootType : LootType
             if (info.count > 0)
             {
                 double share = Math.Floor(info.amountForRank / info.count);
-                Sprite picture = info.rank.sprite?.asset;
+                Sprite picture = RankSprite(info.rank);
                 for (int i = 0; i < info.count; i++)
                 {
                     sprites.Add(new LootSprite(picture, this, share));
@@ -104,6 +104,18 @@ public abstract class SpriteRankLootType : LootType
         }
 
         return sprites.ToArray();
+    }
+
+    // The kit's own copy when the reference cannot be loaded (no asset manager yet, tools).
+    private static Sprite RankSprite(LootTypeSpriteRank rank)
+    {
+        AssetReferenceSprite reference = rank.sprite;
+        if (reference == null || !reference.IsAssetPathAssigned)
+        {
+            return null;
+        }
+
+        return reference.IsAssetLoaded ? reference.asset : UIKit.FromContentPath(reference.path) ?? reference.asset;
     }
 
     private List<LootTypeSpriteRank> SortedRanks()

@@ -79,8 +79,11 @@ public abstract class HudTestBase : DialogTestBase
         controller.isInitialized = true;
         Badges.Setup();
         Hud.Initialize();
-        Manager.ShowScreen(ScreenID.Map);
         Host.Step(2);
+        // As at boot: the map opens once the HUD is wired, so its button shows it is the current screen.
+        Manager.ShowScreen(ScreenID.None);
+        Manager.ShowScreen(ScreenID.Map);
+        Host.Step();
     }
 
     public override void Dispose()

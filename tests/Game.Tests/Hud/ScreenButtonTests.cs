@@ -35,6 +35,9 @@ public sealed class ScreenButtonTests : HudTestBase
         Tap(store);
         Assert.Equal(ScreenID.Map, Manager.currentScreenID);
         Assert.Equal(ScreenButton.NotifyTrigger, store._bubbleAnimator.GetCurrentStateInfo(0).Name);
+        Host.StepSeconds(0.3);
+        Assert.Equal(ScreenButton.NotifyTrigger, store._bubbleAnimator.GetCurrentStateInfo(0).Name);
+        Assert.Equal(1f, store._bubbleAnimator.RectTransform.LocalScale.X, 0.01f);
         Tap(store);
         Assert.False(store._bubbleAnimator.IsTriggerSet(ScreenButton.NotifyTrigger));
         Host.StepSeconds(2.5);

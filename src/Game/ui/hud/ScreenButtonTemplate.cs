@@ -93,7 +93,8 @@ public static class ScreenButtonTemplate
         AnimatorState shown = layer.AddState(ScreenButton.NotifyTrigger, notify);
         layer.DefaultState = ScreenButton.IdleTrigger;
         layer.AddAnyStateTransition(ScreenButton.NotifyTrigger, new TransitionCondition(ScreenButton.NotifyTrigger, ConditionMode.If));
-        layer.AddAnyStateTransition(ScreenButton.IdleTrigger, new TransitionCondition(ScreenButton.IdleTrigger, ConditionMode.If));
+        // Taken also from Idle itself, so an "Idle" set while folded is used up and cannot cut a later pop short.
+        layer.AddAnyStateTransition(ScreenButton.IdleTrigger, new TransitionCondition(ScreenButton.IdleTrigger, ConditionMode.If)).CanTransitionToSelf = true;
         shown.AddTransition(ScreenButton.IdleTrigger).WithExitTime(1f);
         _bubble = controller;
         return controller;
