@@ -68,9 +68,20 @@ public class ScreenButton : Component, ILootTarget, IDuplicatable
             return;
         }
 
-        if (_bubbleAnimator != null && !_bubbleAnimator.GetCurrentStateInfo(0).IsName(NotifyTrigger))
+        if (_bubbleAnimator != null && !(_bubbleAnimator.Enabled && _bubbleAnimator.GetCurrentStateInfo(0).IsName(NotifyTrigger)))
         {
+            _bubbleAnimator.Enabled = true;
             _bubbleAnimator.SetTrigger(NotifyTrigger);
+        }
+    }
+
+    // A folded bubble needs no animation: its animator sleeps until the next "Notify", so a still HUD costs nothing.
+    protected override void LateUpdate()
+    {
+        if (_bubbleAnimator != null && _bubbleAnimator.Enabled && !_bubbleAnimator.IsTriggerSet(NotifyTrigger)
+            && !_bubbleAnimator.IsTriggerSet(IdleTrigger) && _bubbleAnimator.GetCurrentStateInfo(0).IsName(IdleTrigger))
+        {
+            _bubbleAnimator.Enabled = false;
         }
     }
 
