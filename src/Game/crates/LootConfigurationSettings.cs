@@ -67,7 +67,10 @@ public class LootConfigurationSettings : DataAsset
     /// <summary>The icon pool, filled with <see cref="maxExplosionSprites"/> copies when first asked for.</summary>
     public SceneObjectPool GetPool(SceneObject container)
     {
-        if (_pool == null || EngineObject.IsNull(_pool.Template))
+        // A new HUD (after a game reset) gets a new pool: the old copies went with the old HUD.
+        bool stale = _pool == null || EngineObject.IsNull(_pool.Template) || (_pool.Container != null && EngineObject.IsNull(_pool.Container))
+            || (container != null && _pool.Container != container);
+        if (stale)
         {
             SceneObject template = TemplateRegistry.Load(lootItemPrefab);
             if (template == null)

@@ -27,7 +27,7 @@ public sealed class HudScreenshotTests : HudTestBase
                 default, new LootExplosion.OffsetParameters(true, group), null, null, () => Record.ClearCurrencyOffset(group));
             Host.StepSeconds(0.45);
 
-            Assert.Equal(20, burst.items.Count);
+            Assert.True(burst.items.Count == 20, "icons in flight: " + burst.items.Count + "\n" + string.Join("\n", Errors));
             string path = Shot("hud-" + tag);
             Assert.Equal(string.Empty, string.Join("\n", Errors));
             using SKBitmap png = SKBitmap.Decode(path);

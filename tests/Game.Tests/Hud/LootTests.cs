@@ -60,7 +60,15 @@ public sealed class LootTests : HudTestBase
     public void Icons_still_flying_when_the_drain_time_ends_are_collected_at_once()
     {
         StartHud();
-        LootConfigurationSettings.instance.maxSecondsToDrain = 0.05f;
+        // A copy: the loaded record is shared by every test of the run.
+        LootConfigurationSettings shipped = LootConfigurationSettings.instance;
+        LootConfigurationSettings.instance = new LootConfigurationSettings
+        {
+            maxExplosionSprites = shipped.maxExplosionSprites,
+            maxSingleExplosionSprites = shipped.maxSingleExplosionSprites,
+            cashType = shipped.cashType,
+            maxSecondsToDrain = 0.05f,
+        };
         Record.AddCurrency(UserData.Currency.Cash, 500);
         int group = Record.AddCurrencyOffset(UserData.Currency.Cash, -500, CurrencyOffset.NO_GROUP_ID);
         bool collected = false;
