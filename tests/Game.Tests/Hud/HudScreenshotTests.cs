@@ -25,6 +25,7 @@ public sealed class HudScreenshotTests : HudTestBase
             int group = Record.AddCurrencyOffset(UserData.Currency.Cash, -500, CurrencyOffset.NO_GROUP_ID);
             LootExplosion burst = LootExplosion.Explode(LootType.cash, 500.0, new LootExplosion.SpawnParameters(new Vector2(540f, 960f), LootExplosion.PHYSICS_LAYER_LOOT),
                 default, new LootExplosion.OffsetParameters(true, group), null, null, () => Record.ClearCurrencyOffset(group));
+            ItemPresentationController.instance.AddPresentation(language == "Persian" ? "سینما" : "Cinema", language == "Persian" ? "حالا در خیابان باز است" : "Now open on the street");
             Host.StepSeconds(0.45);
 
             Assert.True(burst.items.Count == 20, "icons in flight: " + burst.items.Count + "\n" + string.Join("\n", Errors));
