@@ -149,6 +149,35 @@ public sealed class LootTests : HudTestBase
         Assert.Empty(LootExplosion.lootSpritesInFlight);
     }
 
+    [Fact]
+    public void Recycling_lands_every_icon_at_once_and_the_flight_never_touches_them_again()
+    {
+        StartHud();
+        Record.cash = 1000;
+        Record.AddCurrency(UserData.Currency.Cash, 500);
+        int group = Record.AddCurrencyOffset(UserData.Currency.Cash, -500, CurrencyOffset.NO_GROUP_ID);
+        int collected = 0;
+        LootExplosion first = Explode(500, group, () => collected++);
+        Host.Step(3);
+        LootItemDisplay icon = first.items[0];
+
+        first.RecycleItemsNow();
+        Assert.Equal(1, collected);
+        Assert.Equal(0, Record.GetCurrencyOffset(group));
+        Assert.False(icon.SceneObject.ActiveSelf);
+
+        // The next burst takes the same icons from the pool; the first flight must leave them alone.
+        int second = Record.AddCurrencyOffset(UserData.Currency.Cash, -500, CurrencyOffset.NO_GROUP_ID);
+        LootExplosion next = Explode(500, second, null);
+        Host.Step();
+        Assert.Contains(icon, next.items);
+        Vector2 before = icon.RectTransform.Position;
+        Host.StepSeconds(1.5);
+        Assert.Equal(1, collected);
+        Assert.Equal(0, Record.GetCurrencyOffset(second));
+        Assert.NotEqual(before, icon.RectTransform.Position);
+    }
+
     private static LootExplosion Explode(double amount, int group, Action onAllCollected) =>
         LootExplosion.Explode(LootType.cash, amount, new LootExplosion.SpawnParameters(Tapped, LootExplosion.PHYSICS_LAYER_LOOT), default,
             new LootExplosion.OffsetParameters(true, group), null, null, onAllCollected);
