@@ -39,7 +39,7 @@ public static class HudTemplates
         hud._topHudCanvasGroup = top.AddComponent<CanvasGroup>();
 
         // Three bars and the settings button share the row between the 48 px margins.
-        SceneObject cash = Bar(top, "CashBar", 48f, 380f, "ui/CashIcon", ContentObjectType.CashIcon, out Text cashText, out Button addCash, out SceneObject cashIcon);
+        SceneObject cash = Bar(top, "CashBar", 48f, 340f, "ui/CashIcon", ContentObjectType.CashIcon, out Text cashText, out Button addCash, out SceneObject cashIcon);
         CashBar cashBar = cash.AddComponent<CashBar>();
         cashBar._cashAmount = cashText;
         cashBar._lootTarget = cashIcon.RectTransform;
@@ -48,14 +48,14 @@ public static class HudTemplates
         addCash.OnClick.AddPersistentListener(hud, nameof(HudManager.HandleAddCashButtonPressed));
         hud._cashBar = cashBar;
 
-        SceneObject coins = Bar(top, "HashCoinBar", 440f, 230f, "ui/HashCoinIcon", ContentObjectType.HashCoinsIcon, out Text coinText, out Button addCoins, out _);
+        SceneObject coins = Bar(top, "HashCoinBar", 400f, 250f, "ui/HashCoinIcon", ContentObjectType.HashCoinsIcon, out Text coinText, out Button addCoins, out _);
         HashCoinBar coinBar = coins.AddComponent<HashCoinBar>();
         coinBar._hashCoinAmount = coinText;
         coinBar._addHashCoinsButton = addCoins.SceneObject;
         addCoins.OnClick.AddPersistentListener(hud, nameof(HudManager.HandleAddHashCoinsButtonPressed));
         hud._hashCoinBar = coinBar;
 
-        SceneObject liquor = Bar(top, "LiquorsBar", 682f, 230f, "ui/Liquor", ContentObjectType.LiquorIcon, out Text liquorText, out Button addLiquor, out SceneObject liquorIcon);
+        SceneObject liquor = Bar(top, "LiquorsBar", 662f, 250f, "ui/Liquor", ContentObjectType.LiquorIcon, out Text liquorText, out Button addLiquor, out SceneObject liquorIcon);
         LiquorsBar liquorBar = liquor.AddComponent<LiquorsBar>();
         liquorBar._liquorsAmount = liquorText;
         liquorBar._liquorIcon = liquorIcon.RectTransform;
@@ -120,8 +120,9 @@ public static class HudTemplates
         ContentSpecificEnabler enabler = iconObject.AddComponent<ContentSpecificEnabler>();
         enabler._objectType = iconType;
 
-        float textWidth = width - IconSize - AddSize - 8f;
-        SceneObject text = UIStyle.Box("Amount", bar, (IconSize - AddSize) / 2f - 4f, 2f, textWidth, BarHeight - 24f);
+        // The room between the icon and the add button, which both reach 8 px past the bar's ends.
+        float textWidth = width - IconSize - AddSize + 8f;
+        SceneObject text = UIStyle.Box("Amount", bar, 0f, 2f, textWidth, BarHeight - 24f);
         amount = UIStyle.Label(text, UIStyle.HeadingSize, true, UIStyle.Paper, "0");
         TextStyle style = text.GetComponent<TextStyle>();
         style._wrap = false;
