@@ -32,6 +32,14 @@ public class ActiveBusinessData : DataAsset
     [SerializeField]
     private LocalizableString _requirementText = new();
 
+    /// <summary>An entry for a definition already in memory; the tests build seasons this way.</summary>
+    internal static ActiveBusinessData For(BusinessData business)
+    {
+        var entry = new ActiveBusinessData();
+        entry._businessDataAssetReference.UseLoadedAsset(business);
+        return entry;
+    }
+
     public BusinessData businessData => _businessDataAssetReference?.asset;
 
     public List<BusinessData.Breakpoint> breakpoints => _breakpoints;

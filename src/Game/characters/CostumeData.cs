@@ -16,4 +16,18 @@ public partial class CostumeData : DataAsset, IProgressData
     }
 
     public string GetLegacyCardType() => string.IsNullOrEmpty(_cardType) ? Name : _cardType;
+
+    /// <summary>Whether this is the costume a character comes with (the first of its costumes).</summary>
+    public bool IsDefault()
+    {
+        foreach (CharacterData character in DataManager.instance.allCharacterDatas)
+        {
+            if (character.allCostumeData != null && character.allCostumeData.Count > 0 && character.allCostumeData[0] == this)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }

@@ -79,14 +79,16 @@ public partial class DataManager
 
     private IEnumerator LoadLootConfigurationDataAsync()
     {
+        LootConfigurationSettings.RegisterRecordTypes();
         AssetBundleRequest request = Resources.LoadAsync<LootConfigurationSettings>(LootSettingsResource);
         while (!request.IsDone)
         {
             yield return null;
         }
 
-        lootConfigurationData = request.Asset as LootConfigurationSettings;
-        if (lootConfigurationData == null)
+        var loaded = request.Asset as LootConfigurationSettings;
+        lootConfigurationData = loaded;
+        if (loaded == null)
         {
             Debug.LogError("DataManager: the built-in resource " + LootSettingsResource + " could not be loaded." + (request.Error == null ? string.Empty : " " + request.Error.Message));
         }

@@ -67,7 +67,18 @@ public partial class DataManager : IResettable
 
     public CoreConfigurationData coreConfigurationData { get; set; }
 
-    public LootConfigurationSettings lootConfigurationData { get; set; }
+    /// <summary>The loot settings the flying loot reads; loading them here replaces the ones read on first use.</summary>
+    public LootConfigurationSettings lootConfigurationData
+    {
+        get => LootConfigurationSettings.instance;
+        set
+        {
+            if (value != null)
+            {
+                LootConfigurationSettings.instance = value;
+            }
+        }
+    }
 
     public StoreConfigurationData storeConfigurationData { get; set; }
 

@@ -14,6 +14,12 @@ public partial class EventData
         [SerializeField]
         private LocalizableString _name;
 
+        [SerializeField]
+        private AssetReferenceSprite _addButtonSprite = new();
+
+        [SerializeField]
+        private Color _hudTextColor = Color.Black;
+
         public AltCurrencyData()
         {
         }
@@ -28,5 +34,10 @@ public partial class EventData
 
         /// <summary>The translated name; null without one.</summary>
         public string name => _name == null ? null : _name.GetLocalized();
+
+        /// <summary>The HUD add button's face in the event; null keeps none.</summary>
+        public Tarnwick.Engine.Rendering.Sprite addButtonSprite => _addButtonSprite?.asset;
+
+        public Color hudTextColor => _hudTextColor;
     }
 }

@@ -23,6 +23,29 @@ public class EventThemeSettings : DataAsset
     private AssetReferenceSprite _costumeCardBackingMini = new();
     [SerializeField]
     private List<CurrencyCardBacking> _currencyCardBackings = new();
+    [SerializeField]
+    private AssetReferenceSprite _cardCorners = new();
+    [SerializeField]
+    private AssetReferenceSprite _rarityBacking = new();
+#pragma warning disable CS0649 // filled by the record reader
+    [SerializeField]
+    private LootType _cashLootType;
+    [SerializeField]
+    private LootType _liquorLootType;
+#pragma warning restore CS0649
+
+    public Sprite cardCorners => _cardCorners?.asset;
+
+    public Sprite rarityBacking => _rarityBacking?.asset;
+
+    /// <summary>The event's flying cash; hash coins fly the same in every content.</summary>
+    public LootType cashLootType => _cashLootType;
+
+    public LootType liquorLootType => _liquorLootType;
+
+    public Sprite GetCrateCurrencySpriteFromCurrency(UserData.Currency currency) => FindIcons(currency)?.crateIcon;
+
+    public Sprite GetPromoCurrencySpriteFromCurrency(UserData.Currency currency) => FindIcons(currency)?.promoIcon;
 
     public Sprite businessCardBacking => _businessCardBacking?.asset;
 
@@ -72,12 +95,20 @@ public class EventThemeSettings : DataAsset
         private AssetReferenceSprite _icon = new();
         [SerializeField]
         private AssetReferenceSprite _altIcon = new();
+        [SerializeField]
+        private AssetReferenceSprite _crateIcon = new();
+        [SerializeField]
+        private AssetReferenceSprite _promoIcon = new();
 
         public UserData.Currency currency => _currency;
 
         public Sprite icon => _icon?.asset;
 
         public Sprite altIcon => _altIcon?.asset;
+
+        public Sprite crateIcon => _crateIcon?.asset;
+
+        public Sprite promoIcon => _promoIcon?.asset;
     }
 
     /// <summary>The event's card backing of one currency reward.</summary>

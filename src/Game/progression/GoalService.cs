@@ -1,3 +1,4 @@
+using System;
 using Tarnwick.Engine;
 
 /// <summary>Keeps the three goal slots of the active content filled.</summary>
@@ -17,6 +18,14 @@ public class GoalService : ServiceBase
             return _instance;
         }
     }
+
+    /// <summary>Raised when a goal of a slot has been completed.</summary>
+    public event Action<GoalTargetData> onGoalCompleted;
+
+    /// <summary>A goal's story is waiting to be played.</summary>
+    public bool goalPlotPointPending { get; set; }
+
+    protected void RaiseGoalCompleted(GoalTargetData goal) => onGoalCompleted?.Invoke(goal);
 
     public virtual void UpdateGoals(bool sendOrvellEvent)
     {

@@ -1,3 +1,4 @@
+using System;
 using System.Collections;
 using System.Collections.Generic;
 using Corvantis.Core;
@@ -30,6 +31,17 @@ public class SeasonData : DataAsset
     public List<GoalTargetData> mediumGoals => Loaded(_mediumGoalsAssetReference);
 
     public List<GoalTargetData> hardGoals => Loaded(_hardGoalsAssetReference);
+
+    /// <summary>Gives the season entries for definitions already in memory, in map order; the tests build seasons this way.</summary>
+    internal void UseActiveBusinesses(params BusinessData[] businesses)
+    {
+        _activeBusinessesAssetReference = new AssetReferenceActiveBusinessData[businesses.Length];
+        for (int i = 0; i < businesses.Length; i++)
+        {
+            _activeBusinessesAssetReference[i] = new AssetReferenceActiveBusinessData();
+            _activeBusinessesAssetReference[i].UseLoadedAsset(ActiveBusinessData.For(businesses[i]));
+        }
+    }
 
     public bool IsBusinessActive(BusinessData business) => GetActiveBusinessData(business) != null;
 
@@ -99,5 +111,58 @@ public class SeasonData : DataAsset
         }
 
         return result;
+    }
+
+    /// <summary>The trunks the store sells during this season.</summary>
+    public List<StoreTrunk> storeTrunks = new();
+
+    /// <summary>A store trunk of the season and its price.</summary>
+    [Serializable]
+    public class StoreTrunk
+    {
+        public CrateType crateType = CrateType.None;
+        public UserData.Currency currency = UserData.Currency.None;
+        public double price;
+    }
+
+    /// <summary>Whether the timer trunk is among the season's store trunks.</summary>
+    public bool HasTimedCrates()
+    {
+        foreach (StoreTrunk trunk in storeTrunks)
+        {
+            if (trunk?.crateType == CrateType.Timer)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether a store trunk other than the timer trunk can be paid for now; one sold for real money always can.</summary>
+    public bool HasAffordableCrates()
+    {
+        UserData user = UserData.current;
+        foreach (StoreTrunk trunk in storeTrunks)
+        {
+            if (trunk == null || trunk.crateType == CrateType.Timer)
+            {
+                continue;
+            }
+
+            bool affordable = trunk.currency switch
+            {
+                UserData.Currency.USD => true,
+                UserData.Currency.Cash or UserData.Currency.Liquor => user != null && user.GetCurrencyQuantity(trunk.currency) >= trunk.price,
+                UserData.Currency.HashCoins => user != null && Math.Round(user.GetCurrencyQuantity(trunk.currency)) >= trunk.price,
+                _ => false,
+            };
+            if (affordable)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

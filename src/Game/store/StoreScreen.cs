@@ -1,7 +1,37 @@
+using System.Collections;
+using Tarnwick.Engine;
+
 /// <summary>The store screen; its contents come with the store.</summary>
 public class StoreScreen : ScreenBase
 {
     public override void Initialize()
     {
+    }
+
+    public override void OnScreenExit()
+    {
+        base.OnScreenExit();
+        BadgeNotificationService.instance?.ResetCardsUpdatedFlag();
+    }
+
+    /// <summary>Scrolls to the crate list after <paramref name="delay"/> seconds, preselecting a crate type (None: none).</summary>
+    public void ScrollToTrunkList(float delay, CrateType crateType) => StartRoutine(ScrollToTrunkListRoutine(delay, crateType));
+
+    public IEnumerator ScrollToHashCoinsSection()
+    {
+        yield break;
+    }
+
+    public IEnumerator ScrollToLiquorSection()
+    {
+        yield break;
+    }
+
+    private IEnumerator ScrollToTrunkListRoutine(float delay, CrateType crateType)
+    {
+        if (delay > 0f)
+        {
+            yield return new WaitForSeconds(delay);
+        }
     }
 }

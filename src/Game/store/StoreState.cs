@@ -8,6 +8,19 @@ public class StoreState : GSObject
     public const string CARD_PURCHASES = "cardPurchases";
 
     private bool _isActive;
+    private bool _cardsRefreshed;
+
+    /// <summary>The card definitions in the three slots, or none.</summary>
+    public IProgressData slot1CardData { get; set; }
+
+    public IProgressData slot2CardData { get; set; }
+
+    public IProgressData slot3CardData { get; set; }
+
+    /// <summary>The slots got new cards since the flag was last reset.</summary>
+    public bool cardsRefreshed => _cardsRefreshed;
+
+    public void ResetCardsFlag() => _cardsRefreshed = false;
 
     public event Action onCardsUpdated;
 
@@ -31,6 +44,7 @@ public class StoreState : GSObject
         TimerService clock = TimerService.instance;
         lastStoreResetTime = clock != null ? clock.now : DateTime.MinValue;
         ClearListProperty(CARD_PURCHASES);
+        _cardsRefreshed = true;
         onCardsUpdated?.Invoke();
     }
 

@@ -60,7 +60,7 @@ public sealed class DialogScreenshotsTests : DialogTestBase
         using SKBitmap png = SKBitmap.Decode(path);
         SKColor panel = png.GetPixel(60, 480);
         Assert.True(panel.Red > 200 && panel.Green > 200, $"panel pixel {panel}");
-        SKColor dimmed = png.GetPixel(270, 40);
+        SKColor dimmed = png.GetPixel(270, 150);
         Assert.True(dimmed.Red < 60 && dimmed.Blue < 80, $"dimmed pixel {dimmed}");
     }
 }

@@ -79,6 +79,10 @@ public abstract class UITestBase : ShellTestBase
     {
         SpinnerService.ResetForTests();
         ScreenManager.ResetForTests();
+        HudManager.ResetForTests();
+        LootHudManager.ResetForTests();
+        ItemPresentationController.ResetForTests();
+        LootConfigurationSettings.ResetForTests();
         PlotPointDialog.activePlotPointCount = 0;
         TemplateRegistry.Reset();
     }

@@ -41,6 +41,9 @@ public abstract class WeakReference<T>
         }
     }
 
+    /// <summary>Points the reference at an asset already in memory, as if it had been loaded.</summary>
+    internal void UseLoadedAsset(T loaded) => _cachedAsset = loaded;
+
     public abstract void Load();
 
     public abstract IEnumerator LoadAsyncCoroutine(Action<WeakReference<T>> onAssetLoaded);

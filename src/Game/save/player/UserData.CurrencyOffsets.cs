@@ -71,6 +71,7 @@ public partial class UserData
             }
         }
 
+        LootExplosion.ClearLootSpriteReferencesOfType(LootTypeOf(currencyType));
         ClearCurrencyOffset(currencyType, contentMode, ids);
     }
 
@@ -106,6 +107,14 @@ public partial class UserData
     /// <summary>What the bars show.</summary>
     public double GetCurrencyQuantityWithOffset(Currency currencyType) =>
         GetCurrencyQuantity(currencyType) + GetCurrencyOffset(currencyType, current._contentMode);
+
+    private static LootType LootTypeOf(Currency currency) => currency switch
+    {
+        Currency.Cash => LootType.cash,
+        Currency.HashCoins => LootType.hashcoins,
+        Currency.Liquor => LootType.liquor,
+        _ => null,
+    };
 
     private CurrencyOffset SpawnCurrencyOffsetObject(Currency currencyType, Content contentMode, double amount, int groupId)
     {

@@ -9,7 +9,7 @@ public static class ScreenTemplates
 
     /// <summary>
     /// One canvas, drawn in this order: the screens (the manager's own object, where the map is created),
-    /// the overlay, the dialog container, the effects container and the tap blocker.
+    /// the HUD, the overlay, the dialog container, the effects container and the tap blocker.
     /// </summary>
     public static void BuildScreenManager(SceneObject root)
     {
@@ -22,6 +22,9 @@ public static class ScreenTemplates
         manager._businessUpgradeScreen = Shell<BusinessUpgradeScreen>(screens, "BusinessUpgradeScreen");
         manager._characterScreen = Shell<CharacterScreen>(screens, "CharacterScreen");
         manager._storeScreen = Shell<StoreScreen>(screens, "StoreScreen");
+
+        // Over every screen, under the dim and the dialogs.
+        HudTemplates.BuildHud(UIStyle.Stretch("Hud", root));
 
         SceneObject overlay = UIStyle.Stretch("Overlay", root);
         // Catches the taps meant for what it dims.

@@ -69,6 +69,17 @@ public static class UIKit
         }
     }
 
+    /// <summary>The kit sprite behind a content path ("Assets/AssetBundles/textures/ui/CashIcon.png"); null for other paths.</summary>
+    public static Sprite FromContentPath(string path)
+    {
+        if (string.IsNullOrEmpty(path) || !path.StartsWith(BundlePrefix, StringComparison.OrdinalIgnoreCase))
+        {
+            return null;
+        }
+
+        return GetSprite(Path.ChangeExtension(path[BundlePrefix.Length..], null));
+    }
+
     public static Color Hex(string html) => Color.TryParseHtml(html, out Color c) ? c : new Color(1f, 0f, 1f);
 
     private static Sprite FromBundle(string name)

@@ -15,5 +15,6 @@ public static class UITemplates
         TemplateRegistry.Register(SpinnerTemplate.ResourcePath, SpinnerTemplate.Build);
         TemplateRegistry.Register(ScreenTemplates.MapScreenPath, ScreenTemplates.BuildMapScreen);
         TemplateRegistry.Register(ScreenTemplates.ScreenManagerPath, ScreenTemplates.BuildScreenManager);
+        TemplateRegistry.Register(LootTemplates.LootItemPath, LootTemplates.BuildLootItem);
     }
 }

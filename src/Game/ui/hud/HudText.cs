@@ -1,0 +1,49 @@
+using System.Globalization;
+using Corvantis.Services.Localization;
+
+/// <summary>The HUD's number texts.</summary>
+public static class HudText
+{
+    public const string CashFormat = "{0} <size=60%>{1}</size>";
+    public const string CashFormatRightToLeft = "{0}  <size=60%>{1}</size>";
+
+    public static bool IsRightToLeft => LocalizationManager.CurrentLanguage == LocalizationManager.Languages.Persian;
+
+    /// <summary>The amount with its denomination word at 60 %; a right-to-left line gets two blanks between them.</summary>
+    public static string Cash(double amount)
+    {
+        string number = FormattingUtilities.GetFormattedNumber(amount, isUserValue: true, includeSymbol: false, decimalPlaces: 2, useShortForm: false, forceDecimals: false);
+        string symbol = FormattingUtilities.GetSymbol(amount, false);
+        // Digits are swapped in the parts only, so the size tag stays readable markup.
+        return string.Format(CultureInfo.InvariantCulture, IsRightToLeft ? CashFormatRightToLeft : CashFormat, LanguageDigits(number), symbol);
+    }
+
+    /// <summary>The whole part, in the language's digits, without grouping.</summary>
+    public static string Whole(double amount)
+    {
+        long whole = double.IsFinite(amount) ? (long)System.Math.Truncate(amount) : 0;
+        return LanguageDigits(whole.ToString("0", CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Latin digits become Persian ones in Persian; anything else stays as it is.</summary>
+    public static string LanguageDigits(string text)
+    {
+        if (!IsRightToLeft || text == null)
+        {
+            return text;
+        }
+
+        char[] chars = null;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (c >= '0' && c <= '9')
+            {
+                chars ??= text.ToCharArray();
+                chars[i] = (char)('\u06F0' + (c - '0'));
+            }
+        }
+
+        return chars == null ? text : new string(chars);
+    }
+}

@@ -1,0 +1,26 @@
+using Tarnwick.Engine;
+
+/// <summary>Lets game code queue an unlock banner by hand.</summary>
+public class PresentationService : ServiceBase, IResettable
+{
+    private static PresentationService _instance;
+
+    public static PresentationService instance
+    {
+        get
+        {
+            if (EngineObject.IsNull(_instance))
+            {
+                _instance = SceneObject.FindFirstComponent<PresentationService>();
+                _instance?.RegisterForReset();
+            }
+
+            return _instance;
+        }
+    }
+
+    public void TriggerManualPresentation(string title, string description) =>
+        ItemPresentationController.instance?.AddPresentation(title, description);
+
+    public void Reset() => _instance = null;
+}
