@@ -162,5 +162,15 @@ public partial class LogReportService : ServiceBase
         }
     }
 
+    /// <summary>Drops the pending entries and the per-second count (benchmarks).</summary>
+    internal void ClearPendingForTests()
+    {
+        lock (_gate)
+        {
+            _pendingLogs.LogEntities.Clear();
+            _capturedLogs = 0;
+        }
+    }
+
     internal static void ResetForTests() => _instance = null;
 }

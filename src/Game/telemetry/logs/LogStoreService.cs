@@ -29,6 +29,7 @@ public partial class LogStoreService : ServiceBase
     private List<string> _logList = new List<string>();
     private string _logFilePath;
     private string _lastQueuedText;
+    private bool _typedLastFrame;
     private MemoryStream _memoryStream = new MemoryStream();
 
     internal int pendingCount => _logList.Count;
@@ -75,8 +76,9 @@ public partial class LogStoreService : ServiceBase
     }
 
     // C is an ordinary key on a desktop keyboard: the developer keys exist only in a developer build, and
-    // never while the player types.
-    private static bool DeveloperKeysEnabled()
+    // never while the player types. The Return that ends typing may unfocus the field before this runs,
+    // so a field focused in the frame before counts too.
+    private bool DeveloperKeysEnabled()
     {
         if (!BaseGameController.buildSettings.isDeveloperBuild)
         {
@@ -85,7 +87,10 @@ public partial class LogStoreService : ServiceBase
 
         SceneObject selected = EventSystem.Current?.CurrentSelectedObject;
         InputField field = selected?.GetComponent<InputField>();
-        return field == null || !field.IsFocused;
+        bool typing = field != null && field.IsFocused;
+        bool typedBefore = _typedLastFrame;
+        _typedLastFrame = typing;
+        return !typing && !typedBefore;
     }
 
     private void _HandleNewLog(string logString, string stackTrace, LogType type)
