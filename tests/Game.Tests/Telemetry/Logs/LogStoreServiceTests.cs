@@ -160,11 +160,9 @@ public sealed class LogStoreServiceTests : LogServicesTestBase
 
         Input.Enqueue(InputEvent.Release(KeyCode.C));
         Host.Step();
-        if (!typing)
-        {
-            Input.Enqueue(InputEvent.Release(KeyCode.Return));
-        }
-
+        // Return also ends the typing: that press is no developer key either.
+        Input.Enqueue(InputEvent.Press(KeyCode.Return));
+        Input.Enqueue(InputEvent.Release(KeyCode.Return));
         Host.Step(2);
 
         Assert.Equal(0, Store.pendingCount);
