@@ -9,12 +9,11 @@ internal sealed class DesktopAudioBackend : IAudioBackend
     private readonly Dictionary<AudioClip, SoundEffect> _effects = new(ReferenceEqualityComparer.Instance);
     private readonly List<Voice> _voices = new();
 
-    /// <summary>Creates the backend, or returns null (after one warning) when no sound device exists.</summary>
+    /// <summary>Creates the backend, or returns null (after one warning) when the sound library cannot even load.</summary>
     public static IAudioBackend? TryCreate()
     {
         try
         {
-            // Touching the master volume initialises the device.
             SoundEffect.MasterVolume = 1f;
             return new DesktopAudioBackend();
         }
@@ -23,6 +22,14 @@ internal sealed class DesktopAudioBackend : IAudioBackend
             Debug.LogWarning($"[Audio] No sound device ({e.GetType().Name}); the game runs silently.");
             return null;
         }
+    }
+
+    /// <summary>Setting the master volume does not open the device; building one tiny effect does.</summary>
+    public void Probe()
+    {
+        using var effect = new SoundEffect(new byte[64], 22050, AudioChannels.Mono);
+        using SoundEffectInstance instance = effect.CreateInstance();
+        instance.Volume = 0f;
     }
 
     public IAudioVoice Play(AudioClip clip, float volume, bool loop)

@@ -62,7 +62,7 @@ public sealed class DesktopHost : Game
         IAudioBackend? audio = DesktopAudioBackend.TryCreate();
         if (audio != null)
         {
-            AudioSystem.Backend = audio;
+            AudioSystem.Install(audio);
         }
 
         DeviceInfo.ScreenWidth = options.WindowWidth;
@@ -212,7 +212,12 @@ public sealed class DesktopHost : Game
         }
 
         _context.SendApplicationQuit();
-        if (!Application.WaitForBackgroundWork(_options.QuitGrace))
+        // Saves in flight need the main thread (their completions, web replies): keep running frames, without drawing.
+        if (!Application.WaitForBackgroundWork(_options.QuitGrace, () =>
+            {
+                _context.Frame();
+                AudioSystem.Update();
+            }))
         {
             Debug.LogWarning("[DesktopHost] Background work did not finish before the window closed.");
         }

@@ -83,8 +83,8 @@ public static class DemoScene
         back.AddComponent<DemoSceneBackKey>().Background = bg;
 
         // Persian and English lines, shaped and ordered at draw time.
-        AddLine(back, new Vector2(540, 1860), "درآمد امروز: ۱٬۲۳۴ تومان از «آبمیوه‌فروشی»", 52, FontStyle.Bold, new Color(1f, 0.78f, 0.34f));
-        AddLine(back, new Vector2(540, 1790), "Today's income: <color=#43AA8B>1,234</color> from the Juice Bar", 40, FontStyle.Regular, new Color(0.95f, 0.93f, 0.89f));
+        AddLine(back, new Vector2(540, 1860), "درآمد امروز: ۱٬۲۳۴ تومان از «آبمیوه‌فروشی»", 52, FontStyle.Bold, new Color(1f, 0.78f, 0.34f), TextDirection.RightToLeft);
+        AddLine(back, new Vector2(540, 1790), "Today's income: <color=#43AA8B>1,234</color> from the Juice Bar", 40, FontStyle.Regular, new Color(0.95f, 0.93f, 0.89f), TextDirection.LeftToRight);
 
         // Masked strip of tiles that scrolls sideways.
         var viewport = Place(new SceneObject("StripViewport", back), new Vector2(540, 820), new Vector2(900, 220));
@@ -129,7 +129,8 @@ public static class DemoScene
         nested.AddComponent<CanvasGroup>().Alpha = 0.85f;
     }
 
-    private static void AddLine(SceneObject canvas, Vector2 position, string text, float size, FontStyle style, Color colour)
+    /// <summary>A sample line in one language: it keeps that language's direction whatever the interface's.</summary>
+    private static void AddLine(SceneObject canvas, Vector2 position, string text, float size, FontStyle style, Color colour, TextDirection direction)
     {
         Text line = Place(new SceneObject("Line", canvas), position, new Vector2(1000, 70)).AddComponent<Text>();
         line.Font = FontLibrary.Default[FontLibrary.DefaultFamilyName];
@@ -139,6 +140,7 @@ public static class DemoScene
         line.RichText = true;
         line.HorizontalAlignment = Tarnwick.Engine.Text.HorizontalAlignment.Center;
         line.RaycastTarget = false;
+        line.Direction = direction;
         line.Value = text;
     }
 

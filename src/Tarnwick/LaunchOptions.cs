@@ -21,6 +21,19 @@ public sealed class LaunchOptions
 
     public bool FrameProbe { get; private set; }
 
+    public bool Help { get; private set; }
+
+    public static string Usage =>
+        "Usage: Tarnwick [options]\n" +
+        "  --headless                run without a window (no display needed)\n" +
+        "  --run-seconds N           headless: stop after N virtual seconds (default 5)\n" +
+        "  --screenshot FILE         headless: write the last frame as a PNG\n" +
+        "  --data-dir DIR            keep settings, saves and logs in DIR\n" +
+        "  --window-size WxH         the window's (or screenshot's) size in pixels, e.g. 540x960\n" +
+        "  --frame-probe             log frame times every five seconds\n" +
+        Engine.Hosting.ScriptedInput.Usage +
+        "  --help, -h                show this help\n";
+
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         var o = new LaunchOptions();
@@ -58,8 +71,11 @@ public sealed class LaunchOptions
                 case "--window-size":
                     o.WindowSize = Value(args, ref i, a);
                     break;
+                case "--help" or "-h":
+                    o.Help = true;
+                    break;
                 default:
-                    throw new FormatException($"Unknown option '{a}'. Options: --headless, --run-seconds N, --data-dir DIR, --screenshot FILE, --tap x,y@t, --drag x1,y1>x2,y2@t, --window-size WxH.");
+                    throw new FormatException($"Unknown option '{a}'.\n{Usage}");
             }
         }
 

@@ -15,6 +15,12 @@ public static class Launcher
         try
         {
             options = LaunchOptions.Parse(args);
+            if (options.Help)
+            {
+                Console.Out.Write(LaunchOptions.Usage);
+                return 0;
+            }
+
             _ = ScreenshotSize(options.WindowSize);
             _ = ScriptedInput.Parse(options.Taps, options.Drags);
         }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace LocalBackend;
 
 public static class Program
@@ -24,6 +26,13 @@ public static class Program
             e.Cancel = true;
             stop.Cancel();
         };
+
+        // A service manager or a test harness stops it with SIGTERM: the same clean stop as Ctrl+C.
+        using PosixSignalRegistration terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            stop.Cancel();
+        });
         try
         {
             await Task.Delay(Timeout.Infinite, stop.Token);
@@ -32,6 +41,7 @@ public static class Program
         {
         }
 
+        Console.WriteLine("Tarnwick local back end stopped.");
         return 0;
     }
 }

@@ -1,8 +1,11 @@
 namespace Tarnwick.Engine.Animation;
 
 /// <summary>A value over time through keyframes, cubic Hermite between keys, clamped outside them.</summary>
+/// <remarks>Clones get their own copy: a curve can be changed after it was made.</remarks>
+[Serializable]
 public sealed class AnimationCurve
 {
+    [SerializeField]
     private Keyframe[] _keys;
 
     public AnimationCurve(params Keyframe[] keys)

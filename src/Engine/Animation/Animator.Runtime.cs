@@ -7,6 +7,13 @@ public sealed partial class Animator
     private readonly Dictionary<ClipTrack, Binder?> _bindings = new(ReferenceEqualityComparer.Instance);
     private static readonly Dictionary<(Type, string), MethodInfo?> EventMethods = new();
 
+    private enum Call
+    {
+        Enter,
+        Update,
+        Exit,
+    }
+
     private sealed class LayerRun(AnimatorLayer layer)
     {
         private readonly Dictionary<AnimatorState, StateBehaviour[]> _behaviours = new(ReferenceEqualityComparer.Instance);
@@ -19,11 +26,26 @@ public sealed partial class Animator
         /// <summary>Seconds since the state was entered (not wrapped).</summary>
         public float Time { get; set; }
 
-        public float Length => State?.Clip?.Length ?? 1f;
+        /// <summary><see cref="Time"/> before the last advance, to see which loop points it crossed.</summary>
+        public float PreviousTime { get; set; }
+
+        public float Length => LengthOf(State);
 
         public float Normalized => Time / Length;
 
-        public AnimatorStateInfo Info() => new(State?.Name ?? string.Empty, Normalized, Length, State?.Clip?.Loop ?? false, State?.Speed ?? 1f);
+        /// <summary>The state being faded out by a transition with a duration; null when no fade runs.</summary>
+        public AnimatorState? FadingFrom { get; private set; }
+
+        public float FadingFromTime { get; set; }
+
+        public float FadeElapsed { get; set; }
+
+        public float FadeDuration { get; private set; }
+
+        /// <summary>Weight of the current state while fading in, 0…1.</summary>
+        public float FadeWeight => FadingFrom == null ? 1f : Math.Clamp(FadeElapsed / FadeDuration, 0f, 1f);
+
+        public AnimatorStateInfo Info() => InfoOf(State, Time);
 
         public void EnsureStarted(Animator animator, int index)
         {
@@ -40,29 +62,40 @@ public sealed partial class Animator
             }
         }
 
+        /// <summary>Leaves the current state at once (a fade in progress ends too) and enters the next.</summary>
         public void Switch(Animator animator, int index, AnimatorState next, float normalizedTime)
         {
+            EndFade(animator, index);
             if (State != null)
             {
-                AnimatorStateInfo leaving = Info();
-                foreach (StateBehaviour b in BehavioursOf(State))
-                {
-                    Safe(() => b.OnStateExit(animator, leaving, index));
-                }
+                Exit(animator, index, State, Time);
             }
 
             Enter(animator, index, next, normalizedTime);
         }
 
-        private void Enter(Animator animator, int index, AnimatorState state, float normalizedTime)
+        /// <summary>Enters the next state now and fades the current one out over <paramref name="duration"/> seconds.</summary>
+        public void FadeTo(Animator animator, int index, AnimatorState next, float duration)
         {
-            State = state;
-            Time = normalizedTime * Length;
-            AnimatorStateInfo entering = Info();
-            foreach (StateBehaviour b in BehavioursOf(state))
+            EndFade(animator, index);
+            FadingFrom = State;
+            FadingFromTime = Time;
+            FadeElapsed = 0f;
+            FadeDuration = duration;
+            Enter(animator, index, next, 0f);
+        }
+
+        /// <summary>Ends a fade: the faded-out state's exit behaviours run now.</summary>
+        public void EndFade(Animator animator, int index)
+        {
+            AnimatorState? from = FadingFrom;
+            if (from == null)
             {
-                Safe(() => b.OnStateEnter(animator, entering, index));
+                return;
             }
+
+            FadingFrom = null;
+            Exit(animator, index, from, FadingFromTime);
         }
 
         public void Update(Animator animator, int index)
@@ -72,10 +105,51 @@ public sealed partial class Animator
                 return;
             }
 
-            AnimatorStateInfo info = Info();
-            foreach (StateBehaviour b in BehavioursOf(State))
+            Notify(BehavioursOf(State), Call.Update, animator, Info(), index);
+        }
+
+        private static float LengthOf(AnimatorState? state) => state?.Clip?.Length ?? 1f;
+
+        private static AnimatorStateInfo InfoOf(AnimatorState? state, float time) =>
+            new(state?.Name ?? string.Empty, time / LengthOf(state), LengthOf(state), state?.Clip?.Loop ?? false, state?.Speed ?? 1f);
+
+        private void Enter(Animator animator, int index, AnimatorState state, float normalizedTime)
+        {
+            State = state;
+            Time = normalizedTime * Length;
+            PreviousTime = Time;
+            Notify(BehavioursOf(state), Call.Enter, animator, Info(), index);
+        }
+
+        private void Exit(Animator animator, int index, AnimatorState state, float time)
+        {
+            Notify(BehavioursOf(state), Call.Exit, animator, InfoOf(state, time), index);
+        }
+
+        /// <summary>Calls every behaviour; one that throws is logged and the others still run. No closure: this runs every frame.</summary>
+        private static void Notify(StateBehaviour[] behaviours, Call call, Animator animator, AnimatorStateInfo info, int index)
+        {
+            foreach (StateBehaviour b in behaviours)
             {
-                Safe(() => b.OnStateUpdate(animator, info, index));
+                try
+                {
+                    switch (call)
+                    {
+                        case Call.Enter:
+                            b.OnStateEnter(animator, info, index);
+                            break;
+                        case Call.Update:
+                            b.OnStateUpdate(animator, info, index);
+                            break;
+                        default:
+                            b.OnStateExit(animator, info, index);
+                            break;
+                    }
+                }
+                catch (Exception e)
+                {
+                    Debug.LogException(e);
+                }
             }
         }
 
@@ -89,35 +163,31 @@ public sealed partial class Animator
 
             return list;
         }
-
-        private static void Safe(Action action)
-        {
-            try
-            {
-                action();
-            }
-            catch (Exception e)
-            {
-                Debug.LogException(e);
-            }
-        }
     }
 
+    /// <summary>Drives the layer's members: during a fade the outgoing state's values, blended towards the current state's.</summary>
     private void Sample(LayerRun run)
     {
-        AnimationClip? clip = run.State?.Clip;
+        AnimatorState? from = run.FadingFrom;
+        if (from != null)
+        {
+            SampleClip(from.Clip, run.FadingFromTime, 1f);
+            SampleClip(run.State?.Clip, run.Time, run.FadeWeight);
+            return;
+        }
+
+        SampleClip(run.State?.Clip, run.Time, 1f);
+    }
+
+    private void SampleClip(AnimationClip? clip, float time, float weight)
+    {
         if (clip == null)
         {
             return;
         }
 
         float length = clip.Length;
-        float t = clip.Loop ? run.Time % length : Math.Min(run.Time, length);
-        if (clip.Loop && t == 0 && run.Time > 0)
-        {
-            t = 0;
-        }
-
+        float t = clip.Loop ? time % length : Math.Min(time, length);
         foreach (ClipTrack track in clip.Tracks)
         {
             Binder? binder = BinderFor(track);
@@ -128,7 +198,7 @@ public sealed partial class Animator
 
             try
             {
-                binder.Set(track.Sample(t, binder.Get()));
+                binder.Apply(track, t, weight);
             }
             catch (Exception e) when (e is ArgumentException or InvalidCastException or TargetInvocationException)
             {
@@ -230,78 +300,5 @@ public sealed partial class Animator
 
         _bindings[track] = binder;
         return binder;
-    }
-
-    /// <summary>Reads and writes one animated member.</summary>
-    private sealed class Binder(Func<object?> get, Action<object?> set)
-    {
-        public object? Get() => get();
-
-        public void Set(object? value) => set(value);
-
-        public static Binder? Resolve(SceneObject root, PropertyBinding binding)
-        {
-            SceneObject? target = string.IsNullOrEmpty(binding.Path) ? root : root.Find(binding.Path);
-            if (target == null)
-            {
-                return null;
-            }
-
-            if (binding.Component == "SceneObject" && binding.Member == "Active")
-            {
-                return new Binder(() => target.ActiveSelf, v => target.SetActive(v is true));
-            }
-
-            Component? component = target.Components.FirstOrDefault(c => Matches(c.GetType(), binding.Component));
-            if (component == null)
-            {
-                return null;
-            }
-
-            if (binding.Member.StartsWith("material.", StringComparison.Ordinal))
-            {
-                string parameter = binding.Member["material.".Length..];
-                PropertyInfo? materialProperty = component.GetType().GetProperty("Material");
-                return materialProperty == null ? null : MaterialBinder(component, materialProperty, parameter);
-            }
-
-            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-            PropertyInfo? property = component.GetType().GetProperty(binding.Member, flags);
-            if (property is { CanRead: true, CanWrite: true })
-            {
-                return new Binder(() => property.GetValue(component), v => property.SetValue(component, v));
-            }
-
-            FieldInfo? field = component.GetType().GetField(binding.Member, flags);
-            return field == null ? null : new Binder(() => field.GetValue(component), v => field.SetValue(component, v));
-        }
-
-        private static Binder? MaterialBinder(Component component, PropertyInfo materialProperty, string parameter)
-        {
-            object? material = materialProperty.GetValue(component);
-            MethodInfo? setFloat = material?.GetType().GetMethod("SetFloat", [typeof(string), typeof(float)]);
-            MethodInfo? getFloat = material?.GetType().GetMethod("GetFloat", [typeof(string)]);
-            if (setFloat == null || getFloat == null)
-            {
-                return null;
-            }
-
-            return new Binder(
-                () => getFloat.Invoke(materialProperty.GetValue(component), [parameter]),
-                v => setFloat.Invoke(materialProperty.GetValue(component), [parameter, v]));
-        }
-
-        private static bool Matches(Type type, string name)
-        {
-            for (Type? t = type; t != null; t = t.BaseType)
-            {
-                if (t.Name == name)
-                {
-                    return true;
-                }
-            }
-
-            return false;
-        }
     }
 }

@@ -152,21 +152,44 @@ public sealed partial class Animator : Component
         {
             LayerRun run = _layers[i];
             run.EnsureStarted(this, i);
+            float step = deltaTime * Speed;
             float before = run.Time;
-            run.Time += deltaTime * Speed * (run.State?.Speed ?? 1f);
+            run.PreviousTime = before;
+            run.Time += step * (run.State?.Speed ?? 1f);
+            if (run.FadingFrom is { } from)
+            {
+                run.FadingFromTime += step * from.Speed;
+                run.FadeElapsed += step;
+            }
+
             FireEvents(run, before, run.Time);
             Sample(run);
+            if (run.FadingFrom != null && run.FadeElapsed >= run.FadeDuration)
+            {
+                run.EndFade(this, i);
+            }
+
             run.Update(this, i);
             AnimatorTransition? transition = FindTransition(run);
             if (transition != null)
             {
                 Consume(transition);
                 AnimatorState? next = run.Layer.Find(transition.Destination);
-                if (next != null)
+                if (next == null)
+                {
+                    continue;
+                }
+
+                if (transition.Duration > 0f && run.State != null)
+                {
+                    run.FadeTo(this, i, next, transition.Duration);
+                }
+                else
                 {
                     run.Switch(this, i, next, 0f);
-                    Sample(run);
                 }
+
+                Sample(run);
             }
         }
     }
@@ -199,7 +222,7 @@ public sealed partial class Animator : Component
 
     private bool Passes(AnimatorTransition t, LayerRun run)
     {
-        if (t.HasExitTime && run.Normalized < t.ExitTime)
+        if (t.HasExitTime && !ExitTimeReached(t.ExitTime, run))
         {
             return false;
         }
@@ -218,6 +241,28 @@ public sealed partial class Animator : Component
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// A state that plays once may leave any time after its exit time. A looping state leaves only where a loop
+    /// passes the exit time (exit time + 0, 1, 2 … loops), so it never cuts a cycle short.
+    /// </summary>
+    private static bool ExitTimeReached(float exitTime, LayerRun run)
+    {
+        float now = run.Normalized;
+        if (now < exitTime)
+        {
+            return false;
+        }
+
+        if (run.State?.Clip?.Loop != true)
+        {
+            return true;
+        }
+
+        float before = run.PreviousTime / run.Length;
+        float point = exitTime + MathF.Floor(now - exitTime);
+        return before < point || (before == 0f && point == 0f);
     }
 
     private bool Holds(TransitionCondition c)

@@ -1,6 +1,7 @@
 namespace Tarnwick.Engine.Animation;
 
 /// <summary>Layers of states with transitions on parameters; shared by the animators that use it.</summary>
+[SharedAsset]
 public sealed class AnimatorController
 {
     public AnimatorController(string name) => Name = name;

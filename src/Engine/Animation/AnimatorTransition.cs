@@ -18,10 +18,13 @@ public sealed class AnimatorTransition
 
     public bool HasExitTime { get; set; }
 
-    /// <summary>Normalised time of the current state after which the transition may fire.</summary>
+    /// <summary>
+    /// Normalised time of the current state after which the transition may fire; in a looping state, the
+    /// point within a loop where it may leave (at the first such point once the conditions hold).
+    /// </summary>
     public float ExitTime { get; set; } = 1f;
 
-    /// <summary>Blend time in seconds; switches are instant, the field is kept for content that names it.</summary>
+    /// <summary>Seconds over which the two states' values cross-fade; 0 switches at once.</summary>
     public float Duration { get; set; }
 
     /// <summary>From "any state": also allowed to re-enter the state it leads to.</summary>

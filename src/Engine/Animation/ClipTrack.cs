@@ -13,23 +13,33 @@ public abstract class ClipTrack(PropertyBinding binding)
     public abstract float Length { get; }
 }
 
-public sealed class FloatTrack(PropertyBinding binding, AnimationCurve curve) : ClipTrack(binding)
+public sealed class FloatTrack(PropertyBinding binding, AnimationCurve curve) : ClipTrack(binding), ITypedTrack<float>
 {
     public override object? Sample(float time, object? current) => curve.Evaluate(time);
+
+    public float Sample(float time, float current) => curve.Evaluate(time);
 
     public override float Length => curve.EndTime;
 }
 
-public sealed class BoolTrack(PropertyBinding binding, AnimationCurve curve) : ClipTrack(binding)
+public sealed class BoolTrack(PropertyBinding binding, AnimationCurve curve) : ClipTrack(binding), ITypedTrack<bool>
 {
     public override object? Sample(float time, object? current) => curve.Evaluate(time) > 0.5f;
+
+    public bool Sample(float time, bool current) => curve.Evaluate(time) > 0.5f;
 
     public override float Length => curve.EndTime;
 }
 
 /// <summary>A 2- or 3-component vector; a null curve keeps that component as it is.</summary>
-public sealed class VectorTrack(PropertyBinding binding, AnimationCurve? x, AnimationCurve? y, AnimationCurve? z = null) : ClipTrack(binding)
+public sealed class VectorTrack(PropertyBinding binding, AnimationCurve? x, AnimationCurve? y, AnimationCurve? z = null)
+    : ClipTrack(binding), ITypedTrack<Vector2>, ITypedTrack<Vector3>
 {
+    public Vector2 Sample(float time, Vector2 current) => new(x?.Evaluate(time) ?? current.X, y?.Evaluate(time) ?? current.Y);
+
+    public Vector3 Sample(float time, Vector3 current) =>
+        new(x?.Evaluate(time) ?? current.X, y?.Evaluate(time) ?? current.Y, z?.Evaluate(time) ?? current.Z);
+
     public override object? Sample(float time, object? current)
     {
         switch (current)
@@ -47,9 +57,13 @@ public sealed class VectorTrack(PropertyBinding binding, AnimationCurve? x, Anim
 }
 
 /// <summary>A colour; a null curve keeps that channel (an alpha-only fade leaves the tint alone).</summary>
-public sealed class ColorTrack(PropertyBinding binding, AnimationCurve? r, AnimationCurve? g, AnimationCurve? b, AnimationCurve? a) : ClipTrack(binding)
+public sealed class ColorTrack(PropertyBinding binding, AnimationCurve? r, AnimationCurve? g, AnimationCurve? b, AnimationCurve? a)
+    : ClipTrack(binding), ITypedTrack<Color>
 {
     public static ColorTrack AlphaOnly(PropertyBinding binding, AnimationCurve alpha) => new(binding, null, null, null, alpha);
+
+    public Color Sample(float time, Color current) =>
+        new(r?.Evaluate(time) ?? current.R, g?.Evaluate(time) ?? current.G, b?.Evaluate(time) ?? current.B, a?.Evaluate(time) ?? current.A);
 
     public override object? Sample(float time, object? current)
     {

@@ -39,6 +39,15 @@ public sealed class AssetBundle
         (Name, _entries) = BundleFormat.ReadIndex(_zip, source);
         foreach (BundleEntry entry in _entries)
         {
+            // The index comes from outside: its sizes must be those the archive records before anything is sized by them.
+            ZipArchiveEntry? stored = _zip.GetEntry(entry.Path);
+            if (stored == null || entry.Size < 0 || stored.Length != entry.Size)
+            {
+                _zip.Dispose();
+                throw new InvalidDataException(source + ": the index lists '" + entry.Path + "' with " + entry.Size + " bytes, but the archive "
+                    + (stored == null ? "lacks it" : "holds " + stored.Length));
+            }
+
             _byPath.TryAdd(entry.Path, entry);
             _byFileName.TryAdd(entry.FileName, entry);
         }
@@ -239,15 +248,39 @@ public sealed class AssetBundle
     {
         ZipArchiveEntry zipEntry = _zip.GetEntry(entry.Path) ?? throw new InvalidDataException(SourceName + ": the index lists '" + entry.Path + "' but the bundle lacks it");
         using Stream stream = zipEntry.Open();
-        using var buffer = new MemoryStream((int)Math.Max(0, Math.Min(entry.Size, int.MaxValue)));
-        stream.CopyTo(buffer);
-        byte[] bytes = buffer.ToArray();
+        byte[] bytes = ReadAtMost(stream, entry);
         if (Hash128.Compute(bytes) != entry.Hash)
         {
             throw new InvalidDataException(SourceName + ": the stored bytes of '" + entry.Path + "' do not match their hash");
         }
 
         return bytes;
+    }
+
+    /// <summary>Reads the entry's bytes, growing only with what really arrives; more than the recorded size is a damaged bundle.</summary>
+    private byte[] ReadAtMost(Stream stream, BundleEntry entry)
+    {
+        if (entry.Size > Array.MaxLength)
+        {
+            throw new InvalidDataException(SourceName + ": '" + entry.Path + "' is too large to load (" + entry.Size + " bytes)");
+        }
+
+        using var buffer = new MemoryStream((int)Math.Min(entry.Size, 1 << 16));
+        var chunk = new byte[81920];
+        long total = 0;
+        int read;
+        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            total += read;
+            if (total > entry.Size)
+            {
+                throw new InvalidDataException(SourceName + ": '" + entry.Path + "' holds more than its recorded " + entry.Size + " bytes");
+            }
+
+            buffer.Write(chunk, 0, read);
+        }
+
+        return buffer.ToArray();
     }
 
     private static void Destroy(object loaded)

@@ -1,6 +1,7 @@
 namespace Tarnwick.Engine.Audio;
 
 /// <summary>Decoded sound: interleaved float samples in -1…1.</summary>
+[SharedAsset]
 public sealed class AudioClip
 {
     public AudioClip(string name, float[] samples, int channels, int frequency)

@@ -1,9 +1,11 @@
 namespace Tarnwick.Engine.Audio;
 
 /// <summary>The game's audio: one music channel and one-shots, through the plugged-in backend.</summary>
+/// <remarks>A sound that cannot play is never the caller's problem: the failure is logged once and the game goes on silently.</remarks>
 public static class AudioSystem
 {
     private static IAudioBackend _backend = new SilentAudioBackend();
+    private static bool _playFailureLogged;
 
     public static IAudioBackend Backend
     {
@@ -17,20 +19,75 @@ public static class AudioSystem
 
     public static MusicChannel Music { get; private set; } = new();
 
+    /// <summary>Probes the device backend and installs it; on failure installs the silent backend with one warning.</summary>
+    /// <returns>Whether the given backend was installed.</returns>
+    public static bool Install(IAudioBackend backend)
+    {
+        ArgumentNullException.ThrowIfNull(backend);
+        try
+        {
+            backend.Probe();
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning($"[Audio] No usable sound device ({e.GetType().Name}: {e.Message}); the game runs silently.");
+            Backend = new SilentAudioBackend();
+            return false;
+        }
+
+        Backend = backend;
+        return true;
+    }
+
     public static AudioHandle PlayOneShot(AudioClip clip, float volume = 1f) => Play(clip, volume, loop: false);
 
     public static AudioHandle Play(AudioClip clip, float volume = 1f, bool loop = false)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        return new AudioHandle(_backend.Play(clip, Math.Clamp(volume, 0f, 1f), loop));
+        return new AudioHandle(PlayVoice(clip, Math.Clamp(volume, 0f, 1f), loop));
     }
 
-    public static void Update() => _backend.Update();
+    public static void Update()
+    {
+        try
+        {
+            _backend.Update();
+        }
+        catch (Exception e)
+        {
+            ReportFailure(e);
+        }
+    }
 
     public static void ResetForTests()
     {
         Music.Stop();
         Music = new MusicChannel();
         _backend = new SilentAudioBackend();
+        _playFailureLogged = false;
+    }
+
+    internal static IAudioVoice PlayVoice(AudioClip clip, float volume, bool loop)
+    {
+        try
+        {
+            return new GuardedVoice(_backend.Play(clip, volume, loop));
+        }
+        catch (Exception e)
+        {
+            ReportFailure(e);
+            return new GuardedVoice(null, clip);
+        }
+    }
+
+    internal static void ReportFailure(Exception e)
+    {
+        if (_playFailureLogged)
+        {
+            return;
+        }
+
+        _playFailureLogged = true;
+        Debug.LogWarning($"[Audio] A sound could not play ({e.GetType().Name}: {e.Message}); further failures are not logged.");
     }
 }

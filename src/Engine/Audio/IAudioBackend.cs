@@ -3,6 +3,11 @@ namespace Tarnwick.Engine.Audio;
 /// <summary>What plays sound: the desktop host plugs in the device; tests and headless runs use the silent one.</summary>
 public interface IAudioBackend
 {
+    /// <summary>Opens the device for real (throws when it cannot), so a missing device is found at start, not at the first sound.</summary>
+    void Probe()
+    {
+    }
+
     IAudioVoice Play(AudioClip clip, float volume, bool loop);
 
     /// <summary>Called once per frame to retire finished voices.</summary>

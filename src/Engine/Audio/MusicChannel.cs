@@ -30,7 +30,7 @@ public sealed class MusicChannel
         Stop();
         if (Clip != null)
         {
-            _voice = AudioSystem.Backend.Play(Clip, _volume, Loop);
+            _voice = AudioSystem.PlayVoice(Clip, _volume, Loop);
         }
     }
 

@@ -134,11 +134,19 @@ public sealed class HeadlessHost : IDisposable
         Context.SendApplicationPause(paused);
     }
 
-    public void Quit()
+    /// <summary>Quits as the window does: saves in flight finish while frames run without drawing (the clock stands still).</summary>
+    /// <returns>Whether all background work finished within the limit.</returns>
+    public bool Quit(TimeSpan? limit = null)
     {
         Context.SendApplicationPause(true);
         Context.SendApplicationQuit();
-        Application.WaitForBackgroundWork(TimeSpan.FromSeconds(5));
+        return Application.WaitForBackgroundWork(limit ?? TimeSpan.FromSeconds(5), PumpWithoutDrawing);
+    }
+
+    private void PumpWithoutDrawing()
+    {
+        Context.Frame();
+        AudioSystem.Update();
     }
 
     public void Dispose()
@@ -160,6 +168,8 @@ public sealed class HeadlessHost : IDisposable
         Application.ResetForTests();
         AudioSystem.ResetForTests();
         DeviceInfo.ResetForTests();
+        ExternalLinks.ResetForTests();
+        Tarnwick.Engine.Text.TextLayout.InterfaceDirection = Tarnwick.Engine.Text.TextDirection.LeftToRight;
         Platform.WallClock.Source = new SystemWallClock();
         StoredSettings.Shared = new StoredSettings();
     }

@@ -13,6 +13,13 @@ public sealed class ScriptedInput
     public const float DragSeconds = 0.3f;
     private const int DragSteps = 10;
 
+    /// <summary>What "--tap" and "--drag" take, for the command line's help.</summary>
+    public const string Usage =
+        "  --tap x,y@t               tap at (x, y) at virtual second t\n" +
+        "  --drag x1,y1>x2,y2@t      drag from (x1, y1) to (x2, y2), starting at virtual second t\n" +
+        "                            Points are in the 1080x1920 reference layout: x from the left edge, y from the\n" +
+        "                            BOTTOM edge (y = 1920 is the top). A point at row r of a screenshot PNG is y = 1920 - r.\n";
+
     private readonly List<(double At, InputEvent Event)> _events = new();
     private int _next;
 

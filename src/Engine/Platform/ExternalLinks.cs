@@ -1,17 +1,34 @@
 namespace Tarnwick.Engine.Platform;
 
 /// <summary>
-/// Opens addresses outside the game. Only web addresses and the known app-store schemes are handed
-/// to the system opener, as one argument; anything else is refused and logged.
+/// Opens addresses outside the game. Only web pages on the hosts the game's settings list and the known
+/// app-store schemes are handed to the system opener, as one argument; anything else is refused and logged.
 /// </summary>
 public static class ExternalLinks
 {
     private static readonly string[] StoreSchemes = ["market://", "bazaar://", "myket://"];
+    private static readonly HashSet<string> Hosts = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly object Gate = new();
 
     public static IProcessLauncher Launcher { get; set; } = new SystemProcessLauncher();
 
     /// <summary>The program that opens addresses on this desktop.</summary>
     public static string Opener { get; set; } = "xdg-open";
+
+    /// <summary>Lets the hosts of these web addresses be opened (store pages, support, privacy); empty or other addresses are skipped.</summary>
+    public static void AllowHostsOf(params string?[] addresses)
+    {
+        lock (Gate)
+        {
+            foreach (string? address in addresses)
+            {
+                if (TryWebUri(address, out Uri? uri))
+                {
+                    Hosts.Add(uri.IdnHost);
+                }
+            }
+        }
+    }
 
     public static bool IsAllowed(string? url)
     {
@@ -20,9 +37,12 @@ public static class ExternalLinks
             return false;
         }
 
-        if (Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && !string.IsNullOrEmpty(uri.Host))
+        if (TryWebUri(url, out Uri? uri))
         {
-            return true;
+            lock (Gate)
+            {
+                return Hosts.Contains(uri.IdnHost);
+            }
         }
 
         return StoreSchemes.Any(s => url.StartsWith(s, StringComparison.OrdinalIgnoreCase) && url.Length > s.Length);
@@ -32,10 +52,28 @@ public static class ExternalLinks
     {
         if (!IsAllowed(url))
         {
-            Debug.LogWarning($"[ExternalLinks] Refused to open '{url}': only http(s) and app-store addresses are opened.");
+            Debug.LogWarning($"[ExternalLinks] Refused to open '{url}': only the app stores and the hosts the settings list are opened.");
             return false;
         }
 
         return Launcher.Launch(Opener, [url!]);
+    }
+
+    /// <summary>Forgets the listed hosts (tests).</summary>
+    public static void ResetForTests()
+    {
+        lock (Gate)
+        {
+            Hosts.Clear();
+        }
+    }
+
+    private static bool TryWebUri(string? address, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Uri? uri)
+    {
+        uri = null;
+        return !string.IsNullOrWhiteSpace(address)
+            && Uri.TryCreate(address, UriKind.Absolute, out uri)
+            && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+            && !string.IsNullOrEmpty(uri.Host);
     }
 }

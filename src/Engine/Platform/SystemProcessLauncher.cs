@@ -12,13 +12,29 @@ public sealed class SystemProcessLauncher : IProcessLauncher
             info.ArgumentList.Add(argument);
         }
 
+        Process? process = null;
         try
         {
-            using Process? process = Process.Start(info);
-            return process != null;
+            process = Process.Start(info);
+            if (process == null)
+            {
+                return false;
+            }
+
+            // What the opener prints is of no use to the game: read it away so a full pipe never stalls it,
+            // and let the process go once it has ended.
+            Process started = process;
+            started.OutputDataReceived += static (_, _) => { };
+            started.ErrorDataReceived += static (_, _) => { };
+            started.BeginOutputReadLine();
+            started.BeginErrorReadLine();
+            started.Exited += (_, _) => started.Dispose();
+            started.EnableRaisingEvents = true;
+            return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
+            process?.Dispose();
             Debug.LogWarning($"[ExternalLinks] Could not start '{fileName}': {e.Message}");
             return false;
         }

@@ -3,6 +3,7 @@ using SkiaSharp;
 namespace Tarnwick.Engine.Rendering;
 
 /// <summary>A shader plus float parameters. Graphics share a material until one is copied.</summary>
+[SharedAsset]
 public sealed class Material
 {
     private static readonly Material DefaultMaterial = new(Shader.Default) { Name = "Default UI Material" };

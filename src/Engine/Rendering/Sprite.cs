@@ -8,6 +8,7 @@ namespace Tarnwick.Engine.Rendering;
 /// A picture to draw: a raster image (from PNG bytes, or a part of one) or an SVG document rasterised once
 /// per drawn size. Borders (left, bottom, right, top, in sprite pixels) mark the 9-slice corners.
 /// </summary>
+[SharedAsset]
 public sealed class Sprite : IDisposable
 {
     private const int MaxSvgSizes = 6;

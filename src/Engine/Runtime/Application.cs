@@ -4,7 +4,7 @@ namespace Tarnwick.Engine;
 public static class Application
 {
     private static readonly object Gate = new();
-    private static readonly List<Task> Background = new();
+    private static readonly List<(Task Work, string Description)> Background = new();
 
     /// <summary>Set when something asked the game to quit; the host ends the loop.</summary>
     public static bool QuitRequested { get; private set; }
@@ -27,38 +27,100 @@ public static class Application
         Quitting?.Invoke();
     }
 
-    /// <summary>Registers work (a save in progress) that the host waits for, bounded, before the process ends.</summary>
-    public static void TrackBackgroundWork(Task work)
+    /// <summary>Registers work (a save in progress) that the host lets finish, bounded, before the process ends.</summary>
+    /// <param name="description">What the work is, for the log line when it is still pending at the limit.</param>
+    public static void TrackBackgroundWork(Task work, string description = "background work")
     {
+        ArgumentNullException.ThrowIfNull(work);
         lock (Gate)
         {
-            Background.RemoveAll(t => t.IsCompleted);
-            Background.Add(work);
+            Background.RemoveAll(t => t.Work.IsCompleted);
+            Background.Add((work, description));
         }
     }
 
-    /// <summary>Waits for tracked work up to the limit; true when all of it finished.</summary>
-    public static bool WaitForBackgroundWork(TimeSpan limit)
+    /// <summary>
+    /// Lets tracked work finish, up to the limit; true when all of it did. Tracked work may need the main
+    /// thread (its completions, settings it reads, web replies), so while waiting the caller's
+    /// <paramref name="pump"/> runs frames without drawing; one more pump after the work ends runs the
+    /// completions it posted. What is still pending at the limit is named in the log.
+    /// </summary>
+    public static bool WaitForBackgroundWork(TimeSpan limit, Action? pump = null)
     {
-        Task[] pending;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        bool pumpAtEnd;
         lock (Gate)
         {
-            pending = Background.Where(t => !t.IsCompleted).ToArray();
+            // Work that ended just before may still have its completion queued for the main thread.
+            pumpAtEnd = Background.Count > 0;
         }
 
-        if (pending.Length == 0)
+        while (true)
         {
-            return true;
-        }
+            (Task Work, string Description)[] pending = Pending();
+            if (pending.Length == 0)
+            {
+                if (pumpAtEnd)
+                {
+                    Pump(pump);
+                }
 
+                return true;
+            }
+
+            TimeSpan left = limit - watch.Elapsed;
+            if (left <= TimeSpan.Zero)
+            {
+                Debug.LogWarning($"[Application] Quitting after {limit.TotalSeconds:0.#} s with work still pending: {string.Join(", ", pending.Select(p => p.Description))}.");
+                return false;
+            }
+
+            if (pump == null)
+            {
+                WaitAny(pending, left);
+                continue;
+            }
+
+            Pump(pump);
+            pumpAtEnd = true;
+            WaitAny(pending, TimeSpan.FromMilliseconds(Math.Min(5, left.TotalMilliseconds)));
+        }
+    }
+
+    private static (Task Work, string Description)[] Pending()
+    {
+        lock (Gate)
+        {
+            return Background.Where(t => !t.Work.IsCompleted).ToArray();
+        }
+    }
+
+    private static void WaitAny((Task Work, string Description)[] pending, TimeSpan timeout)
+    {
         try
         {
-            return Task.WaitAll(pending, limit);
+            Task.WaitAny(pending.Select(p => p.Work).ToArray(), timeout);
         }
         catch (AggregateException)
         {
             // Failures were logged by the work itself; it is finished either way.
-            return true;
+        }
+    }
+
+    private static void Pump(Action? pump)
+    {
+        if (pump == null)
+        {
+            return;
+        }
+
+        try
+        {
+            pump();
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
         }
     }
 

@@ -134,7 +134,7 @@ public sealed partial class EngineContext
             ActiveScene = previousActive.IsLoaded ? previousActive : scene;
         }
 
-        SceneLoaded?.Invoke(scene);
+        RaiseSceneLoaded(scene);
         if (!_firstSceneLoaded)
         {
             _firstSceneLoaded = true;
@@ -151,6 +151,27 @@ public sealed partial class EngineContext
             }
 
             _firstLoadHooks.Clear();
+        }
+    }
+
+    /// <summary>Each listener on its own: one that throws is logged and neither the others nor the frame stop.</summary>
+    private void RaiseSceneLoaded(Scene scene)
+    {
+        if (SceneLoaded == null)
+        {
+            return;
+        }
+
+        foreach (Delegate listener in SceneLoaded.GetInvocationList())
+        {
+            try
+            {
+                ((Action<Scene>)listener)(scene);
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
         }
     }
 

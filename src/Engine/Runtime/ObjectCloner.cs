@@ -13,6 +13,7 @@ namespace Tarnwick.Engine;
 internal static class ObjectCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly ConcurrentDictionary<Type, bool> SharedCache = new();
 
     public static SceneObject Clone(SceneObject template, SceneObject? parent, bool keepWorldPosition) =>
         Clone(template, parent, keepWorldPosition, out _);
@@ -28,13 +29,21 @@ internal static class ObjectCloner
 
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         SceneObject root = SceneObject.CreateTemplate(template.Name + "(Clone)");
-        CopyStructure(template, root, map);
-        foreach (KeyValuePair<object, object> pair in map.ToArray())
+        try
         {
-            if (pair.Key is Component source && pair.Value is Component copy && source is not RectTransform)
+            CopyStructure(template, root, map);
+            foreach (KeyValuePair<object, object> pair in map.ToArray())
             {
-                CopyFields(source, copy, typeof(Component), map);
+                if (pair.Key is Component source && pair.Value is Component copy && source is not RectTransform)
+                {
+                    CopyFields(source, copy, typeof(Component), map);
+                }
             }
+        }
+        catch (InvalidOperationException e)
+        {
+            EngineObject.DestroyImmediate(root);
+            throw new InvalidOperationException($"Cannot clone '{template.Name}': {e.Message}", e);
         }
 
         copies = map;
@@ -146,11 +155,11 @@ internal static class ObjectCloner
     {
         foreach (FieldInfo f in StoredFields(source.GetType(), stopAt))
         {
-            f.SetValue(target, CopyValue(f.GetValue(source), map));
+            f.SetValue(target, CopyValue(f.GetValue(source), map, f));
         }
     }
 
-    private static object? CopyValue(object? value, Dictionary<object, object> map)
+    private static object? CopyValue(object? value, Dictionary<object, object> map, FieldInfo field)
     {
         switch (value)
         {
@@ -179,7 +188,7 @@ internal static class ObjectCloner
             map[value] = copy;
             for (int i = 0; i < array.Length; i++)
             {
-                copy.SetValue(CopyValue(array.GetValue(i), map), i);
+                copy.SetValue(CopyValue(array.GetValue(i), map, field), i);
             }
 
             return copy;
@@ -192,7 +201,7 @@ internal static class ObjectCloner
             map[value] = copy;
             foreach (object? item in source)
             {
-                copy.Add(CopyValue(item, map));
+                copy.Add(CopyValue(item, map, field));
             }
 
             return copy;
@@ -205,7 +214,7 @@ internal static class ObjectCloner
             map[value] = copy;
             foreach (DictionaryEntry entry in source)
             {
-                copy[entry.Key] = CopyValue(entry.Value, map);
+                copy[entry.Key] = CopyValue(entry.Value, map, field);
             }
 
             return copy;
@@ -217,14 +226,58 @@ internal static class ObjectCloner
             map[value] = copy;
             foreach (FieldInfo f in StoredFields(type, null))
             {
-                f.SetValue(copy, CopyValue(f.GetValue(value), map));
+                f.SetValue(copy, CopyValue(f.GetValue(value), map, f));
             }
 
             return copy;
         }
 
-        // Assets and other shared objects stay shared.
-        return value;
+        if (IsShared(type))
+        {
+            return value;
+        }
+
+        // Shared, a change made through one clone would show in the template and every other clone.
+        throw new InvalidOperationException(
+            $"field '{field.DeclaringType?.Name}.{field.Name}' holds a '{type.FullName}', which is neither serialisable nor a shared asset; " +
+            "mark the class [Serializable] so each clone gets its own copy, [SharedAsset] if every clone may use the same one, or the field [NonSerialized].");
+    }
+
+    /// <summary>Assets, native objects and classes no one can change after construction are safe to share.</summary>
+    private static bool IsShared(Type type) => SharedCache.GetOrAdd(type, static t => IsShared(t, new HashSet<Type>()));
+
+    private static bool IsShared(Type type, HashSet<Type> visiting)
+    {
+        if (type.IsValueType || type == typeof(string) || type.IsDefined(typeof(SharedAssetAttribute), false)
+            || typeof(EngineObject).IsAssignableFrom(type) || typeof(SkiaSharp.SKObject).IsAssignableFrom(type) || typeof(MemberInfo).IsAssignableFrom(type))
+        {
+            return true;
+        }
+
+        // Only a sealed class says what its instances hold; each field must be read-only and hold something shareable.
+        if (!type.IsSealed)
+        {
+            return false;
+        }
+
+        if (!visiting.Add(type))
+        {
+            // Already being looked at further up: its other fields decide.
+            return true;
+        }
+
+        for (Type? current = type; current != null && current != typeof(object); current = current.BaseType)
+        {
+            foreach (FieldInfo f in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!f.IsInitOnly || !IsShared(f.FieldType, visiting))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 
     private static object NewInstance(Type type)

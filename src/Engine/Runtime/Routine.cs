@@ -11,6 +11,7 @@ public sealed class Routine
     internal object? Wait;
     internal double WaitUntilTime;
     internal int LastSteppedFrame = -1;
+    internal int LastEndOfFrameStep = -1;
     internal bool InStep;
 
     internal Routine(Component host, IEnumerator root, long order)

@@ -26,11 +26,14 @@ internal sealed class RoutineScheduler(EngineContext context)
         return routine;
     }
 
+    // By index over the routines that existed when stopping began: an Ended handler may start new ones.
     public void StopAll(Component host)
     {
-        foreach (Routine routine in _routines)
+        int count = _routines.Count;
+        for (int i = 0; i < count; i++)
         {
-            if (routine.Host == host)
+            Routine routine = _routines[i];
+            if (routine.Host == host && routine.IsRunning)
             {
                 routine.Finish();
                 _needsCompaction = true;
@@ -40,9 +43,11 @@ internal sealed class RoutineScheduler(EngineContext context)
 
     public void StopAll(SceneObject obj)
     {
-        foreach (Routine routine in _routines)
+        int count = _routines.Count;
+        for (int i = 0; i < count; i++)
         {
-            if (routine.Host.SceneObject == obj)
+            Routine routine = _routines[i];
+            if (routine.Host.SceneObject == obj && routine.IsRunning)
             {
                 routine.Finish();
                 _needsCompaction = true;
@@ -74,14 +79,16 @@ internal sealed class RoutineScheduler(EngineContext context)
         Compact();
     }
 
+    /// <summary>Resumes routines that yielded end of frame, including those stepped earlier in this same frame (once per frame).</summary>
     public void ResumeEndOfFrame()
     {
         int count = _routines.Count;
         for (int i = 0; i < count; i++)
         {
             Routine r = _routines[i];
-            if (r.IsRunning && r.Wait is WaitForEndOfFrame && r.LastSteppedFrame != context.FrameCount)
+            if (r.IsRunning && r.Wait is WaitForEndOfFrame && r.LastEndOfFrameStep != context.FrameCount)
             {
+                r.LastEndOfFrameStep = context.FrameCount;
                 Step(r);
             }
         }
@@ -196,11 +203,11 @@ internal sealed class RoutineScheduler(EngineContext context)
 
     public void Clear()
     {
-        foreach (Routine r in _routines)
+        Routine[] all = _routines.ToArray();
+        _routines.Clear();
+        foreach (Routine r in all)
         {
             r.Finish();
         }
-
-        _routines.Clear();
     }
 }

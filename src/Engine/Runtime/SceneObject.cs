@@ -463,11 +463,33 @@ public sealed class SceneObject : EngineObject
                     return root;
                 }
 
-                SceneObject? found = root.FindDeep(name);
-                if (found != null && found.ActiveInHierarchy)
+                SceneObject? found = root.ActiveInHierarchy ? root.FindDeepActive(name) : null;
+                if (found != null)
                 {
                     return found;
                 }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>As <see cref="FindDeep"/>, among active objects only: an inactive namesake never hides an active one.</summary>
+    private SceneObject? FindDeepActive(string name)
+    {
+        foreach (SceneObject child in _children)
+        {
+            if (child.Name == name && child.ActiveSelf && !child.IsDestroyed)
+            {
+                return child;
+            }
+        }
+
+        foreach (SceneObject child in _children)
+        {
+            if (child.ActiveSelf && !child.IsDestroyed && child.FindDeepActive(name) is { } found)
+            {
+                return found;
             }
         }
 

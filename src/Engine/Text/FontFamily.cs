@@ -1,6 +1,7 @@
 namespace Tarnwick.Engine.Text;
 
 /// <summary>A regular and a bold face under one name.</summary>
+[SharedAsset]
 public sealed class FontFamily
 {
     internal FontFamily(string name, TextFont regular, TextFont bold)

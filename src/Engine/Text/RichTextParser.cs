@@ -36,12 +36,30 @@ public static class RichTextParser
             runStart = plain.Length;
         }
 
+        // The next '>' and '<' are remembered and searched again only once passed, so the scan stays linear
+        // however many '<' the text holds (-1: none left).
         int i = 0;
+        int close = -2, nextOpen = -2;
         while (i < text.Length)
         {
             char c = text[i];
-            int close = c == '<' ? text.IndexOf('>', i + 1) : -1;
-            int nextOpen = c == '<' ? text.IndexOf('<', i + 1) : -1;
+            if (c != '<')
+            {
+                plain.Append(c);
+                i++;
+                continue;
+            }
+
+            if (close != -1 && close <= i)
+            {
+                close = text.IndexOf('>', i + 1);
+            }
+
+            if (nextOpen != -1 && nextOpen <= i)
+            {
+                nextOpen = text.IndexOf('<', i + 1);
+            }
+
             if (close < 0 || (nextOpen >= 0 && nextOpen < close))
             {
                 plain.Append(c);

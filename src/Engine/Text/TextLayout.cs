@@ -55,6 +55,32 @@ public sealed partial class TextLayout : IDisposable
     /// <summary>True when every line fits the rect without breaking inside a word.</summary>
     public bool Fits { get; }
 
+    private static volatile bool _interfaceRightToLeft;
+    private static int _interfaceDirectionVersion;
+
+    /// <summary>Direction of the interface language (left to right until the game sets it); labels follow it by default.</summary>
+    public static TextDirection InterfaceDirection
+    {
+        get => _interfaceRightToLeft ? TextDirection.RightToLeft : TextDirection.LeftToRight;
+        set
+        {
+            bool rightToLeft = value switch
+            {
+                TextDirection.RightToLeft => true,
+                TextDirection.LeftToRight => false,
+                _ => throw new ArgumentOutOfRangeException(nameof(value), value, "The interface direction is left to right or right to left."),
+            };
+            if (rightToLeft != _interfaceRightToLeft)
+            {
+                _interfaceRightToLeft = rightToLeft;
+                Interlocked.Increment(ref _interfaceDirectionVersion);
+            }
+        }
+    }
+
+    /// <summary>Changes whenever <see cref="InterfaceDirection"/> does, so cached layouts know they are stale.</summary>
+    public static int InterfaceDirectionVersion => Volatile.Read(ref _interfaceDirectionVersion);
+
     public static TextLayout Create(string? text, TextSettings settings, SKSize size, ShapedRunCache? cache = null)
     {
         ArgumentNullException.ThrowIfNull(settings);
@@ -66,7 +92,8 @@ public sealed partial class TextLayout : IDisposable
         {
             TextDirection.RightToLeft => true,
             TextDirection.LeftToRight => false,
-            _ => BidiParagraph.IsRightToLeftText(styled.Text),
+            TextDirection.Auto => BidiParagraph.IsRightToLeftText(styled.Text),
+            _ => _interfaceRightToLeft,
         };
 
         FontFamily family = settings.ResolveFont();

@@ -38,7 +38,8 @@ public sealed record TextSettings
 
     public bool RichText { get; init; } = true;
 
-    public TextDirection Direction { get; init; } = TextDirection.Auto;
+    /// <summary>Base direction of every paragraph; the interface language's unless a label asks otherwise.</summary>
+    public TextDirection Direction { get; init; } = TextDirection.Interface;
 
     /// <summary>Asks the font for equal-width digits so counting numbers do not jitter.</summary>
     public bool TabularDigits { get; init; } = true;

@@ -79,6 +79,15 @@ public abstract class Graphic : Component
         _version = Interlocked.Increment(ref _versionSeed);
     }
 
+    /// <summary>For graphics with a natural size: a change to it lays the layout around them out again.</summary>
+    protected void SetLayoutDirty()
+    {
+        if (SceneObject is { IsDestroyed: false })
+        {
+            LayoutRebuilder.MarkLayoutForRebuild(RectTransform);
+        }
+    }
+
     /// <summary>The canvas this graphic draws on (the nearest one above it), or null.</summary>
     public Canvas? Canvas => SceneObject?.GetComponentInParent<Canvas>(includeInactive: true);
 

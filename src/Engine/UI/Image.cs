@@ -8,7 +8,7 @@ namespace Tarnwick.Engine.UI;
 /// Draws a sprite (or a plain colour when it has none): simple, 9-sliced by the sprite's borders, or filled
 /// horizontally, vertically or radially by <see cref="FillAmount"/>.
 /// </summary>
-public class Image : Graphic
+public class Image : Graphic, ILayoutElement
 {
     /// <summary>Canvas units per sprite pixel are 100 / sprite pixels-per-unit; 100 matches a sprite at its own size.</summary>
     public const float ReferencePixelsPerUnit = 100f;
@@ -35,13 +35,27 @@ public class Image : Graphic
     public Sprite? Sprite
     {
         get => _sprite;
-        set => SetField(ref _sprite, value);
+        set
+        {
+            if (!ReferenceEquals(_sprite, value))
+            {
+                SetField(ref _sprite, value);
+                SetLayoutDirty();
+            }
+        }
     }
 
     public ImageType Type
     {
         get => _type;
-        set => SetField(ref _type, value);
+        set
+        {
+            if (_type != value)
+            {
+                SetField(ref _type, value);
+                SetLayoutDirty();
+            }
+        }
     }
 
     public FillMethod FillMethod
@@ -107,6 +121,26 @@ public class Image : Graphic
         rt.AnchorMax = rt.AnchorMin;
         rt.SizeDelta = _sprite.Size * k;
         SetDirty();
+    }
+
+    /// <summary>A sliced image cannot shrink below its borders.</summary>
+    public float MinWidth => _type == ImageType.Sliced && _sprite != null ? (_sprite.Border.X + _sprite.Border.Z) * UnitsPerSpritePixel : 0f;
+
+    public float MinHeight => _type == ImageType.Sliced && _sprite != null ? (_sprite.Border.Y + _sprite.Border.W) * UnitsPerSpritePixel : 0f;
+
+    /// <summary>The sprite's own size (a sliced image prefers just its borders).</summary>
+    public float PreferredWidth => _sprite == null ? 0f : _type == ImageType.Sliced ? MinWidth : _sprite.Width * ReferencePixelsPerUnit / _sprite.PixelsPerUnit;
+
+    public float PreferredHeight => _sprite == null ? 0f : _type == ImageType.Sliced ? MinHeight : _sprite.Height * ReferencePixelsPerUnit / _sprite.PixelsPerUnit;
+
+    public float FlexibleWidth => -1f;
+
+    public float FlexibleHeight => -1f;
+
+    public int LayoutPriority => 0;
+
+    public void CalculateLayoutInput(int axis)
+    {
     }
 
     private void SetField<T>(ref T field, T value)

@@ -4,7 +4,7 @@ using Tarnwick.Engine.Rendering;
 namespace Tarnwick.Engine.UI;
 
 /// <summary>Draws a texture (any image) stretched over the rect, showing the <see cref="UVRect"/> part of it.</summary>
-public sealed class RawImage : Graphic
+public sealed class RawImage : Graphic, ILayoutElement
 {
     [SerializeField]
     private SKImage? _texture;
@@ -20,6 +20,7 @@ public sealed class RawImage : Graphic
             {
                 _texture = value;
                 SetDirty();
+                SetLayoutDirty();
             }
         }
     }
@@ -34,8 +35,28 @@ public sealed class RawImage : Graphic
             {
                 _uvRect = value;
                 SetDirty();
+                SetLayoutDirty();
             }
         }
+    }
+
+    public float MinWidth => 0f;
+
+    public float MinHeight => 0f;
+
+    /// <summary>The shown part of the texture at one canvas unit per pixel.</summary>
+    public float PreferredWidth => _texture == null ? 0f : _texture.Width * _uvRect.Width;
+
+    public float PreferredHeight => _texture == null ? 0f : _texture.Height * _uvRect.Height;
+
+    public float FlexibleWidth => -1f;
+
+    public float FlexibleHeight => -1f;
+
+    public int LayoutPriority => 0;
+
+    public void CalculateLayoutInput(int axis)
+    {
     }
 
     protected internal override void Draw(SKCanvas canvas, in DrawContext context)

@@ -8,7 +8,7 @@ namespace Tarnwick.Engine.UI;
 /// A label: shapes, lays out and draws its text through the text engine (Persian and English alike).
 /// The layout is rebuilt only when the text, a setting or the rect's size changes.
 /// </summary>
-public sealed class Text : Graphic
+public sealed class Text : Graphic, ILayoutElement
 {
     private readonly object _gate = new();
     [SerializeField]
@@ -23,6 +23,45 @@ public sealed class Text : Graphic
     private SKColor _glowColor = new(0xFF, 0xE0, 0x82);
     private TextLayout? _layout;
     private string? _layoutSource;
+    private int _layoutDirectionVersion;
+    private int _measuredDirectionVersion;
+    private string? _measuredSource;
+    private TextSettings? _measuredSettings;
+    private float _measuredWidth;
+    private float _measuredHeightFor = float.NaN;
+    private float _measuredHeight;
+
+    /// <summary>
+    /// The interface language's direction, which labels take by default. Changing it lays out and redraws
+    /// every label of the loaded scenes that follows it (on the main thread; from elsewhere at the next frame).
+    /// </summary>
+    public static TextDirection InterfaceDirection
+    {
+        get => TextLayout.InterfaceDirection;
+        set
+        {
+            if (TextLayout.InterfaceDirection == value)
+            {
+                return;
+            }
+
+            TextLayout.InterfaceDirection = value;
+            EngineContext? context = EngineContext.Current;
+            if (context == null)
+            {
+                return;
+            }
+
+            if (context.MainThread.IsMainThread)
+            {
+                RefreshInterfaceLabels();
+            }
+            else
+            {
+                context.MainThread.Post(static _ => RefreshInterfaceLabels(), null);
+            }
+        }
+    }
 
     /// <summary>The text shown; rich-text tags apply when <see cref="RichText"/> is on.</summary>
     public string Value
@@ -35,6 +74,7 @@ public sealed class Text : Graphic
             {
                 _value = value;
                 SetDirty();
+                SetLayoutDirty();
             }
         }
     }
@@ -50,6 +90,7 @@ public sealed class Text : Graphic
             {
                 _settings = value;
                 SetDirty();
+                SetLayoutDirty();
             }
         }
     }
@@ -121,10 +162,46 @@ public sealed class Text : Graphic
     }
 
     /// <summary>Width the text needs unwrapped, at its font size (for layout groups and fitters).</summary>
-    public float PreferredWidth => TextLayout.GetPreferredWidth(_value, _settings);
+    public float PreferredWidth
+    {
+        get
+        {
+            Remeasure();
+            return _measuredWidth;
+        }
+    }
 
     /// <summary>Height the text needs wrapped at the rect's width, at its font size.</summary>
-    public float PreferredHeight => TextLayout.GetPreferredHeight(_value, _settings, Wrap ? RectTransform.Rect.Width : float.PositiveInfinity);
+    public float PreferredHeight
+    {
+        get
+        {
+            Remeasure();
+            float width = Wrap ? RectTransform.Rect.Width : float.PositiveInfinity;
+            if (!_measuredHeightFor.Equals(width))
+            {
+                _measuredHeight = TextLayout.GetPreferredHeight(_value, _settings, width);
+                _measuredHeightFor = width;
+            }
+
+            return _measuredHeight;
+        }
+    }
+
+    /// <summary>A label can shrink to nothing; it only asks for its natural size.</summary>
+    public float MinWidth => 0f;
+
+    public float MinHeight => 0f;
+
+    public float FlexibleWidth => -1f;
+
+    public float FlexibleHeight => -1f;
+
+    public int LayoutPriority => 0;
+
+    public void CalculateLayoutInput(int axis)
+    {
+    }
 
     /// <summary>The layout for the rect's current size (caret and selection geometry for input fields).</summary>
     public TextLayout Layout
@@ -195,13 +272,47 @@ public sealed class Text : Graphic
         };
     }
 
+    private static void RefreshInterfaceLabels()
+    {
+        foreach (Text label in SceneObject.FindAllComponents<Text>(includeInactive: true))
+        {
+            if (label._settings.Direction == TextDirection.Interface)
+            {
+                label.SetDirty();
+                label.SetLayoutDirty();
+            }
+        }
+    }
+
+    /// <summary>A layout made for another interface direction is stale only for labels that follow it.</summary>
+    private bool FollowsStaleDirection(int version) =>
+        _settings.Direction == TextDirection.Interface && version != TextLayout.InterfaceDirectionVersion;
+
+    /// <summary>Measuring shapes the whole text, so it is done again only when the text or its settings change.</summary>
+    private void Remeasure()
+    {
+        if (ReferenceEquals(_measuredSettings, _settings) && string.Equals(_measuredSource, _value, StringComparison.Ordinal) && !FollowsStaleDirection(_measuredDirectionVersion))
+        {
+            return;
+        }
+
+        _measuredDirectionVersion = TextLayout.InterfaceDirectionVersion;
+
+        _measuredWidth = TextLayout.GetPreferredWidth(_value, _settings);
+        _measuredSource = _value;
+        _measuredSettings = _settings;
+        _measuredHeightFor = float.NaN;
+    }
+
     private TextLayout EnsureLayout(float width, float height)
     {
         var size = new SKSize(Math.Max(0f, width), Math.Max(0f, height));
         lock (_gate)
         {
-            if (_layout is null || _layout.Size != size || !ReferenceEquals(_layout.Settings, _settings) || !string.Equals(_layoutSource, _value, StringComparison.Ordinal))
+            if (_layout is null || _layout.Size != size || !ReferenceEquals(_layout.Settings, _settings) || !string.Equals(_layoutSource, _value, StringComparison.Ordinal)
+                || FollowsStaleDirection(_layoutDirectionVersion))
             {
+                _layoutDirectionVersion = TextLayout.InterfaceDirectionVersion;
                 // Drawing threads of an earlier frame have finished by now; the old layout can go.
                 _layout?.Dispose();
                 _layout = TextLayout.Create(_value, _settings, size);

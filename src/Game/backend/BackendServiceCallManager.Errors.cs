@@ -108,7 +108,8 @@ public partial class BackendServiceCallManager
             _ => googlePlayUrl,
         };
 
-        // The address came from a reply: ExternalLinks refuses anything but http(s) and the store schemes.
+        // The address came from a reply: only the app stores' schemes and web pages are opened.
+        TessarisStudio.Quillon.Statics.AllowStoreLinks();
         ExternalLinks.OpenUrl(url);
         Application.Quit();
     }

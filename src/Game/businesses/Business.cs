@@ -1,16 +1,20 @@
+using System;
 using System.Collections.Generic;
-using Debug = Corvantis.Core.Debug;
 
-/// <summary>A player's business in one content.</summary>
-public class Business : BusinessBase
+/// <summary>A player's business in one content: building it, buying customers and its milestones.</summary>
+public partial class Business : BusinessBase
 {
     public const string IS_BUILT = "isBuilt";
-    public const string PURCHASED = "purchased";
     public const string HAS_AUTO_COLLECT = "hasAutoCollect";
-    public const string LEVEL = "level";
     public const string UNLOCKED_BREAKPOINTS = "unlockedBreakpoints";
+    public const string BuildSource = "Build Business";
+    public const string AddCustomersSource = "Add Customers";
 
     private bool _isActive;
+
+    public event Action<Business> onBusinessBuilt;
+
+    public event Action<Business> onCustomersAdded;
 
     public bool isBuilt
     {
@@ -18,23 +22,10 @@ public class Business : BusinessBase
         set => SetProperty(value, IS_BUILT);
     }
 
-    public bool purchased
-    {
-        get => GetProperty(false, PURCHASED);
-        set => SetProperty(value, PURCHASED);
-    }
-
     public bool hasAutoCollect
     {
         get => GetProperty(false, HAS_AUTO_COLLECT);
         set => SetProperty(value, HAS_AUTO_COLLECT);
-    }
-
-    /// <summary>The number of customers.</summary>
-    public int level
-    {
-        get => GetProperty(1, LEVEL);
-        set => SetProperty(value, LEVEL);
     }
 
     public bool isActive => _isActive;
@@ -60,49 +51,116 @@ public class Business : BusinessBase
         }
     }
 
-    public override void Initialize()
+    /// <summary>Buys the business and, once bought, builds it at once: a purchase pays once.</summary>
+    public override void Purchase()
     {
-        string name = dataName;
-        if (string.IsNullOrEmpty(name))
+        base.Purchase();
+        if (purchased)
         {
-            Debug.LogError("BusinessBase.Initialize: data name is undefined. Can not initialize business.");
-            return;
+            Build(false);
         }
-
-        if (DataManager.instance.GetDataFromAssetName(UpgradeableType.Business, name) is not BusinessData data)
-        {
-            Debug.LogError("BusinessBase.Initialize: Can't find business data for [" + name + "]. Init skipped.");
-            return;
-        }
-
-        _businessData = data;
     }
 
-    /// <summary>Back to a fresh business of its definition (the progress record's reset).</summary>
-    public void ResetUserData()
-    {
-        purchased = false;
-        SetProperty(1, CARD_UPGRADE_LEVEL);
-        if (_businessData != null && _businessData.purchasedByDefault)
-        {
-            purchased = true;
-        }
-
-        level = 1;
-        isBuilt = false;
-        hasAutoCollect = false;
-    }
-
-    public void ActivateBusiness()
+    /// <summary>Puts the business on the map; with <paramref name="payInitialCost"/> (a rebuild after an ascension) it costs the buying cost.</summary>
+    public void Build(bool payInitialCost)
     {
         if (_businessData == null)
         {
-            Debug.LogError("Cannot activate " + dataName + " since it doesn't exist in game data.");
+            return;
+        }
+
+        if (payInitialCost)
+        {
+            UserData user = UserData.current;
+            if (user == null || user.GetCurrencyQuantity(UserData.Currency.Cash) < _businessData.buyingCost)
+            {
+                return;
+            }
+
+            user.RemoveCurrency(UserData.Currency.Cash, _businessData.buyingCost, true, BuildSource, _businessData.Name);
+        }
+
+        isBuilt = true;
+        UpdateUpgradeMultipliers();
+        StartProduction();
+        onBusinessBuilt?.Invoke(this);
+        PromoService.instance?.Refresh();
+    }
+
+    /// <summary>Buys customers at the given price; nothing when the price exceeds the cash held or the cash shown.</summary>
+    public void AddCustomers(int quantity, double cost)
+    {
+        UserData user = UserData.current;
+        if (_businessData == null || user == null
+            || cost > user.GetCurrencyQuantityWithOffset(UserData.Currency.Cash) || cost > user.GetCurrencyQuantity(UserData.Currency.Cash))
+        {
+            return;
+        }
+
+        user.RemoveCurrency(UserData.Currency.Cash, cost, true, AddCustomersSource, _businessData.Name, itemCountPerPurchase: quantity);
+        level += quantity;
+        UserProgressData progress = user.currentUserDataProgress;
+        if (progress != null)
+        {
+            progress.easyGoalState.customersPurchased += quantity;
+            progress.mediumGoalState.customersPurchased += quantity;
+            progress.hardGoalState.customersPurchased += quantity;
+        }
+
+        onCustomersAdded?.Invoke(this);
+        if (IsProducing() && _timerCompletion.initialTimerDuration.TotalSeconds != GetTimerDuration())
+        {
+            RecalculateProductionStartTime();
+        }
+    }
+
+    /// <summary>The price of reaching the customer count <paramref name="toLevel"/>.</summary>
+    public double GetLevelUpgradeCost(int toLevel, int offset) => _businessData?.GetUpgradeCost(toLevel, offset, 1) ?? 0;
+
+    /// <summary>A full reset: the record's own reset, then the batch trigger dropped.</summary>
+    public override void ResetUserData()
+    {
+        base.ResetUserData();
+        DeleteCollectionTrigger();
+        UpdateUpgradeMultipliers();
+    }
+
+    /// <summary>An ascension keeps the purchase and the renovations; the business must be built again and produces nothing until then.</summary>
+    public override void ResetOnAscension()
+    {
+        base.ResetOnAscension();
+        DeleteTriggers();
+        productionStartingTime = DateTime.MinValue;
+        isCashWaitingSaved = false;
+        numberOfCollect = 0;
+        isBuilt = false;
+        hasAutoCollect = false;
+        _cachedOnCollectedAmount = 0;
+        StartProduction();
+    }
+
+    public override void ActivateBusiness()
+    {
+        if (_businessData == null)
+        {
+            Corvantis.Core.Debug.LogError("Cannot activate " + dataName + " since it doesn't exist in game data.");
             return;
         }
 
         _isActive = true;
+        base.ActivateBusiness();
+        SubscribeFormulaInputs();
+        if (hasAutoCollect && GetTimerDuration() <= MIN_COLLECTION_TIME)
+        {
+            RegisterCollectionTrigger();
+        }
     }
 
-    public void DeactivateBusiness() => _isActive = false;
+    public override void DeactivateBusiness()
+    {
+        _isActive = false;
+        base.DeactivateBusiness();
+        UnsubscribeFormulaInputs();
+        DeleteTriggers();
+    }
 }

@@ -1,7 +1,7 @@
 using Corvantis.GenericStore;
 
 /// <summary>An owned character of one progress record.</summary>
-public class Character : GSObject, IUpgradeable
+public partial class Character : GSObject, IUpgradeable
 {
     public const string CHARACTER_DATA_NAME = "characterDataName";
     public const string LEVEL = "level";

@@ -2,7 +2,7 @@ using Tarnwick.Engine;
 using Tarnwick.Engine.Assets;
 
 /// <summary>A costume definition.</summary>
-public class CostumeData : DataAsset, IProgressData
+public partial class CostumeData : DataAsset, IProgressData
 {
     [SerializeField]
     private string _cardType = string.Empty;

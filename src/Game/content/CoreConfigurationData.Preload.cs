@@ -27,10 +27,7 @@ public partial class CoreConfigurationData
 
     private IEnumerator LoadArtConfiguration()
     {
-        if (_artConfigurationData != null)
-        {
-            yield return _artConfigurationData.LoadAsyncCoroutine(null);
-        }
+        yield return AssetReferenceLoads.LoadIfAssigned(_artConfigurationData);
 
         _artConfigurationLoaded = true;
     }

@@ -1,87 +1,82 @@
-using System;
 using System.Collections.Generic;
-using System.Linq;
-using Debug = Corvantis.Core.Debug;
 
-/// <summary>The definitions and economies of the two contents, answered by the player's content mode.</summary>
+/// <summary>The definitions and records of the two contents, answered by the player's content mode.</summary>
 public partial class DataManager
 {
-    public Economy permanentEconomy;
-    public Economy eventEconomy;
+    private static readonly List<CostumeData> NoCostumes = new List<CostumeData>();
 
-    public List<BusinessData> allPermanentBusinessesData = new List<BusinessData>();
-    public List<CharacterData> allPermanentCharactersData = new List<CharacterData>();
-    public List<CostumeData> allPermanentCostumesData = new List<CostumeData>();
-    public List<BusinessData> allEventBusinessesData = new List<BusinessData>();
-    public List<CharacterData> allEventCharactersData = new List<CharacterData>();
-    public List<CostumeData> allEventCostumesData = new List<CostumeData>();
+    public List<BusinessData> allPermanentBusinessesData { get; set; } = new List<BusinessData>();
+    public List<BusinessData> defaultPermanentBusinessesData { get; set; } = new List<BusinessData>();
+    public List<CharacterData> allPermanentCharactersData { get; set; } = new List<CharacterData>();
+    public List<CharacterData> defaultPermanentCharactersData { get; set; } = new List<CharacterData>();
+    public List<CostumeData> allPermanentCostumesData { get; set; } = new List<CostumeData>();
+    public List<CostumeData> defaultPermanentCostumesData { get; set; } = new List<CostumeData>();
+    public List<SeasonData> allPermanentSeasonsData { get; set; }
+    public Economy permanentEconomy { get; set; }
+    public MapConfigurationData permanentMapConfigurationData { get; set; }
+    public AdBonusData permanentAdBonusData { get; set; }
+    public PromoConfigurationData permanentPromoConfigurationData { get; set; }
+    public GlobalPromoConfigurationData permanentGlobalPromoConfigurationData { get; set; }
 
-    /// <summary>The economy of the active content.</summary>
-    public Economy economy => IsEventActive ? eventEconomy : permanentEconomy;
+    public List<BusinessData> allEventBusinessesData { get; set; } = new List<BusinessData>();
+    public List<BusinessData> defaultEventBusinessesData { get; set; } = new List<BusinessData>();
+    public List<CharacterData> allEventCharactersData { get; set; } = new List<CharacterData>();
+    public List<CharacterData> defaultEventCharactersData { get; set; } = new List<CharacterData>();
+    public List<CostumeData> allEventCostumesData { get; set; } = new List<CostumeData>();
+    public List<CostumeData> defaultEventCostumesData { get; set; } = new List<CostumeData>();
+    public List<SeasonData> allEventSeasonsData { get; set; }
+    public Economy eventEconomy { get; set; }
+    public MapConfigurationData eventMapConfigurationData { get; set; }
+    public AdBonusData eventAdBonusData { get; set; }
+    public PromoConfigurationData eventPromoConfigurationData { get; set; }
+    public GlobalPromoConfigurationData eventGlobalPromoConfigurationData { get; set; }
 
-    public IEnumerable<CharacterData> allCharacterDatas => allPermanentCharactersData.Concat(allEventCharactersData);
+    /// <summary>The index of the last permanent season; −1 while the seasons are not loaded.</summary>
+    public int PermanentSeasonsCount => allPermanentSeasonsData == null ? -1 : allPermanentSeasonsData.Count - 1;
 
-    private static bool IsEventActive => UserData.current?.contentMode == UserData.Content.TimeLimitedEvent;
+    public Economy economy => InPermanentMode ? permanentEconomy : eventEconomy;
 
-    /// <summary>The definition of that kind whose asset name is the name ("+" read as a space), the active content's first.</summary>
-    public IProgressData GetDataFromAssetName(UpgradeableType type, string name)
+    public MapConfigurationData mapConfigurationData => InPermanentMode ? permanentMapConfigurationData : eventMapConfigurationData;
+
+    public AdBonusData adBonusData => InPermanentMode ? permanentAdBonusData : eventAdBonusData;
+
+    public PromoConfigurationData promoConfigurationData => InPermanentMode ? permanentPromoConfigurationData : eventPromoConfigurationData;
+
+    public GlobalPromoConfigurationData globalPromoConfigurationData => InPermanentMode ? permanentGlobalPromoConfigurationData : eventGlobalPromoConfigurationData;
+
+    public IEnumerable<BusinessData> allBusinessDatas => InPermanentMode ? allPermanentBusinessesData : allEventBusinessesData;
+
+    public IEnumerable<BusinessData> defaultBusinessDatas => InPermanentMode ? defaultPermanentBusinessesData : defaultEventBusinessesData;
+
+    public IEnumerable<CharacterData> allCharacterDatas => InPermanentMode ? allPermanentCharactersData : allEventCharactersData;
+
+    public IEnumerable<CharacterData> defaultCharacterDatas => InPermanentMode ? defaultPermanentCharactersData : defaultEventCharactersData;
+
+    /// <summary>Every permanent costume; none in an event, whose costumes are reached through its characters.</summary>
+    public IEnumerable<CostumeData> allCostumeDatas => InPermanentMode ? allPermanentCostumesData : NoCostumes;
+
+    public IEnumerable<CostumeData> defaultCostumeDatas => InPermanentMode ? defaultPermanentCostumesData : defaultEventCostumesData;
+
+    /// <summary>The seasons of the current mode; none without a player.</summary>
+    public IEnumerable<SeasonData> allSeasonDatas
     {
-        if (name == null)
+        get
         {
-            return null;
-        }
-
-        string wanted = name.Replace('+', ' ');
-        foreach (IEnumerable<IProgressData> definitions in InSearchOrder(type))
-        {
-            foreach (IProgressData data in definitions)
+            UserData user = UserData.current;
+            if (user == null)
             {
-                if (data is Tarnwick.Engine.EngineObject asset && string.Equals(asset.Name, wanted, StringComparison.Ordinal))
-                {
-                    return data;
-                }
+                return null;
             }
-        }
 
-        return null;
+            return user.contentMode == UserData.Content.Permanent ? allPermanentSeasonsData : allEventSeasonsData;
+        }
     }
 
-    /// <summary>The definition of that kind registered under the legacy card type, the active content's first.</summary>
-    public T GetDataFromCardType<T>(UpgradeableType type, string cardType)
-        where T : class
-    {
-        if (type is not (UpgradeableType.Business or UpgradeableType.Character or UpgradeableType.Costume))
-        {
-            Debug.LogError("Unhandled UpgradeableType: " + type);
-            return null;
-        }
+    /// <summary>The running event's milestone settings; none in the main game.</summary>
+    public EventMilestoneSettings eventMilestoneSettings => InPermanentMode ? null : eventData?.milestoneSettings;
 
-        foreach (IEnumerable<IProgressData> definitions in InSearchOrder(type))
-        {
-            foreach (IProgressData data in definitions)
-            {
-                if (data != null && string.Equals(data.GetLegacyCardType(), cardType, StringComparison.Ordinal))
-                {
-                    return data as T;
-                }
-            }
-        }
+    // Mode None (a player whose services are still starting, or no player yet) answers the event variants.
+    private static bool InPermanentMode => UserData.current?.contentMode == UserData.Content.Permanent;
 
-        return null;
-    }
-
-    private IEnumerable<IEnumerable<IProgressData>> InSearchOrder(UpgradeableType type)
-    {
-        IEnumerable<IProgressData> permanent = Definitions(type, false);
-        IEnumerable<IProgressData> inEvent = Definitions(type, true);
-        return IsEventActive ? new[] { inEvent, permanent } : new[] { permanent, inEvent };
-    }
-
-    private IEnumerable<IProgressData> Definitions(UpgradeableType type, bool inEvent) => type switch
-    {
-        UpgradeableType.Business => inEvent ? allEventBusinessesData : allPermanentBusinessesData,
-        UpgradeableType.Character => inEvent ? allEventCharactersData : allPermanentCharactersData,
-        UpgradeableType.Costume => inEvent ? allEventCostumesData : allPermanentCostumesData,
-        _ => Enumerable.Empty<IProgressData>(),
-    };
+    private static bool InEventMode => UserData.current?.contentMode == UserData.Content.TimeLimitedEvent;
 }

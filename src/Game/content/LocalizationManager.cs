@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using Tarnwick.Engine.Platform;
+using Tarnwick.Engine.Text;
 using TessarisStudio.Quillon.Core;
 
 namespace Corvantis.Services.Localization;
@@ -100,6 +101,10 @@ public static class LocalizationManager
             yield return null;
         }
     }
+
+    /// <summary>Labels take the interface language's direction: right to left in Persian, left to right otherwise.</summary>
+    internal static void ApplyTextDirection(string language) =>
+        Tarnwick.Engine.UI.Text.InterfaceDirection = language == Languages.Persian ? TextDirection.RightToLeft : TextDirection.LeftToRight;
 
     /// <summary>Forgets the terms and sets the package language to English (tests, game reset).</summary>
     public static void ResetPackage()

@@ -41,6 +41,7 @@ public static class LocalizationPackage
             {
                 string stored = StoredLanguage;
                 _currentLanguage = string.IsNullOrEmpty(stored) ? DeviceLanguage : stored;
+                LocalizationManager.ApplyTextDirection(_currentLanguage);
             }
 
             return _currentLanguage;
@@ -48,6 +49,7 @@ public static class LocalizationPackage
         set
         {
             _currentLanguage = value ?? LocalizationManager.Languages.English;
+            LocalizationManager.ApplyTextDirection(_currentLanguage);
             StoredLanguage = _currentLanguage;
         }
     }
@@ -153,7 +155,11 @@ public static class LocalizationPackage
         _builtInTable = null;
     }
 
-    internal static void SetInMemoryLanguage(string language) => _currentLanguage = language;
+    internal static void SetInMemoryLanguage(string language)
+    {
+        _currentLanguage = language;
+        LocalizationManager.ApplyTextDirection(language);
+    }
 
     private static string DefaultDeviceLanguage() =>
         DeviceInfo.Culture.TwoLetterISOLanguageName == "fa" ? LocalizationManager.Languages.Persian : LocalizationManager.Languages.English;

@@ -11,6 +11,22 @@ public class GoalState : GSObject
     public const string HASH_COINS_SPENT = "hashCoinsSpent";
     public const string CARDS_COLLECTED = "cardsCollected";
     public const string CRATES_OPENED = "cratesOpened";
+    public const string CUSTOMERS_PURCHASED = "customersPurchased";
+    public const string BUSINESS_UPGRADES_COMPLETED = "businessUpgradesCompleted";
+
+    /// <summary>Customers bought since the tracked goal entered the slot.</summary>
+    public int customersPurchased
+    {
+        get => GetProperty(0, CUSTOMERS_PURCHASED);
+        set => SetProperty(value, CUSTOMERS_PURCHASED);
+    }
+
+    /// <summary>Business renovations since the tracked goal entered the slot.</summary>
+    public int businessUpgradesCompleted
+    {
+        get => GetProperty(0, BUSINESS_UPGRADES_COMPLETED);
+        set => SetProperty(value, BUSINESS_UPGRADES_COMPLETED);
+    }
 
     public double cashCollected
     {

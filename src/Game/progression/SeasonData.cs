@@ -1,8 +1,103 @@
+using System.Collections;
+using System.Collections.Generic;
+using Corvantis.Core;
+using Tarnwick.Engine;
 using Tarnwick.Engine.Assets;
 
-/// <summary>A season definition.</summary>
+// The record reader fills these fields from the content.
+#pragma warning disable CS0649
+
+/// <summary>A season definition: its businesses, its three goal chains and its starting cash.</summary>
 public class SeasonData : DataAsset
 {
     /// <summary>The cash a season starts with.</summary>
     public double startingIdleCurrency;
+
+    [SerializeField]
+    private AssetReferenceActiveBusinessData[] _activeBusinessesAssetReference;
+    [SerializeField]
+    private AssetReferenceGoalTargetData[] _easyGoalsAssetReference;
+    [SerializeField]
+    private AssetReferenceGoalTargetData[] _mediumGoalsAssetReference;
+    [SerializeField]
+    private AssetReferenceGoalTargetData[] _hardGoalsAssetReference;
+
+    /// <summary>The season's business entries in map order; a new list on every call, none where an entry does not load.</summary>
+    public List<ActiveBusinessData> activeBusinesses => Loaded(_activeBusinessesAssetReference);
+
+    public List<GoalTargetData> easyGoals => Loaded(_easyGoalsAssetReference);
+
+    public List<GoalTargetData> mediumGoals => Loaded(_mediumGoalsAssetReference);
+
+    public List<GoalTargetData> hardGoals => Loaded(_hardGoalsAssetReference);
+
+    public bool IsBusinessActive(BusinessData business) => GetActiveBusinessData(business) != null;
+
+    /// <summary>The first entry of the season for that very definition; none when the season does not use it.</summary>
+    public ActiveBusinessData GetActiveBusinessData(BusinessData business)
+    {
+        if (business == null)
+        {
+            return null;
+        }
+
+        foreach (ActiveBusinessData entry in activeBusinesses)
+        {
+            if (entry != null && ReferenceEquals(entry.businessData, business))
+            {
+                return entry;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Loads the easy, medium and hard chains in turn, each goal with its reward crate.</summary>
+    public Task PreloadGoalTargetData() => new Task(PreloadGoalsRoutine());
+
+    /// <summary>Loads the business entries one after another, each with its own references.</summary>
+    public Task PreloadActiveBusinessData() => new Task(PreloadBusinessesRoutine());
+
+    private IEnumerator PreloadGoalsRoutine()
+    {
+        yield return new Task(PreloadChain(_easyGoalsAssetReference)).coroutine;
+        yield return new Task(PreloadChain(_mediumGoalsAssetReference)).coroutine;
+        yield return new Task(PreloadChain(_hardGoalsAssetReference)).coroutine;
+    }
+
+    private static IEnumerator PreloadChain(AssetReferenceGoalTargetData[] chain)
+    {
+        foreach (AssetReferenceGoalTargetData reference in chain ?? System.Array.Empty<AssetReferenceGoalTargetData>())
+        {
+            yield return AssetReferenceLoads.LoadIfAssigned(reference);
+            if (reference != null && reference.IsAssetLoaded)
+            {
+                yield return reference.asset.PreloadRewardCrate().coroutine;
+            }
+        }
+    }
+
+    private IEnumerator PreloadBusinessesRoutine()
+    {
+        foreach (AssetReferenceActiveBusinessData reference in _activeBusinessesAssetReference ?? System.Array.Empty<AssetReferenceActiveBusinessData>())
+        {
+            yield return AssetReferenceLoads.LoadIfAssigned(reference);
+            if (reference != null && reference.IsAssetLoaded)
+            {
+                yield return reference.asset.Preload().coroutine;
+            }
+        }
+    }
+
+    private static List<T> Loaded<T>(Corvantis.Services.AssetManagement.AssetReference<T>[] references)
+        where T : class
+    {
+        var result = new List<T>(references?.Length ?? 0);
+        foreach (Corvantis.Services.AssetManagement.AssetReference<T> reference in references ?? System.Array.Empty<Corvantis.Services.AssetManagement.AssetReference<T>>())
+        {
+            result.Add(reference?.asset);
+        }
+
+        return result;
+    }
 }

@@ -135,7 +135,7 @@ public sealed partial class GenericStore
             ThreadSafeSave(targets, text, onComplete, sequence, localServices, remoteServices);
         }, TaskCreationOptions.LongRunning);
         _lastSave = work;
-        Application.TrackBackgroundWork(work);
+        Application.TrackBackgroundWork(work, local != 0 && remote != 0 ? "save (local, remote)" : local != 0 ? "save (local)" : "save (remote)");
     }
 
     /// <summary>Stamps every root and the active content, runs the hooks and writes the whole tree as text, on the calling thread.</summary>
@@ -242,6 +242,7 @@ public sealed partial class GenericStore
         if (first == null)
         {
             localDataLastSavedTime = NowTicksText();
+            MarkLegacySaveMigrated();
         }
 
         return first;

@@ -305,6 +305,7 @@ public sealed partial class GenericStore
         blockRemoteDataSave = false;
         _previousUID = string.Empty;
         _sessionKeyWasBlank = false;
+        _legacyMigrationPending = 0;
         lock (_gate)
         {
             _initializationCallbacks.Clear();

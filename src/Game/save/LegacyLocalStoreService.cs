@@ -7,10 +7,11 @@ using Tarnwick.Engine;
 
 namespace Corvantis.GenericStore;
 
-/// <summary>Reads the single file of the old save format, once, for the migration; never writes or deletes it.</summary>
+/// <summary>Reads the single file of the old save format for the migration; never writes or deletes it, and renames it once migrated.</summary>
 public sealed class LegacyLocalStoreService
 {
     public const string FileName = "localDataStore.json";
+    public const string MigratedSuffix = ".migrated";
 
     private readonly string _folder;
     private readonly string _signingKey;
@@ -58,6 +59,9 @@ public sealed class LegacyLocalStoreService
 
         onComplete?.Invoke(tree, null);
     }
+
+    /// <summary>Once the migrated records are on disk: renamed, so that a later start without new files does not migrate it again.</summary>
+    public bool MarkMigrated() => LocalStoreService.MoveAside(DataPath, MigratedSuffix);
 
     /// <summary>The old signature: the sorted leaf texts, without keys or separators.</summary>
     public string GenerateUserHash(JsonElement json, bool skipRefGuids) => GenerateUserHash(json, skipRefGuids, StringComparer.Ordinal, _signingKey ?? SaveSigningKey.Resolve());

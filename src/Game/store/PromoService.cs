@@ -19,6 +19,11 @@ public class PromoService : IResettable
         internal set => _instance = value;
     }
 
+    /// <summary>Rebuilds the list of active promotions; a built business can start one.</summary>
+    public virtual void Refresh()
+    {
+    }
+
     public virtual void OnContentChangedHandler(UserData.Content newContent, UserData.Content oldContent)
     {
     }

@@ -47,7 +47,7 @@ public sealed class DemoPuppetTests : EngineTestBase
             Host.StepSeconds(0.5);
             mouths.Add(puppet.Skeleton!.FindSlot("mouth")!.Attachment);
             byte[] png = Screenshot.CapturePng(540, 960, context: Host.Context);
-            File.WriteAllBytes(Path.Combine(Path.GetTempPath(), $"tarnwick-pemrose-{frame}.png"), png);
+            File.WriteAllBytes(TestOutput.File($"pemrose-{frame}.png"), png);
             using SKBitmap shot = SKBitmap.Decode(png);
             // The face's skin tone shows around the head, whatever the pose.
             Assert.True(CountNear(shot, new SKColor(0xE8, 0xB4, 0x8A)) > 500, $"frame {frame}: no face drawn");

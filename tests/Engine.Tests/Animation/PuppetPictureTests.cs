@@ -57,7 +57,7 @@ public sealed class PuppetPictureTests : EngineTestBase
         Host.Step();
         Host.StepSeconds(1.0);
         byte[] png = Screenshot.CapturePng(540, 960, context: Host.Context);
-        File.WriteAllBytes(Path.Combine(Path.GetTempPath(), "tarnwick-puppet.png"), png);
+        File.WriteAllBytes(TestOutput.File("puppet.png"), png);
         using SKBitmap bitmap = SKBitmap.Decode(png);
 
         // At 540×960 one reference pixel is half a screen pixel. The puppet's root is at (540, 560) reference.

@@ -38,7 +38,7 @@ internal static class GoldenImage
                 return;
             }
 
-            string outDir = Path.Combine(Path.GetTempPath(), "tarnwick-golden-failures");
+            string outDir = TestOutput.File("golden-failures");
             Directory.CreateDirectory(outDir);
             string actualPath = Path.Combine(outDir, name + ".actual.png");
             string diffPath = Path.Combine(outDir, name + ".diff.png");

@@ -116,4 +116,52 @@ public sealed class CloneTests : EngineTestBase
         Assert.False(copy.GetComponent<Tarnwick.Engine.UI.CanvasGroup>()!.Interactable);
         Assert.Equal("Idle", copy.GetComponent<Tarnwick.Engine.Animation.Animator>()!.GetCurrentStateInfo(0).Name);
     }
+
+    public sealed class Tally
+    {
+        public int Count;
+    }
+
+    public sealed class Counter : Component
+    {
+        public Tally State = new();
+    }
+
+    public sealed class Pulse : Component
+    {
+        public Tarnwick.Engine.Animation.AnimationCurve Curve = Tarnwick.Engine.Animation.AnimationCurve.Linear(0, 0, 1, 1);
+        public Tarnwick.Engine.Rendering.Material Look = new(Tarnwick.Engine.Rendering.Shader.GrayscaleName);
+        public Tarnwick.Engine.Text.TextSettings Settings = new();
+    }
+
+    [Fact]
+    public void A_clone_gets_its_own_copy_of_state_it_can_change_and_shares_assets()
+    {
+        SceneObject template = SceneObject.CreateTemplate("Pulse");
+        Pulse original = template.AddComponent<Pulse>();
+
+        Pulse copy = EngineObject.Instantiate(original);
+        copy.Curve.AddKey(new Tarnwick.Engine.Animation.Keyframe(2, 5));
+
+        Assert.NotSame(original.Curve, copy.Curve);
+        Assert.Equal(2, original.Curve.Keys.Count);
+        Assert.Equal(3, copy.Curve.Keys.Count);
+        Assert.Same(original.Look, copy.Look);
+        Assert.Same(original.Settings, copy.Settings);
+    }
+
+    [Fact]
+    public void Cloning_state_that_clones_would_share_is_refused_naming_the_field()
+    {
+        SceneObject template = SceneObject.CreateTemplate("Counter");
+        template.AddComponent<Counter>();
+        int roots = Host.Context.LoadedScenes().Sum(s => s.Roots.Count);
+
+        var e = Assert.Throws<InvalidOperationException>(() => EngineObject.Instantiate(template));
+
+        Assert.Contains("'Counter'", e.Message);
+        Assert.Contains("Counter.State", e.Message);
+        Assert.Contains(typeof(Tally).FullName!, e.Message);
+        Assert.Equal(roots, Host.Context.LoadedScenes().Sum(s => s.Roots.Count));
+    }
 }

@@ -44,4 +44,20 @@ public sealed class FindTests : EngineTestBase
         Assert.Equal([a], root.Children);
         Assert.Throws<InvalidOperationException>(() => root.SetParent(a));
     }
+
+    [Theory]
+    [InlineData("sibling")]
+    [InlineData("nested")]
+    public void Finding_in_scenes_skips_an_inactive_namesake_before_the_active_one(string where)
+    {
+        var root = new SceneObject("Root");
+        SceneObject hiddenParent = where == "nested" ? new SceneObject("Closed", root) : root;
+        var hidden = new SceneObject("Popup", hiddenParent);
+        (where == "nested" ? hiddenParent : hidden).SetActive(false);
+        var shown = new SceneObject("Popup", new SceneObject("Open", root));
+
+        Assert.Same(shown, SceneObject.FindInScenes("Popup"));
+        shown.SetActive(false);
+        Assert.Null(SceneObject.FindInScenes("Popup"));
+    }
 }

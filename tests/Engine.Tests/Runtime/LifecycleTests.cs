@@ -94,4 +94,24 @@ public sealed class LifecycleTests : EngineTestBase
 
         protected internal override void LateUpdate() => Probe?.Invoke();
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Quitting_runs_the_completion_of_work_that_needed_the_main_thread(bool alsoWaiting)
+    {
+        var ran = new List<string>();
+        Task finishedEarlier = Task.Run(() => Host.Context.MainThread.Post(_ => ran.Add("early"), null));
+        Assert.True(SpinWait.SpinUntil(() => finishedEarlier.IsCompleted, TimeSpan.FromSeconds(10)));
+        Tarnwick.Engine.Application.TrackBackgroundWork(finishedEarlier, "early save");
+        if (alsoWaiting)
+        {
+            // Work that waits for the main thread, as a save reading a setting does.
+            Tarnwick.Engine.Application.TrackBackgroundWork(Task.Run(() => Host.Context.MainThread.Send(_ => ran.Add("late"), null)), "late save");
+        }
+
+        Assert.True(Host.Quit(TimeSpan.FromSeconds(20)));
+
+        Assert.Equal(alsoWaiting ? ["early", "late"] : ["early"], ran.Order());
+    }
 }

@@ -156,4 +156,57 @@ public sealed class RoutineTests : EngineTestBase
         Assert.Contains("good.2", r.Journal);
         Assert.Contains(Log, l => l.Contains("routine failed"));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_routine_stepped_in_a_frame_that_yields_end_of_frame_resumes_at_the_end_of_that_frame(bool startedInUpdate)
+    {
+        var r = NewHost();
+        Host.Step();
+        if (startedInUpdate)
+        {
+            r.OnUpdate = () =>
+            {
+                r.OnUpdate = null;
+                r.StartRoutine(r.Steps("eof", WaitForEndOfFrame.Instance, WaitForEndOfFrame.Instance));
+            };
+        }
+        else
+        {
+            r.StartRoutine(r.Steps("eof", NextFrame, WaitForEndOfFrame.Instance, WaitForEndOfFrame.Instance));
+        }
+
+        r.Journal.Clear();
+        Host.Step();
+        string[] firstFrame = startedInUpdate
+            ? ["r.Update", "eof.0", "r.LateUpdate", "eof.1"]
+            : ["r.Update", "eof.1", "r.LateUpdate", "eof.2"];
+        Assert.Equal(firstFrame, r.Journal);
+
+        // The next end-of-frame wait is the next frame's.
+        r.Journal.Clear();
+        Host.Step();
+        Assert.Equal(["r.Update", "r.LateUpdate", startedInUpdate ? "eof.2" : "eof.3"], r.Journal);
+    }
+
+    [Fact]
+    public void An_ended_handler_that_starts_a_routine_while_its_host_is_deactivated_does_not_break_stopping()
+    {
+        var r = NewHost();
+        var other = NewHost();
+        other.Tag = "o";
+        Routine first = r.StartRoutine(r.Steps("a", NextFrame));
+        Routine second = r.StartRoutine(r.Steps("b", NextFrame));
+        Routine? started = null;
+        first.Ended += _ => started = other.StartRoutine(other.Steps("late", NextFrame));
+
+        r.SceneObject.SetActive(false);
+
+        Assert.False(first.IsRunning);
+        Assert.False(second.IsRunning);
+        Assert.NotNull(started);
+        Host.Step();
+        Assert.Contains("late.1", other.Journal);
+    }
 }

@@ -58,4 +58,24 @@ public sealed class SceneTests : EngineTestBase
         var e = Assert.Throws<ArgumentException>(() => Host.Context.LoadScene("Nowhere"));
         Assert.Contains("Nowhere", e.Message);
     }
+
+    [Fact]
+    public void A_scene_loaded_listener_that_throws_is_logged_and_the_frame_and_other_listeners_go_on()
+    {
+        Host.Context.RegisterScene("Hollowmere", _ => new SceneObject("Map"));
+        var heard = new List<string>();
+        Host.Context.SceneLoaded += _ => throw new InvalidOperationException("listener broke");
+        Host.Context.SceneLoaded += s => heard.Add(s.Name);
+        var r = new SceneObject("Keeper").AddComponent<Recorder>();
+        r.SceneObject.MakePersistent();
+
+        SceneLoadOperation op = Host.Context.LoadScene("Hollowmere");
+        Host.Step();
+        Host.Step();
+
+        Assert.True(op.IsDone);
+        Assert.Equal(["Hollowmere"], heard);
+        Assert.Contains(Log, l => l.Contains("listener broke", StringComparison.Ordinal));
+        Assert.True(r.Journal.Count(j => j == "r.Update") >= 2);
+    }
 }

@@ -32,7 +32,7 @@ public sealed class TextComponentTests : EngineTestBase
         obj.RectTransform.AnchoredPosition = new Vector2(cx, cy);
         obj.RectTransform.SizeDelta = new Vector2(w, h);
         TextLabel label = obj.AddComponent<TextLabel>();
-        label.Settings = new TextSettings { Font = TextTestFonts.Vazirmatn, FontSize = 64, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Middle };
+        label.Settings = new TextSettings { Font = TextTestFonts.Vazirmatn, FontSize = 64, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Middle, Direction = TextDirection.Auto };
         label.Color = new Color(0.15f, 0.15f, 0.2f);
         label.Value = value;
         return label;

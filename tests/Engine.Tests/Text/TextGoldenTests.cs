@@ -16,6 +16,7 @@ public sealed class TextGoldenTests
         Color = Ink,
         HorizontalAlignment = HorizontalAlignment.Center,
         VerticalAlignment = VerticalAlignment.Middle,
+        Direction = TextDirection.Auto,
     };
 
     [Theory]

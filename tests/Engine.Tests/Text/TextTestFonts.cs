@@ -6,5 +6,6 @@ internal static class TextTestFonts
 {
     public static FontFamily Vazirmatn => FontLibrary.Default[FontLibrary.DefaultFamilyName];
 
-    public static TextSettings Settings(float size = 32f) => new() { Font = Vazirmatn, FontSize = size };
+    /// <summary>First-strong direction, so these tests see the text engine alone and never the interface language.</summary>
+    public static TextSettings Settings(float size = 32f) => new() { Font = Vazirmatn, FontSize = size, Direction = TextDirection.Auto };
 }

@@ -77,7 +77,7 @@ public sealed class WidgetDemoTests : UiTestBase
         Assert.True(list.VerticalScrollValue > 0.02f, $"list at {list.VerticalScrollValue}");
         Assert.True(list.RowCount <= 10);
 
-        string path = Path.Combine(Path.GetTempPath(), "tarnwick-ui-demo.png");
+        string path = TestOutput.File("ui-demo.png");
         Screenshot.Save(path, 540, 960, Host.Context);
         using SKBitmap png = SKBitmap.Decode(path);
         SKColor checkPixel = png.GetPixel(80, 960 - 760);

@@ -158,11 +158,12 @@ public sealed class BackendClientStateTests : CoreTestBase
     }
 
     [Theory]
-    [InlineData("https://store.example/app", true)]
+    [InlineData("https://play.google.com/store/apps/details?id=game", true)]
+    [InlineData("https://store.example/app", false)]
     [InlineData("market://details?id=game", true)]
     [InlineData("file:///etc/passwd", false)]
     [InlineData("--help", false)]
-    public void The_store_action_opens_only_web_and_store_addresses_and_then_quits(string googlePlayUrl, bool opened)
+    public void The_store_action_opens_only_store_addresses_and_then_quits(string googlePlayUrl, bool opened)
     {
         var launched = new List<string>();
         IProcessLauncher saved = ExternalLinks.Launcher;

@@ -63,7 +63,7 @@ public abstract class DialogTestBase : UITestBase
 
     protected string Shot(string name)
     {
-        string path = Path.Combine(Path.GetTempPath(), "tarnwick-" + name + ".png");
+        string path = TestOutput.File(name + ".png");
         Tarnwick.Engine.Rendering.Screenshot.Save(path, 540, 960, Host.Context);
         return path;
     }

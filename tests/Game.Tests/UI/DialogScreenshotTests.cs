@@ -18,7 +18,7 @@ public sealed class DialogScreenshotTests : UITestBase
         Host.RunUntil(() => Manager.GetDialog<BasicDialog>() != null, 2f);
         Host.Step(2);
 
-        string path = Path.Combine(Path.GetTempPath(), "tarnwick-basicdialog-" + language + ".png");
+        string path = TestOutput.File("basicdialog-" + language + ".png");
         Screenshot.Save(path, 540, 960, Host.Context);
         using SKBitmap png = SKBitmap.Decode(path);
         // The panel's paper in the middle, the dimmed street above it.

@@ -4,6 +4,7 @@ using System.Text.Json.Serialization;
 namespace Tarnwick.Engine.Animation.Puppets;
 
 /// <summary>A skeletal puppet as stored in the content: bones, slots, skins and named animations.</summary>
+[SharedAsset]
 public sealed class PuppetData
 {
     public string Name { get; set; } = string.Empty;

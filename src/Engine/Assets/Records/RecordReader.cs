@@ -24,6 +24,7 @@ internal sealed class RecordReader
     private readonly Dictionary<string, JsonElement> _definitions = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> _instances = new(StringComparer.Ordinal);
     private readonly List<ISerializationHooks> _loaded = new();
+    private readonly HashSet<string> _following = new(StringComparer.Ordinal);
 
     private RecordReader(string source, RecordTypeRegistry types, IAssetResolver? resolver)
     {
@@ -79,9 +80,9 @@ internal sealed class RecordReader
     {
         if (element.ValueKind == JsonValueKind.Object)
         {
-            if (element.TryGetProperty(IdKey, out JsonElement id))
+            if (TryGetMember(element, IdKey, path, out JsonElement id))
             {
-                string key = id.ValueKind == JsonValueKind.String ? id.GetString()! : id.GetRawText();
+                string key = KeyOf(id, path);
                 if (!_definitions.TryAdd(key, element))
                 {
                     throw new RecordFormatException(_source, path, "the $id '" + key + "' is defined twice");
@@ -90,7 +91,7 @@ internal sealed class RecordReader
 
             foreach (JsonProperty p in element.EnumerateObject())
             {
-                CollectDefinitions(p.Value, Join(path, p.Name));
+                CollectDefinitions(p.Value, Join(path, NameOf(p, path)));
             }
         }
         else if (element.ValueKind == JsonValueKind.Array)
@@ -103,12 +104,59 @@ internal sealed class RecordReader
         }
     }
 
+    /// <summary>A member name; one that is not valid Unicode (an unpaired surrogate) is a format error.</summary>
+    private string NameOf(JsonProperty member, string path)
+    {
+        try
+        {
+            return member.Name;
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new RecordFormatException(_source, path, "a member name is not valid Unicode", e);
+        }
+    }
+
+    /// <summary>Looking a member up compares names, which fails on a name that is not valid Unicode.</summary>
+    private bool TryGetMember(JsonElement element, string name, string path, out JsonElement value)
+    {
+        try
+        {
+            return element.TryGetProperty(name, out value);
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new RecordFormatException(_source, path, "a member name is not valid Unicode", e);
+        }
+    }
+
+    /// <summary>The text of an $id or $ref.</summary>
+    private string KeyOf(JsonElement key, string path)
+    {
+        try
+        {
+            return key.ValueKind == JsonValueKind.String ? key.GetString()! : key.GetRawText();
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new RecordFormatException(_source, path, "an $id or $ref is not valid Unicode", e);
+        }
+    }
+
     // Hooks run once the whole document is read, innermost objects first, so a hook sees finished children.
     private void RunHooks()
     {
         foreach (ISerializationHooks hooks in _loaded)
         {
-            hooks.OnAfterLoad();
+            try
+            {
+                hooks.OnAfterLoad();
+            }
+            catch (Exception e) when (e is not RecordFormatException and not OutOfMemoryException)
+            {
+                // Data that does not fit together (keys without values, say) is bad input, not a crash.
+                throw new RecordFormatException(_source, string.Empty, "a " + hooks.GetType().Name + " does not fit together after loading (" + e.Message + ")", e);
+            }
         }
     }
 
@@ -229,11 +277,11 @@ internal sealed class RecordReader
     {
         if (e.TryGetProperty(RefKey, out JsonElement reference))
         {
-            string key = reference.ValueKind == JsonValueKind.String ? reference.GetString()! : reference.GetRawText();
+            string key = KeyOf(reference, path);
             object shared = _instances.TryGetValue(key, out object? existing)
                 ? existing
                 : _definitions.TryGetValue(key, out JsonElement definition)
-                    ? ReadObject(definition, declared, path)
+                    ? Follow(key, definition, declared, path)
                     : throw new RecordFormatException(_source, path, "refers to the unknown $id '" + key + "'");
             return declared.IsInstanceOfType(shared)
                 ? shared
@@ -243,7 +291,7 @@ internal sealed class RecordReader
         string? id = null;
         if (e.TryGetProperty(IdKey, out JsonElement idElement))
         {
-            id = idElement.ValueKind == JsonValueKind.String ? idElement.GetString()! : idElement.GetRawText();
+            id = KeyOf(idElement, path);
             if (_instances.TryGetValue(id, out object? made))
             {
                 return made;
@@ -259,6 +307,24 @@ internal sealed class RecordReader
 
         Fill(target, e, path);
         return target;
+    }
+
+    /// <summary>Reads the object a $ref points at; a chain of $refs that comes back to itself is a format error, not a stack overflow.</summary>
+    private object Follow(string key, JsonElement definition, Type declared, string path)
+    {
+        if (!_following.Add(key))
+        {
+            throw new RecordFormatException(_source, path, "the $ref '" + key + "' leads back to itself");
+        }
+
+        try
+        {
+            return ReadObject(definition, declared, path);
+        }
+        finally
+        {
+            _following.Remove(key);
+        }
     }
 
     private Type ResolveType(JsonElement e, Type declared, string path)
@@ -306,12 +372,13 @@ internal sealed class RecordReader
         RecordTypeInfo info = RecordTypeInfo.Get(target.GetType());
         foreach (JsonProperty member in e.EnumerateObject())
         {
-            if (member.Name is TypeKey or IdKey or RefKey || !info.ByName.TryGetValue(member.Name, out FieldInfo? field))
+            string name = NameOf(member, path);
+            if (name is TypeKey or IdKey or RefKey || !info.ByName.TryGetValue(name, out FieldInfo? field))
             {
                 continue;
             }
 
-            field.SetValue(target, ReadValue(member.Value, field.FieldType, Join(path, member.Name)));
+            field.SetValue(target, ReadValue(member.Value, field.FieldType, Join(path, name)));
         }
 
         if (target is ISerializationHooks hooks)

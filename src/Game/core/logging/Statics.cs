@@ -1,4 +1,5 @@
 using Tarnwick.Engine;
+using Tarnwick.Engine.Platform;
 using TessarisStudio.Quillon.Core;
 
 namespace TessarisStudio.Quillon;
@@ -7,11 +8,18 @@ public class Statics : Component
 {
     public const string PackageId = "com.velmoor.tarnwick";
 
+    private const string BazaarPage = "https://cafebazaar.ir/app/" + PackageId;
+    private const string MyketPage = "https://myket.ir/app/" + PackageId;
+    private const string GooglePlayPage = "https://play.google.com/store/apps/details?id=" + PackageId;
+
     /// <summary>The game's page in the app store the build was made for.</summary>
     public static string StoreUrl => Utilities.StoreName switch
     {
-        "Bazaar" => "https://cafebazaar.ir/app/" + PackageId,
-        "Myket" => "https://myket.ir/app/" + PackageId,
-        _ => "https://play.google.com/store/apps/details?id=" + PackageId,
+        "Bazaar" => BazaarPage,
+        "Myket" => MyketPage,
+        _ => GooglePlayPage,
     };
+
+    /// <summary>Lets the web pages of the app stores the game ships in be opened.</summary>
+    public static void AllowStoreLinks() => ExternalLinks.AllowHostsOf(BazaarPage, MyketPage, GooglePlayPage);
 }

@@ -251,7 +251,7 @@ public partial class UserProgressData
         set { }
     }
 
-    private static DateTime LocalToUniversal(DateTime local)
+    internal static DateTime LocalToUniversal(DateTime local)
     {
         DateTime unspecified = DateTime.SpecifyKind(local, DateTimeKind.Unspecified);
         return DateTime.SpecifyKind(unspecified - DeviceInfo.TimeZone.GetUtcOffset(unspecified), DateTimeKind.Utc);

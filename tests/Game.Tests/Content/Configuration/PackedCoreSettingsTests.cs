@@ -197,4 +197,18 @@ public sealed class PackedCoreSettingsTests : ConfigurationTestBase
         Assert.NotNull(art.costumeCardBacking);
         Assert.Empty(Errors);
     }
+
+    [Fact]
+    public void Loading_the_settings_makes_the_hosts_of_their_links_and_the_store_pages_the_only_web_pages_opened()
+    {
+        Tarnwick.Engine.Platform.ExternalLinks.ResetForTests();
+        Assert.False(Tarnwick.Engine.Platform.ExternalLinks.IsAllowed("http://127.0.0.1:5080/pages/privacy"));
+
+        string text = _data.LoadAsset<TextAsset>(PackedContent.CoreSettings)!.Text;
+        RecordSerializer.Read<CoreConfigurationData>(text, "CoreSettings.asset");
+
+        Assert.True(Tarnwick.Engine.Platform.ExternalLinks.IsAllowed("http://127.0.0.1:5080/pages/privacy"));
+        Assert.True(Tarnwick.Engine.Platform.ExternalLinks.IsAllowed("https://play.google.com/store/apps/details?id=com.velmoor.tarnwick"));
+        Assert.False(Tarnwick.Engine.Platform.ExternalLinks.IsAllowed("https://evil.example/pages/privacy"));
+    }
 }

@@ -108,6 +108,9 @@ public abstract class PlayerTestBase : CoreTestBase
                     break;
             }
         }
+
+        // Card types are looked up in the maps the registry's preloads build.
+        Registry.BuildCardTypeLookups(false);
     }
 
     /// <summary>The repair amount, written the way the content's record sets it.</summary>

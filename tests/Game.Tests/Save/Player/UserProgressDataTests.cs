@@ -213,7 +213,7 @@ public class UserProgressDataTests : PlayerTestBase
     [InlineData(true)]
     public void Resetting_to_defaults_clears_the_content_and_keeps_businesses_only_when_they_are_reset(bool performBusinessReset)
     {
-        var bakery = new BusinessData { Name = "Bakery", purchasedByDefault = true };
+        var bakery = new BusinessData { Name = "Bakery", isPurchasedByDefault = true };
         CharacterData alice = Character("Alice", true, "AliceCoat");
         Define(bakery, alice);
         Permanent.InitializeLookupSystem();
@@ -229,6 +229,12 @@ public class UserProgressDataTests : PlayerTestBase
         Permanent.easyGoalState.AddCompletedGoalIndex(0);
         Permanent.globalPromoCampaignStatus.promoId = 8;
         Permanent.tradeState.AddItemToListProperty("t1", TradeState.COMPLETED_TRADES);
+
+        // A business purchased by default buys itself with the active content's cash, so a content is active.
+        AddServices();
+        Record.contentMode = UserData.Content.Permanent;
+        business.level = 40;
+        Permanent.cash = 900;
 
         Permanent.ResetToDefaultValues(performBusinessReset);
 

@@ -1,0 +1,74 @@
+using System;
+using Corvantis.GenericStore;
+using Tarnwick.Engine;
+
+/// <summary>The loading screen: while it exists, the save store asks the player through it for the save choice and shows the ban panel.</summary>
+public class Preloader : Component
+{
+    private static Preloader _instance;
+
+    public SaveSelectionDialog _saveSelectionDialog;
+    public SceneObject _banPanel;
+
+    /// <summary>The loading screen while it exists; null otherwise.</summary>
+    public static Preloader instance => EngineObject.IsNull(_instance) ? null : _instance;
+
+    /// <summary>Shows the choice; each press reports once and hides the dialog. False when the loading scene has no such dialog.</summary>
+    public bool ShowSaveSelectionDialog(string remoteSeasonLabel, string remoteLastSave, int remoteHashcoinAmount, int remoteLiquorAmount, string localSeasonLabel, string localLastSave, int localHashcoinAmount, int localLiquorAmount, Action<GSSelectionType> onComplete)
+    {
+        SaveSelectionDialog dialog = _saveSelectionDialog;
+        if (EngineObject.IsNull(dialog))
+        {
+            return false;
+        }
+
+        dialog.SceneObject.SetActive(true);
+        dialog.SetRemoteContentDetails(remoteSeasonLabel, remoteLastSave, remoteHashcoinAmount, remoteLiquorAmount);
+        dialog.SetLocalContentDetails(localSeasonLabel, localLastSave, localHashcoinAmount, localLiquorAmount);
+        if (onComplete == null)
+        {
+            return true;
+        }
+
+        // The dialog is reused; both handlers leave at the first press so a later show starts clean.
+        Action remote = null;
+        Action local = null;
+        void Choose(GSSelectionType choice)
+        {
+            dialog.onRemoteSelected -= remote;
+            dialog.onLocalSelected -= local;
+            dialog.SceneObject.SetActive(false);
+            onComplete(choice);
+        }
+
+        remote = () => Choose(GSSelectionType.REMOTE);
+        local = () => Choose(GSSelectionType.LOCAL);
+        dialog.onRemoteSelected += remote;
+        dialog.onLocalSelected += local;
+        return true;
+    }
+
+    /// <summary>Shows the ban panel and returns at once.</summary>
+    public void ShowBanDialog()
+    {
+        if (!EngineObject.IsNull(_banPanel))
+        {
+            _banPanel.SetActive(true);
+        }
+    }
+
+    protected override void Awake()
+    {
+        _instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_instance, this))
+        {
+            _instance = null;
+        }
+    }
+
+    internal static void ResetForTests() => _instance = null;
+}

@@ -1,0 +1,4 @@
+/// <summary>The crate promotions of one content.</summary>
+public class PromoConfigurationData : BasePromoConfigurationData
+{
+}
