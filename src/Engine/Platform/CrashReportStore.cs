@@ -17,6 +17,8 @@ public static class CrashReportStore
     private static readonly HashSet<string> WrittenThisRun = new(StringComparer.Ordinal);
     private static string? _dataFolder;
     private static string? _listedFolder;
+    private static string? _folderRoot;
+    private static string? _folder;
 
     /// <summary>The data folder whose reports are written and listed; without one, the application's data folder.</summary>
     public static void Use(string? dataFolder)
@@ -108,13 +110,22 @@ public static class CrashReportStore
             WrittenThisRun.Clear();
             _dataFolder = null;
             _listedFolder = null;
+            _folderRoot = null;
+            _folder = null;
         }
     }
 
+    // Asked every frame: the joined path is kept while the root stays the same.
     private static string? Folder()
     {
         string? root = !string.IsNullOrEmpty(_dataFolder) ? _dataFolder : Application.PersistentDataPath;
-        return string.IsNullOrEmpty(root) ? null : Path.Combine(root, FolderName);
+        if (!ReferenceEquals(root, _folderRoot))
+        {
+            _folderRoot = root;
+            _folder = string.IsNullOrEmpty(root) ? null : Path.Combine(root, FolderName);
+        }
+
+        return _folder;
     }
 
     private static void List(string? folder)

@@ -86,47 +86,70 @@ public partial class LogReportService
     }
 
     /// <summary>Gives the entries captured off the main thread the snapshot of now. Main thread.</summary>
-    private void CompleteSnapshots()
+    private void CompleteSnapshots() => WithSnapshots<object>(null, always: false);
+
+    /// <summary>
+    /// Completes every entry's snapshot and reads the container in the same lock, so no entry a worker adds
+    /// meanwhile goes out without one. The snapshot itself is taken outside the lock: the save store may be
+    /// busy with a worker that is logging. Main thread.
+    /// </summary>
+    private T WithSnapshots<T>(Func<T> readLocked, bool always)
     {
-        lock (_gate)
+        LogCaptureFacts facts = always ? TakeFacts() : null;
+        bool taken = always;
+        while (true)
         {
-            if (!_snapshotsAwaited)
+            lock (_gate)
             {
-                return;
+                if (!_snapshotsAwaited || taken)
+                {
+                    if (_snapshotsAwaited)
+                    {
+                        FillAwaited(facts);
+                    }
+
+                    return readLocked == null ? default : readLocked();
+                }
+            }
+
+            facts = TakeFacts();
+            taken = true;
+        }
+    }
+
+    // Under the lock.
+    private void FillAwaited(LogCaptureFacts facts)
+    {
+        foreach (LogEntity entity in _pendingLogs.LogEntities)
+        {
+            if (entity.awaitsSnapshot)
+            {
+                // Without a snapshot the entry keeps empty texts rather than wait for one forever.
+                facts?.Fill(entity);
+                entity.awaitsSnapshot = false;
             }
         }
 
+        facts?.Refresh(_pendingLogs, LogEntity.FormatTime(WallClock.UtcNow));
+        _snapshotsAwaited = false;
+    }
+
+    private static LogCaptureFacts TakeFacts()
+    {
         bool wasCapturing = _capturing;
         _capturing = true;
-        LogCaptureFacts facts = null;
         try
         {
-            facts = LogCaptureFacts.Take();
+            return LogCaptureFacts.Take();
         }
         catch (Exception)
         {
-            // The entries keep empty snapshots rather than wait for one forever.
             Utilities.Log("The save snapshot of a log entry could not be taken.", SERVICE_NAME);
+            return null;
         }
         finally
         {
             _capturing = wasCapturing;
-        }
-
-        string now = LogEntity.FormatTime(WallClock.UtcNow);
-        lock (_gate)
-        {
-            foreach (LogEntity entity in _pendingLogs.LogEntities)
-            {
-                if (entity.awaitsSnapshot)
-                {
-                    facts?.Fill(entity);
-                    entity.awaitsSnapshot = false;
-                }
-            }
-
-            facts?.Refresh(_pendingLogs, now);
-            _snapshotsAwaited = false;
         }
     }
 }

@@ -57,13 +57,11 @@ public partial class LogReportService
                 return;
             }
 
-            CompleteSnapshots();
-            List<LogEntity> batch;
-            lock (_gate)
+            List<LogEntity> batch = WithSnapshots(() =>
             {
                 List<LogEntity> pending = _pendingLogs.LogEntities;
-                batch = pending.GetRange(0, Math.Min(LogReportSettings.totalLogsPerRequest, pending.Count));
-            }
+                return pending.GetRange(0, Math.Min(LogReportSettings.totalLogsPerRequest, pending.Count));
+            }, always: false);
 
             if (batch.Count == 0)
             {

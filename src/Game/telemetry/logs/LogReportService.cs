@@ -54,14 +54,7 @@ public partial class LogReportService : ServiceBase
     }
 
     /// <summary>The pending container as JSON, every entry's snapshot complete. Main thread.</summary>
-    internal string PendingJson()
-    {
-        CompleteSnapshots();
-        lock (_gate)
-        {
-            return _pendingLogs.ToJson();
-        }
-    }
+    internal string PendingJson() => WithSnapshots(() => _pendingLogs.ToJson(), always: true);
 
     protected override void Awake()
     {

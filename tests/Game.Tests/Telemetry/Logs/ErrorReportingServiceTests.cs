@@ -55,6 +55,23 @@ public sealed class ErrorReportingServiceTests : LogServicesTestBase
         Assert.Single(ErrorRecords(), r => (string)r["source"] == ErrorReportingService.CrashReportSource);
     }
 
+    [Fact]
+    public void Steady_frames_of_the_three_log_services_allocate_nothing()
+    {
+        Host.Step(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(120);
+        long empty = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        UseLimits(active: true);
+        StartServices(typeof(LogStoreService), typeof(ErrorReportingService), typeof(LogReportService));
+        StartTelemetrySession();
+        Host.Step(30);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(120);
+        Assert.Equal(empty, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private void RunCrashingChild(string message)
     {
         var start = new ProcessStartInfo("dotnet")
