@@ -42,11 +42,43 @@ public sealed class LogReportTests : RoutesTestBase
     {
         string json = string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"{{\"_isLogReportServiceActive\":{(active ? "true" : "false")},\"_logReportInterval\":{interval},\"_totalLogsPerRequest\":{perRequest},\"_maxAllowedLogsPerSeconds\":{perSecond},\"_maxLogsCount\":200}}");
-        DataManager.instance.coreConfigurationData = RecordSerializer.Read<CoreConfigurationData>(json, "test limits");
+        StartServices(RecordSerializer.Read<CoreConfigurationData>(json, "test limits"), typeof(LogReportService));
+    }
+
+    private void StartServices(CoreConfigurationData settings, params Type[] services)
+    {
+        DataManager.instance.coreConfigurationData = settings;
         _services = new SceneObject("Services");
-        _services.AddComponent<LogReportService>();
+        foreach (Type service in services)
+        {
+            _services.AddComponent(service);
+        }
+
         _services.AddComponent<ServiceManager>().Initialize();
-        Host.Step(3);
+        Host.Step(services.Length + 2);
+    }
+
+    [Fact]
+    public void With_the_shipped_settings_an_error_logged_during_play_reaches_the_back_end_within_the_interval()
+    {
+        AssetBundle data = AssetBundle.LoadFromFile(Path.Combine(BundlePacker.ShippedFolder(AppContext.BaseDirectory), "data"));
+        try
+        {
+            CoreConfigurationData shipped = data.LoadAsset<CoreConfigurationData>("CoreSettings.asset")!;
+            Assert.True(shipped.IsLogReportServiceActive);
+            StartServices(shipped, typeof(LogStoreService), typeof(ErrorReportingService), typeof(LogReportService));
+            Controller.InvokeOnInitialized();
+            Host.StepSeconds(5);
+
+            double loggedAt = Host.Clock.Seconds;
+            EngineDebug.LogError("during play");
+            Host.WaitFor(() => StoredOn(RoutePaths.ReportLogs).Any(e => e.Contains("[Error] during play.", StringComparison.Ordinal)), TimeSpan.FromSeconds(60));
+            Assert.InRange(Host.Clock.Seconds - loggedAt, 0, shipped.LogReportInterval + 1);
+        }
+        finally
+        {
+            data.Unload(true);
+        }
     }
 
     private static void LogErrors(int count, string prefix = "error")
