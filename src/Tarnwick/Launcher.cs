@@ -44,7 +44,7 @@ public static class Launcher
             return 3;
         }
 
-        CrashLogging.Install();
+        CrashLogging.Install(dataDir);
         return options.Headless ? RunHeadless(options, dataDir) : RunWindow(options, dataDir);
     }
 

@@ -1,12 +1,17 @@
 namespace Tarnwick.Engine.Platform;
 
-/// <summary>Sends exceptions nobody caught (threads, unobserved tasks) to the log.</summary>
+/// <summary>
+/// Sends exceptions nobody caught (threads, unobserved tasks) to the log; one that ends the process is also
+/// kept as a crash report for the next start.
+/// </summary>
 public static class CrashLogging
 {
     private static int _installed;
 
-    public static void Install()
+    /// <param name="dataFolder">Where crash reports go; without one, the application's data folder when the crash comes.</param>
+    public static void Install(string? dataFolder = null)
     {
+        CrashReportStore.Use(dataFolder);
         if (Interlocked.Exchange(ref _installed, 1) == 1)
         {
             return;
@@ -16,6 +21,7 @@ public static class CrashLogging
         {
             if (e.ExceptionObject is Exception ex)
             {
+                CrashReportStore.Write(ex);
                 Debug.LogException(ex);
             }
         };

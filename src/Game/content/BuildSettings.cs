@@ -23,6 +23,9 @@ public class BuildSettings
 
     public string oneSignalAppId = string.Empty;
 
+    /// <summary>Developer tools (keys, preview scenes) are live only in a build that turns this on.</summary>
+    public bool isDeveloperBuild;
+
     [SerializeField]
     private string _orvellAppId = string.Empty;
     [SerializeField]

@@ -101,16 +101,18 @@ public sealed class RouteReplyTests : RoutesTestBase
     {
         int done = 0;
         var errors = new List<BackendError>();
+        var container = new LogEntityContainer { PlayerName = "Dara Kian" };
+        container.LogEntities.Add(new LogEntity { Log = "[Error] a b c. [StackTrace] ", Time = "12/31/2024 23:59:59" });
+        string manual = Convert.ToBase64String(LogReportService.Compress(container.ToJson()));
         Client.ReportLogs(new List<string> { "{\"message\":\"a b c\"}", "second entry" }, () => done++, errors.Add);
-        Client.ReportLogsManually("SDRzSUFBQUFBQUFBQTZ0V0tzN1B6Vk95VWtwS0xGR3lBZ0Ewb3NkOUZnQUFBQT09", () => done++, errors.Add);
+        Client.ReportLogsManually(manual, () => done++, errors.Add);
         Host.WaitFor(() => done + errors.Count >= 2, TimeSpan.FromSeconds(60));
         Assert.Empty(errors);
 
         IReadOnlyList<BackendDatabase.LogReport> stored = Server.Database.GetLogReports();
-        Assert.Equal(2, stored.Count);
-        BackendDatabase.LogReport automatic = stored.Single(r => r.Route == RoutePaths.ReportLogs);
-        Assert.Equal(new[] { "{\"message\":\"a b c\"}", "second entry" }, JsonSerializer.Deserialize<string[]>(automatic.Logs));
-        Assert.Equal(DeviceId, automatic.PlatformId);
+        Assert.Equal(new[] { "{\"message\":\"a b c\"}", "second entry" }, stored.Where(r => r.Route == RoutePaths.ReportLogs).Select(r => r.Logs));
+        Assert.All(stored, r => Assert.Equal(DeviceId, r.PlatformId));
+        Assert.Equal(container.ToJson(), stored.Single(r => r.Route == RoutePaths.ReportLogsManually).Logs);
         Assert.Contains("second%20entry", ReceivedOn(RoutePaths.ReportLogs).Single().Raw, StringComparison.Ordinal);
     }
 

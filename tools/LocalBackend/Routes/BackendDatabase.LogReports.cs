@@ -9,18 +9,29 @@ public sealed partial class BackendDatabase
 
     public sealed record LogReport(string PlatformId, string Route, string Logs, long ReceivedTicks);
 
-    public void AddLogReport(string platformId, string route, string logs, DateTime receivedUtc)
+    public void AddLogReport(string platformId, string route, string logs, DateTime receivedUtc) =>
+        AddLogReports(platformId, route, new[] { logs }, receivedUtc);
+
+    /// <summary>Keeps several entries of one request, all or none.</summary>
+    public void AddLogReports(string platformId, string route, IReadOnlyList<string> entries, DateTime receivedUtc)
     {
         lock (_gate)
         {
             EnsureLogTable();
-            using SqliteCommand cmd = _connection.CreateCommand();
-            cmd.CommandText = "INSERT INTO log_reports (platform_id, route, logs, received_ticks) VALUES ($id, $route, $logs, $ticks)";
-            cmd.Parameters.AddWithValue("$id", platformId);
-            cmd.Parameters.AddWithValue("$route", route);
-            cmd.Parameters.AddWithValue("$logs", logs);
-            cmd.Parameters.AddWithValue("$ticks", receivedUtc.Ticks);
-            cmd.ExecuteNonQuery();
+            using SqliteTransaction transaction = _connection.BeginTransaction();
+            foreach (string entry in entries)
+            {
+                using SqliteCommand cmd = _connection.CreateCommand();
+                cmd.Transaction = transaction;
+                cmd.CommandText = "INSERT INTO log_reports (platform_id, route, logs, received_ticks) VALUES ($id, $route, $logs, $ticks)";
+                cmd.Parameters.AddWithValue("$id", platformId);
+                cmd.Parameters.AddWithValue("$route", route);
+                cmd.Parameters.AddWithValue("$logs", entry);
+                cmd.Parameters.AddWithValue("$ticks", receivedUtc.Ticks);
+                cmd.ExecuteNonQuery();
+            }
+
+            transaction.Commit();
         }
     }
 

@@ -1,0 +1,165 @@
+using System.Globalization;
+
+namespace Tarnwick.Engine.Platform;
+
+/// <summary>
+/// Crash reports of earlier runs, one file each in the data folder's "crash-reports". A crash writes its
+/// report atomically; the next start lists the reports once, and each is removed when it has been handed over.
+/// </summary>
+public static class CrashReportStore
+{
+    public const string FolderName = "crash-reports";
+    private const string Prefix = "crash-";
+    private const string Extension = ".txt";
+
+    private static readonly object Gate = new();
+    private static readonly List<CrashReport> Earlier = new();
+    private static readonly HashSet<string> WrittenThisRun = new(StringComparer.Ordinal);
+    private static string? _dataFolder;
+    private static string? _listedFolder;
+    private static string? _folderRoot;
+    private static string? _folder;
+
+    /// <summary>The data folder whose reports are written and listed; without one, the application's data folder.</summary>
+    public static void Use(string? dataFolder)
+    {
+        lock (Gate)
+        {
+            _dataFolder = dataFolder;
+        }
+    }
+
+    /// <summary>The reports of earlier runs still kept, oldest first. Read from disk once per folder, so asking every frame costs nothing.</summary>
+    public static IReadOnlyList<CrashReport> Reports
+    {
+        get
+        {
+            lock (Gate)
+            {
+                string? folder = Folder();
+                if (!string.Equals(folder, _listedFolder, StringComparison.Ordinal))
+                {
+                    _listedFolder = folder;
+                    List(folder);
+                }
+
+                return Earlier;
+            }
+        }
+    }
+
+    /// <summary>Writes the report of an exception that ends the process; never throws. Returns its file, or null.</summary>
+    public static string? Write(Exception exception)
+    {
+        try
+        {
+            string? folder;
+            lock (Gate)
+            {
+                folder = Folder();
+            }
+
+            if (folder == null)
+            {
+                return null;
+            }
+
+            string name = Prefix + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff", CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N")[..8] + Extension;
+            string path = Path.Combine(folder, name);
+            AtomicFile.WriteAllText(path, exception.ToString());
+            lock (Gate)
+            {
+                WrittenThisRun.Add(Path.GetFullPath(path));
+            }
+
+            return path;
+        }
+        catch (Exception)
+        {
+            // The process is going down already; a report that cannot be written is lost, not a second crash.
+            return null;
+        }
+    }
+
+    /// <summary>Forgets a report that was handed over and deletes its file; false when the file could not be deleted.</summary>
+    public static bool Remove(CrashReport report)
+    {
+        lock (Gate)
+        {
+            Earlier.Remove(report);
+        }
+
+        try
+        {
+            File.Delete(report.FilePath);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning("A crash report could not be deleted: " + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>Forgets the listing and the folder (tests).</summary>
+    public static void ResetForTests()
+    {
+        lock (Gate)
+        {
+            Earlier.Clear();
+            WrittenThisRun.Clear();
+            _dataFolder = null;
+            _listedFolder = null;
+            _folderRoot = null;
+            _folder = null;
+        }
+    }
+
+    // Asked every frame: the joined path is kept while the root stays the same.
+    private static string? Folder()
+    {
+        string? root = !string.IsNullOrEmpty(_dataFolder) ? _dataFolder : Application.PersistentDataPath;
+        if (!ReferenceEquals(root, _folderRoot))
+        {
+            _folderRoot = root;
+            _folder = string.IsNullOrEmpty(root) ? null : Path.Combine(root, FolderName);
+        }
+
+        return _folder;
+    }
+
+    private static void List(string? folder)
+    {
+        Earlier.Clear();
+        if (folder == null || !Directory.Exists(folder))
+        {
+            return;
+        }
+
+        try
+        {
+            string[] files = Directory.GetFiles(folder, Prefix + "*" + Extension);
+            Array.Sort(files, StringComparer.Ordinal);
+            foreach (string file in files)
+            {
+                if (WrittenThisRun.Contains(Path.GetFullPath(file)))
+                {
+                    continue;
+                }
+
+                try
+                {
+                    Earlier.Add(new CrashReport(File.ReadAllText(file), file));
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Debug.LogWarning("A crash report could not be read: " + e.Message);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning("The crash reports could not be listed: " + e.Message);
+        }
+    }
+}
