@@ -111,8 +111,17 @@ public partial class AnalyticService
 
         try
         {
-            foreach (string line in File.ReadLines(path))
+            // Always UTF-8: bytes that happen to look like another encoding's mark must not turn the ids into noise.
+            using var reader = new StreamReader(path, new UTF8Encoding(false), detectEncodingFromByteOrderMarks: false);
+            bool first = true;
+            for (string line = reader.ReadLine(); line != null; line = reader.ReadLine())
             {
+                if (first && line.Length > 0 && line[0] == '\uFEFF')
+                {
+                    line = line.Substring(1);
+                }
+
+                first = false;
                 if (string.Equals(line, orderId, StringComparison.Ordinal))
                 {
                     return true;
