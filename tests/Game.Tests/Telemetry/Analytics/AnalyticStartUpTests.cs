@@ -97,5 +97,24 @@ public sealed class AnalyticStartUpTests : AnalyticsTestBase
         Assert.Equal("{}", Service.GetAnalyticsData());
     }
 
+    [Fact]
+    public void The_tenjin_key_is_a_build_setting_the_environment_replaces_and_no_text_or_record_shows()
+    {
+        BuildSettings shipped = BaseGameController.buildSettings;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(BuildSettings.TenjinSdkKeyVariable)))
+        {
+            Assert.Matches("^[A-Z0-9]{32}$", shipped.tenjinSdkKey);
+        }
+
+        Host.Step();
+        Assert.DoesNotContain(Sdks.Log.Calls, c => c.ToString().Contains(shipped.tenjinSdkKey, StringComparison.Ordinal));
+        Assert.DoesNotContain(Log, l => l.Contains(shipped.tenjinSdkKey, StringComparison.Ordinal));
+
+        BuildSettings settings = Tarnwick.Engine.Assets.RecordSerializer.Read<BuildSettings>("{ \"_tenjinSdkKey\": \"RECORDKEY0000000000000000000000A\" }", "BuildSettings.asset");
+        settings.ApplyEnvironment(name => name == BuildSettings.TenjinSdkKeyVariable ? "ENVIRONMENTKEY000000000000000000" : null);
+        Assert.Equal("ENVIRONMENTKEY000000000000000000", settings.tenjinSdkKey);
+        Assert.DoesNotContain("ENVIRONMENTKEY", settings.ToString(), StringComparison.Ordinal);
+    }
+
     private static List<string> Crashlog() => CallsOf(DesktopFirebaseSdk.Name).Where(c => c.StartsWith("Firebase.CrashlyticsLog(", StringComparison.Ordinal)).ToList();
 }
