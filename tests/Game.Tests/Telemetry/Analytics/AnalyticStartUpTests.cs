@@ -1,4 +1,5 @@
 #nullable disable
+using Tarnwick.Engine;
 using TessarisStudio.Quillon.Services.Analytic;
 
 namespace Tarnwick.Game.Tests.Telemetry.Analytics;
@@ -33,6 +34,21 @@ public sealed class AnalyticStartUpTests : AnalyticsTestBase
         }, Sdks.Log.Calls.Select(c => c.ToString()));
         Assert.True(Firebase.isReady);
         Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void Registered_on_the_games_service_object_it_starts_and_raises_first_open_when_the_game_is_initialised()
+    {
+        ServiceManager manager = ServiceObject.AddComponent<ServiceManager>();
+        Routine start = manager.Initialize();
+        Host.RunUntil(() => !start.IsRunning, 5);
+
+        Assert.Equal(new ServiceBase[] { Service }, manager.services);
+        Assert.Same(Service, AnalyticService.Instance);
+        Assert.Equal(7, AnalyticService.analyticServices.Count);
+        Controller.InvokeOnInitialized();
+        Assert.Equal(new[] { "Firebase.LogEvent(First_Open)" }, CallsOf(DesktopFirebaseSdk.Name).Where(c => c.Contains("First_Open", StringComparison.Ordinal)));
+        Assert.True(Record.firstOpen);
     }
 
     [Fact]
