@@ -2,7 +2,8 @@ using System.Collections.Generic;
 
 /// <summary>
 /// What the analytics SDK facades were asked, oldest first. Kept in memory and bounded: the oldest half is
-/// dropped when it is full, so a long session cannot grow it without end.
+/// dropped when it is full, so a long session cannot grow it without end. An SDK may answer on its own
+/// thread, so writes are serialised.
 /// </summary>
 public sealed class AnalyticsSdkLog
 {
@@ -10,32 +11,54 @@ public sealed class AnalyticsSdkLog
 
     private readonly List<AnalyticsSdkCall> _calls = new List<AnalyticsSdkCall>();
 
-    public IReadOnlyList<AnalyticsSdkCall> Calls => _calls;
+    /// <summary>A copy of the calls so far.</summary>
+    public IReadOnlyList<AnalyticsSdkCall> Calls
+    {
+        get
+        {
+            lock (_calls)
+            {
+                return _calls.ToArray();
+            }
+        }
+    }
 
     public void Record(string sdk, string operation, params object[] values)
     {
-        if (_calls.Count >= Capacity)
+        lock (_calls)
         {
-            _calls.RemoveRange(0, Capacity / 2);
-        }
+            if (_calls.Count >= Capacity)
+            {
+                _calls.RemoveRange(0, Capacity / 2);
+            }
 
-        _calls.Add(new AnalyticsSdkCall(sdk, operation, values));
+            _calls.Add(new AnalyticsSdkCall(sdk, operation, values));
+        }
     }
 
     /// <summary>The calls one SDK received, as text.</summary>
     public List<string> Of(string sdk)
     {
         var found = new List<string>();
-        foreach (AnalyticsSdkCall call in _calls)
+        lock (_calls)
         {
-            if (call.Sdk == sdk)
+            foreach (AnalyticsSdkCall call in _calls)
             {
-                found.Add(call.ToString());
+                if (call.Sdk == sdk)
+                {
+                    found.Add(call.ToString());
+                }
             }
         }
 
         return found;
     }
 
-    public void Clear() => _calls.Clear();
+    public void Clear()
+    {
+        lock (_calls)
+        {
+            _calls.Clear();
+        }
+    }
 }
