@@ -18,6 +18,7 @@ public class BuildSettings
     public const string AppSecretVariable = "TARNWICK_TELEMETRY_APP_SECRET";
     public const string DevAppIdVariable = "TARNWICK_TELEMETRY_DEV_APP_ID";
     public const string DevAppSecretVariable = "TARNWICK_TELEMETRY_DEV_APP_SECRET";
+    public const string TenjinSdkKeyVariable = "TARNWICK_TENJIN_SDK_KEY";
 
     private const float PlatformRevenueCut = 0.3f;
 
@@ -34,6 +35,11 @@ public class BuildSettings
     private string _orvellDevAppId = string.Empty;
     [SerializeField]
     private string _orvellDevAppSecret = string.Empty;
+    [SerializeField]
+    private string _tenjinSdkKey = string.Empty;
+
+    /// <summary>The attribution service's API key for this game.</summary>
+    public string tenjinSdkKey => _tenjinSdkKey;
 
     [SerializeField]
     private string[] _connectivityEndpoints = Array.Empty<string>();
@@ -55,6 +61,7 @@ public class BuildSettings
         Override(ref _orvellAppSecret, getVariable(AppSecretVariable));
         Override(ref _orvellDevAppId, getVariable(DevAppIdVariable));
         Override(ref _orvellDevAppSecret, getVariable(DevAppSecretVariable));
+        Override(ref _tenjinSdkKey, getVariable(TenjinSdkKeyVariable));
     }
 
     /// <summary>The addresses the connectivity checks rotate through, in order.</summary>
@@ -84,7 +91,7 @@ public class BuildSettings
     };
 
     public override string ToString() =>
-        "BuildSettings(appId=" + _orvellAppId + ", devAppId=" + _orvellDevAppId + ", appSecret=" + Shown(_orvellAppSecret) + ", devAppSecret=" + Shown(_orvellDevAppSecret) + ")";
+        "BuildSettings(appId=" + _orvellAppId + ", devAppId=" + _orvellDevAppId + ", appSecret=" + Shown(_orvellAppSecret) + ", devAppSecret=" + Shown(_orvellDevAppSecret) + ", tenjinSdkKey=" + Shown(_tenjinSdkKey) + ")";
 
     private static string Shown(string secret) => string.IsNullOrEmpty(secret) ? "<none>" : "<set>";
 

@@ -10,6 +10,9 @@ public static class GamePlatform
     /// <summary>The notification centre; on the desktop it keeps its schedule in the data folder.</summary>
     public static ILocalNotificationCenter NotificationCenter { get; set; } = new DesktopNotificationCenter();
 
+    /// <summary>The analytics SDK facades; on the desktop they record what they are asked.</summary>
+    public static AnalyticsSdks AnalyticsSdks { get; set; } = new AnalyticsSdks();
+
     /// <summary>Back to the desktop implementations.</summary>
     public static void ResetToDefaults()
     {
@@ -17,5 +20,6 @@ public static class GamePlatform
         AppStoreSetting = new BuildAppStoreSetting();
         DeviceTimeZone = new DesktopDeviceTimeZone();
         NotificationCenter = new DesktopNotificationCenter();
+        AnalyticsSdks = new AnalyticsSdks();
     }
 }

@@ -75,7 +75,7 @@ public abstract class UITestBase : ShellTestBase
 
     private static void Register(string name, Action<SceneObject> build) => TemplateRegistry.Register("Prefabs/Dialogs/" + name, build);
 
-    private static void ClearUIState()
+    internal static void ClearUIState()
     {
         SpinnerService.ResetForTests();
         ScreenManager.ResetForTests();

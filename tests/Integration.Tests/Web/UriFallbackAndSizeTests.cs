@@ -9,13 +9,14 @@ namespace Tarnwick.Integration.Tests.Web;
 
 public sealed class UriFallbackAndSizeTests : WebTestBase
 {
-    private readonly List<Exception> _reported = new();
-
     public UriFallbackAndSizeTests()
     {
+        GamePlatform.AnalyticsSdks = new AnalyticsSdks();
         Firebase.isReady = true;
-        Firebase.ReportNonFatal = _reported.Add;
     }
+
+    /// <summary>The exceptions the crash reporter received.</summary>
+    private static List<string> Reported => GamePlatform.AnalyticsSdks.Log.Of(DesktopFirebaseSdk.Name);
 
     private CrvWebRequest SendAndWait(string url)
     {
@@ -38,7 +39,7 @@ public sealed class UriFallbackAndSizeTests : WebTestBase
         }
 
         Assert.Equal(new[] { "fallback: timeout" }, Firebase.PendingLogLines());
-        Assert.IsType<UriFallbackException>(Assert.Single(_reported));
+        Assert.Equal(new[] { "Firebase.CrashlyticsLogException(" + nameof(UriFallbackException) + ")" }, Reported);
     }
 
     [Fact]
@@ -54,7 +55,7 @@ public sealed class UriFallbackAndSizeTests : WebTestBase
 
         Assert.True(UriFallback.UseFallback);
         Assert.Equal(new[] { "fallback: " + request.error }, Firebase.PendingLogLines());
-        Assert.Single(_reported);
+        Assert.Single(Reported);
     }
 
     [Theory]

@@ -7,11 +7,14 @@ public static class SaveDocuments
 {
     public const string Meta = "save-meta";
 
+    /// <summary>The analytics payload the last save carried, kept as sent.</summary>
+    public const string AnalyticsData = "analyticsData";
+
     /// <summary>The category root keys, in the game's order.</summary>
     public static readonly string[] Roots = { "user", "progress", "event" };
 
     /// <summary>Stores the trees and the save's meta document together; <paramref name="breakAfterFirst"/> acts out a crash half-way.</summary>
-    public static void Put(BackendDatabase db, long uid, IReadOnlyDictionary<string, JsonNode> roots, DateTime savedUtc, string? version, bool breakAfterFirst = false)
+    public static void Put(BackendDatabase db, long uid, IReadOnlyDictionary<string, JsonNode> roots, DateTime savedUtc, string? version, bool breakAfterFirst = false, string? analyticsData = null)
     {
         var documents = new List<(string Kind, string Body)>();
         foreach ((string root, JsonNode tree) in roots)
@@ -26,6 +29,11 @@ public static class SaveDocuments
             ["season"] = SeasonOf(roots.TryGetValue("progress", out JsonNode? progress) ? progress : null),
         };
         documents.Add((Meta, meta.ToJsonString()));
+        if (analyticsData != null)
+        {
+            documents.Add((AnalyticsData, analyticsData));
+        }
+
         db.PutDocuments(uid, documents, written =>
         {
             if (breakAfterFirst && written == 1)

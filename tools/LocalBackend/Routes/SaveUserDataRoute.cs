@@ -5,7 +5,8 @@ namespace LocalBackend.Routes;
 
 /// <summary>
 /// Stores the three category trees of one save, each sent as the text of {root: tree}, together or not at all.
-/// A save that confirms the back end's change of the player's data ends the override.
+/// A save that confirms the back end's change of the player's data ends the override. The analytics payload
+/// the save carries is kept with it, as sent.
 /// </summary>
 public sealed class SaveUserDataRoute(RouteSettings settings)
 {
@@ -42,7 +43,7 @@ public sealed class SaveUserDataRoute(RouteSettings settings)
             return RouteRequest.Failure("SAVE_ERROR", 12, "The stored " + newer + " tree is newer than the one sent.");
         }
 
-        SaveDocuments.Put(request.Database, player.Uid, roots, request.UtcNow, request.Form["version"], request.Fault == Fault.FailMidSave);
+        SaveDocuments.Put(request.Database, player.Uid, roots, request.UtcNow, request.Form["version"], request.Fault == Fault.FailMidSave, request.Form["analyticsData"]);
         if (request.Form["backendDataOverride"] == "completed")
         {
             settings.ConfirmOverride(platformId);
