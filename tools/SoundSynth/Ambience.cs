@@ -17,13 +17,13 @@ public static class Ambience
 
         // Breeze: overlapping slow swells of dull noise, staggered so the bed never drops out.
         for (var i = 0; i < 6; i++)
-            Noise(buffer, Samples(i * Seconds / 6), 4.0, random, 1.2, 1.4, 0.22f, 0.02, wrap: true);
+            Noise(buffer, Samples(i * Seconds / 6), 4.0, random, 1.2, 1.4, 0.12f, 0.02, wrap: true);
 
         // A low hum of the street (C and G), renewed every two seconds under the last one's tail.
         for (var i = 0; i < 4; i++)
         {
-            Tone(buffer, Samples(i * 2.0), 4.0, Note(48), Note(48), Triangle, 0.9, 1.6, 0.07f, wrap: true);
-            Tone(buffer, Samples(i * 2.0 + 1.0), 4.0, Note(55), Note(55), Triangle, 0.9, 1.6, 0.05f, wrap: true);
+            Tone(buffer, Samples(i * 2.0), 4.0, Note(48), Note(48), Triangle, 0.9, 1.6, 0.035f, wrap: true);
+            Tone(buffer, Samples(i * 2.0 + 1.0), 4.0, Note(55), Note(55), Triangle, 0.9, 1.6, 0.025f, wrap: true);
         }
 
         // Crickets: short high chirps in threes.

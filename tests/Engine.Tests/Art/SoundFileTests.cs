@@ -44,10 +44,14 @@ public sealed class SoundFileTests
     public void AmbienceStaysUnderTheMusic()
     {
         // The ambience plays under the music loop on the map; it must never be the loudest thing there.
-        var music = Pcm.Read(Path.Combine(Audio, "music", "GameMusicLoop.wav")).Samples.Max(s => Math.Abs((int)s));
-        var ambience = Pcm.Read(Path.Combine(Audio, "sounds", "MapScreenAmbience.wav")).Samples.Max(s => Math.Abs((int)s));
-        Assert.InRange(ambience, 1000, music * 0.75);
+        var music = Pcm.Read(Path.Combine(Audio, "music", "GameMusicLoop.wav")).Samples;
+        var ambience = Pcm.Read(Path.Combine(Audio, "sounds", "MapScreenAmbience.wav")).Samples;
+        Assert.InRange(ambience.Max(s => Math.Abs((int)s)), 1000, music.Max(s => Math.Abs((int)s)) * 0.75);
+        // A steady bed is heard by its average level, not its peaks.
+        Assert.InRange(Rms(ambience), 200, Rms(music) * 0.6);
     }
+
+    static double Rms(short[] samples) => Math.Sqrt(samples.Average(s => (double)s * s));
 
     [Fact]
     public void AudioStaysSmall()
