@@ -112,6 +112,48 @@ public sealed class Compositions(Sheet sheet, Kit kit)
             Draw(c, "ToggleOff", 300, 600);
         });
         sheet.EndRow();
+        MapColumn();
+    }
+
+    /// <summary>
+    /// The season's column as the map builds it, at a third of its size: the bottom with the main-character stage,
+    /// eight strips with their businesses on alternating sides (Left ones mirrored), the dirt end strip and the cap.
+    /// </summary>
+    void MapColumn()
+    {
+        string[] businesses =
+        {
+            "JuiceBarFlashy", "BakeryFlashy", "BarberShopTidy", "FloristTidy", "CycleShopTidy", "BookshopShabby", "IceCreamParlourShabby", "EmptyLot",
+        };
+        const float k = 1 / 3f;
+        var n = businesses.Length;
+        var height = (720 + 960 * (n + 1)) * k;
+        Tile("Map column, one third size", 1080 * k, height, c =>
+        {
+            c.Scale(k);
+            var y = 720f + 960 * n;
+            Draw(c, "MapBottom", 0, y);
+            Draw(c, "MainCharacterPanelBackdrop", 0, y + 160);
+            Draw(c, "MorvikIdle", 420, y + 300);
+            for (var i = 0; i < n; i++)
+            {
+                y -= 960;
+                var strip = i == n - 1 ? (i % 2 == 0 ? "EndStripDirtLeft" : "EndStripDirtRight") : i % 2 == 0 ? "StreetStrip" : "ParkStrip";
+                Draw(c, strip, 0, y);
+                if (i % 2 == 0)
+                    Draw(c, businesses[i], 360, y + 320);
+                else
+                {
+                    c.Save();
+                    c.Translate(720, 0);
+                    c.Scale(-1, 1);
+                    Draw(c, businesses[i], 0, y + 320);
+                    c.Restore();
+                }
+            }
+            Draw(c, "JunkYardCap", 0, 0);
+        });
+        sheet.EndRow();
     }
 
     void Dialog(float w, float h) => Tile($"Dialog {w:0}×{h:0}", w + 40, h + 60, c =>

@@ -7,18 +7,26 @@ public sealed class Sheet
 {
     const float Gap = 40, LabelHeight = 44, SectionTitle = 90;
 
-    static readonly (string Title, string Folder)[] Sections =
+    // Nested sections take every sprite below their folder (one folder per business or character); a filter
+    // splits one folder over two sections.
+    static readonly (string Title, string Folder, bool Nested, Func<string, bool>? Filter)[] Sections =
     {
-        ("Icons", "materials/textures/ui/"),
-        ("Buttons", "materials/textures/ui/buttons/"),
-        ("Frames (9-slice sources)", "materials/textures/ui/frames/"),
-        ("Widgets", "materials/textures/ui/widgets/"),
-        ("Card backings", "materials/textures/ui/cards/"),
-        ("Crates", "materials/textures/ui/crates/"),
-        ("Businesses", "materials/textures/businesses/"),
-        ("Map strips", "materials/textures/map/"),
-        ("Loading", "materials/textures/loading/"),
+        ("Icons", "materials/textures/ui/", false, null),
+        ("Buttons", "materials/textures/ui/buttons/", false, null),
+        ("Frames (9-slice sources)", "materials/textures/ui/frames/", false, null),
+        ("Widgets", "materials/textures/ui/widgets/", false, null),
+        ("Breakpoint rewards", "materials/textures/ui/rewards/", false, null),
+        ("Card backings", "materials/textures/ui/cards/", false, null),
+        ("Crates", "materials/textures/ui/crates/", false, null),
+        ("Business icons", "materials/textures/businesses/", true, IsIcon),
+        ("Businesses", "materials/textures/businesses/", true, n => !IsIcon(n)),
+        ("Customers", "materials/textures/customers/", false, null),
+        ("Characters", "materials/textures/characters/", true, null),
+        ("Map strips", "materials/textures/map/", false, null),
+        ("Loading", "materials/textures/loading/", false, null),
     };
+
+    static bool IsIcon(string name) => name.EndsWith("Icon", StringComparison.Ordinal) || name.EndsWith("IconSmall", StringComparison.Ordinal);
 
     readonly Kit _kit;
     readonly float _scale;
@@ -38,12 +46,13 @@ public sealed class Sheet
     public void Render(string output, string? only, SKRectI? crop = null)
     {
         _y = Gap;
-        foreach (var (title, folder) in Sections)
+        foreach (var (title, folder, nested, filter) in Sections)
         {
             if (only != null && !title.Contains(only, StringComparison.OrdinalIgnoreCase))
                 continue;
             var sprites = _kit.Sprites.Values
-                .Where(s => s.Path.StartsWith(folder, StringComparison.Ordinal) && !s.Path[folder.Length..].Contains('/') || Nested(folder, s))
+                .Where(s => s.Path.StartsWith(folder, StringComparison.Ordinal) && (nested || !s.Path[folder.Length..].Contains('/')))
+                .Where(s => filter == null || filter(s.Name))
                 .OrderBy(s => Path.GetDirectoryName(s.Path), StringComparer.Ordinal)
                 .ThenBy(s => Rank(s.Name))
                 .ThenBy(s => s.Name, StringComparer.Ordinal)
@@ -75,7 +84,8 @@ public sealed class Sheet
     }
 
     // Variants read in their natural order: levels, rarities, states.
-    static readonly string[] Order = { "Shabby", "Tidy", "Flashy", "Common", "Rare", "Epic", "Legendary", "Closed", "Open", "Pressed" };
+    static readonly string[] Order = { "Shabby", "Tidy", "Flashy", "Common", "Rare", "Epic", "Legendary", "Closed", "Open", "Pressed", "Small", "Regional",
+        "Idle", "Left", "Right", "Hidden", "Fade" };
 
     static readonly string[] Looks = { "Plain", "Banded", "Gilded" };
 
@@ -93,10 +103,6 @@ public sealed class Sheet
         }
         return name + "a";
     }
-
-    // Businesses sit one folder deeper (one folder per business).
-    static bool Nested(string folder, Sprite s) =>
-        folder.EndsWith("businesses/", StringComparison.Ordinal) && s.Path.StartsWith(folder, StringComparison.Ordinal);
 
     public float Scale => _scale;
 

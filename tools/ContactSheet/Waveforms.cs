@@ -12,12 +12,13 @@ public static class Waveforms
             : new List<string>();
         if (files.Count == 0)
             return;
-        sheet.BeginSection("Sounds (1 px = 2 ms; music 1 px = 20 ms)");
+        sheet.BeginSection("Sounds (1 px = 2 ms; loops 1 px = 20 ms)");
         foreach (var file in files)
         {
             var samples = ReadPcm16(file);
-            var music = file.Contains("music", StringComparison.Ordinal);
-            var perPixel = music ? 441 : 44;
+            // Loops (the music, the map ambience) run for seconds; effects stay under one.
+            var loop = samples.Length > 22050 * 2;
+            var perPixel = loop ? 441 : 44;
             var width = Math.Max(120, samples.Length / perPixel);
             sheet.Tile(Path.GetFileNameWithoutExtension(file), width, 120, c => Draw(c, samples, perPixel, width));
         }

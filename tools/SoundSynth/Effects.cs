@@ -16,6 +16,7 @@ public static class Effects
         ("Sparkle", Sparkle),
         ("Error", Error),
         ("Breakpoint", Breakpoint),
+        ("RedArrow", RedArrow),
     };
 
     static float[] Tap()
@@ -101,6 +102,16 @@ public static class Effects
             var n = 100 + random.Next(0, 12);
             Tone(b, Samples(0.3 + i * 0.07), 0.25, Note(n), Note(n), Sine, 0.001, 0.05, 0.2f);
         }
+        return b;
+    }
+
+    // The notification arrow: a quick bright hop up, so a tap on it sounds like "over there".
+    static float[] RedArrow()
+    {
+        var b = new float[Samples(0.2)];
+        Tone(b, 0, 0.08, Note(88), Note(90), Triangle, 0.002, 0.03, 0.7f);
+        Tone(b, Samples(0.06), 0.14, Note(93), Note(95), Triangle, 0.002, 0.045, 0.7f);
+        Tone(b, Samples(0.06), 0.14, Note(105), Note(107), Sine, 0.002, 0.03, 0.15f);
         return b;
     }
 }

@@ -11,7 +11,9 @@ Directory.CreateDirectory(music);
 foreach (var (name, render) in Effects.All)
     Wav.Write(Path.Combine(effects, name + ".wav"), Mix.Normalise(render(), peak: 0.7f));
 Wav.Write(Path.Combine(music, "GameMusicLoop.wav"), Mix.Normalise(MusicLoop.Render(), peak: 0.6f));
-Console.WriteLine($"wrote {Effects.All.Count} effects and the music loop to {Path.GetFullPath(output)}");
+// The map's ambience plays under the music, so it stays well below the music's peak.
+Wav.Write(Path.Combine(effects, "MapScreenAmbience.wav"), Mix.Normalise(Ambience.Render(), peak: 0.2f));
+Console.WriteLine($"wrote {Effects.All.Count} effects, the map ambience and the music loop to {Path.GetFullPath(output)}");
 
 static class Repo
 {

@@ -6,7 +6,7 @@ public sealed class SoundFileTests
 
     public static TheoryData<string> Effects() => new()
     {
-        "Tap", "CashCollect", "Buy", "CustomerAppears", "OpenMenu", "CloseMenu", "Sparkle", "Error", "Breakpoint",
+        "Tap", "CashCollect", "Buy", "CustomerAppears", "OpenMenu", "CloseMenu", "Sparkle", "Error", "Breakpoint", "RedArrow",
     };
 
     [Theory]
@@ -23,11 +23,13 @@ public sealed class SoundFileTests
         Assert.InRange(Math.Abs((int)clip.Samples[^1]), 0, 600);
     }
 
-    [Fact]
-    public void MusicLoopIsAboutThirtySecondsAndJoinsWithoutASeam()
+    [Theory]
+    [InlineData("music/GameMusicLoop.wav", 30.0)]
+    [InlineData("sounds/MapScreenAmbience.wav", 8.0)]
+    public void LoopHasItsLengthAndJoinsWithoutASeam(string file, double seconds)
     {
-        var clip = Pcm.Read(Path.Combine(Audio, "music", "GameMusicLoop.wav"));
-        Assert.InRange(clip.Samples.Length / (double)clip.Rate, 29.5, 30.5);
+        var clip = Pcm.Read(Path.Combine(Audio, file));
+        Assert.InRange(clip.Samples.Length / (double)clip.Rate, seconds - 0.5, seconds + 0.5);
 
         var steps = new int[clip.Samples.Length - 1];
         for (var i = 1; i < clip.Samples.Length; i++)
@@ -37,6 +39,19 @@ public sealed class SoundFileTests
         var seam = Math.Abs(clip.Samples[0] - clip.Samples[^1]);
         Assert.True(seam <= typical, $"the jump at the loop point ({seam}) is larger than 99.9 % of the steps inside it ({typical})");
     }
+
+    [Fact]
+    public void AmbienceStaysUnderTheMusic()
+    {
+        // The ambience plays under the music loop on the map; it must never be the loudest thing there.
+        var music = Pcm.Read(Path.Combine(Audio, "music", "GameMusicLoop.wav")).Samples;
+        var ambience = Pcm.Read(Path.Combine(Audio, "sounds", "MapScreenAmbience.wav")).Samples;
+        Assert.InRange(ambience.Max(s => Math.Abs((int)s)), 1000, music.Max(s => Math.Abs((int)s)) * 0.75);
+        // A steady bed is heard by its average level, not its peaks.
+        Assert.InRange(Rms(ambience), 200, Rms(music) * 0.6);
+    }
+
+    static double Rms(short[] samples) => Math.Sqrt(samples.Average(s => (double)s * s));
 
     [Fact]
     public void AudioStaysSmall()

@@ -38,6 +38,42 @@ public sealed class SvgKitTests
     }
 
     [Fact]
+    public void KitCoversEveryPictureTheMapNeeds()
+    {
+        var names = ArtKit.SvgFiles().Select(Path.GetFileNameWithoutExtension).ToHashSet();
+        var required = new List<string>
+        {
+            "EmptyLot", "JunkYardCap", "RefineryCap", "MapBottom", "MainCharacterPanelBackdrop",
+            "CashBundle", "LiquorToken", "MiniCardBack", "PayoutPerkIcon", "SpeedPerkIcon",
+        };
+        string[] businesses = { "JuiceBar", "Bakery", "BarberShop", "Florist", "CycleShop", "Bookshop", "IceCreamParlour", "Cinema" };
+        foreach (var business in businesses)
+            required.AddRange(new[] { "Shabby", "Tidy", "Flashy", "Icon", "IconSmall" }.Select(v => business + v));
+        // One figure per customer threshold, each with its home and its regional look.
+        foreach (var customer in new[] { "Shopper", "Jogger", "Courier", "Granny", "Kid", "Tourist" })
+            required.AddRange(new[] { customer + "Customer", customer + "CustomerRegional" });
+        foreach (var end in new[] { "Dirt", "Clean", "Fence" })
+            required.AddRange(new[] { "EndStrip" + end + "Left", "EndStrip" + end + "Right" });
+        required.AddRange(new[] { "Idle", "Left", "Right", "Hidden", "Fade" }.Select(p => "Morvik" + p));
+        Nothing(required.Where(r => !names.Contains(r)), "missing");
+    }
+
+    [Fact]
+    public void EveryBusinessSharesTheFootprintAndItsIconSizes()
+    {
+        // Stacked in the map column the businesses read as one street only when they all share one footprint.
+        foreach (var file in ArtKit.SvgFiles().Where(f => f.Replace('\\', '/').Contains("/textures/businesses/", StringComparison.Ordinal)))
+        {
+            var name = Path.GetFileNameWithoutExtension(file);
+            var root = XDocument.Load(file).Root!;
+            var size = ((string)root.Attribute("width")!, (string)root.Attribute("height")!);
+            var expected = name.EndsWith("IconSmall", StringComparison.Ordinal) ? ("96", "96")
+                : name.EndsWith("Icon", StringComparison.Ordinal) ? ("192", "192") : ("720", "600");
+            Assert.True(size == expected, $"{name} is {size.Item1}x{size.Item2}, expected {expected.Item1}x{expected.Item2}");
+        }
+    }
+
+    [Fact]
     public void FileNamesAreUniqueAndUnnumbered()
     {
         // Assets are also found by bare file name, so two files of one name would shadow each other.

@@ -1,0 +1,52 @@
+using SkiaSharp;
+
+namespace Tarnwick.Engine.Tests.Art;
+
+/// <summary>The map column stacks its strips, caps and bottom edge to edge; a piece whose edge does not continue its neighbour shows a seam.</summary>
+public sealed class MapColumnSeamTests
+{
+    const string Map = "materials/textures/map/";
+
+    // Below, above, and whether the whole row must match (false: only the road between the kerbs; the ordinary
+    // designs differ in their sidewalks on purpose).
+    public static TheoryData<string, string, bool> Joins()
+    {
+        var data = new TheoryData<string, string, bool>();
+        string[] ordinary = { "StreetStrip", "ParkStrip" };
+        foreach (var lower in ordinary)
+        {
+            data.Add("MapBottom", lower, false);
+            foreach (var upper in ordinary)
+                data.Add(lower, upper, false);
+            foreach (var end in new[] { "EndStripDirtLeft", "EndStripDirtRight", "EndStripCleanLeft", "EndStripCleanRight" })
+                data.Add(lower, end, false);
+        }
+        foreach (var side in new[] { "Left", "Right" })
+        {
+            data.Add("EndStripDirt" + side, "JunkYardCap", true);
+            data.Add("EndStripClean" + side, "EndStripFenceLeft", true);
+            data.Add("EndStripClean" + side, "EndStripFenceRight", true);
+            data.Add("EndStripFence" + side, "RefineryCap", true);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Joins))]
+    public void TopEdgeContinuesTheBottomEdgeOfThePieceAbove(string below, string above, bool wholeRow)
+    {
+        using var lower = ArtKit.Rasterise(Path.Combine(ArtKit.Bundles, Map + below + ".svg"));
+        using var upper = ArtKit.Rasterise(Path.Combine(ArtKit.Bundles, Map + above + ".svg"));
+        Assert.Equal(lower.Width, upper.Width);
+        int x0 = wholeRow ? 0 : 156, x1 = wholeRow ? lower.Width : lower.Width - 156;
+        var same = 0;
+        for (var x = x0; x < x1; x++)
+        {
+            SKColor a = lower.GetPixel(x, 0), b = upper.GetPixel(x, upper.Height - 1);
+            if (Math.Abs(a.Red - b.Red) <= 8 && Math.Abs(a.Green - b.Green) <= 8 && Math.Abs(a.Blue - b.Blue) <= 8 && Math.Abs(a.Alpha - b.Alpha) <= 8)
+                same++;
+        }
+        // Small details may cross the edge (a rut, a crack); the ground itself must carry on.
+        Assert.True(same >= (x1 - x0) * 0.9, $"{below} under {above}: only {same} of {x1 - x0} edge pixels continue");
+    }
+}
