@@ -13,7 +13,8 @@ public sealed partial class EngineContext : IDisposable
     private bool _liveDirty;
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<(EngineObject Obj, double At)> _timedDestroys = new();
-    private readonly Dictionary<FramePhase, List<Action>> _hooks = new();
+    // Copied on change, never per frame: a hook may add or remove hooks while they run.
+    private readonly Dictionary<FramePhase, Action[]> _hooks = new();
     private double _lastClock = double.NaN;
     private double _fixedAccumulator;
     private bool _inFrame;
@@ -75,21 +76,35 @@ public sealed partial class EngineContext : IDisposable
     /// <summary>Adds a platform step at a point of the frame (the event system, the renderer).</summary>
     public void AddHook(FramePhase phase, Action action)
     {
-        if (!_hooks.TryGetValue(phase, out List<Action>? list))
-        {
-            list = new List<Action>();
-            _hooks[phase] = list;
-        }
-
-        list.Add(action);
+        Action[] list = _hooks.TryGetValue(phase, out Action[]? old) ? old : [];
+        _hooks[phase] = [.. list, action];
     }
 
     public void RemoveHook(FramePhase phase, Action action)
     {
-        if (_hooks.TryGetValue(phase, out List<Action>? list))
+        if (_hooks.TryGetValue(phase, out Action[]? list))
         {
-            list.Remove(action);
+            int index = Array.IndexOf(list, action);
+            if (index >= 0)
+            {
+                _hooks[phase] = [.. list.AsSpan(0, index), .. list.AsSpan(index + 1)];
+            }
         }
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the loaded scenes, the persistent one last, without allocating.</summary>
+    internal void CollectLoadedScenes(List<Scene> into)
+    {
+        into.Clear();
+        foreach (Scene scene in _scenes)
+        {
+            if (scene.IsLoaded)
+            {
+                into.Add(scene);
+            }
+        }
+
+        into.Add(PersistentScene);
     }
 
     /// <summary>Runs one frame in the engine's fixed order.</summary>
@@ -148,12 +163,12 @@ public sealed partial class EngineContext : IDisposable
 
     private void RunHooks(FramePhase phase)
     {
-        if (!_hooks.TryGetValue(phase, out List<Action>? list))
+        if (!_hooks.TryGetValue(phase, out Action[]? list))
         {
             return;
         }
 
-        foreach (Action action in list.ToArray())
+        foreach (Action action in list)
         {
             try
             {

@@ -174,9 +174,14 @@ public sealed class RectTransform : Component
     {
         get
         {
-            Vector2[] c = GetWorldCorners();
-            Vector2 min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
-            Vector2 max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3]));
+            Rect r = Rect;
+            Matrix3x2 m = LocalToWorld;
+            Vector2 c0 = Vector2.Transform(new Vector2(r.XMin, r.YMin), m);
+            Vector2 c1 = Vector2.Transform(new Vector2(r.XMin, r.YMax), m);
+            Vector2 c2 = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
+            Vector2 c3 = Vector2.Transform(new Vector2(r.XMax, r.YMin), m);
+            Vector2 min = Vector2.Min(Vector2.Min(c0, c1), Vector2.Min(c2, c3));
+            Vector2 max = Vector2.Max(Vector2.Max(c0, c1), Vector2.Max(c2, c3));
             return Rect.FromMinMax(min, max);
         }
     }

@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using System.Globalization;
+using Tarnwick.Bench.Rendering;
+using Tarnwick.Engine;
+using Tarnwick.Engine.Hosting;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.UI;
+
+namespace Tarnwick.Bench.Frames;
+
+/// <summary>
+/// Runs full screens frame by frame on the headless host with the renderer attached and prints, per frame,
+/// wall time, process CPU time (every thread, band workers included) and bytes allocated (every thread).
+/// Run with: dotnet run -c Release --project bench/Tarnwick.Bench -- --probe [name-filter]
+/// </summary>
+public static class FrameProbe
+{
+    private const int Warmup = 60;
+    private const int Frames = 240;
+
+    public static void Run(string? filter)
+    {
+        Console.WriteLine($"{"case",-34} {"wall ms",9} {"cpu ms",9} {"cpu/wall",9} {"B/frame",10}");
+        foreach (string size in new[] { "540x960", "1080x1920" })
+        {
+            Probe($"frame static {size}", size, filter, () => FrameBench.BuildReferenceFrame(), null);
+            GradientCard[]? cards = null;
+            Probe($"frame one card {size}", size, filter, () => cards = FrameBench.BuildReferenceFrame(), f =>
+            {
+                GradientCard card = cards![f % cards.Length];
+                card.Color = card.Color with { R = (card.Color.R + 0.37f) % 1f };
+            });
+            Probe($"demo scene {size}", size, filter, () => DemoScene.Build(EngineContext.Current!.ActiveScene), null);
+            BusinessCards? business = null;
+            Probe($"30 cards steady {size}", size, filter, () => business = BenchScenes.BuildBusinessCards(), null);
+            Probe($"30 cards changing {size}", size, filter, () => business = BenchScenes.BuildBusinessCards(), f => business!.Tick(f));
+        }
+
+        ScrollRect? board = null;
+        Probe("leaderboard steady 540x960", "540x960", filter, () => board = BenchScenes.BuildLeaderboard(), null);
+        Probe("leaderboard scrolling 540x960", "540x960", filter, () => board = BenchScenes.BuildLeaderboard(), f =>
+        {
+            RectTransform content = board!.Content!;
+            content.AnchoredPosition = new System.Numerics.Vector2(0, 40_000 + 3_000 * MathF.Sin(f * 0.05f));
+        });
+    }
+
+    private static void Probe(string name, string size, string? filter, Action build, Action<int>? change)
+    {
+        if (filter != null && !name.Contains(filter, StringComparison.OrdinalIgnoreCase))
+        {
+            return;
+        }
+
+        string[] wh = size.Split('x');
+        using var host = new HeadlessHost();
+        using var renderer = new FrameRenderer(int.Parse(wh[0], CultureInfo.InvariantCulture), int.Parse(wh[1], CultureInfo.InvariantCulture));
+        renderer.AttachTo(host.Context);
+        build();
+        int frame = 0;
+        for (; frame < Warmup; frame++)
+        {
+            change?.Invoke(frame);
+            host.Step();
+        }
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Process process = Process.GetCurrentProcess();
+        process.Refresh();
+        TimeSpan cpu0 = process.TotalProcessorTime;
+        long bytes0 = GC.GetTotalAllocatedBytes(precise: true);
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < Frames; i++, frame++)
+        {
+            change?.Invoke(frame);
+            host.Step();
+        }
+
+        double wall = Stopwatch.GetElapsedTime(start).TotalMilliseconds / Frames;
+        long bytes = (GC.GetTotalAllocatedBytes(precise: true) - bytes0) / Frames;
+        process.Refresh();
+        double cpu = (process.TotalProcessorTime - cpu0).TotalMilliseconds / Frames;
+        Console.WriteLine($"{name,-34} {wall,9:F2} {cpu,9:F2} {cpu / wall,9:F2} {bytes,10:N0}");
+    }
+}
