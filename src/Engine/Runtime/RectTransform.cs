@@ -29,19 +29,19 @@ public sealed class RectTransform : Component
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set => Set(ref _anchorMin, value);
+        set => SetLayout(ref _anchorMin, value);
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set => Set(ref _anchorMax, value);
+        set => SetLayout(ref _anchorMax, value);
     }
 
     public Vector2 Pivot
     {
         get => _pivot;
-        set => Set(ref _pivot, value);
+        set => SetLayout(ref _pivot, value);
     }
 
     /// <summary>Position of the pivot relative to the anchor reference point.</summary>
@@ -55,7 +55,7 @@ public sealed class RectTransform : Component
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set => Set(ref _sizeDelta, value);
+        set => SetLayout(ref _sizeDelta, value);
     }
 
     /// <summary>Scale; a negative x mirrors the object and its children.</summary>
@@ -88,6 +88,7 @@ public sealed class RectTransform : Component
             _sizeDelta = offsetMax - value;
             _anchoredPosition = value + _sizeDelta * _pivot;
             MarkChanged();
+            MarkLayoutDirty();
         }
     }
 
@@ -100,6 +101,7 @@ public sealed class RectTransform : Component
             _sizeDelta = value - offsetMin;
             _anchoredPosition = offsetMin + _sizeDelta * _pivot;
             MarkChanged();
+            MarkLayoutDirty();
         }
     }
 
@@ -213,6 +215,7 @@ public sealed class RectTransform : Component
         _sizeDelta = Vector2.Zero;
         _anchoredPosition = Vector2.Zero;
         MarkChanged();
+        MarkLayoutDirty();
     }
 
     /// <summary>Layout is computed on demand; this only invalidates caches so the next read is fresh.</summary>
@@ -220,12 +223,39 @@ public sealed class RectTransform : Component
 
     internal void MarkChanged() => _version++;
 
+    /// <summary>
+    /// Asks for the layout around this rect to be redone: its size, anchors or pivot changed, or its place
+    /// among its siblings did. A move alone does not (scrolling lays nothing out).
+    /// </summary>
+    internal void MarkLayoutDirty()
+    {
+        if (SceneObject is { IsDestroyed: false })
+        {
+            UI.LayoutRebuilder.MarkLayoutForRebuild(this);
+        }
+    }
+
+    // Switching an object on or off changes the layout of the group it sits in.
+    protected internal override void OnEnable() => MarkLayoutDirty();
+
+    protected internal override void OnDisable() => MarkLayoutDirty();
+
     private void Set<T>(ref T field, T value) where T : IEquatable<T>
     {
         if (!field.Equals(value))
         {
             field = value;
             MarkChanged();
+        }
+    }
+
+    private void SetLayout<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (!field.Equals(value))
+        {
+            field = value;
+            MarkChanged();
+            MarkLayoutDirty();
         }
     }
 

@@ -64,13 +64,13 @@ public sealed class SceneObject : EngineObject
 
     public SceneObject? Parent => _parent;
 
-    public IReadOnlyList<SceneObject> Children => _children;
+    public ReadOnlyItems<SceneObject> Children => new(_children);
 
     public int ChildCount => _children.Count;
 
     public SceneObject GetChild(int index) => _children[index];
 
-    public IReadOnlyList<Component> Components => _components;
+    public ReadOnlyItems<Component> Components => new(_components);
 
     public bool ActiveSelf => _activeSelf;
 
@@ -128,6 +128,7 @@ public sealed class SceneObject : EngineObject
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
         RectTransform.MarkChanged();
+        RectTransform.MarkLayoutDirty();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -207,6 +208,7 @@ public sealed class SceneObject : EngineObject
         }
 
         child.RectTransform.MarkChanged();
+        child.RectTransform.MarkLayoutDirty();
     }
 
     internal void Detach()
@@ -214,6 +216,7 @@ public sealed class SceneObject : EngineObject
         if (_parent != null)
         {
             _parent._children.Remove(this);
+            _parent.RectTransform.MarkLayoutDirty();
             _parent = null;
         }
         else
