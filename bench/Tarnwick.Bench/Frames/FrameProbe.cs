@@ -15,12 +15,13 @@ namespace Tarnwick.Bench.Frames;
 /// </summary>
 public static class FrameProbe
 {
-    private const int Warmup = 60;
+    private const int Warmup = 300;
     private const int Frames = 240;
 
     public static void Run(string? filter)
     {
-        Console.WriteLine($"{"case",-34} {"wall ms",9} {"cpu ms",9} {"cpu/wall",9} {"B/frame",10}");
+        // B/frame: the main thread's allocations; all threads: the process's, band workers and the runtime included.
+        Console.WriteLine($"{"case",-34} {"wall ms",9} {"cpu ms",9} {"cpu/wall",9} {"B/frame",10} {"all thr.",10}");
         foreach (string size in new[] { "540x960", "1080x1920" })
         {
             Probe($"frame static {size}", size, filter, () => FrameBench.BuildReferenceFrame(), null);
@@ -70,6 +71,9 @@ public static class FrameProbe
         process.Refresh();
         TimeSpan cpu0 = process.TotalProcessorTime;
         long bytes0 = GC.GetTotalAllocatedBytes(precise: true);
+        long main0 = GC.GetAllocatedBytesForCurrentThread();
+        using var trace = Environment.GetEnvironmentVariable("PROBE_TRACE") == "1" ? new AllocTrace() : null;
+        if (trace != null) trace.On = true;
         long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < Frames; i++, frame++)
         {
@@ -79,8 +83,10 @@ public static class FrameProbe
 
         double wall = Stopwatch.GetElapsedTime(start).TotalMilliseconds / Frames;
         long bytes = (GC.GetTotalAllocatedBytes(precise: true) - bytes0) / Frames;
+        long main = (GC.GetAllocatedBytesForCurrentThread() - main0) / Frames;
         process.Refresh();
         double cpu = (process.TotalProcessorTime - cpu0).TotalMilliseconds / Frames;
-        Console.WriteLine($"{name,-34} {wall,9:F2} {cpu,9:F2} {cpu / wall,9:F2} {bytes,10:N0}");
+        Console.WriteLine($"{name,-34} {wall,9:F2} {cpu,9:F2} {cpu / wall,9:F2} {main,10:N0} {bytes,10:N0}");
+        if (trace != null) { trace.On = false; foreach (var kv in trace.Types.OrderByDescending(k => k.Value).Take(8)) Console.WriteLine($"    {kv.Value,6} {kv.Key}"); }
     }
 }

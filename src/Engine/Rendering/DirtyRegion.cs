@@ -12,7 +12,7 @@ internal sealed class DirtyRegion
 
     private readonly List<SKRectI> _rects = new();
 
-    public IReadOnlyList<SKRectI> Rects => _rects;
+    public ReadOnlyItems<SKRectI> Rects => new(_rects);
 
     public bool IsEmpty => _rects.Count == 0;
 

@@ -35,6 +35,7 @@ public sealed partial class FrameRenderer : IDisposable
     private int _bands = 1;
     private int _spanTop;
     private int _spanHeight;
+    private (int Rects, int Graphics, int Other, EngineContext? Context) _stamp;
 
     public FrameRenderer(int width, int height)
     {
@@ -109,6 +110,15 @@ public sealed partial class FrameRenderer : IDisposable
     /// <summary>Draws the current canvas stack into <see cref="Pixels"/>.</summary>
     public void Render(EngineContext? context = null)
     {
+        var stamp = (RectTransform.Version, Graphic.VersionSeed, DrawStamp.Value, context ?? EngineContext.Current);
+        if (UseCache && _outputValid && stamp == _stamp)
+        {
+            // Nothing that decides a pixel changed since the last frame: it is still right.
+            LastFrame = LastFrame with { GraphicsDrawn = 0, Redrawn = SKRectI.Empty, RedrawnPixels = 0, FullFrame = false };
+            return;
+        }
+
+        _stamp = stamp;
         _collector.Collect(context);
         List<CanvasLayer> layers = _collector.Layers;
         SKRectI bounds = _output.Bounds;

@@ -312,6 +312,7 @@ public sealed partial class EngineContext : IDisposable
             c.EnabledCalled = true;
             _live.Add(c);
             _liveDirty = true;
+            Rendering.DrawStamp.Bump();
             Call(c, static x => x.OnEnable());
         }
         else if (!shouldRun && c.EnabledCalled)
@@ -319,6 +320,7 @@ public sealed partial class EngineContext : IDisposable
             c.EnabledCalled = false;
             _live.Remove(c);
             _liveDirty = true;
+            Rendering.DrawStamp.Bump();
             Call(c, static x => x.OnDisable());
         }
     }
@@ -435,6 +437,7 @@ public sealed partial class EngineContext : IDisposable
 
         c.IsDestroyed = true;
         c.IsDestroyPending = false;
+        Rendering.DrawStamp.Bump();
     }
 
     // ---- application events ----

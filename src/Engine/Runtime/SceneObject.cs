@@ -101,6 +101,7 @@ public sealed class SceneObject : EngineObject
         }
 
         _activeSelf = active;
+        Rendering.DrawStamp.Bump();
         Context?.RefreshSubtree(this);
     }
 
@@ -224,6 +225,8 @@ public sealed class SceneObject : EngineObject
             _rootScene?.Roots.Remove(this);
             _rootScene = null;
         }
+
+        Rendering.DrawStamp.Bump();
     }
 
     private void SetTemplateFlag(bool template)

@@ -80,7 +80,7 @@ internal sealed class CanvasStackCollector
         bool ignoreParents = false, hasGroup = false;
         List<Graphic> scratch = _scratch;
         int graphicStart = scratch.Count;
-        IReadOnlyList<Component> components = obj.Components;
+        ReadOnlyItems<Component> components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -142,7 +142,7 @@ internal sealed class CanvasStackCollector
         }
 
         scratch.RemoveRange(graphicStart, scratch.Count - graphicStart);
-        IReadOnlyList<SceneObject> children = obj.Children;
+        ReadOnlyItems<SceneObject> children = obj.Children;
         for (int i = 0; i < children.Count; i++)
         {
             Walk(children[i], layer, root, alpha, clip);

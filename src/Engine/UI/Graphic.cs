@@ -66,6 +66,9 @@ public abstract class Graphic : Component
 
     protected virtual Material DefaultMaterial => Material.Default;
 
+    /// <summary>Moves whenever any graphic's drawn state changes.</summary>
+    internal static int VersionSeed => Volatile.Read(ref _versionSeed);
+
     /// <summary>Changes whenever the drawn state changes.</summary>
     public int Version => _version;
 

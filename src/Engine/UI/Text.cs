@@ -178,11 +178,7 @@ public sealed class Text : Graphic
 
     private TextDrawOptions DrawOptions(Material material, SKColorFilter? filter, float alpha)
     {
-        TextGlow? glow = null;
-        if (material.Shader.Name == Shader.TextGlowName)
-        {
-            glow = TextGlow.FromParameters(name => material.GetFloat(name), _glowColor);
-        }
+        TextGlow? glow = material.Shader.Name == Shader.TextGlowName ? GlowOf(material, _glowColor) : null;
 
         return new TextDrawOptions
         {
@@ -194,6 +190,9 @@ public sealed class Text : Graphic
             ColorFilter = filter,
         };
     }
+
+    // Apart from DrawOptions so that only glowing labels pay for the closure (bounds are read every frame).
+    private static TextGlow GlowOf(Material material, SKColor color) => TextGlow.FromParameters(name => material.GetFloat(name), color);
 
     private TextLayout EnsureLayout(float width, float height)
     {

@@ -1,0 +1,15 @@
+namespace Tarnwick.Engine.Rendering;
+
+/// <summary>
+/// Counts changes that alter what is drawn besides rect transforms and graphic versions (which count their
+/// own): components switched on or off or destroyed, canvas sorting, canvas-group alpha, scalers, material
+/// parameters. While none of the three moved, the last frame is still right and the renderer skips it.
+/// </summary>
+internal static class DrawStamp
+{
+    private static int _value;
+
+    public static int Value => Volatile.Read(ref _value);
+
+    public static void Bump() => Interlocked.Increment(ref _value);
+}
