@@ -35,6 +35,7 @@ public static class FrameProbe
             BusinessCards? business = null;
             Probe($"30 cards steady {size}", size, filter, () => business = BenchScenes.BuildBusinessCards(), null);
             Probe($"30 cards changing {size}", size, filter, () => business = BenchScenes.BuildBusinessCards(), f => business!.Tick(f));
+            Probe($"30 cards changing 1 thread {size}", size, filter, () => business = BenchScenes.BuildBusinessCards(), f => business!.Tick(f), parallel: false);
         }
 
         ScrollRect? board = null;
@@ -46,7 +47,7 @@ public static class FrameProbe
         });
     }
 
-    private static void Probe(string name, string size, string? filter, Action build, Action<int>? change)
+    private static void Probe(string name, string size, string? filter, Action build, Action<int>? change, bool parallel = true)
     {
         if (filter != null && !name.Contains(filter, StringComparison.OrdinalIgnoreCase))
         {
@@ -56,6 +57,7 @@ public static class FrameProbe
         string[] wh = size.Split('x');
         using var host = new HeadlessHost();
         using var renderer = new FrameRenderer(int.Parse(wh[0], CultureInfo.InvariantCulture), int.Parse(wh[1], CultureInfo.InvariantCulture));
+        renderer.Parallel = parallel;
         renderer.AttachTo(host.Context);
         build();
         int frame = 0;
@@ -86,7 +88,7 @@ public static class FrameProbe
         long main = (GC.GetAllocatedBytesForCurrentThread() - main0) / Frames;
         process.Refresh();
         double cpu = (process.TotalProcessorTime - cpu0).TotalMilliseconds / Frames;
-        Console.WriteLine($"{name,-34} {wall,9:F2} {cpu,9:F2} {cpu / wall,9:F2} {main,10:N0} {bytes,10:N0}");
+        Console.WriteLine($"{name,-34} {wall,9:F2} {cpu,9:F2} {cpu / wall,9:F2} {main,10:N0} {bytes,10:N0}   redrawn {renderer.LastFrame.RedrawnPixels * 100.0 / (renderer.Width * (long)renderer.Height):F0}%");
         if (trace != null) { trace.On = false; foreach (var kv in trace.Types.OrderByDescending(k => k.Value).Take(8)) Console.WriteLine($"    {kv.Value,6} {kv.Key}"); }
     }
 }

@@ -8,7 +8,7 @@ namespace Tarnwick.Engine.Rendering;
 /// </summary>
 internal sealed class DirtyRegion
 {
-    private const int MaxRects = 8;
+    private const int MaxRects = 32;
 
     private readonly List<SKRectI> _rects = new();
 

@@ -8,8 +8,18 @@ namespace Tarnwick.Engine.Rendering;
 internal static class DrawStamp
 {
     private static int _value;
+    private static int _boundsEpoch;
 
     public static int Value => Volatile.Read(ref _value);
 
+    /// <summary>Moves when drawn bounds may have changed everywhere at once (a material parameter, such as a glow's size).</summary>
+    public static int BoundsEpoch => Volatile.Read(ref _boundsEpoch);
+
     public static void Bump() => Interlocked.Increment(ref _value);
+
+    public static void BumpBounds()
+    {
+        Interlocked.Increment(ref _boundsEpoch);
+        Bump();
+    }
 }

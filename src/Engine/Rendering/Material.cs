@@ -55,7 +55,7 @@ public sealed class Material
             {
                 _shader = value;
                 Interlocked.Increment(ref _version);
-                DrawStamp.Bump();
+                DrawStamp.BumpBounds();
             }
         }
     }
@@ -92,7 +92,7 @@ public sealed class Material
         }
 
         Interlocked.Increment(ref _version);
-        DrawStamp.Bump();
+        DrawStamp.BumpBounds();
     }
 
     /// <summary>The colour filter for the current parameters (null: draw colours unchanged). Shared, do not dispose.</summary>

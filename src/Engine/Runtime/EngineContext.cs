@@ -10,6 +10,11 @@ public sealed partial class EngineContext : IDisposable
 
     private readonly List<Component> _live = new();
     private Component[] _liveSnapshot = [];
+    private Component[] _updaters = [];
+    private Component[] _lateUpdaters = [];
+    private Component[] _fixedUpdaters = [];
+    private List<Component> _startPending = new();
+    private List<Component> _startRunning = new();
     private bool _liveDirty;
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<(EngineObject Obj, double At)> _timedDestroys = new();
@@ -186,10 +191,28 @@ public sealed partial class EngineContext : IDisposable
         if (_liveDirty)
         {
             _liveSnapshot = _live.ToArray();
+            _updaters = WithCallback(_liveSnapshot, ComponentCallbacks.Update);
+            _lateUpdaters = WithCallback(_liveSnapshot, ComponentCallbacks.LateUpdate);
+            _fixedUpdaters = WithCallback(_liveSnapshot, ComponentCallbacks.FixedUpdate);
             _liveDirty = false;
         }
 
         return _liveSnapshot;
+    }
+
+    /// <summary>The live components, in order, whose type overrides the callback.</summary>
+    private static Component[] WithCallback(Component[] live, ComponentCallbacks callback)
+    {
+        var list = new List<Component>();
+        foreach (Component c in live)
+        {
+            if ((ComponentCallbackTable.Of(c) & callback) != 0)
+            {
+                list.Add(c);
+            }
+        }
+
+        return list.ToArray();
     }
 
     private void RunFixedUpdates()
@@ -205,7 +228,8 @@ public sealed partial class EngineContext : IDisposable
         {
             _fixedAccumulator -= FixedDeltaTime;
             steps++;
-            foreach (Component c in LiveSnapshot())
+            LiveSnapshot();
+            foreach (Component c in _fixedUpdaters)
             {
                 if (c.EnabledCalled && c.Started)
                 {
@@ -222,19 +246,34 @@ public sealed partial class EngineContext : IDisposable
 
     private void RunStarts()
     {
-        foreach (Component c in LiveSnapshot())
+        if (_startPending.Count == 0)
         {
-            if (c.EnabledCalled && !c.Started)
+            return;
+        }
+
+        // Components enabled by a Start wait for the next frame's starts, as they always have.
+        (_startRunning, _startPending) = (_startPending, _startRunning);
+        try
+        {
+            foreach (Component c in _startRunning)
             {
-                c.Started = true;
-                Call(c, static x => x.Start());
+                if (c.EnabledCalled && !c.Started && !c.IsDestroyed)
+                {
+                    c.Started = true;
+                    Call(c, static x => x.Start());
+                }
             }
+        }
+        finally
+        {
+            _startRunning.Clear();
         }
     }
 
     private void RunUpdates()
     {
-        foreach (Component c in LiveSnapshot())
+        LiveSnapshot();
+        foreach (Component c in _updaters)
         {
             if (c.EnabledCalled && c.Started)
             {
@@ -245,7 +284,8 @@ public sealed partial class EngineContext : IDisposable
 
     private void RunLateUpdates()
     {
-        foreach (Component c in LiveSnapshot())
+        LiveSnapshot();
+        foreach (Component c in _lateUpdaters)
         {
             if (c.EnabledCalled && c.Started)
             {
@@ -312,6 +352,11 @@ public sealed partial class EngineContext : IDisposable
             c.EnabledCalled = true;
             _live.Add(c);
             _liveDirty = true;
+            if (!c.Started)
+            {
+                _startPending.Add(c);
+            }
+
             Rendering.DrawStamp.Bump();
             Call(c, static x => x.OnEnable());
         }
@@ -438,6 +483,7 @@ public sealed partial class EngineContext : IDisposable
         c.IsDestroyed = true;
         c.IsDestroyPending = false;
         Rendering.DrawStamp.Bump();
+        c.SceneObject?.RectTransform.MarkSubtreeChanged();
     }
 
     // ---- application events ----
@@ -471,6 +517,8 @@ public sealed partial class EngineContext : IDisposable
         Routines.Clear();
         _live.Clear();
         _liveSnapshot = [];
+        _updaters = _lateUpdaters = _fixedUpdaters = [];
+        _startPending.Clear();
         _disposed = true;
         if (_current == this)
         {

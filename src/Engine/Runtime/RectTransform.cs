@@ -22,6 +22,17 @@ public sealed class RectTransform : Component
     private Rect _rect;
     private Vector2 _localPosition;
     private Matrix3x2 _localToWorld;
+    private Matrix3x2 _local;
+
+    /// <summary>Moves when anything in this subtree changes (kept for caches of the whole subtree, such as its drawn bounds).</summary>
+    internal int SubtreeStamp;
+
+    // What UI.SubtreeBounds last found for this subtree, in the parent's space, and what it depended on.
+    internal int BoundsStamp = -1;
+    internal int BoundsEpoch;
+    internal Rect BoundsParentRect;
+    internal Rect Bounds;
+    internal bool BoundsEmpty;
 
     /// <summary>Changes whenever any rect transform changes; caches keyed on it stay valid until then.</summary>
     public static int Version => _version;
@@ -221,7 +232,30 @@ public sealed class RectTransform : Component
     /// <summary>Layout is computed on demand; this only invalidates caches so the next read is fresh.</summary>
     public void ForceUpdate() => MarkChanged();
 
-    internal void MarkChanged() => _version++;
+    internal void MarkChanged()
+    {
+        _version++;
+        MarkSubtreeChanged();
+    }
+
+    /// <summary>Tells the caches of this subtree and of every one above it that they are stale.</summary>
+    internal void MarkSubtreeChanged()
+    {
+        for (SceneObject? o = SceneObject; o != null; o = o.Parent)
+        {
+            o.RectTransform.SubtreeStamp++;
+        }
+    }
+
+    /// <summary>From this object's space to its parent's.</summary>
+    internal Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            Refresh();
+            return _local;
+        }
+    }
 
     /// <summary>
     /// Asks for the layout around this rect to be redone: its size, anchors or pivot changed, or its place
@@ -281,9 +315,12 @@ public sealed class RectTransform : Component
         _localPosition = reference + _anchoredPosition;
         _rect = new Rect(-size.X * _pivot.X, -size.Y * _pivot.Y, size.X, size.Y);
 
-        Matrix3x2 local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
-            * Matrix3x2.CreateRotation(_rotation * MathF.PI / 180f)
-            * Matrix3x2.CreateTranslation(_localPosition);
+        Matrix3x2 local = _rotation == 0f
+            ? Matrix3x2.CreateScale(_localScale.X, _localScale.Y) * Matrix3x2.CreateTranslation(_localPosition)
+            : Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
+                * Matrix3x2.CreateRotation(_rotation * MathF.PI / 180f)
+                * Matrix3x2.CreateTranslation(_localPosition);
+        _local = local;
         RectTransform? parent = SceneObject?.Parent?.RectTransform;
         _localToWorld = parent == null ? local : local * parent.LocalToWorld;
         _cacheVersion = _version;

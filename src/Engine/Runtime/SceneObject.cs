@@ -102,6 +102,7 @@ public sealed class SceneObject : EngineObject
 
         _activeSelf = active;
         Rendering.DrawStamp.Bump();
+        RectTransform.MarkSubtreeChanged();
         Context?.RefreshSubtree(this);
     }
 
@@ -218,6 +219,7 @@ public sealed class SceneObject : EngineObject
         {
             _parent._children.Remove(this);
             _parent.RectTransform.MarkLayoutDirty();
+            _parent.RectTransform.MarkSubtreeChanged();
             _parent = null;
         }
         else

@@ -143,6 +143,23 @@ internal sealed class CanvasStackCollector
 
         scratch.RemoveRange(graphicStart, scratch.Count - graphicStart);
         ReadOnlyItems<SceneObject> children = obj.Children;
+        if (clip is { } worldClip && layer != null && children.Count > 0)
+        {
+            // Under a mask, a child whose whole subtree lies outside it is not walked at all.
+            RectTransform rt = obj.RectTransform;
+            Rect parentRect = rt.Rect;
+            System.Numerics.Matrix3x2 toWorld = rt.LocalToWorld;
+            for (int i = 0; i < children.Count; i++)
+            {
+                if (!SubtreeBounds.IsOutside(children[i], parentRect, toWorld, worldClip))
+                {
+                    Walk(children[i], layer, root, alpha, clip);
+                }
+            }
+
+            return;
+        }
+
         for (int i = 0; i < children.Count; i++)
         {
             Walk(children[i], layer, root, alpha, clip);

@@ -80,6 +80,8 @@ public abstract class Graphic : Component
     {
         _dirty = true;
         _version = Interlocked.Increment(ref _versionSeed);
+        // Its drawn bounds may have changed too.
+        SceneObject?.RectTransform.MarkSubtreeChanged();
     }
 
     /// <summary>The canvas this graphic draws on (the nearest one above it), or null.</summary>
