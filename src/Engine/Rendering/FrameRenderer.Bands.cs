@@ -6,31 +6,31 @@ namespace Tarnwick.Engine.Rendering;
 public sealed partial class FrameRenderer
 {
     /// <summary>
-    /// Splits the dirty span into horizontal bands and hands each band the items that touch it, so a band
-    /// never walks the rest. Returns how many items touch the redrawn area.
+    /// Shares the redrawn area out between the band workers: whole dirty rectangles, with large ones cut
+    /// into row bands, balanced by area, so no pixel is drawn twice. Each worker gets only the items that
+    /// touch its part. Returns how many items touch the redrawn area.
     /// </summary>
     private int PrepareBands(SKRectI bounds)
     {
         ClipRects(_frameDirty, bounds, _frameRects);
-        SKRectI span = SKRectI.Intersect(_frameDirty.Bounds, bounds);
-        long area = _frameDirty.Area;
-        _bands = Parallel && area >= ParallelMinPixels ? Math.Clamp(span.Height / 32, 1, Workers) : 1;
-        _spanTop = span.Top;
-        _spanHeight = Math.Max(1, span.Height);
+        long area = 0;
+        foreach (SKRectI r in _frameRects)
+        {
+            area += (long)r.Width * r.Height;
+        }
+
+        _bands = Parallel && area >= ParallelMinPixels ? Workers : 1;
+        ShareOut(area);
 
         int drawn = 0;
         foreach (LayerState state in _frame)
         {
             state.ClearBands();
+            List<SKRectI> rects = _frameRects;
             if (!_direct)
             {
                 state.Buffer ??= state.Dirty.IsEmpty ? null : new PixelBuffer(Width, Height, Workers);
                 state.EnsureImage();
-            }
-
-            List<SKRectI> rects = _frameRects;
-            if (!_direct)
-            {
                 if (state.Dirty.IsEmpty)
                 {
                     state.Rects.Clear();
@@ -51,11 +51,12 @@ public sealed partial class FrameRenderer
                 }
 
                 drawn++;
-                int first = BandOf(b.Top);
-                int last = BandOf(b.Bottom - 1);
-                for (int band = first; band <= last; band++)
+                for (int band = 0; band < _bands; band++)
                 {
-                    state.Bands[band].Add(i);
+                    if (Touches(b, _units[band]))
+                    {
+                        state.Bands[band].Add(i);
+                    }
                 }
             }
         }
@@ -63,23 +64,53 @@ public sealed partial class FrameRenderer
         return drawn;
     }
 
-    private int BandTop(int band) => _spanTop + (int)((long)_spanHeight * band / _bands);
-
-    private int BandOf(int y)
+    /// <summary>Fills each worker's list of rectangles to draw, about equal in area.</summary>
+    private void ShareOut(long area)
     {
-        // Integer band edges: step from the estimate to the band whose rows hold y.
-        int band = Math.Clamp((int)((long)(y - _spanTop) * _bands / _spanHeight), 0, _bands - 1);
-        while (band > 0 && y < BandTop(band))
+        foreach (List<SKRectI> units in _units)
         {
-            band--;
+            units.Clear();
         }
 
-        while (band < _bands - 1 && y >= BandTop(band + 1))
+        if (_bands == 1)
         {
-            band++;
+            _units[0].AddRange(_frameRects);
+            return;
         }
 
-        return band;
+        _pieces.Clear();
+        long share = Math.Max(1, area / _bands);
+        foreach (SKRectI r in _frameRects)
+        {
+            long a = (long)r.Width * r.Height;
+            int slices = (int)Math.Clamp((a + share - 1) / share, 1, Math.Max(1, r.Height / 16));
+            for (int k = 0; k < slices; k++)
+            {
+                int top = r.Top + (int)((long)r.Height * k / slices);
+                int bottom = r.Top + (int)((long)r.Height * (k + 1) / slices);
+                _pieces.Add(new SKRectI(r.Left, top, r.Right, bottom));
+            }
+        }
+
+        // Largest first, each to the least loaded worker.
+        _pieces.Sort(static (x, y) => ((long)y.Width * y.Height).CompareTo((long)x.Width * x.Height));
+        Span<long> load = stackalloc long[_bands];
+        foreach (SKRectI piece in _pieces)
+        {
+            int least = 0;
+            for (int w = 1; w < _bands; w++)
+            {
+                if (load[w] < load[least])
+                {
+                    least = w;
+                }
+            }
+
+            _units[least].Add(piece);
+            load[least] += (long)piece.Width * piece.Height;
+        }
+
+        _pieces.Clear();
     }
 
     private static bool Touches(SKRectI b, List<SKRectI> rects)
@@ -108,31 +139,22 @@ public sealed partial class FrameRenderer
         }
     }
 
-    /// <summary>One band's rows: redraws the dirty layers there, then composites them (band workers).</summary>
+    /// <summary>One worker's share: redraws the dirty layers there, then composites them (band workers).</summary>
     private void PaintBand(int band)
     {
-        var rows = new SKRectI(0, BandTop(band), Width, BandTop(band + 1));
-        if (rows.IsEmpty)
-        {
-            return;
-        }
-
+        List<SKRectI> units = _units[band];
         if (_direct)
         {
             SKCanvas target = _output.Surface(band).Canvas;
-            foreach (SKRectI rect in _frameRects)
+            foreach (SKRectI r in units)
             {
-                SKRectI r = SKRectI.Intersect(rect, rows);
-                if (!r.IsEmpty)
+                Begin(target, r, _background);
+                foreach (LayerState state in _frame)
                 {
-                    Begin(target, r, _background);
-                    foreach (LayerState state in _frame)
-                    {
-                        DrawItems(target, r, state, band);
-                    }
-
-                    target.Restore();
+                    DrawItems(target, r, state, band);
                 }
+
+                target.Restore();
             }
 
             return;
@@ -146,27 +168,24 @@ public sealed partial class FrameRenderer
             }
 
             SKCanvas canvas = state.Buffer!.Surface(band).Canvas;
-            foreach (SKRectI rect in state.Rects)
+            foreach (SKRectI unit in units)
             {
-                SKRectI r = SKRectI.Intersect(rect, rows);
-                if (!r.IsEmpty)
+                foreach (SKRectI rect in state.Rects)
                 {
-                    Begin(canvas, r, SKColors.Transparent);
-                    DrawItems(canvas, r, state, band);
-                    canvas.Restore();
+                    SKRectI r = SKRectI.Intersect(rect, unit);
+                    if (!r.IsEmpty)
+                    {
+                        Begin(canvas, r, SKColors.Transparent);
+                        DrawItems(canvas, r, state, band);
+                        canvas.Restore();
+                    }
                 }
             }
         }
 
         SKCanvas output = _output.Surface(band).Canvas;
-        foreach (SKRectI rect in _frameRects)
+        foreach (SKRectI r in units)
         {
-            SKRectI r = SKRectI.Intersect(rect, rows);
-            if (r.IsEmpty)
-            {
-                continue;
-            }
-
             Begin(output, r, _background);
             foreach (LayerState state in _frame)
             {

@@ -33,8 +33,8 @@ public sealed partial class FrameRenderer : IDisposable
     private bool _lastDirect;
     private SKColor _background;
     private int _bands = 1;
-    private int _spanTop;
-    private int _spanHeight;
+    private readonly List<SKRectI>[] _units;
+    private readonly List<SKRectI> _pieces = new();
     private (int Rects, int Graphics, int Other, EngineContext? Context) _stamp;
 
     public FrameRenderer(int width, int height)
@@ -43,6 +43,11 @@ public sealed partial class FrameRenderer : IDisposable
         Workers = Math.Clamp(Environment.ProcessorCount / 4, 1, 2);
         _output = new PixelBuffer(width, height, Workers);
         _bandBody = PaintBand;
+        _units = new List<SKRectI>[Workers];
+        for (int i = 0; i < Workers; i++)
+        {
+            _units[i] = new List<SKRectI>();
+        }
     }
 
     public int Width => _output.Width;
