@@ -131,4 +131,30 @@ public sealed class FrameAllocationTests : EngineTestBase
         // The other labels neither lay out, shape nor allocate again.
         Assert.InRange(many, 0, few + few / 5);
     }
+
+    [Fact]
+    public void AScrollViewAtRestAllocatesNothing()
+    {
+        Canvas canvas = Ui.RootCanvas("Canvas");
+        Image view = Ui.Solid(canvas.SceneObject, "View", 540, 960, 800, 400, Color.Black);
+        view.SceneObject.AddComponent<RectMask>();
+        ScrollRect scroll = view.SceneObject.AddComponent<ScrollRect>();
+        var content = new SceneObject("Content", view.SceneObject);
+        RectTransform crt = content.RectTransform;
+        (crt.AnchorMin, crt.AnchorMax, crt.Pivot, crt.SizeDelta) = (new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero);
+        VerticalLayoutGroup list = content.AddComponent<VerticalLayoutGroup>();
+        (list.ChildControlHeight, list.ChildForceExpandHeight) = (false, false);
+        content.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        (scroll.Content, scroll.Horizontal) = (crt, false);
+        for (int i = 0; i < 200; i++)
+        {
+            var row = new SceneObject("Row" + i, content);
+            row.RectTransform.SizeDelta = new Vector2(0, 90);
+            row.AddComponent<Image>().Color = Color.Lerp(Color.White, Color.Blue, i / 200f);
+        }
+
+        using FrameRenderer renderer = Ui.Renderer(540, 960);
+        renderer.AttachTo(Host.Context);
+        Assert.Equal(0, BytesPerFrame());
+    }
 }
