@@ -10,8 +10,10 @@ namespace Tarnwick.Bench.Frames;
 
 /// <summary>
 /// Runs full screens frame by frame on the headless host with the renderer attached and prints, per frame,
-/// wall time, process CPU time (every thread, band workers included) and bytes allocated (every thread).
+/// wall time, process CPU time (every thread, band workers included), bytes allocated on the main thread and
+/// on all threads, and the share of the frame redrawn.
 /// Run with: dotnet run -c Release --project bench/Tarnwick.Bench -- --probe [name-filter]
+/// With PROBE_TRACE=1 it also lists the types the measured frames allocated most (sampled by the runtime).
 /// </summary>
 public static class FrameProbe
 {
@@ -21,7 +23,7 @@ public static class FrameProbe
     public static void Run(string? filter)
     {
         // B/frame: the main thread's allocations; all threads: the process's, band workers and the runtime included.
-        Console.WriteLine($"{"case",-34} {"wall ms",9} {"cpu ms",9} {"cpu/wall",9} {"B/frame",10} {"all thr.",10}");
+        Console.WriteLine($"{"case",-34} {"wall ms",9} {"cpu ms",9} {"cpu/wall",9} {"B/frame",10} {"all thr.",10} {"redrawn",9}");
         foreach (string size in new[] { "540x960", "1080x1920" })
         {
             Probe($"frame static {size}", size, filter, () => FrameBench.BuildReferenceFrame(), null);
@@ -74,8 +76,8 @@ public static class FrameProbe
         TimeSpan cpu0 = process.TotalProcessorTime;
         long bytes0 = GC.GetTotalAllocatedBytes(precise: true);
         long main0 = GC.GetAllocatedBytesForCurrentThread();
-        using var trace = Environment.GetEnvironmentVariable("PROBE_TRACE") == "1" ? new AllocTrace() : null;
-        if (trace != null) trace.On = true;
+        using AllocTrace? trace = Environment.GetEnvironmentVariable("PROBE_TRACE") == "1" ? new AllocTrace() : null;
+        trace?.Start();
         long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < Frames; i++, frame++)
         {
@@ -88,7 +90,8 @@ public static class FrameProbe
         long main = (GC.GetAllocatedBytesForCurrentThread() - main0) / Frames;
         process.Refresh();
         double cpu = (process.TotalProcessorTime - cpu0).TotalMilliseconds / Frames;
-        Console.WriteLine($"{name,-34} {wall,9:F2} {cpu,9:F2} {cpu / wall,9:F2} {main,10:N0} {bytes,10:N0}   redrawn {renderer.LastFrame.RedrawnPixels * 100.0 / (renderer.Width * (long)renderer.Height):F0}%");
-        if (trace != null) { trace.On = false; foreach (var kv in trace.Types.OrderByDescending(k => k.Value).Take(8)) Console.WriteLine($"    {kv.Value,6} {kv.Key}"); }
+        double redrawn = renderer.LastFrame.RedrawnPixels * 100.0 / (renderer.Width * (long)renderer.Height);
+        Console.WriteLine($"{name,-34} {wall,9:F2} {cpu,9:F2} {cpu / wall,9:F2} {main,10:N0} {bytes,10:N0} {redrawn,8:F0}%");
+        trace?.Report();
     }
 }

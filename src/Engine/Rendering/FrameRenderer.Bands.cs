@@ -64,7 +64,11 @@ public sealed partial class FrameRenderer
         return drawn;
     }
 
-    /// <summary>Fills each worker's list of rectangles to draw, about equal in area.</summary>
+    /// <summary>
+    /// Fills each worker's list of rectangles to draw. The calling thread takes twice a helper's share: it
+    /// would wait for them otherwise, and so a frame's CPU time stays within 1.5× its wall time with one
+    /// helper while a large redraw still ends a third sooner.
+    /// </summary>
     private void ShareOut(long area)
     {
         foreach (List<SKRectI> units in _units)
@@ -79,7 +83,7 @@ public sealed partial class FrameRenderer
         }
 
         _pieces.Clear();
-        long share = Math.Max(1, area / _bands);
+        long share = Math.Max(1, area / (_bands + 1));
         foreach (SKRectI r in _frameRects)
         {
             long a = (long)r.Width * r.Height;
@@ -92,7 +96,7 @@ public sealed partial class FrameRenderer
             }
         }
 
-        // Largest first, each to the least loaded worker.
+        // Largest first, each to the worker least loaded for its share (the caller's counts double).
         _pieces.Sort(static (x, y) => ((long)y.Width * y.Height).CompareTo((long)x.Width * x.Height));
         Span<long> load = stackalloc long[_bands];
         foreach (SKRectI piece in _pieces)
@@ -100,7 +104,7 @@ public sealed partial class FrameRenderer
             int least = 0;
             for (int w = 1; w < _bands; w++)
             {
-                if (load[w] < load[least])
+                if (load[w] * Weight(least) < load[least] * Weight(w))
                 {
                     least = w;
                 }
@@ -112,6 +116,8 @@ public sealed partial class FrameRenderer
 
         _pieces.Clear();
     }
+
+    private static long Weight(int worker) => worker == 0 ? 2 : 1;
 
     private static bool Touches(SKRectI b, List<SKRectI> rects)
     {
