@@ -56,11 +56,10 @@ public static class FrameProbe
             return;
         }
 
-        string[] wh = size.Split('x');
-        using var host = new HeadlessHost();
-        using var renderer = new FrameRenderer(int.Parse(wh[0], CultureInfo.InvariantCulture), int.Parse(wh[1], CultureInfo.InvariantCulture));
+        using var screen = new RenderedHost(size);
+        HeadlessHost host = screen.Host;
+        FrameRenderer renderer = screen.Renderer;
         renderer.Parallel = parallel;
-        renderer.AttachTo(host.Context);
         build();
         int frame = 0;
         for (; frame < Warmup; frame++)

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Tarnwick.Engine.Hosting;
-using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Bench.Frames;
 
@@ -12,8 +11,7 @@ namespace Tarnwick.Bench.Frames;
 [MedianColumn]
 public class BusinessCardsBench
 {
-    private HeadlessHost _host = null!;
-    private FrameRenderer _renderer = null!;
+    private RenderedHost _screen = null!;
     private BusinessCards _cards = null!;
     private int _frame;
 
@@ -23,29 +21,22 @@ public class BusinessCardsBench
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
+        _screen = new RenderedHost(Size);
         _cards = BenchScenes.BuildBusinessCards();
-        string[] wh = Size.Split('x');
-        _renderer = new FrameRenderer(int.Parse(wh[0]), int.Parse(wh[1]));
-        _renderer.AttachTo(_host.Context);
-        _host.Step(3);
+        _screen.Host.Step(3);
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _renderer.Dispose();
-        _host.Dispose();
-    }
+    public void Cleanup() => _screen.Dispose();
 
     [Benchmark]
-    public void Steady() => _host.Step();
+    public void Steady() => _screen.Host.Step();
 
     [Benchmark]
     public void Changing()
     {
         _cards.Tick(++_frame);
-        _host.Step();
+        _screen.Host.Step();
     }
 }
 
@@ -54,35 +45,28 @@ public class BusinessCardsBench
 [MedianColumn]
 public class LeaderboardBench
 {
-    private HeadlessHost _host = null!;
-    private FrameRenderer _renderer = null!;
-    private Engine.UI.ScrollRect _board = null!;
+    private RenderedHost _screen = null!;
+    private ScrollRect _board = null!;
     private int _frame;
 
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
+        _screen = new RenderedHost("540x960");
         _board = BenchScenes.BuildLeaderboard();
-        _renderer = new FrameRenderer(540, 960);
-        _renderer.AttachTo(_host.Context);
-        _host.Step(3);
+        _screen.Host.Step(3);
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _renderer.Dispose();
-        _host.Dispose();
-    }
+    public void Cleanup() => _screen.Dispose();
 
     [Benchmark]
-    public void Steady() => _host.Step();
+    public void Steady() => _screen.Host.Step();
 
     [Benchmark]
     public void Scrolling()
     {
         _board.Content!.AnchoredPosition = new System.Numerics.Vector2(0, 40_000 + 3_000 * MathF.Sin(++_frame * 0.05f));
-        _host.Step();
+        _screen.Host.Step();
     }
 }
