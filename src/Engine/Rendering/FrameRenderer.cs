@@ -40,7 +40,7 @@ public sealed partial class FrameRenderer : IDisposable
     public FrameRenderer(int width, int height)
     {
         CheckSize(width, height);
-        Workers = Math.Clamp(Environment.ProcessorCount / 4, 1, 2);
+        Workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 2);
         _output = new PixelBuffer(width, height, Workers);
         _bandBody = PaintBand;
         _units = new List<SKRectI>[Workers];
