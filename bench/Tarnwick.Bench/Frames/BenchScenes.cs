@@ -44,11 +44,11 @@ public static class BenchScenes
             Image shop = Anchored(new SceneObject("Icon", card), new Vector2(0, 0.5f), new Vector2(90, 0), new Vector2(130, 130)).AddComponent<Image>();
             shop.Sprite = icon;
             shop.PreserveAspect = true;
-            Label(card, "Name", new Vector2(0, 1), new Vector2(320, -30), new Vector2(300, 44), 30, font).Value = i % 2 == 0 ? "آبمیوه‌فروشی " + i.ToString(CultureInfo.InvariantCulture) : "Juice Bar " + i.ToString(CultureInfo.InvariantCulture);
-            var income = Label(card, "Income", new Vector2(0, 1), new Vector2(320, -76), new Vector2(300, 40), 26, font);
+            Label(card, "Name", new Vector2(0, 1), new Vector2(280, -30), new Vector2(220, 44), 30, font).Value = i % 2 == 0 ? "آبمیوه‌فروشی " + i.ToString(CultureInfo.InvariantCulture) : "Juice Bar " + i.ToString(CultureInfo.InvariantCulture);
+            var income = Label(card, "Income", new Vector2(0, 1), new Vector2(280, -76), new Vector2(220, 40), 26, font);
             var timer = Label(card, "Timer", new Vector2(1, 1), new Vector2(-60, -30), new Vector2(110, 40), 24, font);
             var level = Label(card, "Level", new Vector2(1, 0), new Vector2(-60, 30), new Vector2(110, 40), 22, font);
-            var track = Anchored(new SceneObject("Track", card), new Vector2(0, 0), new Vector2(320, 40), new Vector2(300, 26));
+            var track = Anchored(new SceneObject("Track", card), new Vector2(0, 0), new Vector2(280, 40), new Vector2(220, 26));
             track.AddComponent<Image>().Color = new Color(0, 0, 0, 0.35f);
             Image bar = Stretch(new SceneObject("Bar", track)).AddComponent<Image>();
             bar.Color = new Color(0.3f, 0.85f, 0.45f);
@@ -86,6 +86,7 @@ public static class BenchScenes
         list.Spacing = 6;
         list.ChildControlHeight = false;
         list.ChildControlWidth = true;
+        list.ChildForceExpandWidth = true;
         list.ChildForceExpandHeight = false;
         content.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         scroll.Content = crt;

@@ -13,7 +13,8 @@ namespace Tarnwick.Bench.Frames;
 /// wall time, process CPU time (every thread, band workers included), bytes allocated on the main thread and
 /// on all threads, and the share of the frame redrawn.
 /// Run with: dotnet run -c Release --project bench/Tarnwick.Bench -- --probe [name-filter]
-/// With PROBE_TRACE=1 it also lists the types the measured frames allocated most (sampled by the runtime).
+/// With PROBE_TRACE=1 it also lists the types the measured frames allocated most (sampled by the runtime);
+/// PROBE_SHOTS=DIR writes each case's last frame there as a PNG, to see what was measured.
 /// </summary>
 public static class FrameProbe
 {
@@ -92,5 +93,10 @@ public static class FrameProbe
         double redrawn = renderer.LastFrame.RedrawnPixels * 100.0 / (renderer.Width * (long)renderer.Height);
         Console.WriteLine($"{name,-34} {wall,9:F2} {cpu,9:F2} {cpu / wall,9:F2} {main,10:N0} {bytes,10:N0} {redrawn,8:F0}%");
         trace?.Report();
+        if (Environment.GetEnvironmentVariable("PROBE_SHOTS") is { Length: > 0 } shots)
+        {
+            Directory.CreateDirectory(shots);
+            File.WriteAllBytes(Path.Combine(shots, name.Replace(' ', '-') + ".png"), renderer.EncodePng());
+        }
     }
 }
