@@ -65,9 +65,10 @@ public sealed partial class FrameRenderer
     }
 
     /// <summary>
-    /// Fills each worker's list of rectangles to draw. The calling thread takes twice a helper's share: it
-    /// would wait for them otherwise, and so a frame's CPU time stays within 1.5× its wall time with one
-    /// helper while a large redraw still ends a third sooner.
+    /// Fills each worker's list of rectangles to draw. The calling thread takes three times a helper's
+    /// share: a frame's CPU time then stays within about 1.4× its wall time with one helper (an even split
+    /// would double it, and a helper that finishes late spins the caller), while a large redraw still ends
+    /// a quarter sooner.
     /// </summary>
     private void ShareOut(long area)
     {
@@ -83,7 +84,7 @@ public sealed partial class FrameRenderer
         }
 
         _pieces.Clear();
-        long share = Math.Max(1, area / (_bands + 1));
+        long share = Math.Max(1, area / (_bands + 2));
         foreach (SKRectI r in _frameRects)
         {
             long a = (long)r.Width * r.Height;
@@ -96,7 +97,7 @@ public sealed partial class FrameRenderer
             }
         }
 
-        // Largest first, each to the worker least loaded for its share (the caller's counts double).
+        // Largest first, each to the worker least loaded for its share (the caller's counts three times).
         _pieces.Sort(static (x, y) => ((long)y.Width * y.Height).CompareTo((long)x.Width * x.Height));
         Span<long> load = stackalloc long[_bands];
         foreach (SKRectI piece in _pieces)
@@ -117,7 +118,7 @@ public sealed partial class FrameRenderer
         _pieces.Clear();
     }
 
-    private static long Weight(int worker) => worker == 0 ? 2 : 1;
+    private static long Weight(int worker) => worker == 0 ? 3 : 1;
 
     private static bool Touches(SKRectI b, List<SKRectI> rects)
     {
