@@ -8,7 +8,7 @@ namespace Tarnwick.Engine.Rendering;
 /// Draws the canvas stack of the running engine into a pixel frame of any size with Skia on the CPU.
 /// Each canvas layer keeps its pixels between frames and only the area whose graphics changed is redrawn;
 /// the frame then composites only the changed area (a single layer is drawn straight into the frame).
-/// Large areas are drawn in parallel horizontal bands, each band drawing and compositing its own rows in
+/// Large redraws are shared with a band worker thread, each drawing and compositing its own rectangles in
 /// one pass. A frame where nothing changed draws nothing and allocates nothing.
 /// </summary>
 public sealed partial class FrameRenderer : IDisposable
@@ -57,7 +57,7 @@ public sealed partial class FrameRenderer : IDisposable
     /// <summary>Band workers for large redraws (goldens turn <see cref="Parallel"/> off).</summary>
     public int Workers { get; }
 
-    /// <summary>Draw large areas in parallel horizontal bands.</summary>
+    /// <summary>Share large redraws with the band workers.</summary>
     public bool Parallel { get; set; } = true;
 
     /// <summary>Keep layer pixels between frames and redraw only what changed; off redraws everything every frame.</summary>
