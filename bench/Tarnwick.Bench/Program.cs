@@ -1,8 +1,18 @@
 using BenchmarkDotNet.Running;
+using Tarnwick.Bench.Frames;
 
 namespace Tarnwick.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "--probe")
+        {
+            FrameProbe.Run(args.Length > 1 ? args[1] : null);
+            return;
+        }
+
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

@@ -11,7 +11,9 @@ namespace Tarnwick.Engine.Desktop;
 
 /// <summary>
 /// The desktop window: polls input at a high rate, runs engine frames at the game's frame rate,
-/// draws each frame with Skia and presents it as one texture.
+/// draws each frame with Skia and presents it as one texture. Only the area that changed is converted and
+/// uploaded, and a frame where nothing changed is neither uploaded nor presented; between polls the
+/// thread sleeps instead of spinning, so an idle window costs little.
 /// </summary>
 public sealed class DesktopHost : Game
 {
@@ -21,6 +23,11 @@ public sealed class DesktopHost : Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopInput _input = new();
     private readonly Stopwatch _probeWatch = new();
+    private readonly Stopwatch _pace = Stopwatch.StartNew();
+    private double _nextPoll;
+    private double _lastPresent = double.NegativeInfinity;
+    private SkiaSharp.SKRectI _upload;
+    private double _renderMs;
     private SpriteBatch? _batch;
     private Texture2D? _texture;
     private byte[] _pixels = [];
@@ -43,8 +50,8 @@ public sealed class DesktopHost : Game
             PreferredBackBufferHeight = options.WindowHeight,
             SynchronizeWithVerticalRetrace = false,
         };
-        IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Max(30, options.InputPollRate));
+        // The loop paces itself (see Pace): a fixed time step spins the last milliseconds before every tick.
+        IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.Title = DesktopHostOptions.WindowTitle;
         Window.AllowUserResizing = true;
@@ -78,6 +85,7 @@ public sealed class DesktopHost : Game
 
     protected override void Update(GameTime gameTime)
     {
+        Pace();
         var viewport = new ReferenceViewport(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         _input.Poll(viewport);
         if (UI.EventSystem.Current is { } events)
@@ -96,9 +104,11 @@ public sealed class DesktopHost : Game
             _accumulator = Math.Min(_accumulator - step, step);
             _context.Frame();
             AudioSystem.Update();
-            _frameReady = true;
+            RenderFrame();
         }
-        else
+
+        // Present what changed, and now and then the same picture again in case the window was uncovered.
+        if (!_frameReady && _pace.Elapsed.TotalSeconds - _lastPresent < RefreshSeconds)
         {
             SuppressDraw();
         }
@@ -111,17 +121,28 @@ public sealed class DesktopHost : Game
         base.Update(gameTime);
     }
 
-    protected override void Draw(GameTime gameTime)
-    {
-        if (!_frameReady || _batch == null)
-        {
-            return;
-        }
+    private const double RefreshSeconds = 1.0;
 
-        _frameReady = false;
+    /// <summary>Sleeps until the next input poll is due.</summary>
+    private void Pace()
+    {
+        double period = 1.0 / Math.Max(30, _options.InputPollRate);
+        double now = _pace.Elapsed.TotalSeconds;
+        // After a long frame, start counting again from now rather than racing to catch up.
+        _nextPoll = Math.Max(_nextPoll + period, now);
+        double wait = _nextPoll - now;
+        if (wait > 0.0005)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(wait));
+        }
+    }
+
+    /// <summary>Draws the engine's frame and notes the area the texture must take.</summary>
+    private void RenderFrame()
+    {
         int width = GraphicsDevice.PresentationParameters.BackBufferWidth;
         int height = GraphicsDevice.PresentationParameters.BackBufferHeight;
-        if (width <= 0 || height <= 0)
+        if (width <= 0 || height <= 0 || _batch == null)
         {
             return;
         }
@@ -129,23 +150,55 @@ public sealed class DesktopHost : Game
         EnsureSurface(width, height);
         long start = Stopwatch.GetTimestamp();
         _renderer.Render(_context);
-        long drawn = Stopwatch.GetTimestamp();
-        // The renderer draws in the platform's native order; the texture wants RGBA.
-        unsafe
+        _renderMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        SkiaSharp.SKRectI redrawn = _renderer.LastFrame.Redrawn;
+        if (!redrawn.IsEmpty)
         {
-            fixed (byte* target = _pixels)
-            {
-                _renderer.Pixels.ReadPixels(new SkiaSharp.SKImageInfo(width, height, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Premul), (IntPtr)target, width * 4);
-            }
+            _upload = _upload.IsEmpty ? redrawn : SkiaSharp.SKRectI.Union(_upload, redrawn);
+            _frameReady = true;
+        }
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (_batch == null || _texture == null)
+        {
+            return;
         }
 
-        _texture!.SetData(_pixels);
+        _frameReady = false;
+        long start = Stopwatch.GetTimestamp();
+        Upload();
         GraphicsDevice.Clear(XnaColor.Black);
         _batch.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
         _batch.Draw(_texture, new Vector2(0, 0), XnaColor.White);
         _batch.End();
         base.Draw(gameTime);
-        Probe(Stopwatch.GetElapsedTime(drawn).TotalMilliseconds, Stopwatch.GetElapsedTime(start, drawn).TotalMilliseconds);
+        _lastPresent = _pace.Elapsed.TotalSeconds;
+        Probe(Stopwatch.GetElapsedTime(start).TotalMilliseconds, _renderMs);
+    }
+
+    /// <summary>Converts the changed area to RGBA (the renderer draws in the platform's order) and uploads just that.</summary>
+    private void Upload()
+    {
+        SkiaSharp.SKRectI area = SkiaSharp.SKRectI.Intersect(_upload, new SkiaSharp.SKRectI(0, 0, _texture!.Width, _texture.Height));
+        _upload = SkiaSharp.SKRectI.Empty;
+        if (area.IsEmpty)
+        {
+            return;
+        }
+
+        int w = area.Width, h = area.Height;
+        unsafe
+        {
+            fixed (byte* target = _pixels)
+            {
+                using SkiaSharp.SKPixmap frame = _renderer.Pixels;
+                frame.ReadPixels(new SkiaSharp.SKImageInfo(w, h, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Premul), (IntPtr)target, w * 4, area.Left, area.Top);
+            }
+        }
+
+        _texture.SetData(0, new Rectangle(area.Left, area.Top, w, h), _pixels, 0, w * h * 4);
     }
 
     private void EnsureSurface(int width, int height)
@@ -159,6 +212,7 @@ public sealed class DesktopHost : Game
         _renderer.Resize(width, height);
         _pixels = new byte[width * height * 4];
         _texture = new Texture2D(GraphicsDevice, width, height, false, SurfaceFormat.Color);
+        _upload = new SkiaSharp.SKRectI(0, 0, width, height);
         DeviceInfo.ScreenWidth = width;
         DeviceInfo.ScreenHeight = height;
     }

@@ -33,7 +33,11 @@ public sealed class GradientCard : Graphic
 
     protected override void Draw(SKCanvas canvas, in DrawContext context)
     {
-        using var paint = new SKPaint { IsAntialias = true, Shader = _shader, ColorFilter = context.MaterialFilter };
+        using PaintLease lease = PaintLease.Rent();
+        SKPaint paint = lease.Paint;
+        paint.IsAntialias = true;
+        paint.Shader = _shader;
+        paint.ColorFilter = context.MaterialFilter;
         float r = Math.Min(context.Width, context.Height) * 0.18f;
         canvas.DrawRoundRect(context.Bounds, r, r, paint);
     }

@@ -8,11 +8,11 @@ namespace Tarnwick.Engine.Rendering;
 /// </summary>
 internal sealed class DirtyRegion
 {
-    private const int MaxRects = 8;
+    private const int MaxRects = 32;
 
     private readonly List<SKRectI> _rects = new();
 
-    public IReadOnlyList<SKRectI> Rects => _rects;
+    public ReadOnlyItems<SKRectI> Rects => new(_rects);
 
     public bool IsEmpty => _rects.Count == 0;
 

@@ -69,6 +69,46 @@ public readonly struct DrawContext
         };
     }
 
+    /// <summary>Like <see cref="CreateFillPaint"/>, borrowed from the drawing thread's pool (dispose the lease).</summary>
+    public PaintLease RentFillPaint()
+    {
+        PaintLease lease = PaintLease.Rent();
+        SKPaint paint = lease.Paint;
+        paint.IsAntialias = true;
+        paint.Style = SKPaintStyle.Fill;
+        paint.Color = ToSkColor(Color);
+        paint.ColorFilter = MaterialFilter;
+        return lease;
+    }
+
+    /// <summary>Like <see cref="CreateImagePaint"/>, borrowed from the drawing thread's pool (dispose the lease).</summary>
+    public PaintLease RentImagePaint()
+    {
+        PaintLease lease = PaintLease.Rent();
+        SKPaint paint = lease.Paint;
+        paint.IsAntialias = true;
+        Color c = Color;
+        if (c.R >= 1f && c.G >= 1f && c.B >= 1f)
+        {
+            paint.Color = new SKColor(255, 255, 255, ToSkColor(c).Alpha);
+            paint.ColorFilter = MaterialFilter;
+        }
+        else if (MaterialFilter == null)
+        {
+            paint.Color = new SKColor(255, 255, 255, 255);
+            paint.ColorFilter = TintFilters.Get(ToSkColor(c));
+        }
+        else
+        {
+            paint.Color = new SKColor(255, 255, 255, 255);
+            using SKColorFilter tint = SKColorFilter.CreateBlendMode(ToSkColor(c), SKBlendMode.Modulate);
+            using SKColorFilter both = SKColorFilter.CreateCompose(MaterialFilter, tint);
+            paint.ColorFilter = both;
+        }
+
+        return lease;
+    }
+
     /// <summary>A paint that tints an image by the graphic's colour, with the material applied. Dispose it.</summary>
     public SKPaint CreateImagePaint()
     {
@@ -96,5 +136,38 @@ public readonly struct DrawContext
         }
 
         return paint;
+    }
+
+    /// <summary>Tint filters of the drawing thread by colour: the same tiles in the same colours are drawn frame after frame.</summary>
+    private static class TintFilters
+    {
+        private const int Limit = 256;
+
+        [ThreadStatic]
+        private static Dictionary<SKColor, SKColorFilter>? _byColor;
+
+        public static SKColorFilter Get(SKColor color)
+        {
+            Dictionary<SKColor, SKColorFilter> cache = _byColor ??= new Dictionary<SKColor, SKColorFilter>();
+            if (cache.TryGetValue(color, out SKColorFilter? filter))
+            {
+                return filter;
+            }
+
+            if (cache.Count >= Limit)
+            {
+                // Paints hold their own reference, so dropping ours is safe.
+                foreach (SKColorFilter old in cache.Values)
+                {
+                    old.Dispose();
+                }
+
+                cache.Clear();
+            }
+
+            filter = SKColorFilter.CreateBlendMode(color, SKBlendMode.Modulate);
+            cache[color] = filter;
+            return filter;
+        }
     }
 }

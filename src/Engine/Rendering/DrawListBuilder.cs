@@ -7,9 +7,14 @@ namespace Tarnwick.Engine.Rendering;
 /// <summary>Turns a canvas layer into draw items for one frame and finds what changed since the last one (main thread).</summary>
 internal static class DrawListBuilder
 {
-    /// <summary>The layer's graphics as they will be drawn on a target of <paramref name="target"/> size; runs populate for dirty ones.</summary>
-    public static DrawItem[] Build(CanvasLayer layer, SKRectI target)
+    /// <summary>
+    /// Fills <paramref name="items"/> with the layer's graphics as they will be drawn on a target of
+    /// <paramref name="target"/> size, leaving out those wholly outside their masks or the target; runs
+    /// populate for dirty ones.
+    /// </summary>
+    public static void Build(CanvasLayer layer, SKRectI target, List<DrawItem> items)
     {
+        items.Clear();
         Vector2 reference = CanvasScaler.ReferenceSizeOf(layer.RootCanvas.SceneObject);
         CanvasViewport viewport = CanvasViewport.Fit(reference, target.Width, target.Height);
         Matrix3x2 worldToScreen = viewport.WorldToScreenMatrix;
@@ -17,11 +22,12 @@ internal static class DrawListBuilder
         SKRectI viewportRect = SKRectI.Intersect(
             SKRectI.Round(new SKRect(vx, vy, vx + vw, vy + vh)), target);
 
-        var items = new List<DrawItem>(layer.Entries.Count);
         Rect? lastClip = null;
         SKRectI lastClipRect = viewportRect;
-        foreach (CanvasEntry entry in layer.Entries)
+        List<CanvasEntry> entries = layer.Entries;
+        for (int n = 0; n < entries.Count; n++)
         {
+            CanvasEntry entry = entries[n];
             Graphic g = entry.Graphic;
             Color color = g.Color;
             float alpha = entry.Alpha * color.A;
@@ -79,8 +85,6 @@ internal static class DrawListBuilder
 
             items.Add(new DrawItem(g, matrix, clip, bounds, ctx, g.Version, material.Version));
         }
-
-        return items.ToArray();
     }
 
     private static SKRectI ClipToScreen(Rect world, Matrix3x2 worldToScreen)
@@ -109,7 +113,8 @@ internal static class DrawListBuilder
     }
 
     /// <summary>Adds the target area whose pixels differ between two item lists of a layer.</summary>
-    public static void Diff(DrawItem[] before, DrawItem[] after, DirtyRegion dirty)
+    /// <param name="scratch">Reused between calls; only needed when graphics came, went or moved in the order.</param>
+    public static void Diff(ReadOnlySpan<DrawItem> before, ReadOnlySpan<DrawItem> after, DirtyRegion dirty, Dictionary<Graphic, int> scratch)
     {
         if (before.Length == after.Length)
         {
@@ -135,7 +140,8 @@ internal static class DrawListBuilder
         }
 
         // Graphics came, went or moved in the order: redraw where any of them were or are.
-        var old = new Dictionary<Graphic, int>(before.Length, ReferenceEqualityComparer.Instance);
+        Dictionary<Graphic, int> old = scratch;
+        old.Clear();
         for (int i = 0; i < before.Length; i++)
         {
             old[before[i].Graphic] = i;
@@ -161,10 +167,12 @@ internal static class DrawListBuilder
             }
         }
 
-        foreach (int index in old.Values)
+        foreach (KeyValuePair<Graphic, int> gone in old)
         {
-            dirty.Add(before[index].Bounds);
+            dirty.Add(before[gone.Value].Bounds);
         }
+
+        old.Clear();
 
         if (reordered)
         {

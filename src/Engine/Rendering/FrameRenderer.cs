@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 using Tarnwick.Engine.UI;
 
@@ -6,24 +7,47 @@ namespace Tarnwick.Engine.Rendering;
 /// <summary>
 /// Draws the canvas stack of the running engine into a pixel frame of any size with Skia on the CPU.
 /// Each canvas layer keeps its pixels between frames and only the area whose graphics changed is redrawn;
-/// the frame then composites only the changed area. Large areas are drawn in parallel horizontal bands.
+/// the frame then composites only the changed area (a single layer is drawn straight into the frame).
+/// Large redraws are shared with a band worker thread, each drawing and compositing its own rectangles in
+/// one pass. A frame where nothing changed draws nothing and allocates nothing.
 /// </summary>
-public sealed class FrameRenderer : IDisposable
+public sealed partial class FrameRenderer : IDisposable
 {
     private const long ParallelMinPixels = 160_000;
 
     private readonly Dictionary<Canvas, LayerState> _layers = new(ReferenceEqualityComparer.Instance);
+    private readonly List<LayerState> _frame = new();
     private readonly List<Canvas> _lastOrder = new();
+    private readonly List<Canvas> _gone = new();
     private readonly List<Exception> _drawErrors = new();
+    private readonly CanvasStackCollector _collector = new();
+    private readonly Dictionary<Graphic, int> _diffScratch = new(ReferenceEqualityComparer.Instance);
+    private readonly DirtyRegion _frameDirty = new();
+    private readonly List<SKRectI> _frameRects = new();
+    private readonly Action<int> _bandBody;
+    private BandWorkers? _workers;
     private PixelBuffer _output;
     private EngineContext? _attached;
     private bool _outputValid;
+    private bool _direct;
+    private bool _lastDirect;
+    private SKColor _background;
+    private int _bands = 1;
+    private readonly List<SKRectI>[] _units;
+    private readonly List<SKRectI> _pieces = new();
+    private (int Rects, int Graphics, int Other, EngineContext? Context) _stamp;
 
     public FrameRenderer(int width, int height)
     {
         CheckSize(width, height);
-        Workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 8);
+        Workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 2);
         _output = new PixelBuffer(width, height, Workers);
+        _bandBody = PaintBand;
+        _units = new List<SKRectI>[Workers];
+        for (int i = 0; i < Workers; i++)
+        {
+            _units[i] = new List<SKRectI>();
+        }
     }
 
     public int Width => _output.Width;
@@ -33,7 +57,7 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Band workers for large redraws (goldens turn <see cref="Parallel"/> off).</summary>
     public int Workers { get; }
 
-    /// <summary>Draw large areas in parallel horizontal bands.</summary>
+    /// <summary>Share large redraws with the band workers.</summary>
     public bool Parallel { get; set; } = true;
 
     /// <summary>Keep layer pixels between frames and redraw only what changed; off redraws everything every frame.</summary>
@@ -91,8 +115,19 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Draws the current canvas stack into <see cref="Pixels"/>.</summary>
     public void Render(EngineContext? context = null)
     {
-        List<CanvasLayer> layers = CanvasStack.Collect(context);
-        var frame = new List<(CanvasLayer Layer, LayerState State, DrawItem[] Items, DirtyRegion Dirty)>(layers.Count);
+        var stamp = (RectTransform.Version, Graphic.VersionSeed, DrawStamp.Value, context ?? EngineContext.Current);
+        if (UseCache && _outputValid && stamp == _stamp)
+        {
+            // Nothing that decides a pixel changed since the last frame: it is still right.
+            LastFrame = LastFrame with { GraphicsDrawn = 0, Redrawn = SKRectI.Empty, RedrawnPixels = 0, FullFrame = false };
+            return;
+        }
+
+        _stamp = stamp;
+        _collector.Collect(context);
+        List<CanvasLayer> layers = _collector.Layers;
+        SKRectI bounds = _output.Bounds;
+        _frame.Clear();
         bool orderChanged = layers.Count != _lastOrder.Count;
         int graphics = 0;
         for (int i = 0; i < layers.Count; i++)
@@ -101,105 +136,121 @@ public sealed class FrameRenderer : IDisposable
             orderChanged |= i < _lastOrder.Count && !ReferenceEquals(_lastOrder[i], layer.Canvas);
             if (!_layers.TryGetValue(layer.Canvas, out LayerState? state))
             {
-                state = new LayerState();
+                state = new LayerState(Workers);
                 _layers[layer.Canvas] = state;
             }
 
             state.Seen = true;
-            DrawItem[] items = DrawListBuilder.Build(layer, _output.Bounds);
-            graphics += items.Length;
-            var dirty = new DirtyRegion();
-            if (!UseCache)
+            (state.Items, state.Previous) = (state.Previous, state.Items);
+            DrawListBuilder.Build(layer, bounds, state.Items);
+            graphics += state.Items.Count;
+            _frame.Add(state);
+        }
+
+        ForgetVanishedLayers(ref orderChanged);
+        _lastOrder.Clear();
+        foreach (CanvasLayer layer in layers)
+        {
+            _lastOrder.Add(layer.Canvas);
+        }
+
+        // One layer needs no pixels of its own: it is drawn straight into the frame.
+        _direct = !UseCache || _frame.Count == 1;
+        if (_direct != _lastDirect)
+        {
+            _lastDirect = _direct;
+            orderChanged = true;
+            DropLayerPixels();
+        }
+
+        FindDirtyArea(orderChanged, bounds);
+        int drawn = 0;
+        if (!_frameDirty.IsEmpty)
+        {
+            _background = DrawContext.ToSkColor(Background);
+            drawn = PrepareBands(bounds);
+            if (_bands > 1)
             {
-                dirty.Set(_output.Bounds);
-            }
-            else if (state.Buffer == null)
-            {
-                // An empty layer needs no pixels until something appears on it.
-                if (items.Length > 0)
-                {
-                    dirty.Set(_output.Bounds);
-                }
+                _workers ??= new BandWorkers(Workers);
+                _workers.Run(_bands, _bandBody);
             }
             else
             {
-                DrawListBuilder.Diff(state.Items, items, dirty);
+                PaintBand(0);
             }
-
-            frame.Add((layer, state, items, dirty));
         }
 
-        // Layers that vanished leave their area to be recomposited.
-        foreach (KeyValuePair<Canvas, LayerState> kv in _layers.ToArray())
+        _outputValid = true;
+        SKRectI redrawn = _frameDirty.Bounds;
+        LastFrame = new FrameStats(layers.Count, graphics, drawn, redrawn, _frameDirty.Area, redrawn == bounds);
+        ReportDrawErrors();
+    }
+
+    private void ForgetVanishedLayers(ref bool orderChanged)
+    {
+        _gone.Clear();
+        foreach (KeyValuePair<Canvas, LayerState> kv in _layers)
         {
             if (!kv.Value.Seen)
             {
-                orderChanged = true;
-                kv.Value.Dispose();
-                _layers.Remove(kv.Key);
+                _gone.Add(kv.Key);
             }
 
             kv.Value.Seen = false;
         }
 
-        _lastOrder.Clear();
-        _lastOrder.AddRange(layers.Select(l => l.Canvas));
-
-        int drawn = 0;
-        var frameDirty = new DirtyRegion();
-        if (!UseCache)
+        foreach (Canvas canvas in _gone)
         {
-            frameDirty.Set(_output.Bounds);
-            var all = new List<DrawItem>();
-            foreach (var f in frame)
-            {
-                all.AddRange(f.Items);
-            }
-
-            DrawItem[] flat = all.ToArray();
-            drawn = Paint(_output, frameDirty, (c, band) => DrawItems(c, band, flat, Background), flat);
-            DropLayers();
-        }
-        else
-        {
-            foreach (var f in frame)
-            {
-                if (!f.Dirty.IsEmpty)
-                {
-                    f.State.Buffer ??= new PixelBuffer(Width, Height, Workers);
-                    DrawItem[] items = f.Items;
-                    drawn += Paint(f.State.Buffer, f.Dirty, (c, band) => DrawItems(c, band, items, null), items);
-                    frameDirty.Add(f.Dirty);
-                }
-
-                f.State.Items = f.Items;
-            }
-
-            if (orderChanged || !_outputValid)
-            {
-                frameDirty.Set(_output.Bounds);
-            }
-
-            if (!frameDirty.IsEmpty)
-            {
-                SKImage[] images = frame.Where(f => f.State.Buffer != null).Select(f => f.State.Buffer!.WrapImage()).ToArray();
-                try
-                {
-                    Paint(_output, frameDirty, (c, band) => Composite(c, band, images), []);
-                }
-                finally
-                {
-                    foreach (SKImage image in images)
-                    {
-                        image.Dispose();
-                    }
-                }
-            }
+            // Layers that vanished leave their area to be recomposited.
+            orderChanged = true;
+            _layers[canvas].Dispose();
+            _layers.Remove(canvas);
         }
 
-        _outputValid = true;
-        LastFrame = new FrameStats(layers.Count, graphics, drawn, frameDirty.Bounds, frameDirty.Area, frameDirty.Bounds == _output.Bounds);
-        ReportDrawErrors();
+        _gone.Clear();
+    }
+
+    private void FindDirtyArea(bool orderChanged, SKRectI bounds)
+    {
+        _frameDirty.Clear();
+        if (_direct)
+        {
+            if (!UseCache || orderChanged || !_outputValid)
+            {
+                _frameDirty.Set(bounds);
+            }
+            else
+            {
+                LayerState only = _frame[0];
+                DrawListBuilder.Diff(CollectionsMarshal.AsSpan(only.Previous), only.ItemSpan, _frameDirty, _diffScratch);
+            }
+
+            return;
+        }
+
+        foreach (LayerState state in _frame)
+        {
+            state.Dirty.Clear();
+            if (state.Buffer == null)
+            {
+                // An empty layer needs no pixels until something appears on it.
+                if (state.Items.Count > 0)
+                {
+                    state.Dirty.Set(bounds);
+                }
+            }
+            else
+            {
+                DrawListBuilder.Diff(CollectionsMarshal.AsSpan(state.Previous), state.ItemSpan, state.Dirty, _diffScratch);
+            }
+
+            _frameDirty.Add(state.Dirty);
+        }
+
+        if (orderChanged || !_outputValid)
+        {
+            _frameDirty.Set(bounds);
+        }
     }
 
     /// <summary>Encodes the current frame as PNG.</summary>
@@ -221,6 +272,8 @@ public sealed class FrameRenderer : IDisposable
         Detach();
         DropLayers();
         _output.Dispose();
+        _workers?.Dispose();
+        _workers = null;
     }
 
     private static void CheckSize(int width, int height)
@@ -240,150 +293,14 @@ public sealed class FrameRenderer : IDisposable
 
         _layers.Clear();
         _lastOrder.Clear();
+        _frame.Clear();
     }
 
-    // ---- drawing (band workers) ----
-
-    /// <summary>
-    /// Runs <paramref name="draw"/> over each rectangle of the region, splitting large ones into horizontal
-    /// bands drawn in parallel. Returns how many items touch the region.
-    /// </summary>
-    private int Paint(PixelBuffer target, DirtyRegion region, Action<SKCanvas, SKRectI> draw, DrawItem[] items)
+    private void DropLayerPixels()
     {
-        var rects = new List<SKRectI>(region.Rects.Count);
-        foreach (SKRectI r in region.Rects)
+        foreach (LayerState s in _layers.Values)
         {
-            SKRectI clipped = SKRectI.Intersect(r, target.Bounds);
-            if (!clipped.IsEmpty)
-            {
-                rects.Add(clipped);
-            }
-        }
-
-        int drawn = 0;
-        foreach (DrawItem item in items)
-        {
-            foreach (SKRectI r in rects)
-            {
-                if (item.Bounds.IntersectsWith(r))
-                {
-                    drawn++;
-                    break;
-                }
-            }
-        }
-
-        foreach (SKRectI rect in rects)
-        {
-            long area = (long)rect.Width * rect.Height;
-            int n = Parallel && area >= ParallelMinPixels ? Math.Min(Workers, Math.Max(1, rect.Height / 32)) : 1;
-            if (n == 1)
-            {
-                PaintBand(target.Surface(0).Canvas, rect, draw);
-                continue;
-            }
-
-            int rows = rect.Height;
-            System.Threading.Tasks.Parallel.For(0, n, new ParallelOptions { MaxDegreeOfParallelism = n }, i =>
-            {
-                int top = rect.Top + rows * i / n;
-                int bottom = rect.Top + rows * (i + 1) / n;
-                PaintBand(target.Surface(i).Canvas, new SKRectI(rect.Left, top, rect.Right, bottom), draw);
-            });
-        }
-
-        return drawn;
-    }
-
-    private void PaintBand(SKCanvas canvas, SKRectI band, Action<SKCanvas, SKRectI> draw)
-    {
-        int save = canvas.Save();
-        try
-        {
-            canvas.ResetMatrix();
-            canvas.ClipRect(band, SKClipOperation.Intersect, false);
-            draw(canvas, band);
-        }
-        catch (Exception e)
-        {
-            lock (_drawErrors)
-            {
-                _drawErrors.Add(e);
-            }
-        }
-        finally
-        {
-            canvas.RestoreToCount(save);
-        }
-    }
-
-    private void DrawItems(SKCanvas canvas, SKRectI band, DrawItem[] items, Color? background)
-    {
-        canvas.Clear(background is { } bg ? DrawContext.ToSkColor(bg) : SKColors.Transparent);
-        foreach (DrawItem item in items)
-        {
-            if (!item.Bounds.IntersectsWith(band))
-            {
-                continue;
-            }
-
-            int save = canvas.Save();
-            try
-            {
-                canvas.ClipRect(item.Clip, SKClipOperation.Intersect, false);
-                canvas.SetMatrix(item.Matrix);
-                item.Graphic.Draw(canvas, item.Context);
-            }
-            catch (Exception e)
-            {
-                lock (_drawErrors)
-                {
-                    _drawErrors.Add(e);
-                }
-            }
-            finally
-            {
-                canvas.RestoreToCount(save);
-            }
-        }
-    }
-
-    private void Composite(SKCanvas canvas, SKRectI band, SKImage[] layers)
-    {
-        canvas.Clear(DrawContext.ToSkColor(Background));
-        using var paint = new SKPaint();
-        foreach (SKImage image in layers)
-        {
-            canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default, paint);
-        }
-    }
-
-    private void ReportDrawErrors()
-    {
-        Exception[] errors;
-        lock (_drawErrors)
-        {
-            errors = _drawErrors.ToArray();
-            _drawErrors.Clear();
-        }
-
-        foreach (Exception e in errors)
-        {
-            Debug.LogException(e);
-        }
-    }
-
-    private sealed class LayerState : IDisposable
-    {
-        public PixelBuffer? Buffer;
-        public DrawItem[] Items = [];
-        public bool Seen;
-
-        public void Dispose()
-        {
-            Buffer?.Dispose();
-            Buffer = null;
-            Items = [];
+            s.DropPixels();
         }
     }
 }

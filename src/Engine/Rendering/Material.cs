@@ -56,6 +56,7 @@ public sealed class Material
             {
                 _shader = value;
                 Interlocked.Increment(ref _version);
+                DrawStamp.BumpBounds();
             }
         }
     }
@@ -92,6 +93,7 @@ public sealed class Material
         }
 
         Interlocked.Increment(ref _version);
+        DrawStamp.BumpBounds();
     }
 
     /// <summary>The colour filter for the current parameters (null: draw colours unchanged). Shared, do not dispose.</summary>

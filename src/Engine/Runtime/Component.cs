@@ -43,6 +43,7 @@ public abstract class Component : EngineObject
             }
 
             _enabled = value;
+            SceneObject?.RectTransform.MarkSubtreeChanged();
             SceneObject?.Context?.RefreshComponentState(this);
         }
     }

@@ -10,10 +10,16 @@ public sealed partial class EngineContext : IDisposable
 
     private readonly List<Component> _live = new();
     private Component[] _liveSnapshot = [];
+    private Component[] _updaters = [];
+    private Component[] _lateUpdaters = [];
+    private Component[] _fixedUpdaters = [];
+    private List<Component> _startPending = new();
+    private List<Component> _startRunning = new();
     private bool _liveDirty;
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<(EngineObject Obj, double At)> _timedDestroys = new();
-    private readonly Dictionary<FramePhase, List<Action>> _hooks = new();
+    // Copied on change, never per frame: a hook may add or remove hooks while they run.
+    private readonly Dictionary<FramePhase, Action[]> _hooks = new();
     private double _lastClock = double.NaN;
     private double _fixedAccumulator;
     private bool _inFrame;
@@ -75,21 +81,35 @@ public sealed partial class EngineContext : IDisposable
     /// <summary>Adds a platform step at a point of the frame (the event system, the renderer).</summary>
     public void AddHook(FramePhase phase, Action action)
     {
-        if (!_hooks.TryGetValue(phase, out List<Action>? list))
-        {
-            list = new List<Action>();
-            _hooks[phase] = list;
-        }
-
-        list.Add(action);
+        Action[] list = _hooks.TryGetValue(phase, out Action[]? old) ? old : [];
+        _hooks[phase] = [.. list, action];
     }
 
     public void RemoveHook(FramePhase phase, Action action)
     {
-        if (_hooks.TryGetValue(phase, out List<Action>? list))
+        if (_hooks.TryGetValue(phase, out Action[]? list))
         {
-            list.Remove(action);
+            int index = Array.IndexOf(list, action);
+            if (index >= 0)
+            {
+                _hooks[phase] = [.. list.AsSpan(0, index), .. list.AsSpan(index + 1)];
+            }
         }
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the loaded scenes, the persistent one last, without allocating.</summary>
+    internal void CollectLoadedScenes(List<Scene> into)
+    {
+        into.Clear();
+        foreach (Scene scene in _scenes)
+        {
+            if (scene.IsLoaded)
+            {
+                into.Add(scene);
+            }
+        }
+
+        into.Add(PersistentScene);
     }
 
     /// <summary>Runs one frame in the engine's fixed order.</summary>
@@ -148,12 +168,12 @@ public sealed partial class EngineContext : IDisposable
 
     private void RunHooks(FramePhase phase)
     {
-        if (!_hooks.TryGetValue(phase, out List<Action>? list))
+        if (!_hooks.TryGetValue(phase, out Action[]? list))
         {
             return;
         }
 
-        foreach (Action action in list.ToArray())
+        foreach (Action action in list)
         {
             try
             {
@@ -171,10 +191,28 @@ public sealed partial class EngineContext : IDisposable
         if (_liveDirty)
         {
             _liveSnapshot = _live.ToArray();
+            _updaters = WithCallback(_liveSnapshot, ComponentCallbacks.Update);
+            _lateUpdaters = WithCallback(_liveSnapshot, ComponentCallbacks.LateUpdate);
+            _fixedUpdaters = WithCallback(_liveSnapshot, ComponentCallbacks.FixedUpdate);
             _liveDirty = false;
         }
 
         return _liveSnapshot;
+    }
+
+    /// <summary>The live components, in order, whose type overrides the callback.</summary>
+    private static Component[] WithCallback(Component[] live, ComponentCallbacks callback)
+    {
+        var list = new List<Component>();
+        foreach (Component c in live)
+        {
+            if ((ComponentCallbackTable.Of(c) & callback) != 0)
+            {
+                list.Add(c);
+            }
+        }
+
+        return list.ToArray();
     }
 
     private void RunFixedUpdates()
@@ -190,7 +228,8 @@ public sealed partial class EngineContext : IDisposable
         {
             _fixedAccumulator -= FixedDeltaTime;
             steps++;
-            foreach (Component c in LiveSnapshot())
+            LiveSnapshot();
+            foreach (Component c in _fixedUpdaters)
             {
                 if (c.EnabledCalled && c.Started)
                 {
@@ -207,19 +246,34 @@ public sealed partial class EngineContext : IDisposable
 
     private void RunStarts()
     {
-        foreach (Component c in LiveSnapshot())
+        if (_startPending.Count == 0)
         {
-            if (c.EnabledCalled && !c.Started)
+            return;
+        }
+
+        // Components enabled by a Start wait for the next frame's starts, as they always have.
+        (_startRunning, _startPending) = (_startPending, _startRunning);
+        try
+        {
+            foreach (Component c in _startRunning)
             {
-                c.Started = true;
-                Call(c, static x => x.Start());
+                if (c.EnabledCalled && !c.Started && !c.IsDestroyed)
+                {
+                    c.Started = true;
+                    Call(c, static x => x.Start());
+                }
             }
+        }
+        finally
+        {
+            _startRunning.Clear();
         }
     }
 
     private void RunUpdates()
     {
-        foreach (Component c in LiveSnapshot())
+        LiveSnapshot();
+        foreach (Component c in _updaters)
         {
             if (c.EnabledCalled && c.Started)
             {
@@ -230,7 +284,8 @@ public sealed partial class EngineContext : IDisposable
 
     private void RunLateUpdates()
     {
-        foreach (Component c in LiveSnapshot())
+        LiveSnapshot();
+        foreach (Component c in _lateUpdaters)
         {
             if (c.EnabledCalled && c.Started)
             {
@@ -297,6 +352,12 @@ public sealed partial class EngineContext : IDisposable
             c.EnabledCalled = true;
             _live.Add(c);
             _liveDirty = true;
+            if (!c.Started)
+            {
+                _startPending.Add(c);
+            }
+
+            Rendering.DrawStamp.Bump();
             Call(c, static x => x.OnEnable());
         }
         else if (!shouldRun && c.EnabledCalled)
@@ -304,6 +365,7 @@ public sealed partial class EngineContext : IDisposable
             c.EnabledCalled = false;
             _live.Remove(c);
             _liveDirty = true;
+            Rendering.DrawStamp.Bump();
             Call(c, static x => x.OnDisable());
         }
     }
@@ -420,6 +482,8 @@ public sealed partial class EngineContext : IDisposable
 
         c.IsDestroyed = true;
         c.IsDestroyPending = false;
+        Rendering.DrawStamp.Bump();
+        c.SceneObject?.RectTransform.MarkSubtreeChanged();
     }
 
     // ---- application events ----
@@ -453,6 +517,8 @@ public sealed partial class EngineContext : IDisposable
         Routines.Clear();
         _live.Clear();
         _liveSnapshot = [];
+        _updaters = _lateUpdaters = _fixedUpdaters = [];
+        _startPending.Clear();
         _disposed = true;
         if (_current == this)
         {

@@ -11,6 +11,7 @@ public static class Input
     private static readonly object Gate = new();
     private static readonly List<InputEvent> Queue = new();
     private static readonly List<InputEvent> Frame = new();
+    private static readonly System.Text.StringBuilder Typed = new();
     private static readonly HashSet<KeyCode> Held = new();
     private static readonly HashSet<KeyCode> Down = new();
     private static readonly HashSet<KeyCode> Up = new();
@@ -59,7 +60,7 @@ public static class Input
             Queue.Clear();
         }
 
-        var typed = new System.Text.StringBuilder();
+        System.Text.StringBuilder typed = Typed.Clear();
         foreach (InputEvent e in Frame)
         {
             switch (e.Kind)
@@ -94,7 +95,8 @@ public static class Input
             }
         }
 
-        TypedText = typed.ToString();
+        // Most frames type nothing: keep the empty text instead of making a new one.
+        TypedText = typed.Length == 0 ? string.Empty : typed.ToString();
     }
 
     /// <summary>Forgets all input (a fresh host).</summary>

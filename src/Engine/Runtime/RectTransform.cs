@@ -22,6 +22,17 @@ public sealed class RectTransform : Component
     private Rect _rect;
     private Vector2 _localPosition;
     private Matrix3x2 _localToWorld;
+    private Matrix3x2 _local;
+
+    /// <summary>Moves when anything in this subtree changes (kept for caches of the whole subtree, such as its drawn bounds).</summary>
+    internal int SubtreeStamp;
+
+    // What UI.SubtreeBounds last found for this subtree, in the parent's space, and what it depended on.
+    internal int BoundsStamp = -1;
+    internal int BoundsEpoch;
+    internal Rect BoundsParentRect;
+    internal Rect Bounds;
+    internal bool BoundsEmpty;
 
     /// <summary>Changes whenever any rect transform changes; caches keyed on it stay valid until then.</summary>
     public static int Version => _version;
@@ -29,19 +40,19 @@ public sealed class RectTransform : Component
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set => Set(ref _anchorMin, value);
+        set => SetLayout(ref _anchorMin, value);
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set => Set(ref _anchorMax, value);
+        set => SetLayout(ref _anchorMax, value);
     }
 
     public Vector2 Pivot
     {
         get => _pivot;
-        set => Set(ref _pivot, value);
+        set => SetLayout(ref _pivot, value);
     }
 
     /// <summary>Position of the pivot relative to the anchor reference point.</summary>
@@ -55,7 +66,7 @@ public sealed class RectTransform : Component
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set => Set(ref _sizeDelta, value);
+        set => SetLayout(ref _sizeDelta, value);
     }
 
     /// <summary>Scale; a negative x mirrors the object and its children.</summary>
@@ -88,6 +99,7 @@ public sealed class RectTransform : Component
             _sizeDelta = offsetMax - value;
             _anchoredPosition = value + _sizeDelta * _pivot;
             MarkChanged();
+            MarkLayoutDirty();
         }
     }
 
@@ -100,6 +112,7 @@ public sealed class RectTransform : Component
             _sizeDelta = value - offsetMin;
             _anchoredPosition = offsetMin + _sizeDelta * _pivot;
             MarkChanged();
+            MarkLayoutDirty();
         }
     }
 
@@ -174,9 +187,14 @@ public sealed class RectTransform : Component
     {
         get
         {
-            Vector2[] c = GetWorldCorners();
-            Vector2 min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
-            Vector2 max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3]));
+            Rect r = Rect;
+            Matrix3x2 m = LocalToWorld;
+            Vector2 c0 = Vector2.Transform(new Vector2(r.XMin, r.YMin), m);
+            Vector2 c1 = Vector2.Transform(new Vector2(r.XMin, r.YMax), m);
+            Vector2 c2 = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
+            Vector2 c3 = Vector2.Transform(new Vector2(r.XMax, r.YMin), m);
+            Vector2 min = Vector2.Min(Vector2.Min(c0, c1), Vector2.Min(c2, c3));
+            Vector2 max = Vector2.Max(Vector2.Max(c0, c1), Vector2.Max(c2, c3));
             return Rect.FromMinMax(min, max);
         }
     }
@@ -208,12 +226,53 @@ public sealed class RectTransform : Component
         _sizeDelta = Vector2.Zero;
         _anchoredPosition = Vector2.Zero;
         MarkChanged();
+        MarkLayoutDirty();
     }
 
     /// <summary>Layout is computed on demand; this only invalidates caches so the next read is fresh.</summary>
     public void ForceUpdate() => MarkChanged();
 
-    internal void MarkChanged() => _version++;
+    internal void MarkChanged()
+    {
+        _version++;
+        MarkSubtreeChanged();
+    }
+
+    /// <summary>Tells the caches of this subtree and of every one above it that they are stale.</summary>
+    internal void MarkSubtreeChanged()
+    {
+        for (SceneObject? o = SceneObject; o != null; o = o.Parent)
+        {
+            o.RectTransform.SubtreeStamp++;
+        }
+    }
+
+    /// <summary>From this object's space to its parent's.</summary>
+    internal Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            Refresh();
+            return _local;
+        }
+    }
+
+    /// <summary>
+    /// Asks for the layout around this rect to be redone: its size, anchors or pivot changed, or its place
+    /// among its siblings did. A move alone does not (scrolling lays nothing out).
+    /// </summary>
+    internal void MarkLayoutDirty()
+    {
+        if (SceneObject is { IsDestroyed: false })
+        {
+            UI.LayoutRebuilder.MarkLayoutForRebuild(this);
+        }
+    }
+
+    // Switching an object on or off changes the layout of the group it sits in.
+    protected internal override void OnEnable() => MarkLayoutDirty();
+
+    protected internal override void OnDisable() => MarkLayoutDirty();
 
     private void Set<T>(ref T field, T value) where T : IEquatable<T>
     {
@@ -221,6 +280,16 @@ public sealed class RectTransform : Component
         {
             field = value;
             MarkChanged();
+        }
+    }
+
+    private void SetLayout<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (!field.Equals(value))
+        {
+            field = value;
+            MarkChanged();
+            MarkLayoutDirty();
         }
     }
 
@@ -246,9 +315,12 @@ public sealed class RectTransform : Component
         _localPosition = reference + _anchoredPosition;
         _rect = new Rect(-size.X * _pivot.X, -size.Y * _pivot.Y, size.X, size.Y);
 
-        Matrix3x2 local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
-            * Matrix3x2.CreateRotation(_rotation * MathF.PI / 180f)
-            * Matrix3x2.CreateTranslation(_localPosition);
+        Matrix3x2 local = _rotation == 0f
+            ? Matrix3x2.CreateScale(_localScale.X, _localScale.Y) * Matrix3x2.CreateTranslation(_localPosition)
+            : Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
+                * Matrix3x2.CreateRotation(_rotation * MathF.PI / 180f)
+                * Matrix3x2.CreateTranslation(_localPosition);
+        _local = local;
         RectTransform? parent = SceneObject?.Parent?.RectTransform;
         _localToWorld = parent == null ? local : local * parent.LocalToWorld;
         _cacheVersion = _version;

@@ -64,13 +64,13 @@ public sealed class SceneObject : EngineObject
 
     public SceneObject? Parent => _parent;
 
-    public IReadOnlyList<SceneObject> Children => _children;
+    public ReadOnlyItems<SceneObject> Children => new(_children);
 
     public int ChildCount => _children.Count;
 
     public SceneObject GetChild(int index) => _children[index];
 
-    public IReadOnlyList<Component> Components => _components;
+    public ReadOnlyItems<Component> Components => new(_components);
 
     public bool ActiveSelf => _activeSelf;
 
@@ -101,6 +101,8 @@ public sealed class SceneObject : EngineObject
         }
 
         _activeSelf = active;
+        Rendering.DrawStamp.Bump();
+        RectTransform.MarkSubtreeChanged();
         Context?.RefreshSubtree(this);
     }
 
@@ -128,6 +130,7 @@ public sealed class SceneObject : EngineObject
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
         RectTransform.MarkChanged();
+        RectTransform.MarkLayoutDirty();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -207,6 +210,7 @@ public sealed class SceneObject : EngineObject
         }
 
         child.RectTransform.MarkChanged();
+        child.RectTransform.MarkLayoutDirty();
     }
 
     internal void Detach()
@@ -214,6 +218,8 @@ public sealed class SceneObject : EngineObject
         if (_parent != null)
         {
             _parent._children.Remove(this);
+            _parent.RectTransform.MarkLayoutDirty();
+            _parent.RectTransform.MarkSubtreeChanged();
             _parent = null;
         }
         else
@@ -221,6 +227,8 @@ public sealed class SceneObject : EngineObject
             _rootScene?.Roots.Remove(this);
             _rootScene = null;
         }
+
+        Rendering.DrawStamp.Bump();
     }
 
     private void SetTemplateFlag(bool template)

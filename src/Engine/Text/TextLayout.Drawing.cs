@@ -21,8 +21,8 @@ public sealed partial class TextLayout
         TextRaster? raster = RasterFor(canvas, origin, o with { Alpha = 1f });
         if (raster is not null)
         {
-            using var paint = new SKPaint();
-            raster.Blit(canvas, origin, alpha, paint);
+            using var paint = Rendering.PaintLease.Rent();
+            raster.Blit(canvas, origin, alpha, paint.Paint);
             return;
         }
 
@@ -56,10 +56,14 @@ public sealed partial class TextLayout
             }
 
             _raster?.Dispose();
-            _raster = TextRaster.Render(key, GetDrawBounds(options), c => DrawDirect(c, options, 1f));
+            _raster = Rasterise(key, options);
             return _raster;
         }
     }
+
+    // Apart from RasterFor so that its closure is made only when a raster is, not on every draw.
+    private TextRaster? Rasterise(RasterKey key, TextDrawOptions options) =>
+        TextRaster.Render(key, GetDrawBounds(options), c => DrawDirect(c, options, 1f));
 
     private void DrawDirect(SKCanvas canvas, TextDrawOptions o, float alpha)
     {

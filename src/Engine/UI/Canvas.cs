@@ -19,26 +19,26 @@ public sealed class Canvas : Component
     public int SortingOrder
     {
         get => _sortingOrder;
-        set => _sortingOrder = value;
+        set => SetSorting(ref _sortingOrder, value);
     }
 
     public int SortingLayerID
     {
         get => _sortingLayerId;
-        set => _sortingLayerId = value;
+        set => SetSorting(ref _sortingLayerId, value);
     }
 
     public string SortingLayerName
     {
         get => SortingLayer.IdToName(_sortingLayerId);
-        set => _sortingLayerId = SortingLayer.NameToId(value);
+        set => SetSorting(ref _sortingLayerId, SortingLayer.NameToId(value));
     }
 
     /// <summary>A nested canvas with this set sorts on its own instead of drawing inline with its parent.</summary>
     public bool OverrideSorting
     {
         get => _overrideSorting;
-        set => _overrideSorting = value;
+        set => SetSorting(ref _overrideSorting, value);
     }
 
     /// <summary>True when no canvas sits above this one.</summary>
@@ -88,6 +88,15 @@ public sealed class Canvas : Component
     protected internal override void Awake() => ApplyRootLayout();
 
     protected internal override void OnEnable() => ApplyRootLayout();
+
+    private static void SetSorting<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            Rendering.DrawStamp.Bump();
+        }
+    }
 
     /// <summary>A root canvas spans the reference resolution with its origin at the bottom-left.</summary>
     internal void ApplyRootLayout()

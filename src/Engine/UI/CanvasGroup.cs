@@ -12,14 +12,36 @@ public sealed class CanvasGroup : Component
     public float Alpha
     {
         get => _alpha;
-        set => _alpha = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set
+        {
+            float alpha = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            if (alpha != _alpha)
+            {
+                _alpha = alpha;
+                Rendering.DrawStamp.Bump();
+            }
+        }
     }
 
     public bool Interactable { get; set; } = true;
 
     public bool BlocksRaycasts { get; set; } = true;
 
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => _ignoreParentGroups;
+        set
+        {
+            if (_ignoreParentGroups != value)
+            {
+                _ignoreParentGroups = value;
+                Rendering.DrawStamp.Bump();
+            }
+        }
+    }
+
+    [SerializeField]
+    private bool _ignoreParentGroups;
 
     /// <summary>The combined state of the enabled groups on the object and above it.</summary>
     public static CanvasGroupState GetEffectiveState(SceneObject obj)

@@ -24,6 +24,7 @@ public sealed class CanvasScaler : Component
             }
 
             _referenceResolution = value;
+            Rendering.DrawStamp.Bump();
         }
     }
 

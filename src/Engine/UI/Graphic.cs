@@ -66,6 +66,9 @@ public abstract class Graphic : Component
 
     protected virtual Material DefaultMaterial => Material.Default;
 
+    /// <summary>Moves whenever any graphic's drawn state changes.</summary>
+    internal static int VersionSeed => Volatile.Read(ref _versionSeed);
+
     /// <summary>Changes whenever the drawn state changes.</summary>
     public int Version => _version;
 
@@ -77,6 +80,8 @@ public abstract class Graphic : Component
     {
         _dirty = true;
         _version = Interlocked.Increment(ref _versionSeed);
+        // Its drawn bounds may have changed too.
+        SceneObject?.RectTransform.MarkSubtreeChanged();
     }
 
     /// <summary>For graphics with a natural size: a change to it lays the layout around them out again.</summary>

@@ -192,17 +192,17 @@ public class Image : Graphic, ILayoutElement
     {
         if (_sprite == null)
         {
-            using SKPaint fill = context.CreateFillPaint();
-            fill.IsAntialias = false;
-            canvas.DrawRect(dst, fill);
+            using PaintLease fill = context.RentFillPaint();
+            fill.Paint.IsAntialias = false;
+            canvas.DrawRect(dst, fill.Paint);
             return;
         }
 
         SKImage image = _sprite.GetImage(
             (int)MathF.Ceiling(dst.Width * context.PixelScaleX),
             (int)MathF.Ceiling(dst.Height * context.PixelScaleY));
-        using SKPaint paint = context.CreateImagePaint();
-        canvas.DrawImage(image, new SKRect(0, 0, image.Width, image.Height), dst, context.Sampling, paint);
+        using PaintLease paint = context.RentImagePaint();
+        canvas.DrawImage(image, new SKRect(0, 0, image.Width, image.Height), dst, context.Sampling, paint.Paint);
     }
 
     private void DrawSliced(SKCanvas canvas, in DrawContext context, SKRect dst)
@@ -226,12 +226,13 @@ public class Image : Graphic, ILayoutElement
         int br = (int)MathF.Round(sprite.Border.Z * image.Width / sprite.Width);
         int bt = (int)MathF.Round(sprite.Border.W * image.Height / sprite.Height);
         int bb = (int)MathF.Round(sprite.Border.Y * image.Height / sprite.Height);
-        int[] srcX = [0, Math.Min(bl, image.Width), Math.Max(image.Width - br, Math.Min(bl, image.Width)), image.Width];
-        int[] srcY = [0, Math.Min(bt, image.Height), Math.Max(image.Height - bb, Math.Min(bt, image.Height)), image.Height];
-        float[] dstX = [dst.Left, dst.Left + l, dst.Right - r, dst.Right];
-        float[] dstY = [dst.Top, dst.Top + t, dst.Bottom - b, dst.Bottom];
+        ReadOnlySpan<int> srcX = [0, Math.Min(bl, image.Width), Math.Max(image.Width - br, Math.Min(bl, image.Width)), image.Width];
+        ReadOnlySpan<int> srcY = [0, Math.Min(bt, image.Height), Math.Max(image.Height - bb, Math.Min(bt, image.Height)), image.Height];
+        ReadOnlySpan<float> dstX = [dst.Left, dst.Left + l, dst.Right - r, dst.Right];
+        ReadOnlySpan<float> dstY = [dst.Top, dst.Top + t, dst.Bottom - b, dst.Bottom];
 
-        using SKPaint paint = context.CreateImagePaint();
+        using PaintLease lease = context.RentImagePaint();
+        SKPaint paint = lease.Paint;
         // No edge anti-aliasing: neighbouring patches then meet without seams.
         paint.IsAntialias = false;
         for (int j = 0; j < 3; j++)

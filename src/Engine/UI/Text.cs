@@ -255,11 +255,7 @@ public sealed class Text : Graphic, ILayoutElement
 
     private TextDrawOptions DrawOptions(Material material, SKColorFilter? filter, float alpha)
     {
-        TextGlow? glow = null;
-        if (material.Shader.Name == Shader.TextGlowName)
-        {
-            glow = TextGlow.FromParameters(name => material.GetFloat(name), _glowColor);
-        }
+        TextGlow? glow = material.Shader.Name == Shader.TextGlowName ? GlowOf(material, _glowColor) : null;
 
         return new TextDrawOptions
         {
@@ -303,6 +299,9 @@ public sealed class Text : Graphic, ILayoutElement
         _measuredSettings = _settings;
         _measuredHeightFor = float.NaN;
     }
+
+    // Apart from DrawOptions so that only glowing labels pay for the closure (bounds are read every frame).
+    private static TextGlow GlowOf(Material material, SKColor color) => TextGlow.FromParameters(name => material.GetFloat(name), color);
 
     private TextLayout EnsureLayout(float width, float height)
     {

@@ -94,6 +94,19 @@ public sealed class RendererTests : EngineTestBase
             ("canvas enabled, sorted lower", () => (scene.Top.Enabled, scene.Top.SortingOrder) = (true, -1)),
             ("graphic disabled", () => cards[6].Enabled = false),
             ("destroy", () => EngineObject.Destroy(cards[2].SceneObject)),
+            ("group alpha changed", () => cards[4].SceneObject.GetComponent<CanvasGroup>()!.Alpha = 0.8f),
+            ("group ignores its parents", () => cards[4].SceneObject.GetComponent<CanvasGroup>()!.IgnoreParentGroups = true),
+            ("mask switched off", () => scene.Strip.Parent!.GetComponent<RectMask>()!.Enabled = false),
+            ("mask switched on", () => scene.Strip.Parent!.GetComponent<RectMask>()!.Enabled = true),
+            ("nested canvas sorts on its own", () =>
+            {
+                Canvas nested = scene.Badge.SceneObject.AddComponent<Canvas>();
+                Host.Step();
+                nested.OverrideSorting = true;
+            }),
+            ("sorted below the background", () => scene.Badge.SceneObject.GetComponent<Canvas>()!.SortingOrder = -5),
+            ("reference resolution", () => scene.Top.SceneObject.GetComponent<CanvasScaler>()!.ReferenceResolution = new Vector2(720, 1280)),
+            ("nothing after all that", () => { }),
         };
         foreach ((string name, Action change) in steps)
         {

@@ -27,13 +27,13 @@ public sealed class AspectRatioFitter : Component, ILayoutSelfController
     public AspectMode Mode
     {
         get => _aspectMode;
-        set => _aspectMode = value;
+        set => LayoutRebuilder.SetAndMark(this, ref _aspectMode, value);
     }
 
     public float AspectRatio
     {
         get => _aspectRatio;
-        set => _aspectRatio = Math.Clamp(float.IsNaN(value) ? 1f : value, 0.001f, 1000f);
+        set => LayoutRebuilder.SetAndMark(this, ref _aspectRatio, Math.Clamp(float.IsNaN(value) ? 1f : value, 0.001f, 1000f));
     }
 
     public void SetLayout(int axis)

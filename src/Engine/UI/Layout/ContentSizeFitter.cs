@@ -19,13 +19,13 @@ public sealed class ContentSizeFitter : Component, ILayoutSelfController
     public FitMode HorizontalFit
     {
         get => _horizontalFit;
-        set => _horizontalFit = value;
+        set => LayoutRebuilder.SetAndMark(this, ref _horizontalFit, value);
     }
 
     public FitMode VerticalFit
     {
         get => _verticalFit;
-        set => _verticalFit = value;
+        set => LayoutRebuilder.SetAndMark(this, ref _verticalFit, value);
     }
 
     public void SetLayout(int axis)

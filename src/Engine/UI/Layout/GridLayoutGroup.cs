@@ -47,37 +47,37 @@ public sealed class GridLayoutGroup : LayoutGroup
     public Vector2 CellSize
     {
         get => _cellSize;
-        set => _cellSize = value;
+        set => LayoutRebuilder.SetAndMark(this, ref _cellSize, value);
     }
 
     public Vector2 Spacing
     {
         get => _spacing;
-        set => _spacing = value;
+        set => LayoutRebuilder.SetAndMark(this, ref _spacing, value);
     }
 
     public Corner StartCorner
     {
         get => _startCorner;
-        set => _startCorner = value;
+        set => LayoutRebuilder.SetAndMark(this, ref _startCorner, value);
     }
 
     public Axis StartAxis
     {
         get => _startAxis;
-        set => _startAxis = value;
+        set => LayoutRebuilder.SetAndMark(this, ref _startAxis, value);
     }
 
     public Constraint ConstraintMode
     {
         get => _constraint;
-        set => _constraint = value;
+        set => LayoutRebuilder.SetAndMark(this, ref _constraint, value);
     }
 
     public int ConstraintCount
     {
         get => _constraintCount;
-        set => _constraintCount = Math.Max(1, value);
+        set => LayoutRebuilder.SetAndMark(this, ref _constraintCount, Math.Max(1, value));
     }
 
     protected override void CalculateAlongAxis(int axis)

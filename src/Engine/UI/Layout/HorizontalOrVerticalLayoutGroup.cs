@@ -15,33 +15,33 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     public float Spacing
     {
         get => _spacing;
-        set => _spacing = value;
+        set => LayoutRebuilder.SetAndMark(this, ref _spacing, value);
     }
 
     /// <summary>The group sets the children's widths from their layout sizes (else it keeps them).</summary>
     public bool ChildControlWidth
     {
         get => _childControlWidth;
-        set => _childControlWidth = value;
+        set => LayoutRebuilder.SetAndMark(this, ref _childControlWidth, value);
     }
 
     public bool ChildControlHeight
     {
         get => _childControlHeight;
-        set => _childControlHeight = value;
+        set => LayoutRebuilder.SetAndMark(this, ref _childControlHeight, value);
     }
 
     /// <summary>Children share the spare width as if each were flexible.</summary>
     public bool ChildForceExpandWidth
     {
         get => _childForceExpandWidth;
-        set => _childForceExpandWidth = value;
+        set => LayoutRebuilder.SetAndMark(this, ref _childForceExpandWidth, value);
     }
 
     public bool ChildForceExpandHeight
     {
         get => _childForceExpandHeight;
-        set => _childForceExpandHeight = value;
+        set => LayoutRebuilder.SetAndMark(this, ref _childForceExpandHeight, value);
     }
 
     protected abstract bool IsVertical { get; }

@@ -15,49 +15,49 @@ public sealed class LayoutElement : Component, ILayoutElement, ILayoutIgnorer
     public bool IgnoreLayout
     {
         get => _ignoreLayout;
-        set => _ignoreLayout = value;
+        set => LayoutRebuilder.SetAndMark(this, ref _ignoreLayout, value);
     }
 
     public float MinWidth
     {
         get => _minWidth;
-        set => _minWidth = value;
+        set => LayoutRebuilder.SetAndMark(this, ref _minWidth, value);
     }
 
     public float MinHeight
     {
         get => _minHeight;
-        set => _minHeight = value;
+        set => LayoutRebuilder.SetAndMark(this, ref _minHeight, value);
     }
 
     public float PreferredWidth
     {
         get => _preferredWidth;
-        set => _preferredWidth = value;
+        set => LayoutRebuilder.SetAndMark(this, ref _preferredWidth, value);
     }
 
     public float PreferredHeight
     {
         get => _preferredHeight;
-        set => _preferredHeight = value;
+        set => LayoutRebuilder.SetAndMark(this, ref _preferredHeight, value);
     }
 
     public float FlexibleWidth
     {
         get => _flexibleWidth;
-        set => _flexibleWidth = value;
+        set => LayoutRebuilder.SetAndMark(this, ref _flexibleWidth, value);
     }
 
     public float FlexibleHeight
     {
         get => _flexibleHeight;
-        set => _flexibleHeight = value;
+        set => LayoutRebuilder.SetAndMark(this, ref _flexibleHeight, value);
     }
 
     public int LayoutPriority
     {
         get => _layoutPriority;
-        set => _layoutPriority = value;
+        set => LayoutRebuilder.SetAndMark(this, ref _layoutPriority, value);
     }
 
     public void CalculateLayoutInput(int axis)

@@ -23,13 +23,13 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
     public RectOffset Padding
     {
         get => _padding;
-        set => _padding = value ?? new RectOffset();
+        set => LayoutRebuilder.SetAndMark(this, ref _padding, value ?? new RectOffset());
     }
 
     public TextAnchor ChildAlignment
     {
         get => _childAlignment;
-        set => _childAlignment = value;
+        set => LayoutRebuilder.SetAndMark(this, ref _childAlignment, value);
     }
 
     public float MinWidth => _min.X;

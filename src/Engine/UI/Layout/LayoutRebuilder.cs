@@ -1,15 +1,20 @@
 namespace Tarnwick.Engine.UI;
 
 /// <summary>
-/// Runs layout passes. Every frame at the engine's pre-draw phase the trees of the enabled layout groups and
-/// fitters are laid out (top-most layout root first); <see cref="ForceRebuild"/> lays a tree out at once, so
-/// code that just built or changed a layout can read the resulting rects in the same frame.
+/// Runs layout passes. Only what was marked is laid out: a change that can move or resize laid-out rects
+/// (a size, anchor, pivot or scale, a child added, removed, moved or switched on or off, a layout setting or
+/// a label's text) marks its rect, and at the engine's pre-draw phase the top-most layout root above each
+/// mark is laid out once. A frame with no marks costs nothing. <see cref="ForceRebuild"/> lays a tree out
+/// at once, so code that just built or changed a layout can read the resulting rects in the same frame.
 /// </summary>
 public static class LayoutRebuilder
 {
-    private static readonly HashSet<Component> Controllers = new(ReferenceEqualityComparer.Instance);
     private static readonly HashSet<RectTransform> Marked = new(ReferenceEqualityComparer.Instance);
+    private static readonly List<RectTransform> Pending = new();
+    private static readonly HashSet<SceneObject> Roots = new(ReferenceEqualityComparer.Instance);
+    private static readonly List<SceneObject> Order = new();
     private static EngineContext? _hooked;
+    private static int _passDepth;
 
     /// <summary>Lays out <paramref name="root"/> and everything below it now: sizes bottom-up, placement top-down, width then height.</summary>
     public static void ForceRebuild(RectTransform root)
@@ -21,10 +26,19 @@ public static class LayoutRebuilder
             return;
         }
 
-        for (int axis = 0; axis < 2; axis++)
+        // Sizes the pass itself sets are its own results, not new marks.
+        _passDepth++;
+        try
         {
-            CalculateInputs(obj, axis);
-            SetLayout(obj, axis);
+            for (int axis = 0; axis < 2; axis++)
+            {
+                CalculateInputs(obj, axis);
+                SetLayout(obj, axis);
+            }
+        }
+        finally
+        {
+            _passDepth--;
         }
     }
 
@@ -32,58 +46,100 @@ public static class LayoutRebuilder
     public static void MarkLayoutForRebuild(RectTransform rect)
     {
         ArgumentNullException.ThrowIfNull(rect);
+        if (_passDepth > 0)
+        {
+            return;
+        }
+
         EnsureHook();
         Marked.Add(rect);
     }
 
-    /// <summary>Runs the pass the engine runs every frame (layout roots of every enabled controller).</summary>
+    /// <summary>True while anything waits to be laid out.</summary>
+    public static bool HasPendingLayout => Marked.Count > 0;
+
+    /// <summary>Lays out what was marked since the last pass (the engine runs this every frame).</summary>
     public static void RebuildAll()
     {
-        var roots = new List<RectTransform>();
-        var seen = new HashSet<SceneObject>(ReferenceEqualityComparer.Instance);
-        foreach (Component c in Controllers.ToArray())
+        if (Marked.Count == 0)
         {
-            if (c.IsDestroyed || c.SceneObject == null || c.SceneObject.IsDestroyed)
-            {
-                Controllers.Remove(c);
-                continue;
-            }
-
-            if (c.IsActiveAndEnabled)
-            {
-                AddRoot(c.SceneObject, roots, seen);
-            }
+            return;
         }
 
-        foreach (RectTransform rt in Marked)
-        {
-            if (!rt.IsDestroyed && rt.SceneObject is { IsDestroyed: false } o)
-            {
-                AddRoot(o, roots, seen);
-            }
-        }
-
+        Pending.AddRange(Marked);
         Marked.Clear();
-        foreach (RectTransform root in roots)
+        foreach (RectTransform rt in Pending)
         {
-            try
+            // An object switched off leaves its place in the nearest active parent's layout.
+            SceneObject? o = rt.IsDestroyed ? null : rt.SceneObject;
+            while (o != null && (o.IsDestroyed || !o.ActiveInHierarchy))
             {
-                ForceRebuild(root);
+                o = o.Parent;
             }
-            catch (Exception e)
+
+            if (o != null)
             {
-                Debug.LogException(e);
+                SceneObject root = RootOf(o);
+                if (Roots.Add(root))
+                {
+                    Order.Add(root);
+                }
             }
+        }
+
+        Pending.Clear();
+        try
+        {
+            foreach (SceneObject root in Order)
+            {
+                // A root inside another root's tree is laid out with it.
+                if (HasMarkedAncestor(root))
+                {
+                    continue;
+                }
+
+                try
+                {
+                    ForceRebuild(root.RectTransform);
+                }
+                catch (Exception e)
+                {
+                    Debug.LogException(e);
+                }
+            }
+        }
+        finally
+        {
+            Order.Clear();
+            Roots.Clear();
+        }
+    }
+
+    /// <summary>Sets a layout setting of <paramref name="owner"/>, marking its layout when the value changed.</summary>
+    internal static void SetAndMark<T>(Component owner, ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return;
+        }
+
+        field = value;
+        if (owner.SceneObject is { IsDestroyed: false } obj)
+        {
+            MarkLayoutForRebuild(obj.RectTransform);
         }
     }
 
     internal static void Register(Component controller)
     {
-        EnsureHook();
-        Controllers.Add(controller);
+        if (controller.SceneObject is { IsDestroyed: false } obj)
+        {
+            MarkLayoutForRebuild(obj.RectTransform);
+        }
     }
 
-    internal static void Unregister(Component controller) => Controllers.Remove(controller);
+    /// <summary>A controller going away leaves its parent's layout to be redone.</summary>
+    internal static void Unregister(Component controller) => Register(controller);
 
     private static void EnsureHook()
     {
@@ -94,14 +150,13 @@ public static class LayoutRebuilder
         }
 
         // A new engine (a fresh host): forget the old one's objects.
-        Controllers.Clear();
         Marked.Clear();
         _hooked = context;
         context?.AddHook(FramePhase.PreDraw, RebuildAll);
     }
 
     /// <summary>The highest object above <paramref name="obj"/> in an unbroken chain of layout controllers.</summary>
-    private static void AddRoot(SceneObject obj, List<RectTransform> roots, HashSet<SceneObject> seen)
+    private static SceneObject RootOf(SceneObject obj)
     {
         SceneObject root = obj;
         for (SceneObject? p = obj.Parent; p != null && HasController(p); p = p.Parent)
@@ -109,27 +164,14 @@ public static class LayoutRebuilder
             root = p;
         }
 
-        if (seen.Add(root))
-        {
-            // A root inside another root's tree is laid out with it.
-            for (SceneObject? p = root.Parent; p != null; p = p.Parent)
-            {
-                if (seen.Contains(p))
-                {
-                    return;
-                }
-            }
-
-            roots.RemoveAll(r => IsBelow(r.SceneObject, root));
-            roots.Add(root.RectTransform);
-        }
+        return root;
     }
 
-    private static bool IsBelow(SceneObject obj, SceneObject ancestor)
+    private static bool HasMarkedAncestor(SceneObject obj)
     {
         for (SceneObject? p = obj.Parent; p != null; p = p.Parent)
         {
-            if (ReferenceEquals(p, ancestor))
+            if (Roots.Contains(p))
             {
                 return true;
             }
@@ -158,9 +200,10 @@ public static class LayoutRebuilder
             return;
         }
 
-        foreach (SceneObject child in obj.Children.ToArray())
+        ReadOnlyItems<SceneObject> children = obj.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            CalculateInputs(child, axis);
+            CalculateInputs(children[i], axis);
         }
 
         foreach (Component c in obj.Components)
@@ -196,9 +239,10 @@ public static class LayoutRebuilder
             }
         }
 
-        foreach (SceneObject child in obj.Children.ToArray())
+        ReadOnlyItems<SceneObject> children = obj.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            SetLayout(child, axis);
+            SetLayout(children[i], axis);
         }
     }
 }

@@ -557,17 +557,14 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
 
     private static Rect BoundsIn(RectTransform space, RectTransform target)
     {
-        Vector2[] corners = target.GetWorldCorners();
-        Matrix3x2 toLocal = space.WorldToLocal;
-        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-        foreach (Vector2 c in corners)
-        {
-            Vector2 p = Vector2.Transform(c, toLocal);
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-
-        return Rect.FromMinMax(min, max);
+        // Corners one by one: this runs every frame, and an array of them would be garbage.
+        Rect r = target.Rect;
+        Matrix3x2 m = target.LocalToWorld * space.WorldToLocal;
+        Vector2 a = Vector2.Transform(new Vector2(r.XMin, r.YMin), m);
+        Vector2 b = Vector2.Transform(new Vector2(r.XMin, r.YMax), m);
+        Vector2 c = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
+        Vector2 d = Vector2.Transform(new Vector2(r.XMax, r.YMin), m);
+        return Rect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 
     /// <summary>Shift that brings [min, max] inside [viewMin, viewMax]; a span larger than the view aligns its start.</summary>

@@ -1,0 +1,333 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Tarnwick.Engine.Rendering;
+
+public sealed partial class FrameRenderer
+{
+    /// <summary>
+    /// Shares the redrawn area out between the band workers: whole dirty rectangles, with large ones cut
+    /// into row bands, balanced by area, so no pixel is drawn twice. Each worker gets only the items that
+    /// touch its part. Returns how many items touch the redrawn area.
+    /// </summary>
+    private int PrepareBands(SKRectI bounds)
+    {
+        ClipRects(_frameDirty, bounds, _frameRects);
+        long area = 0;
+        foreach (SKRectI r in _frameRects)
+        {
+            area += (long)r.Width * r.Height;
+        }
+
+        _bands = Parallel && area >= ParallelMinPixels ? Workers : 1;
+        ShareOut(area);
+
+        int drawn = 0;
+        foreach (LayerState state in _frame)
+        {
+            state.ClearBands();
+            List<SKRectI> rects = _frameRects;
+            if (!_direct)
+            {
+                state.Buffer ??= state.Dirty.IsEmpty ? null : new PixelBuffer(Width, Height, Workers);
+                state.EnsureImage();
+                if (state.Dirty.IsEmpty)
+                {
+                    state.Rects.Clear();
+                    continue;
+                }
+
+                ClipRects(state.Dirty, bounds, state.Rects);
+                rects = state.Rects;
+            }
+
+            ReadOnlySpan<DrawItem> items = state.ItemSpan;
+            for (int i = 0; i < items.Length; i++)
+            {
+                SKRectI b = items[i].Bounds;
+                if (!Touches(b, rects))
+                {
+                    continue;
+                }
+
+                drawn++;
+                for (int band = 0; band < _bands; band++)
+                {
+                    if (Touches(b, _units[band]))
+                    {
+                        state.Bands[band].Add(i);
+                    }
+                }
+            }
+        }
+
+        return drawn;
+    }
+
+    /// <summary>
+    /// Fills each worker's list of rectangles to draw. The calling thread takes three times a helper's
+    /// share: a frame's CPU time then stays within about 1.4× its wall time with one helper (an even split
+    /// would double it, and a helper that finishes late spins the caller), while a large redraw still ends
+    /// a quarter sooner.
+    /// </summary>
+    private void ShareOut(long area)
+    {
+        foreach (List<SKRectI> units in _units)
+        {
+            units.Clear();
+        }
+
+        if (_bands == 1)
+        {
+            _units[0].AddRange(_frameRects);
+            return;
+        }
+
+        _pieces.Clear();
+        long share = Math.Max(1, area / (_bands + 2));
+        foreach (SKRectI r in _frameRects)
+        {
+            long a = (long)r.Width * r.Height;
+            int slices = (int)Math.Clamp((a + share - 1) / share, 1, Math.Max(1, r.Height / 16));
+            for (int k = 0; k < slices; k++)
+            {
+                int top = r.Top + (int)((long)r.Height * k / slices);
+                int bottom = r.Top + (int)((long)r.Height * (k + 1) / slices);
+                _pieces.Add(new SKRectI(r.Left, top, r.Right, bottom));
+            }
+        }
+
+        // Largest first, each to the worker least loaded for its share (the caller's counts three times).
+        _pieces.Sort(static (x, y) => ((long)y.Width * y.Height).CompareTo((long)x.Width * x.Height));
+        Span<long> load = stackalloc long[_bands];
+        foreach (SKRectI piece in _pieces)
+        {
+            int least = 0;
+            for (int w = 1; w < _bands; w++)
+            {
+                if (load[w] * Weight(least) < load[least] * Weight(w))
+                {
+                    least = w;
+                }
+            }
+
+            _units[least].Add(piece);
+            load[least] += (long)piece.Width * piece.Height;
+        }
+
+        _pieces.Clear();
+    }
+
+    private static long Weight(int worker) => worker == 0 ? 3 : 1;
+
+    private static bool Touches(SKRectI b, List<SKRectI> rects)
+    {
+        foreach (SKRectI r in rects)
+        {
+            if (b.IntersectsWith(r))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static void ClipRects(DirtyRegion region, SKRectI bounds, List<SKRectI> into)
+    {
+        into.Clear();
+        foreach (SKRectI r in region.Rects)
+        {
+            SKRectI clipped = SKRectI.Intersect(r, bounds);
+            if (!clipped.IsEmpty)
+            {
+                into.Add(clipped);
+            }
+        }
+    }
+
+    /// <summary>One worker's share: redraws the dirty layers there, then composites them (band workers).</summary>
+    private void PaintBand(int band)
+    {
+        List<SKRectI> units = _units[band];
+        if (_direct)
+        {
+            SKCanvas target = _output.Surface(band).Canvas;
+            foreach (SKRectI r in units)
+            {
+                Begin(target, r, _background);
+                foreach (LayerState state in _frame)
+                {
+                    DrawItems(target, r, state, band);
+                }
+
+                target.Restore();
+            }
+
+            return;
+        }
+
+        foreach (LayerState state in _frame)
+        {
+            if (state.Rects.Count == 0)
+            {
+                continue;
+            }
+
+            SKCanvas canvas = state.Buffer!.Surface(band).Canvas;
+            foreach (SKRectI unit in units)
+            {
+                foreach (SKRectI rect in state.Rects)
+                {
+                    SKRectI r = SKRectI.Intersect(rect, unit);
+                    if (!r.IsEmpty)
+                    {
+                        Begin(canvas, r, SKColors.Transparent);
+                        DrawItems(canvas, r, state, band);
+                        canvas.Restore();
+                    }
+                }
+            }
+        }
+
+        SKCanvas output = _output.Surface(band).Canvas;
+        foreach (SKRectI r in units)
+        {
+            Begin(output, r, _background);
+            foreach (LayerState state in _frame)
+            {
+                if (state.Image is { } image)
+                {
+                    output.DrawImage(image, 0, 0, SKSamplingOptions.Default);
+                }
+            }
+
+            output.Restore();
+        }
+    }
+
+    private static void Begin(SKCanvas canvas, SKRectI area, SKColor clear)
+    {
+        canvas.Save();
+        canvas.ResetMatrix();
+        canvas.ClipRect(area, SKClipOperation.Intersect, false);
+        canvas.Clear(clear);
+    }
+
+    private void DrawItems(SKCanvas canvas, SKRectI area, LayerState state, int band)
+    {
+        ReadOnlySpan<DrawItem> items = state.ItemSpan;
+        List<int> mine = state.Bands[band];
+        for (int k = 0; k < mine.Count; k++)
+        {
+            ref readonly DrawItem item = ref items[mine[k]];
+            if (!item.Bounds.IntersectsWith(area))
+            {
+                continue;
+            }
+
+            int save = canvas.Save();
+            try
+            {
+                canvas.ClipRect(item.Clip, SKClipOperation.Intersect, false);
+                canvas.SetMatrix(item.Matrix);
+                item.Graphic.Draw(canvas, item.Context);
+            }
+            catch (Exception e)
+            {
+                lock (_drawErrors)
+                {
+                    _drawErrors.Add(e);
+                }
+            }
+            finally
+            {
+                canvas.RestoreToCount(save);
+            }
+        }
+    }
+
+    private void ReportDrawErrors()
+    {
+        Exception[] errors;
+        lock (_drawErrors)
+        {
+            if (_drawErrors.Count == 0)
+            {
+                return;
+            }
+
+            errors = _drawErrors.ToArray();
+            _drawErrors.Clear();
+        }
+
+        foreach (Exception e in errors)
+        {
+            Debug.LogException(e);
+        }
+    }
+
+    private sealed class LayerState : IDisposable
+    {
+        private SKImage? _image;
+
+        public LayerState(int bands)
+        {
+            Bands = new List<int>[bands];
+            for (int i = 0; i < bands; i++)
+            {
+                Bands[i] = new List<int>();
+            }
+        }
+
+        public PixelBuffer? Buffer;
+
+        /// <summary>This frame's items and last frame's; swapped every frame so neither is reallocated.</summary>
+        public List<DrawItem> Items = new();
+        public List<DrawItem> Previous = new();
+        public readonly DirtyRegion Dirty = new();
+
+        /// <summary>The dirty rectangles inside the frame.</summary>
+        public readonly List<SKRectI> Rects = new();
+
+        /// <summary>Per band: indices of the items that touch its rows and the redrawn area.</summary>
+        public readonly List<int>[] Bands;
+        public bool Seen;
+
+        public ReadOnlySpan<DrawItem> ItemSpan => CollectionsMarshal.AsSpan(Items);
+
+        /// <summary>The layer's pixels as an image for compositing, kept as long as the pixels are (made on the main thread).</summary>
+        public SKImage? Image => _image;
+
+        public void EnsureImage()
+        {
+            if (Buffer != null)
+            {
+                _image ??= Buffer.WrapImage();
+            }
+        }
+
+        public void ClearBands()
+        {
+            foreach (List<int> band in Bands)
+            {
+                band.Clear();
+            }
+        }
+
+        public void DropPixels()
+        {
+            _image?.Dispose();
+            _image = null;
+            Buffer?.Dispose();
+            Buffer = null;
+        }
+
+        public void Dispose()
+        {
+            DropPixels();
+            Items.Clear();
+            Previous.Clear();
+        }
+    }
+}

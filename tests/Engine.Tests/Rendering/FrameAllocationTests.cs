@@ -1,0 +1,160 @@
+using System.Numerics;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.Tests.Runtime;
+using Tarnwick.Engine.Text;
+using Tarnwick.Engine.UI;
+using TextLabel = Tarnwick.Engine.UI.Text;
+
+namespace Tarnwick.Engine.Tests.Rendering;
+
+/// <summary>
+/// Garbage per frame, measured on the main thread with the renderer drawing there too (no band workers), so
+/// every byte a frame allocates is counted.
+/// </summary>
+[Collection(ProcessState.Name)]
+public sealed class FrameAllocationTests : EngineTestBase
+{
+    private const int Frames = 60;
+
+    private sealed record Screen(SceneObject Strip, TextLabel[] Labels, FrameRenderer Renderer);
+
+    /// <summary>What the demo scene has: sliced, filled, tinted and grey images, labels, a masked strip, nested and sorted canvases, a group.</summary>
+    private Screen BuildScreen(int labelCount)
+    {
+        Canvas canvas = Ui.RootCanvas("Back");
+        Ui.Background(canvas, new Color(0.1f, 0.12f, 0.18f));
+        Sprite frame = Ui.NineSlice();
+        Sprite disc = Ui.Disc();
+        Image panel = Ui.Box(canvas.SceneObject, "Panel", 540, 1420, 900, 700).AddComponent<Image>();
+        (panel.Sprite, panel.Type) = (frame, ImageType.Sliced);
+        Image ring = Ui.Box(panel.SceneObject, "Ring", -200, 0, 360, 360).AddComponent<Image>();
+        (ring.Sprite, ring.Type, ring.FillMethod, ring.FillAmount) = (disc, ImageType.Filled, FillMethod.Radial360, 0.7f);
+        Image bar = Ui.Box(panel.SceneObject, "Bar", 230, -220, 420, 48).AddComponent<Image>();
+        (bar.Color, bar.Type, bar.FillMethod, bar.FillAmount) = (Color.Green, ImageType.Filled, FillMethod.Horizontal, 0.55f);
+        Image grey = Ui.Box(panel.SceneObject, "Grey", 330, 60, 220, 220).AddComponent<Image>();
+        (grey.Sprite, grey.Material) = (disc, new Material(Shader.Find(Shader.GrayScaleClipName)!));
+
+        var list = Ui.Box(canvas.SceneObject, "List", 540, 900, 1000, 400);
+        VerticalLayoutGroup group = list.AddComponent<VerticalLayoutGroup>();
+        (group.ChildControlHeight, group.ChildForceExpandHeight) = (false, false);
+        var labels = new TextLabel[labelCount];
+        for (int i = 0; i < labelCount; i++)
+        {
+            TextLabel label = new SceneObject("Label" + i, list).AddComponent<TextLabel>();
+            label.RectTransform.SizeDelta = new Vector2(0, 40);
+            label.Settings = new TextSettings { Font = FontLibrary.Default[FontLibrary.DefaultFamilyName], FontSize = 28 };
+            label.Value = i % 2 == 0 ? "درآمد امروز: ۱٬۲۳۴ تومان" : "Today's income: <color=#43AA8B>1,234</color>";
+            labels[i] = label;
+        }
+
+        Image viewport = Ui.Solid(canvas.SceneObject, "Viewport", 540, 500, 900, 220, Color.Black);
+        viewport.SceneObject.AddComponent<RectMask>();
+        SceneObject strip = Ui.Box(viewport.SceneObject, "Strip", 0, 0, 2280, 180);
+        for (int i = 0; i < 12; i++)
+        {
+            Image tile = Ui.Box(strip, "Tile" + i, -1045 + i * 190, 0, 170, 170).AddComponent<Image>();
+            (tile.Sprite, tile.Type, tile.Color) = (frame, ImageType.Sliced, Color.Lerp(Color.Red, Color.Blue, i / 11f));
+        }
+
+        Canvas middle = Ui.RootCanvas("Middle", order: 5);
+        Ui.Solid(middle.SceneObject, "MiddleCard", 540, 380, 520, 300, new Color(0.95f, 0.55f, 0.3f));
+        SceneObject nested = Ui.Box(panel.SceneObject, "Nested", 320, -60, 300, 200);
+        Canvas nestedCanvas = nested.AddComponent<Canvas>();
+        (nestedCanvas.OverrideSorting, nestedCanvas.SortingOrder) = (true, 10);
+        nested.AddComponent<Image>().Color = new Color(0.3f, 0.9f, 0.85f);
+        nested.AddComponent<CanvasGroup>().Alpha = 0.85f;
+
+        FrameRenderer renderer = Ui.Renderer(540, 960);
+        renderer.AttachTo(Host.Context);
+        return new Screen(strip, labels, renderer);
+    }
+
+    private long BytesPerFrame(Action<int>? change = null, int warmup = 30)
+    {
+        for (int i = 0; i < warmup; i++)
+        {
+            change?.Invoke(i);
+            Host.Step();
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Frames; i++)
+        {
+            change?.Invoke(warmup + i);
+            Host.Step();
+        }
+
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
+    }
+
+    [Fact]
+    public void SteadyFramesAllocateNothingAndRedrawNothing()
+    {
+        Screen screen = BuildScreen(8);
+        using FrameRenderer renderer = screen.Renderer;
+        Assert.Equal(0, BytesPerFrame());
+        Assert.Equal(0, renderer.LastFrame.GraphicsDrawn);
+        Assert.True(renderer.LastFrame.Redrawn.IsEmpty);
+    }
+
+    [Fact]
+    public void AScrollingStripUnderItsMaskAllocatesNothing()
+    {
+        Screen screen = BuildScreen(8);
+        using FrameRenderer renderer = screen.Renderer;
+        RectTransform strip = screen.Strip.RectTransform;
+        // Whole canvas units: the tiles land on the same pixel grid each loop.
+        Assert.Equal(0, BytesPerFrame(f => strip.AnchoredPosition = new Vector2(-600 + f % 40 * 30, 0), warmup: 80));
+        Assert.True(renderer.LastFrame.GraphicsDrawn > 0);
+    }
+
+    [Fact]
+    public void OneChangingLabelCostsTheSameAmongFewOrManyOtherLabels()
+    {
+        long Cost(int labels)
+        {
+            Screen screen = BuildScreen(labels);
+            using FrameRenderer renderer = screen.Renderer;
+            string[] texts = Enumerable.Range(0, 4).Select(i => "Income " + (1000 + i)).ToArray();
+            long bytes = BytesPerFrame(f => screen.Labels[0].Value = texts[f % texts.Length]);
+            foreach (SceneObject root in Host.Context.ActiveScene.GetRootObjects())
+            {
+                EngineObject.DestroyImmediate(root);
+            }
+
+            return bytes;
+        }
+
+        long few = Cost(2);
+        long many = Cost(40);
+        Assert.True(few > 0, "a new text needs a new layout");
+        // The other labels neither lay out, shape nor allocate again.
+        Assert.InRange(many, 0, few + few / 5);
+    }
+
+    [Fact]
+    public void AScrollViewAtRestAllocatesNothing()
+    {
+        Canvas canvas = Ui.RootCanvas("Canvas");
+        Image view = Ui.Solid(canvas.SceneObject, "View", 540, 960, 800, 400, Color.Black);
+        view.SceneObject.AddComponent<RectMask>();
+        ScrollRect scroll = view.SceneObject.AddComponent<ScrollRect>();
+        var content = new SceneObject("Content", view.SceneObject);
+        RectTransform crt = content.RectTransform;
+        (crt.AnchorMin, crt.AnchorMax, crt.Pivot, crt.SizeDelta) = (new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero);
+        VerticalLayoutGroup list = content.AddComponent<VerticalLayoutGroup>();
+        (list.ChildControlHeight, list.ChildForceExpandHeight) = (false, false);
+        content.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        (scroll.Content, scroll.Horizontal) = (crt, false);
+        for (int i = 0; i < 200; i++)
+        {
+            var row = new SceneObject("Row" + i, content);
+            row.RectTransform.SizeDelta = new Vector2(0, 90);
+            row.AddComponent<Image>().Color = Color.Lerp(Color.White, Color.Blue, i / 200f);
+        }
+
+        using FrameRenderer renderer = Ui.Renderer(540, 960);
+        renderer.AttachTo(Host.Context);
+        Assert.Equal(0, BytesPerFrame());
+    }
+}
