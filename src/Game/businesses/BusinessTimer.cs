@@ -19,6 +19,9 @@ public class BusinessTimer : Component
     public SceneObject _businessIcon;
     public Text _breakpointMultiplierText;
     public Animator _animator;
+    public Text _permanentText;
+    public Text _permanentMultiplierText;
+    public Text _oldPermanentMultiplierText;
 
     private Business _business;
     private BusinessTimerGlowEffect _fastBizGlowEffect;
@@ -154,11 +157,26 @@ public class BusinessTimer : Component
     }
 
     /// <summary>Starts a permanent-bonus display; the "Pulse" of finished cycles waits until it ends.</summary>
-    public void BeginPermanentDisplay()
+    public void PlayPermanentBonus(UpgradePerkType type, double multiplier, double oldMultiplier, bool showDecimals)
     {
         ShowPayoutCapsule(false);
         SceneObject.SetAsLastSibling();
         permanentDisplayDone = false;
+        if (_permanentMultiplierText != null)
+        {
+            _permanentMultiplierText.Value = "x" + FormattingUtilities.GetFormattedMultiplier(multiplier, !showDecimals);
+        }
+
+        if (_oldPermanentMultiplierText != null)
+        {
+            _oldPermanentMultiplierText.Value = "x" + FormattingUtilities.GetFormattedMultiplier(oldMultiplier, !showDecimals);
+        }
+
+        if (_permanentText != null)
+        {
+            _permanentText.Value = UILocalizationSettings.main?.permanentTitleText ?? string.Empty;
+        }
+
         _animator?.SetTrigger("UpgradeStart");
     }
 

@@ -34,9 +34,6 @@ public partial class MapScreen : ScreenBase
 
     public Business upgradedBusiness { get; set; }
 
-    /// <summary>Goal set-ups this screen ran on enter; the goal display counts its own.</summary>
-    internal int goalSetups { get; private set; }
-
     public override void Initialize()
     {
         _mapScroller?.OnValueChanged.AddListener(HandleScroll);
@@ -60,7 +57,7 @@ public partial class MapScreen : ScreenBase
         upgradedBusiness = null;
         if (_callGoalReadyOnScreenEnter)
         {
-            goalSetups++;
+            _goalDisplay?.Setup();
         }
         else
         {
@@ -79,6 +76,7 @@ public partial class MapScreen : ScreenBase
     public override void OnScreenExit()
     {
         base.OnScreenExit();
+        _goalDisplay?.Cleanup();
         StopAmbience();
     }
 

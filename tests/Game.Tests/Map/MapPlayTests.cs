@@ -14,7 +14,6 @@ public sealed class MapPlayTests : MapTestBase
     {
         StartHud(language);
         List<Business> shops = Season(ThreeBusinesses);
-        Host.StepSeconds(1.5);
         MapPanelItem juiceBar = Panels[0];
         Shot("map-unbuilt-" + tag);
 

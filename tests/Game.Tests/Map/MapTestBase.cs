@@ -47,7 +47,7 @@ public abstract class MapTestBase : HudTestBase
 
     private BusinessData _special;
 
-    /// <summary>Defines the businesses, makes them the season's, loads the player's records and rebuilds the map.</summary>
+    /// <summary>Defines the businesses, makes them the season's, loads the player's records, rebuilds the map and lets it settle.</summary>
     protected List<Business> Season(string[] names, string special = null, double cash = 1000)
     {
         var definitions = names.Select(Definition).ToList();
@@ -66,7 +66,8 @@ public abstract class MapTestBase : HudTestBase
         Record.contentMode = UserData.Content.Permanent;
         BaseGameController.permanentContentProgression.cash = cash;
         Map.HandleNewSeason();
-        Host.Step(2);
+        // The rebuild's scroll to the start position ends within a second and a half.
+        Host.StepSeconds(1.5);
         return definitions.Select(d => BaseGameController.permanentContentProgression.businesses.Single(b => b.businessData == d)).ToList();
     }
 
