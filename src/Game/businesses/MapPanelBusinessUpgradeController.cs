@@ -87,6 +87,38 @@ public class MapPanelBusinessUpgradeController : Component
         }
     }
 
+    /// <summary>Shows the animated art stepping from the previous level to <paramref name="level"/>; the first build shows no idle hint.</summary>
+    public void StartUpgrade(int level) => StartRoutine(UpgradeRoutine(level));
+
+    private System.Collections.IEnumerator UpgradeRoutine(int level)
+    {
+        bool first = level == 1;
+        if (!_useAnimatedPrefabAsFlatPrefab && _currentAnimatedBusiness != null)
+        {
+            _currentAnimatedBusiness.SetActive(true);
+            SetSignOrientation(_currentAnimatedBusiness);
+        }
+
+        _businessUpgradeAnimator?.SetBool("CanShowUpgrade", false);
+        _businessUpgradeAnimator?.SetBool("IsUpgrade", false);
+        _businessUpgradeAnimator?.SetInteger("Level", level - 1);
+        while (SequenceService.instance != null && SequenceService.instance.delaySequence)
+        {
+            yield return null;
+        }
+
+        if (!_useAnimatedPrefabAsFlatPrefab && _currentFlatBusiness != null)
+        {
+            Destroy(_currentFlatBusiness);
+            _currentFlatBusiness = null;
+        }
+
+        _businessUpgradeAnimator?.SetBool("CanShowUpgrade", !first);
+        _businessUpgradeAnimator?.SetBool("IsUpgrade", true);
+        _businessUpgradeAnimator?.SetInteger("Level", level);
+        yield return null;
+    }
+
     /// <summary>Shows the art of the level reached; a business that is not built shows level 0.</summary>
     public void FinishUpgrade(int level)
     {
