@@ -61,6 +61,16 @@ public partial class MapPanelItem
         _progressBarAnimator?.SetTrigger("GlowShort");
     }
 
+    /// <summary>Offers auto-collect in its dialog; the panel looks again once the dialog closes.</summary>
+    public void BuyAutoCollectTapped()
+    {
+        PlaySound(DataManager.instance.audioConfigurationData?.openMenu);
+        ScreenManager.instance?.ShowDialogAsync<DialogBase>("BuyAutoCollectDialog", true, false, dialog =>
+        {
+            dialog.onClosed += _ => UpdateDisplay(true);
+        }, -1);
+    }
+
     private static void PlaySound(AudioClip clip)
     {
         if (clip != null)

@@ -95,6 +95,7 @@ public partial class MapPanelItem : Component
         _upgradeButton?.OnClick.AddListener(UpgradeButtonTapped);
         _timer?.Setup(_business);
         _collectButton?.GetComponent<Button>()?.OnClick.AddListener(CollectPayoutTapped);
+        _autoCollectBuyButton?.OnClick.AddListener(BuyAutoCollectTapped);
 
         if (_business != null)
         {

@@ -43,6 +43,7 @@ public static class MapPanelTemplates
         BuyButton(root, panel, s);
         AddCustomersBubble(root, panel, s);
         CollectButton(root, panel, s);
+        AutoCollectButton(root, panel, s);
         panel._cameraCrewParent = UIStyle.Box("CameraCrew", root, s * 300f, -340f, 10f, 10f);
     }
 
@@ -135,6 +136,18 @@ public static class MapPanelTemplates
         UIStyle.Picture(quantity, "ui/frames/PanelFrameDark");
         panel._updgradeMultiplierText = UIStyle.Label(UIStyle.Box("QuantityText", quantity, 0f, 2f, 88f, 48f), UIStyle.SmallSize, true, UIStyle.WarmLight);
         panel._sparkUpgradeAnimator = bubble.AddComponent<Animator>();
+    }
+
+    private static void AutoCollectButton(SceneObject root, MapPanelItem panel, float s)
+    {
+        SceneObject o = UIStyle.Box("AutoCollectBuyButton", root, -s * 170f, 250f, UIStyle.RoundButtonSize, UIStyle.RoundButtonSize);
+        Image face = UIStyle.Picture(o, "ui/hud/ScreenButtonNormal", sliced: false, raycast: true);
+        Button button = o.AddComponent<Button>();
+        button.TargetGraphic = face;
+        SceneObject icon = UIStyle.Box("AutomationIcon", o, 0f, 4f, 72f, 72f);
+        UIStyle.Picture(icon, "ui/SpeedPerkIcon", sliced: false).PreserveAspect = true;
+        o.SetActive(false);
+        panel._autoCollectBuyButton = button;
     }
 
     private static void CollectButton(SceneObject root, MapPanelItem panel, float s)

@@ -103,6 +103,36 @@ public sealed class MapPanelTests : MapTestBase
         Assert.Equal(50, Record.cash);
     }
 
+    [Fact]
+    public void The_auto_collect_offer_waits_for_the_minimum_goal_and_a_goal_story()
+    {
+        StartHud();
+        List<Business> shops = Season(ThreeBusinesses);
+        ActiveBusinessData entry = Seasons.currentSeasonData.GetActiveBusinessData(shops[0].businessData);
+        Tarnwick.Engine.Assets.RecordSerializer.Populate(entry, "{\"_canAutoCollect\": true, \"_autoCollectMinimumGoal\": 2}", "entry.asset");
+        shops[0].Purchase();
+        Host.Step();
+        MapPanelItem panel = Panels[0];
+        Assert.False(panel.autoCollectBuyButton.SceneObject.ActiveSelf);
+
+        BaseGameController.permanentContentProgression.easyGoalState.AddCompletedGoalIndex(0);
+        BaseGameController.permanentContentProgression.easyGoalState.AddCompletedGoalIndex(1);
+        Goals.goalPlotPointPending = true;
+        panel.UpdateDisplay(false);
+        Host.Step();
+        Assert.False(panel.autoCollectBuyButton.SceneObject.ActiveSelf);
+
+        Goals.goalPlotPointPending = false;
+        panel.UpdateDisplay(false);
+        Host.Step();
+        Assert.True(panel.autoCollectBuyButton.SceneObject.ActiveSelf);
+
+        shops[0].hasAutoCollect = true;
+        panel.UpdateDisplay(false);
+        Host.Step();
+        Assert.False(panel.autoCollectBuyButton.SceneObject.ActiveSelf);
+    }
+
     private sealed class AbroadPlatform : BasePlatform
     {
         public override bool InsideCountry => false;
