@@ -133,6 +133,29 @@ public sealed class MapPanelTests : MapTestBase
         Assert.False(panel.autoCollectBuyButton.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_footprint_steps_out_of_the_art_for_a_duplicate_and_returns_to_its_place()
+    {
+        StartHud();
+        Season(ThreeBusinesses);
+        SceneObject art = Panels[0].businessContainer;
+        SceneObject ground = new SceneObject("Footprint", art);
+        new SceneObject("Shop", art);
+        ground.SetSiblingIndex(1);
+        BusinessFootprintImage footprint = ground.AddComponent<BusinessFootprintImage>();
+        footprint._imageGO = ground;
+
+        footprint.OnBeforeDuplicate();
+        Assert.Same(Panels[0].SceneObject, ground.Parent);
+        Assert.Equal(0, ground.SiblingIndex);
+
+        footprint.OnAfterDuplicate();
+        Assert.Same(art, ground.Parent);
+        Assert.Equal(1, ground.SiblingIndex);
+        footprint.TurnOff();
+        Assert.False(ground.ActiveSelf);
+    }
+
     private sealed class AbroadPlatform : BasePlatform
     {
         public override bool InsideCountry => false;
