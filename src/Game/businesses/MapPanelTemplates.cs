@@ -152,7 +152,7 @@ public static class MapPanelTemplates
 
     private static void CollectButton(SceneObject root, MapPanelItem panel, float s)
     {
-        SceneObject collect = UIStyle.Box("CollectButton", root, s * 120f, 330f, 200f, 160f);
+        SceneObject collect = UIStyle.Box("CollectButton", root, s * 150f, 150f, 200f, 160f);
         Image face = UIStyle.Picture(collect, "ui/frames/SpeechBalloon", raycast: true);
         Button button = collect.AddComponent<Button>();
         button.TargetGraphic = face;

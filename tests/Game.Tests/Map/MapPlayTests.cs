@@ -28,6 +28,7 @@ public sealed class MapPlayTests : MapTestBase
         Host.StepSeconds(3);
         Assert.True(shops[0].IsCashWaiting());
         Assert.True(juiceBar.collectButton.ActiveSelf);
+        Shot("map-waiting-" + tag);
         double cash = Record.cash;
         double payout = shops[0].GetCurrentPayout();
 
