@@ -19,6 +19,11 @@ public class BuildSettings
     public const string DevAppIdVariable = "TARNWICK_TELEMETRY_DEV_APP_ID";
     public const string DevAppSecretVariable = "TARNWICK_TELEMETRY_DEV_APP_SECRET";
 
+    public const string TapsellAppKeyVariable = "TARNWICK_TAPSELL_APP_KEY";
+    public const string TapsellZoneIdVariable = "TARNWICK_TAPSELL_REWARDED_ZONE_ID";
+    public const string AdiveryAppIdVariable = "TARNWICK_ADIVERY_APP_ID";
+    public const string AdiveryPlacementIdVariable = "TARNWICK_ADIVERY_REWARDED_PLACEMENT_ID";
+
     private const float PlatformRevenueCut = 0.3f;
 
     public string oneSignalAppId = string.Empty;
@@ -31,6 +36,15 @@ public class BuildSettings
     private string _orvellDevAppId = string.Empty;
     [SerializeField]
     private string _orvellDevAppSecret = string.Empty;
+
+    [SerializeField]
+    private string _tapsellAppKey = string.Empty;
+    [SerializeField]
+    private string _tapsellRewardedZoneId = string.Empty;
+    [SerializeField]
+    private string _adiveryAppId = string.Empty;
+    [SerializeField]
+    private string _adiveryRewardedPlacementId = string.Empty;
 
     [SerializeField]
     private string[] _connectivityEndpoints = Array.Empty<string>();
@@ -52,7 +66,20 @@ public class BuildSettings
         Override(ref _orvellAppSecret, getVariable(AppSecretVariable));
         Override(ref _orvellDevAppId, getVariable(DevAppIdVariable));
         Override(ref _orvellDevAppSecret, getVariable(DevAppSecretVariable));
+        Override(ref _tapsellAppKey, getVariable(TapsellAppKeyVariable));
+        Override(ref _tapsellRewardedZoneId, getVariable(TapsellZoneIdVariable));
+        Override(ref _adiveryAppId, getVariable(AdiveryAppIdVariable));
+        Override(ref _adiveryRewardedPlacementId, getVariable(AdiveryPlacementIdVariable));
     }
+
+    /// <summary>The home-country ad networks' ids; configuration, never written to a log.</summary>
+    public string tapsellAppKey => _tapsellAppKey ?? string.Empty;
+
+    public string tapsellRewardedZoneId => _tapsellRewardedZoneId ?? string.Empty;
+
+    public string adiveryAppId => _adiveryAppId ?? string.Empty;
+
+    public string adiveryRewardedPlacementId => _adiveryRewardedPlacementId ?? string.Empty;
 
     /// <summary>The addresses the connectivity checks rotate through, in order.</summary>
     public IReadOnlyList<string> connectivityEndpoints => _connectivityEndpoints ?? Array.Empty<string>();
