@@ -193,7 +193,7 @@ public class AdiveryProvider : IAdProvider, IHomeShowSettle
         try
         {
             _sdk.Show(_placementId);
-            WatchShowOpen(s);
+            WatchShowOpen(s).Forget();
         }
         catch (Exception e)
         {
@@ -219,7 +219,7 @@ public class AdiveryProvider : IAdProvider, IHomeShowSettle
         CompleteAsClosed(reward.IsRewarded);
     }
 
-    private async void WatchShowOpen(int s)
+    private async System.Threading.Tasks.Task WatchShowOpen(int s)
     {
         await FrameDelay.Milliseconds(ShowOpenTimeoutMs);
         if (_isShowing && s == _showGeneration && !_hasOpened)

@@ -36,7 +36,7 @@ public partial class TapsellProvider
         try
         {
             _sdk.ShowRewardedVideo(responseId, _ => OnOpened(s), _ => OnRewarded(s), _ => CompleteAsClosed(s), error => OnShowError(s, error));
-            WatchShowOpen(s);
+            WatchShowOpen(s).Forget();
         }
         catch (Exception e)
         {
@@ -94,7 +94,7 @@ public partial class TapsellProvider
         CompleteWithError(s, message);
     }
 
-    private async void WatchShowOpen(int s)
+    private async System.Threading.Tasks.Task WatchShowOpen(int s)
     {
         await FrameDelay.Milliseconds(_showOpenTimeoutMs);
         if (IsCurrentShow(s) && !_showHasOpened)

@@ -99,7 +99,7 @@ public partial class TapsellProvider : IAdProvider, IHomeShowSettle
         {
             _sdk.SetDebugMode(SdkDebugLogLevel);
             _sdk.Initialize(_appKey, _ => OnInitializeSuccess(g), error => OnInitializeFailure(g, error));
-            WatchInitialization(g, a);
+            WatchInitialization(g, a).Forget();
         }
         catch (Exception e)
         {
@@ -139,7 +139,7 @@ public partial class TapsellProvider : IAdProvider, IHomeShowSettle
         HandleInitializationFailure(g, "TapsellPlus initialize error: " + error);
     }
 
-    private async void WatchInitialization(int g, int a)
+    private async System.Threading.Tasks.Task WatchInitialization(int g, int a)
     {
         await FrameDelay.Milliseconds(_initializationAttemptTimeoutMs);
         if (g == _initializationGeneration && !_isInitialized && _isInitializing && a == _initializationAttempts)
@@ -165,7 +165,7 @@ public partial class TapsellProvider : IAdProvider, IHomeShowSettle
         if (_initializationAttempts < _maxInitializationAttempts)
         {
             _initializationRetryScheduled = true;
-            RetryInitialization(g);
+            RetryInitialization(g).Forget();
         }
         else
         {
@@ -173,7 +173,7 @@ public partial class TapsellProvider : IAdProvider, IHomeShowSettle
         }
     }
 
-    private async void RetryInitialization(int g)
+    private async System.Threading.Tasks.Task RetryInitialization(int g)
     {
         await FrameDelay.Milliseconds(_initializationRetryDelayMs);
         if (g == _initializationGeneration && !_isInitialized)
@@ -217,7 +217,7 @@ public partial class TapsellProvider : IAdProvider, IHomeShowSettle
         try
         {
             _sdk.RequestRewardedVideo(_placementId, ad => OnResponse(p, ad), error => OnRequestError(p, error));
-            WatchRequest(p, r);
+            WatchRequest(p, r).Forget();
         }
         catch (Exception e)
         {
@@ -265,7 +265,7 @@ public partial class TapsellProvider : IAdProvider, IHomeShowSettle
         HandleRequestFailure(p, "TapsellPlus request error: " + error);
     }
 
-    private async void WatchRequest(int p, int r)
+    private async System.Threading.Tasks.Task WatchRequest(int p, int r)
     {
         await FrameDelay.Milliseconds(_requestAttemptTimeoutMs);
         if (p == _preparationGeneration && _isRequesting && r == _requestAttempts)
@@ -287,7 +287,7 @@ public partial class TapsellProvider : IAdProvider, IHomeShowSettle
         if (_requestAttempts < _maxRequestAttempts)
         {
             _retryScheduled = true;
-            RetryRequest(p);
+            RetryRequest(p).Forget();
         }
         else
         {
@@ -296,7 +296,7 @@ public partial class TapsellProvider : IAdProvider, IHomeShowSettle
         }
     }
 
-    private async void RetryRequest(int p)
+    private async System.Threading.Tasks.Task RetryRequest(int p)
     {
         await FrameDelay.Milliseconds(_requestRetryDelayMs);
         if (p != _preparationGeneration)

@@ -52,7 +52,7 @@ public abstract partial class AdManager
         lastAdShown = Time.TimeSinceStart;
         AdRequestCollection collection = CreateAdRequest(space);
         collection.ShowOnLoad = true;
-        _ = WatchShow(space, collection, ++_showGeneration, OnFinish, OnClose, OnClick, OnShowError, OnLoadError);
+        WatchShow(space, collection, ++_showGeneration, OnFinish, OnClose, OnClick, OnShowError, OnLoadError).Forget();
     }
 
     private async System.Threading.Tasks.Task WatchShow(AdSpace space, AdRequestCollection collection, int generation, Action OnFinish, Action OnClose, Action OnClick, Action<string> OnShowError, Action<string> OnLoadError)
@@ -138,7 +138,7 @@ public abstract partial class AdManager
     /// <summary>Loads an ad for the space without showing it; both floats are ignored.</summary>
     public void Prepare(AdSpace space, Action OnLoadBest, Action<string> OnError, float WaitforBest, float Timeout)
     {
-        _ = WatchPrepare(space, CreateAdRequest(space), OnLoadBest, OnError);
+        WatchPrepare(space, CreateAdRequest(space), OnLoadBest, OnError).Forget();
     }
 
     private async System.Threading.Tasks.Task WatchPrepare(AdSpace space, AdRequestCollection collection, Action OnLoadBest, Action<string> OnError)

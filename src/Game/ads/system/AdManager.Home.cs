@@ -47,7 +47,7 @@ public abstract partial class AdManager
             OnLoadError = OnLoadError,
         };
         _homeAdShowRequest = request;
-        _ = RunHomeShow(request);
+        RunHomeShow(request).Forget();
     }
 
     private async System.Threading.Tasks.Task RunHomeShow(HomeAdShowRequest request)
@@ -68,21 +68,21 @@ public abstract partial class AdManager
             try
             {
                 request.ShowAttempt++;
-                WatchHomeShow(request, _tapsellProvider);
-                _tapsellProvider.Show(rewarded => _CompleteHomeAd(request, rewarded), error => _ = _ShowAdiveryFallback(request, error));
+                WatchHomeShow(request, _tapsellProvider).Forget();
+                _tapsellProvider.Show(rewarded => _CompleteHomeAd(request, rewarded), error => _ShowAdiveryFallback(request, error).Forget());
             }
             catch (Exception e)
             {
-                _ = _ShowAdiveryFallback(request, "TapsellPlus show exception: " + e.Message);
+                _ShowAdiveryFallback(request, "TapsellPlus show exception: " + e.Message).Forget();
             }
         }
         else if (ready == _adiveryProvider)
         {
-            _ = _ShowAdiveryFallback(request, "TapsellPlus was not ready when Adivery became available.");
+            _ShowAdiveryFallback(request, "TapsellPlus was not ready when Adivery became available.").Forget();
         }
         else
         {
-            _ = _ShowAdiveryFallback(request, "No home ad provider was ready before the ad timeout.");
+            _ShowAdiveryFallback(request, "No home ad provider was ready before the ad timeout.").Forget();
         }
     }
 
@@ -153,7 +153,7 @@ public abstract partial class AdManager
         try
         {
             request.ShowAttempt++;
-            WatchHomeShow(request, _adiveryProvider);
+            WatchHomeShow(request, _adiveryProvider).Forget();
             _adiveryProvider.Show(rewarded => _CompleteHomeAd(request, rewarded), error => _FailHomeAd(request, tapsellError + " " + error, true));
         }
         catch (Exception e)
@@ -271,7 +271,7 @@ public abstract partial class AdManager
     /// Bounds one show: when the request is still on this network's show after the limit, the wrapper is
     /// settled as closed (so it is idle for the next show) and the request ends without reward.
     /// </summary>
-    private async void WatchHomeShow(HomeAdShowRequest request, IHomeShowSettle wrapper)
+    private async System.Threading.Tasks.Task WatchHomeShow(HomeAdShowRequest request, IHomeShowSettle wrapper)
     {
         int attempt = request.ShowAttempt;
         await FrameDelay.Milliseconds((int)Math.Min(int.MaxValue, Math.Max(0f, ShowTimeoutSeconds) * 1000.0));

@@ -108,7 +108,7 @@ public abstract partial class AdManager : Component
     }
 
     /// <summary>Starts the asynchronous start-up and returns at once.</summary>
-    public virtual void Initialise() => _ = InitialiseAsync();
+    public virtual void Initialise() => InitialiseAsync().Forget();
 
     private async System.Threading.Tasks.Task InitialiseAsync()
     {
@@ -149,7 +149,7 @@ public abstract partial class AdManager : Component
 
                 provider.isInitialized = true;
                 provider.initState = InitState.Pending;
-                provider.TryToInitAsSoonAsPosible();
+                provider.TryToInitAsSoonAsPosible().Forget();
                 if (provider.IsEnable)
                 {
                     await FrameDelay.Milliseconds(StepDelay);
@@ -313,11 +313,11 @@ public abstract partial class AdManager : Component
         {
             _homeAdPausedWhileProviderWasShowing = false;
             _homeAdResumeGeneration++;
-            RecoverAfterResume(_homeAdResumeGeneration);
+            RecoverAfterResume(_homeAdResumeGeneration).Forget();
         }
     }
 
-    private async void RecoverAfterResume(int generation)
+    private async System.Threading.Tasks.Task RecoverAfterResume(int generation)
     {
         await FrameDelay.Milliseconds(HomeAdResumeCallbackGraceMs);
         if (isdestroyed || generation != _homeAdResumeGeneration)

@@ -54,7 +54,7 @@ public abstract class AdProvider : Component
         }
     }
 
-    public async void TryToInitAsSoonAsPosible()
+    public async System.Threading.Tasks.Task TryToInitAsSoonAsPosible()
     {
         if (!isEnable)
         {
@@ -75,11 +75,11 @@ public abstract class AdProvider : Component
         }
 
         AdRequest request = null;
-        request = new AdRequest(space, () => Prepare(request), () => Show(request), ClassName);
+        request = new AdRequest(space, () => Prepare(request).Forget(), () => Show(request).Forget(), ClassName);
         return request;
     }
 
-    public async void Prepare(AdRequest request)
+    public async System.Threading.Tasks.Task Prepare(AdRequest request)
     {
         if (!IsEnable)
         {
@@ -99,7 +99,7 @@ public abstract class AdProvider : Component
         request.ErrorMessage = ack.Error;
     }
 
-    public async void Show(AdRequest request)
+    public async System.Threading.Tasks.Task Show(AdRequest request)
     {
         if (!IsEnable)
         {
@@ -151,7 +151,7 @@ public abstract class AdProvider : Component
 
         isInitialized = true;
         initState = InitState.Pending;
-        TryToInitAsSoonAsPosible();
+        TryToInitAsSoonAsPosible().Forget();
     }
 
     public Task<AdAck> _InterstitialPrepare() => Logged(InterstitialPrepare, "Ad =>Prepare Interstitial Start:", "Ad =>Prepare Interstitial Result:{0} //{1}");

@@ -1,3 +1,4 @@
+using AdSystem;
 using System;
 using System.Collections.Generic;
 using Tarnwick.Engine;
@@ -36,11 +37,11 @@ public sealed class AdSdkScript
 
         foreach (AdSdkStep step in steps)
         {
-            Deliver(step, deliver);
+            Deliver(step, deliver).Forget();
         }
     }
 
-    private static async void Deliver(AdSdkStep step, Action<AdSdkStep> deliver)
+    private static async System.Threading.Tasks.Task Deliver(AdSdkStep step, Action<AdSdkStep> deliver)
     {
         await FrameDelay.Milliseconds(step.AtMs);
         deliver(step);
