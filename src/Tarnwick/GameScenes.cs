@@ -12,6 +12,7 @@ public static class GameScenes
         // The task runner and the main-thread queue come up with the first scene.
         Corvantis.Core.ThreadUtility.InstallLoadHook(context);
         UITemplates.Register();
+        AdSystem.AdTemplates.Register();
 
         // The renderer demo stands in until the game's loading scene is built.
         context.RegisterScene(First, DemoScene.Build);
