@@ -26,7 +26,8 @@ public sealed class SimulatedAdiverySdk : IAdiverySdk
 
     public int ListenerCount => _listeners.Count;
 
-    public event Action<string> ShowStarted;
+    /// <summary>As the Tapsell stand-in's: in a window the presented view gives the answers.</summary>
+    public Func<string, Action, Action, Action<string>, object> Presenter { get; set; }
 
     public void Configure(string appId)
     {
@@ -76,6 +77,15 @@ public sealed class SimulatedAdiverySdk : IAdiverySdk
     {
         Calls.Add("show " + placementId);
         _loaded.Remove(placementId);
+        if (Presenter != null)
+        {
+            Each(l => l.RaiseShown(placementId));
+            Presenter(placementId, () => Each(l => l.RaiseClosed(new AdiveryReward(placementId, true))),
+                () => Each(l => l.RaiseClosed(new AdiveryReward(placementId, false))),
+                e => Each(l => l.RaiseError(new AdiveryError(placementId, e))));
+            return;
+        }
+
         bool rewarded = false;
         ShowScript.Run(step =>
         {
@@ -95,7 +105,6 @@ public sealed class SimulatedAdiverySdk : IAdiverySdk
                     break;
             }
         });
-        ShowStarted?.Invoke(placementId);
     }
 
     /// <summary>Raises an event for any placement, as the SDK would for another part of the app.</summary>

@@ -23,8 +23,11 @@ public sealed class SimulatedTapsellSdk : ITapsellSdk
 
     public int DebugLogLevel { get; private set; } = -1;
 
-    /// <summary>Raised when a show begins, so a window can present the video.</summary>
-    public event Action<string> ShowStarted;
+    /// <summary>
+    /// When set (in a window), a show opens at once and the presented view gives the answers instead of the
+    /// script: its arguments are the placement, rewarded-and-closed, closed, and show error.
+    /// </summary>
+    public Func<string, Action, Action, Action<string>, object> Presenter { get; set; }
 
     public void Initialize(string appKey, Action<string> onSuccess, Action<string> onFailure)
     {
@@ -65,6 +68,17 @@ public sealed class SimulatedTapsellSdk : ITapsellSdk
     {
         Calls.Add("show " + responseId);
         var ad = new TapsellAdModel(responseId, string.Empty);
+        if (Presenter != null)
+        {
+            onOpened?.Invoke(ad);
+            Presenter(responseId, () =>
+            {
+                onRewarded?.Invoke(ad);
+                onClosed?.Invoke(ad);
+            }, () => onClosed?.Invoke(ad), e => onError?.Invoke(e));
+            return;
+        }
+
         ShowScript.Run(step =>
         {
             switch (step.Kind)
@@ -83,6 +97,5 @@ public sealed class SimulatedTapsellSdk : ITapsellSdk
                     break;
             }
         });
-        ShowStarted?.Invoke(responseId);
     }
 }
