@@ -1,6 +1,10 @@
 using AdSystem;
 using AdSystem.Enums;
+using AdSystem.RunTimeConfig;
+using Record = AdSystem.RunTimeConfig.Record;
 using Tarnwick.Engine;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Game.Tests.Ads;
 
@@ -110,5 +114,36 @@ public sealed class AdConfigAndDiscoveryTests : AdsTestBase
         m.Show(AdSpace.Rewarded, null, null, null, null, e => outcomes.Add(e), 1, 10);
         Seconds(2);
         Assert.Equal(["Can not Prepared Eny Provider!\n"], outcomes);
+    }
+
+    [Fact]
+    public void A_panel_edit_reorders_the_providers_at_once_while_built_collections_keep_their_order()
+    {
+        GameAdManager m = NewManager(Entry("AlphaAdapter", 9), Entry("BetaAdapter", 8), Entry("GammaAdapter", 7));
+        AdRequestCollection built = m.CreateAdRequest(AdSpace.Rewarded);
+        ConfigEditorTemplate.Register();
+        SceneObject panel = ConfigEditor.Create();
+        Host.Step();
+        var editor = panel.GetComponent<ConfigEditor>()!;
+        editor.btnShow.Press();
+        Host.Step();
+        Assert.Equal("Hide", editor.txtShow.Value);
+        Record[] rows = editor.items.Select(i => i.GetComponent<Record>()!).ToArray();
+        Assert.Equal(["AlphaAdapter", "BetaAdapter", "GammaAdapter"], rows.Select(r => r.txtName.Value));
+        Assert.Equal("7", rows[2].ipfPri.Text);
+        Screenshot.Save(Path.Combine(Path.GetTempPath(), "tarnwick-adpanel.png"), 540, 960, Host.Context);
+
+        rows[2].ipfPri.Text = "100";
+        Assert.Equal(["GammaAdapter", "AlphaAdapter", "BetaAdapter"], m.providers.Select(p => p.GetType().Name));
+        Assert.Equal(["AlphaAdapter", "BetaAdapter", "GammaAdapter"], built.adRequest.Select(r => r.ProviderName));
+        Assert.Equal((100, 100), (m.Config.GetConfiguration("GammaAdapter").Apple.Priority, m.Config.GetConfiguration("GammaAdapter").Android.Priority_Islamic));
+
+        rows[0].ipfPri.Text = "ten";
+        Assert.Equal(0, m.Config.GetConfiguration("AlphaAdapter").Android.Priority);
+        Assert.Equal("AlphaAdapter", m.providers[^1].GetType().Name);
+        rows[1].tglEnable.IsOn = false;
+        Assert.False(m.Config.GetConfiguration("BetaAdapter")._isEnable);
+        editor.btnShow.Press();
+        Assert.Equal("Show", editor.txtShow.Value);
     }
 }
