@@ -13,6 +13,7 @@ public static class GameScenes
         Corvantis.Core.ThreadUtility.InstallLoadHook(context);
         UITemplates.Register();
         AdSystem.AdTemplates.Register();
+        AdSystem.AdsTestScene.Register(context);
 
         // The renderer demo stands in until the game's loading scene is built.
         context.RegisterScene(First, DemoScene.Build);
