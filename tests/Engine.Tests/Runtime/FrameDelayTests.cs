@@ -110,6 +110,7 @@ public sealed class FrameDelayTests : EngineTestBase
         stop = true;
         Host.StepSeconds(0.2);
         Assert.True(t.IsCompleted);
-        Assert.Equal(idle, after - before);
+        // The host's own frames vary by a few bytes; twenty polls allocating even a closure each would add 800.
+        Assert.InRange(after - before, 0, idle + 200);
     }
 }

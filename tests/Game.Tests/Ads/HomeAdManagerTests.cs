@@ -119,4 +119,29 @@ public sealed class HomeAdManagerTests : AdsTestBase
         Assert.Equal(["close"], _outcomes);
         Assert.Single(Warnings, w => w.StartsWith("TapsellPlus did not report", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_thousand_shows_in_a_row_leave_no_live_delay_behind()
+    {
+        for (int i = 0; i < 1001; i++)
+        {
+            Tapsell.RequestScript.Enqueue(AdSdkStep.Loaded(20));
+            Tapsell.ShowScript.Enqueue(AdSdkStep.Opened(), AdSdkStep.Rewarded(20), AdSdkStep.Closed(40));
+            Adivery.PrepareScript.Enqueue();
+        }
+
+        GameAdManager m = NewManager();
+        m.ShowTimeoutSeconds = 5;
+        Seconds(1);
+        for (int i = 0; i < 1000; i++)
+        {
+            Show(m);
+            Host.RunUntil(() => !m.isShowing && m.IsPrepared(AdSpace.Rewarded), 5);
+        }
+
+        Seconds(12);
+        Assert.Equal(1000, _outcomes.Count(o => o == "finish"));
+        Assert.Equal(1000, _outcomes.Count);
+        Assert.Equal(0, Host.Context.PendingDelayCount);
+    }
 }

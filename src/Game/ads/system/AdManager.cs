@@ -222,40 +222,45 @@ public abstract partial class AdManager : Component
 
         while (!isdestroyed)
         {
-            rewardedCount = 0;
-            // A panel edit may replace the list during a pass; the pass walks the order it began with.
-            List<AdProvider> pass = providers;
-            foreach (AdProvider provider in pass)
+            await PrecachePass();
+            await FrameDelay.Milliseconds(lazyUpdateDelay);
+        }
+    }
+
+    /// <summary>One pass: providers in priority order until two hold a rewarded ad.</summary>
+    internal async System.Threading.Tasks.Task PrecachePass()
+    {
+        rewardedCount = 0;
+        // A panel edit may replace the list during a pass; the pass walks the order it began with.
+        List<AdProvider> pass = providers;
+        foreach (AdProvider provider in pass)
+        {
+            if (rewardedCount >= 2)
             {
-                if (rewardedCount >= 2)
-                {
-                    break;
-                }
-
-                try
-                {
-                    if (!provider.IsEnable)
-                    {
-                        continue;
-                    }
-
-                    AdAck ack = await provider._RewardedPrepare();
-                    if (!ack.hasError)
-                    {
-                        rewardedCount++;
-                        OnRewardedLoaded?.Invoke();
-                    }
-                }
-                catch (Exception e)
-                {
-                    if (ShowLogs)
-                    {
-                        Debug.LogError("Admanager Exception " + provider.GetType().Name + e);
-                    }
-                }
+                break;
             }
 
-            await FrameDelay.Milliseconds(lazyUpdateDelay);
+            try
+            {
+                if (!provider.IsEnable)
+                {
+                    continue;
+                }
+
+                AdAck ack = await provider._RewardedPrepare();
+                if (!ack.hasError)
+                {
+                    rewardedCount++;
+                    OnRewardedLoaded?.Invoke();
+                }
+            }
+            catch (Exception e)
+            {
+                if (ShowLogs)
+                {
+                    Debug.LogError("Admanager Exception " + provider.GetType().Name + e);
+                }
+            }
         }
     }
 
