@@ -62,5 +62,8 @@ public sealed class EditorRewardedVideoTests : UITestBase
         using SKBitmap png = SKBitmap.Decode(path);
         SKColor backdrop = png.GetPixel(30, 30);
         Assert.True(backdrop.Red < 90 && backdrop.Blue > 60, $"backdrop pixel {backdrop}");
+        Host.StepSeconds(2.2);
+        Assert.True(view.finishMessage.ActiveSelf);
+        Screenshot.Save(Path.Combine(Path.GetTempPath(), "tarnwick-adsvideo-end-" + language + ".png"), 540, 960, Host.Context);
     }
 }

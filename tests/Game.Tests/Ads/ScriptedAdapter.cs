@@ -14,6 +14,7 @@ public abstract class ScriptedAdapter : AdProvider
     public bool FailShow;
     public bool SilentShow;
     public bool EndClosed;
+    public bool Clicked;
     public bool ThrowOnPrepare;
     public int InitCalls;
     public int PrepareCalls;
@@ -71,7 +72,7 @@ public abstract class ScriptedAdapter : AdProvider
         }
 
         await FrameDelay.Milliseconds(4000);
-        return AdAck.OnFinish(false, EndClosed);
+        return AdAck.OnFinish(Clicked, EndClosed);
     }
 
     public override Task<AdAck> InterstitialPrepare() => ThreadingTask.FromResult(AdAck.NotPrepared);

@@ -163,4 +163,21 @@ public sealed class TapsellProviderTests : AdsTestBase
         Assert.Equal(["closed False"], _outcomes);
         Assert.False(w.IsShowing);
     }
+
+    [Fact]
+    public void An_answer_of_an_older_request_cycle_changes_nothing()
+    {
+        Tapsell.RequestScript.Enqueue(AdSdkStep.LoadFailed("no fill", 100), AdSdkStep.Loaded(6000) with { Text = "old" });
+        Tapsell.RequestScript.Enqueue(AdSdkStep.LoadFailed("no fill", 100));
+        Tapsell.RequestScript.Enqueue();
+        TapsellProvider w = NewWrapper();
+        w.Init();
+        Seconds(1.5);
+        Assert.True(w.IsUnavailable);
+        w.Prepare();
+        Assert.False(w.IsUnavailable);
+        Seconds(6);
+        Assert.False(w.IsPrepare);
+        Assert.Equal(3, Tapsell.Calls.Count(c => c.StartsWith("request", StringComparison.Ordinal)));
+    }
 }

@@ -100,17 +100,25 @@ public sealed class WaterfallTests : AdsTestBase
     }
 
     [Theory]
-    [InlineData(false, "finish")]
-    [InlineData(true, "close")]
-    public void A_show_abroad_ends_finished_or_closed(bool closed, string expected)
+    [InlineData(false, false, "finish")]
+    [InlineData(true, false, "close")]
+    [InlineData(false, true, "click,finish")]
+    public void A_show_abroad_ends_finished_closed_or_clicked_and_finished(bool closed, bool clicked, string expected)
     {
         var (m, a) = Setup(1);
         a[0].EndClosed = closed;
+        a[0].Clicked = clicked;
         var outcomes = new List<string>();
-        m.Show(AdSpace.Rewarded, () => outcomes.Add("finish"), () => outcomes.Add("close"), null, e => outcomes.Add(e), e => outcomes.Add(e), 1, 10);
+        int finishedEvents = 0;
+        Action counter = () => finishedEvents++;
+        AdManager.OnRewardedAdFinishedShowing += counter;
+        m.Show(AdSpace.Rewarded, () => outcomes.Add("finish"), () => outcomes.Add("close"), () => outcomes.Add("click"), e => outcomes.Add(e), e => outcomes.Add(e), 1, 10);
         m.Show(AdSpace.Rewarded, null, null, null, e => outcomes.Add(e), null, 1, 10);
         Seconds(12);
-        Assert.Equal(["Can not play right NowRewarded", expected], outcomes);
+        AdManager.OnRewardedAdFinishedShowing -= counter;
+        Assert.Equal(["Can not play right NowRewarded", .. expected.Split(',')], outcomes);
+        Assert.Equal(closed ? 0 : 1, finishedEvents);
+        Assert.Empty(m.adOrders);
     }
 
     [Fact]
