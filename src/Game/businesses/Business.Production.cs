@@ -168,7 +168,12 @@ public partial class Business
     /// <summary>Ends a waiting cycle (or an automated one): counts the collection; the record adds cash only when asked.</summary>
     public void CollectProduction(bool addCash)
     {
-        isCashWaitingSaved = false;
+        // Written only when set: the store boxes every value it is given.
+        if (isCashWaitingSaved)
+        {
+            isCashWaitingSaved = false;
+        }
+
         numberOfCollect++;
         double payout = GetCurrentPayout();
         double duration = GetTimerDuration();

@@ -13,7 +13,7 @@ public class MultiBuyService : ServiceBase, IResettable
     private static MultiBuyService _instance;
 
     // Economy id → customer level → price of reaching it, taken to its ceiling.
-    private static Dictionary<int, Dictionary<int, double>> _cachedLevelUpPricesPerBusiness = new Dictionary<int, Dictionary<int, double>>();
+    private static readonly Dictionary<int, Dictionary<int, double>> _cachedLevelUpPricesPerBusiness = new Dictionary<int, Dictionary<int, double>>();
 
     private static readonly Dictionary<int, LevelUpSums> _sums = new Dictionary<int, LevelUpSums>();
     private static readonly HashSet<int> _reportedBadPrices = new HashSet<int>();
@@ -60,8 +60,17 @@ public class MultiBuyService : ServiceBase, IResettable
     /// <summary>Prices follow the then active formula from here on.</summary>
     public void ClearCachedLevelUpPrices()
     {
-        _cachedLevelUpPricesPerBusiness = new Dictionary<int, Dictionary<int, double>>();
-        _sums.Clear();
+        // Emptied in place: the tables of a late-game business are large, and their storage is needed again at once.
+        foreach (Dictionary<int, double> prices in _cachedLevelUpPricesPerBusiness.Values)
+        {
+            prices.Clear();
+        }
+
+        foreach (LevelUpSums sums in _sums.Values)
+        {
+            sums.Forget();
+        }
+
         _reportedBadPrices.Clear();
         OnMultiBuyStateChanged?.Invoke();
     }
@@ -114,20 +123,7 @@ public class MultiBuyService : ServiceBase, IResettable
             return 0;
         }
 
-        int id = business.GetEconomyID();
-        if (!_cachedLevelUpPricesPerBusiness.TryGetValue(id, out Dictionary<int, double> prices))
-        {
-            prices = new Dictionary<int, double>();
-            _cachedLevelUpPricesPerBusiness[id] = prices;
-        }
-
-        if (!_sums.TryGetValue(id, out LevelUpSums sums))
-        {
-            sums = new LevelUpSums();
-            _sums[id] = sums;
-        }
-
-        return sums.Get(business, prices, numberOfTimes);
+        return SumsFor(business, out Dictionary<int, double> prices).Get(business, prices, numberOfTimes);
     }
 
     /// <summary>The largest purchase the cash allows: the step doubles upward from 100 while affordable, then the gap halves.</summary>
@@ -142,25 +138,20 @@ public class MultiBuyService : ServiceBase, IResettable
             return first;
         }
 
+        LevelUpSums sums = SumsFor(business, out Dictionary<int, double> prices);
         int lo = 1;
         int hi = FirstSearchStep;
         while (true)
         {
             int gap = hi - lo;
-            double price = GetLevelUpTotalCost(business, hi);
+            bool affordable = sums.IsAffordable(business, prices, hi, cash);
             if (gap < 2 || hi == int.MaxValue)
             {
-                if (cash >= price)
-                {
-                    quantity = hi;
-                    return price;
-                }
-
-                quantity = lo;
-                return GetLevelUpTotalCost(business, lo);
+                quantity = affordable ? hi : lo;
+                return sums.Get(business, prices, quantity);
             }
 
-            if (cash < price)
+            if (!affordable)
             {
                 hi -= gap / 2;
             }
@@ -173,10 +164,28 @@ public class MultiBuyService : ServiceBase, IResettable
         }
     }
 
+    private static LevelUpSums SumsFor(Business business, out Dictionary<int, double> prices)
+    {
+        int id = business.GetEconomyID();
+        if (!_cachedLevelUpPricesPerBusiness.TryGetValue(id, out prices))
+        {
+            prices = new Dictionary<int, double>();
+            _cachedLevelUpPricesPerBusiness[id] = prices;
+        }
+
+        if (!_sums.TryGetValue(id, out LevelUpSums sums))
+        {
+            sums = new LevelUpSums();
+            _sums[id] = sums;
+        }
+
+        return sums;
+    }
+
     internal static void ResetForTests()
     {
         _instance = null;
-        _cachedLevelUpPricesPerBusiness = new Dictionary<int, Dictionary<int, double>>();
+        _cachedLevelUpPricesPerBusiness.Clear();
         _sums.Clear();
         _reportedBadPrices.Clear();
     }
@@ -191,7 +200,30 @@ public class MultiBuyService : ServiceBase, IResettable
         private int _fromLevel = -1;
         private bool _endsAtBadPrice;
 
+        public void Forget()
+        {
+            _fromLevel = -1;
+            _sums.Clear();
+            _endsAtBadPrice = false;
+        }
+
         public double Get(Business business, Dictionary<int, double> prices, int count)
+        {
+            Extend(business, prices, count, double.PositiveInfinity);
+            return count <= _sums.Count ? _sums[count - 1] : double.PositiveInfinity;
+        }
+
+        /// <summary>
+        /// Whether <paramref name="count"/> customers cost at most <paramref name="cash"/>. Prices are above 0, so
+        /// the sums only grow: once one passes the cash no larger count is affordable and no further level is priced.
+        /// </summary>
+        public bool IsAffordable(Business business, Dictionary<int, double> prices, int count, double cash)
+        {
+            Extend(business, prices, count, cash);
+            return count <= _sums.Count && _sums[count - 1] <= cash;
+        }
+
+        private void Extend(Business business, Dictionary<int, double> prices, int count, double limit)
         {
             int level = business.level;
             if (level != _fromLevel)
@@ -201,7 +233,7 @@ public class MultiBuyService : ServiceBase, IResettable
                 _endsAtBadPrice = false;
             }
 
-            while (_sums.Count < count && !_endsAtBadPrice)
+            while (_sums.Count < count && !_endsAtBadPrice && (_sums.Count == 0 || _sums[_sums.Count - 1] <= limit))
             {
                 int target = level + _sums.Count + 1;
                 double price = Price(business, prices, target);
@@ -214,8 +246,6 @@ public class MultiBuyService : ServiceBase, IResettable
 
                 _sums.Add((_sums.Count == 0 ? 0 : _sums[_sums.Count - 1]) + price);
             }
-
-            return count <= _sums.Count ? _sums[count - 1] : double.PositiveInfinity;
         }
 
         private static double Price(Business business, Dictionary<int, double> prices, int target)
