@@ -141,4 +141,23 @@ public class MultiBuyTests : BusinessContentTestBase
         Assert.Equal(1f / 41, bakery.NextBreakpointProgressRatio(), 5);
         Assert.Equal(20f / 41, bakery.CurrentCustomersCanAdd(), 5);
     }
+
+    [Fact]
+    public void The_button_switches_the_mode_and_takes_no_taps_while_hidden()
+    {
+        Bakery(100);
+        var widget = new Tarnwick.Engine.SceneObject("MultiBuy");
+        Tarnwick.Engine.UI.Image image = widget.AddComponent<Tarnwick.Engine.UI.Image>();
+        Tarnwick.Engine.UI.Button button = widget.AddComponent<Tarnwick.Engine.UI.Button>();
+        MultiBuyButton multiBuy = widget.AddComponent<MultiBuyButton>();
+        Host.Step();
+
+        multiBuy.OnButtonPressed();
+        Assert.Equal(MultiBuyState.Max, MultiBuy.multiBuyState);
+
+        multiBuy.Show(false);
+        Assert.Equal((false, 0f), (button.Interactable, image.Color.A));
+        multiBuy.Show(true);
+        Assert.Equal((true, 1f), (button.Interactable, image.Color.A));
+    }
 }
