@@ -289,7 +289,12 @@ public partial class Business
         }
 
         productionStartingTime = hasAutoCollect ? _timerCompletion.scheduledTime - _timerCompletion.initialTimerDuration : DateTime.MinValue;
-        isCashWaitingSaved = !hasAutoCollect;
+        bool waiting = !hasAutoCollect;
+        if (isCashWaitingSaved != waiting)
+        {
+            isCashWaitingSaved = waiting;
+        }
+
         onProductionCompleted?.Invoke(this);
         if (hasAutoCollect)
         {
