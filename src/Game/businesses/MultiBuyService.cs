@@ -233,10 +233,18 @@ public class MultiBuyService : ServiceBase, IResettable
                 _endsAtBadPrice = false;
             }
 
+            Dictionary<string, double> inputs = null;
             while (_sums.Count < count && !_endsAtBadPrice && (_sums.Count == 0 || _sums[_sums.Count - 1] <= limit))
             {
                 int target = level + _sums.Count + 1;
-                double price = Price(business, prices, target);
+                if (!prices.TryGetValue(target, out double price))
+                {
+                    BusinessData data = business.businessData;
+                    inputs ??= data?.PrepareUpgradeCostInputs(1, 1);
+                    price = Math.Ceiling(data?.GetUpgradeCost(inputs, target) ?? 0);
+                    prices[target] = price;
+                }
+
                 if (!(price > 0) || double.IsInfinity(price))
                 {
                     _endsAtBadPrice = true;
@@ -246,17 +254,6 @@ public class MultiBuyService : ServiceBase, IResettable
 
                 _sums.Add((_sums.Count == 0 ? 0 : _sums[_sums.Count - 1]) + price);
             }
-        }
-
-        private static double Price(Business business, Dictionary<int, double> prices, int target)
-        {
-            if (!prices.TryGetValue(target, out double price))
-            {
-                price = Math.Ceiling(business.GetLevelUpgradeCost(target, 1));
-                prices[target] = price;
-            }
-
-            return price;
         }
 
         private static void Report(Business business, int target, double price)
