@@ -117,6 +117,10 @@ public class ShippedSeasonTests : ConfigurationTestBase
         new SceneObject("Services").AddComponent<EconomyService>().SetEconomy(main);
 
         Assert.Equal(payout, business.GetPayout(1, 1));
+        Assert.Equal(
+            new[] { (1f, 1f, 1f, 1f), (2f, 1f, 1f, 1f), (1f, 1.5f, 1f, 1f) },
+            business.upgradeBonuses.Select(p => (p.payoutMultiplier, p.speedMultiplier, p.discountMultiplier, p.tapPowerMultiplier)));
+        Assert.Equal(new[] { false, true, false }, new[] { 1, 2, 3 }.Select(l => business.HasUpgradePerkAtLevel(UpgradePerkType.Payout, l)));
         Assert.Equal(cycle, business.GetTimerDuration(1, 1));
         Assert.Equal(second, business.GetUpgradeCost(2, 1, 1));
         Assert.Equal(tenth, business.GetUpgradeCost(10, 1, 1));
