@@ -33,6 +33,21 @@ public sealed class EngineAdsAdapterTests : AdapterTestBase
     }
 
     [Fact]
+    public void A_second_prepare_takes_the_single_slots_and_the_first_then_times_out()
+    {
+        var a = Adapter<EngineAds_AdProvider>();
+        Service.LoadScript.Enqueue(AdSdkStep.Loaded(2000));
+        Service.LoadScript.Enqueue(AdSdkStep.Loaded(1000));
+        Task<AdAck> first = a.InterstitialPrepare();
+        var (second, took) = Await(a.RewardedPrepare());
+        Assert.False(second.hasError);
+        Assert.InRange(took, 0.95, 1.2);
+        Assert.Equal("TimeOut", Await(first).Ack.Error);
+        Assert.False(a.HadInterstitial());
+        Assert.True(a.HasRewarded());
+    }
+
+    [Fact]
     public void A_failed_load_gives_the_service_text_and_leaves_the_kind_not_loaded()
     {
         var a = Adapter<EngineAds_AdProvider>();
