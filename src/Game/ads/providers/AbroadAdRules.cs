@@ -1,3 +1,4 @@
+using System;
 using AdSystem;
 using Tarnwick.Engine.Platform;
 using TessarisStudio.Quillon.Core;
@@ -11,7 +12,8 @@ public static class AbroadAdRules
     public static bool IsAbroadBuild(AdProvider provider) =>
         Utilities.StoreName is not ("Bazaar" or "Myket") && (provider.manager == null || !provider.manager.InsideCountry);
 
-    public static bool IsHuaweiDevice => (DeviceInfo.Name ?? string.Empty).ToLowerInvariant().Contains("huawei");
+    // Asked on every enable check: compared without making a lower-cased copy.
+    public static bool IsHuaweiDevice => (DeviceInfo.Name ?? string.Empty).Contains("huawei", StringComparison.OrdinalIgnoreCase);
 
     public static AdNetworkIds Ids => BaseGameController.buildSettings?.adNetworkIds ?? new AdNetworkIds();
 
