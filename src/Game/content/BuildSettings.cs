@@ -56,6 +56,9 @@ public class BuildSettings
     private string _adiveryRewardedPlacementId = string.Empty;
 
     [SerializeField]
+    private AdNetworkIds _adNetworkIds = new AdNetworkIds();
+
+    [SerializeField]
     private string[] _connectivityEndpoints = Array.Empty<string>();
 
     /// <summary>The record among the built-in resources, with the environment's values over it.</summary>
@@ -80,6 +83,7 @@ public class BuildSettings
         Override(ref _tapsellRewardedZoneId, getVariable(TapsellZoneIdVariable));
         Override(ref _adiveryAppId, getVariable(AdiveryAppIdVariable));
         Override(ref _adiveryRewardedPlacementId, getVariable(AdiveryPlacementIdVariable));
+        _adNetworkIds = (_adNetworkIds ?? new AdNetworkIds()).WithEnvironment(getVariable);
     }
 
     /// <summary>The home-country ad networks' ids; configuration, never written to a log.</summary>
@@ -90,6 +94,9 @@ public class BuildSettings
     public string adiveryAppId => _adiveryAppId ?? string.Empty;
 
     public string adiveryRewardedPlacementId => _adiveryRewardedPlacementId ?? string.Empty;
+
+    /// <summary>The other ad networks' keys and ids; configuration, never written to a log.</summary>
+    public AdNetworkIds adNetworkIds => _adNetworkIds ??= new AdNetworkIds();
 
     /// <summary>The addresses the connectivity checks rotate through, in order.</summary>
     public IReadOnlyList<string> connectivityEndpoints => _connectivityEndpoints ?? Array.Empty<string>();

@@ -14,6 +14,7 @@ public static class AdsTestScene
 
     private static void Build(Scene scene)
     {
+        Assets.AdProviders.AbroadAdProviders.Register();
         var root = new SceneObject("AdsTest");
         root.RectTransform.StretchToParent();
         root.AddComponent<Canvas>();

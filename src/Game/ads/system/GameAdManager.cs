@@ -13,6 +13,7 @@ public class GameAdManager : AdManager
 
     protected override void Start()
     {
+        Assets.AdProviders.AbroadAdProviders.Register();
         base.Start();
         SceneObject.MakePersistent();
     }

@@ -13,6 +13,11 @@ public sealed record AdSdkStep(AdSdkStepKind Kind, int AtMs = 0, string Text = "
 
     public static AdSdkStep Error(string text, int atMs = 0) => new(AdSdkStepKind.Error, atMs, text);
 
+    public static AdSdkStep Clicked(int atMs = 0) => new(AdSdkStepKind.Clicked, atMs);
+
+    /// <summary>The network reports the impression paid (an interstitial's end on some networks).</summary>
+    public static AdSdkStep Paid(int atMs = 0) => new(AdSdkStepKind.Paid, atMs);
+
     /// <summary>The call itself throws.</summary>
     public static AdSdkStep Throw(string text) => new(AdSdkStepKind.Throw, 0, text);
 }

@@ -6,5 +6,7 @@ public enum AdSdkStepKind
     Rewarded,
     Closed,
     Error,
+    Clicked,
+    Paid,
     Throw,
 }

@@ -9,6 +9,8 @@ public interface IAdiverySdk
 
     void PrepareRewardedAd(string placementId);
 
+    void PrepareInterstitialAd(string placementId);
+
     bool IsLoaded(string placementId);
 
     void Show(string placementId);

@@ -11,4 +11,8 @@ public interface ITapsellSdk
     void RequestRewardedVideo(string zoneId, Action<TapsellAdModel> onResponse, Action<string> onError);
 
     void ShowRewardedVideo(string responseId, Action<TapsellAdModel> onOpened, Action<TapsellAdModel> onRewarded, Action<TapsellAdModel> onClosed, Action<string> onError);
+
+    void RequestInterstitial(string zoneId, Action<TapsellAdModel> onResponse, Action<string> onError);
+
+    void ShowInterstitial(string responseId, Action<TapsellAdModel> onOpened, Action<TapsellAdModel> onClosed, Action<string> onError);
 }

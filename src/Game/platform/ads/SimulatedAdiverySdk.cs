@@ -9,6 +9,7 @@ public sealed class SimulatedAdiverySdk : IAdiverySdk
 {
     private readonly List<AdiveryListener> _listeners = new();
     private readonly HashSet<string> _loaded = new();
+    private readonly HashSet<string> _interstitials = new();
 
     /// <summary>A throw step makes configuring fail.</summary>
     public AdSdkScript ConfigureScript { get; } = new(Array.Empty<AdSdkStep>);
@@ -63,6 +64,25 @@ public sealed class SimulatedAdiverySdk : IAdiverySdk
         });
     }
 
+    /// <summary>Answers from the prepare script; a placement prepared here shows as an interstitial.</summary>
+    public void PrepareInterstitialAd(string placementId)
+    {
+        Calls.Add("prepare interstitial " + placementId);
+        _interstitials.Add(placementId);
+        PrepareScript.Run(step =>
+        {
+            if (step.Kind == AdSdkStepKind.Loaded)
+            {
+                _loaded.Add(placementId);
+                Each(l => l.RaiseInterstitialLoaded(placementId));
+            }
+            else
+            {
+                Each(l => l.RaiseError(new AdiveryError(placementId, step.Text)));
+            }
+        });
+    }
+
     public bool IsLoaded(string placementId)
     {
         if (!string.IsNullOrEmpty(IsLoadedThrows))
@@ -77,6 +97,12 @@ public sealed class SimulatedAdiverySdk : IAdiverySdk
     {
         Calls.Add("show " + placementId);
         _loaded.Remove(placementId);
+        if (_interstitials.Contains(placementId))
+        {
+            ShowInterstitial(placementId);
+            return;
+        }
+
         if (Presenter != null)
         {
             Each(l => l.RaiseShown(placementId));
@@ -97,8 +123,43 @@ public sealed class SimulatedAdiverySdk : IAdiverySdk
                 case AdSdkStepKind.Rewarded:
                     rewarded = true;
                     break;
+                case AdSdkStepKind.Clicked:
+                    Each(l => l.RaiseRewardedClicked(placementId));
+                    break;
+                case AdSdkStepKind.Paid:
+                    break;
                 case AdSdkStepKind.Closed:
                     Each(l => l.RaiseClosed(new AdiveryReward(placementId, rewarded)));
+                    break;
+                default:
+                    Each(l => l.RaiseError(new AdiveryError(placementId, step.Text)));
+                    break;
+            }
+        });
+    }
+
+    private void ShowInterstitial(string placementId)
+    {
+        if (Presenter != null)
+        {
+            Presenter(placementId, () => Each(l => l.RaiseInterstitialClosed(placementId)), () => Each(l => l.RaiseInterstitialClosed(placementId)),
+                e => Each(l => l.RaiseError(new AdiveryError(placementId, e))));
+            return;
+        }
+
+        ShowScript.Run(step =>
+        {
+            switch (step.Kind)
+            {
+                case AdSdkStepKind.Opened:
+                case AdSdkStepKind.Rewarded:
+                case AdSdkStepKind.Paid:
+                    break;
+                case AdSdkStepKind.Clicked:
+                    Each(l => l.RaiseInterstitialClicked(placementId));
+                    break;
+                case AdSdkStepKind.Closed:
+                    Each(l => l.RaiseInterstitialClosed(placementId));
                     break;
                 default:
                     Each(l => l.RaiseError(new AdiveryError(placementId, step.Text)));

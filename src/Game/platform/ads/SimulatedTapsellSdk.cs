@@ -86,6 +86,9 @@ public sealed class SimulatedTapsellSdk : ITapsellSdk
                 case AdSdkStepKind.Opened:
                     onOpened?.Invoke(ad);
                     break;
+                case AdSdkStepKind.Clicked:
+                case AdSdkStepKind.Paid:
+                    break;
                 case AdSdkStepKind.Rewarded:
                     onRewarded?.Invoke(ad);
                     break;
@@ -98,4 +101,12 @@ public sealed class SimulatedTapsellSdk : ITapsellSdk
             }
         });
     }
+
+    /// <summary>Answers from the same request script as a rewarded video.</summary>
+    public void RequestInterstitial(string zoneId, Action<TapsellAdModel> onResponse, Action<string> onError) =>
+        RequestRewardedVideo(zoneId, onResponse, onError);
+
+    /// <summary>Plays from the same show script as a rewarded video; a reward step does nothing.</summary>
+    public void ShowInterstitial(string responseId, Action<TapsellAdModel> onOpened, Action<TapsellAdModel> onClosed, Action<string> onError) =>
+        ShowRewardedVideo(responseId, onOpened, null, onClosed, onError);
 }

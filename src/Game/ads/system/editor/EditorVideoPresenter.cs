@@ -24,6 +24,27 @@ public static class EditorVideoPresenter
         {
             adivery.Presenter = Present;
         }
+
+        // Abroad the waterfall's networks play the same view.
+        if (AdNetworkSdks.AppLovin is SimulatedAppLovinSdk appLovin)
+        {
+            appLovin.Presenter = Present;
+        }
+
+        if (AdNetworkSdks.Google is SimulatedGoogleMobileAdsSdk google)
+        {
+            google.Presenter = Present;
+        }
+
+        if (AdNetworkSdks.Vungle is SimulatedVungleSdk vungle)
+        {
+            vungle.Presenter = Present;
+        }
+
+        if (AdNetworkSdks.EngineAds is SimulatedEngineAdsService engineAds)
+        {
+            engineAds.Presenter = Present;
+        }
     }
 
     /// <summary>Shows the view; exactly one of the answers follows.</summary>
