@@ -150,6 +150,7 @@ public partial class Business : BusinessBase
         _isActive = true;
         base.ActivateBusiness();
         SubscribeFormulaInputs();
+        SubscribeToPause(true);
         if (hasAutoCollect && GetTimerDuration() <= MIN_COLLECTION_TIME)
         {
             RegisterCollectionTrigger();
@@ -161,6 +162,7 @@ public partial class Business : BusinessBase
         _isActive = false;
         base.DeactivateBusiness();
         UnsubscribeFormulaInputs();
+        SubscribeToPause(false);
         DeleteTriggers();
     }
 }
