@@ -1,0 +1,180 @@
+#nullable disable
+using Tarnwick.Engine.Assets;
+using Tarnwick.Game.Tests.Save.PlayerModel;
+
+namespace Tarnwick.Game.Tests.Businesses;
+
+/// <summary>Automation and the pay for cycles missed while away, on the game clock of the main game.</summary>
+public class AutoCollectTests : PlayerTestBase
+{
+    private TimerService _clock;
+    private EconomyModifier _bonus;
+
+    public AutoCollectTests()
+    {
+        // The ad bonus doubles a variable of the payout, so bonus cycles pay 20 and plain ones 10.
+        RecordSerializer.Populate(Registry.coreConfigurationData, """
+            {
+              "businessTimer": { "name": "businessTimer", "_equation": { "_currentEquationSource": "BaseTimerDuration / multiplier" } },
+              "businessPayout": { "name": "businessPayout", "_equation": { "_currentEquationSource": "BasePayout * level * multiplier * adBonus" } }
+            }
+            """, "core.asset");
+        EconomyVariable factor = EconomyVariable.Create(Registry.permanentEconomy, "adBonus", 1);
+        _bonus = EconomyModifier.Create("ad", EconomyModifierPriority.Create(Registry.permanentEconomy), factor, EconomyEquation.Create("t", "adBonus * 2"));
+        Registry.permanentAdBonusData = new AdBonusData { contentMode = UserData.Content.Permanent, adBonusModifier = _bonus };
+    }
+
+    private Business Shop(bool automated, double cash = 1000)
+    {
+        var data = new BusinessData { Name = "Shop" };
+        RecordSerializer.Populate(data, "{\"_basePayout\": 10, \"_baseTimerDuration\": 10}", "Shop.asset");
+        Define(data);
+        _clock = AddServices().AddComponent<TimerService>();
+        _clock.Initialize();
+        Record.PostServicesInitialization();
+        Business shop = Permanent.businesses.Single();
+        shop.hasAutoCollect = automated;
+        Record.contentMode = UserData.Content.Permanent;
+        Permanent.cash = cash;
+        shop.Purchase();
+        Telemetry.Clear();
+        return shop;
+    }
+
+    private void Resume() => BaseGameController.instance.InvokeOnApplicationPause(false);
+
+    private List<string> IdlePay() =>
+        Telemetry.OfType<QmwCashInEvent>().Where(e => e.source == Business.ReturnToGameSource).Select(e => e.subSource).ToList();
+
+    [Theory]
+    [InlineData(0, 0, 9)] // no bonus
+    [InlineData(30, 3, 6)] // bonus ended 30 s after the start
+    [InlineData(1000, 9, 0)] // bonus still running
+    [InlineData(-50, 0, 9)] // bonus end saved before the start counts nothing with it
+    public void A_resume_95_seconds_after_the_start_pays_the_whole_cycles_split_at_the_bonus_end(int bonusEndAfterStart, int with, int without)
+    {
+        Business shop = Shop(automated: true);
+        DateTime start = _clock.now.AddSeconds(-95);
+        shop.productionStartingTime = start;
+        if (bonusEndAfterStart != 0)
+        {
+            Permanent.adBonusEndTimeUtc = _clock.utcNow.AddSeconds(-95 + bonusEndAfterStart);
+        }
+
+        bool running = bonusEndAfterStart > 95;
+        if (running)
+        {
+            _bonus.Activate();
+        }
+
+        double cash = Permanent.cash;
+        Resume();
+
+        Assert.Equal(with * 20 + without * 10, Permanent.cash - cash);
+        Assert.Equal(with * 20 + without * 10, Permanent.cashWhileAway);
+        var subs = IdlePay();
+        Assert.Equal(with > 0, subs.Contains(Business.WithAdBonusSubSource));
+        Assert.Equal(without > 0, subs.Contains(Business.WithoutAdBonusSubSource));
+        Assert.Equal(running, _bonus.isActive);
+        Assert.Equal(_clock.now.AddSeconds(-5), shop.productionStartingTime);
+        Assert.Equal(_clock.now.AddSeconds(5), shop.productionTrigger.scheduledTime);
+        Assert.True(shop.productionTrigger.isRepetitive);
+    }
+
+    [Theory]
+    [InlineData(-8)] // inside the running cycle
+    [InlineData(30)] // a saved start later than now
+    public void A_resume_before_the_running_cycle_ends_pays_nothing(int startOffset)
+    {
+        Business shop = Shop(automated: true);
+        shop.productionStartingTime = _clock.now.AddSeconds(startOffset);
+        double cash = Permanent.cash;
+
+        Resume();
+        shop.GetMissedCyclesInfos(_clock.now, out int with, out int without);
+
+        Assert.Equal((cash, 0, 0), (Permanent.cash, with, without));
+    }
+
+    [Fact]
+    public void A_cold_start_pays_each_missed_cycle_once_and_a_resume_straight_after_pays_nothing()
+    {
+        Business shop = Shop(automated: true);
+        shop.productionStartingTime = _clock.now.AddSeconds(-95);
+        Record.contentMode = UserData.Content.None;
+        Permanent.cash = 1000;
+        Record.contentMode = UserData.Content.Permanent;
+        Assert.Equal(90, Permanent.cashWhileAway);
+        Assert.Equal(1090, Permanent.cash);
+
+        shop.StartProduction();
+        Resume();
+
+        Assert.Equal(1090, Permanent.cash);
+        Assert.Equal(_clock.now.AddSeconds(-5), shop.productionStartingTime);
+    }
+
+    [Fact]
+    public void Idle_income_prices_bonus_cycles_apart_but_a_time_skip_prices_every_cycle_alike()
+    {
+        Business shop = Shop(automated: true);
+        shop.productionStartingTime = _clock.now.AddSeconds(-50);
+        Permanent.adBonusEndTimeUtc = _clock.utcNow.AddSeconds(-20);
+
+        Assert.Equal(3 * 20 + 2 * 10, Record.GetIdleRewardAmount(_clock.now));
+        Assert.Equal(5 * 10, Record.GetTimeSkipRewardAmount(_clock.now));
+        Assert.False(_bonus.isActive);
+    }
+
+    [Fact]
+    public void Without_an_automated_business_the_away_reward_is_zero_and_nothing_is_credited()
+    {
+        Business shop = Shop(automated: false);
+        shop.productionStartingTime = _clock.now.AddSeconds(-95);
+        double cash = Permanent.cash;
+
+        Record.BusinessAwayReward();
+
+        Assert.Equal((0d, cash), (Permanent.cashWhileAway, Permanent.cash));
+        Assert.Equal(0, Record.GetIdleRewardAmount(_clock.now.AddHours(5)));
+    }
+
+    [Fact]
+    public void A_time_skip_keeps_the_automated_phase_and_leaves_a_waiting_manual_business_alone()
+    {
+        Business auto = Shop(automated: true);
+        auto.productionStartingTime = _clock.now.AddSeconds(-3);
+        auto.RecalculateProductionStartTime();
+        auto.SkipTime(2);
+        Assert.Equal(_clock.now.AddSeconds(-3), auto.productionStartingTime);
+
+        auto.hasAutoCollect = false;
+        Host.StepSeconds(10.5);
+        Assert.True(auto.IsCashWaiting());
+        DateTime saved = auto.productionStartingTime;
+        auto.SkipTime(2);
+        Assert.Equal(saved, auto.productionStartingTime);
+    }
+
+    [Fact]
+    public void Buying_automation_collects_the_waiting_cash_and_makes_production_repeat()
+    {
+        Business shop = Shop(automated: false);
+        Host.StepSeconds(10.5);
+        Assert.True(shop.IsCashWaiting());
+        int purchased = 0;
+        shop.onAutoCollectPurchased += _ => purchased++;
+        double cash = Permanent.cash;
+
+        shop.PurchaseAutoCollect();
+
+        Assert.True(shop.hasAutoCollect);
+        Assert.Equal(cash + 10, Permanent.cash);
+        Assert.True(shop.productionTrigger.isRepetitive);
+        Assert.Equal(1, purchased);
+        Assert.Equal(1, Permanent.cashPerSecond);
+
+        shop.AddCustomers(1, 0);
+        Assert.Equal(2, Permanent.cashPerSecond);
+    }
+}
