@@ -61,14 +61,11 @@ public partial class UserData : GSObject, IEconomyBindingProvider, INotifyProper
 
     public event Action<Costume> onCostumeAdded;
 
-#pragma warning disable CS0067
     public event Action onFreeCrateCollected;
 
     public event Action<CrateType> onCrateOpened;
 
     public event Action<CrateType> onCrateClosed;
-
-#pragma warning restore CS0067
 
     public event Action<bool> onMusicChanged;
 

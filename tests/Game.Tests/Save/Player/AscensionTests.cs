@@ -1,0 +1,74 @@
+#nullable disable
+namespace Tarnwick.Game.Tests.Save.PlayerModel;
+
+/// <summary>The season's end, the new-season reset and the crate bookkeeping of the player model.</summary>
+public class AscensionTests : PlayerTestBase
+{
+    private readonly TimerService _clock;
+
+    public AscensionTests()
+    {
+        _clock = AddServices().AddComponent<TimerService>();
+        _clock.Initialize();
+        Define(new BusinessData { Name = "Shop" }, new BusinessData { Name = "Mill" });
+        Record.PostServicesInitialization();
+        Record.contentMode = UserData.Content.Permanent;
+        Season.currentSeasonData = new SeasonData { startingIdleCurrency = 300 };
+    }
+
+    [Fact]
+    public void An_ascension_reports_the_finished_season_moves_on_and_brackets_the_activation()
+    {
+        Permanent.cash = 5000;
+        Business shop = Permanent.businesses.First();
+        shop.purchased = true;
+        shop.isBuilt = true;
+        shop.level = 6;
+        Calls.Clear();
+        Record.onAscensionStarted += () => Calls.Add("started");
+        Record.onAscensionFinished += () => Calls.Add("finished");
+
+        Record.ResetOnAscension();
+
+        Assert.Contains("Telemetry reset Season 1", Calls);
+        Assert.Equal(1, Permanent.seasonIndex);
+        Assert.Equal((false, 1, 300d), (shop.isBuilt, shop.level, Permanent.cash));
+        int started = Calls.IndexOf("started");
+        Assert.True(started > Calls.IndexOf("UpdateSeason") && started > Calls.IndexOf("UpdateGoals True"));
+        Assert.Equal(started + 1, Calls.IndexOf("finished"));
+    }
+
+    [Fact]
+    public void A_new_season_resets_every_business_but_keeps_the_season_index()
+    {
+        Business[] all = Permanent.businesses.ToArray();
+        all[0].purchased = true;
+        all[0].isBuilt = true;
+        all[1].level = 4;
+
+        Record.ResetOnNewSeasonDownloaded();
+
+        Assert.Equal(0, Permanent.seasonIndex);
+        Assert.All(all, b => Assert.Equal((false, 1), (b.isBuilt, b.level)));
+        Assert.Equal(300, Permanent.cash);
+    }
+
+    [Fact]
+    public void A_boss_crate_only_counts_and_the_free_crate_wait_never_goes_below_zero()
+    {
+        DateTime before = Permanent.lastCrateCollectTime;
+        var opened = new List<CrateType>();
+        Record.onCrateOpened += opened.Add;
+
+        Record.AddCrate(CrateType.Boss, 1);
+
+        Assert.Equal(new[] { 1, 1, 1 }, new[] { Permanent.easyGoalState, Permanent.mediumGoalState, Permanent.hardGoalState }.Select(s => s.cratesOpened.GetCrateTypeAmount(CrateType.Boss)));
+        Assert.Equal(before, Permanent.lastCrateCollectTime);
+        Assert.Equal(new[] { CrateType.Boss }, opened);
+
+        Permanent.lastCrateCollectTime = _clock.now.AddDays(-3);
+        Assert.Equal(TimeSpan.Zero, Record.timeUntilFreeCrate);
+        Record.ResetFreeTrunkCrateTimer();
+        Assert.Equal(_clock.now, Permanent.lastCrateCollectTime);
+    }
+}
