@@ -1,4 +1,5 @@
 using System;
+using Tarnwick.Engine.Platform;
 
 /// <summary>Opened crates counted for the goals, and the clock of the free timer crate.</summary>
 public partial class UserData
@@ -51,7 +52,7 @@ public partial class UserData
             };
             if (id >= 0)
             {
-                LocalNotificationService.ScheduleNotification(id, DateTime.Now.AddSeconds(TrunkInterval()));
+                LocalNotificationService.ScheduleNotification(id, WallClock.Now.AddSeconds(TrunkInterval()));
             }
         }
 

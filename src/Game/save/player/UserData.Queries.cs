@@ -224,7 +224,7 @@ public partial class UserData
     public void UpdateTosVersionViewed(int tosVersion)
     {
         tosLastVersionViewed = tosVersion;
-        tosLastViewedUtc = DateTime.UtcNow;
+        tosLastViewedUtc = Tarnwick.Engine.Platform.WallClock.UtcNow;
     }
 
     private static int Rows(Func<CoreConfigurationData, List<UpgradeCosts>> table)

@@ -53,6 +53,27 @@ public class AscensionTests : PlayerTestBase
         Assert.Equal(300, Permanent.cash);
     }
 
+    [Theory]
+    [InlineData(UserData.Content.Permanent, 5)]
+    [InlineData(UserData.Content.TimeLimitedEvent, 7)]
+    public void A_timer_crate_restarts_the_free_crate_clock_and_schedules_the_reminder_of_its_content(UserData.Content content, int id)
+    {
+        using var folder = new Tarnwick.Game.Tests.Core.TempFolder();
+        var centre = new DesktopNotificationCenter(folder.Root);
+        GamePlatform.NotificationCenter = centre;
+        Registry.notificationConfigurationData = new NotificationConfigurationData(new NotificationData(5, "Crate", "Free crate"), new NotificationData(7, "Crate", "Event crate"));
+        Registry.storeConfigurationData = new StoreConfigurationData { permanentTimerTrunkIntervalSeconds = 600, eventTimerTrunkIntervalSeconds = 600 };
+        Record.contentMode = content;
+        Host.StepSeconds(2);
+
+        Record.AddCrate(CrateType.Timer, 1);
+
+        Assert.Equal(new[] { id }, centre.Scheduled.Select(n => n.id));
+        Assert.Equal(_clock.now, Record.lastCrateCollectTime);
+        Assert.Equal(1, Record.currentUserDataProgress.easyGoalState.cratesOpened.GetCrateTypeAmount(CrateType.Timer));
+        Assert.Equal(TimeSpan.FromSeconds(600), Record.timeUntilFreeCrate);
+    }
+
     [Fact]
     public void A_boss_crate_only_counts_and_the_free_crate_wait_never_goes_below_zero()
     {
