@@ -40,6 +40,8 @@ public class ActiveBusinessData : DataAsset
         return entry;
     }
 
+    internal void UseRequiredCharacter(CharacterData character) => _requiredCharacterAssetReference.UseLoadedAsset(character);
+
     public BusinessData businessData => _businessDataAssetReference?.asset;
 
     public List<BusinessData.Breakpoint> breakpoints => _breakpoints;

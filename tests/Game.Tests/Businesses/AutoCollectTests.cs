@@ -20,14 +20,15 @@ public class AutoCollectTests : PlayerTestBase
             }
             """, "core.asset");
         EconomyVariable factor = EconomyVariable.Create(Registry.permanentEconomy, "adBonus", 1);
+        EconomyVariable.Create(Registry.eventEconomy, "adBonus", 1);
         _bonus = EconomyModifier.Create("ad", EconomyModifierPriority.Create(Registry.permanentEconomy), factor, EconomyEquation.Create("t", "adBonus * 2"));
         Registry.permanentAdBonusData = new AdBonusData { contentMode = UserData.Content.Permanent, adBonusModifier = _bonus };
     }
 
-    private Business Shop(bool automated, double cash = 1000)
+    private Business Shop(bool automated, double cash = 1000, int seconds = 10)
     {
         var data = new BusinessData { Name = "Shop" };
-        RecordSerializer.Populate(data, "{\"_basePayout\": 10, \"_baseTimerDuration\": 10}", "Shop.asset");
+        RecordSerializer.Populate(data, "{\"_basePayout\": 10, \"_baseTimerDuration\": " + seconds + "}", "Shop.asset");
         Define(data);
         _clock = AddServices().AddComponent<TimerService>();
         _clock.Initialize();
@@ -176,5 +177,75 @@ public class AutoCollectTests : PlayerTestBase
 
         shop.AddCustomers(1, 0);
         Assert.Equal(2, Permanent.cashPerSecond);
+    }
+
+    [Fact]
+    public void The_content_switch_refreshes_the_bonus_and_repairs_cash_before_the_rate_and_the_away_pay()
+    {
+        Business shop = Shop(automated: true);
+        shop.productionStartingTime = _clock.now.AddSeconds(-95);
+        Record.contentMode = UserData.Content.None;
+        Permanent.cash = 0;
+        Permanent.adBonusEndTimeUtc = _clock.utcNow.AddHours(1);
+
+        Record.contentMode = UserData.Content.Permanent;
+
+        Assert.True(_bonus.isActive);
+        Assert.Equal(2, Permanent.cashPerSecond);
+        Assert.Equal(RepairCash + 9 * 20, Permanent.cash);
+        Assert.Equal(_clock.now, Permanent.startTime);
+    }
+
+    [Fact]
+    public void A_cycle_of_no_length_pays_nothing_for_the_time_away()
+    {
+        Business shop = Shop(automated: true, seconds: 0);
+        shop.productionStartingTime = _clock.now.AddSeconds(-95);
+
+        shop.GetMissedCyclesInfos(_clock.now, out int with, out int without);
+
+        Assert.Equal((0, 0), (with, without));
+        Assert.Equal(0, Record.GetIdleRewardAmount(_clock.now));
+    }
+
+    [Fact]
+    public void An_event_that_ended_two_hours_ago_pays_its_cycles_up_to_its_end_only()
+    {
+        Shop(automated: false);
+        var stall = new BusinessData { Name = "Stall" };
+        RecordSerializer.Populate(stall, "{\"_basePayout\": 10, \"_baseTimerDuration\": 10}", "Stall.asset");
+        Registry.allEventBusinessesData.Add(stall);
+        Record.InitializeContent(UserData.Content.TimeLimitedEvent);
+        Business eventShop = Event.businesses.Single();
+        eventShop.purchased = true;
+        eventShop.isBuilt = true;
+        eventShop.level = 1;
+        eventShop.hasAutoCollect = true;
+        eventShop.productionStartingTime = _clock.now.AddHours(-2).AddSeconds(-95);
+        _clock.SceneObject.AddComponent<EventService>().activeEventEndTimeUtc = _clock.utcNow.AddHours(-2);
+
+        Record.contentMode = UserData.Content.TimeLimitedEvent;
+
+        Assert.Equal(90, Event.cashWhileAway);
+        Assert.Equal(_clock.now.AddHours(-2), Event.startTime);
+    }
+
+    [Fact]
+    public void A_required_character_makes_automation_available_at_any_business_level()
+    {
+        CharacterData chef = Character("Chef");
+        Define(chef);
+        Business shop = Shop(automated: false);
+        ActiveBusinessData entry = ActiveBusinessData.For(shop.businessData);
+        RecordSerializer.Populate(entry, "{\"_canAutoCollect\": true, \"_requiredBusinessLevel\": 50, \"_requiredCharacterLevel\": 3}", "entry.asset");
+        entry.UseRequiredCharacter(chef);
+        Assert.False(entry.doesMeetAutoCollectRequirements);
+
+        var owned = new Character(chef);
+        Record.AddUpgradeable(owned, false, "s", "t");
+        owned.level = 3;
+
+        Assert.True(entry.doesMeetAutoCollectRequirements);
+        Assert.True(entry.canPurchaseAutoCollect);
     }
 }

@@ -7,6 +7,8 @@ public partial class UserData
 {
     public const string ResetAction = "reset";
     public const string SeasonSourceFormat = "Season {0}";
+    public const string OwnedByDefaultSource = "Owned by default";
+    public const string ResetToDefaultsSubSource = "Reset to defaults";
 
     /// <summary>Moves the player to the next season; currencies other than cash, cards and characters stay.</summary>
     public void ResetOnAscension()
@@ -69,6 +71,41 @@ public partial class UserData
         UpdateStartingCashOnSeasonChanged();
         CalculateCashPerSecond();
         ClearActiveOffsets();
+        Activate();
+    }
+
+    /// <summary>The event's progress back to an event never played, then prepared again.</summary>
+    public void ResetEventProgress()
+    {
+        eventUserDataProgress?.ResetToDefaultValues(true);
+        eventSummaryState.Clear();
+        DataManager.instance.UpdateEventProgressFromData();
+        InitializeContent(Content.TimeLimitedEvent);
+    }
+
+    /// <summary>The whole save back to a new player's; the content mode stays as it was.</summary>
+    public void ResetToDefaultValues()
+    {
+        Deactivate();
+        Corvantis.GenericStore.GenericStore.instance.loadDataUsingGameServiceID = false;
+        hashCoins = 0;
+        lastScreenID = (int)ScreenID.Map;
+        permanentUserDataProgress?.ResetToDefaultValues(true);
+        eventUserDataProgress?.ResetToDefaultValues(true);
+        DataManager registry = DataManager.instance;
+        registry.eventAdBonusData?.DeactivateAdBonus();
+        registry.permanentAdBonusData?.DeactivateAdBonus();
+        _currentUserDataProgress = permanentUserDataProgress;
+        foreach (CharacterData character in registry.allCharacterDatas.ToList())
+        {
+            if (character != null && character.ownedByDefault && !IsUnlocked(UpgradeableType.Character, character, _currentUserDataProgress))
+            {
+                AddUpgradeable(new Character(character), false, OwnedByDefaultSource, ResetToDefaultsSubSource, _currentUserDataProgress);
+            }
+        }
+
+        CalculateCashPerSecond();
+        TradeService.instance?.UpdateTrade();
         Activate();
     }
 
