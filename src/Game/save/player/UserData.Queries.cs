@@ -201,6 +201,45 @@ public partial class UserData
     public bool IsCostumeDefault(CostumeData costumeData) =>
         costumeData != null && (DataManager.existingInstance?.allCharacterDatas.Any(c => c.defaultCostume == costumeData) ?? false);
 
+    public bool IsCostumeEquipped(CostumeData costumeData) =>
+        costumeData != null && (_currentUserDataProgress?.characters.Any(c => c.characterDataCache?.currentCostumeData == costumeData) ?? false);
+
+    public List<Costume> GetCostumesThatCanReceiveCards() => GetCostumesThatCanReceiveCards(_currentUserDataProgress);
+
+    public List<Costume> GetCostumesThatCanReceiveCards(Content contentMode) => GetCostumesThatCanReceiveCards(GetUserProgressDataFromContent(contentMode));
+
+    /// <summary>The owned costumes, other than default ones, of the record's owned characters; ownership is read from the active record.</summary>
+    public List<Costume> GetCostumesThatCanReceiveCards(UserProgressData userProgressData)
+    {
+        var result = new List<Costume>();
+        if (userProgressData == null)
+        {
+            return result;
+        }
+
+        foreach (Character character in userProgressData.characters)
+        {
+            CharacterData data = character.characterDataCache;
+            if (data?.allCostumeData == null || data.allCostumeData.Count == 0)
+            {
+                continue;
+            }
+
+            foreach (CostumeData costume in data.GetAllUnlockedNonDefaultCostumeData())
+            {
+                Costume owned = userProgressData.costumes.FirstOrDefault(c => c.costumeDataCache == costume);
+                if (owned != null)
+                {
+                    result.Add(owned);
+                }
+            }
+        }
+
+        return result;
+    }
+
+    public bool IsScreenManagerInitialized() => ScreenManager.instance?.isInitialized ?? false;
+
     public Business GetBusinessWithAssociatedCharacter(CharacterData characterData) =>
         _currentUserDataProgress?.businesses.FirstOrDefault(b => b.businessData?.associatedCharacters?.Contains(characterData) ?? false);
 

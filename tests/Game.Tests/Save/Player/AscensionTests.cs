@@ -46,11 +46,43 @@ public class AscensionTests : PlayerTestBase
         all[0].isBuilt = true;
         all[1].level = 4;
 
+        Assert.True(all.All(b => b.isActive));
+
         Record.ResetOnNewSeasonDownloaded();
 
+        Assert.Equal((false, true), (all[0].isActive, all[1].isActive));
         Assert.Equal(0, Permanent.seasonIndex);
         Assert.All(all, b => Assert.Equal((false, 1), (b.isBuilt, b.level)));
         Assert.Equal(300, Permanent.cash);
+    }
+
+    [Fact]
+    public void Businesses_without_a_reached_breakpoint_are_still_activated_and_deactivated()
+    {
+        Business[] all = Permanent.businesses.ToArray();
+        Record.UndoBreakpointUnlockActions(Permanent);
+        Assert.All(all, b => Assert.False(b.isActive));
+
+        Record.PerformBreakpointUnlockActions(Permanent);
+        Assert.All(all, b => Assert.True(b.isActive));
+    }
+
+    [Fact]
+    public void A_reset_to_defaults_gives_a_new_player_with_the_default_characters_back()
+    {
+        CharacterData hero = Character("Hero", ownedByDefault: true);
+        Define(hero);
+        Player.userData.hashCoins = 40;
+        Permanent.cash = 900;
+        Event.cash = 70;
+        Permanent.seasonIndex = 2;
+
+        Record.ResetToDefaultValues();
+
+        Assert.Equal((0d, 0, 0d), (Record.hashCoins, Permanent.seasonIndex, Event.cash));
+        Assert.Same(Permanent, Record.currentUserDataProgress);
+        Assert.True(Record.IsUnlocked(UpgradeableType.Character, hero, Permanent));
+        Assert.Equal((int)ScreenID.Map, Record.lastScreenID);
     }
 
     [Theory]

@@ -94,6 +94,26 @@ public class PlayerQueryTests : PlayerTestBase
     }
 
     [Fact]
+    public void Only_owned_non_default_costumes_of_owned_characters_can_receive_cards()
+    {
+        CharacterData hero = Character("Hero", true, "Plain", "Cape", "Hat");
+        CharacterData stranger = Character("Stranger", false, "Coat", "Boots");
+        Start(hero, stranger);
+        var cape = new Costume(hero.allCostumeData[1]);
+        Record.AddUpgradeable(cape, false, "s", "t");
+        Record.AddUpgradeable(new Costume(stranger.allCostumeData[1]), false, "s", "t");
+
+        Assert.Equal(new[] { cape }, Record.GetCostumesThatCanReceiveCards());
+        Assert.Empty(Record.GetCostumesThatCanReceiveCards(UserData.Content.TimeLimitedEvent));
+        Assert.True(Record.IsCostumeDefault(hero.allCostumeData[0]));
+        Assert.False(Record.IsCostumeDefault(hero.allCostumeData[1]));
+        Assert.True(Record.IsCostumeEquipped(hero.allCostumeData[0]));
+        hero.currentCostumeData = hero.allCostumeData[1];
+        Assert.Equal((false, true), (Record.IsCostumeEquipped(hero.allCostumeData[0]), Record.IsCostumeEquipped(hero.allCostumeData[1])));
+        Assert.False(Record.IsCostumeEquipped(stranger.allCostumeData[0]));
+    }
+
+    [Fact]
     public void The_terms_are_due_for_a_new_player_until_the_version_is_viewed()
     {
         Assert.True(Record.ShouldViewTos(0));
