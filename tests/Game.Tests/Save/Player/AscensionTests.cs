@@ -27,8 +27,15 @@ public class AscensionTests : PlayerTestBase
         Calls.Clear();
         Record.onAscensionStarted += () => Calls.Add("started");
         Record.onAscensionFinished += () => Calls.Add("finished");
+        var offsets = new[] { UserData.Currency.Cash, UserData.Currency.Liquor, UserData.Currency.HashCoins };
+        foreach (UserData.Currency currency in offsets)
+        {
+            Record.AddCurrencyOffset(currency, UserData.Content.Permanent, -5, -1);
+        }
 
         Record.ResetOnAscension();
+
+        Assert.All(offsets, c => Assert.Equal(0, Record.GetCurrencyOffset(c, UserData.Content.Permanent)));
 
         Assert.Contains("Telemetry reset Season 1", Calls);
         Assert.Equal(1, Permanent.seasonIndex);
