@@ -248,4 +248,42 @@ public class AutoCollectTests : PlayerTestBase
         Assert.True(entry.doesMeetAutoCollectRequirements);
         Assert.True(entry.canPurchaseAutoCollect);
     }
+
+    [Fact]
+    public void Buying_automation_pays_the_season_price_and_a_poor_player_cannot_buy_it()
+    {
+        Business shop = Shop(automated: false, cash: 1000);
+        Season.currentSeasonData = new SeasonData();
+        Season.currentSeasonData.UseActiveBusinesses(shop.businessData);
+        ActiveBusinessData entry = Season.currentSeasonData.activeBusinesses.Single();
+        RecordSerializer.Populate(entry, "{\"_canAutoCollect\": true, \"_requiredBusinessLevel\": 1, \"_autoCollectCost\": {\"name\": \"autoCollectCost\", \"_equation\": {\"_currentEquationSource\": \"400\"}}}", "entry.asset");
+        double cash = Permanent.cash;
+        Assert.Equal(400, entry.autoCollectCost.Evaluate());
+        Assert.Same(entry, SeasonService.instance.currentSeasonData.GetActiveBusinessData(shop.businessData));
+        Assert.True(entry.canPurchaseAutoCollect);
+
+        shop.PurchaseAutoCollect();
+
+        Assert.Equal(cash - 400, Permanent.cash);
+        Assert.Contains(Telemetry.OfType<QmwCashEvent>(), e => e.source == Business.AutoCollectSource);
+        Permanent.cash = 399;
+        Assert.True(entry.doesMeetAutoCollectRequirements);
+        Assert.False(entry.canPurchaseAutoCollect);
+    }
+
+    [Fact]
+    public void The_developer_time_jump_pays_automated_cycles_and_keeps_the_phase()
+    {
+        Business shop = Shop(automated: true);
+        DateTime start = shop.productionStartingTime;
+        double cash = Permanent.cash;
+
+        shop.SimulateTime(95);
+
+        Assert.Equal(cash + 90, Permanent.cash);
+        Assert.Equal(start.AddSeconds(-5), shop.productionStartingTime);
+
+        shop.SimulateIdlePeriod();
+        Assert.Null(shop.productionTrigger);
+    }
 }
