@@ -286,4 +286,16 @@ public class AutoCollectTests : PlayerTestBase
         shop.SimulateIdlePeriod();
         Assert.Null(shop.productionTrigger);
     }
+
+    [Fact]
+    public void A_time_skip_moves_a_reset_store_back_from_now_and_leaves_a_never_reset_one_alone()
+    {
+        Shop(automated: false);
+        Record.SkipTime(2);
+        Assert.Equal(DateTime.MinValue, Permanent.storeState.lastStoreResetTime);
+
+        Permanent.storeState.lastStoreResetTime = _clock.now.AddDays(-9);
+        Record.SkipTime(2);
+        Assert.Equal(_clock.now.AddHours(-2), Permanent.storeState.lastStoreResetTime);
+    }
 }
