@@ -39,11 +39,8 @@ public class IdleEarningsBench
         registry.permanentEconomy = new global::Economy("Main");
         registry.eventEconomy = new global::Economy("Event");
         EconomyVariable factor = EconomyVariable.Create(registry.permanentEconomy, "adBonus", 1);
-        registry.permanentAdBonusData = new AdBonusData
-        {
-            contentMode = UserData.Content.Permanent,
-            adBonusModifier = EconomyModifier.Create("ad", EconomyModifierPriority.Create(registry.permanentEconomy), factor, EconomyEquation.Create("t", "adBonus * 2")),
-        };
+        registry.permanentAdBonusData = new AdBonusData { contentMode = UserData.Content.Permanent };
+        registry.permanentAdBonusData.UseModifier(EconomyModifier.Create("ad", EconomyModifierPriority.Create(registry.permanentEconomy), factor, EconomyEquation.Create("t", "adBonus * 2")));
         for (int i = 0; i < BusinessCount; i++)
         {
             var data = new BusinessData { Name = "Business" + i };

@@ -22,7 +22,8 @@ public class AutoCollectTests : PlayerTestBase
         EconomyVariable factor = EconomyVariable.Create(Registry.permanentEconomy, "adBonus", 1);
         EconomyVariable.Create(Registry.eventEconomy, "adBonus", 1);
         _bonus = EconomyModifier.Create("ad", EconomyModifierPriority.Create(Registry.permanentEconomy), factor, EconomyEquation.Create("t", "adBonus * 2"));
-        Registry.permanentAdBonusData = new AdBonusData { contentMode = UserData.Content.Permanent, adBonusModifier = _bonus };
+        Registry.permanentAdBonusData = new AdBonusData { contentMode = UserData.Content.Permanent };
+        Registry.permanentAdBonusData.UseModifier(_bonus);
     }
 
     private Business Shop(bool automated, double cash = 1000, int seconds = 10)

@@ -21,14 +21,18 @@ public partial class UserData
         double sum = 0;
         foreach (Business business in record.businesses)
         {
-            if (!business.hasAutoCollect || !business.isBuilt)
+            if (business.businessData == null)
             {
+                if (StoredAsAutomated(business))
+                {
+                    Debug.LogError("Cannot get cash per second from " + business.dataName + " because it doesn't exist in data.");
+                }
+
                 continue;
             }
 
-            if (business.businessData == null)
+            if (!business.hasAutoCollect || !business.isBuilt)
             {
-                Debug.LogError("Cannot get cash per second from " + business.dataName + " because it doesn't exist in data.");
                 continue;
             }
 
@@ -82,14 +86,18 @@ public partial class UserData
         double sum = 0;
         foreach (Business business in record.businesses)
         {
-            if (!business.hasAutoCollect)
+            if (business.businessData == null)
             {
+                if (StoredAsAutomated(business))
+                {
+                    Debug.LogError("Cannot auto collect from " + business.dataName + " because it doesn't exist in data.");
+                }
+
                 continue;
             }
 
-            if (business.businessData == null)
+            if (!business.hasAutoCollect)
             {
-                Debug.LogError("Cannot auto collect from " + business.dataName + " because it doesn't exist in data.");
                 continue;
             }
 
@@ -207,6 +215,11 @@ public partial class UserData
             bonus.DeactivateAdBonus();
         }
     }
+
+    // A business the content lacks is written back as it was loaded, so its flag is read without storing a default.
+    private static bool StoredAsAutomated(Business business) =>
+        business.data.TryGetValue(Business.HAS_AUTO_COLLECT, out object stored)
+        && (stored is true || (stored is Corvantis.GenericStore.RawSaveValue raw && raw.json.Trim() == "true"));
 
     private void BusinessSkipTime(double timeInHours)
     {

@@ -219,6 +219,7 @@ public partial class UserData
             business.onCustomersAdded += OnBusinessActionPerformedHandler;
             business.onUpgradeMultiplierUpdated += OnBusinessActionPerformedHandler;
             business.onUpgraded += OnBusinessUpgradedHandler;
+            business.onBreakpointReached += OnBusinessBreakpointReachedHandler;
         }
     }
 
@@ -241,6 +242,7 @@ public partial class UserData
             business.onCustomersAdded -= OnBusinessActionPerformedHandler;
             business.onUpgradeMultiplierUpdated -= OnBusinessActionPerformedHandler;
             business.onUpgraded -= OnBusinessUpgradedHandler;
+            business.onBreakpointReached -= OnBusinessBreakpointReachedHandler;
         }
     }
 

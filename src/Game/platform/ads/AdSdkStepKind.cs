@@ -1,0 +1,10 @@
+public enum AdSdkStepKind
+{
+    Loaded,
+    LoadFailed,
+    Opened,
+    Rewarded,
+    Closed,
+    Error,
+    Throw,
+}
