@@ -22,6 +22,9 @@ public class AdBonusData : DataAsset
 
     public EconomyModifier adBonusModifier => _adBonusModifier;
 
+    /// <summary>A modifier built in memory instead of read from content; tests and benchmarks set the bonus up this way.</summary>
+    internal void UseModifier(EconomyModifier modifier) => _adBonusModifier = modifier;
+
     /// <summary>While the trigger that ends the bonus exists and has not come due.</summary>
     public bool IsBonusActive() => _timerRequest != null && !_timerRequest.eventReady;
 

@@ -143,6 +143,7 @@ public partial class Business : BusinessBase
         base.ActivateBusiness();
         UpdateBreakpoints();
         SubscribeFormulaInputs();
+        SubscribeToPause(true);
         if (hasAutoCollect && GetTimerDuration() <= MIN_COLLECTION_TIME)
         {
             RegisterCollectionTrigger();
@@ -154,6 +155,7 @@ public partial class Business : BusinessBase
         _isActive = false;
         base.DeactivateBusiness();
         UnsubscribeFormulaInputs();
+        SubscribeToPause(false);
         DeleteTriggers();
     }
 }
