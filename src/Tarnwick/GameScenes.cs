@@ -12,6 +12,8 @@ public static class GameScenes
         // The task runner and the main-thread queue come up with the first scene.
         Corvantis.Core.ThreadUtility.InstallLoadHook(context);
         UITemplates.Register();
+        AdSystem.AdTemplates.Register();
+        AdSystem.AdsTestScene.Register(context);
 
         // The renderer demo stands in until the game's loading scene is built.
         context.RegisterScene(First, DemoScene.Build);

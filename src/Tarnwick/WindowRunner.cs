@@ -20,6 +20,7 @@ internal static class WindowRunner
         web.AttachTo(context);
         Tarnwick.Engine.Platform.Web.WebTransport.Shared = web;
         GameScenes.Register(context);
+        AdSystem.EditorAds.EditorVideoPresenter.UseInWindow();
         context.LoadScene(GameScenes.First);
         EventSystem.Ensure();
         using var host = new DesktopHost(new DesktopHostOptions { WindowWidth = width, WindowHeight = height, FrameTimeProbe = options.FrameProbe }, context);

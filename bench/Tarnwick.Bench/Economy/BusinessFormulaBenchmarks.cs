@@ -8,24 +8,25 @@ namespace Tarnwick.Bench.Economy;
 /// <summary>
 /// The three business formulas of the core configuration (payout, production timer, customer price),
 /// evaluated with live inputs: the caller's level changes every call and the economy variables are
-/// read through the economy (the payout bonus carries an active ad-bonus modifier). NCalc evaluates
+/// read through the economy (the ad-bonus factor carries an active modifier). NCalc evaluates
 /// the same formulas from the same values, with the modifier as its own expression.
 /// </summary>
 [MemoryDiagnoser]
 public class BusinessFormulaBenchmarks
 {
-    private const string PayoutFormula = "BasePayout * level * multiplier * (1 + BaseBonus)";
+    private const string PayoutFormula = "BasePayout * level * multiplier * BaseBonus * AdBonusMultiplier";
     private const string TimerFormula = "max(1, BaseTimerDuration * (1 - BaseTimerReduction) / multiplier)";
     private const string UpgradeCostFormula = "ceil(BaseUpgradeCost * RampingCoefficient ^ (level - offset) * (1 - UpgradeDiscount) * multiplier)";
 
-    private const string NCalcPayout = "BasePayout * level * multiplier * (1 + BaseBonus)";
+    private const string NCalcPayout = "BasePayout * level * multiplier * BaseBonus * AdBonusMultiplier";
     private const string NCalcTimer = "Max(1, BaseTimerDuration * (1 - BaseTimerReduction) / multiplier)";
     private const string NCalcUpgradeCost = "Ceiling(BaseUpgradeCost * Pow(RampingCoefficient, level - offset) * (1 - UpgradeDiscount) * multiplier)";
-    private const string NCalcAdBonus = "BaseBonus * 2";
+    private const string NCalcAdBonus = "AdBonusMultiplier * 2";
 
     private HeadlessHost _host = null!;
     private EconomyService _service = null!;
     private EconomyVariable _baseBonus = null!;
+    private EconomyVariable _adBonus = null!;
     private EconomyVariable _timerReduction = null!;
     private EconomyVariable _discount = null!;
     private EconomyEquation _payout = null!;
@@ -46,13 +47,14 @@ public class BusinessFormulaBenchmarks
     public void Setup()
     {
         var economy = new global::Economy("Main");
-        _baseBonus = EconomyVariable.Create(economy, "BaseBonus", 0.25);
+        _baseBonus = EconomyVariable.Create(economy, "BaseBonus", 1.25);
+        _adBonus = EconomyVariable.Create(economy, "AdBonusMultiplier", 1);
         _timerReduction = EconomyVariable.Create(economy, "BaseTimerReduction", 0.2);
         _discount = EconomyVariable.Create(economy, "UpgradeDiscount", 0.05);
         _host = new HeadlessHost();
         _service = new SceneObject("Services").AddComponent<EconomyService>();
         _service.SetEconomy(economy);
-        EconomyModifier.Create("AdBonus", EconomyModifierPriority.Create(economy), _baseBonus, EconomyEquation.Create("AdBonusTransform", "BaseBonus * 2")).Activate();
+        EconomyModifier.Create("AdBonus", EconomyModifierPriority.Create(economy), _adBonus, EconomyEquation.Create("AdBonusTransform", "AdBonusMultiplier * 2")).Activate();
 
         _payout = EconomyEquation.Create("businessPayout", PayoutFormula);
         _timer = EconomyEquation.Create("businessTimer", TimerFormula);
@@ -92,12 +94,13 @@ public class BusinessFormulaBenchmarks
     [Benchmark]
     public double NCalcPayoutEvaluation()
     {
-        _ncalcAdBonus.Parameters["BaseBonus"] = _baseBonus.baseValue.ReadValue();
+        _ncalcAdBonus.Parameters["AdBonusMultiplier"] = _adBonus.baseValue.ReadValue();
         double bonus = Convert.ToDouble(_ncalcAdBonus.Evaluate());
         _ncalcPayout.Parameters["level"] = (double)NextLevel();
         _ncalcPayout.Parameters["BasePayout"] = 4.0;
         _ncalcPayout.Parameters["multiplier"] = 1.5;
-        _ncalcPayout.Parameters["BaseBonus"] = bonus;
+        _ncalcPayout.Parameters["BaseBonus"] = _baseBonus.baseValue.ReadValue();
+        _ncalcPayout.Parameters["AdBonusMultiplier"] = bonus;
         return Convert.ToDouble(_ncalcPayout.Evaluate());
     }
 

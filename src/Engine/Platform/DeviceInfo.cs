@@ -38,6 +38,9 @@ public static class DeviceInfo
 
     public static string Model { get; set; } = "Desktop " + RuntimeInformation.OSArchitecture;
 
+    /// <summary>The device's name as its owner or maker set it.</summary>
+    public static string Name { get; set; } = Environment.MachineName;
+
     public static string OperatingSystem { get; set; } = RuntimeInformation.OSDescription;
 
     public static TimeZoneInfo TimeZone
@@ -76,5 +79,6 @@ public static class DeviceInfo
         Culture = CultureInfo.CurrentCulture;
         ScreenWidth = 1080;
         ScreenHeight = 1920;
+        Name = Environment.MachineName;
     }
 }

@@ -33,6 +33,7 @@ public sealed partial class EngineContext : IDisposable
 
         Clock = clock ?? new SystemFrameClock();
         Routines = new RoutineScheduler(this);
+        Delays = new DelayScheduler(this);
         MainThread = new MainThreadContext(Environment.CurrentManagedThreadId);
         PersistentScene = new Scene("DontDestroyOnLoad", persistent: true) { IsLoaded = true };
         ActiveScene = new Scene("Untitled", persistent: false) { IsLoaded = true };
@@ -48,6 +49,11 @@ public sealed partial class EngineContext : IDisposable
     public IFrameClock Clock { get; set; }
 
     internal RoutineScheduler Routines { get; }
+
+    internal DelayScheduler Delays { get; }
+
+    /// <summary>Frame-clock waits not yet resumed.</summary>
+    public int PendingDelayCount => Delays.Count;
 
     public MainThreadContext MainThread { get; }
 
@@ -136,6 +142,7 @@ public sealed partial class EngineContext : IDisposable
             RunUpdates();
             MainThread.Pump();
             Routines.Resume();
+            Delays.Resume();
             RunLateUpdates();
             RunHooks(FramePhase.PreDraw);
             RunHooks(FramePhase.Draw);
@@ -515,6 +522,7 @@ public sealed partial class EngineContext : IDisposable
         }
 
         Routines.Clear();
+        Delays.Clear();
         _live.Clear();
         _liveSnapshot = [];
         _updaters = _lateUpdaters = _fixedUpdaters = [];

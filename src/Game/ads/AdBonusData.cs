@@ -1,7 +1,87 @@
+using System;
+using Tarnwick.Engine;
 using Tarnwick.Engine.Assets;
+
+// The record reader fills these fields from the content.
+#pragma warning disable CS0649
 
 /// <summary>The timed ad bonus of one content; the registry tells it which content it belongs to.</summary>
 public class AdBonusData : DataAsset
 {
+    public const string TriggerId = "ACTIVATE AD BONUS";
+
     public UserData.Content contentMode = UserData.Content.None;
+
+    [SerializeField]
+    private EconomyVariable _adBonus;
+    [SerializeField]
+    private EconomyModifier _adBonusModifier;
+
+    [NonSerialized]
+    private TimerService.TimerEventRequest _timerRequest;
+
+    public EconomyModifier adBonusModifier => _adBonusModifier;
+
+    /// <summary>A modifier built in memory instead of read from content; tests and benchmarks set the bonus up this way.</summary>
+    internal void UseModifier(EconomyModifier modifier) => _adBonusModifier = modifier;
+
+    /// <summary>While the trigger that ends the bonus exists and has not come due.</summary>
+    public bool IsBonusActive() => _timerRequest != null && !_timerRequest.eventReady;
+
+    public double GetBaseBonusValue() => _adBonus?.baseValue?.storedValue ?? 0;
+
+    public EconomyModifier GetBonusModifier() => _adBonusModifier;
+
+    public TimerService.TimerEventRequest GetTimerRequest() => _timerRequest;
+
+    /// <summary>Starts the bonus, or re-times a running one, until the active content's saved end time.</summary>
+    public void ActivateAdBonus()
+    {
+        TimerService clock = TimerService.instance;
+        UserData user = UserData.current;
+        if (clock == null || user == null)
+        {
+            return;
+        }
+
+        if (_timerRequest == null || _timerRequest.eventReady)
+        {
+            _adBonusModifier?.Activate();
+        }
+
+        DateTime start = clock.now;
+        DateTime finish = start + (user.adBonusEndTimeUtc - clock.utcNow);
+        if (_timerRequest != null)
+        {
+            clock.AmendTrigger(_timerRequest, start, finish, DeactivateAdBonus, false, true);
+        }
+        else
+        {
+            _timerRequest = clock.CreateTrigger(start, finish, DeactivateAdBonus);
+            _timerRequest.id = TriggerId;
+        }
+
+        user.HandleGlobalBonusChanged();
+    }
+
+    /// <summary>Ends the bonus; the end time of this record's own content is cleared.</summary>
+    public void DeactivateAdBonus()
+    {
+        _adBonusModifier?.Deactivate();
+        TimerService.instance?.DeleteEventRequest(_timerRequest);
+        _timerRequest = null;
+        UserData user = UserData.current;
+        if (user == null)
+        {
+            return;
+        }
+
+        UserProgressData own = contentMode == UserData.Content.TimeLimitedEvent ? user.eventUserDataProgress : user.permanentUserDataProgress;
+        if (own != null)
+        {
+            own.adBonusEndTimeUtc = DateTime.MinValue;
+        }
+
+        user.HandleGlobalBonusChanged();
+    }
 }

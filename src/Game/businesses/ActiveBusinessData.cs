@@ -40,6 +40,8 @@ public class ActiveBusinessData : DataAsset
         return entry;
     }
 
+    internal void UseRequiredCharacter(CharacterData character) => _requiredCharacterAssetReference.UseLoadedAsset(character);
+
     public BusinessData businessData => _businessDataAssetReference?.asset;
 
     public List<BusinessData.Breakpoint> breakpoints => _breakpoints;
@@ -59,6 +61,36 @@ public class ActiveBusinessData : DataAsset
     public int requiredCharacterLevel => _requiredCharacterLevel;
 
     public LocalizableString requirementText => _requirementText;
+
+    /// <summary>Whether the season lets this business be automated now: a required character replaces the business's own level.</summary>
+    public bool doesMeetAutoCollectRequirements
+    {
+        get
+        {
+            UserData user = UserData.current;
+            if (!_canAutoCollect || user == null)
+            {
+                return false;
+            }
+
+            if (_autoCollectMinimumGoal > 0 && user.goal < _autoCollectMinimumGoal)
+            {
+                return false;
+            }
+
+            CharacterData character = requiredCharacter;
+            if (character != null)
+            {
+                return user.GetUpgradeableFromData(UpgradeableType.Character, character, null) is Character owned && owned.level >= _requiredCharacterLevel;
+            }
+
+            return user.GetUpgradeableFromData(UpgradeableType.Business, businessData, null) is Business business
+                && business.level >= _requiredBusinessLevel && business.isBuilt && business.purchased;
+        }
+    }
+
+    public bool canPurchaseAutoCollect =>
+        doesMeetAutoCollectRequirements && UserData.current.GetCurrencyQuantity(UserData.Currency.Cash) >= (_autoCollectCost?.Evaluate() ?? 0);
 
     /// <summary>Loads the definition, the breakpoint crate and the required character, one after another.</summary>
     public Task Preload() => new Task(PreloadRoutine());

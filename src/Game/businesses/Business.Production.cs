@@ -31,6 +31,7 @@ public partial class Business
     private int _cachedLevelForCurrentPayout = -1;
     private double _cachedCurrentPayoutMultiplier = -1;
     private bool _isCurrentPayoutEconomyDependencyDirty = true;
+    private bool _isAdBonusActive;
     private double _cachedBasePayout = -1;
     private double _cachedBasePayoutBonus = -1;
 
@@ -107,9 +108,11 @@ public partial class Business
         int currentLevel = level;
         double basePayout = _businessData.basePayout;
         double bonus = CurrentBonus();
-        if (_cachedCurrentPayout < 0 || basePayout != _cachedBasePayout || bonus != _cachedBasePayoutBonus || currentLevel != _cachedLevelForCurrentPayout
+        bool adBonus = DataManager.existingInstance?.adBonusData?.IsBonusActive() ?? false;
+        if (_cachedCurrentPayout < 0 || adBonus != _isAdBonusActive || basePayout != _cachedBasePayout || bonus != _cachedBasePayoutBonus || currentLevel != _cachedLevelForCurrentPayout
             || Math.Abs(_cachedCurrentPayoutMultiplier - _payoutMultiplier) > MultiplierTolerance || _isCurrentPayoutEconomyDependencyDirty)
         {
+            _isAdBonusActive = adBonus;
             _cachedBasePayout = basePayout;
             _cachedBasePayoutBonus = bonus;
             _cachedLevelForCurrentPayout = currentLevel;
@@ -165,7 +168,12 @@ public partial class Business
     /// <summary>Ends a waiting cycle (or an automated one): counts the collection; the record adds cash only when asked.</summary>
     public void CollectProduction(bool addCash)
     {
-        isCashWaitingSaved = false;
+        // Written only when set: the store boxes every value it is given.
+        if (isCashWaitingSaved)
+        {
+            isCashWaitingSaved = false;
+        }
+
         numberOfCollect++;
         double payout = GetCurrentPayout();
         double duration = GetTimerDuration();
@@ -281,7 +289,12 @@ public partial class Business
         }
 
         productionStartingTime = hasAutoCollect ? _timerCompletion.scheduledTime - _timerCompletion.initialTimerDuration : DateTime.MinValue;
-        isCashWaitingSaved = !hasAutoCollect;
+        bool waiting = !hasAutoCollect;
+        if (isCashWaitingSaved != waiting)
+        {
+            isCashWaitingSaved = waiting;
+        }
+
         onProductionCompleted?.Invoke(this);
         if (hasAutoCollect)
         {

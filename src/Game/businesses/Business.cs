@@ -1,12 +1,10 @@
 using System;
-using System.Collections.Generic;
 
 /// <summary>A player's business in one content: building it, buying customers and its milestones.</summary>
 public partial class Business : BusinessBase
 {
     public const string IS_BUILT = "isBuilt";
     public const string HAS_AUTO_COLLECT = "hasAutoCollect";
-    public const string UNLOCKED_BREAKPOINTS = "unlockedBreakpoints";
     public const string BuildSource = "Build Business";
     public const string AddCustomersSource = "Add Customers";
 
@@ -29,27 +27,6 @@ public partial class Business : BusinessBase
     }
 
     public bool isActive => _isActive;
-
-    /// <summary>The breakpoints reached, in order: those of the definition up to the customer count.</summary>
-    public IEnumerable<BusinessData.Breakpoint> unlockedBreakpoints
-    {
-        get
-        {
-            if (_businessData?.breakpoints == null)
-            {
-                yield break;
-            }
-
-            int customers = level;
-            foreach (BusinessData.Breakpoint breakpoint in _businessData.breakpoints)
-            {
-                if (breakpoint != null && breakpoint.level <= customers)
-                {
-                    yield return breakpoint;
-                }
-            }
-        }
-    }
 
     /// <summary>Buys the business and, once bought, builds it at once: a purchase pays once.</summary>
     public override void Purchase()
@@ -82,6 +59,7 @@ public partial class Business : BusinessBase
 
         isBuilt = true;
         UpdateUpgradeMultipliers();
+        UpdateBreakpoints();
         StartProduction();
         onBusinessBuilt?.Invoke(this);
         PromoService.instance?.Refresh();
@@ -107,6 +85,7 @@ public partial class Business : BusinessBase
             progress.hardGoalState.customersPurchased += quantity;
         }
 
+        UpdateBreakpoints();
         onCustomersAdded?.Invoke(this);
         if (IsProducing() && _timerCompletion.initialTimerDuration.TotalSeconds != GetTimerDuration())
         {
@@ -117,11 +96,20 @@ public partial class Business : BusinessBase
     /// <summary>The price of reaching the customer count <paramref name="toLevel"/>.</summary>
     public double GetLevelUpgradeCost(int toLevel, int offset) => _businessData?.GetUpgradeCost(toLevel, offset, 1) ?? 0;
 
-    /// <summary>A full reset: the record's own reset, then the batch trigger dropped.</summary>
+    /// <summary>Whether the trade on offer comes from one of this business's characters.</summary>
+    public bool HasTrade()
+    {
+        CharacterData trader = UserData.current?.tradeState?.currentTradeData?.tradeCharacter;
+        return trader != null && _businessData != null && _businessData.associatedCharacters.Contains(trader);
+    }
+
+    /// <summary>A full reset: the record's own reset, the milestones undone, then the batch trigger dropped.</summary>
     public override void ResetUserData()
     {
         base.ResetUserData();
+        RemoveAllUnlockedBreakpoints();
         DeleteCollectionTrigger();
+        _breakpointModifier = 1;
         UpdateUpgradeMultipliers();
     }
 
@@ -129,6 +117,8 @@ public partial class Business : BusinessBase
     public override void ResetOnAscension()
     {
         base.ResetOnAscension();
+        RemoveAllUnlockedBreakpoints();
+        ClearListProperty(PENDING_BREAKPOINT_CRATE_LEVELS);
         DeleteTriggers();
         productionStartingTime = DateTime.MinValue;
         isCashWaitingSaved = false;
@@ -136,6 +126,8 @@ public partial class Business : BusinessBase
         isBuilt = false;
         hasAutoCollect = false;
         _cachedOnCollectedAmount = 0;
+        _breakpointModifier = 1;
+        UpdateBreakpoints();
         StartProduction();
     }
 
@@ -149,7 +141,9 @@ public partial class Business : BusinessBase
 
         _isActive = true;
         base.ActivateBusiness();
+        UpdateBreakpoints();
         SubscribeFormulaInputs();
+        SubscribeToPause(true);
         if (hasAutoCollect && GetTimerDuration() <= MIN_COLLECTION_TIME)
         {
             RegisterCollectionTrigger();
@@ -161,6 +155,7 @@ public partial class Business : BusinessBase
         _isActive = false;
         base.DeactivateBusiness();
         UnsubscribeFormulaInputs();
+        SubscribeToPause(false);
         DeleteTriggers();
     }
 }

@@ -25,8 +25,6 @@ public class BusinessData : BusinessDataBase
     [SerializeField]
     private LocalizableString _businessOffSeasonUpgradeDialog = new();
 
-    public List<Breakpoint> breakpoints = new List<Breakpoint>();
-
     public double basePayout => _basePayout;
 
     public EconomyVariable basePayoutBonus => _basePayoutBonus;
@@ -112,12 +110,23 @@ public class BusinessData : BusinessDataBase
         onPreloadDone?.Invoke(this);
     }
 
-    /// <summary>A customer count at which the business gives rewards and unlocks.</summary>
+    /// <summary>A customer count of a business in one season at which rewards and unlocks are given.</summary>
     [Serializable]
     public class Breakpoint
     {
+        [SerializeField]
+        private string _id = Guid.NewGuid().ToString("D");
+
         public int level;
 
-        public List<UnlockAction> unlockActions = new List<UnlockAction>();
+        [SerializeField]
+        private List<UnlockAction> _unlockActions = new List<UnlockAction>();
+
+        /// <summary>The key saved in the business record once reached.</summary>
+        public string id => _id;
+
+        public List<UnlockAction> unlockActionsList => _unlockActions;
+
+        public IEnumerable<UnlockAction> unlockActions => _unlockActions;
     }
 }

@@ -20,6 +20,11 @@ public class BuildSettings
     public const string DevAppSecretVariable = "TARNWICK_TELEMETRY_DEV_APP_SECRET";
     public const string TenjinSdkKeyVariable = "TARNWICK_TENJIN_SDK_KEY";
 
+    public const string TapsellAppKeyVariable = "TARNWICK_TAPSELL_APP_KEY";
+    public const string TapsellZoneIdVariable = "TARNWICK_TAPSELL_REWARDED_ZONE_ID";
+    public const string AdiveryAppIdVariable = "TARNWICK_ADIVERY_APP_ID";
+    public const string AdiveryPlacementIdVariable = "TARNWICK_ADIVERY_REWARDED_PLACEMENT_ID";
+
     private const float PlatformRevenueCut = 0.3f;
 
     public string oneSignalAppId = string.Empty;
@@ -42,6 +47,18 @@ public class BuildSettings
     public string tenjinSdkKey => _tenjinSdkKey;
 
     [SerializeField]
+    private string _tapsellAppKey = string.Empty;
+    [SerializeField]
+    private string _tapsellRewardedZoneId = string.Empty;
+    [SerializeField]
+    private string _adiveryAppId = string.Empty;
+    [SerializeField]
+    private string _adiveryRewardedPlacementId = string.Empty;
+
+    [SerializeField]
+    private AdNetworkIds _adNetworkIds = new AdNetworkIds();
+
+    [SerializeField]
     private string[] _connectivityEndpoints = Array.Empty<string>();
 
     /// <summary>The record among the built-in resources, with the environment's values over it.</summary>
@@ -62,7 +79,24 @@ public class BuildSettings
         Override(ref _orvellDevAppId, getVariable(DevAppIdVariable));
         Override(ref _orvellDevAppSecret, getVariable(DevAppSecretVariable));
         Override(ref _tenjinSdkKey, getVariable(TenjinSdkKeyVariable));
+        Override(ref _tapsellAppKey, getVariable(TapsellAppKeyVariable));
+        Override(ref _tapsellRewardedZoneId, getVariable(TapsellZoneIdVariable));
+        Override(ref _adiveryAppId, getVariable(AdiveryAppIdVariable));
+        Override(ref _adiveryRewardedPlacementId, getVariable(AdiveryPlacementIdVariable));
+        _adNetworkIds = (_adNetworkIds ?? new AdNetworkIds()).WithEnvironment(getVariable);
     }
+
+    /// <summary>The home-country ad networks' ids; configuration, never written to a log.</summary>
+    public string tapsellAppKey => _tapsellAppKey ?? string.Empty;
+
+    public string tapsellRewardedZoneId => _tapsellRewardedZoneId ?? string.Empty;
+
+    public string adiveryAppId => _adiveryAppId ?? string.Empty;
+
+    public string adiveryRewardedPlacementId => _adiveryRewardedPlacementId ?? string.Empty;
+
+    /// <summary>The other ad networks' keys and ids; configuration, never written to a log.</summary>
+    public AdNetworkIds adNetworkIds => _adNetworkIds ??= new AdNetworkIds();
 
     /// <summary>The addresses the connectivity checks rotate through, in order.</summary>
     public IReadOnlyList<string> connectivityEndpoints => _connectivityEndpoints ?? Array.Empty<string>();

@@ -25,6 +25,19 @@ public class TradeService : ServiceBase, IResettable
     {
     }
 
+    // The trade timer and its queue are the trade feature's; the player model only asks for these steps.
+    public virtual void QueueForTrade(bool resetTradeState)
+    {
+    }
+
+    public virtual void UpdateTrade()
+    {
+    }
+
+    public virtual void SkipTime(double timeInHours)
+    {
+    }
+
     public virtual void Reset()
     {
         if (ReferenceEquals(_instance, this))

@@ -9,6 +9,7 @@ public class TradeState : GSObject
     public const string COMPLETED_TRADES = "completedTrades";
 
     private bool _isSetup;
+    private TradeData _currentTradeData;
 
     public DateTime spawnTime
     {
@@ -21,6 +22,17 @@ public class TradeState : GSObject
     {
         get => GetProperty(string.Empty, CURRENT_TRADE);
         set => SetProperty(value, CURRENT_TRADE);
+    }
+
+    /// <summary>The trade on offer while the game runs; setting it saves its asset name.</summary>
+    public TradeData currentTradeData
+    {
+        get => _currentTradeData;
+        set
+        {
+            _currentTradeData = value;
+            currentTrade = value != null ? value.Name : string.Empty;
+        }
     }
 
     /// <summary>Listening to content switches.</summary>
@@ -54,7 +66,7 @@ public class TradeState : GSObject
     public void Reset(bool clearList)
     {
         spawnTime = DateTime.MinValue;
-        currentTrade = string.Empty;
+        currentTradeData = null;
         if (clearList)
         {
             ClearListProperty(COMPLETED_TRADES);

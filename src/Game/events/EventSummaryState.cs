@@ -19,4 +19,7 @@ public class EventSummaryState : GSObject
     public void Activate() => _isActive = true;
 
     public void Deactivate() => _isActive = false;
+
+    /// <summary>Forgets the event: a new one starts from an empty summary.</summary>
+    public void Clear() => eventID = string.Empty;
 }

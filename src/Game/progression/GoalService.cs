@@ -25,6 +25,13 @@ public class GoalService : ServiceBase
     /// <summary>A goal's story is waiting to be played.</summary>
     public bool goalPlotPointPending { get; set; }
 
+    /// <summary>The goals in the three slots; none while a slot is empty.</summary>
+    public GoalTargetData easyGoalTargetData { get; set; }
+
+    public GoalTargetData mediumGoalTargetData { get; set; }
+
+    public GoalTargetData hardGoalTargetData { get; set; }
+
     protected void RaiseGoalCompleted(GoalTargetData goal) => onGoalCompleted?.Invoke(goal);
 
     public virtual void UpdateGoals(bool sendOrvellEvent)

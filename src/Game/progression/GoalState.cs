@@ -13,6 +13,28 @@ public class GoalState : GSObject
     public const string CRATES_OPENED = "cratesOpened";
     public const string CUSTOMERS_PURCHASED = "customersPurchased";
     public const string BUSINESS_UPGRADES_COMPLETED = "businessUpgradesCompleted";
+    public const string CHARACTER_UPGRADES_COMPLETED = "characterUpgradesCompleted";
+    public const string TRADES_COMPLETED = "tradesCompleted";
+    public const string DYNAMIC_CASH_REQUIRED = "currentDynamicIdleCurrencyCollectRequired";
+
+    public int characterUpgradesCompleted
+    {
+        get => GetProperty(0, CHARACTER_UPGRADES_COMPLETED);
+        set => SetProperty(value, CHARACTER_UPGRADES_COMPLETED);
+    }
+
+    public int tradesCompleted
+    {
+        get => GetProperty(0, TRADES_COMPLETED);
+        set => SetProperty(value, TRADES_COMPLETED);
+    }
+
+    /// <summary>The cash a dynamic goal asks for, evaluated when the goal entered the slot.</summary>
+    public double currentDynamicIdleCurrencyCollectRequired
+    {
+        get => GetProperty(0d, DYNAMIC_CASH_REQUIRED);
+        set => SetProperty(value, DYNAMIC_CASH_REQUIRED);
+    }
 
     /// <summary>Customers bought since the tracked goal entered the slot.</summary>
     public int customersPurchased

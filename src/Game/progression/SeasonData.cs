@@ -1,3 +1,4 @@
+using System.Linq;
 using System;
 using System.Collections;
 using System.Collections.Generic;
@@ -33,6 +34,19 @@ public class SeasonData : DataAsset
     public List<GoalTargetData> hardGoals => Loaded(_hardGoalsAssetReference);
 
     /// <summary>Gives the season entries for definitions already in memory, in map order; the tests build seasons this way.</summary>
+    internal void UseGoals(GoalTargetData[] easy, GoalTargetData[] medium, GoalTargetData[] hard)
+    {
+        static AssetReferenceGoalTargetData[] Refs(GoalTargetData[] goals) => goals.Select(g =>
+        {
+            var reference = new AssetReferenceGoalTargetData();
+            reference.UseLoadedAsset(g);
+            return reference;
+        }).ToArray();
+        _easyGoalsAssetReference = Refs(easy);
+        _mediumGoalsAssetReference = Refs(medium);
+        _hardGoalsAssetReference = Refs(hard);
+    }
+
     internal void UseActiveBusinesses(params BusinessData[] businesses)
     {
         _activeBusinessesAssetReference = new AssetReferenceActiveBusinessData[businesses.Length];

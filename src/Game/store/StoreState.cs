@@ -48,6 +48,11 @@ public class StoreState : GSObject
         onCardsUpdated?.Invoke();
     }
 
+    /// <summary>Re-times the card reset from the last reset time; the store's timer owns the re-arming.</summary>
+    public virtual void Refresh()
+    {
+    }
+
     public virtual void OnContentChangedHandler(UserData.Content newContent, UserData.Content oldContent)
     {
     }

@@ -32,6 +32,8 @@ public abstract class QmwCashEvent : QmwOrvellEvent
 
     public string source => _source;
 
+    public string subSource => _subSource;
+
     public override void AddEventData(Dictionary<string, object> table)
     {
         base.AddEventData(table);

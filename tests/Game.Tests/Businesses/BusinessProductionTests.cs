@@ -155,17 +155,18 @@ public class BusinessProductionTests : PlayerTestBase
     public void Speeding_up_keeps_the_end_and_an_automated_business_keeps_its_cycle_length(bool automated, int completions)
     {
         Business shop = Shop(10, automated);
-        int completed = 0;
-        shop.onProductionCompleted += _ => completed++;
+        var completed = new List<DateTime>();
+        shop.onProductionCompleted += _ => completed.Add(_clock.now);
         Host.StepSeconds(4);
 
         shop.SpeedUp();
         Assert.Equal(0f, shop.ProductionCompletionPercent());
         Host.StepSeconds(5.9);
-        Assert.Equal(0, completed);
+        Assert.Empty(completed);
         Host.StepSeconds(14);
 
-        Assert.Equal(completions, completed);
+        Assert.Equal(completions, completed.Count);
+        Assert.All(completed.Zip(completed.Skip(1)), pair => Assert.True((pair.Second - pair.First).TotalSeconds >= 9.9));
     }
 
     [Fact]

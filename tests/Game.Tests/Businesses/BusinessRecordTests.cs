@@ -102,6 +102,9 @@ public class BusinessRecordTests : PlayerTestBase
         Assert.Equal(new[] { 1, 1, 1 }, new[] { Permanent.easyGoalState, Permanent.mediumGoalState, Permanent.hardGoalState }.Select(g => g.businessUpgradesCompleted));
         Assert.Equal(new IUpgradeable[] { bakery }, upgraded);
         Assert.Equal(4, Permanent.highestBusinessLevel);
+
+        // The request reaches the save store, which this test never started.
+        Assert.Equal(new[] { "Error: " + Corvantis.GenericStore.GenericStore.NotInitializedError }, Errors);
     }
 
     [Fact]

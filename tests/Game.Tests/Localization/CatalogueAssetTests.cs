@@ -31,6 +31,12 @@ public class CatalogueAssetTests : LocalizationFixture
         "RARITY_COMMON", "RARITY_RARE", "RARITY_EPIC", "RARITY_LEGENDARY",
     ];
 
+    // The shipped season's texts: each business's name, description and off-season line, the season's title and story.
+    private static readonly string[] SeasonTerms = new[] { "JUICEBAR", "BAKERY", "BARBERSHOP", "FLORIST", "CYCLESHOP", "BOOKSHOP", "ICECREAMPARLOUR", "CINEMA" }
+        .SelectMany(b => new[] { "BUSINESS_" + b + "_NAME", "BUSINESS_" + b + "_DESCRIPTION", "BUSINESS_" + b + "_OFF_SEASON" })
+        .Concat(new[] { "SEASON_OPENING_DAY_NAME", "SEASON_OPENING_DAY_DESCRIPTION", "AD_BONUS_DISPLAY" })
+        .ToArray();
+
     [Fact]
     public void Every_catalogue_entry_and_list_line_has_Persian_and_English_text_with_the_same_placeholders()
     {
@@ -57,7 +63,7 @@ public class CatalogueAssetTests : LocalizationFixture
                 }
             }
 
-            foreach (string term in RemoteTerms)
+            foreach (string term in RemoteTerms.Concat(SeasonTerms))
             {
                 Check(term, new LocalizableString(term), failures);
             }

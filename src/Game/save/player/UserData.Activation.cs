@@ -42,6 +42,7 @@ public partial class UserData
     public void Activate()
     {
         WalkUnlockActions(_currentUserDataProgress, a => a.Perform());
+        UpdateAdBonus();
         _timerTrunkUpdateTask?.Stop();
         _timerTrunkUpdateTask = TaskManager.CreateTask(UpdateSecondsSinceTimerTrunk());
         _timerTrunkUpdateTask.Start();

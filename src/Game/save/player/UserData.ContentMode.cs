@@ -173,9 +173,12 @@ public partial class UserData
         Subscribe(_currentUserDataProgress);
         SeasonService.instance.UpdateActiveSeasonData();
         PerformBreakpointUnlockActions(_currentUserDataProgress);
+        UpdateAdBonus();
         Fix0Cash();
+        CalculateCashPerSecond();
         Active.tradeState.Setup();
         Active.storeState.Activate();
+        BusinessAwayReward();
         eventSummaryState.Activate();
     }
 
@@ -209,6 +212,15 @@ public partial class UserData
         record.onCostumeAdded += ForwardCostumeAdded;
         record.onCashChanged += ForwardCashChanged;
         record.onLiquorsChanged += ForwardLiquorsChanged;
+        foreach (Business business in record.businesses)
+        {
+            business.onBusinessBuilt += OnBusinessActionPerformedHandler;
+            business.onAutoCollectPurchased += OnBusinessActionPerformedHandler;
+            business.onCustomersAdded += OnBusinessActionPerformedHandler;
+            business.onUpgradeMultiplierUpdated += OnBusinessActionPerformedHandler;
+            business.onUpgraded += OnBusinessUpgradedHandler;
+            business.onBreakpointReached += OnBusinessBreakpointReachedHandler;
+        }
     }
 
     private void Unsubscribe(UserProgressData record)
@@ -223,6 +235,15 @@ public partial class UserData
         record.onCostumeAdded -= ForwardCostumeAdded;
         record.onCashChanged -= ForwardCashChanged;
         record.onLiquorsChanged -= ForwardLiquorsChanged;
+        foreach (Business business in record.businesses)
+        {
+            business.onBusinessBuilt -= OnBusinessActionPerformedHandler;
+            business.onAutoCollectPurchased -= OnBusinessActionPerformedHandler;
+            business.onCustomersAdded -= OnBusinessActionPerformedHandler;
+            business.onUpgradeMultiplierUpdated -= OnBusinessActionPerformedHandler;
+            business.onUpgraded -= OnBusinessUpgradedHandler;
+            business.onBreakpointReached -= OnBusinessBreakpointReachedHandler;
+        }
     }
 
     private void ForwardPropertyChanged(object sender, PropertyChangedEventArgs e) => PropertyChanged?.Invoke(this, e);

@@ -47,13 +47,9 @@ public partial class UserData : GSObject, IEconomyBindingProvider, INotifyProper
 
     public event PropertyChangedEventHandler PropertyChanged;
 
-    // Raised by the ascension, crate and free-crate operations; no one raises the product event.
-#pragma warning disable CS0067
     public event Action onAscensionStarted;
 
     public event Action onAscensionFinished;
-
-#pragma warning restore CS0067
 
     public event Action onGlobalBonusChanged;
 
@@ -61,14 +57,11 @@ public partial class UserData : GSObject, IEconomyBindingProvider, INotifyProper
 
     public event Action<Costume> onCostumeAdded;
 
-#pragma warning disable CS0067
     public event Action onFreeCrateCollected;
 
     public event Action<CrateType> onCrateOpened;
 
     public event Action<CrateType> onCrateClosed;
-
-#pragma warning restore CS0067
 
     public event Action<bool> onMusicChanged;
 
@@ -80,6 +73,7 @@ public partial class UserData : GSObject, IEconomyBindingProvider, INotifyProper
 
     public event UserDataValueChangedHandler<double> onHashCoinsChanged;
 
+    // No one raises the product event.
 #pragma warning disable CS0067
     public event UserDataValueChangedHandler<double> onProductChanged;
 #pragma warning restore CS0067

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.IO;
 using System.Numerics;
 using System.Text.Json;
+using SkiaSharp;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.Rendering;
@@ -90,11 +91,27 @@ public static class UIKit
             if (!bundle.IsUnloaded && bundle.Contains(path))
             {
                 Sprite raster = bundle.LoadAsset<Sprite>(path);
-                return raster == null ? null : Sprite.FromImage(raster.Image, null, Path.GetFileName(name), Border(name));
+                return raster == null ? null : Sprite.FromImage(OwnCopy(raster.Image), null, Path.GetFileName(name), Border(name));
             }
         }
 
         return null;
+    }
+
+    // The cache outlives the bundle: unloading it with its objects disposes the bundle's own image.
+    private static SKImage OwnCopy(SKImage image)
+    {
+        using SKPixmap pixels = image.PeekPixels();
+        return pixels == null ? image : SKImage.FromPixelCopy(pixels) ?? image;
+    }
+
+    /// <summary>Forgets the cached sprites; a test that unloads and reloads content starts clean.</summary>
+    internal static void ResetForTests()
+    {
+        lock (Gate)
+        {
+            Cache.Clear();
+        }
     }
 
     private static Sprite FromSource(string name)

@@ -56,12 +56,13 @@ public sealed class PackedCoreSettingsTests : ConfigurationTestBase
     }
 
     [Theory]
-    [InlineData(10, 5, 0.5, 2, 150)]
-    [InlineData(1, 4, 0, 1, 4)]
-    [InlineData(0, 4, 0, 1, 0)]
-    public void The_payout_formula_uses_level_base_payout_bonus_and_multiplier(double level, double basePayout, double bonus, double multiplier, double expected)
+    [InlineData(10, 5, 1.5, 2, 1, 150)]
+    [InlineData(1, 4, 1, 1, 2, 8)]
+    [InlineData(1, 4, 4, 1, 2, 32)]
+    [InlineData(0, 4, 1, 1, 1, 0)]
+    public void The_payout_formula_multiplies_level_base_payout_bonus_factor_multiplier_and_ad_bonus(double level, double basePayout, double bonus, double multiplier, double adBonus, double expected)
     {
-        var names = new Dictionary<string, double> { ["level"] = level, ["BasePayout"] = basePayout, ["BaseBonus"] = bonus, ["multiplier"] = multiplier };
+        var names = new Dictionary<string, double> { ["level"] = level, ["BasePayout"] = basePayout, ["BaseBonus"] = bonus, ["multiplier"] = multiplier, ["AdBonusMultiplier"] = adBonus };
         Assert.Equal(expected, _core.businessPayout.Evaluate(names), 9);
     }
 

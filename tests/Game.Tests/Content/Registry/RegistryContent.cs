@@ -45,6 +45,12 @@ public sealed class RegistryContent
 
     public string MapSettings { get; set; } = "{\"_mapCharacterSectionExtension\": 120}";
 
+    /// <summary>The text of the permanent economy record.</summary>
+    public string Economy { get; set; } = "{\"name\": \"Main\"}";
+
+    /// <summary>More members of the first season's business entry ("\"_breakpoints\": [...]").</summary>
+    public string? SeasonEntryExtras { get; set; }
+
     /// <summary>Further sources as (bundle, path below the bundle folder, text).</summary>
     public List<(string Bundle, string Path, string Text)> Extra { get; } = new();
 
@@ -108,7 +114,7 @@ public sealed class RegistryContent
             Data(path, text, bundle);
         }
 
-        Data("Data/Economy/Main.asset", "{\"name\": \"Main\"}");
+        Data("Data/Economy/Main.asset", Economy);
         foreach (string record in OptionalRecords)
         {
             Data(record, "{}");
@@ -122,7 +128,8 @@ public sealed class RegistryContent
             string path = "Data/Seasons/Season" + i + ".asset";
             string entry = "Data/Seasons/Active" + i + ".asset";
             string business = Prefix + "Data/Businesses/" + Businesses[(i - 1) % Businesses.Count].Name + ".asset";
-            Data(entry, "{\"_businessDataAssetReference\": {\"_path\": \"" + business + "\"}, \"_canAutoCollect\": true}");
+            string entryExtras = i == 1 && SeasonEntryExtras != null ? ", " + SeasonEntryExtras : string.Empty;
+            Data(entry, "{\"_businessDataAssetReference\": {\"_path\": \"" + business + "\"}, \"_canAutoCollect\": true" + entryExtras + "}");
             Data(path, "{\"startingIdleCurrency\": " + (i * 100).ToString(CultureInfo.InvariantCulture)
                 + ", \"_activeBusinessesAssetReference\": [{\"_path\": \"" + Prefix + entry + "\"}]}");
             seasons.Add("\"" + Prefix + path + "\"");

@@ -196,36 +196,4 @@ public class ContentSwitchTests : PlayerTestBase
         Assert.Null(Record.freeCrateClockTask);
         Assert.False(second.Running);
     }
-
-    [Fact]
-    public void Unlocks_of_reached_breakpoints_are_performed_on_activation_and_undone_on_leaving()
-    {
-        var action = new CountingUnlock();
-        var bakery = new BusinessData { Name = "Bakery" };
-        bakery.breakpoints.Add(new BusinessData.Breakpoint { level = 10, unlockActions = { action } });
-        bakery.breakpoints.Add(new BusinessData.Breakpoint { level = 50, unlockActions = { new CountingUnlock() } });
-        Define(bakery);
-        AddServices();
-        StartUp();
-        Business business = Permanent.businesses.Single();
-        Assert.True(business.isActive);
-        business.level = 20;
-
-        Record.contentMode = UserData.Content.TimeLimitedEvent;
-        Assert.False(business.isActive);
-        Record.contentMode = UserData.Content.Permanent;
-
-        Assert.Equal((1, 1), (action.performed, action.undone));
-        Assert.True(business.isActive);
-    }
-
-    private sealed class CountingUnlock : UnlockAction
-    {
-        public int performed;
-        public int undone;
-
-        public override void Perform() => performed++;
-
-        public override void Undo() => undone++;
-    }
 }

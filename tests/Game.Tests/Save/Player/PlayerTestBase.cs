@@ -140,6 +140,7 @@ public abstract class PlayerTestBase : CoreTestBase
         SeasonService.ResetForTests();
         TradeService.ResetForTests();
         GoalService.ResetForTests();
+        EventService.ResetForTests();
         BadgeNotificationService.ResetForTests();
         PromoService.instance = null;
         RecordingLogger.calls = null;

@@ -1,0 +1,7 @@
+namespace AdSystem;
+
+public enum AdType
+{
+    Interstitial = 0,
+    Rewarded = 1,
+}

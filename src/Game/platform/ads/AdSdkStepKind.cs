@@ -1,0 +1,12 @@
+public enum AdSdkStepKind
+{
+    Loaded,
+    LoadFailed,
+    Opened,
+    Rewarded,
+    Closed,
+    Error,
+    Clicked,
+    Paid,
+    Throw,
+}

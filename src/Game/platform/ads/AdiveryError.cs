@@ -1,0 +1,1 @@
+public sealed record AdiveryError(string PlacementId, string Reason);

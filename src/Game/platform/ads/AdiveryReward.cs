@@ -1,0 +1,1 @@
+public sealed record AdiveryReward(string PlacementId, bool IsRewarded);

@@ -1,0 +1,190 @@
+#nullable disable
+using System.Text.Json;
+using Corvantis.Services.AssetManagement;
+using Tarnwick.Engine;
+using Tarnwick.Engine.Assets;
+
+namespace Tarnwick.Game.Tests.Content.Configuration;
+
+/// <summary>The season the game ships, loaded from the packed bundles through the real registry.</summary>
+public class ShippedSeasonTests : ConfigurationTestBase
+{
+    private static readonly string[] SeasonBusinesses = { "JuiceBar", "Bakery", "BarberShop", "Florist", "CycleShop", "Bookshop", "IceCreamParlour", "Cinema" };
+
+    private const string EventDataError = "Error: DataManager.LoadDataAndServicesAsync: Failed to load event data.";
+
+    private static DataManager Registry => DataManager.instance;
+
+    private void LoadShippedData()
+    {
+        Corvantis.Core.ThreadUtility.AfterLoad();
+        Host.Step();
+        SetPlayer(UserData.Content.Permanent);
+        Run(Registry.LoadDataAsync());
+    }
+
+    private BusinessData Business(string name) => Registry.allPermanentBusinessesData.Single(b => b.Name == name);
+
+    /// <summary>Every record text of the packed "data" bundle, parsed, by content path.</summary>
+    private static IEnumerable<(string Path, JsonElement Root)> DataRecords()
+    {
+        AssetBundle data = PackedContent.Data;
+        foreach (string path in data.GetAllAssetNames().Where(p => p.EndsWith(".asset", StringComparison.Ordinal)))
+        {
+            using JsonDocument doc = JsonDocument.Parse(data.LoadAsset<TextAsset>(path)!.Text);
+            yield return (path, doc.RootElement.Clone());
+        }
+    }
+
+    private static IEnumerable<string> Strings(JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.String:
+                yield return element.GetString();
+                break;
+            case JsonValueKind.Array:
+                foreach (string s in element.EnumerateArray().SelectMany(Strings))
+                {
+                    yield return s;
+                }
+
+                break;
+            case JsonValueKind.Object:
+                foreach (string s in element.EnumerateObject().SelectMany(p => Strings(p.Value)))
+                {
+                    yield return s;
+                }
+
+                break;
+        }
+    }
+
+    [Fact]
+    public void Nineteen_records_load_with_one_season_of_eight_businesses_and_the_mascot()
+    {
+        LoadShippedData();
+
+        Assert.Equal((19, 19, true), (Registry.currentFilesLoaded, Registry.totalFilesLoading, Registry.allDataLoaded));
+        Assert.Null(Registry.loadError);
+        Assert.DoesNotContain(Errors, e => !e.StartsWith(EventDataError, StringComparison.Ordinal));
+        Assert.DoesNotContain(Log, l => l.Contains("does not have a default costume", StringComparison.Ordinal));
+        Assert.Equal(SeasonBusinesses, Registry.allPermanentBusinessesData.Select(b => b.Name));
+        SeasonData season = Assert.Single(Registry.allPermanentSeasonsData);
+        Assert.Equal(20, season.startingIdleCurrency);
+        Assert.Equal(SeasonBusinesses, season.activeBusinesses.Select(a => a.businessData.Name));
+        Assert.All(season.activeBusinesses, a =>
+        {
+            Assert.Equal(new[] { 10, 25, 50, 100, 200 }, a.breakpoints.Select(b => b.level));
+            Assert.True(a.canAutoCollect);
+            Assert.Equal(10, a.requiredBusinessLevel);
+            Assert.Equal(0, a.autoCollectMinimumGoal);
+            Assert.Equal("TEXT_AUTO_COLLECT_REQ", a.requirementText.guid);
+        });
+        CharacterData mascot = Assert.Single(Registry.allPermanentCharactersData);
+        Assert.Equal(("Morvik", true, ItemRarity.Common), (mascot.Name, mascot.ownedByDefault, mascot.characterRarity));
+        Assert.Equal("MorvikEveryday", mascot.defaultCostume.Name);
+        Assert.Equal("Morvik", Registry.permanentMapConfigurationData.GetMapScreenCharacterForKey("Morvik").asset.Name);
+        Assert.Equal(0.25f, Registry.permanentMapConfigurationData.breakPointSequenceDelay);
+        Assert.Equal("Main", Registry.permanentEconomy.name);
+        Assert.Equal(UserData.Content.Permanent, Registry.permanentAdBonusData.contentMode);
+        Assert.NotNull(Registry.storeConfigurationData);
+        Assert.NotNull(Registry.audioConfigurationData);
+        Assert.Equal(1.5f, Registry.lootConfigurationData.maxSecondsToDrain);
+        Assert.Equal(new[] { "CashLootType", "HashCoinsLootType", "LiquorLootType" }, Registry.lootConfigurationData.lootTypes.Select(t => t.lookupName));
+        Assert.All(Registry.lootConfigurationData.lootTypes.Cast<SpriteRankLootType>(), t =>
+        {
+            Assert.Equal(20, t.desiredSpriteCount);
+            Assert.Equal(new[] { 1e12, 1e9, 1e6, 1e3, 1 }, t.lootSpriteRanks.Select(r => r.amount));
+            Assert.All(t.lootSpriteRanks, r => Assert.NotNull(r.sprite.asset));
+        });
+    }
+
+    [Theory]
+    [InlineData("JuiceBar", 2, 2, 7, 12)]
+    [InlineData("Bakery", 30, 5, 110, 218)]
+    [InlineData("BarberShop", 300, 10, 1541, 3302)]
+    [InlineData("Florist", 3000, 20, 13201, 28296)]
+    [InlineData("CycleShop", 30000, 40, 166501, 383706)]
+    [InlineData("Bookshop", 300000, 60, 2240000, 5546158)]
+    [InlineData("IceCreamParlour", 3000000, 90, 28250000, 75101049)]
+    [InlineData("Cinema", 35000000, 120, 399000000, 1138181983)]
+    public void Each_business_pays_times_its_breakpoint_and_ad_doublings_on_its_cycle_and_customers_ramp_up(string name, double payout, double cycle, double second, double tenth)
+    {
+        LoadShippedData();
+        BusinessData business = Business(name);
+        global::Economy main = Registry.permanentEconomy;
+        new SceneObject("Services").AddComponent<EconomyService>().SetEconomy(main);
+
+        Assert.Equal(payout, business.GetPayout(1, 1));
+        Assert.Equal(
+            new[] { (1f, 1f, 1f, 1f), (2f, 1f, 1f, 1f), (1f, 1.5f, 1f, 1f) },
+            business.upgradeBonuses.Select(p => (p.payoutMultiplier, p.speedMultiplier, p.discountMultiplier, p.tapPowerMultiplier)));
+        Assert.Equal(new[] { false, true, false }, new[] { 1, 2, 3 }.Select(l => business.HasUpgradePerkAtLevel(UpgradePerkType.Payout, l)));
+        Assert.Equal(cycle, business.GetTimerDuration(1, 1));
+        Assert.Equal(second, business.GetUpgradeCost(2, 1, 1));
+        Assert.Equal(tenth, business.GetUpgradeCost(10, 1, 1));
+
+        main.modifiers.Single(m => m.name == "Breakpoint_" + name + "_10").Activate();
+        main.modifiers.Single(m => m.name == "Breakpoint_" + name + "_25").Activate();
+        Assert.Equal(payout * 4 * 10, business.GetPayout(10, 1));
+        main.modifiers.Single(m => m.name == "AdBonus").Activate();
+        Assert.Equal(payout * 8 * 10, business.GetPayout(10, 1));
+        Assert.DoesNotContain(Errors, e => !e.StartsWith(EventDataError, StringComparison.Ordinal));
+        Assert.Empty(BaseGameController.user.pendingErrors);
+    }
+
+    [Fact]
+    public void Every_economy_formula_and_automation_price_evaluates_without_a_report()
+    {
+        LoadShippedData();
+        global::Economy main = Registry.permanentEconomy;
+        new SceneObject("Services").AddComponent<EconomyService>().SetEconomy(main);
+
+        Assert.Equal(SeasonBusinesses.Length * 5 + 1, main.modifiers.Count);
+        Assert.All(main.modifiers, m =>
+        {
+            Assert.Equal(EconomyModifier.DisplayType.XMultiplier, m.displayType);
+            Assert.Equal(m.target.name == "AdBonusMultiplier" ? "AdBonus" : "Breakpoints", m.priority.name);
+            Assert.Equal(2, m.transformationEquation.Evaluate() / m.target.baseValue.ReadValue());
+        });
+        Assert.Equal(new double[] { 500, 8e3, 120e3, 1e6, 12e6, 160e6, 2e9, 30e9 }, Registry.allPermanentSeasonsData[0].activeBusinesses.Select(a => a.autoCollectCost.Evaluate()));
+        Assert.Empty(BaseGameController.user.pendingErrors);
+        Assert.DoesNotContain(Errors, e => !e.StartsWith(EventDataError, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Every_asset_reference_of_the_data_records_resolves_and_every_breakpoint_has_its_own_id_and_modifier()
+    {
+        LoadShippedData();
+        IReadOnlyList<AssetBundle> bundles = AssetBundle.GetAllLoadedAssetBundles();
+        var unresolved = new List<string>();
+        var ids = new List<string>();
+        var modifierNames = Registry.permanentEconomy.modifiers.Select(m => m.name).ToHashSet(StringComparer.Ordinal);
+
+        foreach ((string path, JsonElement root) in DataRecords())
+        {
+            // Templates are built in code by the screens that own them; the dialog list names some that come later.
+            unresolved.AddRange(Strings(root)
+                .Where(s => s.StartsWith(RegistryPrefix, StringComparison.Ordinal) && !s.EndsWith(".prefab", StringComparison.Ordinal) && !bundles.Any(b => b.Find(s) != null))
+                .Select(s => path + " -> " + s));
+            if (root.TryGetProperty("_breakpoints", out JsonElement breakpoints))
+            {
+                foreach (JsonElement breakpoint in breakpoints.EnumerateArray())
+                {
+                    ids.Add(breakpoint.GetProperty("_id").GetString());
+                    JsonElement action = Assert.Single(breakpoint.GetProperty("_unlockActions").EnumerateArray().ToArray());
+                    Assert.Equal("GiveModifierUnlockAction", action.GetProperty("$type").GetString());
+                    Assert.Contains(action.GetProperty("_modifier").GetProperty("name").GetString(), modifierNames);
+                }
+            }
+        }
+
+        Assert.True(unresolved.Count == 0, string.Join("\n", unresolved));
+        Assert.Equal(SeasonBusinesses.Length * 5, ids.Count);
+        Assert.All(ids, id => Assert.True(Guid.TryParseExact(id, "D", out _), id));
+        Assert.Equal(ids.Count, ids.Distinct(StringComparer.OrdinalIgnoreCase).Count());
+    }
+
+    private const string RegistryPrefix = "Assets/AssetBundles/";
+}
