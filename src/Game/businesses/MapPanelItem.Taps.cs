@@ -15,14 +15,24 @@ public partial class MapPanelItem
 
         _business.CollectProduction(false);
         double amount = _business.GetCurrentPayout();
+        if (amount > 0 && !double.IsInfinity(amount))
+        {
+            PayWithFlight(user, amount);
+        }
+
+        _business.StartProduction();
+        SetActive(_collectButton, false);
+        PlaySound(DataManager.instance.audioConfigurationData?.cashCollect);
+    }
+
+    /// <summary>The cash is the player's at once; the HUD total catches up as the icons land.</summary>
+    private void PayWithFlight(UserData user, double amount)
+    {
         user.AddCurrency(UserData.Currency.Cash, amount, false, string.Empty, string.Empty, string.Empty, string.Empty, string.Empty, string.Empty, 0, 0, UserData.Content.None);
         int groupId = user.AddCurrencyOffset(UserData.Currency.Cash, -amount, CurrencyOffset.NO_GROUP_ID);
         Vector2 from = _collectButton != null ? _collectButton.RectTransform.Position : SceneObject.RectTransform.Position;
         LootExplosion.Explode(LootType.cash, amount, new LootExplosion.SpawnParameters(from, LootExplosion.PHYSICS_LAYER_LOOT),
             default, new LootExplosion.OffsetParameters(true, groupId), null, null, () => UserData.current?.ClearCurrencyOffset(groupId));
-        _business.StartProduction();
-        SetActive(_collectButton, false);
-        PlaySound(DataManager.instance.audioConfigurationData?.cashCollect);
     }
 
     public void BuyButtonTapped()

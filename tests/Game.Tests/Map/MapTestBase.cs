@@ -16,6 +16,14 @@ public abstract class MapTestBase : HudTestBase
     protected MapTestBase()
     {
         Clock = Services.GetComponent<TimerService>();
+        // Formulas of the test's own, so the figures do not follow the shipped economy.
+        RecordSerializer.Populate(Registry.coreConfigurationData, """
+            {
+              "businessTimer": { "name": "businessTimer", "_equation": { "_currentEquationSource": "BaseTimerDuration / multiplier" } },
+              "businessPayout": { "name": "businessPayout", "_equation": { "_currentEquationSource": "BasePayout * level * multiplier" } },
+              "businessUpgradeCost": { "name": "businessUpgradeCost", "_equation": { "_currentEquationSource": "ceil(BaseUpgradeCost * RampingCoefficient ^ (level - offset))" } }
+            }
+            """, "core.asset");
         Configuration = new MapConfigurationData();
         Registry.permanentMapConfigurationData = Configuration;
         UseTemplates(MapPanelTemplates.RightPanelPath, MapPanelTemplates.LeftPanelPath);
