@@ -41,6 +41,21 @@ public static class FrameProbe
             Probe($"30 cards changing 1 thread {size}", size, filter, () => business = BenchScenes.BuildBusinessCards(), f => business!.Tick(f), parallel: false);
         }
 
+        foreach (string size in new[] { "540x960", "1080x1920" })
+        {
+            Tarnwick.Bench.Map.MapScene? map = null;
+            Probe($"map 8 panels steady {size}", size, filter, () => map = Tarnwick.Bench.Map.MapScene.Build(), null);
+            // A burst every 90 frames keeps one in flight; the rings of eight businesses fill meanwhile.
+            Probe($"map 8 panels burst {size}", size, filter, () => map = Tarnwick.Bench.Map.MapScene.Build(), f =>
+            {
+                if (f % 90 == 0)
+                {
+                    map!.Burst();
+                }
+            });
+            Probe($"map cash storm {size}", size, filter, () => map = Tarnwick.Bench.Map.MapScene.Build(), f => map!.CashStorm());
+        }
+
         ScrollRect? board = null;
         Probe("leaderboard steady 540x960", "540x960", filter, () => board = BenchScenes.BuildLeaderboard(), null);
         Probe("leaderboard scrolling 540x960", "540x960", filter, () => board = BenchScenes.BuildLeaderboard(), f =>

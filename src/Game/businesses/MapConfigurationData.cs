@@ -155,4 +155,18 @@ public class MapConfigurationData : DataAsset
         public string characterKey = string.Empty;
         public AssetReferenceCharacterData characterData = new();
     }
+
+    /// <summary>Gives the column's template lists and special business from memory; the tests build maps this way.</summary>
+    internal void UseTemplates(MapPanelPrefabList panels, MapPanelPrefabList endPanels, MapPanelPrefabList strips, MapPanelPrefabList endStrips, BusinessData special)
+    {
+        _mapPanelItemPrefabs.UseLoadedAsset(panels);
+        _mapPanelItemEndPrefabs.UseLoadedAsset(endPanels);
+        _mapPanelBGPrefabs.UseLoadedAsset(strips);
+        _mapPanelBGEndPrefabs.UseLoadedAsset(endStrips);
+        _oilRefineryBusinessData = new AssetReferenceBusinessData(special == null ? string.Empty : special.Name + ".asset");
+        if (special != null)
+        {
+            _oilRefineryBusinessData.UseLoadedAsset(special);
+        }
+    }
 }

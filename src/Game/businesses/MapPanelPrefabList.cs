@@ -43,4 +43,7 @@ public class MapPanelPrefabList : DataAsset
 
         _cachedPrefabs = loaded;
     }
+
+    /// <summary>Gives the list templates already in memory, in order; an entry may be none.</summary>
+    internal void UseTemplates(params SceneObject[] templates) => _cachedPrefabs = new List<SceneObject>(templates);
 }

@@ -1,11 +1,216 @@
-/// <summary>The map screen, the only screen created at run time from its template; its panels come with the businesses.</summary>
-public class MapScreen : ScreenBase
+using System;
+using System.Collections.Generic;
+using Tarnwick.Engine;
+using Tarnwick.Engine.Animation;
+using Tarnwick.Engine.Audio;
+using Tarnwick.Engine.UI;
+
+/// <summary>The map: the season's business panels in one scrolling column over their street strips, under the cap.</summary>
+public partial class MapScreen : ScreenBase
 {
+    public ScrollRect _mapScroller;
+    public AnimationCurve _scrollCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
     public GoalDisplay _goalDisplay;
+    public LayoutElement _mapBgExtension;
+    public LayoutElement _mapExtension;
+    public MapScreenPanelList _mapBusinessList;
+    public MapScreenPanelBGList _mapBusinessBGList;
+    public MapScreenTopCap _mapScreenTopCap;
+
+    private readonly List<SceneObject> _activePlotPointButtons = new List<SceneObject>();
+    private bool _callGoalReadyOnScreenEnter = true;
+    private bool _initialScrollPending;
+    private bool _subscribed;
+    private AudioHandle _ambientSound;
 
     public GoalDisplay goalDisplay => _goalDisplay;
 
+    public MapScreenPanelList mapBusinessList => _mapBusinessList;
+
+    public bool callGoalReadyOnScreenEnter
+    {
+        set => _callGoalReadyOnScreenEnter = value;
+    }
+
+    public Business upgradedBusiness { get; set; }
+
     public override void Initialize()
     {
+        _mapScroller?.OnValueChanged.AddListener(HandleScroll);
+        _mapScroller?.OnTouch.AddListener(HandleOnTouchScroller);
+        UpdateBottomAreaPanel();
+        UserData user = UserData.current;
+        if (user != null && !_subscribed)
+        {
+            user.onAscensionStarted += HandleNewSeason;
+            user.onContentChanged += OnContentChangedHandler;
+            _subscribed = true;
+        }
+
+        _initialScrollPending = true;
+        SetupBusinessDisplay();
+    }
+
+    public override void OnScreenEnter()
+    {
+        base.OnScreenEnter();
+        upgradedBusiness = null;
+        if (_callGoalReadyOnScreenEnter)
+        {
+            _goalDisplay?.Setup();
+        }
+        else
+        {
+            _callGoalReadyOnScreenEnter = true;
+        }
+
+        if (_initialScrollPending)
+        {
+            _initialScrollPending = false;
+            ScrollToStartingPosition();
+        }
+
+        PlayAmbience();
+    }
+
+    public override void OnScreenExit()
+    {
+        base.OnScreenExit();
+        _goalDisplay?.Cleanup();
+        StopAmbience();
+    }
+
+    /// <summary>Rebuilds strips, cap and panels from the current season's businesses.</summary>
+    public void SetupBusinessDisplay()
+    {
+        List<BusinessData> businesses = CurrentSeasonBusinesses();
+        if (businesses == null)
+        {
+            return;
+        }
+
+        _mapBusinessBGList?.Clear();
+        _mapBusinessBGList?.Setup(businesses);
+        _mapScreenTopCap?.Setup(businesses);
+        _mapBusinessList?.Setup(businesses);
+        FitStreet();
+    }
+
+    /// <summary>The street is as tall as its taller stack, panels or strips.</summary>
+    private void FitStreet()
+    {
+        LayoutElement street = _mapBusinessList?.GetComponent<LayoutElement>();
+        if (street == null)
+        {
+            return;
+        }
+
+        street.PreferredHeight = Math.Max(StackHeight(_mapBusinessList._mapBusinessContainer), StackHeight(_mapBusinessBGList?._mapBGContainer));
+    }
+
+    private static float StackHeight(SceneObject stack)
+    {
+        float height = 0f;
+        for (int i = 0; stack != null && i < stack.ChildCount; i++)
+        {
+            height += LayoutUtility.GetPreferredSize(stack.GetChild(i).RectTransform, 1);
+        }
+
+        return height;
+    }
+
+    public void HandleNewSeason()
+    {
+        SetupBusinessDisplay();
+        ScrollToStartingPosition();
+    }
+
+    public void OnContentChangedHandler(UserData.Content newContent, UserData.Content oldContent)
+    {
+        try
+        {
+            UpdateBottomAreaPanel();
+            UserData.current?.ClearCurrencyOffset(UserData.Currency.Cash, oldContent);
+            UserData.current?.ClearCurrencyOffset(UserData.Currency.Liquor, oldContent);
+            UserData.current?.ClearCurrencyOffset(UserData.Currency.HashCoins, oldContent);
+            HandleNewSeason();
+            UpdateAllMapPanelsEventTransition();
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
+    }
+
+    public void UpdateBottomAreaPanel()
+    {
+        float extension = DataManager.instance.mapConfigurationData?.mapCharacterSectionExtension ?? 0;
+        if (_mapBgExtension != null)
+        {
+            _mapBgExtension.PreferredHeight = extension;
+        }
+
+        if (_mapExtension != null)
+        {
+            _mapExtension.PreferredHeight = extension;
+        }
+    }
+
+    /// <summary>The definitions of the current season's businesses in season order; none before a season is known.</summary>
+    private static List<BusinessData> CurrentSeasonBusinesses()
+    {
+        SeasonData season = SeasonService.instance?.currentSeasonData;
+        if (season == null)
+        {
+            return null;
+        }
+
+        var businesses = new List<BusinessData>();
+        foreach (ActiveBusinessData entry in season.activeBusinesses)
+        {
+            if (entry?.businessData != null)
+            {
+                businesses.Add(entry.businessData);
+            }
+        }
+
+        return businesses;
+    }
+
+    private void PlayAmbience()
+    {
+        AudioClip clip = DataManager.instance.audioConfigurationData?.mapScreenAmbience;
+        if (clip == null || AudioController.instance == null || _ambientSound != null)
+        {
+            return;
+        }
+
+        _ambientSound = AudioController.instance.PlaySound(clip, SfxVolume());
+        if (_ambientSound != null)
+        {
+            _ambientSound.Loop = true;
+        }
+    }
+
+    private void StopAmbience()
+    {
+        _ambientSound?.Stop();
+        _ambientSound = null;
+    }
+
+    private static float SfxVolume() => UserData.current == null || UserData.current.sfxOn ? 1f : 0f;
+
+    protected override void OnDestroy()
+    {
+        _mapScroller?.OnValueChanged.RemoveListener(HandleScroll);
+        _mapScroller?.OnTouch.RemoveListener(HandleOnTouchScroller);
+        _scrollCompleteCallback = null;
+        if (_subscribed && UserData.current != null)
+        {
+            UserData.current.onAscensionStarted -= HandleNewSeason;
+            UserData.current.onContentChanged -= OnContentChangedHandler;
+        }
+
+        base.OnDestroy();
     }
 }

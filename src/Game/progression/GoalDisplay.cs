@@ -6,4 +6,17 @@ public class GoalDisplay : Component
     public RewardTrackerDisplay _rewardTracker;
 
     public RewardTrackerDisplay rewardTracker => _rewardTracker;
+
+    /// <summary>Whether the map set the display up on its last enter and has not cleaned it up since.</summary>
+    public bool isSetUp { get; private set; }
+
+    /// <summary>Shows the goals on the map; the map calls it as it opens.</summary>
+    public void Setup()
+    {
+        isSetUp = true;
+        SceneObject.SetActive(true);
+    }
+
+    /// <summary>Lets go of the goals when the map closes.</summary>
+    public void Cleanup() => isSetUp = false;
 }

@@ -35,30 +35,11 @@ public static class ScreenTemplates
         manager._tapBlocker = TapBlocker.Create(root).SceneObject;
     }
 
-    /// <summary>The map: the kit's street and park strips stacked into one evening street.</summary>
-    public static void BuildMapScreen(SceneObject root)
-    {
-        root.RectTransform.StretchToParent();
-        root.AddComponent<MapScreen>();
-        UIStyle.Fill(UIStyle.Stretch("Sky", root), UIStyle.Night);
-        Strip(root, "Street", "map/StreetStrip", 0.5f, 1f);
-        Strip(root, "Park", "map/ParkStrip", 0f, 0.5f);
-    }
-
     private static T Shell<T>(SceneObject parent, string name)
         where T : ScreenBase, new()
     {
         SceneObject o = UIStyle.Stretch(name, parent);
         UIStyle.Fill(UIStyle.Stretch("Backdrop", o), UIStyle.Night);
         return o.AddComponent<T>();
-    }
-
-    private static void Strip(SceneObject root, string name, string sprite, float bottom, float top)
-    {
-        var o = new SceneObject(name, root);
-        o.RectTransform.AnchorMin = new System.Numerics.Vector2(0f, bottom);
-        o.RectTransform.AnchorMax = new System.Numerics.Vector2(1f, top);
-        o.RectTransform.SizeDelta = System.Numerics.Vector2.Zero;
-        UIStyle.Picture(o, sprite, sliced: false);
     }
 }

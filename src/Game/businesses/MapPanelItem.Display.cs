@@ -1,0 +1,211 @@
+using Corvantis.Services.Localization;
+using Tarnwick.Engine;
+using Tarnwick.Engine.UI;
+
+/// <summary>What the panel shows for its business's state; texts are rewritten only when their value changes.</summary>
+public partial class MapPanelItem
+{
+    public void ForceUpdateDisplay(bool showCustomerEffect)
+    {
+        UserData user = UserData.current;
+        if (_business == null || user == null)
+        {
+            return;
+        }
+
+        refreshCount++;
+        double cash = user.GetCurrencyQuantityWithOffset(UserData.Currency.Cash);
+        ActiveBusinessData entry = SeasonService.instance?.currentSeasonData?.GetActiveBusinessData(_businessData);
+        if (_business.isBuilt)
+        {
+            ShowBuilt(cash, showCustomerEffect);
+        }
+        else
+        {
+            ShowUnbuilt(cash);
+        }
+
+        ShowEmptyLot(!_business.isBuilt);
+        UpdateCollectButton();
+        UpdateAutoCollectButton(entry);
+    }
+
+    private void ShowBuilt(double cash, bool showCustomerEffect)
+    {
+        SetActive(_buyButton?.SceneObject, false);
+        SetActive(_levelSpeechBubble, true);
+        double cost = GetCustomerCost(out int quantity);
+        if (_upgradeButton != null)
+        {
+            _upgradeButton.Interactable = quantity > 0 && cash >= cost;
+        }
+
+        if (quantity <= 0)
+        {
+            SetText(_updgradeCostText, ref _shownCost, -1, string.Empty);
+        }
+        else
+        {
+            if (cash >= cost)
+            {
+                _setedTrigger = false;
+                PlayCustomerButtonState("Normal");
+            }
+
+            SetText(_updgradeCostText, ref _shownCost, cost, FormattingUtilities.GetFormattedNumber(cost, false, true, 2, true, false));
+        }
+
+        if (_updgradeMultiplierText != null && quantity != _shownQuantity)
+        {
+            _shownQuantity = quantity;
+            _updgradeMultiplierText.Value = quantity > 0 ? "x" + FormattingUtilities.GetFormattedNumber(quantity, true, false, 0, false, false) : string.Empty;
+        }
+
+        SetActive(_levelObject, true);
+        if (!_inSparkleSequence)
+        {
+            SetActive(_timer?.SceneObject, true);
+        }
+
+        _timer?.UpdateDisplay();
+        if (_timer != null && _timer.permanentDisplayDone)
+        {
+            _timer.ShowPayoutCapsule(true);
+        }
+
+        SetCustomersVisible(_business.level, showCustomerEffect);
+        if (_levelText != null && _shownLevel != _business.level)
+        {
+            _shownLevel = _business.level;
+            _levelText.Value = FormattingUtilities.GetFormattedNumber(_business.level, true, false, 0, false, false);
+        }
+    }
+
+    private void ShowUnbuilt(double cash)
+    {
+        SetActive(_levelSpeechBubble, false);
+        SetActive(_buyButton?.SceneObject, true);
+        double buyingCost = _businessData?.buyingCost ?? 0;
+        SetText(_buyingCostText, ref _shownBuyingCost, buyingCost, FormattingUtilities.GetFormattedNumber(buyingCost, false, true, 2, true, false));
+        if (_buyButtonBuildText != null)
+        {
+            _buyButtonBuildText.Value = LocalizationManager.GetLocalized("TEXT_BUILD_BUSINESS");
+        }
+
+        bool affordable = cash >= buyingCost;
+        if (_buyButton != null)
+        {
+            _buyButton.Interactable = affordable;
+        }
+
+        SetActive(_buyButtonNotification, affordable);
+        SetActive(_levelObject, false);
+        SetActive(_autoCollectBuyButton?.SceneObject, false);
+        _timer?.UpdateDisplay();
+        SetActive(_timer?.SceneObject, true);
+        _timer?.ShowPayoutCapsule(false);
+        SetCustomersVisible(0, false);
+    }
+
+    private void UpdateCollectButton()
+    {
+        if (_collectButton == null)
+        {
+            return;
+        }
+
+        if (_inSparkleSequence)
+        {
+            SetActive(_collectButton, false);
+            return;
+        }
+
+        bool waiting = _business.IsCashWaiting();
+        if (_collectButton.ActiveSelf == waiting)
+        {
+            return;
+        }
+
+        SetActive(_collectButton, PlotPointDialog.activePlotPointCount <= 0 || IsStoryButton(_collectButton) ? waiting : false);
+    }
+
+    private void UpdateAutoCollectButton(ActiveBusinessData entry)
+    {
+        if (_autoCollectBuyButton == null || entry == null)
+        {
+            return;
+        }
+
+        UserData user = UserData.current;
+        bool show = !_business.hasAutoCollect && _business.isBuilt && entry.canAutoCollect
+            && (entry.autoCollectMinimumGoal <= 0 || (user != null && user.goal >= entry.autoCollectMinimumGoal))
+            && !_inSparkleSequence && !(GoalService.instance?.goalPlotPointPending ?? false);
+        SetActive(_autoCollectBuyButton.SceneObject, show);
+    }
+
+    /// <summary>Shows one figure per customer threshold reached; new ones glow when the effect is allowed.</summary>
+    public void SetCustomersVisible(int level, bool allowNewEffect)
+    {
+        if (_customerContainer == null)
+        {
+            return;
+        }
+
+        int n = DataManager.instance.coreConfigurationData?.GetCustomerLevel(level) ?? 0;
+        if (n == _shownCustomers)
+        {
+            return;
+        }
+
+        _shownCustomers = n;
+        bool appeared = false;
+        for (int i = 0; i < _customerContainer.ChildCount; i++)
+        {
+            SceneObject figure = _customerContainer.GetChild(i);
+            bool active = i < n;
+            if (figure.ActiveSelf == active)
+            {
+                continue;
+            }
+
+            figure.SetActive(active);
+            if (active && allowNewEffect)
+            {
+                figure.GetComponent<Tarnwick.Engine.Animation.Animator>()?.SetTrigger("Glow");
+                appeared = true;
+            }
+        }
+
+        if (appeared)
+        {
+            PlaySound(DataManager.instance.audioConfigurationData?.customerAppears);
+        }
+    }
+
+    /// <summary>The price and count of the next customer purchase: one customer at its level price.</summary>
+    private double GetCustomerCost(out int quantity)
+    {
+        quantity = 1;
+        return _business.GetLevelUpgradeCost(_business.level + 1, 0);
+    }
+
+    private void PlayCustomerButtonState(string state)
+    {
+        _customerButtonAnimator?.Play(state);
+        if (_collectCustomersButton != null)
+        {
+            _collectCustomersButton.AnimationTriggers.NormalTrigger = state;
+        }
+    }
+
+    private static void SetText(Text text, ref double shown, double value, string formatted)
+    {
+        if (text == null || shown == value)
+        {
+            return;
+        }
+
+        shown = value;
+        text.Value = formatted;
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Tarnwick.Engine;
+using Tarnwick.Engine.Animation;
+using Tarnwick.Engine.Assets;
+using Tarnwick.Engine.UI;
+
+/// <summary>The Right and Left business panels of the map column: art on one side of the street, controls on the other.</summary>
+public static class MapPanelTemplates
+{
+    public const string RightPanelPath = "Prefabs/Map/MapPanelRight";
+    public const string LeftPanelPath = "Prefabs/Map/MapPanelLeft";
+    public const float PanelWidth = 1080f;
+    public const float PanelHeight = 960f;
+
+    private static readonly string[] CustomerFigures = { "Shopper", "Jogger", "Courier", "Granny", "Kid", "Tourist" };
+
+    public static void Register()
+    {
+        TemplateRegistry.Register(RightPanelPath, root => Build(root, MapPanelItem.BusinessOrientation.Right));
+        TemplateRegistry.Register(LeftPanelPath, root => Build(root, MapPanelItem.BusinessOrientation.Left));
+    }
+
+    /// <summary>A panel; the art stands on the side the panel is named after and the controls take the other half.</summary>
+    public static void Build(SceneObject root, MapPanelItem.BusinessOrientation side)
+    {
+        float s = side == MapPanelItem.BusinessOrientation.Right ? 1f : -1f;
+        root.RectTransform.SizeDelta = new Vector2(PanelWidth, PanelHeight);
+        LayoutElement size = root.AddComponent<LayoutElement>();
+        size.PreferredHeight = PanelHeight;
+        size.PreferredWidth = PanelWidth;
+        MapPanelItem panel = root.AddComponent<MapPanelItem>();
+        root.AddComponent<MapPanelBusinessUpgradeController>();
+
+        SceneObject business = UIStyle.Box("Business Container", root, s * 120f, 20f, 720f, 600f);
+        panel._businessContainer = business;
+        business.AddComponent<ScrollLink>();
+        SceneObject lot = UIStyle.Stretch("EmptyLot", business);
+        UIStyle.Picture(lot, "businesses/EmptyLot/EmptyLot", sliced: false);
+        panel._emptyLot = lot;
+
+        panel._customerContainer = Customers(root, s);
+        panel._timer = Timer(root, s);
+        BuyButton(root, panel, s);
+        AddCustomersBubble(root, panel, s);
+        CollectButton(root, panel, s);
+        AutoCollectButton(root, panel, s);
+        panel._cameraCrewParent = UIStyle.Box("CameraCrew", root, s * 300f, -340f, 10f, 10f);
+    }
+
+    private static SceneObject Customers(SceneObject root, float s)
+    {
+        SceneObject container = UIStyle.Box("CustomerContainer", root, s * 120f, -330f, 720f, 140f);
+        for (int i = 0; i < CustomerFigures.Length; i++)
+        {
+            // Side by side along the pavement in front of the shop, the first nearest the door.
+            SceneObject figure = UIStyle.Box("Customer" + (i + 1), container, s * (300f - i * 100f), 0f, 90f, 135f);
+            figure.AddComponent<Animator>();
+            SceneObject home = UIStyle.Stretch("Customer", figure);
+            UIStyle.Picture(home, "customers/" + CustomerFigures[i] + "Customer", sliced: false).PreserveAspect = true;
+            SceneObject regional = UIStyle.Stretch("CustomerRegion2", figure);
+            UIStyle.Picture(regional, "customers/" + CustomerFigures[i] + "CustomerRegional", sliced: false).PreserveAspect = true;
+            regional.SetActive(false);
+            figure.SetActive(false);
+        }
+
+        return container;
+    }
+
+    private static BusinessTimer Timer(SceneObject root, float s)
+    {
+        SceneObject o = UIStyle.Box("Timer", root, -s * 360f, 170f, 240f, 340f);
+        BusinessTimer timer = o.AddComponent<BusinessTimer>();
+        timer._animator = o.AddComponent<Animator>();
+        SceneObject ring = UIStyle.Box("Ring", o, 0f, 60f, 200f, 200f);
+        UIStyle.Picture(ring, "ui/widgets/TimerRingTrack", sliced: false);
+        SceneObject fill = UIStyle.Stretch("Fill", ring);
+        Image fillImage = UIStyle.Picture(fill, "ui/widgets/TimerRingFill", sliced: false);
+        fillImage.Type = ImageType.Filled;
+        fillImage.FillMethod = FillMethod.Radial360;
+        fillImage.FillOrigin = 2;
+        fillImage.FillClockwise = true;
+        fillImage.FillAmount = 0f;
+        timer._progressRing = fillImage;
+        timer._normalRingSprite = fillImage.Sprite;
+        timer._fullRingSprite = fillImage.Sprite;
+        SceneObject glow = UIStyle.Stretch("Glow", ring);
+        glow.AddComponent<BusinessTimerGlowEffect>();
+        SceneObject icon = UIStyle.Box("BusinessIcon", ring, 0f, 0f, 112f, 112f);
+        UIStyle.Picture(icon, "ui/CashIconSmall", sliced: false).PreserveAspect = true;
+        timer._businessIcon = icon;
+
+        SceneObject capsule = UIStyle.Box("PayoutCapsule", o, 0f, -100f, 240f, 80f);
+        UIStyle.Picture(capsule, "ui/frames/PanelFrameDark");
+        timer._payoutCapsule = capsule;
+        timer._payoutText = UIStyle.Label(UIStyle.Box("Payout", capsule, 0f, 2f, 220f, 64f), UIStyle.BodySize, true, UIStyle.WarmLight);
+        timer._pointerSprite = UIStyle.Box("Pointer", o, 0f, -40f, 24f, 24f);
+        UIStyle.Fill(timer._pointerSprite, UIStyle.Dusk);
+        timer._pointerSpriteLg = UIStyle.Box("PointerLarge", o, 0f, -50f, 36f, 36f);
+        UIStyle.Fill(timer._pointerSpriteLg, UIStyle.Dusk);
+        timer._pointerSpriteLg.SetActive(false);
+        timer._breakpointMultiplierText = UIStyle.Label(UIStyle.Box("BreakpointMultiplier", o, 0f, 150f, 200f, 60f), UIStyle.HeadingSize, true, UIStyle.WarmLight);
+        return timer;
+    }
+
+    private static void BuyButton(SceneObject root, MapPanelItem panel, float s)
+    {
+        Button buy = UIStyle.PillButton("BuyButton", root, "Primary", s * 120f, -60f, out Text label, 380f);
+        label.SceneObject.RectTransform.AnchoredPosition = new Vector2(0f, 22f);
+        label.SceneObject.RectTransform.SizeDelta = new Vector2(300f, 56f);
+        panel._buyButtonBuildText = label;
+        SceneObject cost = UIStyle.Box("Cost", buy.SceneObject, 0f, -26f, 300f, 48f);
+        panel._buyingCostText = UIStyle.Label(cost, UIStyle.BodySize, true, UIStyle.Paper);
+        SceneObject dot = UIStyle.Box("Notification", buy.SceneObject, 170f, 50f, 40f, 40f);
+        UIStyle.Picture(dot, "ui/widgets/BadgeDot", sliced: false);
+        panel._buyButtonNotification = dot;
+        panel._buyButton = buy;
+    }
+
+    private static void AddCustomersBubble(SceneObject root, MapPanelItem panel, float s)
+    {
+        SceneObject bubble = UIStyle.Box("LevelSpeechBubble", root, -s * 330f, -190f, 340f, 230f);
+        panel._levelSpeechBubble = bubble;
+        SceneObject level = UIStyle.Box("Level", bubble, 0f, 70f, 300f, 70f);
+        UIStyle.Picture(level, "ui/frames/PanelFrameDark");
+        SceneObject figure = UIStyle.Box("CustomerIcon", level, -110f, 0f, 40f, 60f);
+        UIStyle.Picture(figure, "customers/ShopperCustomer", sliced: false).PreserveAspect = true;
+        panel._levelText = UIStyle.Label(UIStyle.Box("LevelText", level, 20f, 2f, 200f, 60f), UIStyle.BodySize, true, UIStyle.Paper);
+        panel._levelObject = level;
+
+        Button add = UIStyle.PillButton("AddCustomersButton", bubble, "Primary", 0f, -40f, out Text cost, 320f);
+        panel._updgradeCostText = cost;
+        panel._collectCustomersButton = add;
+        add.Transition = SelectableTransition.Animation;
+        panel._customerButtonAnimator = add.SceneObject.AddComponent<Animator>();
+        SceneObject quantity = UIStyle.Box("Quantity", add.SceneObject, 150f, 56f, 96f, 56f);
+        UIStyle.Picture(quantity, "ui/frames/PanelFrameDark");
+        panel._updgradeMultiplierText = UIStyle.Label(UIStyle.Box("QuantityText", quantity, 0f, 2f, 88f, 48f), UIStyle.SmallSize, true, UIStyle.WarmLight);
+        panel._sparkUpgradeAnimator = bubble.AddComponent<Animator>();
+    }
+
+    private static void AutoCollectButton(SceneObject root, MapPanelItem panel, float s)
+    {
+        SceneObject o = UIStyle.Box("AutoCollectBuyButton", root, -s * 170f, 250f, UIStyle.RoundButtonSize, UIStyle.RoundButtonSize);
+        Image face = UIStyle.Picture(o, "ui/hud/ScreenButtonNormal", sliced: false, raycast: true);
+        Button button = o.AddComponent<Button>();
+        button.TargetGraphic = face;
+        SceneObject icon = UIStyle.Box("AutomationIcon", o, 0f, 4f, 72f, 72f);
+        UIStyle.Picture(icon, "ui/SpeedPerkIcon", sliced: false).PreserveAspect = true;
+        o.SetActive(false);
+        panel._autoCollectBuyButton = button;
+    }
+
+    private static void CollectButton(SceneObject root, MapPanelItem panel, float s)
+    {
+        SceneObject collect = UIStyle.Box("CollectButton", root, s * 150f, 150f, 200f, 160f);
+        Image face = UIStyle.Picture(collect, "ui/frames/SpeechBalloon", raycast: true);
+        Button button = collect.AddComponent<Button>();
+        button.TargetGraphic = face;
+        SceneObject cash = UIStyle.Box("CashIcon", collect, 0f, 8f, 112f, 112f);
+        UIStyle.Picture(cash, "ui/CashIcon", sliced: false).PreserveAspect = true;
+        collect.SetActive(false);
+        panel._collectButton = collect;
+    }
+}

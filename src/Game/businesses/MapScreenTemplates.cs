@@ -1,0 +1,135 @@
+using System.Numerics;
+using Tarnwick.Engine;
+using Tarnwick.Engine.Assets;
+using Tarnwick.Engine.UI;
+
+/// <summary>
+/// The map screen, its street strips and the business art. The scroller's content stacks, top to bottom: the cap,
+/// the street (strips under the panels) and the square where the main characters stand.
+/// </summary>
+public static class MapScreenTemplates
+{
+    public const string MapScreenPath = ScreenTemplates.MapScreenPath;
+    public const string StripFolder = "Prefabs/Map/";
+    public const string BusinessArtFolder = "Prefabs/Businesses/";
+    public const float CapHeight = 720f;
+    public const float BottomHeight = 960f;
+
+    /// <summary>The strips in the order of the configuration's two background lists.</summary>
+    public static readonly string[] OrdinaryStrips = { "StreetStrip", "ParkStrip" };
+    public static readonly string[] EndStrips = { "EndStripDirtLeft", "EndStripDirtRight", "EndStripCleanLeft", "EndStripCleanRight", "EndStripFenceLeft", "EndStripFenceRight" };
+    public static readonly string[] Businesses = { "JuiceBar", "Bakery", "BarberShop", "Florist", "CycleShop", "Bookshop", "IceCreamParlour", "Cinema" };
+    public static readonly string[] Looks = { "Shabby", "Tidy", "Flashy" };
+
+    public static void Register()
+    {
+        TemplateRegistry.Register(MapScreenPath, BuildMapScreen);
+        MapPanelTemplates.Register();
+        foreach (string strip in OrdinaryStrips)
+        {
+            TemplateRegistry.Register(StripFolder + strip, root => Strip(root, strip));
+        }
+
+        foreach (string strip in EndStrips)
+        {
+            TemplateRegistry.Register(StripFolder + strip, root => Strip(root, strip));
+        }
+
+        foreach (string business in Businesses)
+        {
+            TemplateRegistry.Register(BusinessArtFolder + business, root => Art(root, business, "Tidy", animated: true));
+            foreach (string look in Looks)
+            {
+                TemplateRegistry.Register(BusinessArtFolder + business + look, root => Art(root, business, look, animated: false));
+            }
+        }
+    }
+
+    public static void BuildMapScreen(SceneObject root)
+    {
+        root.RectTransform.StretchToParent();
+        MapScreen map = root.AddComponent<MapScreen>();
+        UIStyle.Fill(UIStyle.Stretch("Sky", root), UIStyle.Night);
+
+        SceneObject scroller = UIStyle.Stretch("MapScroller", root);
+        UIStyle.Fill(scroller, UIStyle.Night, raycast: true);
+        scroller.AddComponent<RectMask>();
+        ScrollRect scroll = scroller.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.Vertical = true;
+        scroll.MovementType = ScrollMovementType.Clamped;
+        map._mapScroller = scroll;
+
+        var content = new SceneObject("Content", scroller);
+        RectTransform rt = content.RectTransform;
+        rt.AnchorMin = new Vector2(0f, 1f);
+        rt.AnchorMax = new Vector2(1f, 1f);
+        rt.Pivot = new Vector2(0.5f, 1f);
+        rt.SizeDelta = Vector2.Zero;
+        VerticalLayoutGroup column = content.AddComponent<VerticalLayoutGroup>();
+        column.ChildControlHeight = true;
+        column.ChildControlWidth = true;
+        column.ChildForceExpandHeight = false;
+        column.ChildForceExpandWidth = true;
+        content.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        scroll.Content = rt;
+
+        SceneObject cap = new SceneObject("TopCap", content);
+        cap.AddComponent<LayoutElement>().PreferredHeight = CapHeight;
+        UIStyle.Picture(cap, "map/JunkYardCap", sliced: false);
+        MapScreenTopCap topCap = cap.AddComponent<MapScreenTopCap>();
+        topCap._topCap = cap;
+        topCap._junkYard = UIKit.GetSprite("map/JunkYardCap");
+        topCap._withOilRefinery = UIKit.GetSprite("map/RefineryCap");
+        map._mapScreenTopCap = topCap;
+
+        var street = new SceneObject("Street", content);
+        street.AddComponent<LayoutElement>().PreferredHeight = 0f;
+        SceneObject strips = StackIn(street, "MapBGContainer");
+        SceneObject panels = StackIn(street, "MapBusinessContainer");
+        MapScreenPanelBGList bgList = street.AddComponent<MapScreenPanelBGList>();
+        bgList._mapBGContainer = strips;
+        MapScreenPanelList panelList = street.AddComponent<MapScreenPanelList>();
+        panelList._mapBusinessContainer = panels;
+        panelList._mapScreen = map;
+        map._mapBusinessList = panelList;
+        map._mapBusinessBGList = bgList;
+
+        var bottom = new SceneObject("MapBottom", content);
+        bottom.AddComponent<LayoutElement>().PreferredHeight = BottomHeight;
+        UIStyle.Picture(bottom, "map/MapBottom", sliced: false);
+        var extension = new SceneObject("MapBgExtension", content);
+        map._mapBgExtension = extension.AddComponent<LayoutElement>();
+        map._mapExtension = map._mapBgExtension;
+    }
+
+    /// <summary>A stack of panels or strips filling the street from its top edge, one 960 tall row each.</summary>
+    private static SceneObject StackIn(SceneObject street, string name)
+    {
+        SceneObject o = UIStyle.Stretch(name, street);
+        VerticalLayoutGroup stack = o.AddComponent<VerticalLayoutGroup>();
+        stack.ChildControlHeight = true;
+        stack.ChildControlWidth = true;
+        stack.ChildForceExpandHeight = false;
+        stack.ChildForceExpandWidth = true;
+        stack.ChildAlignment = TextAnchor.UpperCenter;
+        return o;
+    }
+
+    private static void Strip(SceneObject root, string sprite)
+    {
+        root.RectTransform.SizeDelta = new Vector2(MapPanelTemplates.PanelWidth, MapPanelTemplates.PanelHeight);
+        root.AddComponent<LayoutElement>().PreferredHeight = MapPanelTemplates.PanelHeight;
+        UIStyle.Picture(root, "map/" + sprite, sliced: false);
+    }
+
+    private static void Art(SceneObject root, string business, string look, bool animated)
+    {
+        root.RectTransform.StretchToParent();
+        UIStyle.Picture(root, "businesses/" + business + "/" + business + look, sliced: false).PreserveAspect = true;
+        if (animated)
+        {
+            root.AddComponent<Tarnwick.Engine.Animation.Animator>();
+        }
+    }
+}
