@@ -1,4 +1,5 @@
 using Tarnwick.Engine;
+using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.UI;
 
@@ -68,7 +69,16 @@ public static class ShellDialogTemplates
         dialog._rateButton.OnClick.AddPersistentListener(dialog, nameof(RateGameDialog.OnRateButtonPressed));
         Button close = UIStyle.CloseButton(panel, PanelWidth, height);
         close.OnClick.AddPersistentListener(dialog, nameof(RateGameDialog.OnCloseButtonPressed));
+
+        // The dialog pops in; the back key waits until it has landed.
+        var controller = new AnimatorController("RateGameDialog");
+        controller.AddLayer("Base").AddState("Open", new AnimationClip("Open")
+            .Add(new VectorTrack(PropertyBinding.Scale(), AnimationCurve.EaseInOut(0f, 0.85f, OpenSeconds, 1f), AnimationCurve.EaseInOut(0f, 0.85f, OpenSeconds, 1f), null)));
+        dialog._animator = root.AddComponent<Animator>();
+        dialog._animator.Controller = controller;
     }
+
+    private const float OpenSeconds = 0.35f;
 
     public static void BuildHelpDialog(SceneObject root)
     {
