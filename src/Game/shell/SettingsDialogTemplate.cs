@@ -34,7 +34,10 @@ public static class SettingsDialogTemplate
         y -= 150f;
         d._sendLogsButton = Pill(panel, d, "SendLogsButton", "Secondary", -Column, y, nameof(SettingsDialog.HandleSendLogsButtonPressed), out d._sendLogsText);
         Button store = Pill(panel, d, "GameServicesButton", "Secondary", Column, y, nameof(SettingsDialog.HandleGameServicesButtonPressed), out d._moreGamesButtonText);
-        d._androidGameServicesButton = UIStyle.Box("StoreLogo", store.SceneObject, -ButtonW / 2f + 70f, 4f, 80f, 80f);
+        // The store's logo sits at the start of the button, the label beside it.
+        d._moreGamesButtonText.SceneObject.RectTransform.AnchoredPosition = new System.Numerics.Vector2(36f, 4f);
+        d._moreGamesButtonText.SceneObject.RectTransform.SizeDelta = new System.Numerics.Vector2(ButtonW - 150f, UIStyle.ButtonHeight - 24f);
+        d._androidGameServicesButton = UIStyle.Box("StoreLogo", store.SceneObject, -ButtonW / 2f + 62f, 4f, 64f, 64f);
         UIStyle.Picture(d._androidGameServicesButton, "ui/StarActive", sliced: false);
         d._googlePlayGrayScale = d._androidGameServicesButton.AddComponent<GrayScaleUI>();
         d._iOSGameServicesButton = UIStyle.Box("IOSGameServices", panel, 0f, 0f, 10f, 10f);
