@@ -48,7 +48,9 @@ public class RateGameStars : Component
     {
         CoreConfigurationData core = DataManager.instance.coreConfigurationData;
         AssetReferenceSprite reference = active ? core?.starImageActive : core?.starImageInactive;
-        return reference != null && reference.IsAssetPathAssigned ? reference.asset : null;
+        Sprite configured = reference != null && reference.IsAssetPathAssigned ? reference.asset : null;
+        // Without the art record the kit's own stars are drawn.
+        return configured ?? UIKit.GetSprite(active ? "ui/StarActive" : "ui/StarInactive");
     }
 
     private static void Show(SceneObject star, Sprite sprite)
