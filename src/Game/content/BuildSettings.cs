@@ -61,12 +61,33 @@ public class BuildSettings
     [SerializeField]
     private string[] _connectivityEndpoints = Array.Empty<string>();
 
+    [SerializeField]
+    private string _supportUrl = string.Empty;
+    [SerializeField]
+    private string _supportUrlEn = string.Empty;
+    [SerializeField]
+    private string _banDeskUrl = string.Empty;
+    [SerializeField]
+    private string _fontLicenceUrl = string.Empty;
+
+    /// <summary>The support chat page, Persian and English.</summary>
+    public string supportUrl => _supportUrl ?? string.Empty;
+
+    public string supportUrlEn => _supportUrlEn ?? string.Empty;
+
+    /// <summary>The support desk's form for banned players, up to and including the character before the query.</summary>
+    public string banDeskUrl => _banDeskUrl ?? string.Empty;
+
+    /// <summary>The licence page of the typeface the game ships.</summary>
+    public string fontLicenceUrl => _fontLicenceUrl ?? string.Empty;
+
     /// <summary>The record among the built-in resources, with the environment's values over it.</summary>
     public static BuildSettings Load()
     {
         BuildSettings settings = Resources.Load<BuildSettings>(ResourcePath) ?? new BuildSettings();
         settings = settings.Copy();
         settings.ApplyEnvironment(Environment.GetEnvironmentVariable);
+        Tarnwick.Engine.Platform.ExternalLinks.AllowHostsOf(settings.supportUrl, settings.supportUrlEn, settings.banDeskUrl, settings.fontLicenceUrl);
         return settings;
     }
 

@@ -48,6 +48,12 @@ public class Preloader : Component
         return true;
     }
 
+    /// <summary>Draws the loading screen again (a retry after a load error).</summary>
+    public void Show() => SetCanvas(true);
+
+    /// <summary>Stops drawing the loading screen, once a full-screen dialog such as the terms takes over.</summary>
+    public void Hide() => SetCanvas(false);
+
     /// <summary>Shows the ban panel and returns at once.</summary>
     public void ShowBanDialog()
     {
@@ -67,6 +73,15 @@ public class Preloader : Component
         if (ReferenceEquals(_instance, this))
         {
             _instance = null;
+        }
+    }
+
+    private void SetCanvas(bool enabled)
+    {
+        Tarnwick.Engine.UI.Canvas canvas = GetComponent<Tarnwick.Engine.UI.Canvas>();
+        if (canvas != null)
+        {
+            canvas.Enabled = enabled;
         }
     }
 

@@ -26,7 +26,7 @@ public abstract class UITestBase : ShellTestBase
             ["YesNoDialog"] = new(DialogTemplates.YesNoDialogPath),
             ["WelcomeBackDialog"] = new(DialogTemplates.WelcomeBackDialogPath),
             ["ActivityIndicatorDialog"] = new(DialogTemplates.ActivityIndicatorDialogPath),
-            ["ExitConfirmDialog"] = new(DialogTemplates.ExitConfirmDialogPath),
+            ["ExitConfirmDialog"] = new(ShellDialogTemplates.ExitConfirmDialogPath),
             ["TrunkConfirmDialog"] = new("Prefabs/Dialogs/TrunkConfirmDialog"),
             ["PlainObject"] = new("Prefabs/Dialogs/PlainObject"),
             ["BrokenDialog"] = new("Prefabs/Dialogs/BrokenDialog"),

@@ -51,7 +51,7 @@ public partial class HudManager
     public void OnSettingsButtonPressed()
     {
         AudioClipPlayer.PlayOpenMenu();
-        ScreenManager.instance?.ShowDialogAsync<DialogBase>(SettingsDialogKey, true, false, null, -1);
+        ScreenManager.instance?.ShowDialogAsync<SettingsDialog>(SettingsDialogKey, true, false, dialog => dialog?.Setup(), -1);
     }
 
     /// <summary>The store screen, shown, when its button is unlocked and no dialog is loading; otherwise nothing.</summary>

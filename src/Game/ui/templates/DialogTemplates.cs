@@ -8,7 +8,6 @@ public static class DialogTemplates
     public const string YesNoDialogPath = "Prefabs/Dialogs/YesNoDialog";
     public const string WelcomeBackDialogPath = "Prefabs/Dialogs/WelcomeBackDialog";
     public const string ActivityIndicatorDialogPath = "Prefabs/Dialogs/ActivityIndicatorDialog";
-    public const string ExitConfirmDialogPath = "Prefabs/Dialogs/ExitConfirmDialog";
 
     private const float PanelWidth = 920f;
     private const float MessageHeight = 720f;
@@ -38,19 +37,6 @@ public static class DialogTemplates
         dialog._content = Content(panel, MessageHeight, 360f);
         dialog._yesButton = UIStyle.PillButton("YesButton", panel, "Primary", 220f, ButtonRowY, out dialog._yesButtonText);
         dialog._noButton = UIStyle.PillButton("NoButton", panel, "Danger", -220f, ButtonRowY, out dialog._noButtonText);
-    }
-
-    public static void BuildExitConfirmDialog(SceneObject root)
-    {
-        root.RectTransform.StretchToParent();
-        ExitConfirmDialog dialog = root.AddComponent<ExitConfirmDialog>();
-        SceneObject panel = UIStyle.Panel(root, PanelWidth, MessageHeight);
-        dialog._titleText = Title(panel, MessageHeight);
-        dialog._contentText = Content(panel, MessageHeight, 360f);
-        Button confirm = UIStyle.PillButton("ConfirmButton", panel, "Danger", 220f, ButtonRowY, out dialog._confirmButtonText);
-        confirm.OnClick.AddPersistentListener(dialog, nameof(ExitConfirmDialog.HandleExitConfirmPress));
-        Button nope = UIStyle.PillButton("NopeButton", panel, "Secondary", -220f, ButtonRowY, out dialog._nopeButtonText);
-        nope.OnClick.AddPersistentListener(dialog, nameof(DialogBase.HandleCloseButtonPress));
     }
 
     public static void BuildWelcomeBackDialog(SceneObject root)

@@ -9,7 +9,7 @@ public static class UITemplates
         TemplateRegistry.Register(DialogTemplates.YesNoDialogPath, DialogTemplates.BuildYesNoDialog);
         TemplateRegistry.Register(DialogTemplates.WelcomeBackDialogPath, DialogTemplates.BuildWelcomeBackDialog);
         TemplateRegistry.Register(DialogTemplates.ActivityIndicatorDialogPath, DialogTemplates.BuildActivityIndicatorDialog);
-        TemplateRegistry.Register(DialogTemplates.ExitConfirmDialogPath, DialogTemplates.BuildExitConfirmDialog);
+        ShellDialogTemplates.Register();
         TemplateRegistry.Register(LanguageDialogTemplates.MultiLanguageDialogPath, LanguageDialogTemplates.BuildMultiLanguageDialog);
         TemplateRegistry.Register(NotificationPermissionsDialogTemplate.Path, NotificationPermissionsDialogTemplate.Build);
         TemplateRegistry.Register(SpinnerTemplate.ResourcePath, SpinnerTemplate.Build);

@@ -1,0 +1,154 @@
+#nullable disable
+using System.Globalization;
+using Tarnwick.Engine.Platform;
+
+namespace Tarnwick.Game.Tests.Dialogs;
+
+/// <summary>The settings dialog opened by its key: labels, toggles, copy feedback, locks, pages, the log-report wait and the back key.</summary>
+[Collection(ProcessState.Name)]
+public sealed class SettingsDialogTests : ShellDialogTestBase
+{
+    [Fact]
+    public void Setup_fills_the_labels_and_shows_not_connected_with_a_grey_logo()
+    {
+        SettingsDialog dialog = OpenSettings();
+
+        Assert.Equal("Settings", dialog._title.Value);
+        Assert.Contains(Player.playerId, dialog._userIDLabelText.Value, StringComparison.Ordinal);
+        Assert.Contains("Not Connected", dialog._gameServicesIDLabelText.Value, StringComparison.Ordinal);
+        Assert.Contains("LOCAL", dialog._assetVersionLabelText.Value, StringComparison.Ordinal);
+        Assert.Contains(TrackedBundleVersion.Current.version, dialog._versionLabelText.Value, StringComparison.Ordinal);
+        Assert.Equal("Send logs", dialog._sendLogsText.Value);
+        Assert.Contains("4", dialog._friendBubbleText.Value, StringComparison.Ordinal);
+        Assert.Equal(1f, dialog._googlePlayGrayScale.SceneObject.GetComponent<Tarnwick.Engine.UI.Image>().Material.GetFloat(GrayScaleUI.AmountParameter));
+        Assert.True(dialog._connectGoogleBtn.ActiveSelf);
+        Assert.False(dialog._iOSGameServicesButton.ActiveSelf);
+        Assert.DoesNotContain("MISSING", dialog._title.Value + dialog._sendLogsText.Value + dialog._prizeCodeButtonText.Value + dialog._googleSignInText.Value, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Music_and_sound_flip_the_save_and_show_their_off_marks()
+    {
+        SettingsDialog dialog = OpenSettings();
+        Assert.False(dialog._musicOFF.ActiveSelf);
+
+        Tap(dialog._musicOFF.Parent.GetComponent<Tarnwick.Engine.UI.Button>());
+        Assert.False(Player.userData.musicOn);
+        Assert.True(dialog._musicOFF.ActiveSelf);
+        Assert.True(Player.userData.sfxOn);
+
+        dialog.HandleSoundButtonPressed();
+        Assert.False(Player.userData.sfxOn);
+        Assert.True(dialog._soundOFF.ActiveSelf);
+    }
+
+    [Fact]
+    public void Copying_the_id_shows_the_feedback_and_a_second_tap_restarts_it()
+    {
+        SettingsDialog dialog = OpenSettings();
+        Tarnwick.Engine.Color original = dialog._copyIDToClipboardButtonText.Color;
+
+        dialog.HandleUserIDPressed();
+        Assert.Equal(Player.playerId, Clipboard.Text);
+        Assert.Equal("Copied!", dialog._copyIDToClipboardButtonText.Value);
+        Host.StepSeconds(0.7f);
+        dialog.HandleUserIDPressed();
+        Host.StepSeconds(0.7f);
+        // Restarted at 0.7 s: 0.7 s later it still shows the feedback, which the first run would have ended.
+        Assert.Equal("Copied!", dialog._copyIDToClipboardButtonText.Value);
+
+        Host.StepSeconds(0.5f);
+        Assert.Equal("Copy ID", dialog._copyIDToClipboardButtonText.Value);
+        Host.StepSeconds(0.7f);
+        Assert.Equal(original, dialog._copyIDToClipboardButtonText.Color);
+    }
+
+    [Fact]
+    public void The_back_key_leaves_the_settings_open()
+    {
+        SettingsDialog dialog = OpenSettings();
+        PressBack();
+        Host.Step(2);
+
+        Assert.Same(dialog, Manager.GetDialog<SettingsDialog>());
+    }
+
+    [Fact]
+    public void A_report_within_the_wait_asks_to_try_later_and_keeps_the_button_off_until_ok()
+    {
+        StoredSettings.Shared.SetString(SettingsDialog.SendLogsLastTryKey, DateTime.UtcNow.AddSeconds(-30).ToString(CultureInfo.InvariantCulture));
+        SettingsDialog dialog = OpenSettings();
+
+        dialog.HandleSendLogsButtonPressed();
+        Host.RunUntil(() => Manager.GetDialog<BasicDialog>() != null, 2f);
+        BasicDialog message = Manager.GetDialog<BasicDialog>();
+        Assert.Equal("Please try again a little later.", message._content.Value);
+        Assert.False(dialog._sendLogsButton.Interactable);
+        Host.Step(2);
+
+        Tap(message._okButton);
+        Host.Step(2);
+        Assert.True(dialog._sendLogsButton.Interactable);
+    }
+
+    [Theory]
+    [InlineData(null, "https://cafebazaar.ir/app/com.velmoor.tarnwick")]
+    [InlineData("Bazaar", "https://cafebazaar.ir/app/com.velmoor.tarnwick")]
+    [InlineData("Myket", "https://myket.ir/app/com.velmoor.tarnwick")]
+    [InlineData("GooglePlay", "https://play.google.com/store/apps/details?id=com.velmoor.tarnwick")]
+    public void The_store_button_opens_the_games_page_of_the_builds_store(string store, string expected)
+    {
+        GamePlatform.AppStoreSetting = new BuildAppStoreSetting(store);
+        SettingsDialog dialog = OpenSettings();
+
+        dialog.HandleGameServicesButtonPressed();
+
+        Assert.Equal(expected, Assert.Single(Links.opened));
+    }
+
+    [Fact]
+    public void Policy_terms_and_support_open_their_pages()
+    {
+        SettingsDialog dialog = OpenSettings();
+
+        dialog.HandlePrivacyPolicyButtonPressed();
+        dialog.HandleTermsOfServiceButtonPressed();
+        dialog.OpenSupportPanel();
+
+        Assert.Equal("http://127.0.0.1:5080/pages/privacy", Links.opened[0]);
+        Assert.Equal("http://127.0.0.1:5080/pages/terms", Links.opened[1]);
+        Assert.StartsWith("http://127.0.0.1:5080/pages/GoftinoQd-En.html?userId=", Links.opened[2], StringComparison.Ordinal);
+        Assert.Contains("&appVersion=" + Player.playerId, Links.opened[2], StringComparison.Ordinal);
+        Assert.DoesNotContain(" ", Links.opened[2], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Locked_buttons_show_their_bubble_instead_of_a_dialog()
+    {
+        SettingsDialog dialog = OpenSettings();
+        Assert.False(SettingsDialog.IsUnlocked());
+        Assert.True(dialog._lockImage[0].ActiveSelf);
+        Assert.True(dialog._lockImage[1].ActiveSelf);
+
+        dialog.HandleInviteFriendButtonPressed();
+        dialog.HandleChooseNameButtonPressed();
+        Host.Step(2);
+
+        Assert.True(dialog._minSeasonActivationInviteButton[0].ActiveSelf);
+        Assert.True(dialog._minSeasonActivationInviteButton[1].ActiveSelf);
+        Assert.Same(dialog, Manager.GetDialog<SettingsDialog>());
+    }
+
+    [Fact]
+    public void The_hud_settings_button_opens_the_settings_filled()
+    {
+        Manager.ShowScreen(ScreenID.Map);
+        HudManager hud = Root.GetComponentInChildren<HudManager>(true);
+        Assert.NotNull(hud);
+        hud.OnSettingsButtonPressed();
+        Host.RunUntil(() => Manager.GetDialog<SettingsDialog>() != null, 2f);
+        Host.Step();
+
+        Assert.Equal("Settings", Manager.GetDialog<SettingsDialog>()._title.Value);
+    }
+}
