@@ -46,4 +46,32 @@ public sealed class MapPlayTests : MapTestBase
         using SKBitmap png = SKBitmap.Decode(path);
         Assert.Equal(540, png.Width);
     }
+
+    [Fact]
+    public void The_add_customers_price_follows_the_multi_buy_mode()
+    {
+        // 900 left after building buys exactly 17 customers at ceil(20 * 1.1^(level - 1)) each.
+        StartHud();
+        List<Business> shops = Season(ThreeBusinesses);
+        MapPanelItem juiceBar = Panels[0];
+        Tap(juiceBar.buyButton);
+        Host.Step();
+        Assert.Equal("x1", juiceBar._updgradeMultiplierText.Value);
+        Assert.Equal("22", juiceBar._updgradeCostText.Value);
+
+        MultiBuy.Next();
+        Host.Step();
+        Assert.Equal("x17", juiceBar._updgradeMultiplierText.Value);
+        Assert.Equal("900", juiceBar._updgradeCostText.Value);
+
+        Tap(juiceBar.upgradeButton);
+        Assert.Equal(18, shops[0].level);
+        Assert.Equal(0, Record.cash);
+
+        MultiBuy.Next();
+        Host.Step();
+        Assert.Equal("x1", juiceBar._updgradeMultiplierText.Value);
+        Assert.Equal("112", juiceBar._updgradeCostText.Value);
+        Assert.False(juiceBar.upgradeButton.Interactable);
+    }
 }
