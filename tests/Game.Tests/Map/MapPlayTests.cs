@@ -1,5 +1,6 @@
 #nullable disable
 using SkiaSharp;
+using Tarnwick.Engine.Assets;
 
 namespace Tarnwick.Game.Tests.Map;
 
@@ -73,5 +74,25 @@ public sealed class MapPlayTests : MapTestBase
         Assert.Equal("x1", juiceBar._updgradeMultiplierText.Value);
         Assert.Equal("112", juiceBar._updgradeCostText.Value);
         Assert.False(juiceBar.upgradeButton.Interactable);
+    }
+
+    [Fact]
+    public void A_content_switch_prices_customers_with_the_formula_then_in_use()
+    {
+        StartHud();
+        Season(ThreeBusinesses);
+        Tap(Panels[0].buyButton);
+        Host.Step();
+        Assert.Equal("22", Panels[0]._updgradeCostText.Value);
+        RecordSerializer.Populate(Registry.coreConfigurationData, """
+            { "businessUpgradeCost": { "name": "businessUpgradeCost", "_equation": { "_currentEquationSource": "ceil(3 * BaseUpgradeCost * RampingCoefficient ^ (level - offset))" } } }
+            """, "core.asset");
+        Record.AddCurrency(UserData.Currency.Cash, 1, false, string.Empty, string.Empty, string.Empty, string.Empty, string.Empty, string.Empty, 0, 0, UserData.Content.None);
+        Host.Step();
+        Assert.Equal("22", Panels[0]._updgradeCostText.Value);
+
+        Map.OnContentChangedHandler(UserData.Content.Permanent, UserData.Content.Permanent);
+        Host.StepSeconds(1.5);
+        Assert.Equal("66", Panels[0]._updgradeCostText.Value);
     }
 }
