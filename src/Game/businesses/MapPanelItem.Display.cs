@@ -182,11 +182,15 @@ public partial class MapPanelItem
         }
     }
 
-    /// <summary>The price and count of the next customer purchase: one customer at its level price.</summary>
+    /// <summary>The price and count of the next customer purchase in the multi-buy mode, against the cash the HUD shows.</summary>
     private double GetCustomerCost(out int quantity)
     {
-        quantity = 1;
-        return _business.GetLevelUpgradeCost(_business.level + 1, 0);
+        quantity = 0;
+        MultiBuyService service = MultiBuyService.instance;
+        // Without the service the mode is the one it starts in.
+        return service != null
+            ? service.GetCost(_business, true, ref quantity)
+            : MultiBuyService.GetMultipleLevelUpCost(MultiBuyState.x1, _business, true, ref quantity);
     }
 
     private void PlayCustomerButtonState(string state)

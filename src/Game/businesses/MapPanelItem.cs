@@ -36,6 +36,7 @@ public partial class MapPanelItem : Component
     public SceneObject _cameraCrewParent;
 
     private Business _business;
+    private MultiBuyService _multiBuy;
     private BusinessData _businessData;
     private BusinessOrientation _businessOrientation;
     private MapScreen _mapScreen;
@@ -114,6 +115,12 @@ public partial class MapPanelItem : Component
             user.onAscensionStarted += HandleRefreshWithEffect;
             user.onGlobalBonusChanged += HandleRefreshWithEffect;
             user.onCharacterAdded += HandleCharacterAdded;
+        }
+
+        _multiBuy = MultiBuyService.instance;
+        if (_multiBuy != null)
+        {
+            _multiBuy.OnMultiBuyStateChanged += HandleRefreshWithEffect;
         }
 
         _showLevelUpButton = _business != null && _business.isBuilt;
@@ -284,6 +291,12 @@ public partial class MapPanelItem : Component
             user.onAscensionStarted -= HandleRefreshWithEffect;
             user.onGlobalBonusChanged -= HandleRefreshWithEffect;
             user.onCharacterAdded -= HandleCharacterAdded;
+        }
+
+        if (_multiBuy != null)
+        {
+            _multiBuy.OnMultiBuyStateChanged -= HandleRefreshWithEffect;
+            _multiBuy = null;
         }
 
         _business = null;

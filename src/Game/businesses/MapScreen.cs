@@ -130,6 +130,7 @@ public partial class MapScreen : ScreenBase
         try
         {
             UpdateBottomAreaPanel();
+            MultiBuyService.instance?.ClearCachedLevelUpPrices();
             UserData.current?.ClearCurrencyOffset(UserData.Currency.Cash, oldContent);
             UserData.current?.ClearCurrencyOffset(UserData.Currency.Liquor, oldContent);
             UserData.current?.ClearCurrencyOffset(UserData.Currency.HashCoins, oldContent);

@@ -16,6 +16,7 @@ public abstract class MapTestBase : HudTestBase
     protected MapTestBase()
     {
         Clock = Services.GetComponent<TimerService>();
+        MultiBuy = Services.AddComponent<MultiBuyService>();
         // Formulas of the test's own, so the figures do not follow the shipped economy.
         RecordSerializer.Populate(Registry.coreConfigurationData, """
             {
@@ -31,6 +32,8 @@ public abstract class MapTestBase : HudTestBase
     }
 
     protected TimerService Clock { get; }
+
+    protected MultiBuyService MultiBuy { get; }
 
     protected MapConfigurationData Configuration { get; }
 
@@ -94,6 +97,12 @@ public abstract class MapTestBase : HudTestBase
 
         data.smallIconSpriteReference.UseLoadedAsset(UIKit.GetSprite("businesses/" + name + "/" + name + "IconSmall"));
         return data;
+    }
+
+    public override void Dispose()
+    {
+        MultiBuyService.ResetForTests();
+        base.Dispose();
     }
 
     protected static string TemplateOf(Component panel) => panel.SceneObject.Name.Replace("(Clone)", string.Empty);

@@ -38,8 +38,27 @@ public partial class AssetManager
             }
         }
 
+        T template = CodeTemplate<T>(path);
+        if (template != null)
+        {
+            return template;
+        }
+
         onError?.Invoke(new KeyNotFoundException("[AssetManager]" + path + " could not be found in any loaded bundles"));
         return null;
+    }
+
+    /// <summary>A template built in code: named by its content path like any asset, but stored in no bundle.</summary>
+    private static T CodeTemplate<T>(string path)
+        where T : class
+    {
+        if (!TemplateRegistry.IsRegistered(path))
+        {
+            return null;
+        }
+
+        SceneObject template = TemplateRegistry.Load(path);
+        return template as T ?? (template != null && typeof(Component).IsAssignableFrom(typeof(T)) ? template.GetComponent(typeof(T)) as T : null);
     }
 
     public Routine GetAssetAsync<T>(string assetName, Action<T> onComplete, Action<Exception> onError)
@@ -77,6 +96,13 @@ public partial class AssetManager
 
         if (holder == null)
         {
+            T template = CodeTemplate<T>(path);
+            if (template != null)
+            {
+                onComplete?.Invoke(template);
+                yield break;
+            }
+
             onError?.Invoke(new KeyNotFoundException("[AssetManager]" + path + "  could not be found in any loaded bundles"));
             yield break;
         }

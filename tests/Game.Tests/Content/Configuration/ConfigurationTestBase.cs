@@ -25,6 +25,8 @@ public abstract class ConfigurationTestBase : IDisposable
         ClearProcessState();
         ContentLocations.PackagedDataFolder = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
         Host = new HeadlessHost(new HeadlessHostOptions { DataDir = _dataDir });
+        // As at the game's start: the content names templates that are built in code.
+        UITemplates.Register();
         Transport = new WebTransport(Host.Clock);
         Transport.AttachTo(Host.Context);
         WebTransport.Shared = Transport;
