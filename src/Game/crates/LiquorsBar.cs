@@ -6,7 +6,7 @@ using Tarnwick.Engine.UI;
 using Debug = Corvantis.Core.Debug;
 
 /// <summary>The HUD's liquor: the whole part of the balance with its offsets, the add button and where liquor lands.</summary>
-public class LiquorsBar : Component, ILootTarget, ICurrencyBar, IPointerClickHandler
+public class LiquorsBar : CurrencyBarBase
 {
     public Text _liquorsAmount;
     public RectTransform _liquorIcon;
@@ -15,9 +15,6 @@ public class LiquorsBar : Component, ILootTarget, ICurrencyBar, IPointerClickHan
     public Image _liquorIconImage;
     public Sprite _originalLiquorSprite;
     public Color _originalTextColor = Color.Black;
-
-    private Action _interactionOverride;
-    private UserData _subscribed;
 
     public RectTransform liquorIcon => _liquorIcon;
 
@@ -31,22 +28,7 @@ public class LiquorsBar : Component, ILootTarget, ICurrencyBar, IPointerClickHan
         }
     }
 
-    public void Initialize()
-    {
-        UserData user = UserData.current;
-        if (user != null && user != _subscribed)
-        {
-            if (_subscribed != null)
-            {
-                _subscribed.onContentChanged -= OnContentChangedHandler;
-            }
-
-            user.onContentChanged += OnContentChangedHandler;
-            _subscribed = user;
-        }
-    }
-
-    public void UpdateHud()
+    public override void UpdateHud()
     {
         UserData user = UserData.current;
         if (user == null)
@@ -62,24 +44,11 @@ public class LiquorsBar : Component, ILootTarget, ICurrencyBar, IPointerClickHan
         HudManager.SetActiveIfDifferent(_addLiquorsButton, HudManager.StoreUnlocked);
     }
 
-    public void OnContentChangedHandler(UserData.Content newContent, UserData.Content oldContent)
+    public override void OnContentChangedHandler(UserData.Content newContent, UserData.Content oldContent)
     {
         try
         {
-            Sprite sprite;
-            Color color;
-            if (newContent == UserData.Content.TimeLimitedEvent)
-            {
-                EventData.AltCurrencyData entry = DataManager.instance.eventData?.GetAlternativeCurrency(UserData.Currency.Liquor);
-                sprite = entry?.addButtonSprite;
-                color = entry?.hudTextColor ?? Color.Black;
-            }
-            else
-            {
-                sprite = _originalLiquorSprite;
-                color = _originalTextColor;
-            }
-
+            (Sprite sprite, Color color) = LookFor(newContent, UserData.Currency.Liquor, _originalLiquorSprite, _originalTextColor);
             if (_liquorIconImage != null && sprite != null)
             {
                 _liquorIconImage.Sprite = sprite;
@@ -98,27 +67,5 @@ public class LiquorsBar : Component, ILootTarget, ICurrencyBar, IPointerClickHan
 
     public void PlayGlow() => _animator?.SetTrigger("Glow");
 
-    public Rect GetLootTargetWorldRect() => (_liquorIcon ?? RectTransform).WorldRect;
-
-    public void OnCollectableItemSpawned()
-    {
-    }
-
-    public void DidCollect() => UpdateHud();
-
-    public void SetInteractionOverride(Action action) => _interactionOverride = action;
-
-    public bool InteractionOverrideExists() => _interactionOverride != null;
-
-    public void TriggerInteractionOverride() => _interactionOverride?.Invoke();
-
-    public void OnPointerClick(PointerEventData eventData) => TriggerInteractionOverride();
-
-    protected override void OnDestroy()
-    {
-        if (_subscribed != null)
-        {
-            _subscribed.onContentChanged -= OnContentChangedHandler;
-        }
-    }
+    public override Rect GetLootTargetWorldRect() => (_liquorIcon ?? RectTransform).WorldRect;
 }

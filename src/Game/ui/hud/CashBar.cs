@@ -6,7 +6,7 @@ using Tarnwick.Engine.UI;
 using Debug = Corvantis.Core.Debug;
 
 /// <summary>The HUD's cash: the stored cash plus its open display offsets, the add button and where cash lands.</summary>
-public class CashBar : Component, ILootTarget, ICurrencyBar, IPointerClickHandler
+public class CashBar : CurrencyBarBase
 {
     public Text _cashAmount;
     public RectTransform _lootTarget;
@@ -16,9 +16,6 @@ public class CashBar : Component, ILootTarget, ICurrencyBar, IPointerClickHandle
     public Color _originalTextColor = Color.Black;
     public Image _addCashImage;
     public Sprite _originalAddCashSprite;
-
-    private Action _interactionOverride;
-    private UserData _subscribed;
 
     protected override void Awake()
     {
@@ -41,22 +38,7 @@ public class CashBar : Component, ILootTarget, ICurrencyBar, IPointerClickHandle
         }
     }
 
-    public void Initialize()
-    {
-        UserData user = UserData.current;
-        if (user != null && user != _subscribed)
-        {
-            if (_subscribed != null)
-            {
-                _subscribed.onContentChanged -= OnContentChangedHandler;
-            }
-
-            user.onContentChanged += OnContentChangedHandler;
-            _subscribed = user;
-        }
-    }
-
-    public void UpdateHud()
+    public override void UpdateHud()
     {
         UserData user = UserData.current;
         if (user == null)
@@ -72,7 +54,7 @@ public class CashBar : Component, ILootTarget, ICurrencyBar, IPointerClickHandle
         HudManager.SetActiveIfDifferent(_addCashButton, HudManager.StoreUnlocked);
     }
 
-    public void OnContentChangedHandler(UserData.Content newContent, UserData.Content oldContent)
+    public override void OnContentChangedHandler(UserData.Content newContent, UserData.Content oldContent)
     {
         try
         {
@@ -84,20 +66,7 @@ public class CashBar : Component, ILootTarget, ICurrencyBar, IPointerClickHandle
                 icon.Sprite = iconSprite;
             }
 
-            Sprite addSprite;
-            Color color;
-            if (newContent == UserData.Content.TimeLimitedEvent)
-            {
-                EventData.AltCurrencyData entry = DataManager.instance.eventData?.GetAlternativeCurrency(UserData.Currency.Cash);
-                addSprite = entry?.addButtonSprite;
-                color = entry?.hudTextColor ?? Color.Black;
-            }
-            else
-            {
-                addSprite = _originalAddCashSprite;
-                color = _originalTextColor;
-            }
-
+            (Sprite addSprite, Color color) = LookFor(newContent, UserData.Currency.Cash, _originalAddCashSprite, _originalTextColor);
             if (_cashAmount != null)
             {
                 _cashAmount.Color = color;
@@ -116,29 +85,10 @@ public class CashBar : Component, ILootTarget, ICurrencyBar, IPointerClickHandle
 
     public void PlayGlow() => _cashIconAnimator?.SetTrigger("Glow");
 
-    public Rect GetLootTargetWorldRect() => (_lootTarget ?? RectTransform).WorldRect;
+    public override Rect GetLootTargetWorldRect() => (_lootTarget ?? RectTransform).WorldRect;
 
-    public void OnCollectableItemSpawned()
+    // Cash totals climb icon by icon through the offsets, not at each landing.
+    public override void DidCollect()
     {
-    }
-
-    public void DidCollect()
-    {
-    }
-
-    public void SetInteractionOverride(Action action) => _interactionOverride = action;
-
-    public bool InteractionOverrideExists() => _interactionOverride != null;
-
-    public void TriggerInteractionOverride() => _interactionOverride?.Invoke();
-
-    public void OnPointerClick(PointerEventData eventData) => TriggerInteractionOverride();
-
-    protected override void OnDestroy()
-    {
-        if (_subscribed != null)
-        {
-            _subscribed.onContentChanged -= OnContentChangedHandler;
-        }
     }
 }
