@@ -15,43 +15,21 @@ namespace Tarnwick.Bench.Businesses;
 /// </summary>
 public sealed class BusinessWorld : IDisposable
 {
-    private readonly string _root = Directory.CreateTempSubdirectory("tarnwick-business-bench-").FullName;
-    private readonly WebTransport _transport;
+    private readonly PackedContentHost _content;
 
     public BusinessWorld(int businesses)
     {
-        string source = Path.Combine(_root, "content");
-        string packed = Path.Combine(_root, "packed");
-        var content = new RegistryContent(
-            (bundle, path, text) =>
-            {
-                string file = Path.Combine(source, "bundles", bundle, path);
-                Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-                File.WriteAllText(file, text);
-            },
-            Path.Combine(source, "resources"));
-        content.Businesses.Clear();
-        for (int i = 0; i < businesses; i++)
+        _content = new PackedContentHost("tarnwick-business-bench-", content =>
         {
-            content.Businesses.Add(("Business " + i, "BusinessCard" + i));
-            content.BusinessExtras["Business " + i] = "\"_baseUpgradeCost\": 10, \"_rampingCoefficient\": 1" + (i == 0 ? ", \"_baseTimerDuration\": 30" : string.Empty);
-        }
-
-        content.Write();
-        BundlePacker.Pack(source, packed);
-        ContentLocations.PackagedDataFolder = packed;
-        EngineResources.Location = BundlePacker.ResourcesFile(packed);
-
-        Host = new HeadlessHost(new HeadlessHostOptions { DataDir = Path.Combine(_root, "data") });
-        _transport = new WebTransport(Host.Clock);
-        _transport.AttachTo(Host.Context);
-        WebTransport.Shared = _transport;
-        ThreadUtility.AfterLoad();
-        Host.Step();
-        RunToEnd(AssetManager.Instance.Initialize());
+            content.Businesses.Clear();
+            for (int i = 0; i < businesses; i++)
+            {
+                content.Businesses.Add(("Business " + i, "BusinessCard" + i));
+                content.BusinessExtras["Business " + i] = "\"_baseUpgradeCost\": 10, \"_rampingCoefficient\": 1" + (i == 0 ? ", \"_baseTimerDuration\": 30" : string.Empty);
+            }
+        });
         RunToEnd(AssetManager.Instance.LoadAllAssetBundles(null, e => throw e, null));
 
-        new SceneObject("GameController").AddComponent<BenchGameController>();
         BaseGameController.user = new User();
         BaseGameController.permanentContentProgression = new UserProgressData();
         BaseGameController.eventContentProgression = new UserProgressData();
@@ -72,7 +50,7 @@ public sealed class BusinessWorld : IDisposable
         }
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => _content.Host;
 
     public TimerService Clock { get; }
 
@@ -88,30 +66,7 @@ public sealed class BusinessWorld : IDisposable
         "{\"businessTimer\": {\"name\": \"businessTimer\", \"_equation\": {\"_currentEquationSource\": \"" + source + "\"}}}",
         "bench.asset");
 
-    public void Dispose()
-    {
-        TaskManager.StopAllTasksInGroup(User.SaveLocalDataTimerGroup);
-        TaskManager.StopAllTasksInGroup(User.SaveRemoteDataTimerGroup);
-        AssetManager.Instance.UnloadAllAssetBundles(true);
-        _transport.DetachFrom(Host.Context);
-        Host.Dispose();
-        _transport.Dispose();
-        Directory.Delete(_root, true);
-    }
+    public void Dispose() => _content.Dispose();
 
-    private void RunToEnd(System.Collections.IEnumerator routine)
-    {
-        Routine handle = new Corvantis.Core.Task(routine).coroutine;
-        while (handle.IsRunning)
-        {
-            Host.Step();
-        }
-    }
-
-    private sealed class BenchGameController : BaseGameController
-    {
-        public override void ResetGame()
-        {
-        }
-    }
+    private void RunToEnd(System.Collections.IEnumerator routine) => _content.RunToEnd(routine);
 }

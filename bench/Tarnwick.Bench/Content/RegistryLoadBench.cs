@@ -18,25 +18,13 @@ namespace Tarnwick.Bench.Content;
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 3, iterationCount: 15)]
 public class RegistryLoadBench
 {
-    private readonly string _root = Directory.CreateTempSubdirectory("tarnwick-registry-bench-").FullName;
-    private HeadlessHost _host = null!;
-    private WebTransport _transport = null!;
+    private PackedContentHost _content = null!;
     private SceneObject? _services;
     private int _frames;
 
     [GlobalSetup]
-    public void Setup()
+    public void Setup() => _content = new PackedContentHost("tarnwick-registry-bench-", content =>
     {
-        string source = Path.Combine(_root, "content");
-        string packed = Path.Combine(_root, "packed");
-        var content = new RegistryContent(
-            (bundle, path, text) =>
-            {
-                string file = Path.Combine(source, "bundles", bundle, path);
-                Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-                File.WriteAllText(file, text);
-            },
-            Path.Combine(source, "resources"));
         content.Businesses.Clear();
         for (int i = 0; i < 8; i++)
         {
@@ -44,19 +32,7 @@ public class RegistryLoadBench
         }
 
         content.Characters.RemoveAt(1);
-        content.Write();
-        BundlePacker.Pack(source, packed);
-        ContentLocations.PackagedDataFolder = packed;
-        EngineResources.Location = BundlePacker.ResourcesFile(packed);
-
-        _host = new HeadlessHost(new HeadlessHostOptions { DataDir = Path.Combine(_root, "data") });
-        _transport = new WebTransport(_host.Clock);
-        _transport.AttachTo(_host.Context);
-        WebTransport.Shared = _transport;
-        ThreadUtility.AfterLoad();
-        _host.Step();
-        RunToEnd(AssetManager.Instance.Initialize());
-    }
+    });
 
     [IterationSetup]
     public void FreshRegistryAndPlayer()
@@ -75,7 +51,7 @@ public class RegistryLoadBench
         _services.AddComponent<GoalService>();
         _services.AddComponent<BadgeNotificationService>();
         _services.AddComponent<ServiceManager>();
-        _host.Step();
+        _content.Host.Step();
     }
 
     [Benchmark]
@@ -98,29 +74,11 @@ public class RegistryLoadBench
         TaskManager.StopAllTasksInGroup(User.SaveRemoteDataTimerGroup);
         BaseGameController.user?.Deactivate();
         EngineObject.Destroy(_services);
-        _host.Step();
+        _content.Host.Step();
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        AssetManager.Instance.UnloadAllAssetBundles(true);
-        _transport.DetachFrom(_host.Context);
-        _host.Dispose();
-        _transport.Dispose();
-        Directory.Delete(_root, true);
-    }
+    public void Cleanup() => _content.Dispose();
 
-    private int RunToEnd(System.Collections.IEnumerator routine)
-    {
-        Routine handle = new Corvantis.Core.Task(routine).coroutine;
-        int frames = 0;
-        while (handle.IsRunning)
-        {
-            _host.Step();
-            frames++;
-        }
-
-        return frames;
-    }
+    private int RunToEnd(System.Collections.IEnumerator routine) => _content.RunToEnd(routine);
 }

@@ -24,7 +24,7 @@ public sealed class MapScene
     {
         ResetProcessState();
         UITemplates.Register();
-        new SceneObject("GameController").AddComponent<BenchGameController>();
+        BenchGameController.Ensure();
         BaseGameController.user = new User();
         UserData record = BaseGameController.user.userData;
         BaseGameController.permanentContentProgression = new UserProgressData();
@@ -142,12 +142,5 @@ public sealed class MapScene
 
         data.smallIconSpriteReference.UseLoadedAsset(UIKit.GetSprite("businesses/" + name + "/" + name + "IconSmall"));
         return data;
-    }
-
-    private sealed class BenchGameController : BaseGameController
-    {
-        public override void ResetGame()
-        {
-        }
     }
 }
