@@ -9,6 +9,9 @@ public class Preloader : Component
 
     public SaveSelectionDialog _saveSelectionDialog;
     public SceneObject _banPanel;
+    public BasicDialog _errorDialog;
+
+    private string _dialogReferenceName = string.Empty;
 
     /// <summary>The loading screen while it exists; null otherwise.</summary>
     public static Preloader instance => EngineObject.IsNull(_instance) ? null : _instance;
@@ -46,6 +49,46 @@ public class Preloader : Component
         dialog.onRemoteSelected += remote;
         dialog.onLocalSelected += local;
         return true;
+    }
+
+    /// <summary>
+    /// Shows the loading screen's message dialog over everything. Once a dialog was shown with a reference name
+    /// (the forced update), no other message appears for the screen's life.
+    /// </summary>
+    public void ShowDialog(string title, string content, string okButtonText, Action cancelCallback, Action okCallback, string dialogReferenceName = "", bool hideCancel = false, string noButton = null)
+    {
+        if (!string.IsNullOrEmpty(_dialogReferenceName) || EngineObject.IsNull(_errorDialog))
+        {
+            return;
+        }
+
+        _dialogReferenceName = dialogReferenceName ?? string.Empty;
+        Tarnwick.Engine.UI.Canvas canvas = GetComponent<Tarnwick.Engine.UI.Canvas>();
+        if (canvas != null)
+        {
+            canvas.SortingOrder = 100;
+        }
+
+        _errorDialog.SceneObject.SetActive(true);
+        if (!string.IsNullOrEmpty(noButton))
+        {
+            _errorDialog.Initialize(title, content, okButtonText, noButton, cancelCallback, okCallback);
+        }
+        else
+        {
+            _errorDialog.Initialize(title, content, okButtonText, cancelCallback, okCallback, hideCancel, false);
+        }
+    }
+
+    /// <summary>Hides the message dialog; a held reference name stays.</summary>
+    public void HideDialog() => SetDialogInactive();
+
+    public void SetDialogInactive()
+    {
+        if (!EngineObject.IsNull(_errorDialog))
+        {
+            _errorDialog.SceneObject.SetActive(false);
+        }
     }
 
     /// <summary>Draws the loading screen again (a retry after a load error).</summary>
