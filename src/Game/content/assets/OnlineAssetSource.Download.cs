@@ -1,0 +1,176 @@
+using System;
+using System.Collections;
+using System.IO;
+using Corvantis.Core;
+using Tarnwick.Engine;
+using Tarnwick.Engine.Assets;
+using Tarnwick.Engine.Platform;
+using Tarnwick.Engine.Platform.Web;
+using TessarisStudio.Quillon.Core;
+using TessarisStudio.Quillon.Exceptions;
+
+namespace Corvantis.Services.AssetManagement;
+
+public partial class OnlineAssetSource
+{
+    /// <summary>Downloads the prepared bundles into the cache, then makes the version the one in use.</summary>
+    public IEnumerator StartDownload()
+    {
+        DownloadOperation operation = CurrentDownloadOperation;
+        if (!_isInitialized)
+        {
+            _FailNotInitialized(operation);
+            yield break;
+        }
+
+        if (operation.State != DownloadState.DownloadAvailable)
+        {
+            Utilities.LogError("Download not available.", string.Empty, NAME_OF_THIS_CLASS);
+            yield break;
+        }
+
+        if (_forceDownloadPrepared)
+        {
+            foreach (string name in operation.DownloadList)
+            {
+                _RemoveBundleFromCache(name, operation.Manifest.GetAssetBundleHash(name));
+            }
+        }
+
+        yield return _DownloadBundles(operation);
+        if (operation.IsValid)
+        {
+            _ActivateOrFail(operation);
+        }
+    }
+
+    private IEnumerator _DownloadBundles(DownloadOperation operation)
+    {
+        operation.State = DownloadState.Downloading;
+        ulong finished = 0;
+        foreach (string name in operation.DownloadList)
+        {
+            string lastError = null;
+            WebRequestResult lastResult = WebRequestResult.ConnectionError;
+            bool delivered = false;
+            Hash128 hash = operation.Manifest.GetAssetBundleHash(name);
+            foreach (string endpoint in GetDownloadEndpoints())
+            {
+                string address = BundleAddress(endpoint, _version, name);
+                WebRequest request = DownloadHandlerAssetBundle.CreateRequest(address, hash, BundleCache.Shared);
+                bool stalled = false;
+                try
+                {
+                    request.SendWebRequest(CrvWebRequest.Transport);
+                    long seen = 0;
+                    double stall = 0;
+                    while (!request.IsDone)
+                    {
+                        long received = request.DownloadedBytes;
+                        if (received > seen)
+                        {
+                            seen = received;
+                            stall = 0;
+                        }
+                        else
+                        {
+                            // A pause of the application shows as one long frame; it counts as one second at most.
+                            stall += Math.Min(Tarnwick.Engine.Time.UnscaledDeltaTime, 1.0);
+                            if (stall >= DOWNLOAD_STALL_TIMEOUT_SECONDS)
+                            {
+                                stalled = true;
+                                request.Abort();
+                            }
+                        }
+
+                        Utilities.Log(string.Format("Downloading {0}, {1}, {2}", address, operation.DownloadedBytes, operation.TotalBytes), NAME_OF_THIS_CLASS);
+                        operation.DownloadedBytes = (ulong)Math.Max(0, request.DownloadedBytes) + finished;
+                        operation.UpdateProgress();
+                        yield return null;
+                    }
+
+                    if (request.Result == WebRequestResult.Success && !stalled)
+                    {
+                        finished += (ulong)Math.Max(0, request.DownloadedBytes);
+                        operation.DownloadedBytes = finished;
+                        UseEndpoint(endpoint);
+                        delivered = true;
+                        break;
+                    }
+
+                    lastError = stalled ? string.Format("No download progress for {0} seconds.", DOWNLOAD_STALL_TIMEOUT_SECONDS) : request.Error;
+                    lastResult = stalled ? WebRequestResult.ConnectionError : request.Result;
+                    Utilities.LogError("Bundle download FAILED. " + address + ", " + lastError, string.Empty, NAME_OF_THIS_CLASS);
+                }
+                finally
+                {
+                    request.Dispose();
+                }
+            }
+
+            if (!delivered)
+            {
+                operation.SetError(new DownloadAssetBundleException(lastError, lastResult));
+                operation.UpdateProgress();
+                yield break;
+            }
+        }
+    }
+
+    /// <summary>Activates the version and ends in <see cref="DownloadState.Done"/>, or puts the activation's error into the operation.</summary>
+    private void _ActivateOrFail(DownloadOperation operation)
+    {
+        try
+        {
+            _ActivateDownloadedManifest(operation);
+        }
+        catch (Exception e) when (e is InvalidDataException or FileNotFoundException or IOException or UnauthorizedAccessException)
+        {
+            operation.SetError(e);
+            operation.UpdateProgress();
+            return;
+        }
+
+        operation.State = DownloadState.Done;
+        operation.UpdateProgress();
+    }
+
+    private void _ActivateDownloadedManifest(DownloadOperation operation)
+    {
+        AssetBundleManifest manifest = operation.Manifest;
+        if (manifest == null)
+        {
+            throw new InvalidDataException("Cannot activate an empty asset bundle manifest.");
+        }
+
+        if (manifest.Count == 0)
+        {
+            throw new InvalidDataException("The downloaded asset bundle manifest contains no bundles.");
+        }
+
+        foreach (string name in manifest.GetAllAssetBundles())
+        {
+            if (!_IsBundleCached(name, manifest.GetAssetBundleHash(name)))
+            {
+                throw new InvalidDataException("Asset bundle '" + name + "' is missing from the cache after download.");
+            }
+        }
+
+        string temp = MetaData.TempManifestFilePath;
+        if (!File.Exists(temp))
+        {
+            throw new FileNotFoundException("The downloaded asset bundle manifest is missing.", temp);
+        }
+
+        File.Copy(temp, MetaData.MainManifestFilePath, overwrite: true);
+        File.Delete(temp);
+        StoredSettings.Shared.SetString(REMOTE_VERSION_KEY, _version);
+        StoredSettings.Shared.Save();
+    }
+
+    // The cache is keyed by file name and hash, so the bare name, the shipped path and every server address name one entry.
+    private static bool _IsBundleCached(string nameOrAddress, Hash128 hash) =>
+        BundleCache.Shared is { } cache && BundleNames.IsSafe(BundleNames.FromAddress(nameOrAddress)) && cache.IsCached(nameOrAddress, hash);
+
+    private static void _RemoveBundleFromCache(string name, Hash128 hash) => BundleCache.Shared?.Remove(name, hash);
+}
