@@ -48,6 +48,8 @@ public partial class Character : GSObject, IUpgradeable
 
     public IProgressData GetDataAsset() => _characterDataCache;
 
+    public ItemRarity GetRarity() => _characterDataCache?.characterRarity ?? ItemRarity.None;
+
     public string GetDisplayName() => _characterDataCache?.displayName;
 
     public void Initialize()

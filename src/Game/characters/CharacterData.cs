@@ -52,6 +52,13 @@ public partial class CharacterData : DataAsset, IProgressData
 
     public string GetLegacyCardType() => string.IsNullOrEmpty(_cardType) ? Name : _cardType;
 
+    /// <summary>Cards go only to a character the active progress record holds.</summary>
+    public bool CanAwardCard()
+    {
+        UserData user = UserData.current;
+        return user != null && user.IsUnlocked(UpgradeableType.Character, this, user.currentUserDataProgress);
+    }
+
     /// <summary>Loads the definition's art ahead of use, then reports the definition exactly once.</summary>
     public Task Preload(Action<CharacterData> onPreloadDone) => new Task(PreloadRoutine(onPreloadDone));
 

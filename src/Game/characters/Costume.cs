@@ -44,6 +44,9 @@ public class Costume : GSObject, IUpgradeable
 
     public IProgressData GetDataAsset() => _costumeDataCache;
 
+    // A costume is never sold in a store slot.
+    public ItemRarity GetRarity() => ItemRarity.None;
+
     public string GetDisplayName() => _costumeDataCache?.displayName;
 
     public void Initialize()

@@ -17,6 +17,13 @@ public partial class CostumeData : DataAsset, IProgressData
 
     public string GetLegacyCardType() => string.IsNullOrEmpty(_cardType) ? Name : _cardType;
 
+    /// <summary>Cards go only to a costume the active progress record holds.</summary>
+    public bool CanAwardCard()
+    {
+        UserData user = UserData.current;
+        return user != null && user.IsUnlocked(UpgradeableType.Costume, this, user.currentUserDataProgress);
+    }
+
     /// <summary>Whether this is the costume a character comes with (the first of its costumes).</summary>
     public bool IsDefault()
     {

@@ -3,6 +3,8 @@ public interface IUpgradeable
 {
     UpgradeableType GetUpgradeableType();
 
+    ItemRarity GetRarity();
+
     /// <summary>The definition the record is bound to; null while none is bound.</summary>
     IProgressData GetDataAsset();
 

@@ -13,6 +13,9 @@ public static class GamePlatform
     /// <summary>The analytics SDK facades; on the desktop they record what they are asked.</summary>
     public static AnalyticsSdks AnalyticsSdks { get; set; } = new AnalyticsSdks();
 
+    /// <summary>The app store's in-app purchasing; on the desktop the simulated app store.</summary>
+    public static IInAppPurchasing InAppPurchasing { get; set; } = new SimulatedAppStore();
+
     /// <summary>Back to the desktop implementations.</summary>
     public static void ResetToDefaults()
     {
@@ -21,5 +24,6 @@ public static class GamePlatform
         DeviceTimeZone = new DesktopDeviceTimeZone();
         NotificationCenter = new DesktopNotificationCenter();
         AnalyticsSdks = new AnalyticsSdks();
+        InAppPurchasing = new SimulatedAppStore();
     }
 }

@@ -9,4 +9,5 @@ public static class RoutePaths
     public const string GetFeatureSettings = "/api/service/getFeatureSettings";
     public const string ReportLogs = "/api/service/reportLogs";
     public const string ReportLogsManually = "/api/service/reportLogsManually";
+    public const string GetProductDiscounts = "/api/service/getProductDiscounts";
 }

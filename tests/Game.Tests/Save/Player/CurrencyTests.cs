@@ -187,6 +187,8 @@ public class CurrencyTests : PlayerTestBase
 
         public UpgradeableType GetUpgradeableType() => UpgradeableType.Character;
 
+        public ItemRarity GetRarity() => ItemRarity.Common;
+
         public IProgressData GetDataAsset() => null;
 
         public string GetDisplayName() => "Priced";

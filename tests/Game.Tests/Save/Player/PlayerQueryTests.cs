@@ -126,6 +126,8 @@ public class PlayerQueryTests : PlayerTestBase
     {
         public UpgradeableType GetUpgradeableType() => UpgradeableType.TimeSkip;
 
+        public ItemRarity GetRarity() => ItemRarity.None;
+
         public IProgressData GetDataAsset() => null;
 
         public string GetDisplayName() => "Skip";
