@@ -82,9 +82,6 @@ public partial class DataManager : IResettable
 
     public StoreConfigurationData storeConfigurationData { get; set; }
 
-    /// <summary>The desktop app store's prices and titles.</summary>
-    public SimulatedAppStoreCatalog simulatedAppStoreCatalog { get; set; }
-
     public PurchaseConfigurationData purchaseConfigurationData { get; set; }
 
     public BossConfigurationData bossConfigurationData { get; set; }

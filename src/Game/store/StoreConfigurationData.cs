@@ -115,6 +115,17 @@ public partial class StoreConfigurationData : DataAsset
         return null;
     }
 
+    internal void UseHashCoinCards(params HashCoinsCardData[] cards)
+    {
+        _hashCoinsCardList = new List<AssetReferenceHashCoinsCardData>();
+        foreach (HashCoinsCardData card in cards)
+        {
+            var reference = new AssetReferenceHashCoinsCardData("test:" + card.Name);
+            reference.UseLoadedAsset(card);
+            _hashCoinsCardList.Add(reference);
+        }
+    }
+
     public SceneObject GetExtraHashCoinCardTemplateForIndex(int index) => extraHashCoinCardTemplates[index]?.asset;
 
     /// <summary>The hash-coin card sold under the product name, else none.</summary>

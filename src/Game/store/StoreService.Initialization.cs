@@ -76,15 +76,15 @@ public partial class StoreService
             PromoService.instance?.Refresh();
         }
 
-        BackendServiceCallManager backend = BackendServiceCallManager.instance;
-        if (backend == null)
-        {
-            return;
-        }
-
         // An error reply leaves the discount as it was.
-        backend.GetProductDiscounts(string.Empty, string.Empty, reply => ProductDiscountsManager.Setup(reply), _ => { });
+        (discountSource ?? FetchDiscounts)(ProductDiscountsManager.Setup);
     }
+
+    /// <summary>Where the discount comes from; the back end's route unless a test without a back end sets another.</summary>
+    internal static System.Action<System.Action<JsonElement>> discountSource;
+
+    private static void FetchDiscounts(System.Action<JsonElement> onReply) =>
+        BackendServiceCallManager.instance.GetProductDiscounts(string.Empty, string.Empty, reply => onReply(reply), _ => { });
 
     private void HandlePurchasingInitializeFailed(InitializationFailureReason reason, string message)
     {

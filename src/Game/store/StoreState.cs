@@ -16,6 +16,9 @@ public partial class StoreState : GSObject, INotifyPropertyChanged
 
     private bool _cardsRefreshed;
 
+    // Each missing card type is reported once, not at every read.
+    private readonly HashSet<string> _reportedUnknownCards = new();
+
     public virtual event PropertyChangedEventHandler PropertyChanged;
 
     public event Action onCardsUpdated;
@@ -130,7 +133,11 @@ public partial class StoreState : GSObject, INotifyPropertyChanged
         }
         catch (Exception)
         {
-            Debug.LogError(UnknownCardLog + saved);
+            if (_reportedUnknownCards.Add(saved))
+            {
+                Debug.LogError(UnknownCardLog + saved);
+            }
+
             return null;
         }
     }

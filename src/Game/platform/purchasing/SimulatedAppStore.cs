@@ -13,6 +13,7 @@ using Debug = Corvantis.Core.Debug;
 public sealed partial class SimulatedAppStore : IInAppPurchasing
 {
     public const string GooglePlay = "GooglePlay";
+    public const string CatalogName = "SimulatedAppStoreCatalog.asset";
 
     private readonly Dictionary<string, ProductType> _declared = new(StringComparer.Ordinal);
     private readonly List<string> _declarationOrder = new();
@@ -37,7 +38,7 @@ public sealed partial class SimulatedAppStore : IInAppPurchasing
 
     public event Action<StoreProduct, PurchaseFailureReason> onPurchaseFailed;
 
-    /// <summary>The prices and titles; the registry's record when none is set.</summary>
+    /// <summary>The prices and titles; the shipped record when none is set.</summary>
     public SimulatedAppStoreCatalog catalog { get; set; }
 
     /// <summary>Every product id confirmed so far, in order.</summary>
@@ -95,7 +96,8 @@ public sealed partial class SimulatedAppStore : IInAppPurchasing
             return;
         }
 
-        SimulatedAppStoreCatalog prices = catalog ?? DataManager.existingInstance?.simulatedAppStoreCatalog;
+        catalog ??= Corvantis.Services.AssetManagement.AssetManager.Instance.GetAsset<SimulatedAppStoreCatalog>(CatalogName, null);
+        SimulatedAppStoreCatalog prices = catalog;
         var list = new List<StoreProduct>(_declarationOrder.Count);
         foreach (string id in _declarationOrder)
         {
