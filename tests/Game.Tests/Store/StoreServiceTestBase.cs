@@ -39,6 +39,8 @@ public abstract class StoreServiceTestBase : HudTestBase
         Registry.storeConfigurationData = settings;
 
         GenericStore.instance.ResetForTests();
+        ThreadUtility.AfterLoad();
+        Host.Step();
         var local = new LocalStoreService(Save.Store.StoreTestBase.TestKey);
         foreach (Category category in GenericStore.Categories)
         {

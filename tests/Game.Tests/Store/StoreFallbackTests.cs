@@ -1,0 +1,67 @@
+#nullable disable
+
+namespace Tarnwick.Game.Tests.Store;
+
+/// <summary>Purchases the app store delivers while no request waits: granted once through their purchasable, or kept for later.</summary>
+[Collection(ProcessState.Name)]
+public sealed class StoreFallbackTests : StoreServiceTestBase
+{
+    [Fact]
+    public void A_completion_without_a_request_shows_the_purchasables_dialog_grants_once_and_confirms_after_the_save()
+    {
+        StartHud();
+        StartService();
+        TestFallbackDialog.setups = 0;
+        App.DeliverUnrequested("pack1");
+        Host.Step(3);
+
+        Assert.Equal(1, TestFallbackDialog.setups);
+        Assert.Equal(80, Record.hashCoins);
+        Host.WaitFor(() => App.Confirmations.Count > 0 || Errors.Count > 0, TimeSpan.FromSeconds(5));
+        Assert.True(App.Confirmations.Count > 0, string.Join("\n", Errors));
+        Assert.Equal(new[] { "pack1" }, App.Confirmations);
+        Assert.Single(Record.grantedPurchaseIDs);
+        Assert.Contains(Sent.OfType<QmwActionEvent>(), e => e.actionName == "purchaseFallback");
+    }
+
+    [Fact]
+    public void A_completion_without_a_fallback_grants_nothing_stays_unconfirmed_and_comes_again_after_a_restart()
+    {
+        StartHud();
+        StartService();
+        App.DeliverUnrequested("pack3");
+        Host.Step(3);
+        Assert.Empty(App.Confirmations);
+        Assert.Equal(0, Record.hashCoins);
+        Assert.Contains(Errors, e => e.Contains(StoreService.UngrantableLog + "pack3", StringComparison.Ordinal));
+
+        SimulatedAppStore restarted = NewAppStore();
+        var delivered = new List<string>();
+        restarted.onPurchaseCompleted += p => delivered.Add(p.storeSpecificId);
+        StartService();
+        Host.Step(2);
+        Assert.Equal(new[] { "pack3" }, delivered);
+    }
+
+    [Fact]
+    public void A_transaction_already_granted_is_confirmed_without_a_second_grant()
+    {
+        StartHud();
+        StartService();
+        App.DeliverUnrequested("pack2");
+        App.DeliverUnrequested("pack3");
+        Host.Step(3);
+        Host.WaitFor(() => App.Confirmations.Count > 0);
+        Assert.Equal(500, Record.hashCoins);
+
+        // As if a run granted pack3 and ended before confirming it: the app store delivers it at the next start.
+        string held = File.ReadAllText(Path.Combine(Folder, "simulated_app_store.json"));
+        Record.AddGrantedPurchaseID(System.Text.Json.JsonDocument.Parse(held).RootElement[0].GetProperty("transactionID").GetString());
+        SimulatedAppStore restarted = NewAppStore();
+        StartService();
+        Host.Step(3);
+
+        Assert.Equal(new[] { "pack3" }, restarted.Confirmations);
+        Assert.Equal(500, Record.hashCoins);
+    }
+}
