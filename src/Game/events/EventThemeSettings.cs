@@ -58,7 +58,7 @@ public class EventThemeSettings : DataAsset
         _storeLiquorCards = new List<AssetReferenceLiquorCardData>();
         foreach (StoreLiquorCardData pack in packs)
         {
-            var reference = new AssetReferenceLiquorCardData();
+            var reference = new AssetReferenceLiquorCardData("test:" + pack.Name);
             reference.UseLoadedAsset(pack);
             _storeLiquorCards.Add(reference);
         }

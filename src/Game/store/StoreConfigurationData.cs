@@ -115,6 +115,17 @@ public partial class StoreConfigurationData : DataAsset
         return null;
     }
 
+    internal void UseLiquorCards(params StoreLiquorCardData[] packs)
+    {
+        _liquorCardList = new List<AssetReferenceLiquorCardData>();
+        foreach (StoreLiquorCardData pack in packs)
+        {
+            var reference = new AssetReferenceLiquorCardData("test:" + pack.Name);
+            reference.UseLoadedAsset(pack);
+            _liquorCardList.Add(reference);
+        }
+    }
+
     internal void UseHashCoinCards(params HashCoinsCardData[] cards)
     {
         _hashCoinsCardList = new List<AssetReferenceHashCoinsCardData>();
