@@ -4,6 +4,9 @@ using TessarisStudio.Quillon.ProductDiscounts;
 
 public partial class StoreService
 {
+    private readonly Dictionary<string, StoreProduct> _productsById = new(StringComparer.Ordinal);
+    private IReadOnlyList<StoreProduct> _indexedProducts;
+
     public StoreProduct GetProductByName(string productName)
     {
         if (!initialized || platform?.products == null || productName == null || !nameDictionary.TryGetValue(productName, out string baseId))
@@ -62,18 +65,25 @@ public partial class StoreService
     public List<StoreProduct> GetAllProducts() =>
         initialized && platform?.products != null ? new List<StoreProduct>(platform.products) : new List<StoreProduct>();
 
+    // The catalogue by store-specific id, rebuilt when the platform hands out a new list.
     private StoreProduct Find(string productId)
     {
         IReadOnlyList<StoreProduct> products = platform.products;
-        for (int i = 0; i < products.Count; i++)
+        if (!ReferenceEquals(products, _indexedProducts))
         {
-            if (string.Equals(products[i].storeSpecificId, productId, StringComparison.Ordinal))
+            _productsById.Clear();
+            foreach (StoreProduct product in products)
             {
-                return products[i];
+                if (product?.storeSpecificId != null)
+                {
+                    _productsById.TryAdd(product.storeSpecificId, product);
+                }
             }
+
+            _indexedProducts = products;
         }
 
-        return null;
+        return productId != null && _productsById.TryGetValue(productId, out StoreProduct found) ? found : null;
     }
 
     private IEnumerable<StorePurchaseData> Entries()

@@ -117,7 +117,8 @@ public abstract class StoreServiceTestBase : HudTestBase
 
     public override void Dispose()
     {
-        GenericStore.instance.WaitForSaves(TimeSpan.FromSeconds(10));
+        // A save's completion runs on the main thread, so frames go on while the saves end.
+        Host.WaitFor(() => GenericStore.instance.WaitForSaves(TimeSpan.Zero), TimeSpan.FromSeconds(10));
         GenericStore.instance.ResetForTests();
         StoreService.ResetForTests();
         StoreService.discountSource = null;
