@@ -18,6 +18,11 @@ public partial class StoreService
         purchaseSettings = DataManager.existingInstance?.purchaseConfigurationData;
         nameDictionary = new();
         GameAbTestManager.AssignBranch();
+        if (platform is SimulatedAppStore simulated && (BaseGameController.buildSettings?.isDeveloperBuild ?? false))
+        {
+            SimulatedAppStoreScript.Apply(simulated, Tarnwick.Engine.Platform.StoredSettings.Shared.GetString(SimulatedAppStoreScript.SettingKey, string.Empty));
+        }
+
         DeclareProducts();
         platform?.Initialize();
     }

@@ -19,6 +19,7 @@ public sealed partial class SimulatedAppStore : IInAppPurchasing
     private readonly List<string> _declarationOrder = new();
     private readonly Queue<SimulatedPurchaseOutcome> _purchaseScript = new();
     private readonly SimulatedAppStoreLedger _ledger;
+    private readonly List<string> _deliverAfterInitialization = new();
     private List<StoreProduct> _products;
     private int _initFailuresLeft;
     private InitializationFailureReason _initFailureReason;
@@ -112,6 +113,12 @@ public sealed partial class SimulatedAppStore : IInAppPurchasing
         {
             _products = list;
             onInitialized?.Invoke();
+            foreach (string id in _deliverAfterInitialization)
+            {
+                DeliverUnrequested(id);
+            }
+
+            _deliverAfterInitialization.Clear();
             foreach (SimulatedAppStoreLedger.Held held in _ledger.Unconfirmed())
             {
                 StoreProduct product = Find(held.productId);
@@ -175,6 +182,18 @@ public sealed partial class SimulatedAppStore : IInAppPurchasing
         }
 
         Later(() => Complete(product));
+    }
+
+    /// <summary>A completed purchase nobody asked for, delivered once the catalogue is there.</summary>
+    public void DeliverAfterInitialization(string productId)
+    {
+        if (_products != null)
+        {
+            DeliverUnrequested(productId);
+            return;
+        }
+
+        _deliverAfterInitialization.Add(productId);
     }
 
     public void Confirm(StoreProduct product)
