@@ -1,4 +1,5 @@
 #nullable disable
+using Corvantis.GenericStore;
 
 namespace Tarnwick.Game.Tests.Store;
 
@@ -63,5 +64,46 @@ public sealed class StoreFallbackTests : StoreServiceTestBase
 
         Assert.Equal(new[] { "pack3" }, restarted.Confirmations);
         Assert.Equal(500, Record.hashCoins);
+    }
+
+    [Fact]
+    public void A_restart_between_the_saved_grant_and_its_confirmation_grants_exactly_once()
+    {
+        StartHud();
+        StartService();
+        App.DeliverUnrequested("pack1");
+        Host.Step(3);
+        Assert.Equal(80, Record.hashCoins);
+
+        // The grant reaches the disk while no frame runs the save's completion, which would confirm: the process ends here.
+        string transaction = Assert.Single(Record.grantedPurchaseIDs);
+        string userFile = Local.GetLocalFileFullPath(Category.User);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!(File.Exists(userFile) && File.ReadAllText(userFile).Contains(transaction, StringComparison.Ordinal)) && watch.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(5);
+        }
+
+        Assert.Empty(App.Confirmations);
+        string ledger = Path.Combine(Folder, "simulated_app_store.json");
+        byte[] atCrash = File.ReadAllBytes(ledger);
+        Assert.Contains(transaction, System.Text.Encoding.UTF8.GetString(atCrash), StringComparison.Ordinal);
+        GSObject tree = null;
+        Local.Load((_, t, _) => tree = t);
+        var restored = (User)tree.data[GenericStore.USER_ENTRY_NODE_NAME];
+
+        // The dead process's confirmation must not reach the files of the next start.
+        SimulatedAppStore dead = App;
+        Host.WaitFor(() => dead.Confirmations.Count == 1);
+
+        File.WriteAllBytes(ledger, atCrash);
+        BaseGameController.user = restored;
+        SimulatedAppStore restarted = NewAppStore();
+        StartService();
+        Host.Step(3);
+
+        Assert.Equal(new[] { "pack1" }, restarted.Confirmations);
+        Assert.Equal(80, restored.userData.hashCoins);
+        Assert.Single(restored.userData.grantedPurchaseIDs);
     }
 }

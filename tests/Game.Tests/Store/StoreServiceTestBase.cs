@@ -41,13 +41,13 @@ public abstract class StoreServiceTestBase : HudTestBase
         GenericStore.instance.ResetForTests();
         ThreadUtility.AfterLoad();
         Host.Step();
-        var local = new LocalStoreService(Save.Store.StoreTestBase.TestKey);
+        Local = new LocalStoreService(Save.Store.StoreTestBase.TestKey);
         foreach (Category category in GenericStore.Categories)
         {
-            local.ActivateCategory(category, null, Folder);
+            Local.ActivateCategory(category, null, Folder);
         }
 
-        GenericStore.instance.AddStoreService(local);
+        GenericStore.instance.AddStoreService(Local);
         GenericStore.instance.Initialize(null);
         GenericStore.instance.data = new GSObject();
         GenericStore.instance.Get(() => Player, GenericStore.USER_ENTRY_NODE_NAME);
@@ -59,6 +59,9 @@ public abstract class StoreServiceTestBase : HudTestBase
     }
 
     protected string Folder => _folder.Root;
+
+    /// <summary>The local save files of the player's tree.</summary>
+    protected LocalStoreService Local { get; }
 
     /// <summary>How often the service asked for the discount.</summary>
     protected int DiscountFetches { get; private set; }
