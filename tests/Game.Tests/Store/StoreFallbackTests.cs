@@ -106,4 +106,26 @@ public sealed class StoreFallbackTests : StoreServiceTestBase
         Assert.Equal(80, restored.userData.hashCoins);
         Assert.Single(restored.userData.grantedPurchaseIDs);
     }
+
+    [Theory]
+    [InlineData("English", "en")]
+    [InlineData("Persian", "fa")]
+    public void The_purchase_successful_dialog_holds_the_coins_back_until_they_are_collected(string language, string tag)
+    {
+        Purchases.products[0].fallbackPurchasableTemplate = new AssetReferencePrefab("test:PurchaseSuccessfulDialog");
+        Purchases.products[0].fallbackPurchasableTemplate.UseLoadedAsset(Tarnwick.Engine.Assets.TemplateRegistry.Load(PurchaseSuccessfulDialogTemplate.Path));
+        StartHud(language);
+        StartService();
+        App.DeliverUnrequested("pack1");
+        Host.Step(3);
+
+        var dialog = Root.GetComponentInChildren<PurchaseSuccessfulDialog>(true);
+        Assert.NotNull(dialog);
+        Assert.Equal((80d, 0d), (Record.hashCoins, Record.GetCurrencyQuantityWithOffset(UserData.Currency.HashCoins)));
+        Shot("purchase-successful-" + tag);
+
+        Tap(dialog._okButton);
+        Assert.Equal(80, Record.GetCurrencyQuantityWithOffset(UserData.Currency.HashCoins));
+        Host.WaitFor(() => App.Confirmations.Count > 0);
+    }
 }

@@ -16,5 +16,6 @@ public static class UITemplates
         MapScreenTemplates.Register();
         TemplateRegistry.Register(ScreenTemplates.ScreenManagerPath, ScreenTemplates.BuildScreenManager);
         TemplateRegistry.Register(LootTemplates.LootItemPath, LootTemplates.BuildLootItem);
+        TemplateRegistry.Register(PurchaseSuccessfulDialogTemplate.Path, PurchaseSuccessfulDialogTemplate.Build);
     }
 }
