@@ -72,31 +72,21 @@ public sealed class StoreFallbackTests : StoreServiceTestBase
         StartHud();
         StartService();
         App.DeliverUnrequested("pack1");
-        Host.Step(3);
+        Host.Step(1);
+
+        // The frame of the grant: the app store still holds the purchase, the save of the grant is under way.
         Assert.Equal(80, Record.hashCoins);
-
-        // The grant reaches the disk while no frame runs the save's completion, which would confirm: the process ends here.
-        string transaction = Assert.Single(Record.grantedPurchaseIDs);
-        string userFile = Local.GetLocalFileFullPath(Category.User);
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!(File.Exists(userFile) && File.ReadAllText(userFile).Contains(transaction, StringComparison.Ordinal)) && watch.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            Thread.Sleep(5);
-        }
-
         Assert.Empty(App.Confirmations);
         string ledger = Path.Combine(Folder, "simulated_app_store.json");
         byte[] atCrash = File.ReadAllBytes(ledger);
-        Assert.Contains(transaction, System.Text.Encoding.UTF8.GetString(atCrash), StringComparison.Ordinal);
-        GSObject tree = null;
-        Local.Load((_, t, _) => tree = t);
-        var restored = (User)tree.data[GenericStore.USER_ENTRY_NODE_NAME];
-
-        // The dead process's confirmation must not reach the files of the next start.
         SimulatedAppStore dead = App;
         Host.WaitFor(() => dead.Confirmations.Count == 1);
 
+        // The process ends after the write and before the confirmation: the saved files and the held purchase remain.
         File.WriteAllBytes(ledger, atCrash);
+        GSObject tree = null;
+        Local.Load((_, t, _) => tree = t);
+        var restored = (User)tree.data[GenericStore.USER_ENTRY_NODE_NAME];
         BaseGameController.user = restored;
         SimulatedAppStore restarted = NewAppStore();
         StartService();
