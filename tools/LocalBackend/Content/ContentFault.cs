@@ -14,8 +14,6 @@ public enum ContentFault
     NoContentLength,
     /// <summary>Answer HEAD with "Content-Length" "0".</summary>
     ZeroContentLength,
-    /// <summary>Answer HEAD with a "Content-Length" that is not a number.</summary>
-    InvalidContentLength,
     /// <summary>Answer with bytes that are no bundle (an unreadable manifest).</summary>
     Garbage,
 }

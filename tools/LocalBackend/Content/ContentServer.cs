@@ -124,9 +124,6 @@ public sealed class ContentServer : IAsyncDisposable
             case ContentFault.ZeroContentLength:
                 response.ContentLength = 0;
                 break;
-            case ContentFault.InvalidContentLength:
-                response.Headers["Content-Length"] = "many";
-                break;
             default:
                 response.ContentLength = length;
                 break;

@@ -47,6 +47,12 @@ public sealed class LoadUserDataRoute(RouteSettings settings)
             reply["PlayerName"] = player.Name;
         }
 
+        if (settings.BranchName is { } branch)
+        {
+            reply["BranchName"] = branch;
+            reply["BranchMarkets"] = settings.BranchMarkets ?? string.Empty;
+        }
+
         if (settings.OverrideMarkerFor(platformId) is { } marker)
         {
             reply["backendDataOverride"] = marker;
