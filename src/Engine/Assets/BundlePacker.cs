@@ -91,6 +91,33 @@ public static class BundlePacker
         return new PackResult(manifest, manifestHash, manifestHash.ToString(), written);
     }
 
+    /// <summary>
+    /// Packs a folder of sources as one test bundle: the bundle file <paramref name="name"/> and its manifest text
+    /// beside it (name + ".manifest"), which gives the bundle's content hash and the hash of its asset list.
+    /// </summary>
+    public static string PackTestBundle(string sourceFolder, string outputFolder, string name)
+    {
+        BundleNames.Validate(name);
+        List<(string Path, string Type, byte[] Data)> assets = CollectAssets(Path.GetFullPath(sourceFolder), ContentPathPrefix);
+        byte[] bytes = BundleFormat.Write(name, assets);
+        string listing = string.Concat(assets.Select(a => a.Path + "\t" + a.Type + "\n"));
+        var text = new StringBuilder();
+        text.Append("Bundle: ").Append(name).Append('\n');
+        text.Append("AssetFileHash:\n  Hash: ").Append(Hash128.Compute(bytes)).Append('\n');
+        text.Append("TypeTreeHash:\n  Hash: ").Append(Hash128.Compute(Encoding.UTF8.GetBytes(listing))).Append('\n');
+        text.Append("Assets:\n");
+        foreach ((string path, _, _) in assets)
+        {
+            text.Append("- ").Append(path).Append('\n');
+        }
+
+        Directory.CreateDirectory(outputFolder);
+        string target = Path.Combine(outputFolder, name);
+        File.WriteAllBytes(target, bytes);
+        File.WriteAllText(target + ".manifest", text.ToString());
+        return target;
+    }
+
     private static List<(string, Hash128)> PackBundles(string bundlesRoot, string target, List<string> written)
     {
         var bundles = new List<(string, Hash128)>();

@@ -26,7 +26,7 @@ public abstract class OnlineContentTestBase : IDisposable
         ContentSource = Path.Combine(_root, "content");
         Packed = Path.Combine(_root, "packed");
         DataDir = Path.Combine(_root, "data");
-        ServerRoot = Path.Combine(_root, "server");
+        ServerRoot = Directory.CreateDirectory(Path.Combine(_root, "server")).FullName;
         foreach (string name in BundleNames)
         {
             WriteSource(name, "Data/" + name + ".asset", "{\"label\": \"" + name + " 1\"}");
@@ -129,8 +129,8 @@ public abstract class OnlineContentTestBase : IDisposable
         Host.WaitFor(() => !handle.IsRunning, limit);
     }
 
-    protected string[] ServedFiles(string version) =>
-        Directory.GetFiles(BundlePacker.RemoteFolder(ServerRoot, version)).Select(Path.GetFileName).ToArray()!;
+    /// <summary>A folder of the test's own below its temporary root.</summary>
+    protected string Scratch(string name) => Directory.CreateDirectory(Path.Combine(_root, name)).FullName;
 
     public virtual void Dispose()
     {
@@ -154,6 +154,8 @@ public abstract class OnlineContentTestBase : IDisposable
         ThreadUtility.ResetForTests();
         LocalAssetSource.ResetForTests();
         OnlineAssetSource.ResetForTests();
+        Corvantis.Services.ABTests.ABTestManager.ResetForTests();
+        ConnectionTester.ResetForTests();
         AssetManager.ResetForTests();
         BuildId.Unload();
         BundleCache.Shared = null;
