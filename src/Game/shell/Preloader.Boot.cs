@@ -106,22 +106,16 @@ public partial class Preloader
         }
     }
 
-    // Every bundle the content initialisation has not loaded yet; the bar counts bundles, since each load
-    // reports only its end.
+    // Every bundle the content initialisation has not loaded yet.
     private IEnumerator LoadAllBundles()
     {
         InitializeLoadingBars(0);
-        int loadedBefore = CountLoadedBundles();
-        string text = _GetLocalizedTerm(LoadingDataTerm, LocalizationManager.CurrentLanguage);
-        yield return AssetManager.Instance.LoadAllAssetBundles(null, e => Utilities.LogException(e, nameof(Preloader)), progress =>
-        {
-            float fraction = progress.TotalBundlesCount == 0 ? 1f : (loadedBefore + progress.LoadedBundlesCount) / (float)progress.TotalBundlesCount;
-            UpdateLoadingBars(System.Math.Min(1f, fraction), text);
-        });
+        StartBundleBar(_GetLocalizedTerm(LoadingDataTerm, LocalizationManager.CurrentLanguage));
+        int loadedBefore = (AssetManager.Instance.IsBundleLoaded(DataBundle) ? 1 : 0) + (AssetManager.Instance.IsBundleLoaded(LocalizationBundle) ? 1 : 0);
+        yield return AssetManager.Instance.LoadAllAssetBundles(null, e => Utilities.LogException(e, nameof(Preloader)),
+            progress => SetBundleShare(loadedBefore + progress.LoadedBundlesCount, progress.TotalBundlesCount));
+        StopBundleBar();
     }
-
-    private static int CountLoadedBundles() =>
-        (AssetManager.Instance.IsBundleLoaded(DataBundle) ? 1 : 0) + (AssetManager.Instance.IsBundleLoaded(LocalizationBundle) ? 1 : 0);
 
     private static void SetActive(SceneObject target, bool active)
     {

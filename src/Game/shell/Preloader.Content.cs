@@ -39,9 +39,13 @@ public partial class Preloader
         _totalSeasonsCount = 0;
         ResetOnlineSource();
         AssetManager.Instance.UnloadAllAssetBundles(true);
+        StartBundleBar(_GetLocalizedTerm(LoadingDataTerm, LocalizationManager.CurrentLanguage));
         yield return AssetManager.Instance.Initialize();
+        CountLoadedBundles();
         yield return AssetManager.Instance.LoadBundle(DataBundle, null, e => Utilities.LogException(e, nameof(Preloader)));
+        CountLoadedBundles();
         yield return AssetManager.Instance.LoadBundle(LocalizationBundle, null, e => Utilities.LogException(e, nameof(Preloader)));
+        CountLoadedBundles();
 
         SeasonDataSortedList seasons = AssetManager.Instance.GetAsset<SeasonDataSortedList>(DataManager.SeasonDataListAssetName, e => Utilities.LogException(e, nameof(Preloader)));
         _totalSeasonsCount = seasons?.seasonData?.Count ?? 0;
@@ -79,6 +83,7 @@ public partial class Preloader
 
     private void UpdateContent()
     {
+        StopBundleBar();
         Debug.Log("Updating asset bundle");
         Debug.Log("Getting online Asset Version");
         BackendServiceCallManager client = BackendServiceCallManager.instance;

@@ -134,6 +134,7 @@ public partial class Preloader
     // leaving the bar where it stopped. The game cannot go on, so OK quits.
     protected override void Update()
     {
+        StepBundleBar(Time.DeltaTime);
         string error = _loadErrorShown ? null : DataManager.existingInstance?.loadError;
         if (error == null)
         {
