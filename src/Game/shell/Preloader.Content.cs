@@ -145,7 +145,7 @@ public partial class Preloader
     internal string UpdateFailureText(Exception failure)
     {
         int code = failure is GetAssetVersionException coded ? coded.ErrorCode : 0;
-        string unknown = CatalogueText(l => l.unkownError) + " " + failure.Message;
+        string unknown = string.IsNullOrWhiteSpace(failure.Message) ? CatalogueText(l => l.unkownError) : CatalogueText(l => l.unkownError) + " " + failure.Message;
         return code switch
         {
             NoConnectionCode => WithCode(CatalogueText(l => l.NoInternet), code),
