@@ -22,6 +22,9 @@ public sealed class RouteSettings
     /// <summary>The branch's markets ("BranchMarkets"), a comma-separated list of store names.</summary>
     public string? BranchMarkets { get; set; }
 
+    /// <summary>Leaves "assetVersion" out of the content-version reply (a back end that knows no version).</summary>
+    public bool OmitAssetVersion { get; set; }
+
     /// <summary>The feature switches, by reply key.</summary>
     public ConcurrentDictionary<string, bool> FeatureSwitches { get; } = new(StringComparer.Ordinal)
     {
