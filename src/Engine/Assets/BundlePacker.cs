@@ -65,7 +65,9 @@ public static class BundlePacker
     /// Packs the bundles of <paramref name="contentRoot"/> as a content version a server hands out: the bundles and
     /// their manifest file "Remote" in <see cref="RemoteFolder"/>.
     /// </summary>
-    public static PackResult PackRemote(string contentRoot, string serverRoot, string version)
+    /// <param name="unchangedFrom">A folder of packed bundles with their manifest "Local" (a build's shipped folder):
+    /// its bundles that the sources lack go into the version byte for byte, so a version can change only some bundles.</param>
+    public static PackResult PackRemote(string contentRoot, string serverRoot, string version, string? unchangedFrom = null)
     {
         if (!BundleNames.IsSafe(version))
         {
@@ -82,6 +84,10 @@ public static class BundlePacker
         Directory.CreateDirectory(target);
         var written = new List<string>();
         List<(string, Hash128)> bundles = PackBundles(bundlesRoot, target, written);
+        if (unchangedFrom != null)
+        {
+            CopyUnchanged(unchangedFrom, target, bundles, written);
+        }
 
         var manifest = new AssetBundleManifest(bundles);
         byte[] manifestFile = manifest.ToManifestFile(RemoteManifestFileName);
@@ -116,6 +122,35 @@ public static class BundlePacker
         File.WriteAllBytes(target, bytes);
         File.WriteAllText(target + ".manifest", text.ToString());
         return target;
+    }
+
+    private static void CopyUnchanged(string packedFolder, string target, List<(string, Hash128)> bundles, List<string> written)
+    {
+        AssetBundle manifestFile = AssetBundle.LoadFromFile(Path.Combine(packedFolder, ManifestFileName));
+        AssetBundleManifest shipped;
+        try
+        {
+            shipped = manifestFile.LoadAsset<AssetBundleManifest>(AssetBundleManifest.AssetName)
+                ?? throw new InvalidDataException(packedFolder + ": no manifest in \"" + ManifestFileName + "\".");
+        }
+        finally
+        {
+            manifestFile.Unload(false);
+        }
+
+        foreach (string name in shipped.GetAllAssetBundles())
+        {
+            if (bundles.Any(b => b.Item1 == name))
+            {
+                continue;
+            }
+
+            byte[] bytes = File.ReadAllBytes(Path.Combine(packedFolder, name));
+            bundles.Add((name, Hash128.Compute(bytes)));
+            WriteIfChanged(Path.Combine(target, name), bytes, written);
+        }
+
+        bundles.Sort((a, b) => string.CompareOrdinal(a.Item1, b.Item1));
     }
 
     private static List<(string, Hash128)> PackBundles(string bundlesRoot, string target, List<string> written)

@@ -57,6 +57,7 @@ public partial class OnlineAssetSource : AssetSourceBase
     private bool _forceDownloadPrepared;
     private string _tempManifestFilePath;
     private IRemoteFileSizeProvider _remoteFileSizeProvider = new HttpFileSizeProvider();
+    private AssetBundleManifest _shippedManifest;
 
     public static OnlineAssetSource Instance
     {
@@ -129,6 +130,7 @@ public partial class OnlineAssetSource : AssetSourceBase
 
     public void Reset()
     {
+        _shippedManifest = null;
         _isInitialized = false;
         _forceDownloadPrepared = false;
         _downloadOperation?.Reset();
