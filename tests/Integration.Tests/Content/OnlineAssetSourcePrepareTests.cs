@@ -197,6 +197,27 @@ public sealed class OnlineAssetSourcePrepareTests : OnlineContentTestBase
     }
 
     [Fact]
+    public void A_preparation_stopped_midway_does_not_block_the_next_one_after_a_reset()
+    {
+        LoadShippedContent();
+        PublishChanged("2.0.0", "beta");
+        Server.Faults.Set("/Remote/Remote", ContentFault.Stall);
+        OnlineAssetSource source = UseSource("2.0.0", ServerAddress);
+        source.Initialize("2.0.0");
+        var stalled = new Corvantis.Core.Task(source.PrepareDownload(false, false));
+        Host.WaitFor(() => Server.Requests.Length > 0);
+        stalled.Stop();
+
+        Server.Faults.Clear();
+        source.Reset();
+        source.Initialize("2.0.0");
+        Run(source.PrepareDownload(false, false));
+
+        Assert.True(source.CurrentDownloadOperation.State == DownloadState.DownloadAvailable, source.CurrentDownloadOperation.Error?.ToString());
+        Assert.Equal(["beta"], source.CurrentDownloadOperation.DownloadList);
+    }
+
+    [Fact]
     public void Preparing_before_initialize_is_a_not_initialized_error()
     {
         OnlineAssetSource source = UseSource("2.0.0", ServerAddress);

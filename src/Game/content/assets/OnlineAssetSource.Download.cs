@@ -56,8 +56,15 @@ public partial class OnlineAssetSource
             Hash128 hash = operation.Manifest.GetAssetBundleHash(name);
             foreach (string endpoint in GetDownloadEndpoints())
             {
+                // A reset while downloading lets this download go.
+                if (!operation.IsValid)
+                {
+                    yield break;
+                }
+
                 string address = BundleAddress(endpoint, _version, name);
                 WebRequest request = DownloadHandlerAssetBundle.CreateRequest(address, hash, BundleCache.Shared);
+                Track(request);
                 bool stalled = false;
                 try
                 {
@@ -104,11 +111,12 @@ public partial class OnlineAssetSource
                 }
                 finally
                 {
+                    Untrack(request);
                     request.Dispose();
                 }
             }
 
-            if (!delivered)
+            if (!delivered && operation.IsValid)
             {
                 operation.SetError(new DownloadAssetBundleException(lastError, lastResult));
                 operation.UpdateProgress();
