@@ -16,6 +16,9 @@ public sealed class RouteSettings
     /// <summary>The online content version; null: the version the client says it has.</summary>
     public string? AssetVersion { get; set; }
 
+    /// <summary>The validity a new link code is given, in seconds, and named in the reply; null: 300 s, not named.</summary>
+    public int? LinkExpirySeconds { get; set; }
+
     /// <summary>The feature switches, by reply key.</summary>
     public ConcurrentDictionary<string, bool> FeatureSwitches { get; } = new(StringComparer.Ordinal)
     {
