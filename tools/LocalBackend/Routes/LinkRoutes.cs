@@ -57,7 +57,7 @@ public sealed class LinkRoutes(RouteSettings settings)
 
     public JsonObject GetLinkDetails(RouteRequest request)
     {
-        if (Resolve(request, out BackendDatabase.Link? link, out long _) is { } refused)
+        if (Resolve(request, usesCode: false, out BackendDatabase.Link? link, out long _) is { } refused)
         {
             return refused;
         }
@@ -69,7 +69,7 @@ public sealed class LinkRoutes(RouteSettings settings)
 
     public JsonObject UseLink(RouteRequest request)
     {
-        if (Resolve(request, out BackendDatabase.Link? link, out long askerUid) is { } refused)
+        if (Resolve(request, usesCode: true, out BackendDatabase.Link? link, out long askerUid) is { } refused)
         {
             return refused;
         }
@@ -116,8 +116,11 @@ public sealed class LinkRoutes(RouteSettings settings)
         return RouteRequest.Success();
     }
 
-    /// <summary>The live code of a request and the asking player, or the refusal to answer.</summary>
-    private static JsonObject? Resolve(RouteRequest request, out BackendDatabase.Link? link, out long askerUid)
+    /// <summary>
+    /// The live code of a request and the asking player, or the refusal to answer. Its own code shows a
+    /// device its own summary; only using it is refused.
+    /// </summary>
+    private static JsonObject? Resolve(RouteRequest request, bool usesCode, out BackendDatabase.Link? link, out long askerUid)
     {
         link = null;
         askerUid = 0;
@@ -133,7 +136,7 @@ public sealed class LinkRoutes(RouteSettings settings)
         }
 
         askerUid = request.Database.GetOrCreatePlayer(platformId).Uid;
-        return askerUid == link.SourceUid
+        return usesCode && askerUid == link.SourceUid
             ? RouteRequest.Failure("USE_LINK_SOURCE", 15, "A code can not be used on the device that made it.")
             : null;
     }
