@@ -29,7 +29,7 @@ public static class LoadingScreenTemplate
         loading._backgroundContainer = UIStyle.Stretch("BackgroundContainer", root);
         UIStyle.Picture(loading._backgroundContainer, "loading/LoadingBackdrop", sliced: false);
         // The screen writes these two itself once it knows the language.
-        loading._TitleText = Outlined(UIStyle.Box("Title", loading._backgroundContainer, 0f, 600f, TextWidth, 180f), UIStyle.TitleSize, null);
+        loading._TitleText = Outlined(UIStyle.Box("Title", loading._backgroundContainer, 0f, 420f, TextWidth, 180f), UIStyle.TitleSize, null);
 
         LoadingBar bar = Bar(loading._backgroundContainer, "LoadingBar", -640f);
         loading._tipsContainer = UIStyle.Box("TipsContainer", loading._backgroundContainer, 0f, -800f, TextWidth, 120f);

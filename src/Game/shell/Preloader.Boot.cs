@@ -95,15 +95,26 @@ public partial class Preloader
             yield return null;
         }
 
-        // A failed or offline sign-in has no id to compare with, so it never touches the local save; another
-        // account's files are kept aside rather than deleted.
+        SetAsideAnotherAccountsSave(signedIn, savedId);
+    }
+
+    /// <summary>
+    /// When a different game-services account has signed in on a linked device, its local save is not this
+    /// player's: the files are moved aside. A failed or offline sign-in has no id to compare with, so it never
+    /// touches them. True when they were set aside.
+    /// </summary>
+    internal static bool SetAsideAnotherAccountsSave(bool signedIn, string savedId)
+    {
         string signedInId = GoogleServiceManager.Id;
-        if (signedIn && !string.IsNullOrEmpty(signedInId) && !string.IsNullOrEmpty(savedId)
-            && PlayerIdentity.GetCloudPlatformId() != PlayerIdentity.GetOriginalPlayerID() && savedId != signedInId)
+        if (!signedIn || string.IsNullOrEmpty(signedInId) || string.IsNullOrEmpty(savedId) || savedId == signedInId
+            || PlayerIdentity.GetCloudPlatformId() == PlayerIdentity.GetOriginalPlayerID())
         {
-            Debug.LogWarning("Preloader: another game-services account signed in; the local save files are set aside.");
-            LocalStoreService.MoveAllDataAside(WallClock.UtcNow);
+            return false;
         }
+
+        Debug.LogWarning("Preloader: another game-services account signed in; the local save files are set aside.");
+        LocalStoreService.MoveAllDataAside(WallClock.UtcNow);
+        return true;
     }
 
     // Every bundle the content initialisation has not loaded yet.

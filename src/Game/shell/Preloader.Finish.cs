@@ -68,6 +68,12 @@ public partial class Preloader
             if (_tipsText != null)
             {
                 _tipsText.Value = DataManager.existingInstance.uiLocalizationSettings.GetRandomTip();
+
+                // The first tip gives way to the rotating ones where both share a line.
+                if (_firstTipText != null && !ReferenceEquals(_firstTipText, _tipsText) && _firstTipText.SceneObject.Parent == _tipsText.SceneObject.Parent)
+                {
+                    _firstTipText.SceneObject.SetActive(false);
+                }
             }
 
             yield return new WaitForSeconds(_tipRefreshTime);

@@ -89,6 +89,21 @@ public sealed class SaveSelectionDialogTests : DialogTestBase
     }
 
     [Fact]
+    public void A_choice_shown_again_before_a_press_answers_only_the_latest_completion()
+    {
+        var first = new List<GSSelectionType>();
+        var retried = new List<GSSelectionType>();
+        _loading.ShowSaveSelectionDialog("Season 2", "", 1, 2, "Season 1", "", 3, 4, first.Add);
+        _loading.ShowSaveSelectionDialog("Season 2", "", 1, 2, "Season 1", "", 3, 4, retried.Add);
+
+        _dialog.OnLocalButtonPressedHandler();
+        _dialog.OnRemoteButtonPressedHandler();
+
+        Assert.Empty(first);
+        Assert.Equal(new[] { GSSelectionType.LOCAL }, retried);
+    }
+
+    [Fact]
     public void Without_a_choice_dialog_the_loading_screen_says_it_could_not_ask_and_the_ban_panel_shows()
     {
         _loading._saveSelectionDialog = null;

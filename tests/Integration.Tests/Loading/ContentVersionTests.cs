@@ -70,6 +70,22 @@ public class ContentVersionTests : LoadingSceneTestBase
     }
 
     [Fact]
+    public void A_version_whose_download_fails_says_so_with_its_code_and_its_OK_asks_for_the_version_again()
+    {
+        Settings.AssetVersion = "9.9.9";
+        StartLoadingScene();
+        StoreLoaded(seasonIndex: 1);
+        Host.WaitFor(() => Loading.isDialogShown, TimeSpan.FromSeconds(120));
+
+        Assert.Equal("Error", Loading._errorDialog._title.Value);
+        Assert.Equal("The download failed. Please try again. Error code: 8720", DialogContent);
+        int asked = ReceivedOn(RoutePaths.GetAssetVersion);
+        Loading._errorDialog._okButton.OnClick.Invoke();
+        Host.WaitFor(() => ReceivedOn(RoutePaths.GetAssetVersion) > asked, TimeSpan.FromSeconds(60));
+        Assert.False(Controller.areAssetsLoaded);
+    }
+
+    [Fact]
     public void A_player_not_ahead_of_the_content_never_asks_for_a_version()
     {
         StartLoadingScene();

@@ -173,6 +173,7 @@ public abstract class LoadingSceneTestBase : IDisposable
         BaseGameController.ResetForTests();
         User.ResetForTests();
         Preloader.ResetForTests();
+        GoogleServiceManager.Id = string.Empty;
         PlayerID.ResetForTests();
         DeviceInfo.ResetForTests();
         ResetQueue.ResetForTests();

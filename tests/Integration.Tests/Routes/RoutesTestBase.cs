@@ -18,6 +18,7 @@ public abstract class RoutesTestBase : BackendTestBase
         GenericStore.instance.ResetForTests();
         GoogleServiceManager.Id = string.Empty;
         Application.Version = "1.4.3";
+        TrackedBundleVersion.UseForTests("1.4.3");
     }
 
     protected static GenericStore Store => GenericStore.instance;
@@ -35,6 +36,7 @@ public abstract class RoutesTestBase : BackendTestBase
         Store.WaitForSaves(TimeSpan.FromSeconds(20));
         Store.ResetForTests();
         Application.Version = _version;
+        TrackedBundleVersion.ResetForTests();
         BackendServiceCallStoreWrapper.UnansweredSaveLimit = TimeSpan.FromSeconds(61);
         GoogleServiceManager.Id = string.Empty;
         base.Dispose();

@@ -25,6 +25,9 @@ public sealed class RouteSettings
     /// <summary>Leaves "assetVersion" out of the content-version reply (a back end that knows no version).</summary>
     public bool OmitAssetVersion { get; set; }
 
+    /// <summary>The validity a new link code is given, in seconds, and named in the reply; null: 300 s, not named.</summary>
+    public int? LinkExpirySeconds { get; set; }
+
     /// <summary>The feature switches, by reply key.</summary>
     public ConcurrentDictionary<string, bool> FeatureSwitches { get; } = new(StringComparer.Ordinal)
     {
