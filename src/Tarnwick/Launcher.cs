@@ -62,7 +62,7 @@ public static class Launcher
             }
         };
         GameScenes.Register(host.Context);
-        host.Context.LoadScene(GameScenes.First);
+        host.Context.LoadScene(GameScenes.FirstScene(options));
         Engine.UI.EventSystem.Ensure();
         ScriptedInput.Parse(options.Taps, options.Drags).Attach(host.Context);
         host.StepSeconds(options.RunSeconds);
