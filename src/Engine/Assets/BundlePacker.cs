@@ -13,6 +13,7 @@ public static class BundlePacker
     public const string PlatformFolder = "Desktop";
     public const string ContentPathPrefix = "Assets/AssetBundles/";
     public const string ManifestFileName = "Local";
+    public const string RemoteManifestFileName = "Remote";
     public const string BuildIdResource = "BuildId.asset";
 
     /// <summary>The shipped bundle folder below an output root.</summary>
@@ -30,29 +31,7 @@ public static class BundlePacker
         var written = new List<string>();
         string shipped = ShippedFolder(outputRoot);
         Directory.CreateDirectory(shipped);
-        var bundles = new List<(string, Hash128)>();
-        string bundlesRoot = Path.Combine(contentRoot, "bundles");
-        if (Directory.Exists(bundlesRoot))
-        {
-            foreach (string dir in Directory.GetDirectories(bundlesRoot).OrderBy(d => Path.GetFileName(d), StringComparer.Ordinal))
-            {
-                string name = Path.GetFileName(dir);
-                if (name.StartsWith('.'))
-                {
-                    continue;
-                }
-
-                if (!BundleNames.IsSafe(name) || name != name.ToLowerInvariant() || name == ManifestFileName.ToLowerInvariant())
-                {
-                    throw new InvalidDataException("Bundle folder '" + name + "' needs a lower-case name of letters, digits, '_', '-' or '.' (and not \"local\").");
-                }
-
-                byte[] bytes = BundleFormat.Write(name, CollectAssets(dir, ContentPathPrefix));
-                bundles.Add((name, Hash128.Compute(bytes)));
-                WriteIfChanged(Path.Combine(shipped, name), bytes, written);
-            }
-        }
-
+        List<(string, Hash128)> bundles = PackBundles(Path.Combine(contentRoot, "bundles"), shipped, written);
         var manifest = new AssetBundleManifest(bundles);
         byte[] manifestFile = manifest.ToManifestFile(ManifestFileName);
         WriteIfChanged(Path.Combine(shipped, ManifestFileName), manifestFile, written);
@@ -77,6 +56,66 @@ public static class BundlePacker
         Directory.CreateDirectory(Path.GetDirectoryName(resourcesFile)!);
         WriteIfChanged(resourcesFile, BundleFormat.Write(Resources.BundleFileName, resources), written);
         return new PackResult(manifest, manifestHash, buildId, written);
+    }
+
+    /// <summary>The server's folder of a content version below <paramref name="serverRoot"/>: "AssetBundles/Desktop/&lt;version&gt;/Remote".</summary>
+    public static string RemoteFolder(string serverRoot, string version) => Path.Combine(serverRoot, "AssetBundles", PlatformFolder, version, "Remote");
+
+    /// <summary>
+    /// Packs the bundles of <paramref name="contentRoot"/> as a content version a server hands out: the bundles and
+    /// their manifest file "Remote" in <see cref="RemoteFolder"/>.
+    /// </summary>
+    public static PackResult PackRemote(string contentRoot, string serverRoot, string version)
+    {
+        if (!BundleNames.IsSafe(version))
+        {
+            throw new ArgumentException("'" + version + "' is not a valid content version name.", nameof(version));
+        }
+
+        string bundlesRoot = Path.Combine(Path.GetFullPath(contentRoot), "bundles");
+        if (Directory.Exists(Path.Combine(bundlesRoot, RemoteManifestFileName.ToLowerInvariant())))
+        {
+            throw new InvalidDataException("A bundle may not be called \"remote\" in a server version.");
+        }
+
+        string target = RemoteFolder(Path.GetFullPath(serverRoot), version);
+        Directory.CreateDirectory(target);
+        var written = new List<string>();
+        List<(string, Hash128)> bundles = PackBundles(bundlesRoot, target, written);
+
+        var manifest = new AssetBundleManifest(bundles);
+        byte[] manifestFile = manifest.ToManifestFile(RemoteManifestFileName);
+        WriteIfChanged(Path.Combine(target, RemoteManifestFileName), manifestFile, written);
+        RemoveStale(target, bundles.Select(b => b.Item1).Append(RemoteManifestFileName));
+        Hash128 manifestHash = Hash128.Compute(manifestFile);
+        return new PackResult(manifest, manifestHash, manifestHash.ToString(), written);
+    }
+
+    private static List<(string, Hash128)> PackBundles(string bundlesRoot, string target, List<string> written)
+    {
+        var bundles = new List<(string, Hash128)>();
+        if (Directory.Exists(bundlesRoot))
+        {
+            foreach (string dir in Directory.GetDirectories(bundlesRoot).OrderBy(d => Path.GetFileName(d), StringComparer.Ordinal))
+            {
+                string name = Path.GetFileName(dir);
+                if (name.StartsWith('.'))
+                {
+                    continue;
+                }
+
+                if (!BundleNames.IsSafe(name) || name != name.ToLowerInvariant() || name == ManifestFileName.ToLowerInvariant())
+                {
+                    throw new InvalidDataException("Bundle folder '" + name + "' needs a lower-case name of letters, digits, '_', '-' or '.' (and not \"local\").");
+                }
+
+                byte[] bytes = BundleFormat.Write(name, CollectAssets(dir, ContentPathPrefix));
+                bundles.Add((name, Hash128.Compute(bytes)));
+                WriteIfChanged(Path.Combine(target, name), bytes, written);
+            }
+        }
+
+        return bundles;
     }
 
     /// <summary>Every file below a folder (hidden ones skipped) as (content path, kind, bytes), in ordinal path order.</summary>

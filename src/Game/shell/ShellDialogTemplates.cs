@@ -24,6 +24,7 @@ public static class ShellDialogTemplates
         TemplateRegistry.Register(HelpDialogPath, BuildHelpDialog);
         TemplateRegistry.Register(CreditDialogPath, BuildCreditsDialog);
         TemplateRegistry.Register(TOSDialogPath, BuildTOSDialog);
+        LoadingScreenTemplate.Register();
     }
 
     public static void BuildExitConfirmDialog(SceneObject root)

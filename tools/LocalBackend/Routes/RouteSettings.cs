@@ -16,6 +16,9 @@ public sealed class RouteSettings
     /// <summary>The online content version; null: the version the client says it has.</summary>
     public string? AssetVersion { get; set; }
 
+    /// <summary>Leaves "assetVersion" out of the content-version reply (a back end that knows no version).</summary>
+    public bool OmitAssetVersion { get; set; }
+
     /// <summary>The feature switches, by reply key.</summary>
     public ConcurrentDictionary<string, bool> FeatureSwitches { get; } = new(StringComparer.Ordinal)
     {
