@@ -28,7 +28,16 @@ public partial class GameController
         GameBoostrapped = null;
         hook?.Invoke();
 
-        NotificationManager.instance?.Initialize();
+        // A faulty notification setting must not keep the player from the map.
+        try
+        {
+            NotificationManager.instance?.Initialize();
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
+
         HudManager.instance?.Initialize();
         BadgeNotificationService.instance?.Setup();
         string market = MarketName();

@@ -84,8 +84,8 @@ public partial class GameController
     private void OnGenericStoreLoaded(GSError error)
     {
         GenericStore store = GenericStore.instance;
-        bool hasData = store.data != null && store.data.data.Count > 0;
-        if (error?.type == GSErrorType.SaveTampered && !hasData)
+        bool hasData = store.data != null;
+        if (error?.type == GSErrorType.SaveTampered && (!hasData || store.data.data.Count == 0))
         {
             settings.blockSaving = true;
             ShowLoadError(TamperedNoDataCode);

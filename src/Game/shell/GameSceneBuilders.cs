@@ -9,7 +9,7 @@ public static class GameSceneBuilders
     public const string LoadingSceneName = "Loading";
     public const string MainSceneName = "Hollowmere";
     public const string ResetSceneName = "Reset";
-    public const string LoadingScreenPath = "Prefabs/Screens/LoadingScreen";
+    public const string LoadingScreenPath = LoadingScreenTemplate.Path;
 
     /// <summary>Registers the game's templates and scenes, and the start-up hook of the task runner.</summary>
     public static void Register(EngineContext context)
