@@ -204,9 +204,14 @@ public partial class Preloader : Component, IResettable
             return null;
         }
 
+        // No screen manager tears the dialog down here: the loading screen hides it once it closes.
+        multiLanguageDialog.onClosed -= HideLanguageDialog;
+        multiLanguageDialog.onClosed += HideLanguageDialog;
         multiLanguageDialog.SceneObject.SetActive(true);
         return multiLanguageDialog;
     }
+
+    private static void HideLanguageDialog(DialogBase dialog) => dialog.SceneObject.SetActive(false);
 
     /// <summary>Shows the ban panel and returns at once.</summary>
     public void ShowBanDialog()

@@ -33,8 +33,4 @@ public class TrackedBundleVersion : DataAsset
     }
 
     internal static void ResetForTests() => _instance = null;
-
-    /// <summary>A client of the given version, whatever the build ships.</summary>
-    internal static void UseForTests(string version) =>
-        _instance = new TrackedBundleVersion { _current = new TrackedBundleVersionInfo { version = version } };
 }

@@ -40,6 +40,24 @@ public class LoadingFlowTests : LoadingSceneTestBase
     }
 
     [Fact]
+    public void A_tap_on_the_privacy_prompts_accept_button_accepts_it()
+    {
+        Platform.Inside = false;
+        LocalizationManager.CurrentLanguage = LocalizationManager.Languages.English;
+        Tarnwick.Engine.UI.EventSystem.Ensure();
+        StartLoadingScene();
+        Host.StepSeconds(1);
+
+        // The accept button's centre in reference units, counted from the bottom of the screen.
+        Input.Enqueue(InputEvent.Down(540, 582));
+        Host.Step(2);
+        Input.Enqueue(InputEvent.Up(540, 582));
+        Host.Step(2);
+
+        Assert.Equal(1, Host.Settings.GetInt(Preloader.HasPrivacyPolicyAcceptedKey));
+    }
+
+    [Fact]
     public void With_no_fade_time_the_screen_is_gone_one_frame_after_the_wait()
     {
         RunToMainScene();

@@ -22,6 +22,7 @@ public class LoadingSceneTests : LoadingSceneTestBase
         Loading.multiLanguageDialog.HandleOkButtonPress();
         Host.Step(2);
         Assert.Equal(LocalizationManager.Languages.Persian, LocalizationManager.CurrentLanguage);
+        Assert.False(IsActive(Loading.multiLanguageDialog.SceneObject));
         Assert.Equal("در حال باز کردن مغازه‌ها...", Loading._TitleText.Value);
 
         // Nothing loads until the save store has.

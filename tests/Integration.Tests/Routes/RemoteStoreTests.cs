@@ -229,7 +229,7 @@ public sealed class RemoteStoreTests : RoutesTestBase
         Store.sessionKey = string.Empty;
         BackendServiceCallStoreWrapper.UnansweredSaveLimit = TimeSpan.FromSeconds(2);
 
-        // The client offers the reload and still answers the save, as failed, at once.
+        // The client shows its reload prompt and still gives the save its one answer: failed, with the back end's reason.
         GSError? error = SaveRemote(TextOf(NewTree()));
         Assert.Equal("The session key is no longer valid.", error!.message);
         Assert.Equal(new[] { "invalid session" }, Dialogs.Shown);

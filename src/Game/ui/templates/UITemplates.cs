@@ -15,6 +15,7 @@ public static class UITemplates
         TemplateRegistry.Register(NotificationPermissionsDialogTemplate.Path, NotificationPermissionsDialogTemplate.Build);
         TemplateRegistry.Register(SpinnerTemplate.ResourcePath, SpinnerTemplate.Build);
         MapScreenTemplates.Register();
+        TemplateRegistry.Register(NewSeasonDialogTemplate.Path, NewSeasonDialogTemplate.Build);
         TemplateRegistry.Register(ScreenTemplates.ScreenManagerPath, ScreenTemplates.BuildScreenManager);
         TemplateRegistry.Register(LootTemplates.LootItemPath, LootTemplates.BuildLootItem);
     }
