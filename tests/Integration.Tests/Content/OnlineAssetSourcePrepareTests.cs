@@ -1,5 +1,6 @@
 using Corvantis.Services.AssetManagement;
 using LocalBackend.Content;
+using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.Platform.Web;
 using TessarisStudio.Quillon.Exceptions;
 
@@ -196,25 +197,33 @@ public sealed class OnlineAssetSourcePrepareTests : OnlineContentTestBase
         Assert.Equal(requests, Server.Requests.Length);
     }
 
-    [Fact]
-    public void A_preparation_stopped_midway_does_not_block_the_next_one_after_a_reset()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_preparation_stopped_or_let_go_midway_leaves_the_next_version_alone(bool stop)
     {
         LoadShippedContent();
         PublishChanged("2.0.0", "beta");
-        Server.Faults.Set("/Remote/Remote", ContentFault.Stall);
+        Hash128 gamma = PublishChanged("3.0.0", "gamma").Manifest.GetAssetBundleHash("gamma");
+        Server.Faults.Set("/2.0.0/Remote/Remote", ContentFault.Stall);
         OnlineAssetSource source = UseSource("2.0.0", ServerAddress);
         source.Initialize("2.0.0");
-        var stalled = new Corvantis.Core.Task(source.PrepareDownload(false, false));
+        var first = new Corvantis.Core.Task(source.PrepareDownload(false, false));
         Host.WaitFor(() => Server.Requests.Length > 0);
-        stalled.Stop();
+        if (stop)
+        {
+            first.Stop();
+        }
 
-        Server.Faults.Clear();
-        source.Reset();
-        source.Initialize("2.0.0");
+        source.Initialize("3.0.0");
         Run(source.PrepareDownload(false, false));
+        Host.WaitFor(() => !first.Running);
 
-        Assert.True(source.CurrentDownloadOperation.State == DownloadState.DownloadAvailable, source.CurrentDownloadOperation.Error?.ToString());
-        Assert.Equal(["beta"], source.CurrentDownloadOperation.DownloadList);
+        DownloadOperation op = source.CurrentDownloadOperation;
+        Assert.True(op.State == DownloadState.DownloadAvailable, op.Error?.ToString());
+        Assert.Equal(["beta", "gamma"], op.DownloadList);
+        Assert.Equal(gamma, op.Manifest.GetAssetBundleHash("gamma"));
+        Assert.DoesNotContain(Server.Requests, r => r.StartsWith("HEAD /AssetBundles/Desktop/2.0.0", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -75,16 +75,16 @@ public partial class OnlineAssetSource
         try
         {
             ShowSpinner(showSpinner);
-            yield return _FetchRemoteManifest(operation);
+            yield return _FetchRemoteManifest(operation, preparation);
             HideSpinner();
-            if (!operation.IsValid)
+            if (preparation != _preparation || !operation.IsValid)
             {
                 yield break;
             }
 
             ShowSpinner(showSpinner);
             operation.DownloadList = _ListDownloads(operation.Manifest, forceDownload);
-            yield return _MeasureDownloadSize(operation);
+            yield return _MeasureDownloadSize(operation, preparation);
         }
         finally
         {
@@ -106,7 +106,7 @@ public partial class OnlineAssetSource
         }
     }
 
-    private IEnumerator _FetchRemoteManifest(DownloadOperation operation)
+    private IEnumerator _FetchRemoteManifest(DownloadOperation operation, int preparation)
     {
         string folder = Path.GetDirectoryName(Path.GetFullPath(_tempManifestFilePath));
         if (!string.IsNullOrEmpty(folder))
@@ -121,6 +121,11 @@ public partial class OnlineAssetSource
             TryDelete(_tempManifestFilePath);
             var fetch = new ManifestFetch { Owner = this };
             yield return _FetchManifestFile(RemoteManifestAddress(endpoint, _version), _tempManifestFilePath, fetch);
+            if (preparation != _preparation)
+            {
+                yield break;
+            }
+
             if (fetch.Result != WebRequestResult.Success)
             {
                 lastError = fetch.Error;
@@ -159,7 +164,7 @@ public partial class OnlineAssetSource
         return list;
     }
 
-    private IEnumerator _MeasureDownloadSize(DownloadOperation operation)
+    private IEnumerator _MeasureDownloadSize(DownloadOperation operation, int preparation)
     {
         operation.TotalBytes = 0;
         if (operation.DownloadList == null)
@@ -181,6 +186,11 @@ public partial class OnlineAssetSource
                     size = s;
                     success = result == WebRequestResult.Success;
                 }, SIZE_PROBE_TIMEOUT_SECONDS);
+                if (preparation != _preparation)
+                {
+                    yield break;
+                }
+
                 if (success)
                 {
                     operation.TotalBytes += size;
