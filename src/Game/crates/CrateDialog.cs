@@ -1,5 +1,5 @@
 /// <summary>The crate opening dialog.</summary>
-public class CrateDialog
+public class CrateDialog : DialogBase
 {
     /// <summary>Which crate art a crate shows.</summary>
     public enum ChestArt

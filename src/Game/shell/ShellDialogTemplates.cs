@@ -24,6 +24,7 @@ public static class ShellDialogTemplates
         TemplateRegistry.Register(HelpDialogPath, BuildHelpDialog);
         TemplateRegistry.Register(CreditDialogPath, BuildCreditsDialog);
         TemplateRegistry.Register(TOSDialogPath, BuildTOSDialog);
+        LoadingScreenTemplate.Register();
     }
 
     public static void BuildExitConfirmDialog(SceneObject root)
@@ -54,6 +55,8 @@ public static class ShellDialogTemplates
         for (int i = 0; i < 5; i++)
         {
             SceneObject star = UIStyle.Box("Star" + (i + 1), row, (i - 2) * 156f, 0f, 140f, 140f);
+            // Stars fill from the reader's start: from the right in Persian.
+            MirroredPosition.Attach(star);
             Image image = UIStyle.Picture(star, "ui/StarInactive", sliced: false, raycast: true);
             Button button = star.AddComponent<Button>();
             button.TargetGraphic = image;

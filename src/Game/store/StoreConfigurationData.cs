@@ -8,6 +8,7 @@ public class StoreConfigurationData : DataAsset
     public float permanentTimerTrunkIntervalSeconds = 14400f;
     public float eventTimerTrunkIntervalSeconds = 14400f;
     public List<CardPrice> cardPrices = new();
+    public string hashCoinsAbTestName = string.Empty;
 
     /// <summary>What a store card of one rarity costs.</summary>
     [Serializable]

@@ -11,5 +11,6 @@ public static class FoundationRoutes
         routes.Map(RoutePaths.GetFeatureSettings, new FeatureSettingsRoute(settings).Handle);
         routes.Map(RoutePaths.ReportLogs, new ReportLogsRoute(manual: false).Handle);
         routes.Map(RoutePaths.ReportLogsManually, new ReportLogsRoute(manual: true).Handle);
+        LinkRoutes.MapAll(routes, settings);
     }
 }

@@ -9,4 +9,9 @@ public static class RoutePaths
     public const string GetFeatureSettings = "/api/service/getFeatureSettings";
     public const string ReportLogs = "/api/service/reportLogs";
     public const string ReportLogsManually = "/api/service/reportLogsManually";
+    public const string CreateLink = "/api/service/createLink";
+    public const string GetLinkDetails = "/api/service/getLinkDetails";
+    public const string UseLink = "/api/service/useLink";
+    public const string GetGameServiceDetails = "/api/service/getGameServiceDetails";
+    public const string AddGameServicesID = "/api/service/addGameServicesID";
 }

@@ -10,10 +10,12 @@ public static class UITemplates
         TemplateRegistry.Register(DialogTemplates.WelcomeBackDialogPath, DialogTemplates.BuildWelcomeBackDialog);
         TemplateRegistry.Register(DialogTemplates.ActivityIndicatorDialogPath, DialogTemplates.BuildActivityIndicatorDialog);
         ShellDialogTemplates.Register();
+        LinkDialogTemplates.Register();
         TemplateRegistry.Register(LanguageDialogTemplates.MultiLanguageDialogPath, LanguageDialogTemplates.BuildMultiLanguageDialog);
         TemplateRegistry.Register(NotificationPermissionsDialogTemplate.Path, NotificationPermissionsDialogTemplate.Build);
         TemplateRegistry.Register(SpinnerTemplate.ResourcePath, SpinnerTemplate.Build);
         MapScreenTemplates.Register();
+        TemplateRegistry.Register(NewSeasonDialogTemplate.Path, NewSeasonDialogTemplate.Build);
         TemplateRegistry.Register(ScreenTemplates.ScreenManagerPath, ScreenTemplates.BuildScreenManager);
         TemplateRegistry.Register(LootTemplates.LootItemPath, LootTemplates.BuildLootItem);
     }
