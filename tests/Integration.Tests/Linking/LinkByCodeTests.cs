@@ -14,7 +14,9 @@ public sealed class LinkByCodeTests : LinkingTestBase
         SeedRemote(Tree(marker: 2, hashCoins: 250, seasonIndex: 4, liquor: 12));
         Service.OnOldDeviceChoiceSelectedHandler();
         LinkOldDeviceDialog shown = WaitFor<LinkOldDeviceDialog>();
-        Host.WaitFor(() => shown._code.Value.Length > 0 || Shown<LinkDeviceGeneralDialog>() != null, TimeSpan.FromSeconds(60));
+
+        // A refusal that comes back at once may already have closed the dialog.
+        Host.WaitFor(() => shown == null || shown._code.Value.Length > 0 || Shown<LinkDeviceGeneralDialog>() != null, TimeSpan.FromSeconds(60));
         return shown;
     }
 
