@@ -18,6 +18,9 @@ public static class LoadingScreenDialogs
         UIStyle.Fill(dim, Color.Black.WithAlpha(0.6f), raycast: true);
         dim.SetSiblingIndex(0);
         SaveSelectionDialog dialog = o.GetComponent<SaveSelectionDialog>() ?? o.AddComponent<SaveSelectionDialog>();
+
+        // At start-up the choice has to be made; a close button would only seem to offer a way out.
+        o.Find("Panel/CloseButton")?.SetActive(false);
         o.SetActive(false);
         return dialog;
     }

@@ -31,7 +31,7 @@ public partial class Preloader
         }
     }
 
-    private void OnDownloadProgress(DownloadOperation operation)
+    internal void OnDownloadProgress(DownloadOperation operation)
     {
         switch (operation.State)
         {

@@ -86,6 +86,35 @@ public class ContentVersionTests : LoadingSceneTestBase
     }
 
     [Fact]
+    public void The_download_shows_its_megabytes_and_one_not_available_reports_so_and_checks_the_content_again()
+    {
+        Settings.AssetVersion = string.Empty;
+        StartLoadingScene();
+        StoreLoaded(seasonIndex: 1);
+        Host.WaitFor(() => Loading.isDialogShown, TimeSpan.FromSeconds(60));
+        Loading.HideDialog();
+
+        var download = new Corvantis.Services.AssetManagement.DownloadOperation { State = Corvantis.Services.AssetManagement.DownloadState.DownloadAvailable, TotalBytes = 4_000_000 };
+        Loading.OnDownloadProgress(download);
+        download.State = Corvantis.Services.AssetManagement.DownloadState.Downloading;
+        download.DownloadedBytes = 1_000_000;
+        Loading.OnDownloadProgress(download);
+        Assert.Equal(0.25f, BarFill);
+        Assert.Equal("1.00/4.00 MB", Loading._loadingBars[0]._fileProgressText.Value);
+
+        int asked = ReceivedOn(RoutePaths.GetAssetVersion);
+        download.State = Corvantis.Services.AssetManagement.DownloadState.DownloadNotAvailable;
+        Loading.OnDownloadProgress(download);
+        Assert.Equal("Download", Loading._errorDialog._title.Value);
+        Assert.Equal("This download isn't available right now.", DialogContent);
+
+        // OK checks the content again, which finds the player still ahead of it and asks again.
+        Loading._errorDialog._okButton.OnClick.Invoke();
+        Host.WaitFor(() => ReceivedOn(RoutePaths.GetAssetVersion) > asked, TimeSpan.FromSeconds(60));
+        Assert.Equal(1, Loading.totalSeasonsCount);
+    }
+
+    [Fact]
     public void A_player_not_ahead_of_the_content_never_asks_for_a_version()
     {
         StartLoadingScene();

@@ -21,8 +21,8 @@ using EngineResources = Tarnwick.Engine.Assets.Resources;
 namespace Tarnwick.Integration.Tests.Loading;
 
 /// <summary>
-/// The scene "Loading" on a fresh headless engine with the game's packed content, the real game controller
-/// and the loading screen's template, talking real HTTP to a local back end on a free loopback port. The
+/// The game's scene "Loading" (the real game controller and the loading screen) on a fresh headless engine
+/// with the game's packed content, talking real HTTP to a local back end on a free loopback port. The
 /// main scene is a bare stand-in; the test plays the controller's part where its load is not under test.
 /// </summary>
 [Collection(ProcessState.Name)]
@@ -55,11 +55,7 @@ public abstract class LoadingSceneTestBase : IDisposable
         BackendServiceCallConfigurationBase.main = BackendServiceCallConfigurationBase.Create<BackendServiceCallConfigurationMobile>(root, root, root, LocalBackendOptions.DevelopmentSecret);
         ExternalLinks.Launcher = Links;
         UITemplates.Register();
-        Host.Context.RegisterScene("Loading", _ =>
-        {
-            new SceneObject("GameController").AddComponent<GameController>();
-            EngineObject.Instantiate(TemplateRegistry.Load(LoadingScreenTemplate.Path)!);
-        });
+        Host.Context.RegisterScene(GameSceneBuilders.LoadingSceneName, GameSceneBuilders.BuildLoading);
         Host.Context.RegisterScene(Preloader.MainSceneName, _ => new SceneObject("MainScene"));
         Host.Step();
     }
@@ -105,7 +101,7 @@ public abstract class LoadingSceneTestBase : IDisposable
     /// <summary>Loads "Loading" as the engine's first scene and runs its first frame.</summary>
     protected void StartLoadingScene()
     {
-        Host.Context.LoadScene("Loading");
+        Host.Context.LoadScene(GameSceneBuilders.LoadingSceneName);
         Host.Step(2);
         Assert.NotNull(Loading);
     }

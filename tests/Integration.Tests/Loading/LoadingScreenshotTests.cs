@@ -56,6 +56,30 @@ public class LoadingScreenshotTests : LoadingSceneTestBase
         Assert.True(png.GetPixel(60, 580).Red > 200, "no message panel in the middle: " + png.GetPixel(60, 580));
     }
 
+    [Theory]
+    [InlineData(LocalizationManager.Languages.Persian, "fa")]
+    [InlineData(LocalizationManager.Languages.English, "en")]
+    public void The_save_choice_and_the_ban_panel(string language, string code)
+    {
+        LocalizationManager.CurrentLanguage = language;
+        LocalizationPackage.CurrentLanguage = language;
+        StartLoadingScene();
+        Loading.ShowSaveSelectionDialog("Season 3", "2026-01-01", 120, 4, "Season 1", "2025-12-30", 20, 0, _ => { });
+        Host.Step(2);
+        using (SKBitmap choice = Save("loading-choice-" + code + ".png"))
+        {
+            Assert.True(choice.GetPixel(60, 580).Red > 200, "no choice panel in the middle: " + choice.GetPixel(60, 580));
+        }
+
+        Assert.False(Loading._saveSelectionDialog.SceneObject.Find("Panel/CloseButton")!.ActiveSelf);
+
+        Loading._saveSelectionDialog.SceneObject.SetActive(false);
+        Loading.ShowBanDialog();
+        Host.Step(2);
+        using SKBitmap ban = Save("loading-ban-" + code + ".png");
+        Assert.True(ban.GetPixel(60, 580).Red > 200, "no ban panel in the middle: " + ban.GetPixel(60, 580));
+    }
+
     private SKBitmap Save(string name)
     {
         string path = Path.Combine(Folder, name);
