@@ -45,6 +45,9 @@ public static class MapPanelTemplates
         CollectButton(root, panel, s);
         AutoCollectButton(root, panel, s);
         panel._cameraCrewParent = UIStyle.Box("CameraCrew", root, s * 300f, -340f, 10f, 10f);
+        panel._businessSparkleLoc = UIStyle.Box("BusinessSparkleLoc", root, s * 120f, 60f, 10f, 10f);
+        panel._upgradeFloatingTextLoc = UIStyle.Box("UpgradeFloatingTextLoc", root, -s * 360f, 380f, 10f, 10f);
+        panel._breakpointRewardParent = UIStyle.Box("BreakpointRewardParent", root, -s * 360f, 420f, 10f, 10f);
     }
 
     private static SceneObject Customers(SceneObject root, float s)
@@ -71,6 +74,7 @@ public static class MapPanelTemplates
         SceneObject o = UIStyle.Box("Timer", root, -s * 360f, 170f, 240f, 340f);
         BusinessTimer timer = o.AddComponent<BusinessTimer>();
         timer._animator = o.AddComponent<Animator>();
+        timer._animator.Controller = PresentationAnimations.Timer();
         SceneObject ring = UIStyle.Box("Ring", o, 0f, 60f, 200f, 200f);
         UIStyle.Picture(ring, "ui/widgets/TimerRingTrack", sliced: false);
         SceneObject fill = UIStyle.Stretch("Fill", ring);

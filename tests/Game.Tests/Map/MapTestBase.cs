@@ -99,6 +99,21 @@ public abstract class MapTestBase : HudTestBase
         return data;
     }
 
+    /// <summary>Plays a purchase's presentation out as a player would: dismiss the reveal once it allows it, then wait for the build.</summary>
+    protected void FinishBuildPresentation()
+    {
+        Host.RunUntil(() =>
+        {
+            NewBusinessDialog reveal = Root.GetComponentInChildren<NewBusinessDialog>();
+            if (reveal != null && reveal.tapsAllowed)
+            {
+                reveal.HandleTap();
+            }
+
+            return reveal == null && !Manager.inBusinessSparkleSequence;
+        }, 60);
+    }
+
     public override void Dispose()
     {
         MultiBuyService.ResetForTests();

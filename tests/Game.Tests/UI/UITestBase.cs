@@ -28,6 +28,7 @@ public abstract class UITestBase : ShellTestBase
             ["ActivityIndicatorDialog"] = new(DialogTemplates.ActivityIndicatorDialogPath),
             ["ExitConfirmDialog"] = new(ShellDialogTemplates.ExitConfirmDialogPath),
             ["TrunkConfirmDialog"] = new("Prefabs/Dialogs/TrunkConfirmDialog"),
+            ["NewBusinessDialog"] = new(PresentationTemplates.NewBusinessDialogPath),
             ["PlainObject"] = new("Prefabs/Dialogs/PlainObject"),
             ["BrokenDialog"] = new("Prefabs/Dialogs/BrokenDialog"),
         };
