@@ -54,9 +54,10 @@ public class BreakpointCurrencyReward : BreakpointRewardBase
 
         if (_sequence.rewardIsCash)
         {
+            // Each landing icon repays the step's own group; repaying no group would open a new offset per icon.
             LootExplosion burst = LootExplosion.Explode(LootType.cash, _sequence.rewardAmount,
                 new LootExplosion.SpawnParameters(SceneObject.RectTransform.Position, LootExplosion.PHYSICS_LAYER_LOOT), default,
-                new LootExplosion.OffsetParameters(true, CurrencyOffset.NO_GROUP_ID), null, _sequence.GetExplosionCompleteListener(), _sequence.GetAllLootCollectedAction());
+                new LootExplosion.OffsetParameters(true, _sequence.currencyOffsetGroupId), null, _sequence.GetExplosionCompleteListener(), _sequence.GetAllLootCollectedAction());
             _sequence.TrackExplosion(burst);
             _acted = true;
             HudManager.instance?.cashBar?.PlayGlow();

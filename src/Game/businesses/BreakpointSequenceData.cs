@@ -81,6 +81,9 @@ public class BreakpointSequenceData
     /// <summary>Whether the HUD is still held back for this step.</summary>
     public bool holdsOffset => _currencyOffsetGroupId != CurrencyOffset.NO_GROUP_ID;
 
+    /// <summary>The display offset group the step holds, or none.</summary>
+    public int currencyOffsetGroupId => _currencyOffsetGroupId;
+
     /// <summary>The queue position of item <paramref name="index"/> of a crate of <paramref name="count"/> items.</summary>
     public static RewardQueueType PositionOf(int index, int count) =>
         count == 1 ? RewardQueueType.Single : index == 0 ? RewardQueueType.Start : index == count - 1 ? RewardQueueType.End : RewardQueueType.Middle;
