@@ -10,6 +10,8 @@ public static class PresentationTemplates
     public const string LiquorRewardPath = "Prefabs/Map/LiquorBreakpointReward";
     public const string CardRewardPath = "Prefabs/Map/CardBreakpointReward";
     public const string NewBusinessDialogPath = "Prefabs/Dialogs/NewBusinessDialog";
+    public const string CrateDialogPath = "Prefabs/Dialogs/CrateDialog";
+    public const string FinaleCrateDialogPath = "Prefabs/Dialogs/FinaleCrateDialog";
 
     public static void Register()
     {
@@ -18,6 +20,8 @@ public static class PresentationTemplates
         TemplateRegistry.Register(CardRewardPath, CardReward);
         TemplateRegistry.Register(NewBusinessDialogPath, NewBusinessDialogTemplate);
         TemplateRegistry.Register(DimScreen.DimScreenPath, DimScreen.Build);
+        TemplateRegistry.Register(CrateDialogPath, root => CrateDialogTemplate(root, root.AddComponent<CrateDialog>()));
+        TemplateRegistry.Register(FinaleCrateDialogPath, root => CrateDialogTemplate(root, root.AddComponent<FinaleCrateDialog>()));
     }
 
     private static void CurrencyReward(SceneObject root, string art)
@@ -80,6 +84,16 @@ public static class PresentationTemplates
         Button next = UIStyle.PillButton("ContinueButton", panel, "Primary", 0f, -360f, out Text label);
         dialog._continueText = label;
         dialog._continueButton = next.SceneObject;
+        root.AddComponent<CanvasGroup>();
+    }
+
+    private static void CrateDialogTemplate(SceneObject root, CrateDialog dialog)
+    {
+        _ = dialog;
+        root.RectTransform.StretchToParent();
+        SceneObject panel = UIStyle.Panel(root, 860f, 900f, dark: true);
+        SceneObject crate = UIStyle.Box("Crate", panel, 0f, 60f, 520f, 520f);
+        UIStyle.Picture(crate, "ui/crates/PlainCrateOpen", sliced: false).PreserveAspect = true;
         root.AddComponent<CanvasGroup>();
     }
 }

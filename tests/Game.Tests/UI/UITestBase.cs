@@ -29,6 +29,8 @@ public abstract class UITestBase : ShellTestBase
             ["ExitConfirmDialog"] = new(ShellDialogTemplates.ExitConfirmDialogPath),
             ["TrunkConfirmDialog"] = new("Prefabs/Dialogs/TrunkConfirmDialog"),
             ["NewBusinessDialog"] = new(PresentationTemplates.NewBusinessDialogPath),
+            ["CrateDialog"] = new(PresentationTemplates.CrateDialogPath),
+            ["FinaleCrateDialog"] = new(PresentationTemplates.FinaleCrateDialogPath),
             ["PlainObject"] = new("Prefabs/Dialogs/PlainObject"),
             ["BrokenDialog"] = new("Prefabs/Dialogs/BrokenDialog"),
         };
