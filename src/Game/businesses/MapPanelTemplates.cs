@@ -47,7 +47,7 @@ public static class MapPanelTemplates
         panel._cameraCrewParent = UIStyle.Box("CameraCrew", root, s * 300f, -340f, 10f, 10f);
         panel._businessSparkleLoc = UIStyle.Box("BusinessSparkleLoc", root, s * 120f, 60f, 10f, 10f);
         panel._upgradeFloatingTextLoc = UIStyle.Box("UpgradeFloatingTextLoc", root, -s * 360f, 380f, 10f, 10f);
-        panel._breakpointRewardParent = UIStyle.Box("BreakpointRewardParent", root, -s * 360f, 420f, 10f, 10f);
+        panel._breakpointRewardParent = UIStyle.Box("BreakpointRewardParent", root, -s * 360f, 470f, 10f, 10f);
     }
 
     private static SceneObject Customers(SceneObject root, float s)
@@ -102,7 +102,7 @@ public static class MapPanelTemplates
         timer._pointerSpriteLg = UIStyle.Box("PointerLarge", o, 0f, -50f, 36f, 36f);
         UIStyle.Fill(timer._pointerSpriteLg, UIStyle.Dusk);
         timer._pointerSpriteLg.SetActive(false);
-        timer._breakpointMultiplierText = UIStyle.Label(UIStyle.Box("BreakpointMultiplier", o, 0f, 150f, 200f, 60f), UIStyle.HeadingSize, true, UIStyle.WarmLight);
+        timer._breakpointMultiplierText = UIStyle.Label(UIStyle.Box("BreakpointMultiplier", o, 0f, 195f, 200f, 60f), UIStyle.HeadingSize, true, UIStyle.WarmLight);
         return timer;
     }
 

@@ -22,10 +22,14 @@ public static class PresentationAnimations
 
         var controller = new AnimatorController("BusinessTimer");
         AnimatorLayer layer = controller.AddLayer("Base");
-        layer.AddState("Idle", new AnimationClip("Idle"));
+        AnimatorState idle = layer.AddState("Idle", new AnimationClip("Idle"));
         layer.DefaultState = "Idle";
         Trigger(controller, layer, "Idle", null);
-        Trigger(controller, layer, "Pulse", Pop("Pulse", 0.4f, 1.08f, string.Empty));
+        // A finished cycle pulses only an idle capsule, so it never cuts a breakpoint display short.
+        controller.AddParameter("Pulse", AnimatorParameterType.Trigger);
+        AnimatorState pulse = layer.AddState("Pulse", Pop("Pulse", 0.4f, 1.08f, string.Empty));
+        pulse.AddTransition("Idle").WithExitTime(1f);
+        idle.AddTransition("Pulse", new TransitionCondition("Pulse", ConditionMode.If));
         foreach (string side in new[] { "BreakpointLeft", "BreakpointRight" })
         {
             foreach (string part in new[] { string.Empty, "Start", "Hold", "Finish" })

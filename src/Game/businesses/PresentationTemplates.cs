@@ -28,7 +28,7 @@ public static class PresentationTemplates
     {
         root.RectTransform.SizeDelta = new System.Numerics.Vector2(200f, 200f);
         BreakpointCurrencyReward reward = root.AddComponent<BreakpointCurrencyReward>();
-        SceneObject icon = UIStyle.Box("Icon", root, 0f, 20f, 180f, 180f);
+        SceneObject icon = UIStyle.Box("Icon", root, 0f, 60f, 180f, 180f);
         reward._currencyImage = UIStyle.Picture(icon, art, sliced: false);
         reward._currencyImage.PreserveAspect = true;
         reward._amountText = AmountLabel(root);
@@ -39,7 +39,7 @@ public static class PresentationTemplates
     {
         root.RectTransform.SizeDelta = new System.Numerics.Vector2(180f, 240f);
         BreakpointCardReward reward = root.AddComponent<BreakpointCardReward>();
-        SceneObject back = UIStyle.Box("CardBack", root, 0f, 20f, 160f, 220f);
+        SceneObject back = UIStyle.Box("CardBack", root, 0f, 60f, 160f, 220f);
         reward._cardBackImage = UIStyle.Picture(back, "ui/rewards/MiniCardBack", sliced: false);
         SceneObject icon = UIStyle.Box("Icon", back, 0f, 10f, 112f, 112f);
         reward._iconImage = UIStyle.Picture(icon, "ui/CashIconSmall", sliced: false);
@@ -51,7 +51,7 @@ public static class PresentationTemplates
     /// <summary>Warm-lit numbers with an ink outline, readable over any strip.</summary>
     private static Text AmountLabel(SceneObject root)
     {
-        SceneObject label = UIStyle.Box("Amount", root, 0f, -100f, 320f, 72f);
+        SceneObject label = UIStyle.Box("Amount", root, 0f, -60f, 320f, 72f);
         Text text = UIStyle.Label(label, UIStyle.HeadingSize, true, UIStyle.WarmLight);
         TextStyle style = label.GetComponent<TextStyle>();
         style._wrap = false;

@@ -166,4 +166,20 @@ public sealed class BreakpointRewardTests : MapTestBase
         Assert.Equal(0, Map.GetBreakpointSequenceCount());
         Assert.Equal(string.Empty, string.Join("\n", Errors));
     }
+
+    [Fact]
+    public void A_producing_business_finishing_its_cycle_does_not_cut_a_reward_short()
+    {
+        List<Business> shops = Start();
+        Tap(Panels[0].buyButton);
+        FinishBuildPresentation();
+        Assert.True(shops[0].IsProducing());
+        BreakpointSequenceData liquor = new BreakpointSequenceData(Panels[0], 2, Liquor(15), 10, string.Empty, BreakpointSequenceData.RewardQueueType.End);
+        Map.EnqueueBreakpointSequence(Cash(0, 100, BreakpointSequenceData.RewardQueueType.Start));
+        Map.EnqueueBreakpointSequence(liquor);
+
+        Host.RunUntil(() => Map.GetBreakpointSequenceCount() == 0, 15);
+        Assert.False(liquor.holdsOffset);
+        Assert.Equal(Record.GetCurrencyQuantity(UserData.Currency.Liquor), Record.GetCurrencyQuantityWithOffset(UserData.Currency.Liquor));
+    }
 }

@@ -17,6 +17,9 @@ public sealed class PresentationScreenshotTests : MapTestBase
         Configuration.UseBreakpointRewardTemplates(TemplateRegistry.Load(PresentationTemplates.CashRewardPath),
             TemplateRegistry.Load(PresentationTemplates.LiquorRewardPath), TemplateRegistry.Load(PresentationTemplates.CardRewardPath));
         Season(ThreeBusinesses);
+        BusinessData juiceBar = Panels[0].businessData;
+        juiceBar.localizableDisplayName = new Corvantis.Services.Localization.LocalizableString("BUSINESS_JUICEBAR_NAME");
+        juiceBar.iconSpriteReference.UseLoadedAsset(UIKit.GetSprite("businesses/JuiceBar/JuiceBarIcon"));
         Manager.ShowScreen(ScreenID.Map);
         Tap(Panels[0].buyButton);
         Host.StepSeconds(1.5);
@@ -29,10 +32,14 @@ public sealed class PresentationScreenshotTests : MapTestBase
         Map.EnqueueBreakpointSequence(new BreakpointSequenceData(Panels[0], 2, liquor, 10, string.Empty, BreakpointSequenceData.RewardQueueType.End));
         Host.StepSeconds(0.8);
         Shot("reward-cash-" + tag);
-        Host.StepSeconds(0.6);
+        Host.StepSeconds(0.95);
         Shot("reward-burst-" + tag);
-        Host.StepSeconds(2.3);
-        string path = Shot("reward-liquor-" + tag);
+        Host.StepSeconds(1.15);
+        Shot("reward-liquor-" + tag);
+        Host.StepSeconds(0.7);
+        string path = Shot("reward-liquor-flight-" + tag);
+        Host.StepSeconds(3);
+        Assert.Equal(Record.GetCurrencyQuantity(UserData.Currency.Liquor), Record.GetCurrencyQuantityWithOffset(UserData.Currency.Liquor));
         using SKBitmap png = SKBitmap.Decode(path);
         Assert.Equal(540, png.Width);
     }
