@@ -39,7 +39,8 @@ public partial class MapPanelItem
 
     public List<SceneObject> GetCharacterObjects() => new List<SceneObject>();
 
-    public bool ContainsCharacter(CharacterData character) => false;
+    public bool ContainsCharacter(CharacterData character) =>
+        character != null && _businessData != null && _businessData.associatedCharacters.Contains(character);
 
     /// <summary>Shows the character on its slot; the character slots arrive with the panel art.</summary>
     public void RevealCharacter(CharacterData character)

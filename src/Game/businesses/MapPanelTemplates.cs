@@ -102,6 +102,12 @@ public static class MapPanelTemplates
         timer._pointerSpriteLg = UIStyle.Box("PointerLarge", o, 0f, -50f, 36f, 36f);
         UIStyle.Fill(timer._pointerSpriteLg, UIStyle.Dusk);
         timer._pointerSpriteLg.SetActive(false);
+        SceneObject bonus = UIStyle.Box("PermanentBonus", o, 0f, -100f, 300f, 150f);
+        UIStyle.Picture(bonus, "ui/frames/PanelFrameDark");
+        timer._permanentText = UIStyle.Label(UIStyle.Box("PermanentText", bonus, 0f, 44f, 280f, 44f), UIStyle.SmallSize, true, UIStyle.Paper);
+        timer._oldPermanentMultiplierText = UIStyle.Label(UIStyle.Box("OldMultiplier", bonus, -70f, -20f, 120f, 56f), UIStyle.BodySize, false, UIStyle.DuskHighlight);
+        timer._permanentMultiplierText = UIStyle.Label(UIStyle.Box("NewMultiplier", bonus, 60f, -20f, 150f, 64f), UIStyle.HeadingSize, true, UIStyle.WarmLight);
+        bonus.SetActive(false);
         timer._breakpointMultiplierText = UIStyle.Label(UIStyle.Box("BreakpointMultiplier", o, 0f, 195f, 200f, 60f), UIStyle.HeadingSize, true, UIStyle.WarmLight);
         return timer;
     }

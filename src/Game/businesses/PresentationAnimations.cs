@@ -42,6 +42,7 @@ public static class PresentationAnimations
         }
 
         AnimationClip bonus = Pop("UpgradeStart", PermanentBonusSeconds, 1.15f, string.Empty)
+            .Add(new BoolTrack(PropertyBinding.Active("PermanentBonus"), new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(PermanentBonusSeconds - 0.02f, 1f), new Keyframe(PermanentBonusSeconds, 0f))))
             .AddEvent(PermanentBonusSeconds, nameof(BusinessTimer.FinishPermanentDisplay));
         Trigger(controller, layer, "UpgradeStart", bonus);
         _timer = controller;

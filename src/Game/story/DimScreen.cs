@@ -117,6 +117,9 @@ public class DimScreen : Component
         }
     }
 
+    /// <summary>The dim layer in use, if one was made.</summary>
+    internal static DimScreen current => IsNull(_instance) ? null : _instance;
+
     /// <summary>Objects above the dim now.</summary>
     internal int liftedCount => _lifted.Count;
 
