@@ -182,4 +182,43 @@ public sealed class BreakpointRewardTests : MapTestBase
         Assert.False(liquor.holdsOffset);
         Assert.Equal(Record.GetCurrencyQuantity(UserData.Currency.Liquor), Record.GetCurrencyQuantityWithOffset(UserData.Currency.Liquor));
     }
+
+    [Fact]
+    public void A_breakpoint_crate_of_one_cash_item_plays_one_single_step_and_the_hud_catches_up_as_icons_land()
+    {
+        List<Business> shops = Start();
+        ActiveBusinessData entry = Seasons.currentSeasonData.GetActiveBusinessData(shops[0].businessData);
+        RecordSerializer.Populate(entry, "{\"_breakpoints\": [{\"_id\": \"bp\", \"level\": 3}]}", "entry.asset");
+        var crate = new CrateData { Name = "JuiceBarBreakpointCrate" };
+        var cash = new CashCrateItemData { Name = "Cash" };
+        cash.UseQuantityRange(400, 400);
+        crate.UseContents(CrateType.Breakpoint, 0, -1, cash);
+        entry.UseBreakpointCrate(crate);
+        Tap(Panels[0].buyButton);
+        FinishBuildPresentation();
+        double shownBefore = Record.GetCurrencyQuantityWithOffset(UserData.Currency.Cash);
+
+        Tap(Panels[0].upgradeButton);
+        Tap(Panels[0].upgradeButton);
+        Assert.Equal(3, shops[0].level);
+        double spent = shownBefore - Record.GetCurrencyQuantityWithOffset(UserData.Currency.Cash);
+        var positions = new List<BreakpointSequenceData.RewardQueueType>();
+        var shown = new List<double>();
+        Host.RunUntil(() =>
+        {
+            BreakpointSequenceData current = Panels[0].timer.currentSequence;
+            if (current != null && !positions.Contains(current.rewardQueuePosition))
+            {
+                positions.Add(current.rewardQueuePosition);
+            }
+
+            shown.Add(Record.GetCurrencyQuantityWithOffset(UserData.Currency.Cash));
+            return Sent.OfType<TrunkOpenedEvent>().Any();
+        }, 20);
+
+        Assert.Equal(new[] { BreakpointSequenceData.RewardQueueType.Single }, positions);
+        Assert.Equal(shownBefore - spent, shown[0]);
+        Assert.Contains(shown, v => v > shownBefore - spent && v < shownBefore - spent + 400);
+        Assert.Equal(Record.cash, Record.GetCurrencyQuantityWithOffset(UserData.Currency.Cash));
+    }
 }

@@ -19,6 +19,9 @@ public sealed class CrateRewardTests : MapTestBase
         return item;
     }
 
+    private static string Field(object record, string name) =>
+        (string)typeof(QmwCashEvent).GetField(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic).GetValue(record);
+
     private double LiquorHeld => Record.GetCurrencyQuantity(UserData.Currency.Liquor);
 
     [Theory]
@@ -86,5 +89,20 @@ public sealed class CrateRewardTests : MapTestBase
         Assert.Equal(1, dialog.revealedCount);
         dialog.HandleCloseButtonPress();
         Assert.Same(dialog, closed);
+    }
+
+    [Theory]
+    [InlineData(true, "Shop", "Sub", "Pack", "GoldPack")]
+    [InlineData(false, "Reward", "Shop", "StoreGold", "TestCrate")]
+    public void A_purchase_reports_its_own_item_and_any_other_source_the_crates(bool iap, string source, string subSource, string itemType, string itemName)
+    {
+        StartHud();
+        Season(ThreeBusinesses);
+        Sent.Clear();
+        Manager.RewardAndShowCrateDialog(Crate(CrateType.StoreGold, 50, 50), "Shop", "Sub", "Reward", "Pack", "GoldPack", iap, null, 0);
+
+        List<QmwCashInEvent> cash = Sent.OfType<QmwCashInEvent>().ToList();
+        Assert.Equal(2, cash.Count);
+        Assert.All(cash, e => Assert.Equal(new[] { source, subSource, itemType, itemName }, new[] { "_source", "_subSource", "_itemType", "_itemName" }.Select(f => Field(e, f))));
     }
 }
