@@ -246,8 +246,10 @@ public partial class MapScreen
             manager.hideHudOnMap = true;
         }
 
+        StopMorvikAnimation();
         SetDelaySequence(true);
         art?.StartUpgrade(business.cardUpgradeLevel);
+        _morvikManager?.MoveTo(_initialMorvikManagerParentContainer);
         _dimReady = false;
         StartRoutine(DimMapScreen(new List<MapPanelItem> { panel }, true, false));
         while (!_dimReady)
@@ -304,6 +306,7 @@ public partial class MapScreen
 
         panel.StartBusinessSparkle();
         HideAllMapPanelHudElements(true, false);
+        StopMorvikAnimation();
         ScrollToFrame(panel.SceneObject, DoneScrolling);
         while (DelaySequence())
         {
@@ -388,8 +391,12 @@ public partial class MapScreen
         }
     }
 
-    /// <summary>Hides what would distract from the presentation; the multi-buy button, goal and arrows join with their own screens.</summary>
-    private void EnterPresentationMode() => HideAllMapPanelHudElements(true, false);
+    /// <summary>Hides what would distract from the presentation and stops the mascot.</summary>
+    private void EnterPresentationMode()
+    {
+        HideAllMapPanelHudElements(true, false);
+        StopMorvikAnimation();
+    }
 
     private void LeavePresentationMode() => HideAllMapPanelHudElements(false, false);
 

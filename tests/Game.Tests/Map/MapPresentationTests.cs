@@ -164,4 +164,44 @@ public sealed class MapPresentationTests : MapTestBase
         Host.RunUntil(() => !Map.isFloatingTextActive(), 10);
         Assert.Equal("x4", Panels[1].timer._permanentMultiplierText.Value);
     }
+
+    [Theory]
+    [InlineData(true, 0, "Left")]
+    [InlineData(true, 1, "Right")]
+    [InlineData(false, 0, null)]
+    public void The_mascot_stands_at_the_first_active_place_or_goes_home_with_an_error(bool placed, int panelIndex, string walk)
+    {
+        Start();
+        var home = new SceneObject("MorvikHome", Map.SceneObject);
+        var mascot = new SceneObject("Morvik", home);
+        Map._morvikManager = mascot.AddComponent<MorvikManager>();
+        Map._morvikManager._animator = mascot.AddComponent<Animator>();
+        Map._initialMorvikManagerParentContainer = home;
+        MapPanelItem panel = Panels[panelIndex];
+        var hidden = new SceneObject("HiddenPlace", panel.businessContainer);
+        hidden.AddComponent<MorvikPlacement>();
+        hidden.SetActive(false);
+        SceneObject spot = null;
+        if (placed)
+        {
+            spot = new SceneObject("Place", panel.businessContainer);
+            spot.AddComponent<MorvikPlacement>();
+        }
+
+        Map.StartRoutine(Map.SetAndPlayMorvikAnimation(panel.businessData));
+        Assert.False(Map.morvikAnimationReady);
+        Assert.Same(placed ? spot : home, mascot.Parent);
+        if (walk != null)
+        {
+            Assert.True(Map._morvikManager._animator.IsTriggerSet(walk));
+        }
+        else
+        {
+            Assert.Contains(MapScreen.NoMorvikPlacementError, string.Join("\n", Errors));
+        }
+
+        Map.MorvikAnimationDone();
+        Host.Step();
+        Assert.True(Map.morvikAnimationReady);
+    }
 }
