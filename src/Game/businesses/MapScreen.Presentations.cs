@@ -16,6 +16,7 @@ public partial class MapScreen
     public Animator _characterSparkleAnimator;
     public SceneObject _upgradeFloatingTextContainer;
     public UpgradeFloatingText _upgradeFloatingText;
+    public MultiBuyButton _multiBuyButton;
 
     private Routine _floatingTextRoutine;
     private Routine _buildRoutine;
@@ -239,6 +240,7 @@ public partial class MapScreen
         ScreenManager manager = ScreenManager.instance;
         panel.StartBusinessSparkle();
         HideAllMapPanelHudElements(true, false);
+        _multiBuyButton?.Show(false);
         HudManager.instance?.HideTopHud();
         HudManager.instance?.HideBottomHud();
         if (manager != null)
@@ -283,6 +285,7 @@ public partial class MapScreen
         _upgradeFloatingTextContainer?.SetParent(SceneObject, keepWorldPosition: true);
         _businessSparkle?.SetParent(SceneObject, keepWorldPosition: true);
         HideAllMapPanelHudElements(false, false);
+        _multiBuyButton?.Show(true);
         if (manager != null)
         {
             manager.hideHudOnMap = false;
@@ -394,11 +397,16 @@ public partial class MapScreen
     /// <summary>Hides what would distract from the presentation and stops the mascot.</summary>
     private void EnterPresentationMode()
     {
+        _multiBuyButton?.Show(false);
         HideAllMapPanelHudElements(true, false);
         StopMorvikAnimation();
     }
 
-    private void LeavePresentationMode() => HideAllMapPanelHudElements(false, false);
+    private void LeavePresentationMode()
+    {
+        _multiBuyButton?.Show(true);
+        HideAllMapPanelHudElements(false, false);
+    }
 
     private void LiftToEffects(SceneObject target)
     {

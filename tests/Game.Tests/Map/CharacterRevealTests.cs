@@ -14,7 +14,7 @@ public sealed class CharacterRevealTests : MapTestBase
     private List<Business> Start()
     {
         Services.AddComponent<SequenceService>();
-        foreach (string name in new[] { "NewCharacterDialog", "OffSeasonUpgradeDialog", "ExtraTimeSkipDialog" })
+        foreach (string name in new[] { "NewCharacterDialog", "OffSeasonUpgradeDialog", "ExtraTimeSkipDialog", "NewCostumeDialog" })
         {
             TemplateRegistry.Register("Prefabs/Dialogs/" + name, root =>
             {
@@ -25,6 +25,10 @@ public sealed class CharacterRevealTests : MapTestBase
                 else if (name == "OffSeasonUpgradeDialog")
                 {
                     root.AddComponent<OffSeasonUpgradeDialog>();
+                }
+                else if (name == "NewCostumeDialog")
+                {
+                    root.AddComponent<NewCostumeDialog>();
                 }
                 else
                 {
@@ -174,5 +178,23 @@ public sealed class CharacterRevealTests : MapTestBase
         Host.Step(2);
         Assert.Equal(3, done);
         Assert.False(Manager.inTimeSkipRevealSequence);
+    }
+
+    [Fact]
+    public void A_costume_reveal_keeps_the_screen_and_hud_and_calls_back_when_its_dialog_closes()
+    {
+        Start();
+        var cape = new CostumeData { Name = "Cape", displayName = "Cape" };
+        bool done = false;
+        Manager.StartCostumeReveal(cape, () => done = true);
+        Host.RunUntil(() => Root.GetComponentInChildren<NewCostumeDialog>() != null, 5);
+        NewCostumeDialog dialog = Root.GetComponentInChildren<NewCostumeDialog>();
+        Assert.Same(cape, dialog.costumeData);
+        Assert.Equal(ScreenID.Map, Manager.currentScreenID);
+        Assert.False(Manager.hideHudOnMap);
+        Assert.False(done);
+
+        dialog.Close();
+        Assert.True(done);
     }
 }
