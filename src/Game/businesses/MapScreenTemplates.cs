@@ -108,7 +108,7 @@ public static class MapScreenTemplates
     /// <summary>The sparkles and the floating perk text that the presentations move over the panels.</summary>
     private static void Effects(SceneObject root, MapScreen map)
     {
-        map._businessSparkle = SparkleObject("BusinessSparkle", root, 420f, out map._businessSparkleAnimator);
+        map._businessSparkle = SparkleObject("BusinessSparkle", root, 300f, out map._businessSparkleAnimator);
         map._characterSparkle = SparkleObject("CharacterSparkle", root, 200f, out map._characterSparkleAnimator);
         SceneObject text = UIStyle.Box("UpgradeFloatingText", root, 0f, 0f, 360f, 96f);
         UpgradeFloatingText floating = text.AddComponent<UpgradeFloatingText>();

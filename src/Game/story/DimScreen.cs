@@ -88,6 +88,22 @@ public class DimScreen : Component
         yield return new WaitForEndOfFrame();
     }
 
+    /// <summary>Lifted objects follow their placeholders, so a scroll under the dim carries them along.</summary>
+    protected override void LateUpdate()
+    {
+        foreach (Lifted entry in _lifted)
+        {
+            if (!IsNull(entry.target) && !IsNull(entry.placeholder))
+            {
+                System.Numerics.Vector2 at = entry.placeholder.RectTransform.Position;
+                if (entry.target.RectTransform.Position != at)
+                {
+                    entry.target.RectTransform.Position = at;
+                }
+            }
+        }
+    }
+
     /// <summary>Puts every lifted object back where it stood and hides the dim.</summary>
     public void removeDim()
     {

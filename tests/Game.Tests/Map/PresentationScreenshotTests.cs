@@ -13,6 +13,7 @@ public sealed class PresentationScreenshotTests : MapTestBase
     [InlineData("Persian", "fa")]
     public void The_reveal_and_a_reward_flight_are_drawn(string language, string tag)
     {
+        Services.AddComponent<SequenceService>();
         StartHud(language);
         Configuration.UseBreakpointRewardTemplates(TemplateRegistry.Load(PresentationTemplates.CashRewardPath),
             TemplateRegistry.Load(PresentationTemplates.LiquorRewardPath), TemplateRegistry.Load(PresentationTemplates.CardRewardPath));
@@ -24,6 +25,10 @@ public sealed class PresentationScreenshotTests : MapTestBase
         Tap(Panels[0].buyButton);
         Host.StepSeconds(1.5);
         Shot("reveal-" + tag);
+        Root.GetComponentInChildren<NewBusinessDialog>().HandleTap();
+        Host.RunUntil(() => Map.BusinessSparkleActive(), 5);
+        Host.StepSeconds(0.3);
+        Shot("build-" + tag);
         FinishBuildPresentation();
 
         var liquor = new LiquorsCrateItemData { Name = "Liquor" };
