@@ -41,6 +41,18 @@ public sealed class MapPresentationTests : MapTestBase
         Host.RunUntil(() => Dim != null && Dim.liftedCount > 0, 5);
         Assert.NotSame(timerParent, panel.timer.SceneObject.Parent);
         Assert.True(Map.BusinessSparkleActive() || Map.isScrolling || SequenceService.instance.delaySequence);
+        // The map scrolls to the panel under the dim; what is lifted goes along with its placeholder.
+        SceneObject placeholder = timerParent.Find("Timer Placeholder");
+        System.Numerics.Vector2 start = placeholder.RectTransform.Position;
+        System.Numerics.Vector2 last = start;
+        Host.RunUntil(() =>
+        {
+            System.Numerics.Vector2 now = placeholder.RectTransform.Position;
+            bool settled = now == last && now != start;
+            last = now;
+            return settled;
+        }, 5);
+        Assert.Equal(placeholder.RectTransform.Position, panel.timer.SceneObject.RectTransform.Position);
 
         Host.RunUntil(() => !Manager.inBusinessSparkleSequence, 10);
         Assert.Same(timerParent, panel.timer.SceneObject.Parent);
