@@ -16,6 +16,8 @@ public class NewBusinessDialog : DialogBase
     public SceneObject _continueButton;
     public Button _tapArea;
     public Text _continueText;
+    public ShareButton _shareButton;
+    public Text _shareText;
     public float _revealSeconds = 1.2f;
 
     private bool _tapsAllowed;
@@ -64,6 +66,24 @@ public class NewBusinessDialog : DialogBase
         _continueButtonSwitch = new SwitchStack();
         _continueButtonSwitch.onSwitch += HandleContinueSwitch;
         SetContinueButtonActive(false, this);
+        if (_shareButton != null && ShareConfigurationData.current == null)
+        {
+            // Nothing to share with: the button would be a blank promise.
+            _shareButton.SceneObject.SetActive(false);
+            _shareButton = null;
+        }
+
+        if (_shareButton != null)
+        {
+            // The continue button is never in a shared picture.
+            _shareButton.OnBeforeScreenshot += HandleBeforeScreenshot;
+            _shareButton.OnAfterScreenshot += HandleAfterScreenshot;
+            if (_shareText != null)
+            {
+                _shareText.Value = ShareConfigurationData.current?.shareDialogTitle ?? string.Empty;
+            }
+        }
+
         _continueButton?.GetComponent<Button>()?.OnClick.AddListener(HandleTap);
         _tapArea?.OnClick.AddListener(HandleTap);
         StartRoutine(RevealRoutine());
@@ -115,6 +135,21 @@ public class NewBusinessDialog : DialogBase
         HandleAnimationComplete();
     }
 
+    // Faded rather than deactivated: the share flow runs on the share button's own object.
+    private void HandleBeforeScreenshot()
+    {
+        ShareButtonGroup().Alpha = 0f;
+        SetContinueButtonActive(false, _shareButton);
+    }
+
+    private void HandleAfterScreenshot()
+    {
+        SetContinueButtonActive(true, _shareButton);
+        ShareButtonGroup().Alpha = 1f;
+    }
+
+    private CanvasGroup ShareButtonGroup() => _shareButton.GetComponent<CanvasGroup>() ?? _shareButton.SceneObject.AddComponent<CanvasGroup>();
+
     private void HandleContinueSwitch(SwitchStack stack, bool on)
     {
         if (_continueButton != null)
@@ -128,6 +163,12 @@ public class NewBusinessDialog : DialogBase
         if (_continueButtonSwitch != null)
         {
             _continueButtonSwitch.onSwitch -= HandleContinueSwitch;
+        }
+
+        if (_shareButton != null)
+        {
+            _shareButton.OnBeforeScreenshot -= HandleBeforeScreenshot;
+            _shareButton.OnAfterScreenshot -= HandleAfterScreenshot;
         }
 
         base.OnDestroy();

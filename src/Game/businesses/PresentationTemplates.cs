@@ -81,9 +81,13 @@ public static class PresentationTemplates
         dialog._businessIcon.PreserveAspect = true;
         SceneObject name = UIStyle.Box("BusinessName", panel, 0f, -190f, 760f, 80f);
         dialog._businessName = UIStyle.Label(name, UIStyle.HeadingSize, true, UIStyle.Paper);
-        Button next = UIStyle.PillButton("ContinueButton", panel, "Primary", 0f, -360f, out Text label);
+        Button next = UIStyle.PillButton("ContinueButton", panel, "Primary", 190f, -360f, out Text label);
         dialog._continueText = label;
         dialog._continueButton = next.SceneObject;
+        Button share = UIStyle.PillButton("ShareButton", panel, "Secondary", -190f, -360f, out Text shareLabel);
+        dialog._shareText = shareLabel;
+        dialog._shareButton = share.SceneObject.AddComponent<ShareButton>();
+        share.OnClick.AddPersistentListener(dialog._shareButton, nameof(ShareButton.HandlePress));
         root.AddComponent<CanvasGroup>();
     }
 

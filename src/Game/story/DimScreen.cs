@@ -25,14 +25,15 @@ public class DimScreen : Component
 
     public static DimScreen GetOrCreateDimScreen()
     {
-        if (!IsNull(_instance))
+        SceneObject parent = HudManager.instance?.effectsContainer ?? ScreenManager.instance?.effectsContainer;
+        // A dim left under an earlier HUD (a reloaded scene) is not this one's.
+        if (!IsNull(_instance) && _instance.SceneObject.Parent == parent)
         {
             return _instance;
         }
 
         SceneObject template = DataManager.instance.coreConfigurationData?.dimScreenAssetReference?.asset
             ?? Tarnwick.Engine.Assets.TemplateRegistry.Load(DimScreenPath);
-        SceneObject parent = HudManager.instance?.effectsContainer ?? ScreenManager.instance?.effectsContainer;
         if (template == null || parent == null)
         {
             return null;

@@ -3,6 +3,7 @@ using Tarnwick.Engine;
 using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.Audio;
+using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Game.Tests.Map;
 
@@ -215,5 +216,24 @@ public sealed class MapPresentationTests : MapTestBase
         Map.MorvikAnimationDone();
         Host.Step();
         Assert.True(Map.morvikAnimationReady);
+    }
+
+    [Fact]
+    public void A_shared_picture_of_the_reveal_shows_neither_button_and_both_come_back_after_it()
+    {
+        UseShareSettings();
+        Start();
+        Tap(Panels[0].buyButton);
+        Host.RunUntil(() => Reveal != null && Reveal.tapsAllowed, 5);
+        NewBusinessDialog reveal = Reveal;
+        Assert.True(reveal._continueButton.ActiveSelf);
+
+        reveal._shareButton.HandlePress();
+        Assert.False(reveal._continueButton.ActiveSelf);
+        Assert.Equal(0f, reveal._shareButton.GetComponent<CanvasGroup>().Alpha);
+        Host.RunUntil(() => !reveal._shareButton.isTakingScreenshot, 30);
+        Host.Step();
+        Assert.True(reveal._continueButton.ActiveSelf);
+        Assert.Equal(1f, reveal._shareButton.GetComponent<CanvasGroup>().Alpha);
     }
 }

@@ -14,6 +14,7 @@ public sealed class PresentationScreenshotTests : MapTestBase
     public void The_reveal_and_a_reward_flight_are_drawn(string language, string tag)
     {
         Services.AddComponent<SequenceService>();
+        UseShareSettings();
         StartHud(language);
         Configuration.UseBreakpointRewardTemplates(TemplateRegistry.Load(PresentationTemplates.CashRewardPath),
             TemplateRegistry.Load(PresentationTemplates.LiquorRewardPath), TemplateRegistry.Load(PresentationTemplates.CardRewardPath));
