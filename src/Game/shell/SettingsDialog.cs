@@ -234,7 +234,7 @@ public partial class SettingsDialog : DialogBase
     {
         if (IsUnlocked())
         {
-            Screens?.ShowDialogAsync<DialogBase>("InviteFriendsDialog", true, false, null, -1);
+            Screens?.ShowDialogAsync<InviteFriendsDialog>(InviteFriendsDialog.LookupKey, true, false, d => d?.Initialize(), -1);
             return;
         }
 
@@ -245,7 +245,7 @@ public partial class SettingsDialog : DialogBase
     {
         if (IsUnlocked())
         {
-            Screens?.ShowDialogAsync<DialogBase>("ReEnterNameDialog", true, false, null, -1);
+            Screens?.ShowDialogAsync<ReEnterNameDialog>(ReEnterNameDialog.LookupKey, true, false, d => d?.Initialize(), -1);
             Close();
             return;
         }

@@ -26,15 +26,15 @@ public class ShareDialog : DialogBase
         ShareConfigurationData data = ShareConfigurationData.current;
         if (data != null)
         {
-            SetText(_titleText, data.shareDialogTitle);
-            SetText(_messageText, data.shareDialogMessage);
+            ShellTexts.Set(_titleText, data.shareDialogTitle);
+            ShellTexts.Set(_messageText, data.shareDialogMessage);
         }
 
         UILocalizationSettings t = UILocalizationSettings.main;
         if (t != null)
         {
-            SetText(_yesButtonText, t.doIt);
-            SetText(_noButtonText, t.brushaway);
+            ShellTexts.Set(_yesButtonText, t.doIt);
+            ShellTexts.Set(_noButtonText, t.brushaway);
         }
     }
 
@@ -45,12 +45,4 @@ public class ShareDialog : DialogBase
     }
 
     protected override void Start() => AllowBackButtonDuringPlotPoints(DEFAULT_BACKBUTTON_DELAY);
-
-    private static void SetText(Text text, string value)
-    {
-        if (text != null && value != null)
-        {
-            text.Value = value;
-        }
-    }
 }

@@ -9,4 +9,6 @@ public static class RoutePaths
     public const string GetFeatureSettings = "/api/service/getFeatureSettings";
     public const string ReportLogs = "/api/service/reportLogs";
     public const string ReportLogsManually = "/api/service/reportLogsManually";
+    public const string ChangePlayerName = "/api/service/changePlayerName";
+    public const string FriendRequest = "/api/service/friendRequest";
 }
