@@ -1,6 +1,23 @@
+using Tarnwick.Engine;
 using Tarnwick.Engine.Assets;
 
+// The record reader fills these fields from the content.
+#pragma warning disable CS0649
+
 /// <summary>A time-skip card definition.</summary>
-public class TimeSkipCardData : DataAsset
+public class TimeSkipCardData : DataAsset, IProgressData
 {
+    [SerializeField]
+    private string _cardType = string.Empty;
+    [SerializeField]
+    private int _maxCardAmount;
+
+    /// <summary>Cards beyond this count are extra and announced as such.</summary>
+    public int maxCardAmount
+    {
+        get => _maxCardAmount;
+        internal set => _maxCardAmount = value;
+    }
+
+    public string GetLegacyCardType() => string.IsNullOrEmpty(_cardType) ? Name : _cardType;
 }

@@ -13,6 +13,9 @@ public static class GamePlatform
     /// <summary>The analytics SDK facades; on the desktop they record what they are asked.</summary>
     public static AnalyticsSdks AnalyticsSdks { get; set; } = new AnalyticsSdks();
 
+    /// <summary>Screen capture and the share sheet; on the desktop they write into the data folder.</summary>
+    public static IShareSheet ShareSheet { get; set; } = new DesktopShareSheet();
+
     /// <summary>Back to the desktop implementations.</summary>
     public static void ResetToDefaults()
     {
@@ -21,5 +24,6 @@ public static class GamePlatform
         DeviceTimeZone = new DesktopDeviceTimeZone();
         NotificationCenter = new DesktopNotificationCenter();
         AnalyticsSdks = new AnalyticsSdks();
+        ShareSheet = new DesktopShareSheet();
     }
 }

@@ -239,7 +239,7 @@ public partial class SettingsDialog : DialogBase
     {
         if (IsUnlocked())
         {
-            Screens?.ShowDialogAsync<DialogBase>("InviteFriendsDialog", true, false, null, -1);
+            Screens?.ShowDialogAsync<InviteFriendsDialog>(InviteFriendsDialog.LookupKey, true, false, d => d?.Initialize(), -1);
             return;
         }
 
@@ -250,7 +250,7 @@ public partial class SettingsDialog : DialogBase
     {
         if (IsUnlocked())
         {
-            Screens?.ShowDialogAsync<DialogBase>("ReEnterNameDialog", true, false, null, -1);
+            Screens?.ShowDialogAsync<ReEnterNameDialog>(ReEnterNameDialog.LookupKey, true, false, d => d?.Initialize(), -1);
             Close();
             return;
         }
