@@ -70,14 +70,18 @@ public static class LinkDialogTemplates
     }
 
     /// <summary>The dialog's root, panel, title, content and close button.</summary>
-    internal static SceneObject Frame<T>(SceneObject root, float height, out T dialog, float contentHeight = 260f) where T : LinkDialogBase, new()
+    internal static SceneObject Frame<T>(SceneObject root, float height, out T dialog, float contentHeight = 260f, bool closable = true) where T : LinkDialogBase, new()
     {
         root.RectTransform.StretchToParent();
         dialog = root.AddComponent<T>();
         SceneObject panel = UIStyle.Panel(root, PanelWidth, height);
         dialog._title = LanguageDialogTemplates.Title(panel, PanelWidth, height);
         dialog._content = LanguageDialogTemplates.Body(panel, PanelWidth, height / 2f - 200f - contentHeight / 2f, contentHeight);
-        UIStyle.CloseButton(panel, PanelWidth, height).OnClick.AddPersistentListener(dialog, nameof(DialogBase.HandleCloseButtonPress));
+        if (closable)
+        {
+            UIStyle.CloseButton(panel, PanelWidth, height).OnClick.AddPersistentListener(dialog, nameof(DialogBase.HandleCloseButtonPress));
+        }
+
         return panel;
     }
 

@@ -23,7 +23,7 @@ public static class LinkSummaryTemplates
     {
         const float height = 1180f;
         SceneObject panel = LinkDialogTemplates.Frame(root, height, out LinkDeviceWithCodeConfirmationDialog dialog, 200f);
-        Card card = BuildCard(panel, "Remote", 0f, 40f, CardWidth + 120f);
+        Card card = BuildCard(panel, "Remote", 0f, -20f, CardWidth + 120f);
         dialog._remoteSeasonText = card.season;
         dialog._remoteLastSaveText = card.lastSave;
         dialog._remoteHashcoinAmount = card.hashcoins;
@@ -46,7 +46,9 @@ public static class LinkSummaryTemplates
         (dialog._localSeasonText, dialog._localLastSaveText, dialog._localHashcoinAmount, dialog._localLiquorAmount) = (local.season, local.lastSave, local.hashcoins, local.liquor);
         float y = -CardHeight / 2f - 70f;
         dialog._remoteButton = LinkDialogTemplates.Pill(panel, dialog, "RemoteButton", "Primary", y, nameof(LinkDeviceSamePlatformConfirmationDialog.OnRemoteButtonPressedHandler), out Text remoteText, -220f, CardWidth);
+        MirroredPosition.Attach(dialog._remoteButton.SceneObject);
         dialog._localButton = LinkDialogTemplates.Pill(panel, dialog, "LocalButton", "Primary", y, nameof(LinkDeviceSamePlatformConfirmationDialog.OnLocalButtonPressedHandler), out Text localText, 220f, CardWidth);
+        MirroredPosition.Attach(dialog._localButton.SceneObject);
         BuiltInTermLabel.Attach(remoteText, "SAVE_SELECTION_REMOTE_BUTTON");
         BuiltInTermLabel.Attach(localText, "SAVE_SELECTION_LOCAL_BUTTON");
         LinkDialogTemplates.Pill(panel, dialog, "CancelButton", "Secondary", LinkDialogTemplates.ButtonRowY(height), nameof(LinkDeviceSamePlatformConfirmationDialog.OnCancelButtonPressedHandler), out dialog._cancelButtonText, 0f, 420f);
@@ -57,7 +59,8 @@ public static class LinkSummaryTemplates
     public static void BuildSaveSelectionDialog(SceneObject root)
     {
         const float height = 1200f;
-        SceneObject panel = LinkDialogTemplates.Frame(root, height, out SaveSelectionDialog dialog, 200f);
+        // The choice has to be made, so there is no close button.
+        SceneObject panel = LinkDialogTemplates.Frame(root, height, out SaveSelectionDialog dialog, 200f, closable: false);
         BuiltInTermLabel.Attach(dialog._title, "SAVE_SELECTION_TITLE");
         BuiltInTermLabel.Attach(dialog._content, "SAVE_SELECTION_CONTENT");
         Card remote = BuildCard(panel, "Remote", -220f, 30f, CardWidth);
@@ -78,7 +81,9 @@ public static class LinkSummaryTemplates
         dialog._localNewGameText = local.newGame;
         float y = LinkDialogTemplates.ButtonRowY(height);
         dialog._remoteButton = LinkDialogTemplates.Pill(panel, dialog, "RemoteButton", "Primary", y, nameof(SaveSelectionDialog.OnRemoteButtonPressedHandler), out Text remoteText, -220f, CardWidth);
+        MirroredPosition.Attach(dialog._remoteButton.SceneObject);
         dialog._localButton = LinkDialogTemplates.Pill(panel, dialog, "LocalButton", "Primary", y, nameof(SaveSelectionDialog.OnLocalButtonPressedHandler), out Text localText, 220f, CardWidth);
+        MirroredPosition.Attach(dialog._localButton.SceneObject);
         BuiltInTermLabel.Attach(remoteText, "SAVE_SELECTION_REMOTE_BUTTON");
         BuiltInTermLabel.Attach(localText, "SAVE_SELECTION_LOCAL_BUTTON");
     }
@@ -87,6 +92,7 @@ public static class LinkSummaryTemplates
     {
         SceneObject card = UIStyle.Box(side + "Card", panel, x, y, width, CardHeight);
         UIStyle.Picture(card, "ui/frames/CardFrame");
+        MirroredPosition.Attach(card);
         float inner = width - 48f;
         var labels = new Card
         {
@@ -94,6 +100,8 @@ public static class LinkSummaryTemplates
             newGame = UIStyle.Label(UIStyle.Box("NewGame", card, 0f, 140f, inner, 80f), UIStyle.HeadingSize, true, UIStyle.Night),
             lastSave = UIStyle.Label(UIStyle.Box("LastSave", card, 0f, 60f, inner, 60f), UIStyle.SmallSize, false, UIStyle.Dusk),
         };
+        // A date and time in Latin digits reads left to right in either language.
+        LinkCodeDialogTemplates.LeftToRight(labels.lastSave);
         Amount(card, "Hashcoins", "ui/HashCoinIconSmall", -40f, inner, out labels.hashcoinIcon, out labels.hashcoins);
         Amount(card, "Liquor", "ui/LiquorSmall", -130f, inner, out labels.liquorIcon, out labels.liquor);
         return labels;

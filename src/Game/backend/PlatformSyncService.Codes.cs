@@ -3,12 +3,23 @@ using System.Text.Json;
 // Linking by code: the old device asks for a code and shows it, the new device types it and takes the game over.
 public partial class PlatformSyncService
 {
+    // The answer to the code request when it came before its dialog was ready, so the dialog never waits
+    // for a code that already came, nor stays open after a failure.
+    private bool _codeAnswered;
+    private bool _codeFailed;
+    private string _answeredCode;
+    private int _answeredValidity;
+    private bool _oldDeviceDialogOpening;
+
     /// <summary>The old device: the code is asked for first, so it can arrive while its dialog opens.</summary>
     public void OnOldDeviceChoiceSelectedHandler()
     {
+        _codeAnswered = false;
+        _oldDeviceDialogOpening = true;
         CreateLink();
         ShowDialog<LinkOldDeviceDialog>(LinkOldDeviceDialog.LookupKey, dialog =>
         {
+            _oldDeviceDialogOpening = false;
             _currentOldDeviceDlg = dialog;
             CloseIfOpen(_currentChooseDeviceDlg);
             Track(
@@ -16,6 +27,18 @@ public partial class PlatformSyncService
                 d => { d.onCodeExpired += OnCodeValidityExpiredHandler; },
                 d => { d.onCodeExpired -= OnCodeValidityExpiredHandler; },
                 () => _currentOldDeviceDlg = _currentOldDeviceDlg == dialog ? null : _currentOldDeviceDlg);
+            if (_codeAnswered)
+            {
+                _codeAnswered = false;
+                if (_codeFailed)
+                {
+                    dialog.Close();
+                }
+                else
+                {
+                    dialog.Initialize(_answeredCode, _answeredValidity);
+                }
+            }
         });
     }
 
@@ -24,7 +47,7 @@ public partial class PlatformSyncService
         BackendServiceCallManager.instance.CreateLink(LINK_TYPE, PlayerId, OnCreateLinkResponseReceived, _ =>
         {
             ShowMessage(t => t.cannotContactServer);
-            CloseIfOpen(_currentOldDeviceDlg);
+            CloseOldDeviceDialog();
         });
     }
 
@@ -32,7 +55,7 @@ public partial class PlatformSyncService
     {
         if (!Succeeded(data) || !Has(data, "linkCode"))
         {
-            CloseIfOpen(_currentOldDeviceDlg);
+            CloseOldDeviceDialog();
             ShowMessage(t => t.linkCodeGenerationFailed);
             return;
         }
@@ -43,6 +66,20 @@ public partial class PlatformSyncService
         {
             _currentOldDeviceDlg.Initialize(code, validity);
         }
+        else if (_oldDeviceDialogOpening)
+        {
+            (_codeAnswered, _codeFailed, _answeredCode, _answeredValidity) = (true, false, code, validity);
+        }
+    }
+
+    private void CloseOldDeviceDialog()
+    {
+        if (_currentOldDeviceDlg == null && _oldDeviceDialogOpening)
+        {
+            (_codeAnswered, _codeFailed) = (true, true);
+        }
+
+        CloseIfOpen(_currentOldDeviceDlg);
     }
 
     public void OnCodeValidityExpiredHandler()

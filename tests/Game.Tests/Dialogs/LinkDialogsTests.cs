@@ -1,4 +1,5 @@
 #nullable disable
+using Corvantis.Services.Localization;
 using Tarnwick.Engine.UI;
 using Tarnwick.Game.Tests.UI;
 
@@ -10,7 +11,7 @@ public sealed class LinkDialogsTests : DialogTestBase
 {
     public LinkDialogsTests()
     {
-        foreach (string key in new[] { LinkNewDeviceDialog.LookupKey, LinkOldDeviceDialog.LookupKey, LinkDeviceWithCodeConfirmationDialog.LookupKey, LinkDevicePlatformDialog.LookupKey, LinkDeviceSamePlatformConfirmationDialog.LookupKey })
+        foreach (string key in new[] { LinkNewDeviceDialog.LookupKey, LinkOldDeviceDialog.LookupKey, LinkDeviceWithCodeConfirmationDialog.LookupKey, LinkDevicePlatformDialog.LookupKey, LinkDeviceSamePlatformConfirmationDialog.LookupKey, nameof(SaveSelectionDialog) })
         {
             Table[key] = new CodeTemplateReference(LinkDialogTemplates.Folder + key);
         }
@@ -183,5 +184,42 @@ public sealed class LinkDialogsTests : DialogTestBase
         LinkDevicePlatformDialog dialog = Open<LinkDevicePlatformDialog>(LinkDevicePlatformDialog.LookupKey);
 
         Assert.Equal(("Link devices", "Android", "Other device"), (dialog._title.Value, dialog._samePlatformChoiceButtonText.Value, dialog._anotherPlatformChoiceButtonText.Value));
+    }
+
+    [Theory]
+    [InlineData(LocalizationManager.Languages.Persian, "fa")]
+    [InlineData(LocalizationManager.Languages.English, "en")]
+    public void Link_dialogs_and_the_save_choice(string language, string tag)
+    {
+        LocalizationManager.SetCurrentLanguage(language);
+        Manager.ShowScreen(ScreenID.Map);
+
+        LinkOldDeviceDialog code = Open<LinkOldDeviceDialog>(LinkOldDeviceDialog.LookupKey);
+        code.Initialize("qwerty", 300);
+        Host.StepSeconds(0.5f);
+        Shot("link-olddevice-" + tag);
+        code.HandleCloseButtonPress();
+
+        LinkNewDeviceDialog entry = Open<LinkNewDeviceDialog>(LinkNewDeviceDialog.LookupKey);
+        entry._input.Type("QWE-rty");
+        Host.StepSeconds(0.5f);
+        Shot("link-newdevice-" + tag);
+        entry.HandleCloseButtonPress();
+
+        LinkDeviceWithCodeConfirmationDialog confirm = Open<LinkDeviceWithCodeConfirmationDialog>(LinkDeviceWithCodeConfirmationDialog.LookupKey);
+        confirm.SetRemoteContentDetails("qwerty", "Season 5", "12/1/2024 9:00 AM", 250, 12);
+        Host.StepSeconds(0.5f);
+        Shot("link-confirm-" + tag);
+        confirm.HandleCloseButtonPress();
+
+        SaveSelectionDialog choice = Open<SaveSelectionDialog>(nameof(SaveSelectionDialog));
+        choice.SetRemoteContentDetails("Season 5", "12/1/2024 9:00 AM", 250, 12);
+        choice.SetLocalContentDetails(string.Empty, string.Empty, -1, -1);
+        Host.StepSeconds(0.5f);
+        Shot("saveselection-" + tag);
+
+        Assert.Equal(tag == "fa" ? "۲۵۰" : "250", choice._remoteHashcoinAmount.Value);
+        Assert.False(choice._localHashcoinIcon.SceneObject.ActiveSelf);
+        Assert.DoesNotContain("MISSING", choice._title.Value + choice._content.Value, StringComparison.Ordinal);
     }
 }

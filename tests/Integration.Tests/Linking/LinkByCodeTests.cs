@@ -13,9 +13,9 @@ public sealed class LinkByCodeTests : LinkingTestBase
         UseDevice("device-a");
         SeedRemote(Tree(marker: 2, hashCoins: 250, seasonIndex: 4, liquor: 12));
         Service.OnOldDeviceChoiceSelectedHandler();
-        LinkOldDeviceDialog shown = WaitFor<LinkOldDeviceDialog>();
-        Host.WaitFor(() => (shown != null && shown._code.Value.Length > 0) || Shown<LinkDeviceGeneralDialog>() != null, TimeSpan.FromSeconds(60));
-        return shown;
+        Host.WaitFor(() => Shown<LinkDeviceGeneralDialog>() != null || Shown<LinkOldDeviceDialog>() is { } d && d._code.Value.Length > 0, TimeSpan.FromSeconds(60));
+        Host.Step(2);
+        return Shown<LinkOldDeviceDialog>()!;
     }
 
     /// <summary>Device B with a game of its own, started online; its new-device dialog is open.</summary>
@@ -105,6 +105,43 @@ public sealed class LinkByCodeTests : LinkingTestBase
 
         Assert.Equal(TextNamed(message), WaitForMessage());
         Assert.Null(Shown<LinkOldDeviceDialog>());
+    }
+
+    [Theory]
+    [InlineData("{\"success\":1,\"linkCode\":\"qwerty\"}", true)]
+    [InlineData("{\"success\":0}", false)]
+    public void An_answer_that_comes_before_the_code_dialog_is_ready_still_reaches_it(string reply, bool shown)
+    {
+        // The back end's own answer is held back until the test has looked.
+        using var held = new ManualResetEventSlim();
+        Server.Routes.Map(RoutePaths.CreateLink, _ =>
+        {
+            held.Wait(TimeSpan.FromSeconds(30));
+            return RouteRequest.Failure("DATABASE_ERROR", 28, "late");
+        });
+        UseDevice("device-a");
+
+        Service.OnOldDeviceChoiceSelectedHandler();
+        Service.OnCreateLinkResponseReceived(Json(reply));
+        try
+        {
+            Host.StepSeconds(1f);
+            LinkOldDeviceDialog? dialog = Shown<LinkOldDeviceDialog>();
+            Assert.Equal(shown, dialog != null);
+            if (shown)
+            {
+                Assert.Equal("qwerty", dialog!._code.Value);
+                Assert.EndsWith("s", dialog._codeExpiryTimer.Value, StringComparison.Ordinal);
+            }
+            else
+            {
+                Assert.Equal(Texts.linkCodeGenerationFailed, WaitForMessage());
+            }
+        }
+        finally
+        {
+            held.Set();
+        }
     }
 
     [Theory]

@@ -25,6 +25,7 @@ public abstract class LinkingTestBase : StoreLoadTestBase
     };
 
     private readonly AssetBundle _texts;
+    private readonly List<string> _dialogPaths = new();
     private readonly Func<string> _deviceLanguage = LocalizationPackage.DeviceLanguageProvider;
 
     protected LinkingTestBase()
@@ -32,10 +33,8 @@ public abstract class LinkingTestBase : StoreLoadTestBase
         ClearUIState();
         LocalizationPackage.DeviceLanguageProvider = () => LocalizationManager.Languages.English;
         UITemplates.Register();
-        DataManager.instance.BuildDialogLookup(new DialogConfigurationData
-        {
-            assetReferenceDialogs = LinkDialogKeys.Select(k => (AssetReferencePrefab)new RegistryReference(LinkDialogTemplates.Folder + k)).ToArray(),
-        });
+        _dialogPaths.AddRange(LinkDialogKeys.Select(k => LinkDialogTemplates.Folder + k));
+        BuildDialogTable();
         _texts = AssetBundle.LoadFromFile(Path.Combine(BundlePacker.ShippedFolder(AppContext.BaseDirectory), "localization"));
         DataManager.instance.uiLocalizationSettings = _texts.LoadAsset<UILocalizationSettings>("UILocalizationSettings.asset");
         LocalizationPackage.ImportRemoteTable(_texts.LoadAsset<TextAsset>(LocalizationPackage.RemoteTableAssetName)!.Text);
@@ -48,6 +47,18 @@ public abstract class LinkingTestBase : StoreLoadTestBase
     }
 
     protected ScreenManager Manager { get; }
+
+    /// <summary>Puts more dialogs, by template path, into the dialog table.</summary>
+    protected void AddDialogs(params string[] templatePaths)
+    {
+        _dialogPaths.AddRange(templatePaths);
+        BuildDialogTable();
+    }
+
+    private void BuildDialogTable() => DataManager.instance.BuildDialogLookup(new DialogConfigurationData
+    {
+        assetReferenceDialogs = _dialogPaths.Select(p => (AssetReferencePrefab)new RegistryReference(p)).ToArray(),
+    });
 
     protected PlatformSyncService Service { get; }
 
