@@ -71,7 +71,7 @@ public class LoadingScreenshotTests : LoadingSceneTestBase
             Assert.True(choice.GetPixel(60, 580).Red > 200, "no choice panel in the middle: " + choice.GetPixel(60, 580));
         }
 
-        Assert.False(Loading._saveSelectionDialog.SceneObject.Find("Panel/CloseButton")!.ActiveSelf);
+        Assert.False(Loading._saveSelectionDialog.SceneObject.Find("Panel/CloseButton")?.ActiveSelf ?? false, "the start-up choice offers a close button");
 
         Loading._saveSelectionDialog.SceneObject.SetActive(false);
         Loading.ShowBanDialog();
