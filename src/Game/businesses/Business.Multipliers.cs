@@ -33,7 +33,7 @@ public partial class Business
         double costumes = 0;
         foreach (Character character in UserData.current?.characters ?? new List<Character>())
         {
-            CharacterData data = character?.characterDataCache;
+            CharacterData data = character?.characterData;
             if (data == null)
             {
                 continue;

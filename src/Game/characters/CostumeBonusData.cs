@@ -42,4 +42,7 @@ public class CostumeBonusData : DataAsset
 
         return perks;
     }
+
+    /// <summary>Whether the bonus has a perk for that costume level.</summary>
+    public bool HasPerksForLevel(int level) => (_perksPerLevel?.Count ?? 0) >= level;
 }
