@@ -10,6 +10,7 @@ public partial class CharacterData
     private List<AssetReferenceCostumeData> _allCostumeData = new List<AssetReferenceCostumeData>();
 
     private List<CostumeData> _resolvedCostumeData;
+    private bool _unresolvedCostumes;
     private CostumeData _currentCostumeData;
     private CostumeDisplay _currentCostume;
 
@@ -17,26 +18,51 @@ public partial class CharacterData
 
     public List<AssetReferenceCostumeData> allCostumeDataReferences => _allCostumeData;
 
-    /// <summary>The costumes in order, resolved once from their references; the first is the default.</summary>
+    /// <summary>
+    /// The costumes in order, resolved from their references and kept; the first is the default. A reference that
+    /// could not load yet (its bundle still loading) is tried again on the next read instead of being lost for good.
+    /// </summary>
     public List<CostumeData> allCostumeData
     {
         get
         {
-            if (_resolvedCostumeData == null)
+            if (_resolvedCostumeData == null || _unresolvedCostumes)
             {
-                _resolvedCostumeData = new List<CostumeData>(_allCostumeData?.Count ?? 0);
-                foreach (AssetReferenceCostumeData reference in _allCostumeData ?? new List<AssetReferenceCostumeData>())
-                {
-                    CostumeData costume = reference != null && reference.IsAssetPathAssigned ? reference.asset : null;
-                    if (costume != null)
-                    {
-                        _resolvedCostumeData.Add(costume);
-                    }
-                }
+                Resolve();
             }
 
             return _resolvedCostumeData;
         }
+    }
+
+    private void Resolve()
+    {
+        var resolved = new List<CostumeData>(_allCostumeData?.Count ?? 0);
+        bool missing = false;
+        foreach (AssetReferenceCostumeData reference in _allCostumeData ?? new List<AssetReferenceCostumeData>())
+        {
+            CostumeData costume = reference != null && reference.IsAssetPathAssigned ? reference.asset : null;
+            if (costume != null)
+            {
+                resolved.Add(costume);
+            }
+            else if (reference != null && reference.IsAssetPathAssigned)
+            {
+                missing = true;
+            }
+        }
+
+        if (_resolvedCostumeData == null)
+        {
+            _resolvedCostumeData = resolved;
+        }
+        else
+        {
+            _resolvedCostumeData.Clear();
+            _resolvedCostumeData.AddRange(resolved);
+        }
+
+        _unresolvedCostumes = missing;
     }
 
     public CostumeData defaultCostume
