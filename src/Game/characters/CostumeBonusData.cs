@@ -15,7 +15,13 @@ public class CostumeBonusData : DataAsset
     [SerializeField]
     private List<UpgradePerk> _perksPerLevel = new List<UpgradePerk>();
 
-    public BusinessInfluence businessInfluence => _businessInfluence;
+    public BusinessInfluence businessInfluence
+    {
+        get => _businessInfluence;
+        set => _businessInfluence = value;
+    }
+
+    public AssetReferenceBusinessData upgradeBusinessDataReference => _upgradeBusinessDataAssetReference;
 
     public BusinessData upgradeBusinessData =>
         _upgradeBusinessDataAssetReference != null && _upgradeBusinessDataAssetReference.IsAssetPathAssigned ? _upgradeBusinessDataAssetReference.asset : null;

@@ -26,6 +26,8 @@ public partial class CostumeData
         }
     }
 
+    public List<AssetReferenceCostumeBonusData> bonusReferences => _bonuses;
+
     public int bonusesCount => _bonuses?.Count ?? 0;
 
     public bool HasBonuses => bonusesCount > 0;
