@@ -16,5 +16,7 @@ public static class UITemplates
         MapScreenTemplates.Register();
         TemplateRegistry.Register(ScreenTemplates.ScreenManagerPath, ScreenTemplates.BuildScreenManager);
         TemplateRegistry.Register(LootTemplates.LootItemPath, LootTemplates.BuildLootItem);
+        UpgradeTemplates.Register();
+        MiniShopTemplate.Register();
     }
 }
