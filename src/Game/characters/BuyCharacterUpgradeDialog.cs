@@ -45,9 +45,9 @@ public class BuyCharacterUpgradeDialog : DialogBase
         _upgradeable = upgradeable;
         UILocalizationSettings texts = UILocalizationSettings.main;
         int level = upgradeable.GetUpgradeLevel();
-        Set(_titleText, texts?.upgradeText);
-        Set(_currentLevelText, texts?.levelText?.FormatLocalized(level));
-        Set(_nextLevelText, texts?.levelText?.FormatLocalized(level + 1));
+        Set(_titleText, texts?.upgradebusinessText);
+        Set(_currentLevelText, texts?.LevelText?.FormatLocalized(level));
+        Set(_nextLevelText, texts?.LevelText?.FormatLocalized(level + 1));
         MirrorLevels(HudText.IsRightToLeft);
         Set(_noButtonText, texts?.renovationPurchaseNoWay);
         Set(_missingText, texts?.renovationPurchaseMissing);

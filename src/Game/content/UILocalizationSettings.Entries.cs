@@ -397,10 +397,6 @@ public partial class UILocalizationSettings
     public LocalizableString businessPanelInActiveText => _inActiveText;
     public LocalizableString newBusinesstext => _newBusinessText;
     public LocalizableString LevelText => _levelText;
-
-    public LocalizableString levelText => _levelText;
-
-    public LocalizableString upgradeText => _upgradeText;
     public LocalizableString allUpgradeCompleteText => _allUpgradeCompleteText;
     public LocalizableString payPerSecondFixedText => _payPerSecondFixedText;
     public LocalizableString renovateText => _renovateText;
