@@ -74,12 +74,64 @@ public partial class Character
         return perks;
     }
 
-    public float GetAllCostumesPayoutMultiplier(Business business, bool startAt1x) =>
-        UpgradePerk.CombineAdditivePerks(GetAllCostumesPerks(business), startAt1x).payoutMultiplier;
+    public float GetAllCostumesPayoutMultiplier(Business business, bool startAt1x) => SumCostumePerks(business, UpgradePerkType.Payout, startAt1x);
 
-    public float GetAllCostumesTimerReductionMultiplier(Business business, bool startAt1x) =>
-        UpgradePerk.CombineAdditivePerks(GetAllCostumesPerks(business), startAt1x).speedMultiplier;
+    public float GetAllCostumesTimerReductionMultiplier(Business business, bool startAt1x) => SumCostumePerks(business, UpgradePerkType.TimerReduction, startAt1x);
 
-    public float GetAllCostumesTapPowerMultiplier(bool startAt1x) =>
-        UpgradePerk.CombineAdditivePerks(GetAllCostumesPerks(null), startAt1x).tapPowerMultiplier;
+    public float GetAllCostumesTapPowerMultiplier(bool startAt1x) => SumCostumePerks(null, UpgradePerkType.TapPower, startAt1x);
+
+    private float SumCostumePerks(Business business, UpgradePerkType type, bool startAt1x)
+    {
+        SumCostumePerks(business, type, type, startAt1x, out float sum, out _);
+        return sum;
+    }
+
+    /// <summary>The summed payout and timer-reduction excess of the costume perks acting on the business, in one pass.</summary>
+    internal void SumCostumePayoutAndTimerReduction(Business business, out float payout, out float timerReduction) =>
+        SumCostumePerks(business, UpgradePerkType.Payout, UpgradePerkType.TimerReduction, false, out payout, out timerReduction);
+
+    // The same sums as combining the perk list, in the same order and precision, without building the lists:
+    // every business asks this of every character on each refresh.
+    private void SumCostumePerks(Business business, UpgradePerkType first, UpgradePerkType second, bool startAt1x, out float firstSum, out float secondSum)
+    {
+        float start = startAt1x ? 1f : 0f;
+        firstSum = start;
+        secondSum = start;
+        List<CostumeData> costumes = _characterData?.allCostumeData;
+        UserData user = UserData.current;
+        if (costumes == null || user == null)
+        {
+            return;
+        }
+
+        for (int c = 0; c < costumes.Count; c++)
+        {
+            CostumeData costume = costumes[c];
+            if (costume == null || !costume.HasBonuses || user.GetUpgradeableFromData(UpgradeableType.Costume, costume, null) is not Costume owned)
+            {
+                continue;
+            }
+
+            int costumeLevel = owned.level;
+            List<AssetReferenceCostumeBonusData> references = costume.bonusReferences;
+            for (int b = 0; b < references.Count; b++)
+            {
+                CostumeBonusData bonus = references[b]?.asset;
+                if (bonus == null || !bonus.CanInfluence(business))
+                {
+                    continue;
+                }
+
+                List<UpgradePerk> perks = bonus.perksPerLevel;
+                for (int i = 0; i < costumeLevel && perks != null && i < perks.Count; i++)
+                {
+                    if (perks[i] != null)
+                    {
+                        firstSum += perks[i].GetMultiplier(first) - 1f;
+                        secondSum += perks[i].GetMultiplier(second) - 1f;
+                    }
+                }
+            }
+        }
+    }
 }
