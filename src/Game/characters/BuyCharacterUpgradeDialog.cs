@@ -64,9 +64,9 @@ public class BuyCharacterUpgradeDialog : DialogBase
         _liquorContainer?.SetActive(requiredLiquor > 0);
         Set(_cardsText, UpgradeTexts.Whole(requiredCards));
         Set(_liquorText, UpgradeTexts.RoundedText(requiredLiquor));
-        if (_liquorIcon != null)
+        if (_liquorIcon != null && core?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor) is { } liquorSprite)
         {
-            _liquorIcon.Sprite = core?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor);
+            _liquorIcon.Sprite = liquorSprite;
         }
 
         Rebuild(_liquorContainer);

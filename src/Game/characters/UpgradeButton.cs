@@ -99,9 +99,9 @@ public class UpgradeButton : Component
             _liquorCostText.Color = liquor >= costs.liquor ? Color.White : UpgradeTexts.Short;
         }
 
-        if (_liquorIcon != null)
+        if (_liquorIcon != null && DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor) is { } liquorSprite)
         {
-            _liquorIcon.Sprite = DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor);
+            _liquorIcon.Sprite = liquorSprite;
         }
 
         if (_button != null)

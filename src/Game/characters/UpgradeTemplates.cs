@@ -101,10 +101,10 @@ public static class UpgradeTemplates
     private static SceneObject Requirement(SceneObject row, string name, string sprite, out Text amount, out Image icon)
     {
         SceneObject container = UIStyle.Box(name + "Container", row, 0f, 0f, 300f, 120f);
-        UIStyle.Picture(container, "ui/frames/PanelShadow");
+        UIStyle.Picture(container, "ui/frames/PanelFrame");
         icon = UIStyle.Picture(UIStyle.Box(name + "Icon", container, -80f, 0f, 96f, 96f), sprite, sliced: false);
         icon.PreserveAspect = true;
-        amount = UIStyle.Label(UIStyle.Box(name + "Amount", container, 50f, 0f, 170f, 100f), UIStyle.HeadingSize, true, UIStyle.Paper);
+        amount = UIStyle.Label(UIStyle.Box(name + "Amount", container, 50f, 0f, 170f, 100f), UIStyle.HeadingSize, true, UIStyle.Ink);
         return container;
     }
 }

@@ -1,0 +1,29 @@
+#nullable disable
+using SkiaSharp;
+
+namespace Tarnwick.Game.Tests.Characters;
+
+/// <summary>Renders the hash-coin offer at 540×960 in both languages, to look at.</summary>
+public sealed class UpgradeScreenshotTests : UpgradeUiTestBase
+{
+    [Theory]
+    [InlineData("English", "en", "Level 1", "6")]
+    [InlineData("Persian", "fa", "سطح ۱", "۶")]
+    public void The_hash_coin_offer_for_missing_cards_and_liquor(string language, string tag, string level, string price)
+    {
+        StartHud(language);
+        Character character = OwnHero();
+        Hold(Hero, 4, 20, 0, 40);
+
+        BuyCharacterUpgradeDialog dialog = OpenDialog(character);
+        Host.StepSeconds(0.5);
+        string path = Shot("buy-character-upgrade-" + tag);
+
+        // Six cards at 1.06 and thirty liquor at 0.5: 21.36, shown as 21.
+        Assert.Equal((level, "۶" == price ? "۲۱" : "21", price), (dialog._currentLevelText.Value, dialog._priceText.Value, dialog._cardsText.Value));
+        Assert.Equal(string.Empty, string.Join("\n", Errors));
+        using SKBitmap png = SKBitmap.Decode(path);
+        SKColor panel = png.GetPixel(100, 620);
+        Assert.True(panel.Red > 200 && panel.Green > 190, $"panel pixel {panel}");
+    }
+}
