@@ -16,6 +16,7 @@ public static class UpgradeTemplates
     {
         TemplateRegistry.Register(BuyCharacterUpgradeDialogPath, BuildBuyCharacterUpgradeDialog);
         TemplateRegistry.Register(UpgradeButtonPath, BuildUpgradeButton);
+        CostumeTemplates.Register();
     }
 
     public static void BuildBuyCharacterUpgradeDialog(SceneObject root)

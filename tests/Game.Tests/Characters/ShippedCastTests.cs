@@ -72,7 +72,18 @@ public class ShippedCastTests : ConfigurationTestBase
 
             Assert.All(bonus.perksPerLevel, p => Assert.All(new[] { p.payoutMultiplier, p.speedMultiplier, p.discountMultiplier, p.tapPowerMultiplier }, m => Assert.True(m >= 1f)));
             Assert.NotEqual(LocalizableString.DEFAULT_VALUE_IF_LOCALIZATION_IS_MISSING, extra.displayName);
+            foreach (CostumeData costume in character.allCostumeData)
+            {
+                CostumeDisplay display = costume.display;
+                Assert.True(display != null, costume.Name + " has no display");
+                Assert.All(new[] { display.largePrefab, display.cardPrefab, display.smallPrefab, display.headPrefab }, Assert.NotNull);
+                Assert.NotNull(display.headSprite);
+            }
+
+            Assert.Same(character.defaultCostume.display.headSprite, extra.display.headSprite);
         }
+
+        Assert.NotNull(Registry.coreConfigurationData.costumeIconLarge.asset);
     }
 
     [Fact]

@@ -31,6 +31,8 @@ public abstract class UpgradeUiTestBase : HudTestBase
         Hero = new CharacterData { Name = "Hero", localizableDisplayName = new LocalizableString("Hero") };
         Hero.upgradeBonuses.AddRange(new[] { new UpgradePerk(1f, 1f, 1f, 1f), new UpgradePerk(2f, 1f, 1f, 1f), new UpgradePerk(1.5f, 1f, 1f, 1f) });
         Hero.allCostumeData.Add(new CostumeData { Name = "HeroCoat" });
+        Hero.allCostumeData[0].displayReference.path = CostumeTemplates.Folder + "PemroseEveryday";
+        Hero.allCostumeData[0].displayReference.UseLoadedAsset(TemplateRegistry.Load(CostumeTemplates.Folder + "PemroseEveryday"));
         Hero.allCostumeData.Add(new CostumeData { Name = "HeroCape" });
         var bonus = new CostumeBonusData { Name = "CapeBonus", businessInfluence = BusinessInfluence.TapPower };
         bonus.perksPerLevel.AddRange(new[] { new UpgradePerk(1f, 1f, 1f, 2f), new UpgradePerk(1f, 1f, 1f, 3f) });
