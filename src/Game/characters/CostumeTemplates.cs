@@ -27,11 +27,13 @@ public static class CostumeTemplates
         foreach ((string costume, string character) in Costumes)
         {
             string head = "characters/" + character + "/" + character + "Head";
+            // Pemrose's mouth is its own layer, so her story scenes can make her talk.
+            string mouth = character == "Pemrose" ? "characters/Pemrose/PemroseMouthClosed" : null;
             string body = "characters/" + character + "/" + costume + "Body";
-            TemplateRegistry.Register(Folder + costume + "Large", root => Figure(root, head, body, 1.5f));
-            TemplateRegistry.Register(Folder + costume + "Card", root => Card(root, head, body));
-            TemplateRegistry.Register(Folder + costume + "Small", root => Figure(root, head, body, 0.6f));
-            TemplateRegistry.Register(Folder + costume + "Head", root => Head(root, head, 1f));
+            TemplateRegistry.Register(Folder + costume + "Large", root => Figure(root, head, mouth, body, 1.5f));
+            TemplateRegistry.Register(Folder + costume + "Card", root => Card(root, head, mouth, body));
+            TemplateRegistry.Register(Folder + costume + "Small", root => Figure(root, head, mouth, body, 0.6f));
+            TemplateRegistry.Register(Folder + costume + "Head", root => Head(root, head, mouth));
             TemplateRegistry.Register(Folder + costume, root => Display(root, costume, head));
         }
     }
@@ -47,27 +49,34 @@ public static class CostumeTemplates
     }
 
     // The head sits a third over the shoulders, as the crowd figures stand.
-    private static void Figure(SceneObject root, string head, string body, float scale)
+    private static void Figure(SceneObject root, string head, string mouth, string body, float scale)
     {
         root.RectTransform.SizeDelta = new System.Numerics.Vector2(200f * scale, 330f * scale);
         Image torso = UIStyle.Picture(UIStyle.Box("Body", root, 0f, -65f * scale, 180f * scale, 200f * scale), body, sliced: false);
         torso.PreserveAspect = true;
-        Image face = UIStyle.Picture(UIStyle.Box("Head", root, 0f, 65f * scale, 200f * scale, 200f * scale), head, sliced: false);
-        face.PreserveAspect = true;
+        Face(UIStyle.Box("Head", root, 0f, 65f * scale, 200f * scale, 200f * scale), head, mouth, scale);
     }
 
-    private static void Card(SceneObject root, string head, string body)
+    private static void Face(SceneObject o, string head, string mouth, float scale)
+    {
+        UIStyle.Picture(o, head, sliced: false).PreserveAspect = true;
+        if (mouth != null)
+        {
+            UIStyle.Picture(UIStyle.Box("Mouth", o, 0f, -40f * scale, 60f * scale, 30f * scale), mouth, sliced: false);
+        }
+    }
+
+    private static void Card(SceneObject root, string head, string mouth, string body)
     {
         root.RectTransform.SizeDelta = new System.Numerics.Vector2(300f, 400f);
         UIStyle.Picture(root, "ui/frames/PanelFrame");
         SceneObject figure = UIStyle.Box("Figure", root, 0f, -10f, 200f, 330f);
-        Figure(figure, head, body, 1f);
+        Figure(figure, head, mouth, body, 1f);
     }
 
-    private static void Head(SceneObject root, string head, float scale)
+    private static void Head(SceneObject root, string head, string mouth)
     {
-        root.RectTransform.SizeDelta = new System.Numerics.Vector2(200f * scale, 200f * scale);
-        Image face = UIStyle.Picture(root, head, sliced: false);
-        face.PreserveAspect = true;
+        root.RectTransform.SizeDelta = new System.Numerics.Vector2(200f, 200f);
+        Face(root, head, mouth, 1f);
     }
 }

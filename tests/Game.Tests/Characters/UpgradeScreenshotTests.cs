@@ -26,4 +26,25 @@ public sealed class UpgradeScreenshotTests : UpgradeUiTestBase
         SKColor panel = png.GetPixel(100, 620);
         Assert.True(panel.Red > 200 && panel.Green > 190, $"panel pixel {panel}");
     }
+
+    [Fact]
+    public void The_cast_in_every_costume()
+    {
+        StartHud();
+        var sheet = new Tarnwick.Engine.SceneObject("Sheet", Root);
+        sheet.RectTransform.StretchToParent();
+        UIStyle.Fill(sheet, UIStyle.Paper);
+        for (int i = 0; i < CostumeTemplates.Costumes.Length; i++)
+        {
+            string costume = CostumeTemplates.Costumes[i].Costume;
+            Tarnwick.Engine.SceneObject figure = Tarnwick.Engine.EngineObject.Instantiate(Tarnwick.Engine.Assets.TemplateRegistry.Load(CostumeTemplates.Folder + costume + "Large"), sheet);
+            figure.RectTransform.AnchoredPosition = new System.Numerics.Vector2((i / 2 - 2) * 210f, i % 2 == 0 ? 330f : -330f);
+            figure.RectTransform.LocalScale = new System.Numerics.Vector3(0.65f, 0.65f, 1f);
+        }
+
+        Host.Step(2);
+        Shot("cast");
+
+        Assert.Equal(string.Empty, string.Join("\n", Errors));
+    }
 }
