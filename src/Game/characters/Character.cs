@@ -2,6 +2,7 @@ using System;
 using System.ComponentModel;
 using Corvantis.GenericStore;
 using Tarnwick.Engine.Rendering;
+using Debug = Corvantis.Core.Debug;
 
 /// <summary>An owned character of one progress record, bound to its definition by asset name.</summary>
 public partial class Character : GSObject, IUpgradeable, IEconomyBindingProvider, INotifyPropertyChanged
@@ -89,11 +90,23 @@ public partial class Character : GSObject, IUpgradeable, IEconomyBindingProvider
         }
 
         definition.onCostumeEquip += HandleCostumeEquipped;
-        if (!EconomyService.IsRegistered(this))
+        if (EconomyService.IsRegistered(this))
+        {
+            return;
+        }
+
+        try
         {
             EconomyService.RegisterEconomyProvider(this);
-            definition.InvokeOnBound();
         }
+        catch (ArgumentException e)
+        {
+            // A second record of one character (a damaged save) keeps the first one's binding instead of stopping the load.
+            Debug.LogError("Character '" + definition.Name + "' is already bound to the economy by another record: " + e.Message);
+            return;
+        }
+
+        definition.InvokeOnBound();
     }
 
     public void UnregisterCharacterData()

@@ -16,6 +16,7 @@ public class CharacterRecordTests : CharacterTestBase
     [InlineData("equal asset names give equal economy ids")]
     [InlineData("binding is done once and joins the economy once")]
     [InlineData("unbinding leaves the economy and forgets the definition")]
+    [InlineData("a second record of a bound character is refused by the economy with an error, not a crash")]
     [InlineData("an equip of the bound definition is stored by asset name")]
     public void Edge_cases(string name) => Cases[name](this);
 
@@ -111,6 +112,19 @@ public class CharacterRecordTests : CharacterTestBase
             hero.EquipCostume("HeroCape");
 
             Assert.Equal((1, false, null, string.Empty, string.Empty), (unbound, EconomyService.IsRegistered(character), character.characterData, character.characterDataName, character.currentCostumeName));
+        },
+        ["a second record of a bound character is refused by the economy with an error, not a crash"] = t =>
+        {
+            Economy("Hero");
+            CharacterData hero = Hero("Hero", new[] { Payout(1f) });
+            int bound = 0;
+            hero.onBound += _ => bound++;
+            var first = new Character(hero);
+            var second = new Character(hero);
+
+            Assert.Equal((1, true, false), (bound, EconomyService.IsRegistered(first), EconomyService.IsRegistered(second)));
+            Assert.Same(hero, second.characterData);
+            Assert.Single(t.Errors, e => e.StartsWith("Error: Character 'Hero' is already bound to the economy", StringComparison.Ordinal));
         },
         ["an equip of the bound definition is stored by asset name"] = _ =>
         {
