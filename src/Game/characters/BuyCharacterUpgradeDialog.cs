@@ -81,6 +81,7 @@ public class BuyCharacterUpgradeDialog : DialogBase
         if (purchaseButton != null)
         {
             purchaseButton.Interactable = !_cashShort;
+            purchaseButton.SceneObject.GetComponent<GrayScaleUI>()?.SetGrayScaleValue(_cashShort ? 1f : 0f);
         }
     }
 

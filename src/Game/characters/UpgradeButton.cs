@@ -104,10 +104,7 @@ public class UpgradeButton : Component
             _liquorIcon.Sprite = liquorSprite;
         }
 
-        if (_button != null)
-        {
-            _button.Interactable = CanPayNow(costs) || UpsellIsOpen();
-        }
+        SetInteractable(CanPayNow(costs) || UpsellIsOpen());
 
         if (_cardCountLayout != null)
         {
@@ -210,10 +207,19 @@ public class UpgradeButton : Component
         }
 
         SetText(label, text);
-        if (_button != null)
+        SetInteractable(interactable);
+    }
+
+    // A button that cannot be pressed looks grey as well.
+    private void SetInteractable(bool interactable)
+    {
+        if (_button == null)
         {
-            _button.Interactable = interactable;
+            return;
         }
+
+        _button.Interactable = interactable;
+        _button.SceneObject.GetComponent<GrayScaleUI>()?.SetGrayScaleValue(interactable ? 0f : 1f);
     }
 
     private static void SetText(Text label, string value)

@@ -47,4 +47,32 @@ public sealed class UpgradeScreenshotTests : UpgradeUiTestBase
 
         Assert.Equal(string.Empty, string.Join("\n", Errors));
     }
+
+    [Theory]
+    [InlineData("English", "en")]
+    [InlineData("Persian", "fa")]
+    public void The_upgrade_button_in_its_four_states(string language, string tag)
+    {
+        StartHud(language);
+        Character character = OwnHero();
+        Hold(Hero, 4, 60);
+        var buttons = new List<UpgradeButton>();
+        for (int i = 0; i < 4; i++)
+        {
+            Tarnwick.Engine.SceneObject copy = Tarnwick.Engine.EngineObject.Instantiate(Tarnwick.Engine.Assets.TemplateRegistry.Load(UpgradeTemplates.UpgradeButtonPath), Root);
+            copy.RectTransform.AnchoredPosition = new System.Numerics.Vector2(0f, 450f - i * 220f);
+            buttons.Add(copy.GetComponent<UpgradeButton>());
+        }
+
+        buttons[0].Setup(character, false);
+        buttons[1].Setup(character, false);
+        buttons[1].MakeFree();
+        buttons[2].Setup(character, true);
+        var maxed = new Character(Hero) { level = 3 };
+        buttons[3].Setup(maxed, false);
+        Host.Step(2);
+        Shot("upgrade-buttons-" + tag);
+
+        Assert.Equal(string.Empty, string.Join("\n", Errors.Where(e => !e.Contains("economy", StringComparison.Ordinal))));
+    }
 }
