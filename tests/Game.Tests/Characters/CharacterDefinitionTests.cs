@@ -17,6 +17,8 @@ public class CharacterDefinitionTests : CharacterTestBase
     [InlineData("a costume name without translation shows the interface's default name")]
     [InlineData("a character without costumes reports it on each read")]
     [InlineData("a default costume is never unlockable on its own")]
+    [InlineData("a perk at a previous level counts up to the player's level only")]
+    [InlineData("a costume is equipped while an owned character wears it")]
     public void Edge_cases(string name) => Cases[name](this);
 
     private static readonly Dictionary<string, Action<CharacterDefinitionTests>> Cases = new()
@@ -124,6 +126,32 @@ public class CharacterDefinitionTests : CharacterTestBase
 
             Assert.Equal((false, true), (hero.allCostumeData[0].CanUnlock(), hero.allCostumeData[1].CanUnlock()));
             Assert.Equal((true, true), (hero.allCostumeData[0].BrenkCanUnlock(), hero.allCostumeData[1].BrenkCanUnlock()));
+        },
+        ["a perk at a previous level counts up to the player's level only"] = t =>
+        {
+            CharacterData hero = Hero("Hero", new[] { Payout(1f), Speed(1.2f), Tap(2f) });
+            Define(hero);
+            Assert.False(hero.HasUpgradePerkAtPreviousLevels(UpgradePerkType.TimerReduction));
+            Character character = t.Unlock(hero);
+
+            Assert.Equal((1, false), (hero.level, hero.HasUpgradePerkAtPreviousLevels(UpgradePerkType.TimerReduction)));
+            character.level = 2;
+            Assert.Equal((true, false), (hero.HasUpgradePerkAtPreviousLevels(UpgradePerkType.TimerReduction), hero.HasUpgradePerkAtPreviousLevels(UpgradePerkType.TapPower)));
+            character.level = 9;
+            Assert.True(hero.HasUpgradePerkAtPreviousLevels(UpgradePerkType.TapPower));
+        },
+        ["a costume is equipped while an owned character wears it"] = t =>
+        {
+            CharacterData hero = Hero("Hero", new[] { Payout(1f) }, "HeroCoat", "HeroCape");
+            Define(hero);
+            CostumeData coat = hero.allCostumeData[0];
+            CostumeData cape = hero.allCostumeData[1];
+            Assert.Equal((false, true, false), (coat.IsEquipped(), coat.IsDefault(), cape.IsDefault()));
+            t.Unlock(hero);
+
+            Assert.Equal((true, false), (coat.IsEquipped(), cape.IsEquipped()));
+            hero.EquipCostume(cape);
+            Assert.Equal((false, true), (coat.IsEquipped(), cape.IsEquipped()));
         },
     };
 
