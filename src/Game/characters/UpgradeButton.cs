@@ -86,7 +86,8 @@ public class UpgradeButton : Component
         SetText(_actionText, texts?.doIt);
         int owned = OwnedCards();
         SetText(_cardsOwnedText, UpgradeTexts.Whole(owned));
-        SetText(_cardsRequiredText, "/" + UpgradeTexts.Whole(costs.cards));
+        // "owned/required" is a number pair, read left to right in both languages: the mark keeps the slash before the number.
+        SetText(_cardsRequiredText, "\u200E/" + UpgradeTexts.Whole(costs.cards));
         if (_cardsOwnedText != null)
         {
             _cardsOwnedText.Color = owned >= costs.cards ? Color.White : UpgradeTexts.Short;

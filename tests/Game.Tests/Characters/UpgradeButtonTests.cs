@@ -71,12 +71,12 @@ public class UpgradeButtonTests : UpgradeUiTestBase
 
         button.Setup(Record.GetUpgradeableFromData(UpgradeableType.Character, Hero, null), false);
 
-        Assert.Equal(("4", "/10", new Color(1, 0, 0, 1)), (button._cardsOwnedText.Value, button._cardsRequiredText.Value, button._cardsOwnedText.Color));
+        Assert.Equal(("4", "\u200E/10", new Color(1, 0, 0, 1)), (button._cardsOwnedText.Value, button._cardsRequiredText.Value, button._cardsOwnedText.Color));
         Assert.Equal(Color.White, button._liquorCostText.Color);
         Assert.Equal("Do it!", button._actionText.Value);
         StartHud("Persian");
         button.Setup(Record.GetUpgradeableFromData(UpgradeableType.Character, Hero, null), false);
-        Assert.Equal(("۴", "/۱۰", "انجامش بده!"), (button._cardsOwnedText.Value, button._cardsRequiredText.Value, button._actionText.Value));
+        Assert.Equal(("۴", "\u200E/۱۰", "انجامش بده!"), (button._cardsOwnedText.Value, button._cardsRequiredText.Value, button._actionText.Value));
     }
 
     [Theory]
