@@ -253,7 +253,12 @@ public partial class MapPanelItem : Component
         UpdateDisplay(true);
     }
 
-    private void HandleUpgradeMultiplierUpdated(Business business) => business.RecalculateProductionStartTime();
+    // A level-up of a character or costume changes the payout at once, so the panel shows the new one at once.
+    private void HandleUpgradeMultiplierUpdated(Business business)
+    {
+        business.RecalculateProductionStartTime();
+        _timer?.UpdateDisplay();
+    }
 
     private bool IsStoryButton(SceneObject button) => _mapScreen != null && _mapScreen.IsActivePlotPointButton(button);
 

@@ -21,5 +21,7 @@ public static class UITemplates
         PresentationTemplates.Register();
         TemplateRegistry.Register(ScreenTemplates.ScreenManagerPath, ScreenTemplates.BuildScreenManager);
         TemplateRegistry.Register(LootTemplates.LootItemPath, LootTemplates.BuildLootItem);
+        UpgradeTemplates.Register();
+        MiniShopTemplate.Register();
     }
 }

@@ -98,7 +98,8 @@ public class ShippedSeasonTests : ConfigurationTestBase
             Assert.Equal(0, a.autoCollectMinimumGoal);
             Assert.Equal("TEXT_AUTO_COLLECT_REQ", a.requirementText.guid);
         });
-        CharacterData mascot = Assert.Single(Registry.allPermanentCharactersData);
+        Assert.Equal(new[] { "Morvik", "Pemrose", "Tuppin", "Dorrin", "Wrenna", "Castor" }, Registry.allPermanentCharactersData.Select(c => c.Name));
+        CharacterData mascot = Registry.allPermanentCharactersData.First();
         Assert.Equal(("Morvik", true, ItemRarity.Common), (mascot.Name, mascot.ownedByDefault, mascot.characterRarity));
         Assert.Equal("MorvikEveryday", mascot.defaultCostume.Name);
         Assert.Equal("Morvik", Registry.permanentMapConfigurationData.GetMapScreenCharacterForKey("Morvik").asset.Name);
