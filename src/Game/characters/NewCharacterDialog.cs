@@ -19,7 +19,7 @@ public class NewCharacterDialog : DialogBase
         _onAnimationComplete = onAnimationComplete;
         if (_nameText != null)
         {
-            _nameText.Value = character?.characterDataCache?.displayName ?? string.Empty;
+            _nameText.Value = character?.characterData?.displayName ?? string.Empty;
         }
 
         StartRoutine(Present());

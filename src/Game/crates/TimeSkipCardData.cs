@@ -20,4 +20,17 @@ public class TimeSkipCardData : DataAsset, IProgressData
     }
 
     public string GetLegacyCardType() => string.IsNullOrEmpty(_cardType) ? Name : _cardType;
+
+    // A time-skip card needs no unlocking: every player may hold and receive it.
+    public bool CanAwardCard() => true;
+
+    public bool CanUnlock() => false;
+
+    public bool IsUnlocked() => true;
+
+    public string GetDisplayName() => Name;
+
+    public Tarnwick.Engine.Rendering.Sprite GetDisplayIcon() => null;
+
+    public UpgradeableType GetAssociatedUpgradeableType() => UpgradeableType.TimeSkip;
 }

@@ -16,7 +16,7 @@ public class OffSeasonUpgradeDialog : DialogBase
     {
         _character = character;
         _callBack = callBack;
-        CharacterData data = character?.characterDataCache;
+        CharacterData data = character?.characterData;
         if (_titleText != null)
         {
             _titleText.Value = data?.displayName ?? string.Empty;

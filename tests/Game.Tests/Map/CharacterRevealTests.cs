@@ -184,7 +184,7 @@ public sealed class CharacterRevealTests : MapTestBase
     public void A_costume_reveal_keeps_the_screen_and_hud_and_calls_back_when_its_dialog_closes()
     {
         Start();
-        var cape = new CostumeData { Name = "Cape", displayName = "Cape" };
+        var cape = new CostumeData { Name = "Cape" };
         bool done = false;
         Manager.StartCostumeReveal(cape, () => done = true);
         Host.RunUntil(() => Root.GetComponentInChildren<NewCostumeDialog>() != null, 5);
