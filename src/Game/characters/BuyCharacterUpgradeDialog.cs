@@ -115,6 +115,7 @@ public class BuyCharacterUpgradeDialog : DialogBase
         _upgradeable.Upgrade(false, 1);
         if (isCharacter)
         {
+            ScreenManager.instance?.StartCharacterReveal(definition as CharacterData, null, false);
             AnalyticService.RaiseEvent_UpgradeCharacterFirstTime(_upgradeable);
             AnalyticService.RaiseEvent_UpgradeCharacterFirstTimeInEvent(_upgradeable);
         }

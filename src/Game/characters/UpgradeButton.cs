@@ -160,6 +160,11 @@ public class UpgradeButton : Component
     {
         UpgradeSounds.Play(DataManager.instance.audioConfigurationData?.purchase);
         _upgradeable.Upgrade(isFree, 1);
+        if (_upgradeable.GetDataAsset() is CharacterData character)
+        {
+            ScreenManager.instance?.StartCharacterReveal(character, null, false);
+        }
+
         onUpgradeFlowStart?.Invoke();
     }
 

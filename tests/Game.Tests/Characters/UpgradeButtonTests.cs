@@ -1,6 +1,7 @@
 #nullable disable
 using Tarnwick.Engine;
 using Tarnwick.Engine.Assets;
+using Tarnwick.Game.Tests.UI;
 
 namespace Tarnwick.Game.Tests.Characters;
 
@@ -60,6 +61,25 @@ public class UpgradeButtonTests : UpgradeUiTestBase
         Assert.Equal(heldAfterPress, Permanent.cards.GetCardAmount("Hero") + " cards, " + Permanent.liquors + " liquor");
         Assert.Equal(name is "free" or "priced" ? 1 : 0, flows);
         Assert.Null(Open<BuyCharacterUpgradeDialog>());
+    }
+
+    [Fact]
+    public void A_character_that_went_up_a_level_off_the_map_is_presented_with_the_off_season_dialog()
+    {
+        TemplateRegistry.Register("Prefabs/Dialogs/OffSeasonUpgradeDialog", root => root.AddComponent<OffSeasonUpgradeDialog>());
+        Table["OffSeasonUpgradeDialog"] = new CodeTemplateReference("Prefabs/Dialogs/OffSeasonUpgradeDialog");
+        Registry.BuildDialogLookup(new DialogConfigurationData { assetReferenceDialogs = Table.Values.ToArray() });
+        Character character = OwnHero();
+        Hold(Hero, 10, 50);
+        UpgradeButton button = NewButton();
+        button.Setup(character, false);
+
+        Tap(button.button);
+        Host.Step(3);
+
+        Assert.Equal(2, character.level);
+        Assert.NotNull(Open<OffSeasonUpgradeDialog>());
+        Assert.True(Manager.inOffSeasonDialog);
     }
 
     [Fact]
