@@ -23,10 +23,10 @@ public sealed class NameAndFriendOnlineTests : SocialOnlineTestBase
         Assert.Equal(("Nasrin", 0d), (Player.userData.playerName, Player.userData.hashCoins));
         Assert.Equal("Nasrin", Server.Database.FindPlayer(DeviceId)?.Name);
         Assert.Null(Find<ReEnterNameDialog>());
-        Host.StepSeconds(2);
-        string body = (Server.Database.GetDocument(Server.Database.FindPlayer(DeviceId)!.Uid, "user") ?? string.Empty).Replace(" ", string.Empty, StringComparison.Ordinal);
-        Assert.Contains("\"playerName\":\"Nasrin\"", body);
-        Assert.Contains("\"hashCoins\":0", body);
+        long uid = Server.Database.FindPlayer(DeviceId)!.Uid;
+        string Stored() => (Server.Database.GetDocument(uid, "user") ?? string.Empty).Replace(" ", string.Empty, StringComparison.Ordinal);
+        Host.WaitFor(() => Stored().Contains("\"playerName\":\"Nasrin\"", StringComparison.Ordinal), TimeSpan.FromSeconds(60));
+        Assert.Contains("\"hashCoins\":0", Stored());
     }
 
     [Fact]
