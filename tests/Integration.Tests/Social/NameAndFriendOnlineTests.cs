@@ -84,6 +84,8 @@ public sealed class NameAndFriendOnlineTests : SocialOnlineTestBase
         dialog._enterCodeInputField.Text = code + " ";
         dialog.OkButton();
         Assert.Equal(code + " ", dialog.referralCodeText);
+        Host.WaitFor(() => Message?._content.Value == "Ava is now your friend!", TimeSpan.FromSeconds(60));
+        Assert.False(Message!._content.RichText);
         Answer("Ava is now your friend!");
         Host.WaitFor(() => ReceivedOn(RoutePaths.SaveUserData).Count > savesBefore, TimeSpan.FromSeconds(60));
         Host.StepSeconds(1);
