@@ -41,7 +41,7 @@ public sealed class NameAndFriendOnlineTests : SocialOnlineTestBase
         Answer();
         Host.WaitFor(() => Find<MiniShop>() != null, TimeSpan.FromSeconds(10));
 
-        Assert.Equal(10, Find<MiniShop>()!.requiredHashCoins);
+        Assert.Equal(10, Find<MiniShop>()!.miniAmount);
         Assert.Empty(ReceivedOn(Config.ChangePlayerNameRoute));
         Assert.NotNull(Find<ReEnterNameDialog>());
     }

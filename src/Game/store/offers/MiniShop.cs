@@ -3,9 +3,7 @@ public class MiniShop : DialogBase
 {
     public const string LookupKey = "MiniShopDialog";
 
-    private int _requiredHashCoins;
+    public int miniAmount { get; private set; }
 
-    public int requiredHashCoins => _requiredHashCoins;
-
-    public void Setup(int hashCoinPrice) => _requiredHashCoins = hashCoinPrice;
+    public void Setup(int miniAmount) => this.miniAmount = miniAmount;
 }
