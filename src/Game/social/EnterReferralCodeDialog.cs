@@ -57,7 +57,15 @@ public class EnterReferralCodeDialog : DialogBase
             SpinnerService.HideSpinner();
             string content = t?.invitationSuccess == null ? null : string.Format(LocalizationManager.FormattingCulture, t.invitationSuccess, reply.FriendName);
             screens?.ShowDialogAsync<BasicDialog>("BasicDialog", true, false,
-                d => d?.Initialize(t?.newFriend, content, t?.okButton, null, Close, true, false), UNDEFINED_DIALOG_LAYER);
+                d =>
+                {
+                    d?.Initialize(t?.newFriend, content, t?.okButton, null, Close, true, false);
+                    // The friend's name is another player's text: shown as typed, never as markup.
+                    if (d?._content != null)
+                    {
+                        d._content.RichText = false;
+                    }
+                }, UNDEFINED_DIALOG_LAYER);
             GenericStore.instance.SaveAsync(null, StoreServiceType.Both);
         }, error =>
         {

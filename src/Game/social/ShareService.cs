@@ -18,6 +18,7 @@ public class ShareService : ServiceBase, IResettable
 
     private Action _onScreenshotComplete;
     private bool _isTakingScreenshot;
+    private SceneObject _createdFlash;
 
     public static ShareService instance
     {
@@ -44,6 +45,7 @@ public class ShareService : ServiceBase, IResettable
         if (EngineObject.IsNull(_flash))
         {
             _flash = CreateFlash();
+            _createdFlash = _flash == null ? null : _flash.SceneObject.Parent ?? _flash.SceneObject;
         }
     }
 
@@ -71,6 +73,12 @@ public class ShareService : ServiceBase, IResettable
     protected override void OnDestroy()
     {
         NativeSharingUtils.OnScreenshotTaken -= HandleScreenshotTaken;
+        // The flash outlives scene loads on its own; a game reset makes a new service with a new one.
+        if (!EngineObject.IsNull(_createdFlash))
+        {
+            EngineObject.Destroy(_createdFlash);
+        }
+
         base.OnDestroy();
     }
 

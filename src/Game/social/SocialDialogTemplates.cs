@@ -97,7 +97,7 @@ public static class SocialDialogTemplates
         root.RectTransform.StretchToParent();
         HelpInviteFriendDialog dialog = root.AddComponent<HelpInviteFriendDialog>();
         SceneObject overlay = UIStyle.Stretch("Overlay", root);
-        dialog._overLayImge = UIStyle.Fill(overlay, UIStyle.Night);
+        dialog._overLayImge = UIStyle.Fill(overlay, UIStyle.Night.WithAlpha(0.85f));
         SceneObject panel = UIStyle.Panel(root, PanelWidth, height);
         dialog._title = LanguageDialogTemplates.Title(panel, PanelWidth, height);
         dialog._titleTip = LanguageDialogTemplates.Body(panel, PanelWidth, 470f, 110f);

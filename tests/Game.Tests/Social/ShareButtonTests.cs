@@ -124,6 +124,16 @@ public sealed class ShareButtonTests : ShareTestBase
     }
 
     [Fact]
+    public void A_destroyed_service_takes_its_flash_with_it()
+    {
+        SceneObject flash = Service._flash.SceneObject.Parent;
+        EngineObject.Destroy(Service.SceneObject);
+        Host.Step();
+
+        Assert.True(flash.IsDestroyed);
+    }
+
+    [Fact]
     public void A_failed_capture_still_opens_the_preview_but_shares_nothing()
     {
         Sheet.failCapture = true;

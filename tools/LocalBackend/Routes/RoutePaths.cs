@@ -16,4 +16,6 @@ public static class RoutePaths
     public const string AddGameServicesID = "/api/service/addGameServicesID";
     public const string ChangePlayerName = "/api/service/changePlayerName";
     public const string FriendRequest = "/api/service/friendRequest";
+    public const string GetDirectMessage = "/api/service/getDirectMessage";
+    public const string DeliverDirectMessage = "/api/service/deliverDirectMessage";
 }

@@ -35,6 +35,12 @@ public sealed class RouteSettings
         ["nonFriendLeaderboardShow"] = true,
     };
 
+    /// <summary>The error code of a direct-message poll when the player has none: 17, or 18.</summary>
+    public int NoDirectMessageCode { get; set; } = DirectMessageRoutes.NoMessageCode;
+
+    /// <summary>When set, every delivery of a direct message fails with this code (17, 19 or 20).</summary>
+    public int? DeliverErrorCode { get; set; }
+
     /// <summary>Marks a player's data as changed by the back end: the load says so until a save confirms it.</summary>
     public void OverridePlayerData(string platformId, string marker = "required") => _overrideMarkers[platformId] = marker;
 
