@@ -9,7 +9,7 @@ namespace Tarnwick;
 
 /// <summary>
 /// A scene that exercises the renderer: a radial ring, a 9-slice panel, a grey-scaled image, a masked
-/// scrolling strip and nested canvases that override sorting. Stands in for the loading scene for now.
+/// scrolling strip and nested canvases that override sorting. Opened with --demo.
 /// </summary>
 public static class DemoScene
 {

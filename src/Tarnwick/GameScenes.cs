@@ -2,20 +2,19 @@ using Tarnwick.Engine;
 
 namespace Tarnwick;
 
-/// <summary>The scenes the executable registers with the engine.</summary>
+/// <summary>The scenes the executable registers with the engine: the game's own and the renderer demo.</summary>
 public static class GameScenes
 {
-    public const string First = "Loading";
+    public const string First = GameSceneBuilders.LoadingSceneName;
+    public const string Demo = "Demo";
 
     public static void Register(EngineContext context)
     {
-        // The task runner and the main-thread queue come up with the first scene.
-        Corvantis.Core.ThreadUtility.InstallLoadHook(context);
-        UITemplates.Register();
-        AdSystem.AdTemplates.Register();
+        GameSceneBuilders.Register(context);
         AdSystem.AdsTestScene.Register(context);
-
-        // The renderer demo stands in until the game's loading scene is built.
-        context.RegisterScene(First, DemoScene.Build);
+        context.RegisterScene(Demo, DemoScene.Build);
     }
+
+    /// <summary>The scene the run opens with.</summary>
+    public static string FirstScene(LaunchOptions options) => options.Demo ? Demo : First;
 }

@@ -21,6 +21,8 @@ public sealed class LaunchOptions
 
     public bool FrameProbe { get; private set; }
 
+    public bool Demo { get; private set; }
+
     public bool Help { get; private set; }
 
     public static string Usage =>
@@ -31,6 +33,7 @@ public sealed class LaunchOptions
         "  --data-dir DIR            keep settings, saves and logs in DIR\n" +
         "  --window-size WxH         the window's (or screenshot's) size in pixels, e.g. 540x960\n" +
         "  --frame-probe             log frame times every five seconds\n" +
+        "  --demo                    open the renderer demo scene instead of the game\n" +
         Engine.Hosting.ScriptedInput.Usage +
         "  --help, -h                show this help\n";
 
@@ -67,6 +70,9 @@ public sealed class LaunchOptions
                     break;
                 case "--frame-probe":
                     o.FrameProbe = true;
+                    break;
+                case "--demo":
+                    o.Demo = true;
                     break;
                 case "--window-size":
                     o.WindowSize = Value(args, ref i, a);

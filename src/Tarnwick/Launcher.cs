@@ -62,10 +62,10 @@ public static class Launcher
             }
         };
         GameScenes.Register(host.Context);
-        host.Context.LoadScene(GameScenes.First);
+        host.Context.LoadScene(GameScenes.FirstScene(options));
         Engine.UI.EventSystem.Ensure();
         ScriptedInput.Parse(options.Taps, options.Drags).Attach(host.Context);
-        host.StepSeconds(options.RunSeconds);
+        StepPaced(host, options.RunSeconds);
         int written = WriteScreenshot(options, host.Context);
         if (written != 0)
         {
@@ -76,6 +76,26 @@ public static class Launcher
         host.Settings.Save();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Ran {host.Context.FrameCount} frames ({options.RunSeconds} virtual seconds) headless."));
         return 0;
+    }
+
+    /// <summary>
+    /// Steps the virtual clock no faster than the wall clock: bundles, saves and replies arrive on other threads
+    /// in real time, and a run that raced ahead would end before the game had loaded.
+    /// </summary>
+    private static void StepPaced(HeadlessHost host, double seconds)
+    {
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        double end = host.Clock.Seconds + seconds;
+        double start = host.Clock.Seconds;
+        while (host.Clock.Seconds + host.FrameDuration <= end + 1e-9)
+        {
+            host.Step();
+            double ahead = host.Clock.Seconds - start - wall.Elapsed.TotalSeconds;
+            if (ahead > 0)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(ahead));
+            }
+        }
     }
 
     /// <summary>Renders the frame as it stands after the run and writes it as a PNG.</summary>

@@ -21,7 +21,7 @@ internal static class WindowRunner
         Tarnwick.Engine.Platform.Web.WebTransport.Shared = web;
         GameScenes.Register(context);
         AdSystem.EditorAds.EditorVideoPresenter.UseInWindow();
-        context.LoadScene(GameScenes.First);
+        context.LoadScene(GameScenes.FirstScene(options));
         EventSystem.Ensure();
         using var host = new DesktopHost(new DesktopHostOptions { WindowWidth = width, WindowHeight = height, FrameTimeProbe = options.FrameProbe }, context);
         host.Run();

@@ -27,6 +27,14 @@ public sealed partial class BackendDatabase : IDisposable
                 kind TEXT NOT NULL,
                 body TEXT NOT NULL,
                 PRIMARY KEY (uid, kind));
+            CREATE TABLE IF NOT EXISTS links (
+                code TEXT PRIMARY KEY,
+                source_uid INTEGER NOT NULL,
+                expires_ticks INTEGER NOT NULL,
+                used INTEGER NOT NULL DEFAULT 0);
+            CREATE TABLE IF NOT EXISTS game_services (
+                service_id TEXT PRIMARY KEY,
+                uid INTEGER NOT NULL);
             INSERT OR IGNORE INTO sqlite_sequence (name, seq) SELECT 'players', 100000 WHERE NOT EXISTS (SELECT 1 FROM sqlite_sequence WHERE name = 'players');
             """);
     }

@@ -17,6 +17,8 @@ public sealed class BackendRoutes
         Map(TestRoute, _ => RouteRequest.Success());
         Map(ServerTimeRoute, r => RouteRequest.Success(new JsonObject { ["serverTime"] = r.UtcNow.ToString(ServerDateFormat, CultureInfo.InvariantCulture) }));
         Routes.FoundationRoutes.MapAll(this, Settings);
+        Routes.SocialRoutes.MapAll(this);
+        Routes.DirectMessageRoutes.MapAll(this);
     }
 
     /// <summary>What the routes answer where the game does not fix it (tests change it).</summary>

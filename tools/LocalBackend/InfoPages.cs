@@ -3,7 +3,7 @@ using System.Net;
 namespace LocalBackend;
 
 /// <summary>
-/// The plain pages the game's links open (privacy, terms, support), each in Persian and English on one page.
+/// The plain pages the game's links open (privacy, terms, support, feedback, newsletter, more games), each in Persian and English on one page.
 /// Served without a signature: a browser asks for them.
 /// </summary>
 public static class InfoPages
@@ -27,6 +27,21 @@ public static class InfoPages
             "مشکلی دارید؟ شناسهٔ بازیکن خود را از صفحهٔ تنظیمات بردارید و همراه شرح مشکل برای ما بفرستید.",
             "Support",
             "Something wrong? Copy your player id from the settings screen and send it to us with a short description."),
+        ["feedback"] = (
+            "نظر شما",
+            "از بازی خوشت آمد یا چیزی کم دارد؟ نظرت را برای ما بنویس؛ همه را می‌خوانیم.",
+            "Feedback",
+            "Enjoying the game, or missing something? Write to us; we read every message."),
+        ["email-signup"] = (
+            "خبرنامه",
+            "این نسخهٔ آزمایشی خبرنامه ندارد و نشانی ایمیلی نگه نمی‌دارد.",
+            "Newsletter",
+            "This local build has no newsletter and keeps no e-mail address."),
+        ["more-games"] = (
+            "بازی‌های دیگر",
+            "به‌زودی بازی‌های دیگری از همین سازندگان اینجا می‌آید.",
+            "More games",
+            "More games from the same makers will be listed here soon."),
     };
 
     public static IReadOnlyCollection<string> Names => _pages.Keys;

@@ -15,6 +15,12 @@ public sealed class LocalBackendOptions
 
     public string DataDir { get; set; } = Path.Combine(Path.GetTempPath(), "tarnwick-backend");
 
+    /// <summary>Where the program's content server listens; the game's development content settings name it.</summary>
+    public string ContentUrls { get; set; } = Content.ContentServer.DefaultProgramUrls;
+
+    /// <summary>The folder the program's content server hands out; null: "content" in the data folder.</summary>
+    public string? ContentDir { get; set; }
+
     public string Secret { get; set; } = Environment.GetEnvironmentVariable(SecretVariable) is { Length: > 0 } s ? s : DevelopmentSecret;
 
     /// <summary>The largest request body read; a larger one is refused before anything of it is kept.</summary>
@@ -39,8 +45,14 @@ public sealed class LocalBackendOptions
                 case "--data-dir" when i + 1 < args.Count:
                     o.DataDir = args[++i];
                     break;
+                case "--content-urls" when i + 1 < args.Count:
+                    o.ContentUrls = args[++i];
+                    break;
+                case "--content-dir" when i + 1 < args.Count:
+                    o.ContentDir = args[++i];
+                    break;
                 default:
-                    throw new ArgumentException($"Unknown option '{args[i]}'. Options: --urls http://127.0.0.1:PORT, --data-dir DIR.");
+                    throw new ArgumentException($"Unknown option '{args[i]}'. Options: --urls http://127.0.0.1:PORT, --data-dir DIR, --content-urls http://127.0.0.1:PORT, --content-dir DIR.");
             }
         }
 

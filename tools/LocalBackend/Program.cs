@@ -11,6 +11,7 @@ public static class Program
         {
             options = LocalBackendOptions.Parse(args);
             LoopbackGuard.Check(options.Urls);
+            LoopbackGuard.Check(options.ContentUrls);
         }
         catch (ArgumentException e)
         {
@@ -19,7 +20,10 @@ public static class Program
         }
 
         await using LocalBackendServer server = await LocalBackendServer.StartAsync(options);
-        Console.WriteLine($"Tarnwick local back end listening on {server.BaseAddress} (data in {options.DataDir}). Press Ctrl+C to stop.");
+        string contentDir = options.ContentDir ?? Path.Combine(options.DataDir, "content");
+        Directory.CreateDirectory(contentDir);
+        await using Content.ContentServer content = await Content.ContentServer.StartAsync(contentDir, options.ContentUrls);
+        Console.WriteLine($"Tarnwick local back end listening on {server.BaseAddress} (data in {options.DataDir}), content on {content.BaseAddress} (from {contentDir}). Press Ctrl+C to stop.");
         using var stop = new CancellationTokenSource();
         Console.CancelKeyPress += (_, e) =>
         {

@@ -54,6 +54,8 @@ public static class FrameProbe
                 }
             });
             Probe($"map cash storm {size}", size, filter, () => map = Tarnwick.Bench.Map.MapScene.Build(), f => map!.CashStorm());
+            // Four reward steps on each of the eight panels at once, queued again as soon as they have played.
+            Probe($"map 8 panels 4 rewards {size}", size, filter, () => map = Tarnwick.Bench.Map.MapScene.Build(), f => map!.Rewards());
         }
 
         ScrollRect? board = null;

@@ -102,6 +102,40 @@ public sealed class MapScene
             default, new LootExplosion.OffsetParameters(true, group), null, null, () => Record.ClearCurrencyOffset(group));
     }
 
+    /// <summary>Four breakpoint rewards queued on every panel, cash and liquor in turn, whenever the last ones have played.</summary>
+    public void Rewards()
+    {
+        if (Map.GetBreakpointSequenceCount() > 0)
+        {
+            return;
+        }
+
+        MapConfigurationData configuration = DataManager.instance.permanentMapConfigurationData;
+        if (configuration.cashBreakpointPrefab == null)
+        {
+            configuration.UseBreakpointRewardTemplates(TemplateRegistry.Load(PresentationTemplates.CashRewardPath),
+                TemplateRegistry.Load(PresentationTemplates.LiquorRewardPath), TemplateRegistry.Load(PresentationTemplates.CardRewardPath));
+        }
+
+        foreach (MapPanelItem panel in Map.mapBusinessList.mapPanelList)
+        {
+            for (int i = 0; i < 4; i++)
+            {
+                BreakpointSequenceData.RewardQueueType position = BreakpointSequenceData.PositionOf(i, 4);
+                if (i % 2 == 0)
+                {
+                    Map.EnqueueBreakpointSequence(new BreakpointSequenceData(panel, 2, 2500, 10, string.Empty, position));
+                }
+                else
+                {
+                    var liquor = new LiquorsCrateItemData { Name = "Liquor" };
+                    liquor.UseQuantityRange(40, 40);
+                    Map.EnqueueBreakpointSequence(new BreakpointSequenceData(panel, 2, liquor, 10, string.Empty, position));
+                }
+            }
+        }
+    }
+
     /// <summary>Each case builds on a fresh host; the single instances of the last one go first.</summary>
     private static void ResetProcessState()
     {

@@ -56,6 +56,15 @@ public sealed class AssetBundle
     }
 
     /// <summary>The name the bundle reports (the manifest's bundle name).</summary>
+    [ThreadStatic]
+    private static AssetBundle? _currentlyLoading;
+
+    /// <summary>Raised after a bundle was unloaded together with the objects loaded from it, on the unloading thread.</summary>
+    public static event Action<AssetBundle>? ObjectsUnloaded;
+
+    /// <summary>The bundle whose asset is being made on this thread, so objects made with it can tell where they came from.</summary>
+    public static AssetBundle? CurrentlyLoading => _currentlyLoading;
+
     public string Name { get; }
 
     /// <summary>The 128-bit hash of the bundle's bytes, as the manifest lists it.</summary>
@@ -189,12 +198,15 @@ public sealed class AssetBundle
             }
 
             object made;
+            AssetBundle? outer = _currentlyLoading;
+            _currentlyLoading = this;
             try
             {
                 made = AssetLoaders.Load(new AssetLoaders.Context(entry, ReadBytes(entry), type, _resolver, SourceName + ":" + entry.Path));
             }
             finally
             {
+                _currentlyLoading = outer;
                 _loading.Remove(key);
             }
 
@@ -217,11 +229,20 @@ public sealed class AssetBundle
     /// <summary>Closes the bundle; with <paramref name="unloadAllLoadedObjects"/> the objects loaded from it are destroyed.</summary>
     public void Unload(bool unloadAllLoadedObjects)
     {
+        bool objectsUnloaded = UnloadCore(unloadAllLoadedObjects);
+        if (objectsUnloaded)
+        {
+            ObjectsUnloaded?.Invoke(this);
+        }
+    }
+
+    private bool UnloadCore(bool unloadAllLoadedObjects)
+    {
         lock (LoadGate)
         {
             if (IsUnloaded)
             {
-                return;
+                return false;
             }
 
             IsUnloaded = true;
@@ -239,6 +260,7 @@ public sealed class AssetBundle
 
             _objects.Clear();
             _zip.Dispose();
+            return unloadAllLoadedObjects;
         }
     }
 

@@ -289,22 +289,14 @@ public partial class BackendServiceCallManager : IResettable
                 case BackendError.BackendErrorTypeKey.DATA_OVERRIDE_REQUIRED when IsLoadOrSaveRoute(serviceRoute):
                     ReportSuccess(onComplete, reply);
                     return;
-                // Handled here only when a dialog really took it; otherwise the caller gets the error.
+                // A dialog may take these, but the caller still gets its one answer: the call did fail.
                 case BackendError.BackendErrorTypeKey.VERSION_OUT_OF_DATE:
-                    if (!HandleVersionOutOfDate(reply))
-                    {
-                        ReportUnhandled(onError, error, serviceRoute);
-                    }
-
+                    ReportAfterDialog(HandleVersionOutOfDate(reply), onError, error, serviceRoute);
                     return;
                 case BackendError.BackendErrorTypeKey.INVALID_SESSION_KEY:
                     // The refused key is of no use again: the next load asks for a fresh one.
                     GenericStore.instance.sessionKey = string.Empty;
-                    if (!TryPromptInvalidSessionGameReset())
-                    {
-                        ReportUnhandled(onError, error, serviceRoute);
-                    }
-
+                    ReportAfterDialog(TryPromptInvalidSessionGameReset(), onError, error, serviceRoute);
                     return;
                 default:
                     ReportError(onError, error);
@@ -371,6 +363,18 @@ public partial class BackendServiceCallManager : IResettable
         catch (Exception e)
         {
             Utilities.LogError("The error callback of a back-end call threw", e.Message, SERVICE_NAME);
+        }
+    }
+
+    private static void ReportAfterDialog(bool shown, Action<BackendError> onError, BackendError error, string serviceRoute)
+    {
+        if (shown)
+        {
+            ReportError(onError, error);
+        }
+        else
+        {
+            ReportUnhandled(onError, error, serviceRoute);
         }
     }
 

@@ -1,5 +1,4 @@
 using System;
-using System.Globalization;
 using Tarnwick.Engine.UI;
 
 /// <summary>
@@ -8,9 +7,6 @@ using Tarnwick.Engine.UI;
 /// </summary>
 public class SaveSelectionDialog : LinkDialogBase
 {
-    public const string UnknownSeasonLabel = "Season ??";
-    public const string UnknownAmount = "?";
-
     public Button _remoteButton;
     public Button _localButton;
     public Text _remoteSeasonText;
@@ -59,13 +55,8 @@ public class SaveSelectionDialog : LinkDialogBase
             SetText(amount, UnknownAmount);
         }
 
-        foreach (Button button in new[] { _remoteButton, _localButton })
-        {
-            if (button != null)
-            {
-                button.Interactable = false;
-            }
-        }
+        SetInteractable(_remoteButton, false);
+        SetInteractable(_localButton, false);
 
         _remoteButton?.OnClick.AddListener(OnRemoteButtonPressedHandler);
         _localButton?.OnClick.AddListener(OnLocalButtonPressedHandler);
@@ -84,24 +75,13 @@ public class SaveSelectionDialog : LinkDialogBase
         SetAmount(hashcoins, hashcoinText, hashcoinIcon);
         SetAmount(liquor, liquorText, liquorIcon);
         SetText(lastSaveText, lastSave ?? string.Empty);
-        if (button != null)
-        {
-            button.Interactable = true;
-        }
+        SetInteractable(button, true);
     }
 
     private static void SetAmount(int amount, Text text, Image icon)
     {
         bool shown = amount != -1;
-        SetText(text, shown ? amount.ToString(CultureInfo.CurrentCulture) : string.Empty);
+        SetText(text, shown ? Amount(amount) : string.Empty);
         icon?.SceneObject.SetActive(shown);
-    }
-
-    private static void SetText(Text label, string value)
-    {
-        if (label != null)
-        {
-            label.Value = value;
-        }
     }
 }

@@ -42,6 +42,12 @@ public class ActiveBusinessData : DataAsset
 
     internal void UseRequiredCharacter(CharacterData character) => _requiredCharacterAssetReference.UseLoadedAsset(character);
 
+    internal void UseBreakpointCrate(CrateData crate)
+    {
+        _breakpointCrateDataAssetReference = new AssetReferenceCrateData("memory/" + crate.Name);
+        _breakpointCrateDataAssetReference.UseLoadedAsset(crate);
+    }
+
     public BusinessData businessData => _businessDataAssetReference?.asset;
 
     public List<BusinessData.Breakpoint> breakpoints => _breakpoints;

@@ -33,7 +33,7 @@ public partial class Business
         double costumes = 0;
         foreach (Character character in UserData.current?.characters ?? new List<Character>())
         {
-            CharacterData data = character?.characterDataCache;
+            CharacterData data = character?.characterData;
             if (data == null)
             {
                 continue;
@@ -50,6 +50,36 @@ public partial class Business
         }
 
         return costumes > 0 ? product * costumes : product;
+    }
+
+    /// <summary>Both multipliers in one pass over the characters, as a refresh needs them.</summary>
+    private void CombinedPayoutAndTimerReduction(int upgradeLevel, out double payout, out double timerReduction)
+    {
+        payout = Renovation(UpgradePerkType.Payout, upgradeLevel);
+        timerReduction = Renovation(UpgradePerkType.TimerReduction, upgradeLevel);
+        double payoutCostumes = 0;
+        double timerCostumes = 0;
+        foreach (Character character in UserData.current?.characters ?? new List<Character>())
+        {
+            CharacterData data = character?.characterData;
+            if (data == null)
+            {
+                continue;
+            }
+
+            if (data.affectAllBusinesses || (_businessData != null && ReferenceEquals(data.upgradeBusinessData, _businessData)))
+            {
+                payout *= character.GetPayoutMultiplier();
+                timerReduction *= character.GetTimerReductionMultiplier();
+            }
+
+            character.SumCostumePayoutAndTimerReduction(this, out float payoutSum, out float timerSum);
+            payoutCostumes += payoutSum;
+            timerCostumes += timerSum;
+        }
+
+        payout = payoutCostumes > 0 ? payout * payoutCostumes : payout;
+        timerReduction = timerCostumes > 0 ? timerReduction * timerCostumes : timerReduction;
     }
 
     private double Renovation(UpgradePerkType type, int upgradeLevel)

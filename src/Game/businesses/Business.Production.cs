@@ -262,8 +262,7 @@ public partial class Business
 
     public override void UpdateUpgradeMultipliers()
     {
-        _payoutMultiplier = GetPayoutMultiplier(cardUpgradeLevel);
-        _timerReductionMultiplier = GetTimerReductionMultiplier(cardUpgradeLevel);
+        CombinedPayoutAndTimerReduction(cardUpgradeLevel, out _payoutMultiplier, out _timerReductionMultiplier);
         onUpgradeMultiplierUpdated?.Invoke(this);
     }
 

@@ -117,7 +117,7 @@ public class BusinessTimer : Component
             _breakpointMultiplierText.Value = "x" + FormattingUtilities.GetFormattedNumber(m, true, false, 0, false, false);
         }
 
-        _animator?.SetTrigger(BreakpointTrigger(sequence.position, orientation));
+        _animator?.SetTrigger(BreakpointTrigger(sequence.rewardQueuePosition, orientation));
     }
 
     /// <summary>The capsule of a Right panel swings out to the left, and the reverse.</summary>
@@ -139,7 +139,19 @@ public class BusinessTimer : Component
         _animator?.SetTrigger("Idle");
     }
 
-    public void FinishCurrentSequence() => _currentSequence?.Finish();
+    /// <summary>Bound to the breakpoint animations at the moment the reward shows.</summary>
+    public void CreateBreakpointReward()
+    {
+        if (_currentSequence != null)
+        {
+            ScreenManager.instance?.mapScreen?.CreateBreakpointReward(_currentSequence);
+        }
+    }
+
+    /// <summary>Bound to the end of the breakpoint animations.</summary>
+    public void FinishCurrentSequence() => _currentSequence?.InvokeOnFinished();
+
+    internal BreakpointSequenceData currentSequence => _currentSequence;
 
     private BreakpointSequenceData _currentSequence;
 
@@ -178,6 +190,39 @@ public class BusinessTimer : Component
         }
 
         _animator?.SetTrigger("UpgradeStart");
+    }
+
+    /// <summary>The business's renovation bonus against one level below; only payout and timer perks show.</summary>
+    public void PlayPermanentBonus(Business business, UpgradePerkType type)
+    {
+        if (business == null)
+        {
+            return;
+        }
+
+        int level = business.cardUpgradeLevel;
+        if (type == UpgradePerkType.Payout)
+        {
+            PlayPermanentBonus(type, business.GetBusinessPayoutMultiplier(level), business.GetBusinessPayoutMultiplier(level - 1), true);
+        }
+        else if (type == UpgradePerkType.TimerReduction)
+        {
+            PlayPermanentBonus(type, business.GetBusinessTimerReductionMultiplier(level), business.GetBusinessTimerReductionMultiplier(level - 1), true);
+        }
+    }
+
+    /// <summary>The character's payout bonus against its previous level.</summary>
+    public void PlayPermanentBonus(Character character, UpgradePerkType type)
+    {
+        if (character == null)
+        {
+            return;
+        }
+
+        if (type == UpgradePerkType.Payout)
+        {
+            PlayPermanentBonus(type, character.GetPayoutMultiplier(), character.GetPreviousPayoutMultiplier(), true);
+        }
     }
 
     protected override void Update()

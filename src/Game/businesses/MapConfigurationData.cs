@@ -19,11 +19,11 @@ public class MapConfigurationData : DataAsset
     [SerializeField]
     private int _mapCharacterSectionExtension;
     [SerializeField]
-    private SceneObject _cashBreakpointPrefab;
+    private AssetReferencePrefab _cashBreakpointPrefab = new();
     [SerializeField]
-    private SceneObject _liquorBreakpointPrefab;
+    private AssetReferencePrefab _liquorBreakpointPrefab = new();
     [SerializeField]
-    private SceneObject _cardBreakpointPrefab;
+    private AssetReferencePrefab _cardBreakpointPrefab = new();
     [SerializeField]
     private float _breakpointSequenceDelay = DefaultBreakpointSequenceDelay;
     [SerializeField]
@@ -52,11 +52,11 @@ public class MapConfigurationData : DataAsset
 
     public int mapCharacterSectionExtension => _mapCharacterSectionExtension;
 
-    public SceneObject cashBreakpointPrefab => _cashBreakpointPrefab;
+    public SceneObject cashBreakpointPrefab => _cashBreakpointPrefab != null && _cashBreakpointPrefab.IsAssetPathAssigned ? _cashBreakpointPrefab.asset : null;
 
-    public SceneObject liquorBreakpointPrefab => _liquorBreakpointPrefab;
+    public SceneObject liquorBreakpointPrefab => _liquorBreakpointPrefab != null && _liquorBreakpointPrefab.IsAssetPathAssigned ? _liquorBreakpointPrefab.asset : null;
 
-    public SceneObject cardBreakpointPrefab => _cardBreakpointPrefab;
+    public SceneObject cardBreakpointPrefab => _cardBreakpointPrefab != null && _cardBreakpointPrefab.IsAssetPathAssigned ? _cardBreakpointPrefab.asset : null;
 
     /// <summary>Seconds between two breakpoint rewards of one panel; 0 or less means none.</summary>
     public float breakPointSequenceDelay => _breakpointSequenceDelay;
@@ -157,6 +157,25 @@ public class MapConfigurationData : DataAsset
     }
 
     /// <summary>Gives the column's template lists and special business from memory; the tests build maps this way.</summary>
+    /// <summary>Gives the three reward templates from memory; null leaves one without a template.</summary>
+    internal void UseBreakpointRewardTemplates(SceneObject cash, SceneObject liquor, SceneObject card)
+    {
+        _cashBreakpointPrefab = Reference(cash);
+        _liquorBreakpointPrefab = Reference(liquor);
+        _cardBreakpointPrefab = Reference(card);
+    }
+
+    private static AssetReferencePrefab Reference(SceneObject template)
+    {
+        var reference = new AssetReferencePrefab(template == null ? string.Empty : "memory/" + template.Name);
+        if (template != null)
+        {
+            reference.UseLoadedAsset(template);
+        }
+
+        return reference;
+    }
+
     internal void UseTemplates(MapPanelPrefabList panels, MapPanelPrefabList endPanels, MapPanelPrefabList strips, MapPanelPrefabList endStrips, BusinessData special)
     {
         _mapPanelItemPrefabs.UseLoadedAsset(panels);

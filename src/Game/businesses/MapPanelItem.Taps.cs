@@ -37,7 +37,10 @@ public partial class MapPanelItem
 
     public void BuyButtonTapped()
     {
-        if (_business == null || !(HudManager.instance?.canUseScreenButtons ?? true))
+        ScreenManager manager = ScreenManager.instance;
+        if (_business == null || !(HudManager.instance?.canUseScreenButtons ?? true)
+            || (manager != null && (manager.inCharacterRevealSequence || manager.inBusinessSparkleSequence))
+            || (_mapScreen != null && _mapScreen.BusinessSparkleSequenceActive()))
         {
             return;
         }
@@ -52,13 +55,20 @@ public partial class MapPanelItem
             _business.Purchase();
         }
 
+        if (_mapScreen != null && _mapScreen.GetBreakpointSequenceCount() > 0)
+        {
+            _mapScreen.InterruptBreakpointSequences();
+        }
+
         _showLevelUpButton = _business.isBuilt;
         UpdateDisplay(true);
     }
 
     public void UpgradeButtonTapped()
     {
-        if (_business == null || !(HudManager.instance?.canUseScreenButtons ?? true))
+        if (_business == null || !(HudManager.instance?.canUseScreenButtons ?? true)
+            || (ScreenManager.instance != null && ScreenManager.instance.inCharacterRevealSequence)
+            || (_mapScreen != null && (_mapScreen.BusinessSparkleSequenceActive() || _mapScreen.BusinessSparkleActive())))
         {
             return;
         }

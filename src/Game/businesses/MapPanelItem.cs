@@ -103,6 +103,8 @@ public partial class MapPanelItem : Component
             _business.onProductionCompleted += HandleProductionCompleted;
             _business.onBusinessBuilt += HandleBusinessBuilt;
             _business.onUpgradeMultiplierUpdated += HandleUpgradeMultiplierUpdated;
+            _business.onBreakpointReached += OnBreakPointReached;
+            _business.onPurchased += HandleBusinessPurchased;
             _business.StartProduction();
         }
 
@@ -238,12 +240,25 @@ public partial class MapPanelItem : Component
     private void HandleBusinessBuilt(Business business)
     {
         _showLevelUpButton = business.isBuilt;
+        if (_mapScreen != null)
+        {
+            // The map presents the build once the reveal dialog and the unlock story are over.
+            _mapScreen.ShowBusinessBuild(business);
+            UpdateDisplay(true);
+            return;
+        }
+
         _displayController?.FinishUpgrade(business.cardUpgradeLevel);
         SetActive(_levelSpeechBubble, _showLevelUpButton);
         UpdateDisplay(true);
     }
 
-    private void HandleUpgradeMultiplierUpdated(Business business) => business.RecalculateProductionStartTime();
+    // A level-up of a character or costume changes the payout at once, so the panel shows the new one at once.
+    private void HandleUpgradeMultiplierUpdated(Business business)
+    {
+        business.RecalculateProductionStartTime();
+        _timer?.UpdateDisplay();
+    }
 
     private bool IsStoryButton(SceneObject button) => _mapScreen != null && _mapScreen.IsActivePlotPointButton(button);
 
@@ -281,6 +296,8 @@ public partial class MapPanelItem : Component
             _business.onProductionCompleted -= HandleProductionCompleted;
             _business.onBusinessBuilt -= HandleBusinessBuilt;
             _business.onUpgradeMultiplierUpdated -= HandleUpgradeMultiplierUpdated;
+            _business.onBreakpointReached -= OnBreakPointReached;
+            _business.onPurchased -= HandleBusinessPurchased;
         }
 
         UserData user = UserData.current;

@@ -45,6 +45,9 @@ public static class MapPanelTemplates
         CollectButton(root, panel, s);
         AutoCollectButton(root, panel, s);
         panel._cameraCrewParent = UIStyle.Box("CameraCrew", root, s * 300f, -340f, 10f, 10f);
+        panel._businessSparkleLoc = UIStyle.Box("BusinessSparkleLoc", root, s * 120f, 60f, 10f, 10f);
+        panel._upgradeFloatingTextLoc = UIStyle.Box("UpgradeFloatingTextLoc", root, -s * 360f, 380f, 10f, 10f);
+        panel._breakpointRewardParent = UIStyle.Box("BreakpointRewardParent", root, -s * 360f, 470f, 10f, 10f);
     }
 
     private static SceneObject Customers(SceneObject root, float s)
@@ -71,6 +74,7 @@ public static class MapPanelTemplates
         SceneObject o = UIStyle.Box("Timer", root, -s * 360f, 170f, 240f, 340f);
         BusinessTimer timer = o.AddComponent<BusinessTimer>();
         timer._animator = o.AddComponent<Animator>();
+        timer._animator.Controller = PresentationAnimations.Timer();
         SceneObject ring = UIStyle.Box("Ring", o, 0f, 60f, 200f, 200f);
         UIStyle.Picture(ring, "ui/widgets/TimerRingTrack", sliced: false);
         SceneObject fill = UIStyle.Stretch("Fill", ring);
@@ -98,7 +102,13 @@ public static class MapPanelTemplates
         timer._pointerSpriteLg = UIStyle.Box("PointerLarge", o, 0f, -50f, 36f, 36f);
         UIStyle.Fill(timer._pointerSpriteLg, UIStyle.Dusk);
         timer._pointerSpriteLg.SetActive(false);
-        timer._breakpointMultiplierText = UIStyle.Label(UIStyle.Box("BreakpointMultiplier", o, 0f, 150f, 200f, 60f), UIStyle.HeadingSize, true, UIStyle.WarmLight);
+        SceneObject bonus = UIStyle.Box("PermanentBonus", o, 0f, -100f, 300f, 150f);
+        UIStyle.Picture(bonus, "ui/frames/PanelFrameDark");
+        timer._permanentText = UIStyle.Label(UIStyle.Box("PermanentText", bonus, 0f, 44f, 280f, 44f), UIStyle.SmallSize, true, UIStyle.Paper);
+        timer._oldPermanentMultiplierText = UIStyle.Label(UIStyle.Box("OldMultiplier", bonus, -70f, -20f, 120f, 56f), UIStyle.BodySize, false, UIStyle.DuskHighlight);
+        timer._permanentMultiplierText = UIStyle.Label(UIStyle.Box("NewMultiplier", bonus, 60f, -20f, 150f, 64f), UIStyle.HeadingSize, true, UIStyle.WarmLight);
+        bonus.SetActive(false);
+        timer._breakpointMultiplierText = UIStyle.Label(UIStyle.Box("BreakpointMultiplier", o, 0f, 195f, 200f, 60f), UIStyle.HeadingSize, true, UIStyle.WarmLight);
         return timer;
     }
 

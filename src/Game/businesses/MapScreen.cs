@@ -54,6 +54,7 @@ public partial class MapScreen : ScreenBase
     public override void OnScreenEnter()
     {
         base.OnScreenEnter();
+        CleanUpBreakpointsOnScreenEnter();
         upgradedBusiness = null;
         if (_callGoalReadyOnScreenEnter)
         {
@@ -76,6 +77,11 @@ public partial class MapScreen : ScreenBase
     public override void OnScreenExit()
     {
         base.OnScreenExit();
+        if (GetBreakpointSequenceCount() > 0)
+        {
+            InterruptBreakpointSequences();
+        }
+
         _goalDisplay?.Cleanup();
         StopAmbience();
     }

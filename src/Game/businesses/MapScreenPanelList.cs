@@ -75,6 +75,22 @@ public class MapScreenPanelList : Component
         return null;
     }
 
+    /// <summary>The panels, in column order, of the businesses the character acts on.</summary>
+    public List<MapPanelItem> GetMapPanelList(CharacterData character)
+    {
+        var panels = new List<MapPanelItem>();
+        foreach (MapPanelItem panel in _mapPanelList)
+        {
+            if (panel != null && character != null && (character.affectAllBusinesses || panel.ContainsCharacter(character)
+                || (character.upgradeBusinessData != null && ReferenceEquals(character.upgradeBusinessData, panel.businessData))))
+            {
+                panels.Add(panel);
+            }
+        }
+
+        return panels;
+    }
+
     public SceneObject GetMapPanel(BusinessData data) => GetMapPanelItem(data)?.SceneObject;
 
     public SceneObject GetNthBusinessPanel(int index) => index >= 0 && index < _mapPanelList.Count ? _mapPanelList[index]?.SceneObject : null;

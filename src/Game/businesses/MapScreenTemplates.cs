@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnwick.Engine;
+using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.UI;
 
@@ -101,6 +102,31 @@ public static class MapScreenTemplates
         var extension = new SceneObject("MapBgExtension", content);
         map._mapBgExtension = extension.AddComponent<LayoutElement>();
         map._mapExtension = map._mapBgExtension;
+        Effects(root, map);
+    }
+
+    /// <summary>The sparkles and the floating perk text that the presentations move over the panels.</summary>
+    private static void Effects(SceneObject root, MapScreen map)
+    {
+        map._businessSparkle = SparkleObject("BusinessSparkle", root, 300f, out map._businessSparkleAnimator);
+        map._characterSparkle = SparkleObject("CharacterSparkle", root, 200f, out map._characterSparkleAnimator);
+        SceneObject text = UIStyle.Box("UpgradeFloatingText", root, 0f, 0f, 360f, 96f);
+        UpgradeFloatingText floating = text.AddComponent<UpgradeFloatingText>();
+        floating._multiplierText = UIStyle.Label(UIStyle.Stretch("Multiplier", text), UIStyle.TitleSize, true, UIStyle.WarmLight);
+        map._upgradeFloatingTextContainer = text;
+        map._upgradeFloatingText = floating;
+    }
+
+    private static SceneObject SparkleObject(string name, SceneObject root, float size, out Animator animator)
+    {
+        SceneObject o = UIStyle.Box(name, root, 0f, 0f, size, size);
+        SceneObject stars = UIStyle.Stretch("Stars", o);
+        UIStyle.Picture(stars, "ui/hud/SparkleStar", sliced: false).PreserveAspect = true;
+        stars.SetActive(false);
+        o.AddComponent<Sparkle>();
+        animator = o.AddComponent<Animator>();
+        animator.Controller = PresentationAnimations.Sparkle();
+        return o;
     }
 
     /// <summary>A stack of panels or strips filling the street from its top edge, one 960 tall row each.</summary>

@@ -1,32 +1,43 @@
 using System;
-using System.Collections;
-using System.Collections.Generic;
-using Corvantis.Core;
+using Corvantis.Services.Localization;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Assets;
-using Debug = Corvantis.Core.Debug;
 
-/// <summary>A character definition with its costumes, the first being the default one.</summary>
-public partial class CharacterData : DataAsset, IProgressData
+// The record reader fills these fields from the content.
+#pragma warning disable CS0649
+
+/// <summary>A character definition: its texts, rarity, costumes (the first being the default one) and perks.</summary>
+public partial class CharacterData : DataAsset, IProgressData, IEconomyBindingProviderContainer
 {
     [SerializeField]
     private string _cardType = string.Empty;
-
-    public string displayName = string.Empty;
-
-    public ItemRarity characterRarity = ItemRarity.Common;
-
-    public bool ownedByDefault;
-
+    [SerializeField]
+    private bool _ownedByDefault;
     [SerializeField]
     private SpecialCharacter _specialCharacter;
+    [SerializeField]
+    private ItemRarity _characterRarity = ItemRarity.Common;
+    [SerializeField]
+    private LocalizableString _displayName = new();
+    [SerializeField]
+    private LocalizableString _shortDisplayName = new();
+    [SerializeField]
+    private LocalizableString _description = new();
 
-    public List<CostumeData> allCostumeData = new List<CostumeData>();
+    public event Action<IEconomyBindingProviderContainer> onBound;
+
+    public event Action<IEconomyBindingProviderContainer> onUnbound;
 
     public string cardType
     {
         get => _cardType;
-        set => _cardType = value;
+        set => _cardType = value ?? string.Empty;
+    }
+
+    public bool ownedByDefault
+    {
+        get => _ownedByDefault;
+        set => _ownedByDefault = value;
     }
 
     /// <summary>Which of the three main characters this is; None for the others.</summary>
@@ -36,36 +47,58 @@ public partial class CharacterData : DataAsset, IProgressData
         set => _specialCharacter = value;
     }
 
-    public CostumeData defaultCostume
+    public ItemRarity characterRarity
+    {
+        get => _characterRarity;
+        set => _characterRarity = value;
+    }
+
+    public LocalizableString localizableDisplayName
+    {
+        get => _displayName;
+        set => _displayName = value ?? new LocalizableString();
+    }
+
+    public LocalizableString localizableShortDisplayName
+    {
+        get => _shortDisplayName;
+        set => _shortDisplayName = value ?? new LocalizableString();
+    }
+
+    public LocalizableString localizableDescription
+    {
+        get => _description;
+        set => _description = value ?? new LocalizableString();
+    }
+
+    public string displayName => _displayName;
+
+    /// <summary>The short name, or the display name where the short one has no translation.</summary>
+    public string shortDisplayName
     {
         get
         {
-            if (allCostumeData == null || allCostumeData.Count == 0)
-            {
-                Debug.LogError("Character '" + Name + "' does not have a default costume.");
-                return null;
-            }
-
-            return allCostumeData[0];
+            string text = _shortDisplayName;
+            return text == LocalizableString.DEFAULT_VALUE_IF_LOCALIZATION_IS_MISSING ? displayName : text;
         }
     }
 
+    public string description => _description;
+
+    public string GetDisplayName() => displayName;
+
     public string GetLegacyCardType() => string.IsNullOrEmpty(_cardType) ? Name : _cardType;
 
-    /// <summary>Cards go only to a character the active progress record holds.</summary>
-    public bool CanAwardCard()
+    public UpgradeableType GetAssociatedUpgradeableType() => UpgradeableType.Character;
+
+    public void InvokeOnBound() => onBound?.Invoke(this);
+
+    public void InvokeOnUnbound() => onUnbound?.Invoke(this);
+
+    /// <summary>The player's record of this character, which binds it to the economy; none without a player.</summary>
+    public IEconomyBindingProvider GetEconomyBindingProvider()
     {
         UserData user = UserData.current;
-        return user != null && user.IsUnlocked(UpgradeableType.Character, this, user.currentUserDataProgress);
-    }
-
-    /// <summary>Loads the definition's art ahead of use, then reports the definition exactly once.</summary>
-    public Task Preload(Action<CharacterData> onPreloadDone) => new Task(PreloadRoutine(onPreloadDone));
-
-    private IEnumerator PreloadRoutine(Action<CharacterData> onPreloadDone)
-    {
-        // The costume records are read with the character itself, so only the closing frame remains.
-        yield return null;
-        onPreloadDone?.Invoke(this);
+        return user?.GetUpgradeableFromData(UpgradeableType.Character, this, user.currentUserDataProgress) as IEconomyBindingProvider;
     }
 }

@@ -44,5 +44,9 @@ public class CharacterDataSortedList : DataAsset
         }
     }
 
+    public IReadOnlyList<List<AssetReferenceCharacterData>> characterDataSublists => _characterDataSublists;
+
     public Task Preload() => new Task(ReferenceLanes.Preload<AssetReferenceCharacterData, CharacterData>(_characterData, _sublistCount, _characterDataSublists));
+
+    public bool SublistsAreEmpty() => ReferenceLanes.AllEmpty(_characterDataSublists);
 }

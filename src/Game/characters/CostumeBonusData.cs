@@ -15,7 +15,13 @@ public class CostumeBonusData : DataAsset
     [SerializeField]
     private List<UpgradePerk> _perksPerLevel = new List<UpgradePerk>();
 
-    public BusinessInfluence businessInfluence => _businessInfluence;
+    public BusinessInfluence businessInfluence
+    {
+        get => _businessInfluence;
+        set => _businessInfluence = value;
+    }
+
+    public AssetReferenceBusinessData upgradeBusinessDataReference => _upgradeBusinessDataAssetReference;
 
     public BusinessData upgradeBusinessData =>
         _upgradeBusinessDataAssetReference != null && _upgradeBusinessDataAssetReference.IsAssetPathAssigned ? _upgradeBusinessDataAssetReference.asset : null;
@@ -42,4 +48,7 @@ public class CostumeBonusData : DataAsset
 
         return perks;
     }
+
+    /// <summary>Whether the bonus has a perk for that costume level.</summary>
+    public bool HasPerksForLevel(int level) => (_perksPerLevel?.Count ?? 0) >= level;
 }

@@ -26,8 +26,14 @@ public partial class CostumeData
         }
     }
 
-    public bool HasBonuses => _bonuses is { Count: > 0 };
+    public List<AssetReferenceCostumeBonusData> bonusReferences => _bonuses;
+
+    public int bonusesCount => _bonuses?.Count ?? 0;
+
+    public bool HasBonuses => bonusesCount > 0;
 
     /// <summary>Whether the active progress record holds this costume.</summary>
     public bool IsUnlocked() => UserData.current?.GetUpgradeableFromData(UpgradeableType.Costume, this, null) != null;
+
+    public bool CanAwardCard() => IsUnlocked();
 }

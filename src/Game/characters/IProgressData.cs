@@ -1,9 +1,20 @@
+using Tarnwick.Engine.Rendering;
+
 /// <summary>A definition that can be shown on a card and receive cards.</summary>
 public interface IProgressData
 {
+    bool CanAwardCard();
+
+    bool CanUnlock();
+
+    bool IsUnlocked();
+
+    string GetDisplayName();
+
+    Sprite GetDisplayIcon();
+
     /// <summary>The key of the definition in the card inventory.</summary>
     string GetLegacyCardType();
 
-    /// <summary>Whether the active progress record may receive cards of it.</summary>
-    bool CanAwardCard();
+    UpgradeableType GetAssociatedUpgradeableType();
 }

@@ -57,6 +57,15 @@ public class UpgradePerk
         _tapPowerMultiplier += other._tapPowerMultiplier - 1f;
     }
 
+    /// <summary>Raises each field below 1 to 1.</summary>
+    public void ClampToMinimumAdditiveValues()
+    {
+        _payoutMultiplier = Math.Max(_payoutMultiplier, 1f);
+        _speedMultiplier = Math.Max(_speedMultiplier, 1f);
+        _discountMultiplier = Math.Max(_discountMultiplier, 1f);
+        _tapPowerMultiplier = Math.Max(_tapPowerMultiplier, 1f);
+    }
+
     /// <summary>A new perk starting at 1 (or 0) in every field with every perk's excess added.</summary>
     public static UpgradePerk CombineAdditivePerks(IEnumerable<UpgradePerk> perks, bool startAt1x)
     {

@@ -69,6 +69,8 @@ public class BuildSettings
     private string _banDeskUrl = string.Empty;
     [SerializeField]
     private string _fontLicenceUrl = string.Empty;
+    [SerializeField]
+    private string _privacyPolicyUrl = string.Empty;
 
     /// <summary>The support chat page, Persian and English.</summary>
     public string supportUrl => _supportUrl ?? string.Empty;
@@ -81,13 +83,16 @@ public class BuildSettings
     /// <summary>The licence page of the typeface the game ships.</summary>
     public string fontLicenceUrl => _fontLicenceUrl ?? string.Empty;
 
+    /// <summary>The privacy page the loading screen's prompt opens, before any content is loaded.</summary>
+    public string privacyPolicyUrl => _privacyPolicyUrl ?? string.Empty;
+
     /// <summary>The record among the built-in resources, with the environment's values over it.</summary>
     public static BuildSettings Load()
     {
         BuildSettings settings = Resources.Load<BuildSettings>(ResourcePath) ?? new BuildSettings();
         settings = settings.Copy();
         settings.ApplyEnvironment(Environment.GetEnvironmentVariable);
-        Tarnwick.Engine.Platform.ExternalLinks.AllowHostsOf(settings.supportUrl, settings.supportUrlEn, settings.banDeskUrl, settings.fontLicenceUrl);
+        Tarnwick.Engine.Platform.ExternalLinks.AllowHostsOf(settings.supportUrl, settings.supportUrlEn, settings.banDeskUrl, settings.fontLicenceUrl, settings.privacyPolicyUrl);
         return settings;
     }
 

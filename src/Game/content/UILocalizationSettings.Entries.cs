@@ -458,6 +458,7 @@ public partial class UILocalizationSettings
     public LocalizableString ChangeNameConfirmation => _changeNameConfirmation;
     public LocalizableString changeNameTitle => _changeNameTitle;
     public LocalizableString NameWithSpacesError => _nameWithSpacesError;
+    public LocalizableString nameWithRefusedCharactersError => _nameWithRefusedCharactersError;
     public LocalizableString duplicateName => _duplicateName;
     public LocalizableString emptyName => _emptyName;
     public LocalizableString leaderboardTitle => _leaderboardTitle;

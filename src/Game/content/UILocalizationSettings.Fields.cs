@@ -470,6 +470,7 @@ public partial class UILocalizationSettings
     [SerializeField] private LocalizableString _changeNameConfirmation;
     [SerializeField] private LocalizableString _changeNameTitle;
     [SerializeField] private LocalizableString _nameWithSpacesError;
+    [SerializeField] private LocalizableString _nameWithRefusedCharactersError;
     [SerializeField] private LocalizableString _duplicateName;
     [SerializeField] private LocalizableString _emptyName;
     [SerializeField] private LocalizableString _leaderboardTitle;

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Corvantis.GenericStore;
+using Corvantis.Services.Orvell;
 
 /// <summary>The upgrade-card inventory of one progress record.</summary>
 public class Cards : GSObject
@@ -15,15 +16,59 @@ public class Cards : GSObject
     public int GetCardAmount(string cardType) => Find(cardType)?.amount ?? 0;
 
     /// <summary>
-    /// Spends cards of a kind the inventory holds; an unknown kind changes nothing. The amount is not compared
-    /// with what is held: callers spend only cards they checked.
+    /// Grants cards of the definition's kind to the record <paramref name="forceContentType"/> chooses, counts them in
+    /// that record's goal slots and tells the listeners of the inventory that changed. <paramref name="itemType"/> is
+    /// accepted for the callers and not used.
+    /// </summary>
+    public void AddCards(IProgressData dataAsset, int amount, bool sendOrvellEvent, string source, string subsource, string itemType, string itemName, int itemAmount, UserData.Content forceContentType)
+    {
+        _ = itemType;
+        if (dataAsset == null)
+        {
+            return;
+        }
+
+        UserData user = UserData.current;
+        UserProgressData record = Choose(user, forceContentType, out bool isTimeLimitedEvent);
+        Cards target = record?.cards ?? this;
+        if (sendOrvellEvent)
+        {
+            var currency = new QmwCurrencyEvent();
+            currency.AddCardsIn(amount, source, subsource, dataAsset, itemName, itemAmount, isTimeLimitedEvent);
+            Orvell.Instance.SendEvent(currency);
+        }
+
+        string cardType = dataAsset.GetLegacyCardType();
+        CardCollection entry = target.Find(cardType);
+        if (entry != null)
+        {
+            entry.amount += amount;
+        }
+        else
+        {
+            target.AddItemToListProperty(new CardCollection(dataAsset, amount), COLLECTION);
+        }
+
+        if (record != null)
+        {
+            record.easyGoalState.cardsCollected += amount;
+            record.mediumGoalState.cardsCollected += amount;
+            record.hardGoalState.cardsCollected += amount;
+        }
+
+        RaiseChanged(target);
+    }
+
+    /// <summary>
+    /// Spends cards of a kind the chosen inventory holds; an unknown kind changes nothing and sends nothing. The amount
+    /// is not compared with what is held: callers spend only cards they checked.
     /// </summary>
     public void RemoveCards(string cardType, int amount, bool sendOrvellEvent, string source, string subsource, string itemType, string itemName, int itemAmount, UserData.Content forceContentType)
     {
-        // The record's own item type is the definition's asset name; the argument is kept for the callers.
         _ = itemType;
         UserData user = UserData.current;
-        Cards target = user?.GetUserProgressDataFromContent(forceContentType)?.cards ?? this;
+        UserProgressData record = Choose(user, forceContentType, out bool isTimeLimitedEvent);
+        Cards target = record?.cards ?? this;
         CardCollection entry = target.Find(cardType);
         if (entry == null)
         {
@@ -32,17 +77,41 @@ public class Cards : GSObject
 
         if (sendOrvellEvent && user != null)
         {
-            var record = new QmwCurrencyEvent();
+            var currency = new QmwCurrencyEvent();
             IUpgradeable association = user.GetUpgradeableFromCardType(cardType, user.currentUserDataProgress);
-            record.AddCardsOut(amount, source, subsource, association, itemName, itemAmount, user.contentMode == UserData.Content.TimeLimitedEvent);
-            Corvantis.Services.Orvell.Orvell.Instance.SendEvent(record);
+            currency.AddCardsOut(amount, source, subsource, association, itemName, itemAmount, isTimeLimitedEvent);
+            Orvell.Instance.SendEvent(currency);
         }
 
         entry.amount -= amount;
-        target.RaiseCardsChanged();
+        RaiseChanged(target);
     }
 
     public void Reset() => ClearListProperty(COLLECTION);
+
+    // Event: the event record; None: whichever the player is in; anything else: the permanent record.
+    private static UserProgressData Choose(UserData user, UserData.Content forceContentType, out bool isTimeLimitedEvent)
+    {
+        bool toEvent = forceContentType == UserData.Content.TimeLimitedEvent
+            || (forceContentType == UserData.Content.None && user?.contentMode == UserData.Content.TimeLimitedEvent);
+        isTimeLimitedEvent = toEvent;
+        if (user == null)
+        {
+            return null;
+        }
+
+        return toEvent ? user.eventUserDataProgress : user.permanentUserDataProgress;
+    }
+
+    // The listeners of the inventory that changed hear it, and so do those of the one called on when it was another.
+    private void RaiseChanged(Cards changed)
+    {
+        changed.onCardsChanged?.Invoke();
+        if (!ReferenceEquals(changed, this))
+        {
+            onCardsChanged?.Invoke();
+        }
+    }
 
     private CardCollection Find(string cardType)
     {
@@ -56,6 +125,4 @@ public class Cards : GSObject
 
         return null;
     }
-
-    internal void RaiseCardsChanged() => onCardsChanged?.Invoke();
 }

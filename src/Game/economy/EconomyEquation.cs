@@ -26,6 +26,9 @@ public class EconomyEquation : IEconomyDependency, IEconomyEvaluable, IEconomyBi
     private User _reportedTo;
     private string _lastReport;
 
+    // The bundle of the record this formula was read with; none for formulas made in code.
+    private readonly Tarnwick.Engine.Assets.AssetBundle _sourceBundle = Tarnwick.Engine.Assets.AssetBundle.CurrentlyLoading;
+
     private EconomyEquation()
     {
     }
@@ -58,6 +61,9 @@ public class EconomyEquation : IEconomyDependency, IEconomyEvaluable, IEconomyBi
     public DravikEquation equation => _equation;
 
     public bool isBound => _boundService != null;
+
+    /// <summary>The bundle this formula's record came from; null when it was made in code.</summary>
+    public Tarnwick.Engine.Assets.AssetBundle sourceBundle => _sourceBundle;
 
     public IReadOnlyList<EconomyVariable> referencedEconomyVariables
     {

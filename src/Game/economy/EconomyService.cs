@@ -54,10 +54,33 @@ public class EconomyService : Component, IDravikEquationContext, IDravikCellSour
 
         ExamineListeners();
         this.RegisterForReset();
+        Tarnwick.Engine.Assets.AssetBundle.ObjectsUnloaded += OnBundleObjectsUnloaded;
     }
 
     /// <summary>The active economy is let go; <see cref="main"/> stays.</summary>
-    protected override void OnDisable() => ClearEconomy();
+    protected override void OnDisable()
+    {
+        Tarnwick.Engine.Assets.AssetBundle.ObjectsUnloaded -= OnBundleObjectsUnloaded;
+        ClearEconomy();
+    }
+
+    /// <summary>Formulas of records whose bundle went away stop listening, so content reloaded in place leaves none behind.</summary>
+    private void OnBundleObjectsUnloaded(Tarnwick.Engine.Assets.AssetBundle bundle)
+    {
+        if (!Corvantis.Core.ThreadUtility.onMainThread && Corvantis.Core.ThreadUtility.mainThread != null)
+        {
+            Corvantis.Core.ThreadUtility.QueueOnMainThread(() => OnBundleObjectsUnloaded(bundle));
+            return;
+        }
+
+        foreach (EconomyEquation equation in _economyEquations.ToArray())
+        {
+            if (ReferenceEquals(equation.sourceBundle, bundle))
+            {
+                DisableEquation(equation);
+            }
+        }
+    }
 
     /// <summary>Game reset: the economy is let go and no service is in use any more.</summary>
     public void Reset()

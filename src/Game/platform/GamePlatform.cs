@@ -13,6 +13,8 @@ public static class GamePlatform
     /// <summary>The analytics SDK facades; on the desktop they record what they are asked.</summary>
     public static AnalyticsSdks AnalyticsSdks { get; set; } = new AnalyticsSdks();
 
+    /// <summary>Screen capture and the share sheet; on the desktop they write into the data folder.</summary>
+    public static IShareSheet ShareSheet { get; set; } = new DesktopShareSheet();
     /// <summary>The app store's in-app purchasing; on the desktop the simulated app store.</summary>
     public static IInAppPurchasing InAppPurchasing { get; set; } = new SimulatedAppStore();
 
@@ -24,6 +26,7 @@ public static class GamePlatform
         DeviceTimeZone = new DesktopDeviceTimeZone();
         NotificationCenter = new DesktopNotificationCenter();
         AnalyticsSdks = new AnalyticsSdks();
+        ShareSheet = new DesktopShareSheet();
         InAppPurchasing = new SimulatedAppStore();
     }
 }

@@ -10,6 +10,9 @@ public class GoalDisplay : Component
     /// <summary>Whether the map set the display up on its last enter and has not cleaned it up since.</summary>
     public bool isSetUp { get; private set; }
 
+    /// <summary>Shows or hides the display, as the presentations do while they run.</summary>
+    public void SetGoalActive(bool state) => SceneObject.SetActive(state);
+
     /// <summary>Shows the goals on the map; the map calls it as it opens.</summary>
     public void Setup()
     {

@@ -14,6 +14,7 @@ public class GoalState : GSObject
     public const string CUSTOMERS_PURCHASED = "customersPurchased";
     public const string BUSINESS_UPGRADES_COMPLETED = "businessUpgradesCompleted";
     public const string CHARACTER_UPGRADES_COMPLETED = "characterUpgradesCompleted";
+    public const string COSTUME_UPGRADES_COMPLETED = "costumeUpgradesCompleted";
     public const string TRADES_COMPLETED = "tradesCompleted";
     public const string DYNAMIC_CASH_REQUIRED = "currentDynamicIdleCurrencyCollectRequired";
 
@@ -21,6 +22,12 @@ public class GoalState : GSObject
     {
         get => GetProperty(0, CHARACTER_UPGRADES_COMPLETED);
         set => SetProperty(value, CHARACTER_UPGRADES_COMPLETED);
+    }
+
+    public int costumeUpgradesCompleted
+    {
+        get => GetProperty(0, COSTUME_UPGRADES_COMPLETED);
+        set => SetProperty(value, COSTUME_UPGRADES_COMPLETED);
     }
 
     public int tradesCompleted

@@ -7,6 +7,9 @@ public class SeasonService : ServiceBase
 
     public SeasonData currentSeasonData;
 
+    /// <summary>A finale boss fight is about to start.</summary>
+    public bool bossFightPending;
+
     public static SeasonService instance
     {
         get
@@ -20,7 +23,31 @@ public class SeasonService : ServiceBase
         }
     }
 
+    /// <summary>The season of the active content is the content's season at the player's season index; a content without that season keeps the one it has.</summary>
     public virtual void UpdateSeason()
+    {
+        UserData user = UserData.current;
+        DataManager data = DataManager.existingInstance;
+        // The event's seasons come with the events; until then only the main story picks its season here.
+        if (user == null || user.contentMode != UserData.Content.Permanent || data?.allSeasonDatas is not System.Collections.Generic.IList<SeasonData> seasons)
+        {
+            return;
+        }
+
+        int index = user.seasonIndex;
+        if (index >= 0 && index < seasons.Count && seasons[index] != null)
+        {
+            currentSeasonData = seasons[index];
+        }
+    }
+
+    /// <summary>Takes up a finale fight the player left; with none under way there is nothing to resume.</summary>
+    public virtual void ResumeBossFight()
+    {
+    }
+
+    /// <summary>Runs the costume tutorial when it is due; with nothing due it is done at once.</summary>
+    public virtual void TryRunCostumeFTUE()
     {
     }
 

@@ -37,6 +37,11 @@ public sealed class BackendServiceCallStoreWrapper : IStoreService
         (BackendServiceCallManager.MaxRetries + 1) * BackendServiceCallManager.UserCallTimeout
         + BackendServiceCallManager.MaxRetries * BackendServiceCallManager.CallbackRetryPause + 10);
 
+    public const string UnansweredLoadMessage = "The back end gave the load no answer.";
+
+    /// <summary>After this long without an answer a load reports failure, so the start-up goes on with the local files.</summary>
+    internal static TimeSpan UnansweredLoadLimit { get; set; } = UnansweredSaveLimit;
+
     /// <summary>Asks the back end for the player's trees; once a reply has arrived the load never reports an error.</summary>
     public void Load(Action<GSSelectionType, GSObject, GSError> onComplete)
     {
@@ -53,14 +58,45 @@ public sealed class BackendServiceCallStoreWrapper : IStoreService
         GenericStore store = GenericStore.instance;
         string lastSaved = ThreadUtility.RunOnMainThread(() => store.localDataLastSavedTime);
         int lastSeason = ThreadUtility.RunOnMainThread(() => store.currentSeasonLocalData);
+        int answered = 0;
+        var watchdog = new CancellationTokenSource();
+        bool First()
+        {
+            if (Interlocked.Exchange(ref answered, 1) != 0)
+            {
+                return false;
+            }
+
+            watchdog.Cancel();
+            return true;
+        }
+
+        // A back end that never answers (an out-of-date client, an invalid session) must not hold the start-up.
+        ThreadingTask.Delay(UnansweredLoadLimit, watchdog.Token).ContinueWith(t =>
+        {
+            if (!t.IsCanceled && First())
+            {
+                Debug.LogError("LoadUserData: " + UnansweredLoadMessage);
+                onComplete?.Invoke(GSSelectionType.UNKNOWN, null, new GSError(GSErrorType.LoadFailed, UnansweredLoadMessage));
+            }
+
+            watchdog.Dispose();
+        }, TaskScheduler.Default);
+
         client.LoadUserData(platformID, client.GetAdvertisingID(), platform, lastSaved, lastSeason, reply =>
         {
-            GSObject result = ReadReply(reply, out GSSelectionType selection);
-            onComplete?.Invoke(selection, result, null);
+            if (First())
+            {
+                GSObject result = ReadReply(reply, out GSSelectionType selection);
+                onComplete?.Invoke(selection, result, null);
+            }
         }, error =>
         {
-            GSErrorType type = error != null && error.type == BackendError.BackendErrorTypeKey.USER_BANNED ? GSErrorType.UserBanned : GSErrorType.LoadFailed;
-            onComplete?.Invoke(GSSelectionType.UNKNOWN, null, new GSError(type, error?.errorDescription));
+            if (First())
+            {
+                GSErrorType type = error != null && error.type == BackendError.BackendErrorTypeKey.USER_BANNED ? GSErrorType.UserBanned : GSErrorType.LoadFailed;
+                onComplete?.Invoke(GSSelectionType.UNKNOWN, null, new GSError(type, error?.errorDescription));
+            }
         });
     }
 

@@ -29,6 +29,13 @@ public sealed partial class GenericStore
         set => StoreInt(LOAD_USING_GAME_SERVICE_ID_KEY, value ? 1 : 0);
     }
 
+    /// <summary>The connector id, read on the main thread; the account id is never stored apart from it, so a set is ignored.</summary>
+    public string gameServicesID
+    {
+        get => ThreadUtility.RunOnMainThread(Corvantis.Services.PlayerID.PlayerID.GetPlayerID);
+        set { }
+    }
+
     public string sessionKey
     {
         get => ThreadUtility.RunOnMainThread(() =>

@@ -8,6 +8,7 @@ namespace Corvantis.GenericStore;
 public sealed partial class LocalStoreService
 {
     public const string TamperedSuffix = ".tampered-";
+    public const string ReplacedSuffix = ".replaced-";
     public const string AsideStampFormat = "yyyyMMddHHmmss";
 
     /// <summary>
@@ -25,6 +26,21 @@ public sealed partial class LocalStoreService
         string suffix = TamperedSuffix + utcNow.ToString(AsideStampFormat, CultureInfo.InvariantCulture);
         MoveAside(path, suffix);
         MoveAside(path + BackupSuffix, suffix);
+    }
+
+    /// <summary>
+    /// Moves the three default files of the data folder (and their backups) aside as "&lt;file&gt;.replaced-&lt;UTC stamp&gt;",
+    /// when another account's save must not be loaded but must not be lost either.
+    /// </summary>
+    public static void MoveAllDataAside(DateTime utcNow)
+    {
+        string suffix = ReplacedSuffix + utcNow.ToString(AsideStampFormat, CultureInfo.InvariantCulture);
+        foreach (Category category in GenericStore.Categories)
+        {
+            string path = Path.Combine(Tarnwick.Engine.Application.PersistentDataPath, GetDefaultFileName(category));
+            MoveAside(path, suffix);
+            MoveAside(path + BackupSuffix, suffix);
+        }
     }
 
     /// <summary>Renames the file to the first free name of path + suffix, then "-2", "-3"…; an earlier one is never overwritten.</summary>

@@ -154,7 +154,7 @@ public class BadgeNotificationService : ServiceBase, IResettable
 
     public void HandleCharacterAdded(Character character)
     {
-        if (character?.characterDataCache != null && character.characterDataCache.specialCharacter != SpecialCharacter.None)
+        if (character?.characterData != null && character.characterData.specialCharacter != SpecialCharacter.None)
         {
             return;
         }
@@ -166,7 +166,7 @@ public class BadgeNotificationService : ServiceBase, IResettable
 
     public void HandleCostumeAdded(Costume costume)
     {
-        if (costume?.costumeDataCache?.IsDefault() == true)
+        if (costume?.costumeData?.IsDefault() == true)
         {
             return;
         }

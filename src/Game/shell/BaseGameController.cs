@@ -97,7 +97,12 @@ public abstract class BaseGameController : Component
 
     public void InvokeOnApplicationQuit() => onApplicationQuit?.Invoke();
 
-    public virtual void InvokeOnApplicationPause(bool paused) => onApplicationPause?.Invoke(paused);
+    /// <summary>The screen manager's resume check runs before any subscriber hears of the pause or resume.</summary>
+    public virtual void InvokeOnApplicationPause(bool paused)
+    {
+        ScreenManager.instance?.OnPause(paused);
+        onApplicationPause?.Invoke(paused);
+    }
 
     public void InvokeOnInitialized() => onInitialized?.Invoke();
 

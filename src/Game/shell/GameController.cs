@@ -37,8 +37,4 @@ public partial class GameController : BaseGameController
     }
 
     public bool AreAssetsLoaded() => areAssetsLoaded;
-
-    public override void ResetGame()
-    {
-    }
 }

@@ -9,6 +9,7 @@ using Tarnwick.Engine.UI;
 using TessarisStudio.Quillon;
 using TessarisStudio.Quillon.Services;
 using Corvantis.Services.AssetManagement;
+using Corvantis.Services.Localization;
 
 /// <summary>
 /// The settings: music and sound, the player's ids and versions, the shell dialogs, the game's pages and the
@@ -46,6 +47,7 @@ public partial class SettingsDialog : DialogBase
     public Text _nameBubbleText;
     public Text _friendBubbleText;
     public Text _sendLogsText;
+    public Text _linkDeviceButtonText;
 
     public SceneObject _androidGameServicesButton;
     public SceneObject _iOSGameServicesButton;
@@ -101,13 +103,16 @@ public partial class SettingsDialog : DialogBase
             ShellTexts.Set(_prizeCodeButtonText, t.prizeCodeTitle);
             ShellTexts.Set(_googleSignInText, t.signIn);
             ShellTexts.Set(_sendLogsText, t.sendLogs);
+            ShellTexts.Set(_linkDeviceButtonText, t.linkDeviceDialogTitle);
 
             string unlock = Format(t.hudButtonUnlockMessage, UnlockSeasonNumber.ToString(CultureInfo.InvariantCulture));
             ShellTexts.Set(_nameBubbleText, unlock);
             ShellTexts.Set(_friendBubbleText, unlock);
             ShellTexts.Set(_userIDLabelText, Format(t.settingsDialogUserIDLabel, BaseGameController.user?.playerId ?? string.Empty));
-            ShellTexts.Set(_versionLabelText, Format(t.settingsDialogVersionLabel, string.Empty, TrackedBundleVersion.Current.version));
-            ShellTexts.Set(_assetVersionLabelText, Format(t.settingsDialogAssetVersionLabel, AssetVersionText()));
+            // Version numbers are numbers: they take the language's digits.
+            LanguageNumberCulture digits = LocalizationManager.FormattingCulture;
+            ShellTexts.Set(_versionLabelText, Format(t.settingsDialogVersionLabel, string.Empty, digits.Digits(TrackedBundleVersion.Current.version)));
+            ShellTexts.Set(_assetVersionLabelText, Format(t.settingsDialogAssetVersionLabel, digits.Digits(AssetVersionText())));
         }
 
         if (_copyIDToClipboardButtonText != null)
@@ -234,7 +239,7 @@ public partial class SettingsDialog : DialogBase
     {
         if (IsUnlocked())
         {
-            Screens?.ShowDialogAsync<DialogBase>("InviteFriendsDialog", true, false, null, -1);
+            Screens?.ShowDialogAsync<InviteFriendsDialog>(InviteFriendsDialog.LookupKey, true, false, d => d?.Initialize(), -1);
             return;
         }
 
@@ -245,7 +250,7 @@ public partial class SettingsDialog : DialogBase
     {
         if (IsUnlocked())
         {
-            Screens?.ShowDialogAsync<DialogBase>("ReEnterNameDialog", true, false, null, -1);
+            Screens?.ShowDialogAsync<ReEnterNameDialog>(ReEnterNameDialog.LookupKey, true, false, d => d?.Initialize(), -1);
             Close();
             return;
         }
@@ -284,6 +289,8 @@ public partial class SettingsDialog : DialogBase
 
     public void OnConnectGoogleClicked() =>
         GoogleServiceManager.ManuallySignIn(success => _connectGoogleBtn?.SetActive(!success));
+
+    public void HandleLinkDeviceButtonPressed() => PlatformSyncService.instance?.StartLinkDeviceWorkflow();
 
     public void HandleFacebookConnectButtonPressed() => Close();
 

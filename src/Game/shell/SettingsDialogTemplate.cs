@@ -6,7 +6,7 @@ using Tarnwick.Engine.UI;
 public static class SettingsDialogTemplate
 {
     private const float Width = 960f;
-    private const float Height = 1640f;
+    private const float Height = 1790f;
     private const float Column = 225f;
     private const float ButtonW = 410f;
 
@@ -40,6 +40,8 @@ public static class SettingsDialogTemplate
         d._androidGameServicesButton = UIStyle.Box("StoreLogo", store.SceneObject, -ButtonW / 2f + 62f, 4f, 64f, 64f);
         UIStyle.Picture(d._androidGameServicesButton, "ui/StarActive", sliced: false);
         d._googlePlayGrayScale = d._androidGameServicesButton.AddComponent<GrayScaleUI>();
+        MirroredPosition.Attach(d._moreGamesButtonText.SceneObject);
+        MirroredPosition.Attach(d._androidGameServicesButton);
         d._iOSGameServicesButton = UIStyle.Box("IOSGameServices", panel, 0f, 0f, 10f, 10f);
         y -= 150f;
         Pill(panel, d, "PrivacyButton", "Secondary", -Column, y, nameof(SettingsDialog.HandlePrivacyPolicyButtonPressed), out d._privacyPolicyButtonText);
@@ -49,6 +51,8 @@ public static class SettingsDialogTemplate
         d._connectGoogleBtn.SetActive(false);
         Pill(panel, d, "LanguageButton", "Secondary", Column, y, nameof(SettingsDialog.HandleLanguageButtonPressed), out Text language).SceneObject.SetActive(true);
         language.Value = "فارسی / English";
+        y -= 150f;
+        Pill(panel, d, "LinkDeviceButton", "Secondary", 0f, y, nameof(SettingsDialog.HandleLinkDeviceButtonPressed), out d._linkDeviceButtonText);
 
         // The ids and versions sit on a dusk band at the bottom; tapping the player id copies it.
         SceneObject band = UIStyle.Box("InfoBand", panel, 0f, -Height / 2f + 200f, Width - 80f, 300f);
@@ -70,6 +74,8 @@ public static class SettingsDialogTemplate
     {
         Button button = UIStyle.PillButton(name, panel, kind, x, y, out label, ButtonW);
         button.OnClick.AddPersistentListener(d, handler);
+        // The first column is the reader's first: on the right in Persian.
+        MirroredPosition.Attach(button.SceneObject);
         return button;
     }
 
@@ -89,6 +95,7 @@ public static class SettingsDialogTemplate
         Button button = Pill(panel, d, name, "Secondary", x, y, handler, out label);
         SceneObject lockMark = UIStyle.Box("Lock", button.SceneObject, ButtonW / 2f - 40f, UIStyle.ButtonHeight / 2f - 20f, 72f, 72f);
         UIStyle.Picture(lockMark, "ui/LockIcon", sliced: false);
+        MirroredPosition.Attach(lockMark);
         d._lockImage[index] = lockMark;
         SceneObject bubble = UIStyle.Box("Bubble", button.SceneObject, 0f, UIStyle.ButtonHeight / 2f + 70f, ButtonW, 110f);
         UIStyle.Picture(bubble, "ui/frames/SpeechBalloon");

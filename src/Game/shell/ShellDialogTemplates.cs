@@ -24,6 +24,7 @@ public static class ShellDialogTemplates
         TemplateRegistry.Register(HelpDialogPath, BuildHelpDialog);
         TemplateRegistry.Register(CreditDialogPath, BuildCreditsDialog);
         TemplateRegistry.Register(TOSDialogPath, BuildTOSDialog);
+        LoadingScreenTemplate.Register();
     }
 
     public static void BuildExitConfirmDialog(SceneObject root)
@@ -54,6 +55,8 @@ public static class ShellDialogTemplates
         for (int i = 0; i < 5; i++)
         {
             SceneObject star = UIStyle.Box("Star" + (i + 1), row, (i - 2) * 156f, 0f, 140f, 140f);
+            // Stars fill from the reader's start: from the right in Persian.
+            MirroredPosition.Attach(star);
             Image image = UIStyle.Picture(star, "ui/StarInactive", sliced: false, raycast: true);
             Button button = star.AddComponent<Button>();
             button.TargetGraphic = image;
@@ -141,10 +144,12 @@ public static class ShellDialogTemplates
         dialog._headContainerR = UIStyle.Box("HeadRight", panel, 300f, height / 2f + 60f, 240f, 240f);
         dialog._titleText = LanguageDialogTemplates.Title(panel, PanelWidth, height);
         dialog._descriptionText = LanguageDialogTemplates.Body(panel, PanelWidth, 120f, 520f);
-        UIStyle.PillButton("TermsButton", panel, "Secondary", -220f, -240f, out dialog._termsButtonText)
-            .OnClick.AddPersistentListener(dialog, nameof(TOSDialog.HandleTOSLinkPressed));
-        UIStyle.PillButton("PrivacyButton", panel, "Secondary", 220f, -240f, out dialog._privacyButtonText)
-            .OnClick.AddPersistentListener(dialog, nameof(TOSDialog.HandlePPLinkPressed));
+        Button termsButton = UIStyle.PillButton("TermsButton", panel, "Secondary", -220f, -240f, out dialog._termsButtonText);
+        termsButton.OnClick.AddPersistentListener(dialog, nameof(TOSDialog.HandleTOSLinkPressed));
+        Button privacyButton = UIStyle.PillButton("PrivacyButton", panel, "Secondary", 220f, -240f, out dialog._privacyButtonText);
+        privacyButton.OnClick.AddPersistentListener(dialog, nameof(TOSDialog.HandlePPLinkPressed));
+        MirroredPosition.Attach(termsButton.SceneObject);
+        MirroredPosition.Attach(privacyButton.SceneObject);
         UIStyle.PillButton("AcceptButton", panel, "Primary", 0f, ButtonRowY(height), out dialog._acceptButtonText, 520f)
             .OnClick.AddPersistentListener(dialog, nameof(TOSDialog.HandleAcceptPressed));
     }

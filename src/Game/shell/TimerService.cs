@@ -33,6 +33,7 @@ public partial class TimerService : ServiceBase, IResettable
     private readonly List<TimerEventRequest> _walk = new List<TimerEventRequest>();
     private bool _walkStale;
     private BaseGameController _pauseSource;
+    private bool _sentSystemTimeEvent;
 
     public event Action onTick;
 
@@ -160,6 +161,16 @@ public partial class TimerService : ServiceBase, IResettable
 
     public void ForceUpdateNow() => _now = WallClock.Now;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        _serverOffset = TimeSpan.Zero;
+        if (mode == TimerServiceMode.RealTime)
+        {
+            BackendServiceCallManager.instance.AddAuxiliaryDataHandler(AUX_TIME_KEY, HandleTimeFromServer);
+        }
+    }
+
     public override void Initialize()
     {
         _now = WallClock.Now;
@@ -192,6 +203,11 @@ public partial class TimerService : ServiceBase, IResettable
         TimeSpan oldOffset = _serverOffset;
         _serverOffset = new TimeSpan(serverTime.Ticks + ServerTolerance.Ticks - WallClock.UtcNow.Ticks);
         NotifyTimeChange(_serverOffset - oldOffset);
+        if (!_sentSystemTimeEvent)
+        {
+            _sentSystemTimeEvent = true;
+            Corvantis.Services.Orvell.Orvell.Instance.SendEvent(new QmwActionEvent("System Time Changed", "TimerService.HandleTimeFromServer"));
+        }
     }
 
     public void Reset()

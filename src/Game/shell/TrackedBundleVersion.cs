@@ -1,32 +1,36 @@
 using Tarnwick.Engine;
 using Tarnwick.Engine.Assets;
 
-/// <summary>The content version of the build, from the built-in resource "TrackedBundleVersion"; the application's version without one.</summary>
+/// <summary>The client's version, from the built-in resource "TrackedBundleVersion"; sent to the back end as "clientVersion".</summary>
 public class TrackedBundleVersion : DataAsset
 {
     public const string ResourceName = "TrackedBundleVersion";
 
     public const string ResourcePath = ResourceName;
 
-    private static TrackedBundleVersion _current;
+    private static TrackedBundleVersion _instance;
 
     [SerializeField]
-    private string _version = string.Empty;
+    private TrackedBundleVersionInfo _current = new TrackedBundleVersionInfo();
 
-    public static TrackedBundleVersion Current
+    /// <summary>The version record of the build, loaded on first use; the application's version when the build ships none.</summary>
+    public static TrackedBundleVersionInfo Current
     {
         get
         {
-            if (_current == null || _current.IsDestroyed)
+            if (_instance == null || _instance.IsDestroyed)
             {
-                _current = Resources.Load<TrackedBundleVersion>(ResourceName) ?? new TrackedBundleVersion();
+                _instance = Resources.Load<TrackedBundleVersion>(ResourceName) ?? new TrackedBundleVersion();
+                _instance._current ??= new TrackedBundleVersionInfo();
+                if (string.IsNullOrEmpty(_instance._current.version))
+                {
+                    _instance._current.version = Application.Version;
+                }
             }
 
-            return _current;
+            return _instance._current;
         }
     }
 
-    public string version => string.IsNullOrEmpty(_version) ? Application.Version : _version;
-
-    internal static void ResetForTests() => _current = null;
+    internal static void ResetForTests() => _instance = null;
 }

@@ -20,4 +20,8 @@ public class PlotPointDialog : DialogBase
 
     /// <summary>Plays the character's unlock story.</summary>
     public static void ShowCharacterUnlockIntroSequence(CharacterData character, Action onComplete) => onComplete?.Invoke();
+
+    /// <summary>Plays the business's unlock story.</summary>
+    public static void ShowBusinessUnlockIntroSequence(BusinessData business, Action onComplete) =>
+        ShowPlotPointSequence(business?.unlockBusinessPlotPoint, null, onComplete, true, false, true);
 }

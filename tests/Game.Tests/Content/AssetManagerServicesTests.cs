@@ -1,3 +1,4 @@
+using Corvantis.Services.ABTests;
 using Corvantis.Services.AssetManagement;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Rendering;
@@ -7,16 +8,12 @@ namespace Tarnwick.Game.Tests.Content;
 
 public sealed class AssetManagerServicesTests : ContentTestBase
 {
-    private sealed class NoTests : IABTestService
-    {
-    }
-
     [Fact]
     public void The_test_service_can_be_set_once_only()
     {
-        AssetManager.SetABTestService(new NoTests());
+        AssetManager.SetABTestService(ABTestManager.instance);
 
-        var e = Assert.Throws<InvalidOperationException>(() => AssetManager.SetABTestService(new NoTests()));
+        var e = Assert.Throws<InvalidOperationException>(() => AssetManager.SetABTestService(ABTestManager.instance));
         Assert.Equal("[AssetManager] Cannot set ABTestService Twice.", e.Message);
     }
 

@@ -131,6 +131,7 @@ public abstract class ContentTestBase : IDisposable
         ThreadUtility.ResetForTests();
         LocalAssetSource.ResetForTests();
         AssetManager.ResetForTests();
+        Corvantis.Services.ABTests.ABTestManager.ResetForTests();
         BuildId.Unload();
         BundleCache.Shared = null;
         BasePlatform.ActivePlatform = null!;

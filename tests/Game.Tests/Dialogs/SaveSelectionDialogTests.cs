@@ -17,6 +17,8 @@ public sealed class SaveSelectionDialogTests : DialogTestBase
         Preloader.ResetForTests();
         var root = new SceneObject("Preloader");
         _loading = root.AddComponent<Preloader>();
+        // Only its save choice and ban panel take part here, not its start-up routine.
+        _loading.Enabled = false;
         var o = new SceneObject("SaveSelectionDialog", root);
         o.SetActive(false);
         _dialog = o.AddComponent<SaveSelectionDialog>();
@@ -87,16 +89,31 @@ public sealed class SaveSelectionDialogTests : DialogTestBase
     }
 
     [Fact]
+    public void A_choice_shown_again_before_a_press_answers_only_the_latest_completion()
+    {
+        var first = new List<GSSelectionType>();
+        var retried = new List<GSSelectionType>();
+        _loading.ShowSaveSelectionDialog("Season 2", "", 1, 2, "Season 1", "", 3, 4, first.Add);
+        _loading.ShowSaveSelectionDialog("Season 2", "", 1, 2, "Season 1", "", 3, 4, retried.Add);
+
+        _dialog.OnLocalButtonPressedHandler();
+        _dialog.OnRemoteButtonPressedHandler();
+
+        Assert.Empty(first);
+        Assert.Equal(new[] { GSSelectionType.LOCAL }, retried);
+    }
+
+    [Fact]
     public void Without_a_choice_dialog_the_loading_screen_says_it_could_not_ask_and_the_ban_panel_shows()
     {
         _loading._saveSelectionDialog = null;
-        _loading._banPanel = new SceneObject("BanPanel", _loading.SceneObject);
-        _loading._banPanel.SetActive(false);
+        _loading._banDialogContainer = new SceneObject("BanPanel", _loading.SceneObject);
+        _loading._banDialogContainer.SetActive(false);
 
         Assert.False(_loading.ShowSaveSelectionDialog("", "", -1, -1, "", "", -1, -1, _ => throw new InvalidOperationException("no choice was shown")));
         _loading.ShowBanDialog();
 
-        Assert.True(_loading._banPanel.ActiveSelf);
+        Assert.True(_loading._banDialogContainer.ActiveSelf);
         Assert.Same(_loading, Preloader.instance);
     }
 

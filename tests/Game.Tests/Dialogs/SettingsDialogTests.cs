@@ -1,5 +1,7 @@
 #nullable disable
 using System.Globalization;
+using Corvantis.Services.Localization;
+using Tarnwick.Engine;
 using Tarnwick.Engine.Platform;
 
 namespace Tarnwick.Game.Tests.Dialogs;
@@ -150,5 +152,42 @@ public sealed class SettingsDialogTests : ShellDialogTestBase
         Host.Step();
 
         Assert.Equal("Settings", Manager.GetDialog<SettingsDialog>()._title.Value);
+    }
+
+    [Theory]
+    [InlineData(LocalizationManager.Languages.Persian, true)]
+    [InlineData(LocalizationManager.Languages.English, false)]
+    public void Columns_and_stars_start_where_the_reader_starts_and_versions_take_the_languages_digits(string language, bool rightToLeft)
+    {
+        LocalizationManager.SetCurrentLanguage(language);
+        SettingsDialog dialog = OpenSettings();
+
+        float help = dialog._helpButtonText.SceneObject.Parent.RectTransform.AnchoredPosition.X;
+        float rate = dialog._rateUsButtonText.SceneObject.Parent.RectTransform.AnchoredPosition.X;
+        Assert.Equal(rightToLeft, help > 0f && rate < 0f);
+        Assert.Equal(rightToLeft, dialog._lockImage[0].RectTransform.AnchoredPosition.X < 0f);
+        Assert.Equal(!rightToLeft, System.Text.RegularExpressions.Regex.IsMatch(dialog._versionLabelText.Value, "[0-9]"));
+        Assert.Equal(rightToLeft, System.Text.RegularExpressions.Regex.IsMatch(dialog._versionLabelText.Value, "[۰-۹]"));
+
+        dialog.HandleRateButtonPressed();
+        Host.RunUntil(() => Manager.GetDialog<RateGameDialog>() != null, 2f);
+        SceneObject[] stars = Manager.GetDialog<RateGameDialog>()._rateGameStarsContainer._starImages;
+        Assert.Equal(rightToLeft, stars[0].RectTransform.AnchoredPosition.X > stars[4].RectTransform.AnchoredPosition.X);
+    }
+
+    [Fact]
+    public void The_link_device_button_asks_which_kind_of_device_to_link()
+    {
+        Table[LinkDevicePlatformDialog.LookupKey] = new Tarnwick.Game.Tests.UI.CodeTemplateReference(LinkDialogTemplates.Folder + LinkDevicePlatformDialog.LookupKey);
+        DataManager.instance.BuildDialogLookup(new DialogConfigurationData { assetReferenceDialogs = Table.Values.ToArray() });
+        new SceneObject("Services").AddComponent<PlatformSyncService>();
+        SettingsDialog dialog = OpenSettings();
+        Assert.Equal("Link devices", dialog._linkDeviceButtonText.Value);
+
+        Tap(dialog._linkDeviceButtonText.SceneObject.Parent.GetComponent<Tarnwick.Engine.UI.Button>());
+        Host.RunUntil(() => Manager.GetDialog<LinkDevicePlatformDialog>() != null, 2f);
+
+        Assert.Equal("Which kind of device do you want to link?", Manager.GetDialog<LinkDevicePlatformDialog>()._content.Value);
+        Assert.Same(dialog, Manager.GetDialog<SettingsDialog>());
     }
 }

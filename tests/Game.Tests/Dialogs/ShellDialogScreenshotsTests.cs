@@ -28,4 +28,26 @@ public sealed class ShellDialogScreenshotsTests : ShellDialogTestBase
         Assert.Equal(4, rate._rateGameStarsContainer.currentRating);
         Assert.NotEmpty(settings._title.Value);
     }
+
+    [Theory]
+    [InlineData("Persian", "fa")]
+    [InlineData("English", "en")]
+    public void Terms_and_help(string language, string tag)
+    {
+        LocalizationManager.SetCurrentLanguage(language);
+        Manager.ShowScreen(ScreenID.Map);
+        TOSDialog terms = Open<TOSDialog>("TOSDialog", overlay: false, fullScreen: true);
+        terms.Setup(null, null, () => true);
+        Host.Step(3);
+        Shot("terms-" + tag);
+        terms.Close();
+        Host.Step(2);
+
+        HelpDialog help = Open<HelpDialog>("HelpDialog", layer: -1);
+        Host.Step(2);
+        Shot("help-" + tag);
+
+        Assert.NotEmpty(terms._titleText.Value);
+        Assert.NotEmpty(help._title.Value);
+    }
 }

@@ -113,6 +113,31 @@ public sealed class ShellDialogsTests : ShellDialogTestBase
         Assert.Equal(settingsAfter, Manager.GetDialog<SettingsDialog>() != null);
     }
 
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(2, false)]
+    public void Five_quick_title_taps_show_the_uid_and_a_pause_ends_the_series(int pauseAfterTap, bool shown)
+    {
+        Corvantis.Core.ThreadUtility.AfterLoad();
+        GenericStore.instance.uid = "100042";
+        HelpDialog help = Open<HelpDialog>("HelpDialog", layer: -1);
+        Host.Step();
+
+        for (int tap = 1; tap <= 5; tap++)
+        {
+            Tap(help._title);
+            Host.StepSeconds(tap == pauseAfterTap ? 0.6f : 0.3f);
+        }
+
+        Host.Step(3);
+        BasicDialog uid = Manager.GetDialog<BasicDialog>();
+        Assert.Equal(shown, uid != null);
+        if (shown)
+        {
+            Assert.Equal(("Your UID", "This is your UID: 100042"), (uid._title.Value, uid._content.Value));
+        }
+    }
+
     [Fact]
     public void Held_credits_stop_and_released_they_close_and_reopen_the_settings()
     {

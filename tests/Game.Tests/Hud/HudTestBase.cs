@@ -93,7 +93,7 @@ public abstract class HudTestBase : DialogTestBase
         ClearHudState();
     }
 
-    private static void SetClip(string field, AudioClip clip)
+    protected static void SetClip(string field, AudioClip clip)
     {
         var reference = new AssetReferenceAudioClip();
         typeof(Corvantis.Services.AssetManagement.WeakReference<AudioClip>).GetField("_cachedAsset", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(reference, clip);

@@ -17,7 +17,7 @@ public sealed class BusinessTimerTests : MapTestBase
         Season(ThreeBusinesses);
         BusinessTimer timer = Panels[0].timer;
 
-        timer.PlayBreakpointSequence(new BreakpointSequenceData(Panels[0], modifier, BreakpointSequenceData.RewardQueueType.Single), MapPanelItem.BusinessOrientation.Right);
+        timer.PlayBreakpointSequence(new BreakpointSequenceData(Panels[0], modifier, 0, 0, string.Empty, BreakpointSequenceData.RewardQueueType.Single), MapPanelItem.BusinessOrientation.Right);
 
         Assert.Equal(shown, timer._breakpointMultiplierText.Value);
         Assert.True(timer._animator.IsTriggerSet("BreakpointLeft"));
@@ -75,6 +75,9 @@ public sealed class BusinessTimerTests : MapTestBase
         List<Business> shops = Season(ThreeBusinesses);
         BusinessTimer timer = Panels[0].timer;
         shops[0].Purchase();
+        FinishBuildPresentation();
+        // The capsule's own animation would end the bonus; this looks at the timer alone.
+        timer._animator.Controller = null;
         timer.PlayPermanentBonus(UpgradePerkType.Payout, 2, 1, false);
         Host.StepSeconds(3.5);
 

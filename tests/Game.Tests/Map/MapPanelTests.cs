@@ -111,7 +111,7 @@ public sealed class MapPanelTests : MapTestBase
         ActiveBusinessData entry = Seasons.currentSeasonData.GetActiveBusinessData(shops[0].businessData);
         Tarnwick.Engine.Assets.RecordSerializer.Populate(entry, "{\"_canAutoCollect\": true, \"_autoCollectMinimumGoal\": 2}", "entry.asset");
         shops[0].Purchase();
-        Host.Step();
+        FinishBuildPresentation();
         MapPanelItem panel = Panels[0];
         Assert.False(panel.autoCollectBuyButton.SceneObject.ActiveSelf);
 

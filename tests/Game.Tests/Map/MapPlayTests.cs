@@ -19,6 +19,7 @@ public sealed class MapPlayTests : MapTestBase
         Shot("map-unbuilt-" + tag);
 
         Tap(juiceBar.buyButton);
+        FinishBuildPresentation();
         Assert.True(shops[0].isBuilt);
         Tap(juiceBar.upgradeButton);
         Tap(juiceBar.upgradeButton);
@@ -56,6 +57,7 @@ public sealed class MapPlayTests : MapTestBase
         List<Business> shops = Season(ThreeBusinesses);
         MapPanelItem juiceBar = Panels[0];
         Tap(juiceBar.buyButton);
+        FinishBuildPresentation();
         Host.Step();
         Assert.Equal("x1", juiceBar._updgradeMultiplierText.Value);
         Assert.Equal("22", juiceBar._updgradeCostText.Value);
@@ -82,6 +84,7 @@ public sealed class MapPlayTests : MapTestBase
         StartHud();
         Season(ThreeBusinesses);
         Tap(Panels[0].buyButton);
+        FinishBuildPresentation();
         Host.Step();
         Assert.Equal("22", Panels[0]._updgradeCostText.Value);
         RecordSerializer.Populate(Registry.coreConfigurationData, """

@@ -99,9 +99,33 @@ public abstract class MapTestBase : HudTestBase
         return data;
     }
 
+    /// <summary>Share settings naming the shipped title term, so the reveal offers its share button.</summary>
+    protected static void UseShareSettings()
+    {
+        var share = new ShareConfigurationData();
+        RecordSerializer.Populate(share, "{\"_shareDialogTitle\": {\"_guid\": \"9d3937e0-2c15-5fa8-afcd-0e60ab6c8108\"}}", "share.asset");
+        DataManager.instance.shareConfigurationData = share;
+    }
+
+    /// <summary>Plays a purchase's presentation out as a player would: dismiss the reveal once it allows it, then wait for the build.</summary>
+    protected void FinishBuildPresentation()
+    {
+        Host.RunUntil(() =>
+        {
+            NewBusinessDialog reveal = Root.GetComponentInChildren<NewBusinessDialog>();
+            if (reveal != null && reveal.tapsAllowed)
+            {
+                reveal.HandleTap();
+            }
+
+            return reveal == null && !Manager.inBusinessSparkleSequence;
+        }, 60);
+    }
+
     public override void Dispose()
     {
         MultiBuyService.ResetForTests();
+        DataManager.instance.shareConfigurationData = null;
         base.Dispose();
     }
 

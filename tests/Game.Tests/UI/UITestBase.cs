@@ -28,6 +28,9 @@ public abstract class UITestBase : ShellTestBase
             ["ActivityIndicatorDialog"] = new(DialogTemplates.ActivityIndicatorDialogPath),
             ["ExitConfirmDialog"] = new(ShellDialogTemplates.ExitConfirmDialogPath),
             ["TrunkConfirmDialog"] = new("Prefabs/Dialogs/TrunkConfirmDialog"),
+            ["NewBusinessDialog"] = new(PresentationTemplates.NewBusinessDialogPath),
+            ["CrateDialog"] = new(PresentationTemplates.CrateDialogPath),
+            ["FinaleCrateDialog"] = new(PresentationTemplates.FinaleCrateDialogPath),
             ["PlainObject"] = new("Prefabs/Dialogs/PlainObject"),
             ["BrokenDialog"] = new("Prefabs/Dialogs/BrokenDialog"),
         };

@@ -73,7 +73,7 @@ public sealed class BackendAnswerTests : BackendTestBase
         Client.MakeUserServiceCall(BackendRoutes.TestRoute, "device-1", null, outcome.Complete, outcome.Fail);
         WaitForDialog();
 
-        Assert.Equal(0, outcome.Count);
+        Assert.Equal(Key.VERSION_OUT_OF_DATE, Assert.Single(outcome.Errors).type);
         Assert.StartsWith("force update", Assert.Single(Dialogs.Shown), StringComparison.Ordinal);
         Dialogs.StoreAction!();
         Assert.Equal(new[] { BackendServiceCallManager.DefaultGooglePlayUrl }, launcher.Opened);

@@ -74,7 +74,7 @@ public sealed class BackendFaultTests : BackendTestBase
     }
 
     [Fact]
-    public void A_stale_session_blocks_saving_and_offers_the_reload_without_answering_the_caller()
+    public void A_stale_session_blocks_saving_offers_the_reload_and_still_answers_the_caller_once()
     {
         string stale = Server.Database.RenewSession("device-1");
         Server.Database.RenewSession("device-1");
@@ -83,7 +83,8 @@ public sealed class BackendFaultTests : BackendTestBase
         Client.MakeUserServiceCall(BackendRoutes.TestRoute, "device-1", null, outcome.Complete, outcome.Fail);
         WaitForDialog();
 
-        Assert.Equal(0, outcome.Count);
+        Assert.Equal(BackendError.BackendErrorTypeKey.INVALID_SESSION_KEY, Assert.Single(outcome.Errors).type);
+        Assert.Empty(outcome.Replies);
         Assert.Equal(new[] { "invalid session" }, Dialogs.Shown);
         Assert.True(BaseGameController.IsSavingBlocked);
 
@@ -105,7 +106,7 @@ public sealed class BackendFaultTests : BackendTestBase
         Client.MakeUserServiceCall(BackendRoutes.TestRoute, "device-1", null, outcome.Complete, outcome.Fail);
         WaitForDialog();
 
-        Assert.Equal(0, outcome.Count);
+        Assert.Equal(BackendError.BackendErrorTypeKey.VERSION_OUT_OF_DATE, Assert.Single(outcome.Errors).type);
         Assert.Single(Dialogs.Shown);
         Assert.StartsWith("force update", Dialogs.Shown[0], StringComparison.Ordinal);
         Assert.True(BackendServiceCallManager.isForceUpdate);
@@ -117,13 +118,13 @@ public sealed class BackendFaultTests : BackendTestBase
     }
 
     [Fact]
-    public void An_offered_update_lets_the_loading_go_on_and_answers_no_one()
+    public void An_offered_update_lets_the_loading_go_on_and_the_caller_still_hears_of_it_once()
     {
         Server.Faults.Set(BackendRoutes.TestRoute, Fault.VersionOutOfDate);
         var outcome = new Outcome();
         Client.MakeUserServiceCall(BackendRoutes.TestRoute, "device-1", null, outcome.Complete, outcome.Fail);
         WaitForDialog();
-        Assert.Equal(0, outcome.Count);
+        Assert.Equal(BackendError.BackendErrorTypeKey.VERSION_OUT_OF_DATE, Assert.Single(outcome.Errors).type);
         Assert.Equal(new[] { "continue loading" }, Dialogs.Shown);
         Assert.False(BaseGameController.IsSavingBlocked);
         Assert.False(BackendServiceCallManager.isForceUpdate);

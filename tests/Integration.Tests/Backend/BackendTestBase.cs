@@ -41,7 +41,7 @@ public abstract class BackendTestBase : IDisposable
         {
             DataDir = _dir,
             Secret = LocalBackendOptions.DevelopmentSecret,
-            UtcNow = () => new DateTime(2024, 12, 31, 23, 59, 59, DateTimeKind.Utc),
+            UtcNow = () => ServerNow,
         }).GetAwaiter().GetResult();
         UseRoot(Server.BaseAddress.ToString(), LocalBackendOptions.DevelopmentSecret);
         Controller = new SceneObject("GameController").AddComponent<TestController>();
@@ -51,6 +51,9 @@ public abstract class BackendTestBase : IDisposable
     }
 
     protected HeadlessHost Host { get; }
+
+    /// <summary>The back end's clock; tests move it on.</summary>
+    protected DateTime ServerNow { get; set; } = new DateTime(2024, 12, 31, 23, 59, 59, DateTimeKind.Utc);
 
     /// <summary>What answers the client's requests instead of the network; null: real HTTP. Runs before the derived constructor.</summary>
     protected virtual HttpMessageHandler? CreateHandler() => null;

@@ -60,6 +60,9 @@ public sealed class LocalBackendServerTests : LocalBackendHost
     [InlineData("privacy", "حریم خصوصی", "Privacy policy")]
     [InlineData("terms", "شرایط استفاده", "Terms of service")]
     [InlineData("support", "پشتیبانی", "Support")]
+    [InlineData("feedback", "نظر شما", "Feedback")]
+    [InlineData("email-signup", "خبرنامه", "Newsletter")]
+    [InlineData("more-games", "بازی‌های دیگر", "More games")]
     public async Task The_linked_pages_are_served_in_persian_and_english(string name, string persianTitle, string englishTitle)
     {
         HttpResponseMessage response = await Http.GetAsync(new Uri(Server.BaseAddress, "pages/" + name));

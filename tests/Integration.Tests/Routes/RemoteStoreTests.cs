@@ -229,9 +229,9 @@ public sealed class RemoteStoreTests : RoutesTestBase
         Store.sessionKey = string.Empty;
         BackendServiceCallStoreWrapper.UnansweredSaveLimit = TimeSpan.FromSeconds(2);
 
-        // The client answers an invalid session with its reload prompt only; the save still ends, as failed.
+        // The client shows its reload prompt and still gives the save its one answer: failed, with the back end's reason.
         GSError? error = SaveRemote(TextOf(NewTree()));
-        Assert.Equal(BackendServiceCallStoreWrapper.UnansweredSaveMessage, error!.message);
+        Assert.Equal("The session key is no longer valid.", error!.message);
         Assert.Equal(new[] { "invalid session" }, Dialogs.Shown);
         Assert.Null(Server.Database.GetDocument(Server.Database.FindPlayer(DeviceId)!.Uid, "user"));
     }

@@ -12,12 +12,15 @@ namespace Tarnwick.Integration.Tests.Routes;
 public abstract class RoutesTestBase : BackendTestBase
 {
     private readonly string _version = Application.Version;
+    private readonly string _trackedVersion = TrackedBundleVersion.Current.version;
 
     protected RoutesTestBase()
     {
         GenericStore.instance.ResetForTests();
         GoogleServiceManager.Id = string.Empty;
         Application.Version = "1.4.3";
+        // The build ships its own version record, which the client sends in place of the application's.
+        TrackedBundleVersion.Current.version = "1.4.3";
     }
 
     protected static GenericStore Store => GenericStore.instance;
@@ -35,6 +38,7 @@ public abstract class RoutesTestBase : BackendTestBase
         Store.WaitForSaves(TimeSpan.FromSeconds(20));
         Store.ResetForTests();
         Application.Version = _version;
+        TrackedBundleVersion.Current.version = _trackedVersion;
         BackendServiceCallStoreWrapper.UnansweredSaveLimit = TimeSpan.FromSeconds(61);
         GoogleServiceManager.Id = string.Empty;
         base.Dispose();

@@ -27,6 +27,8 @@ public abstract class StoreLoadTestBase : RoutesTestBase
         Preloader.ResetForTests();
         var loading = new SceneObject("Preloader");
         Loading = loading.AddComponent<Preloader>();
+        // Only its save choice and ban panel take part here, not its start-up routine.
+        Loading.Enabled = false;
         var dialogObject = new SceneObject("SaveSelectionDialog");
         dialogObject.SetActive(false);
         dialogObject.SetParent(loading, keepWorldPosition: false);
@@ -40,9 +42,9 @@ public abstract class StoreLoadTestBase : RoutesTestBase
         Choice._localHashcoinAmount = Label(dialogObject, "LocalHashcoins");
         Choice._localLiquorAmount = Label(dialogObject, "LocalLiquor");
         Loading._saveSelectionDialog = Choice;
-        Loading._banPanel = new SceneObject("BanPanel");
-        Loading._banPanel.SetActive(false);
-        Loading._banPanel.SetParent(loading, keepWorldPosition: false);
+        Loading._banDialogContainer = new SceneObject("BanPanel");
+        Loading._banDialogContainer.SetActive(false);
+        Loading._banDialogContainer.SetParent(loading, keepWorldPosition: false);
         Host.Step();
     }
 

@@ -127,7 +127,7 @@ public sealed class StoreLoadTests : StoreLoadTestBase
 
         Assert.Equal(GSErrorType.UserBanned, outcome.Error!.type);
         Assert.Equal("user_banned", outcome.Error.message);
-        Assert.True(Loading._banPanel.ActiveSelf);
+        Assert.True(Loading._banDialogContainer.ActiveSelf);
         Assert.Equal(GenericStore.UserBanInfo.Banned, Store.userbanned);
         Assert.True(Store.blockRemoteDataSave);
     }

@@ -247,7 +247,7 @@ public sealed class CrvWebRequestTests : WebTestBase
         Assert.False(request.isActive);
         Assert.Equal(0, request.numAttempts);
         Assert.False(File.Exists(path));
-        Host.WaitFor(() => !File.Exists(path + ".download"));
+        Host.WaitFor(() => Directory.GetFiles(Path.GetDirectoryName(path)!, Path.GetFileName(path) + ".*.download").Length == 0);
         Assert.False(request.Abort());
     }
 

@@ -2,9 +2,11 @@ using System.Text.Json.Nodes;
 
 namespace LocalBackend.Routes;
 
-/// <summary>The online content version: the configured one, else the version the client runs.</summary>
+/// <summary>The online content version: the configured one, else the version the client runs; or none at all when so set.</summary>
 public sealed class AssetVersionRoute(RouteSettings settings)
 {
     public JsonObject Handle(RouteRequest request) =>
-        RouteRequest.Success(new JsonObject { ["assetVersion"] = settings.AssetVersion ?? request.Form["clientVersion"] ?? string.Empty });
+        settings.OmitAssetVersion
+            ? RouteRequest.Success(new JsonObject())
+            : RouteRequest.Success(new JsonObject { ["assetVersion"] = settings.AssetVersion ?? request.Form["clientVersion"] ?? string.Empty });
 }

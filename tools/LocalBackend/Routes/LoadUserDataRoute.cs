@@ -40,14 +40,23 @@ public sealed class LoadUserDataRoute(RouteSettings settings)
         }
 
         var (exists, savedTicks, season) = SaveDocuments.GetMeta(db, player.Uid);
-        reply["dataSource"] = settings.DataSourceOverride ?? DataSourceRule.Choose(exists, savedTicks, season,
-            request.Form["lastUpdatedTimeStampFromDevice"], request.Form["lastSeasonFromDevice"], settings.SameSaveTolerance);
+        string? marker = settings.OverrideMarkerFor(platformId);
+
+        // Data the back end replaced (a game taken over by a link) wins over the device's until a save confirms it.
+        reply["dataSource"] = settings.DataSourceOverride ?? (marker != null && exists ? DataSourceRule.Remote : DataSourceRule.Choose(exists, savedTicks, season,
+            request.Form["lastUpdatedTimeStampFromDevice"], request.Form["lastSeasonFromDevice"], settings.SameSaveTolerance));
         if (player.Name.Length > 0)
         {
             reply["PlayerName"] = player.Name;
         }
 
-        if (settings.OverrideMarkerFor(platformId) is { } marker)
+        if (settings.BranchName is { } branch)
+        {
+            reply["BranchName"] = branch;
+            reply["BranchMarkets"] = settings.BranchMarkets ?? string.Empty;
+        }
+
+        if (marker != null)
         {
             reply["backendDataOverride"] = marker;
         }

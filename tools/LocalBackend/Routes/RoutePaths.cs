@@ -9,5 +9,14 @@ public static class RoutePaths
     public const string GetFeatureSettings = "/api/service/getFeatureSettings";
     public const string ReportLogs = "/api/service/reportLogs";
     public const string ReportLogsManually = "/api/service/reportLogsManually";
+    public const string CreateLink = "/api/service/createLink";
+    public const string GetLinkDetails = "/api/service/getLinkDetails";
+    public const string UseLink = "/api/service/useLink";
+    public const string GetGameServiceDetails = "/api/service/getGameServiceDetails";
+    public const string AddGameServicesID = "/api/service/addGameServicesID";
+    public const string ChangePlayerName = "/api/service/changePlayerName";
+    public const string FriendRequest = "/api/service/friendRequest";
+    public const string GetDirectMessage = "/api/service/getDirectMessage";
+    public const string DeliverDirectMessage = "/api/service/deliverDirectMessage";
     public const string GetProductDiscounts = "/api/service/getProductDiscounts";
 }

@@ -16,6 +16,18 @@ public sealed class RouteSettings
     /// <summary>The online content version; null: the version the client says it has.</summary>
     public string? AssetVersion { get; set; }
 
+    /// <summary>The product branch the load reply places the player in ("BranchName"); null: the reply names none.</summary>
+    public string? BranchName { get; set; }
+
+    /// <summary>The branch's markets ("BranchMarkets"), a comma-separated list of store names.</summary>
+    public string? BranchMarkets { get; set; }
+
+    /// <summary>Leaves "assetVersion" out of the content-version reply (a back end that knows no version).</summary>
+    public bool OmitAssetVersion { get; set; }
+
+    /// <summary>The validity a new link code is given, in seconds, and named in the reply; null: 300 s, not named.</summary>
+    public int? LinkExpirySeconds { get; set; }
+
     /// <summary>The feature switches, by reply key.</summary>
     public ConcurrentDictionary<string, bool> FeatureSwitches { get; } = new(StringComparer.Ordinal)
     {
@@ -23,6 +35,11 @@ public sealed class RouteSettings
         ["nonFriendLeaderboardShow"] = true,
     };
 
+    /// <summary>The error code of a direct-message poll when the player has none: 17, or 18.</summary>
+    public int NoDirectMessageCode { get; set; } = DirectMessageRoutes.NoMessageCode;
+
+    /// <summary>When set, every delivery of a direct message fails with this code (17, 19 or 20).</summary>
+    public int? DeliverErrorCode { get; set; }
     /// <summary>The product discount the discount route announces; null: none (an ended one).</summary>
     public ProductDiscount? ProductDiscount { get; set; }
 

@@ -6,13 +6,15 @@ namespace Tarnwick.Engine.Platform.Web;
 /// </summary>
 public sealed class DownloadHandlerFile : DownloadHandler
 {
+    private static long _downloads;
     private readonly string _tempPath;
     private FileStream? _stream;
 
     public DownloadHandlerFile(string path)
     {
         Path = System.IO.Path.GetFullPath(path);
-        _tempPath = Path + ".download";
+        // Each download has a temporary file of its own, so an abandoned one cleaning up never removes a newer one's.
+        _tempPath = Path + "." + Interlocked.Increment(ref _downloads).ToString(System.Globalization.CultureInfo.InvariantCulture) + ".download";
     }
 
     public string Path { get; }

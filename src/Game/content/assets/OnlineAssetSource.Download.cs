@@ -56,8 +56,15 @@ public partial class OnlineAssetSource
             Hash128 hash = operation.Manifest.GetAssetBundleHash(name);
             foreach (string endpoint in GetDownloadEndpoints())
             {
+                // A reset while downloading lets this download go.
+                if (!operation.IsValid)
+                {
+                    yield break;
+                }
+
                 string address = BundleAddress(endpoint, _version, name);
                 WebRequest request = DownloadHandlerAssetBundle.CreateRequest(address, hash, BundleCache.Shared);
+                Track(request);
                 bool stalled = false;
                 try
                 {
@@ -104,11 +111,12 @@ public partial class OnlineAssetSource
                 }
                 finally
                 {
+                    Untrack(request);
                     request.Dispose();
                 }
             }
 
-            if (!delivered)
+            if (!delivered && operation.IsValid)
             {
                 operation.SetError(new DownloadAssetBundleException(lastError, lastResult));
                 operation.UpdateProgress();
@@ -168,9 +176,28 @@ public partial class OnlineAssetSource
         StoredSettings.Shared.Save();
     }
 
-    // The cache is keyed by file name and hash, so the bare name, the shipped path and every server address name one entry.
-    private static bool _IsBundleCached(string nameOrAddress, Hash128 hash) =>
-        BundleCache.Shared is { } cache && BundleNames.IsSafe(BundleNames.FromAddress(nameOrAddress)) && cache.IsCached(nameOrAddress, hash);
+    /// <summary>
+    /// Whether the device holds the bundle with the hash: in the cache (keyed by file name and hash, so the bare name,
+    /// the shipped path and every server address name one entry) or shipped with the build under that hash, which
+    /// the shipped source loads just the same.
+    /// </summary>
+    private bool _IsBundleCached(string nameOrAddress, Hash128 hash)
+    {
+        string name = BundleNames.FromAddress(nameOrAddress);
+        if (!BundleNames.IsSafe(name) || !hash.IsValid)
+        {
+            return false;
+        }
+
+        if (BundleCache.Shared is { } cache && cache.IsCached(name, hash))
+        {
+            return true;
+        }
+
+        string shipped = MetaData.DefaultManifestFilePath;
+        _shippedManifest ??= (File.Exists(shipped) ? _ReadManifestFile(shipped) : null) ?? new AssetBundleManifest([]);
+        return _shippedManifest.GetAssetBundleHash(name) == hash && File.Exists(MetaData.GetDefaultBundlesPath(name));
+    }
 
     private static void _RemoveBundleFromCache(string name, Hash128 hash) => BundleCache.Shared?.Remove(name, hash);
 }

@@ -71,25 +71,29 @@ public partial class OnlineAssetSource
 
         _forceDownloadPrepared = forceDownload;
         _isPreparingDownload = true;
-        bool spinnerShown = false;
+        int preparation = ++_preparation;
         try
         {
-            spinnerShown = ShowSpinner(showSpinner);
-            yield return _FetchRemoteManifest(operation);
-            spinnerShown = HideSpinner(spinnerShown);
-            if (!operation.IsValid)
+            ShowSpinner(showSpinner);
+            yield return _FetchRemoteManifest(operation, preparation);
+            HideSpinner();
+            if (preparation != _preparation || !operation.IsValid)
             {
                 yield break;
             }
 
-            spinnerShown = ShowSpinner(showSpinner);
+            ShowSpinner(showSpinner);
             operation.DownloadList = _ListDownloads(operation.Manifest, forceDownload);
-            yield return _MeasureDownloadSize(operation);
+            yield return _MeasureDownloadSize(operation, preparation);
         }
         finally
         {
-            HideSpinner(spinnerShown);
-            _isPreparingDownload = false;
+            // A preparation that a reset has let go leaves the flags and the spinner to the next one.
+            if (preparation == _preparation)
+            {
+                HideSpinner();
+                _isPreparingDownload = false;
+            }
         }
     }
 
@@ -102,7 +106,7 @@ public partial class OnlineAssetSource
         }
     }
 
-    private IEnumerator _FetchRemoteManifest(DownloadOperation operation)
+    private IEnumerator _FetchRemoteManifest(DownloadOperation operation, int preparation)
     {
         string folder = Path.GetDirectoryName(Path.GetFullPath(_tempManifestFilePath));
         if (!string.IsNullOrEmpty(folder))
@@ -115,8 +119,13 @@ public partial class OnlineAssetSource
         foreach (string endpoint in GetDownloadEndpoints())
         {
             TryDelete(_tempManifestFilePath);
-            var fetch = new ManifestFetch();
+            var fetch = new ManifestFetch { Owner = this };
             yield return _FetchManifestFile(RemoteManifestAddress(endpoint, _version), _tempManifestFilePath, fetch);
+            if (preparation != _preparation)
+            {
+                yield break;
+            }
+
             if (fetch.Result != WebRequestResult.Success)
             {
                 lastError = fetch.Error;
@@ -155,7 +164,7 @@ public partial class OnlineAssetSource
         return list;
     }
 
-    private IEnumerator _MeasureDownloadSize(DownloadOperation operation)
+    private IEnumerator _MeasureDownloadSize(DownloadOperation operation, int preparation)
     {
         operation.TotalBytes = 0;
         if (operation.DownloadList == null)
@@ -177,6 +186,11 @@ public partial class OnlineAssetSource
                     size = s;
                     success = result == WebRequestResult.Success;
                 }, SIZE_PROBE_TIMEOUT_SECONDS);
+                if (preparation != _preparation)
+                {
+                    yield break;
+                }
+
                 if (success)
                 {
                     operation.TotalBytes += size;
@@ -243,6 +257,7 @@ public partial class OnlineAssetSource
     {
         WebRequest request = WebRequest.GetToFile(address, path);
         request.Timeout = REQUEST_TIMEOUT_SECONDS;
+        outcome.Owner?.Track(request);
         try
         {
             request.SendWebRequest(CrvWebRequest.Transport);
@@ -257,6 +272,7 @@ public partial class OnlineAssetSource
         }
         finally
         {
+            outcome.Owner?.Untrack(request);
             request.Dispose();
         }
     }
@@ -268,28 +284,28 @@ public partial class OnlineAssetSource
         operation.UpdateProgress();
     }
 
-    private static bool ShowSpinner(bool show)
+    private void ShowSpinner(bool show)
     {
-        if (show)
+        if (show && !_spinnerShown)
         {
             SpinnerService.ShowSpinner(true, string.Empty, 0f);
+            _spinnerShown = true;
         }
-
-        return show;
     }
 
-    private static bool HideSpinner(bool shown)
+    private void HideSpinner()
     {
-        if (shown)
+        if (_spinnerShown)
         {
             SpinnerService.HideSpinner();
+            _spinnerShown = false;
         }
-
-        return false;
     }
 
     private sealed class ManifestFetch
     {
+        public OnlineAssetSource Owner;
+
         public WebRequestResult Result = WebRequestResult.ConnectionError;
         public long ResponseCode;
         public string Error;

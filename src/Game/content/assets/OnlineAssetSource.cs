@@ -4,6 +4,7 @@ using System.IO;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.Platform;
+using Tarnwick.Engine.Platform.Web;
 using TessarisStudio.Quillon.Core;
 using TessarisStudio.Quillon.Networking;
 
@@ -54,9 +55,17 @@ public partial class OnlineAssetSource : AssetSourceBase
     private DownloadOperation _downloadOperation;
     private bool _isInitialized;
     private bool _isPreparingDownload;
+    private bool _spinnerShown;
+
+    // The request of the preparation or download under way; a reset ends it, since a stopped routine cannot.
+    private WebRequest _inFlight;
+
+    // Counts preparations, so one that was stopped or let go by a reset cannot clear the flags of a later one.
+    private int _preparation;
     private bool _forceDownloadPrepared;
     private string _tempManifestFilePath;
     private IRemoteFileSizeProvider _remoteFileSizeProvider = new HttpFileSizeProvider();
+    private AssetBundleManifest _shippedManifest;
 
     public static OnlineAssetSource Instance
     {
@@ -127,8 +136,18 @@ public partial class OnlineAssetSource : AssetSourceBase
         Utilities.Log("Download server address: " + _endPoint, NAME_OF_THIS_CLASS);
     }
 
+    /// <summary>
+    /// Makes the source uninitialised and clears its operation. A preparation still under way (or stopped without
+    /// reaching its end) is let go: its spinner is hidden and the next preparation may start.
+    /// </summary>
     public void Reset()
     {
+        _shippedManifest = null;
+        _preparation++;
+        _isPreparingDownload = false;
+        _inFlight?.Dispose();
+        _inFlight = null;
+        HideSpinner();
         _isInitialized = false;
         _forceDownloadPrepared = false;
         _downloadOperation?.Reset();
@@ -206,6 +225,16 @@ public partial class OnlineAssetSource : AssetSourceBase
     {
         string root = endpoint ?? string.Empty;
         return root.EndsWith('/') ? root[..^1] : root;
+    }
+
+    private void Track(WebRequest request) => _inFlight = request;
+
+    private void Untrack(WebRequest request)
+    {
+        if (ReferenceEquals(_inFlight, request))
+        {
+            _inFlight = null;
+        }
     }
 
     private void UseEndpoint(string endpoint)

@@ -15,5 +15,11 @@ public abstract class ExceptionWithErrorCode : Exception
         HResult = errorCode;
     }
 
+    protected ExceptionWithErrorCode(int errorCode, string message)
+        : base(message)
+    {
+        HResult = errorCode;
+    }
+
     public int ErrorCode => HResult;
 }

@@ -7,4 +7,9 @@ public class GetAssetVersionException : NetworkException
         : base(errorCode)
     {
     }
+
+    public GetAssetVersionException(int errorCode, string message)
+        : base(errorCode, message)
+    {
+    }
 }

@@ -15,5 +15,10 @@ public class NetworkException : ExceptionWithErrorCode
     {
     }
 
+    public NetworkException(int errorCode, string message)
+        : base(errorCode, message)
+    {
+    }
+
     public WebRequestResult NetworkResult { get; }
 }

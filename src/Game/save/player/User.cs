@@ -39,7 +39,8 @@ public partial class User : GSObject, IOrvellUserData
 
     public UserData userData
     {
-        get => GetProperty(() => new UserData(this), USER_DATA);
+        // Read on every frame by many callers: the stored record is answered without making the default's closure.
+        get => data.TryGetValue(USER_DATA, out object stored) && stored is UserData record ? record : GetProperty(() => new UserData(this), USER_DATA);
         set
         {
             if (data.TryGetValue(USER_DATA, out object stored) && stored is UserData previous)

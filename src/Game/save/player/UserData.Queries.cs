@@ -118,7 +118,7 @@ public partial class UserData
 
         if (state == CharacterState.Owned)
         {
-            return record.characters.Count(c => c.characterDataCache != null && c.characterDataCache.characterRarity == rarity);
+            return record.characters.Count(c => c.characterData != null && c.characterData.characterRarity == rarity);
         }
 
         int count = 0;
@@ -202,7 +202,7 @@ public partial class UserData
         costumeData != null && (DataManager.existingInstance?.allCharacterDatas.Any(c => c.defaultCostume == costumeData) ?? false);
 
     public bool IsCostumeEquipped(CostumeData costumeData) =>
-        costumeData != null && (_currentUserDataProgress?.characters.Any(c => c.characterDataCache?.currentCostumeData == costumeData) ?? false);
+        costumeData != null && (_currentUserDataProgress?.characters.Any(c => c.characterData?.currentCostumeData == costumeData) ?? false);
 
     public List<Costume> GetCostumesThatCanReceiveCards() => GetCostumesThatCanReceiveCards(_currentUserDataProgress);
 
@@ -219,7 +219,7 @@ public partial class UserData
 
         foreach (Character character in userProgressData.characters)
         {
-            CharacterData data = character.characterDataCache;
+            CharacterData data = character.characterData;
             if (data?.allCostumeData == null || data.allCostumeData.Count == 0)
             {
                 continue;
@@ -227,7 +227,7 @@ public partial class UserData
 
             foreach (CostumeData costume in data.GetAllUnlockedNonDefaultCostumeData())
             {
-                Costume owned = userProgressData.costumes.FirstOrDefault(c => c.costumeDataCache == costume);
+                Costume owned = userProgressData.costumes.FirstOrDefault(c => c.costumeData == costume);
                 if (owned != null)
                 {
                     result.Add(owned);

@@ -22,7 +22,7 @@ public partial class UserProgressData
             {
                 List<Costume> copy = GetListProperty<Costume>(COSTUME_LIST_PROPERTY);
                 DataManager registry = DataManager.instance;
-                copy.RemoveAll(c => registry.GetDataFromCardType<CostumeData>(UpgradeableType.Costume, c.costumeDataName) == null);
+                copy.RemoveAll(c => registry.GetDataFromAssetName(UpgradeableType.Costume, c.costumeDataName) == null);
                 _cachedCostumes = copy;
             }
 
@@ -138,7 +138,7 @@ public partial class UserProgressData
 
         string name = character.characterDataName;
         if (Exists<Character>(CHARACTER_LIST_PROPERTY, c => string.Equals(c.characterDataName, name, StringComparison.Ordinal))
-            || Lookups().Get(UpgradeableType.Character, character.characterDataCache) != null
+            || Lookups().Get(UpgradeableType.Character, character.characterData) != null
             || DataManager.instance.GetDataFromAssetName(UpgradeableType.Character, name) is not CharacterData)
         {
             return;
@@ -149,7 +149,7 @@ public partial class UserProgressData
         Lookups().Add(character);
         Orvell.Instance.SendEvent(new UnlockEvent(source, subsource, name, UnlockEvent.ITEM_TYPE_CHARACTER));
 
-        CostumeData defaultCostume = character.characterDataCache?.defaultCostume;
+        CostumeData defaultCostume = character.characterData?.defaultCostume;
         if (defaultCostume != null)
         {
             var costume = new Costume(defaultCostume);
@@ -167,7 +167,7 @@ public partial class UserProgressData
 
     public void AddCostume(Costume costume, bool refreshStoreState, string source, string subsource)
     {
-        if (costume == null || Lookups().Get(UpgradeableType.Costume, costume.costumeDataCache) != null)
+        if (costume == null || Lookups().Get(UpgradeableType.Costume, costume.costumeData) != null)
         {
             return;
         }

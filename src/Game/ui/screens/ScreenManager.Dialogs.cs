@@ -38,18 +38,23 @@ public partial class ScreenManager
     public bool isDialogOpen => _dialogContainer != null && _dialogContainer.Children.Count > 0;
 
     public void ShowDialogAsync<T>(string dialogLookupKey, bool showOverlay = true, bool isFullScreen = false, Action<T> onDialogReady = null, int dialogLayer = DialogBase.UNDEFINED_DIALOG_LAYER)
+        where T : DialogBase => ShowDialogAsync(dialogLookupKey, showOverlay, isFullScreen, onDialogReady, dialogLayer, (Action)null);
+
+    /// <summary>As above; <paramref name="onRefused"/> runs when the layer is taken or the dialog cannot load, so a waiting caller can go on.</summary>
+    public void ShowDialogAsync<T>(string dialogLookupKey, bool showOverlay, bool isFullScreen, Action<T> onDialogReady, int dialogLayer, Action onRefused)
         where T : DialogBase
     {
         if (!InitializeDialogLayer(dialogLayer))
         {
             Debug.LogError(string.Format(AsyncLayerDenied, dialogLookupKey));
+            onRefused?.Invoke();
             return;
         }
 
-        StartRoutine(ShowDialogAsyncRoutine(dialogLookupKey, showOverlay, isFullScreen, onDialogReady, dialogLayer));
+        StartRoutine(ShowDialogAsyncRoutine(dialogLookupKey, showOverlay, isFullScreen, onDialogReady, dialogLayer, onRefused));
     }
 
-    private IEnumerator ShowDialogAsyncRoutine<T>(string key, bool showOverlay, bool isFullScreen, Action<T> onDialogReady, int dialogLayer)
+    private IEnumerator ShowDialogAsyncRoutine<T>(string key, bool showOverlay, bool isFullScreen, Action<T> onDialogReady, int dialogLayer, Action onRefused)
         where T : DialogBase
     {
         while (_isLoadingAsyncDialog)
@@ -66,6 +71,7 @@ public partial class ScreenManager
         {
             _isLoadingAsyncDialog = false;
             ReleaseDialogLayer(dialogLayer);
+            onRefused?.Invoke();
         });
     }
 

@@ -115,6 +115,13 @@ public partial class ScreenManager : Component
         }
 
         HideOverlay();
+        UserData user = UserData.current;
+        if (user != null)
+        {
+            user.onContentChanged -= HandleContentChanged;
+            user.onContentChanged += HandleContentChanged;
+        }
+
         _isInitialized = true;
     }
 
@@ -221,6 +228,17 @@ public partial class ScreenManager : Component
     {
         ExitConfirmDialog exit = _effectsContainer?.GetComponentInChildren<ExitConfirmDialog>();
         if (exit != null && exit.SceneObject.ActiveInHierarchy)
+        {
+            return true;
+        }
+
+        CrateDialog crate = _dialogContainer?.GetComponentInChildren<CrateDialog>();
+        if (crate != null && crate.SceneObject.ActiveInHierarchy)
+        {
+            return true;
+        }
+
+        if (BaseGameController.instance is GameController { introSequenceActive: true } || SeasonService.instance is { bossFightPending: true })
         {
             return true;
         }

@@ -13,10 +13,14 @@ public static class DialogTemplates
     private const float MessageHeight = 720f;
     private const float ButtonRowY = -MessageHeight / 2f + 48f + UIStyle.ButtonHeight / 2f;
 
-    public static void BuildBasicDialog(SceneObject root)
+    public static void BuildBasicDialog(SceneObject root) => BuildBasicDialog<BasicDialog>(root);
+
+    /// <summary>The message dialog's layout with a dialog component of the caller's kind.</summary>
+    public static T BuildBasicDialog<T>(SceneObject root)
+        where T : BasicDialog, new()
     {
         root.RectTransform.StretchToParent();
-        BasicDialog dialog = root.AddComponent<BasicDialog>();
+        T dialog = root.AddComponent<T>();
         SceneObject panel = UIStyle.Panel(root, PanelWidth, MessageHeight);
         dialog._title = Title(panel, MessageHeight);
         dialog._content = Content(panel, MessageHeight, 360f);
@@ -26,6 +30,7 @@ public static class DialogTemplates
         // The back key fires this button; left unbound by code it simply closes the dialog.
         dialog._cancelButton.OnClick.AddPersistentListener(dialog, nameof(DialogBase.HandleCloseButtonPress));
         root.AddComponent<ButtonRow>().Setup(220f, dialog._okButton, dialog._redButton);
+        return dialog;
     }
 
     public static void BuildYesNoDialog(SceneObject root)

@@ -16,6 +16,9 @@ public class TextStyle : Component
     public float _bestFitMin = 24f;
     public float _outlineWidth;
 
+    /// <summary>Codes, versions and ids read left to right in either language.</summary>
+    public TextDirection _direction = TextDirection.Interface;
+
     public void Apply()
     {
         Text text = GetComponent<Text>();
@@ -34,6 +37,7 @@ public class TextStyle : Component
             BestFit = _bestFit,
             BestFitMinSize = _bestFitMin,
             BestFitMaxSize = _size,
+            Direction = _direction,
         };
         text.Outline = _outlineWidth > 0f ? new TextOutline(new SKColor(0x2B, 0x21, 0x40), _outlineWidth) : null;
     }

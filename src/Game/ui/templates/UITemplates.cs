@@ -10,12 +10,19 @@ public static class UITemplates
         TemplateRegistry.Register(DialogTemplates.WelcomeBackDialogPath, DialogTemplates.BuildWelcomeBackDialog);
         TemplateRegistry.Register(DialogTemplates.ActivityIndicatorDialogPath, DialogTemplates.BuildActivityIndicatorDialog);
         ShellDialogTemplates.Register();
+        LinkDialogTemplates.Register();
+        ShareTemplates.Register();
+        SocialDialogTemplates.Register();
         TemplateRegistry.Register(LanguageDialogTemplates.MultiLanguageDialogPath, LanguageDialogTemplates.BuildMultiLanguageDialog);
         TemplateRegistry.Register(NotificationPermissionsDialogTemplate.Path, NotificationPermissionsDialogTemplate.Build);
         TemplateRegistry.Register(SpinnerTemplate.ResourcePath, SpinnerTemplate.Build);
         MapScreenTemplates.Register();
+        TemplateRegistry.Register(NewSeasonDialogTemplate.Path, NewSeasonDialogTemplate.Build);
+        PresentationTemplates.Register();
         TemplateRegistry.Register(ScreenTemplates.ScreenManagerPath, ScreenTemplates.BuildScreenManager);
         TemplateRegistry.Register(LootTemplates.LootItemPath, LootTemplates.BuildLootItem);
+        UpgradeTemplates.Register();
+        MiniShopTemplate.Register();
         TemplateRegistry.Register(PurchaseSuccessfulDialogTemplate.Path, PurchaseSuccessfulDialogTemplate.Build);
     }
 }

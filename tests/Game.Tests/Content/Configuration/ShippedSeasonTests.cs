@@ -61,6 +61,23 @@ public class ShippedSeasonTests : ConfigurationTestBase
     }
 
     [Fact]
+    public void The_shipped_breakpoint_crates_draw_their_cash_and_items_and_the_map_names_its_reward_widgets()
+    {
+        LoadShippedData();
+        MapConfigurationData map = Registry.permanentMapConfigurationData;
+        Assert.NotNull(map.cashBreakpointPrefab.GetComponent<BreakpointCurrencyReward>());
+        Assert.NotNull(map.liquorBreakpointPrefab.GetComponent<BreakpointCurrencyReward>());
+        Assert.NotNull(map.cardBreakpointPrefab.GetComponent<BreakpointCardReward>());
+
+        CrateData crate = Registry.allPermanentSeasonsData.Single().activeBusinesses.Single(a => a.businessData.Name == "Bookshop").breakpointCrateData;
+        Assert.Equal(CrateType.Breakpoint, crate.crateType);
+        List<CrateItemDataBase> items = crate.GetCrateWeightedContents(false);
+        Assert.Equal(new[] { CrateContentType.Cash, CrateContentType.Card, CrateContentType.Liquors }, items.Select(i => i.GetCrateContentType()).Take(1).Concat(items.Skip(1).Select(i => i.GetCrateContentType()).OrderBy(k => k)));
+        Assert.InRange(items[0].GetRewardItemQuantity(), 16_000_000, 24_000_000);
+        Assert.Equal("Bookshop", ((CardCrateItemData)items.Single(i => i is CardCrateItemData)).GetRewardName());
+    }
+
+    [Fact]
     public void Nineteen_records_load_with_one_season_of_eight_businesses_and_the_mascot()
     {
         LoadShippedData();
@@ -81,7 +98,8 @@ public class ShippedSeasonTests : ConfigurationTestBase
             Assert.Equal(0, a.autoCollectMinimumGoal);
             Assert.Equal("TEXT_AUTO_COLLECT_REQ", a.requirementText.guid);
         });
-        CharacterData mascot = Assert.Single(Registry.allPermanentCharactersData);
+        Assert.Equal(new[] { "Morvik", "Pemrose", "Tuppin", "Dorrin", "Wrenna", "Castor" }, Registry.allPermanentCharactersData.Select(c => c.Name));
+        CharacterData mascot = Registry.allPermanentCharactersData.First();
         Assert.Equal(("Morvik", true, ItemRarity.Common), (mascot.Name, mascot.ownedByDefault, mascot.characterRarity));
         Assert.Equal("MorvikEveryday", mascot.defaultCostume.Name);
         Assert.Equal("Morvik", Registry.permanentMapConfigurationData.GetMapScreenCharacterForKey("Morvik").asset.Name);

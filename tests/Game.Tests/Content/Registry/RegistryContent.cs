@@ -175,11 +175,11 @@ public sealed class RegistryContent
             foreach (string costume in costumes)
             {
                 Data(folder + costume + ".asset", "{\"_cardType\": \"" + costume + "Card\"}", bundle);
-                costumePaths.Add("\"" + Prefix + folder + costume + ".asset\"");
+                costumePaths.Add("{\"_path\": \"" + Prefix + folder + costume + ".asset\"}");
             }
 
             string path = folder + name + ".asset";
-            Data(path, "{\"_cardType\": \"" + cardType + "\", \"_specialCharacter\": " + special + ", \"allCostumeData\": [" + string.Join(", ", costumePaths) + "]}", bundle);
+            Data(path, "{\"_cardType\": \"" + cardType + "\", \"_specialCharacter\": " + special + ", \"_allCostumeData\": [" + string.Join(", ", costumePaths) + "]}", bundle);
             entries.Add("{\"_path\": \"" + Prefix + path + "\"}");
         }
 

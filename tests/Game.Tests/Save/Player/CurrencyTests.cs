@@ -187,8 +187,6 @@ public class CurrencyTests : PlayerTestBase
 
         public UpgradeableType GetUpgradeableType() => UpgradeableType.Character;
 
-        public ItemRarity GetRarity() => ItemRarity.Common;
-
         public IProgressData GetDataAsset() => null;
 
         public string GetDisplayName() => "Priced";
@@ -200,5 +198,21 @@ public class CurrencyTests : PlayerTestBase
         public UpgradeCosts GetUpgradeCosts() => _costs;
 
         public int GetNumberOfOwnedCards() => _owned;
+
+        public event System.Action<IUpgradeable> onUpgraded { add { } remove { } }
+
+        public bool HasUpgradePerks() => false;
+
+        public string GetDescription() => string.Empty;
+
+        public int GetUpgradeLevel() => 1;
+
+        public ItemRarity GetRarity() => ItemRarity.None;
+
+        public Tarnwick.Engine.Rendering.Sprite GetCardSprite() => null;
+
+        public void Upgrade(bool isFree, int number)
+        {
+        }
     }
 }

@@ -126,8 +126,6 @@ public class PlayerQueryTests : PlayerTestBase
     {
         public UpgradeableType GetUpgradeableType() => UpgradeableType.TimeSkip;
 
-        public ItemRarity GetRarity() => ItemRarity.None;
-
         public IProgressData GetDataAsset() => null;
 
         public string GetDisplayName() => "Skip";
@@ -139,5 +137,21 @@ public class PlayerQueryTests : PlayerTestBase
         public UpgradeCosts GetUpgradeCosts() => null;
 
         public int GetNumberOfOwnedCards() => 0;
+
+        public event System.Action<IUpgradeable> onUpgraded { add { } remove { } }
+
+        public bool HasUpgradePerks() => false;
+
+        public string GetDescription() => string.Empty;
+
+        public int GetUpgradeLevel() => 1;
+
+        public ItemRarity GetRarity() => ItemRarity.None;
+
+        public Tarnwick.Engine.Rendering.Sprite GetCardSprite() => null;
+
+        public void Upgrade(bool isFree, int number)
+        {
+        }
     }
 }

@@ -80,13 +80,20 @@ public abstract class PlayerTestBase : CoreTestBase
 
     protected static CharacterData Character(string name, bool ownedByDefault = false, params string[] costumes)
     {
-        var data = new CharacterData { Name = name, displayName = name + " shown", ownedByDefault = ownedByDefault };
+        var data = new CharacterData { Name = name, localizableDisplayName = Translated(name + " shown"), ownedByDefault = ownedByDefault };
         foreach (string costume in costumes)
         {
-            data.allCostumeData.Add(new CostumeData { Name = costume, displayName = costume + " shown" });
+            data.allCostumeData.Add(new CostumeData { Name = costume, localizableDisplayName = Translated(costume + " shown") });
         }
 
         return data;
+    }
+
+    /// <summary>A text key whose translation, in both languages, is the text itself.</summary>
+    protected static Corvantis.Services.Localization.LocalizableString Translated(string text)
+    {
+        Corvantis.Services.Localization.LocalizationPackage.ImportRemoteTable("Key,Persian,English\n" + text + "," + text + "," + text + "\n");
+        return new Corvantis.Services.Localization.LocalizableString(text);
     }
 
     /// <summary>Registers permanent definitions, costumes of the characters included.</summary>

@@ -46,7 +46,7 @@ public class UpgradeableLookupTests : PlayerTestBase
     public void A_second_upgradeable_for_a_definition_is_refused_with_its_display_name_logged()
     {
         var system = new UpgradeableLookupSystem();
-        var dress = new CostumeData { Name = "Dress", displayName = "Red dress" };
+        var dress = new CostumeData { Name = "Dress", localizableDisplayName = Translated("Red dress") };
         var first = new Costume(dress);
         system.Add(first);
 

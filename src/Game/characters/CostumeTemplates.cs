@@ -1,0 +1,82 @@
+using Tarnwick.Engine;
+using Tarnwick.Engine.Assets;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.UI;
+
+/// <summary>
+/// The display templates of the cast's costumes, drawn in layers: each character's head is shared by its costumes,
+/// each costume brings its own body with the clothes and props. A display names a large, a card, a small and a head
+/// template and the head sprite.
+/// </summary>
+public static class CostumeTemplates
+{
+    public const string Folder = "Prefabs/Characters/";
+
+    /// <summary>Every costume of the cast with the character whose head it wears.</summary>
+    public static readonly (string Costume, string Character)[] Costumes =
+    {
+        ("PemroseEveryday", "Pemrose"), ("PemroseFestivalCoat", "Pemrose"),
+        ("TuppinEveryday", "Tuppin"), ("TuppinCourierJacket", "Tuppin"),
+        ("DorrinEveryday", "Dorrin"), ("DorrinChampionGloves", "Dorrin"),
+        ("WrennaEveryday", "Wrenna"), ("WrennaBlossomGown", "Wrenna"),
+        ("CastorEveryday", "Castor"), ("CastorPremiereTuxedo", "Castor"),
+    };
+
+    public static void Register()
+    {
+        foreach ((string costume, string character) in Costumes)
+        {
+            string head = "characters/" + character + "/" + character + "Head";
+            // Pemrose's mouth is its own layer, so her story scenes can make her talk.
+            string mouth = character == "Pemrose" ? "characters/Pemrose/PemroseMouthClosed" : null;
+            string body = "characters/" + character + "/" + costume + "Body";
+            TemplateRegistry.Register(Folder + costume + "Large", root => Figure(root, head, mouth, body, 1.5f));
+            TemplateRegistry.Register(Folder + costume + "Card", root => Card(root, head, mouth, body));
+            TemplateRegistry.Register(Folder + costume + "Small", root => Figure(root, head, mouth, body, 0.6f));
+            TemplateRegistry.Register(Folder + costume + "Head", root => Head(root, head, mouth));
+            TemplateRegistry.Register(Folder + costume, root => Display(root, costume, head));
+        }
+    }
+
+    private static void Display(SceneObject root, string costume, string head)
+    {
+        CostumeDisplay display = root.AddComponent<CostumeDisplay>();
+        display.largePrefab = TemplateRegistry.Load(Folder + costume + "Large");
+        display.cardPrefab = TemplateRegistry.Load(Folder + costume + "Card");
+        display.smallPrefab = TemplateRegistry.Load(Folder + costume + "Small");
+        display.headPrefab = TemplateRegistry.Load(Folder + costume + "Head");
+        display.headSprite = UIKit.GetSprite(head);
+    }
+
+    // The head sits a third over the shoulders, as the crowd figures stand.
+    private static void Figure(SceneObject root, string head, string mouth, string body, float scale)
+    {
+        root.RectTransform.SizeDelta = new System.Numerics.Vector2(200f * scale, 330f * scale);
+        Image torso = UIStyle.Picture(UIStyle.Box("Body", root, 0f, -65f * scale, 180f * scale, 200f * scale), body, sliced: false);
+        torso.PreserveAspect = true;
+        Face(UIStyle.Box("Head", root, 0f, 65f * scale, 200f * scale, 200f * scale), head, mouth, scale);
+    }
+
+    private static void Face(SceneObject o, string head, string mouth, float scale)
+    {
+        UIStyle.Picture(o, head, sliced: false).PreserveAspect = true;
+        if (mouth != null)
+        {
+            UIStyle.Picture(UIStyle.Box("Mouth", o, 0f, -40f * scale, 60f * scale, 30f * scale), mouth, sliced: false);
+        }
+    }
+
+    private static void Card(SceneObject root, string head, string mouth, string body)
+    {
+        root.RectTransform.SizeDelta = new System.Numerics.Vector2(300f, 400f);
+        UIStyle.Picture(root, "ui/frames/PanelFrame");
+        SceneObject figure = UIStyle.Box("Figure", root, 0f, -10f, 200f, 330f);
+        Figure(figure, head, mouth, body, 1f);
+    }
+
+    private static void Head(SceneObject root, string head, string mouth)
+    {
+        root.RectTransform.SizeDelta = new System.Numerics.Vector2(200f, 200f);
+        Face(root, head, mouth, 1f);
+    }
+}

@@ -1,0 +1,39 @@
+using System;
+using Tarnwick.Engine.UI;
+
+/// <summary>Tells the player that the character's business rests this season; closing it hands back to the caller.</summary>
+public class OffSeasonUpgradeDialog : DialogBase
+{
+    public Text _titleText;
+    public Text _bodyText;
+
+    private Character _character;
+    private Action _callBack;
+
+    public Character character => _character;
+
+    public void Setup(Character character, Action callBack)
+    {
+        _character = character;
+        _callBack = callBack;
+        CharacterData data = character?.characterData;
+        if (_titleText != null)
+        {
+            _titleText.Value = data?.displayName ?? string.Empty;
+        }
+
+        if (_bodyText != null)
+        {
+            _bodyText.Value = data?.upgradeBusinessData?.displayName ?? string.Empty;
+        }
+    }
+
+    protected override void OnClosed(DialogBase dialog)
+    {
+        Action done = _callBack;
+        _callBack = null;
+        _character = null;
+        base.OnClosed(dialog);
+        done?.Invoke();
+    }
+}

@@ -1,0 +1,91 @@
+using Tarnwick.Engine;
+using Tarnwick.Engine.Assets;
+using TessarisStudio.Quillon.Services.Analytic;
+using Debug = Corvantis.Core.Debug;
+
+/// <summary>The game's three scenes: "Loading" (the controller and the loading screen), "Hollowmere" (the game) and the empty "Reset".</summary>
+public static class GameSceneBuilders
+{
+    public const string LoadingSceneName = "Loading";
+    public const string MainSceneName = "Hollowmere";
+    public const string ResetSceneName = "Reset";
+    public const string LoadingScreenPath = LoadingScreenTemplate.Path;
+
+    /// <summary>Registers the game's templates and scenes, and the start-up hook of the task runner.</summary>
+    public static void Register(EngineContext context)
+    {
+        Corvantis.Core.ThreadUtility.InstallLoadHook(context);
+        UITemplates.Register();
+        AdSystem.AdTemplates.Register();
+        context.RegisterScene(LoadingSceneName, BuildLoading);
+        context.RegisterScene(MainSceneName, BuildMain);
+        context.RegisterScene(ResetSceneName, _ => { });
+    }
+
+    /// <summary>The persistent controller, then the loading screen that drives the start-up with it.</summary>
+    public static void BuildLoading(Scene scene)
+    {
+        _ = scene;
+        new SceneObject("GameController").AddComponent<GameController>();
+        SceneObject loading = TemplateRegistry.Load(LoadingScreenPath);
+        if (loading != null)
+        {
+            EngineObject.Instantiate(loading);
+        }
+        else
+        {
+            Debug.LogError("GameSceneBuilders: the loading screen's template '" + LoadingScreenPath + "' is not registered.");
+        }
+    }
+
+    /// <summary>The service object, the screen manager with its HUD and dialogs, and the ad manager.</summary>
+    public static void BuildMain(Scene scene)
+    {
+        _ = scene;
+        BuildServiceObject();
+        SceneObject screens = TemplateRegistry.Load(ScreenTemplates.ScreenManagerPath);
+        if (screens != null)
+        {
+            EngineObject.Instantiate(screens);
+        }
+
+        SceneObject ads = TemplateRegistry.Load(AdSystem.AdTemplates.GameAdManagerPath);
+        if (ads != null)
+        {
+            EngineObject.Instantiate(ads);
+        }
+    }
+
+    /// <summary>
+    /// One object holds every service; their start-up calls follow this component order. The telemetry and log
+    /// services come first so that what the later ones report is kept; the clock before anything that schedules.
+    /// </summary>
+    public static SceneObject BuildServiceObject()
+    {
+        var services = new SceneObject("Services");
+        services.AddComponent<EconomyService>();
+        services.AddComponent<AnalyticService>();
+        services.AddComponent<ErrorReportingService>();
+        services.AddComponent<LogStoreService>();
+        services.AddComponent<LogReportService>();
+        services.AddComponent<TimerService>();
+        services.AddComponent<SequenceService>();
+        services.AddComponent<LocalNotificationService>();
+        services.AddComponent<NotificationManager>();
+        services.AddComponent<BadgeNotificationService>();
+        services.AddComponent<SeasonService>();
+        services.AddComponent<GoalService>();
+        services.AddComponent<TradeService>();
+        services.AddComponent<MultiBuyService>();
+        services.AddComponent<PresentationService>();
+        services.AddComponent<StoreService>();
+        services.AddComponent<EventService>();
+        services.AddComponent<PlatformSyncService>();
+        services.AddComponent<TessarisStudio.Quillon.Services.SpinnerService>();
+        services.AddComponent<CoroutineAgentService>();
+        services.AddComponent<ServiceManager>();
+        _ = PromoService.instance;
+        _ = AdMediation.instance;
+        return services;
+    }
+}

@@ -1,0 +1,199 @@
+using System.Reflection;
+using Corvantis.Core;
+using Corvantis.GenericStore;
+using Corvantis.Services.AssetManagement;
+using Corvantis.Services.Localization;
+using Corvantis.Services.PlayerID;
+using LocalBackend;
+using LocalBackend.Routes;
+using Tarnwick.Engine;
+using Tarnwick.Engine.Assets;
+using Tarnwick.Engine.Hosting;
+using Tarnwick.Engine.Platform;
+using Tarnwick.Engine.Platform.Web;
+using Tarnwick.Engine.UI;
+using TessarisStudio.Quillon.Build;
+using TessarisStudio.Quillon.Networking;
+using TessarisStudio.Quillon.Services.Analytic;
+using EngineDebug = Tarnwick.Engine.Debug;
+using EngineResources = Tarnwick.Engine.Assets.Resources;
+
+namespace Tarnwick.Integration.Tests.Loading;
+
+/// <summary>
+/// The game's scene "Loading" (the real game controller and the loading screen) on a fresh headless engine
+/// with the game's packed content, talking real HTTP to a local back end on a free loopback port. The
+/// main scene is a bare stand-in; the test plays the controller's part where its load is not under test.
+/// </summary>
+[Collection(ProcessState.Name)]
+public abstract class LoadingSceneTestBase : IDisposable
+{
+    private readonly string _root = Directory.CreateTempSubdirectory("tarnwick-loading-").FullName;
+
+    protected LoadingSceneTestBase()
+    {
+        ClearProcessState();
+        ContentLocations.PackagedDataFolder = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
+        DataDir = Path.Combine(_root, "data");
+        Host = new HeadlessHost(new HeadlessHostOptions { DataDir = DataDir });
+        ThreadUtility.AfterLoad();
+        BasePlatform.ActivePlatform = Platform;
+        EngineDebug.LogMessageReceivedThreaded += (m, _, t) =>
+        {
+            lock (Log)
+            {
+                Log.Add($"{t}: {m}");
+            }
+        };
+        Server = LocalBackendServer.StartAsync(new LocalBackendOptions
+        {
+            DataDir = Path.Combine(_root, "backend"),
+            Secret = LocalBackendOptions.DevelopmentSecret,
+            UtcNow = () => new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc),
+        }).GetAwaiter().GetResult();
+        string root = Server.BaseAddress.ToString();
+        BackendServiceCallConfigurationBase.main = BackendServiceCallConfigurationBase.Create<BackendServiceCallConfigurationMobile>(root, root, root, LocalBackendOptions.DevelopmentSecret);
+        ExternalLinks.Launcher = Links;
+        UITemplates.Register();
+        Host.Context.RegisterScene(GameSceneBuilders.LoadingSceneName, GameSceneBuilders.BuildLoading);
+        Host.Context.RegisterScene(Preloader.MainSceneName, _ => new SceneObject("MainScene"));
+        Host.Step();
+    }
+
+    protected string DataDir { get; }
+
+    protected HeadlessHost Host { get; }
+
+    protected LocalBackendServer Server { get; }
+
+    protected RouteSettings Settings => Server.Routes.Settings;
+
+    protected CountryPlatform Platform { get; } = new();
+
+    protected RecordingLauncher Links { get; } = new();
+
+    protected List<string> Log { get; } = new();
+
+    protected static Preloader Loading => Preloader.instance;
+
+    protected static GameController Controller => (GameController)BaseGameController.instance;
+
+    protected string[] Errors
+    {
+        get
+        {
+            lock (Log)
+            {
+                return Log.Where(l => l.StartsWith("Error: ", StringComparison.Ordinal) || l.StartsWith("Exception: ", StringComparison.Ordinal)).ToArray();
+            }
+        }
+    }
+
+    /// <summary>Requests the back end received on a route.</summary>
+    protected int ReceivedOn(string route)
+    {
+        lock (Server.Received)
+        {
+            return Server.Received.Count(r => r.Route == route);
+        }
+    }
+
+    /// <summary>Loads "Loading" as the engine's first scene and runs its first frame.</summary>
+    protected void StartLoadingScene()
+    {
+        Host.Context.LoadScene(GameSceneBuilders.LoadingSceneName);
+        Host.Step(2);
+        Assert.NotNull(Loading);
+    }
+
+    /// <summary>The controller's share: a built player model in the given season, and the store reported loaded.</summary>
+    protected void StoreLoaded(int? seasonIndex = null)
+    {
+        if (seasonIndex is int season)
+        {
+            BaseGameController.user = new User();
+            BaseGameController.permanentContentProgression = new UserProgressData();
+            BaseGameController.eventContentProgression = new UserProgressData();
+            BaseGameController.permanentContentProgression.seasonIndex = season;
+        }
+
+        SetControllerFlag("_isGenericStoreLoaded", true);
+    }
+
+    protected static void SetControllerFlag(string field, bool value) =>
+        typeof(GameController).GetField(field, BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(Controller, value);
+
+    protected static bool IsActive(SceneObject? o) => o != null && !EngineObject.IsNull(o) && o.ActiveInHierarchy;
+
+    /// <summary>The first loading bar's fill.</summary>
+    protected static float BarFill => Loading._loadingBars[0]._loadingImage.FillAmount;
+
+    protected static string DialogContent => Loading._errorDialog._content.Value;
+
+    public virtual void Dispose()
+    {
+        GenericStore.instance.WaitForSaves(TimeSpan.FromSeconds(20));
+        AssetManager.Instance.UnloadAllAssetBundles(true);
+        AssetBundle.UnloadAllAssetBundles(true);
+        Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        Host.Dispose();
+        ClearProcessState();
+        ContentLocations.PackagedDataFolder = null!;
+        Directory.Delete(_root, recursive: true);
+        GC.SuppressFinalize(this);
+    }
+
+    private static void ClearProcessState()
+    {
+        EngineDebug.ResetForTests();
+        TaskManager.ResetForTests();
+        ThreadUtility.ResetForTests();
+        LocalAssetSource.ResetForTests();
+        AssetManager.ResetForTests();
+        BuildId.Unload();
+        BundleCache.Shared = null;
+        EngineResources.Reset();
+        TemplateRegistry.Reset();
+        DataManager.ResetForTests();
+        LocalizationManager.ResetPackage();
+        UILocalizationSettings.ResetMain();
+        FeatureSettings.ResetForTests();
+        ConnectionTester.ResetForTests();
+        UriFallback.ResetForTests();
+        Firebase.ResetForTests();
+        Corvantis.Services.Orvell.Orvell.ResetForTests();
+        BackendServiceCallManager.ResetForTests();
+        BackendServiceCallManager.dialogs = null;
+        BackendServiceCallConfigurationBase.main = null!;
+        GenericStore.instance.ResetForTests();
+        BaseGameController.ResetForTests();
+        User.ResetForTests();
+        Preloader.ResetForTests();
+        GoogleServiceManager.Id = string.Empty;
+        PlayerID.ResetForTests();
+        DeviceInfo.ResetForTests();
+        ResetQueue.ResetForTests();
+        Application.ResetForTests();
+        ExternalLinks.Launcher = new SystemProcessLauncher();
+        BasePlatform.ActivePlatform = null!;
+    }
+
+    /// <summary>Answers "inside the home country" as the test sets it.</summary>
+    protected sealed class CountryPlatform : BasePlatform
+    {
+        public bool Inside { get; set; } = true;
+
+        public override bool InsideCountry => Inside;
+    }
+
+    protected sealed class RecordingLauncher : IProcessLauncher
+    {
+        public List<string> Opened { get; } = new();
+
+        public bool Launch(string fileName, IReadOnlyList<string> arguments)
+        {
+            Opened.AddRange(arguments);
+            return true;
+        }
+    }
+}

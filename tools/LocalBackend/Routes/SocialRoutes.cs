@@ -1,0 +1,67 @@
+using System.Text.Json.Nodes;
+
+namespace LocalBackend.Routes;
+
+/// <summary>The player's name and friends by referral code.</summary>
+public sealed class SocialRoutes
+{
+    public const int AlreadyFriendCode = 26;
+    public const int InvalidReferralCodeCode = 27;
+    public const int DuplicateNameCode = 29;
+    public const int InvalidNameCode = 31;
+    public const int MaxNameLength = 64;
+
+    public static void MapAll(BackendRoutes routes)
+    {
+        var social = new SocialRoutes();
+        routes.Map(RoutePaths.ChangePlayerName, social.ChangePlayerName);
+        routes.Map(RoutePaths.FriendRequest, social.FriendRequest);
+    }
+
+    public JsonObject ChangePlayerName(RouteRequest request)
+    {
+        string? name = request.Form["playerName"];
+        if (string.IsNullOrEmpty(request.PlatformId) || string.IsNullOrEmpty(name))
+        {
+            return RouteRequest.Failure("MISSING_PARAMETERS", 2, "platformId and playerName are required.");
+        }
+
+        if (name.Length > MaxNameLength || !PlayerNames.IsSafe(name))
+        {
+            return RouteRequest.Failure("INVALID_NAME", InvalidNameCode, "The name holds characters that are not allowed.");
+        }
+
+        BackendDatabase.Player player = request.Database.GetOrCreatePlayer(request.PlatformId);
+        if (request.Database.IsNameTakenByOther(name, player.Uid))
+        {
+            return RouteRequest.Failure("DUPLICATE_NAME", DuplicateNameCode, "Another player has that name.");
+        }
+
+        request.Database.SetName(request.PlatformId, name);
+        return RouteRequest.Success();
+    }
+
+    public JsonObject FriendRequest(RouteRequest request)
+    {
+        if (string.IsNullOrEmpty(request.PlatformId))
+        {
+            return RouteRequest.Failure("MISSING_PARAMETERS", 2, "platformId is required.");
+        }
+
+        BackendDatabase.Player me = request.Database.GetOrCreatePlayer(request.PlatformId);
+        long? uid = ReferralCodes.Decode(request.Form["referralCode"]);
+        BackendDatabase.Player? friend = uid is { } id ? request.Database.FindPlayerByUid(id) : null;
+        if (friend == null || friend.Uid == me.Uid)
+        {
+            return RouteRequest.Failure("INVALID_REFERRAL_CODE", InvalidReferralCodeCode, "No other player has that referral code.");
+        }
+
+        if (request.Database.AreFriends(me.Uid, friend.Uid))
+        {
+            return RouteRequest.Failure("ALREADY_FRIEND", AlreadyFriendCode, "The players are friends already.");
+        }
+
+        request.Database.AddFriendship(me.Uid, friend.Uid);
+        return RouteRequest.Success(new JsonObject { ["friendName"] = friend.Name });
+    }
+}
