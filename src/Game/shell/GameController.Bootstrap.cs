@@ -112,6 +112,7 @@ public partial class GameController
             }
 
             dialog.Setup(core?.tosDialogCharacter1, core?.tosDialogCharacter2, () => !introSequenceActive);
+            dialog.onAccept += dialog.Close;
             if (switchToStartScreen)
             {
                 manager.ShowScreen(_startScreen);

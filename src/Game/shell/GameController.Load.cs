@@ -206,6 +206,9 @@ public partial class GameController
     private bool IsReadyToStart()
     {
         DataManager data = DataManager.existingInstance;
-        return data != null && data.isInitialized && isSceneLoaded && AssetManager.Instance.IsBundleLoaded(PrefabsBundleName);
+        // A content that ships its templates in code has no "prefabs" bundle to wait for.
+        AssetManager assets = AssetManager.Instance;
+        bool prefabs = assets.IsBundleLoaded(PrefabsBundleName) || !assets.IsBundleDownloaded(PrefabsBundleName);
+        return data != null && data.isInitialized && isSceneLoaded && prefabs;
     }
 }
