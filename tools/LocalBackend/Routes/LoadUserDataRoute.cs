@@ -47,6 +47,7 @@ public sealed class LoadUserDataRoute(RouteSettings settings)
             reply["PlayerName"] = player.Name;
         }
 
+        reply["purchased"] = settings.PurchasedFor(platformId);
         if (settings.OverrideMarkerFor(platformId) is { } marker)
         {
             reply["backendDataOverride"] = marker;
