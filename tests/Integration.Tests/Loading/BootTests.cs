@@ -181,6 +181,79 @@ public class BootTests : LoadingSceneTestBase
         Assert.True(Application.QuitRequested);
     }
 
+    [Fact]
+    public void A_tampered_save_with_nothing_else_to_load_blocks_saving_and_its_retry_starts_afresh()
+    {
+        PlayFirstStart();
+        BaseGameController.user.SaveDataLocalSync();
+        string userFile = Path.Combine(DataDir, LocalStoreService.UserFileName);
+        string text = File.ReadAllText(userFile);
+        Assert.Contains("\"" + LocalStoreService.SignatureMember + "\":\"", text);
+        File.WriteAllText(userFile, text.Replace("\"" + LocalStoreService.SignatureMember + "\":\"", "\"" + LocalStoreService.SignatureMember + "\":\"0"));
+        // Offline from here on, so the back end's copy cannot stand in for the refused files.
+        ConnectionTester.StopConnectionPolling();
+        ConnectionTester.ResetForTests();
+        ConnectionTester.endpoints = new[] { "http://127.0.0.1:9/unreachable" };
+
+        Controller.ResetGame();
+        Host.WaitFor(() => Preloader.instance != null && IsActive(Loading._errorDialog.SceneObject), Limit);
+        Assert.Contains("(Error code: " + GameController.TamperedNoDataCode + ")", DialogContent);
+        Assert.True(Controller.settings.blockSaving);
+        Assert.False(Controller.isGenericStoreLoaded);
+
+        Loading._errorDialog._okButton.OnClick.Invoke();
+        Host.WaitFor(() => Controller.isGenericStoreLoaded, Limit);
+        Assert.False(Controller.settings.blockSaving);
+        Assert.Single(Directory.GetFiles(DataDir, LocalStoreService.UserFileName + ".tampered-*"));
+    }
+
+    [Fact]
+    public void A_server_clock_far_from_the_device_sets_the_offset_once_reported_and_a_transport_failure_sends_one_error_event()
+    {
+        PlayFirstStartUntilInitialized();
+        var recorded = new List<Corvantis.Services.Orvell.OrvellEvent>();
+        RecordingLogger.Sink = recorded;
+        Corvantis.Services.Orvell.Orvell.Instance.AddLogger<RecordingLogger>();
+        TimerService clock = TimerService.instance;
+
+        bool answered = false;
+        BackendServiceCallManager.instance.GetServerTime(PlayerIdOfDevice(), _ => answered = true, _ => answered = true);
+        Host.WaitFor(() => answered, Limit);
+        Assert.Equal(TimeSpan.Zero, clock.serverOffset);
+        Assert.Empty(recorded);
+
+        // The local back end's clock stands still at noon on 1 January 2026 while the device's runs on.
+        DateTime server = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+        Host.StepSeconds(Math.Max(0, 61 - (clock.utcNow - server).TotalSeconds));
+        answered = false;
+        BackendServiceCallManager.instance.GetServerTime(PlayerIdOfDevice(), _ => answered = true, _ => answered = true);
+        Host.WaitFor(() => answered, Limit);
+        Host.Step();
+        double ahead = (clock.utcNow - server).TotalSeconds;
+        Assert.True(ahead is >= 30 and < 32, "the clock runs " + ahead + " s ahead of the server");
+        answered = false;
+        BackendServiceCallManager.instance.GetServerTime(PlayerIdOfDevice(), _ => answered = true, _ => answered = true);
+        Host.WaitFor(() => answered, Limit);
+        Assert.Single(recorded, e => e is QmwActionEvent { actionName: "System Time Changed" });
+
+        string dead = "http://127.0.0.1:9/";
+        BackendServiceCallConfigurationBase.main = BackendServiceCallConfigurationBase.Create<BackendServiceCallConfigurationMobile>(dead, dead, dead, LocalBackendOptions.DevelopmentSecret);
+        recorded.Clear();
+        answered = false;
+        BackendServiceCallManager.instance.GetServerTime(PlayerIdOfDevice(), _ => answered = true, _ => answered = true);
+        Host.WaitFor(() => answered, Limit);
+        Assert.Single(recorded, e => e is Corvantis.Services.Orvell.ErrorEvent);
+    }
+
+    private sealed class RecordingLogger : Corvantis.Services.Orvell.Logger
+    {
+        public static List<Corvantis.Services.Orvell.OrvellEvent> Sink { get; set; } = new();
+
+        public override void LogEvent(Corvantis.Services.Orvell.OrvellEvent record) => Sink.Add(record);
+
+        public override void LogBatchEvents(List<Corvantis.Services.Orvell.OrvellEvent> records) => Sink.AddRange(records);
+    }
+
     private void PlayFirstStartUntilInitialized()
     {
         StartLoadingScene();
