@@ -38,6 +38,11 @@ public static class StartupProbe
                 frame.Restart();
                 host.Step();
                 longest = Math.Max(longest, frame.Elapsed.TotalMilliseconds);
+                if (Environment.GetEnvironmentVariable("PROBE_SLOW") != null && frame.Elapsed.TotalMilliseconds > 100)
+                {
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  frame {frames}: {frame.Elapsed.TotalMilliseconds:F0} ms, scene {SceneManager.ActiveScene.Name}, initialised {BaseGameController.instance?.isInitialized}, map {ScreenManager.instance?.currentScreenID}"));
+                }
+
                 frames++;
                 Answer();
                 double ahead = host.Clock.Seconds - wall.Elapsed.TotalSeconds;

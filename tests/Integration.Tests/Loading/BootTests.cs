@@ -95,6 +95,14 @@ public class BootTests : LoadingSceneTestBase
         Assert.True(HudManager.instance._topHudCanvasGroup.Interactable);
         Assert.False(Manager._overlay.SceneObject.ActiveSelf);
         Host.WaitFor(() => Preloader.instance == null, Limit);
+        Host.Step();
+        Assert.Same(Manager, BackendServiceCallManager.dialogs);
+        bool reloaded = false;
+        Assert.True(BackendServiceCallManager.dialogs!.ShowInvalidSession(() => reloaded = true));
+        Host.WaitFor(() => Dialog<BasicDialog>() != null, Limit);
+        Assert.Equal(UILocalizationSettings.main.reloadGameTitle.GetLocalized(), Dialog<BasicDialog>()!._title.Value);
+        Dialog<BasicDialog>()!._okButton.OnClick.Invoke();
+        Assert.True(reloaded);
         Assert.DoesNotContain(Errors, e => e.Contains("GameController", StringComparison.Ordinal));
     }
 
