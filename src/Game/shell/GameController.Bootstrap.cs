@@ -38,8 +38,9 @@ public partial class GameController
             Debug.LogException(e);
         }
 
-        HudManager.instance?.Initialize();
+        // The HUD's buttons read the badge flags as they are wired, so the flags come first.
         BadgeNotificationService.instance?.Setup();
+        HudManager.instance?.Initialize();
         string market = MarketName();
         AnalyticService.SetUserProperty("Market", market);
         Firebase.LogToCrashlytics("storeName: " + market);
