@@ -164,6 +164,21 @@ public class BootTests : LoadingSceneTestBase
     }
 
     [Fact]
+    public void Closing_the_game_right_after_a_purchase_keeps_it_in_the_local_files()
+    {
+        PlayFirstStart();
+        Business juice = UserData.current.currentUserDataProgress.businesses.First();
+        juice.Purchase();
+        Assert.True(juice.purchased);
+
+        Host.Quit();
+
+        string progress = File.ReadAllText(Path.Combine(DataDir, LocalStoreService.PermanentProgressionFileName));
+        Assert.Contains("\"isFirstStart\":false", progress);
+        Assert.Matches("\"purchased\":true", progress);
+    }
+
+    [Fact]
     public void The_reply_keys_are_handled_once_and_a_string_override_blocks_saving_and_its_ok_quits()
     {
         Settings.SetPurchased(PlayerIdOfDevice(), System.Text.Json.Nodes.JsonValue.Create("True"));
