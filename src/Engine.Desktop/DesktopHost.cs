@@ -54,6 +54,11 @@ public sealed class DesktopHost : Game
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.Title = DesktopHostOptions.WindowTitle;
+        if (options.IconPixels != null)
+        {
+            SdlWindowIcon.Set(Window.Handle, options.IconPixels, options.IconSize, options.IconSize);
+        }
+
         Window.AllowUserResizing = true;
         Window.TextInput += (_, e) =>
         {

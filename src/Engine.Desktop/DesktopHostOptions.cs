@@ -17,6 +17,11 @@ public sealed class DesktopHostOptions
     /// <summary>How long closing the window waits for background work such as a save.</summary>
     public TimeSpan QuitGrace { get; init; } = TimeSpan.FromSeconds(5);
 
+    /// <summary>The window's icon as straight RGBA pixels of a square <see cref="IconSize"/> wide; none keeps the default.</summary>
+    public byte[]? IconPixels { get; init; }
+
+    public int IconSize { get; init; }
+
     /// <summary>Print frame-time figures to the log every few seconds.</summary>
     public bool FrameTimeProbe { get; init; }
 }

@@ -23,7 +23,7 @@ internal static class WindowRunner
         AdSystem.EditorAds.EditorVideoPresenter.UseInWindow();
         context.LoadScene(GameScenes.FirstScene(options));
         EventSystem.Ensure();
-        using var host = new DesktopHost(new DesktopHostOptions { WindowWidth = width, WindowHeight = height, FrameTimeProbe = options.FrameProbe }, context);
+        using var host = new DesktopHost(new DesktopHostOptions { WindowWidth = width, WindowHeight = height, FrameTimeProbe = options.FrameProbe, IconPixels = WindowIcon.Pixels(), IconSize = WindowIcon.Size }, context);
         host.Run();
         StoredSettings.Shared.Save();
         Debug.Sink = null;

@@ -38,8 +38,9 @@ public partial class GameController
             Debug.LogException(e);
         }
 
-        HudManager.instance?.Initialize();
+        // The HUD's buttons read the badge flags as they are wired, so the flags come first.
         BadgeNotificationService.instance?.Setup();
+        HudManager.instance?.Initialize();
         string market = MarketName();
         AnalyticService.SetUserProperty("Market", market);
         Firebase.LogToCrashlytics("storeName: " + market);
@@ -112,6 +113,7 @@ public partial class GameController
             }
 
             dialog.Setup(core?.tosDialogCharacter1, core?.tosDialogCharacter2, () => !introSequenceActive);
+            dialog.onAccept += dialog.Close;
             if (switchToStartScreen)
             {
                 manager.ShowScreen(_startScreen);

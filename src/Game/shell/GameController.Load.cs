@@ -85,7 +85,7 @@ public partial class GameController
     {
         GenericStore store = GenericStore.instance;
         bool hasData = store.data != null;
-        if (error?.type == GSErrorType.SaveTampered && (!hasData || store.data.data.Count == 0))
+        if (error?.type == GSErrorType.SaveTampered && !HoldsSavedObject(store.data))
         {
             settings.blockSaving = true;
             ShowLoadError(TamperedNoDataCode);
@@ -120,6 +120,24 @@ public partial class GameController
         eventContentProgression = store.Get(() => new UserProgressData(), GenericStore.EVENT_PROGRESSION_ENTRY_NODE_NAME);
         store.Set(GenericStore.EVENT_PROGRESSION_ENTRY_NODE_NAME, eventContentProgression);
         OnUserLoaded();
+    }
+
+    private static bool HoldsSavedObject(GSObject tree)
+    {
+        if (tree == null)
+        {
+            return false;
+        }
+
+        foreach (object value in tree.data.Values)
+        {
+            if (value is GSObject)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void ShowLoadError(string code)
@@ -206,6 +224,9 @@ public partial class GameController
     private bool IsReadyToStart()
     {
         DataManager data = DataManager.existingInstance;
-        return data != null && data.isInitialized && isSceneLoaded && AssetManager.Instance.IsBundleLoaded(PrefabsBundleName);
+        // A content that ships its templates in code has no "prefabs" bundle to wait for.
+        AssetManager assets = AssetManager.Instance;
+        bool prefabs = assets.IsBundleLoaded(PrefabsBundleName) || !assets.IsBundleDownloaded(PrefabsBundleName);
+        return data != null && data.isInitialized && isSceneLoaded && prefabs;
     }
 }

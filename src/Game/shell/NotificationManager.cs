@@ -38,8 +38,21 @@ public partial class NotificationManager : Component
             _registeredNotificationTriggerMap[trigger] = new List<string>();
         }
 
+        UserData user = UserData.current;
+        if (user != null)
+        {
+            user.onCashChanged -= HandleCashChanged;
+            user.onCashChanged += HandleCashChanged;
+            user.onHashCoinsChanged -= HandleHashCoinsChanged;
+            user.onHashCoinsChanged += HandleHashCoinsChanged;
+        }
+
         ResetAllNotifications();
     }
+
+    private void HandleCashChanged(UserData user, double value) => OnNotificationTrigger(NotificationTrigger.CashChanged);
+
+    private void HandleHashCoinsChanged(UserData user, double value) => OnNotificationTrigger(NotificationTrigger.HashCoinsChanged);
 
     public void ResetAllNotifications()
     {

@@ -118,4 +118,28 @@ public sealed class NotificationTests : ShellTestBase
         _manager.UnregisterNotification("upgrade");
         Assert.False(_manager.IsNotificationRegistered("upgrade"));
     }
+
+    [Fact]
+    public void The_players_cash_and_hash_coin_changes_re_evaluate_their_tags()
+    {
+        Tarnwick.Game.Tests.Core.TestGameController.Ensure();
+        BaseGameController.user = new User();
+        BaseGameController.permanentContentProgression = new UserProgressData();
+        BaseGameController.eventContentProgression = new UserProgressData();
+        UserData record = BaseGameController.user.userData;
+        new SceneObject("Economy").AddComponent<EconomyService>();
+        record.contentMode = UserData.Content.Permanent;
+        _manager.Initialize();
+        var told = new List<string>();
+        _manager.RegisterNotification(() => record.hashCoins > 0, "coins", new List<NotificationManager.NotificationTrigger> { NotificationManager.NotificationTrigger.HashCoinsChanged });
+        _manager.RegisterNotification(() => record.cash > 0, "cash", new List<NotificationManager.NotificationTrigger> { NotificationManager.NotificationTrigger.CashChanged });
+        _manager.SubscribeNotification("coins", on => told.Add("coins " + on));
+        _manager.SubscribeNotification("cash", on => told.Add("cash " + on));
+
+        record.hashCoins = 5;
+        record.AddCurrency(UserData.Currency.Cash, 40);
+
+        Assert.Equal(new[] { "coins False", "cash False", "coins True", "cash True" }, told);
+        EconomyService.ResetProcessState();
+    }
 }

@@ -93,6 +93,21 @@ public sealed class ScreenAndBackKeyTests : UITestBase
     }
 
     [Fact]
+    public void Escape_waits_while_a_finale_boss_fight_is_pending()
+    {
+        SeasonService seasons = new SceneObject("Services").AddComponent<SeasonService>();
+        Manager.ShowScreen(ScreenID.Store);
+        seasons.bossFightPending = true;
+        PressBack();
+        Assert.Equal(ScreenID.Store, Manager.currentScreenID);
+
+        seasons.bossFightPending = false;
+        PressBack();
+        Assert.Equal(ScreenID.Map, Manager.currentScreenID);
+        SeasonService.ResetForTests();
+    }
+
+    [Fact]
     public void A_second_screen_manager_destroys_itself()
     {
         SceneObject second = EngineObject.Instantiate(TemplateRegistry.Load(ScreenTemplates.ScreenManagerPath));

@@ -56,6 +56,7 @@ public sealed class LoadUserDataRoute(RouteSettings settings)
             reply["BranchMarkets"] = settings.BranchMarkets ?? string.Empty;
         }
 
+        reply["purchased"] = settings.PurchasedFor(platformId);
         if (marker != null)
         {
             reply["backendDataOverride"] = marker;

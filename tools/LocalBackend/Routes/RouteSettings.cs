@@ -49,4 +49,12 @@ public sealed class RouteSettings
     public string? OverrideMarkerFor(string platformId) => _overrideMarkers.TryGetValue(platformId, out string? marker) ? marker : null;
 
     public void ConfirmOverride(string platformId) => _overrideMarkers.TryRemove(platformId, out _);
+
+    private readonly ConcurrentDictionary<string, System.Text.Json.Nodes.JsonNode> _purchased = new(StringComparer.Ordinal);
+
+    /// <summary>What the load reply's "purchased" carries for the player: any JSON value, "False" unless set.</summary>
+    public void SetPurchased(string platformId, System.Text.Json.Nodes.JsonNode value) => _purchased[platformId] = value;
+
+    public System.Text.Json.Nodes.JsonNode PurchasedFor(string platformId) =>
+        _purchased.TryGetValue(platformId, out System.Text.Json.Nodes.JsonNode? value) ? value.DeepClone() : System.Text.Json.Nodes.JsonValue.Create("False");
 }

@@ -84,6 +84,11 @@ public partial class ScreenManager : Component
         {
             _instance = null;
         }
+
+        if (ReferenceEquals(BackendServiceCallManager.dialogs, this))
+        {
+            BackendServiceCallManager.dialogs = null;
+        }
     }
 
     internal static void ResetForTests() => _instance = null;

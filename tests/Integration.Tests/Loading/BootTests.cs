@@ -1,0 +1,325 @@
+using Corvantis.Core;
+using Corvantis.GenericStore;
+using Corvantis.Services.Localization;
+using LocalBackend;
+using LocalBackend.Routes;
+using Tarnwick.Engine;
+
+namespace Tarnwick.Integration.Tests.Loading;
+
+/// <summary>
+/// The whole start-up with the game's own scenes: "Loading" with the controller and the loading screen, then
+/// "Hollowmere" with the services, the screen manager and the map, over the packed content and a local back end.
+/// </summary>
+public class BootTests : LoadingSceneTestBase
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
+
+    public BootTests()
+    {
+        ForgetMainScene();
+        GameSceneBuilders.Register(Host.Context);
+        ConnectionTester.endpoints = new[] { new Uri(Server.BaseAddress, BackendRoutes.TestRoute.TrimStart('/')).ToString() };
+    }
+
+    private static ScreenManager Manager => ScreenManager.instance;
+
+    private static T? Dialog<T>() where T : DialogBase => Manager?.GetDialog<T>();
+
+    /// <summary>Runs a start from the language choice to the map, answering the terms and the new season.</summary>
+    private void PlayFirstStart(List<string>? seen = null)
+    {
+        StartLoadingScene();
+        Host.WaitFor(() => IsActive(Loading.multiLanguageDialog.SceneObject), Limit);
+        Loading.multiLanguageDialog._english.IsOn = true;
+        Loading.multiLanguageDialog.HandleOkButtonPress();
+        Host.WaitFor(() => Dialog<TOSDialog>() != null || Dialog<NewSeasonDialog>() != null, Limit);
+        if (Dialog<TOSDialog>() is { } terms)
+        {
+            seen?.Add("terms");
+            terms.HandleAcceptPressed();
+            Host.Step(2);
+        }
+
+        Host.WaitFor(() => Dialog<NewSeasonDialog>() != null, Limit);
+        seen?.Add("new season");
+        Dialog<NewSeasonDialog>()!.Close();
+        Host.WaitFor(() => Manager.currentScreenID == ScreenID.Map && !SequenceService.instance.isSequenceActive, Limit);
+    }
+
+    [Fact]
+    public void A_first_start_at_home_asks_the_language_and_ends_on_the_map_with_the_hud_after_the_new_season()
+    {
+        int initializedFrame = -1;
+        bool queuedWhenInitialized = false;
+        StartLoadingScene();
+        Controller.onInitialized += () =>
+        {
+            initializedFrame = Time.FrameCount;
+            queuedWhenInitialized = Controller.isInitialized && SequenceService.instance.isSequenceActive;
+        };
+        Host.WaitFor(() => IsActive(Loading.multiLanguageDialog.SceneObject), Limit);
+        Assert.Equal(1, Host.Settings.GetInt(Preloader.HasPrivacyPolicyAcceptedKey));
+        Loading.multiLanguageDialog._english.IsOn = true;
+        Loading.multiLanguageDialog.HandleOkButtonPress();
+
+        int firstTrueFrame = -1;
+        Host.WaitFor(() =>
+        {
+            if (Controller.isInitialized && firstTrueFrame < 0)
+            {
+                firstTrueFrame = Time.FrameCount;
+            }
+
+            return initializedFrame >= 0;
+        }, Limit);
+        Assert.Equal(GameSceneBuilders.MainSceneName, SceneManager.ActiveScene.Name);
+        Assert.True(queuedWhenInitialized);
+        Assert.Equal(initializedFrame, firstTrueFrame);
+        Assert.True(UserData.current.isFirstStart);
+
+        Host.WaitFor(() => Dialog<TOSDialog>() != null || Dialog<NewSeasonDialog>() != null, Limit);
+        if (Dialog<TOSDialog>() is { } terms)
+        {
+            terms.HandleAcceptPressed();
+            Host.Step(2);
+        }
+
+        Host.WaitFor(() => Dialog<NewSeasonDialog>() != null, Limit);
+        Assert.False(HudManager.instance._topHudCanvasGroup.Interactable);
+        Dialog<NewSeasonDialog>()!.Close();
+        Host.WaitFor(() => Manager.currentScreenID == ScreenID.Map && !SequenceService.instance.isSequenceActive, Limit);
+
+        Assert.False(UserData.current.isFirstStart);
+        Assert.NotEmpty(Manager.mapScreen.mapBusinessList.mapPanelList);
+        Assert.True(HudManager.instance._topHudCanvasGroup.Interactable);
+        Assert.False(Manager._overlay.SceneObject.ActiveSelf);
+        Host.WaitFor(() => Preloader.instance == null, Limit);
+        Host.Step();
+        Assert.Same(Manager, BackendServiceCallManager.dialogs);
+        bool reloaded = false;
+        Assert.True(BackendServiceCallManager.dialogs!.ShowInvalidSession(() => reloaded = true));
+        Host.WaitFor(() => Dialog<BasicDialog>() != null, Limit);
+        Assert.Equal(UILocalizationSettings.main.reloadGameTitle.GetLocalized(), Dialog<BasicDialog>()!._title.Value);
+        Dialog<BasicDialog>()!._okButton.OnClick.Invoke();
+        Assert.True(reloaded);
+        Assert.DoesNotContain(Errors, e => e.Contains("GameController", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Abroad_the_start_waits_for_the_privacy_prompt()
+    {
+        Platform.Inside = false;
+        StartLoadingScene();
+        Host.StepSeconds(3);
+
+        Assert.True(IsActive(Loading._privacyPolicyDialog));
+        Assert.False(IsActive(Loading.multiLanguageDialog.SceneObject));
+        Assert.Equal(0, Host.Settings.GetInt(Preloader.HasPrivacyPolicyAcceptedKey));
+    }
+
+    [Fact]
+    public void Offline_the_load_waits_five_seconds_of_frame_time_then_goes_on_with_the_local_files()
+    {
+        ConnectionTester.endpoints = new[] { "http://127.0.0.1:9/unreachable" };
+        StartLoadingScene();
+        Host.StepSeconds(4.5);
+        Assert.False(Controller.isGenericStoreLoaded);
+
+        Host.WaitFor(() => Controller.isGenericStoreLoaded, Limit);
+        Assert.True(Host.Clock.Seconds >= 5);
+        Assert.True(GenericStore.instance.blockRemoteDataSave);
+    }
+
+    [Fact]
+    public void A_returning_start_queues_only_the_return_and_welcomes_back_with_the_cash_an_automated_business_earned()
+    {
+        PlayFirstStart();
+        UserData record = UserData.current;
+        record.AddCurrency(UserData.Currency.Cash, 1000);
+        Business juice = record.currentUserDataProgress.businesses.First();
+        juice.Purchase();
+        juice.hasAutoCollect = true;
+        juice.productionStartingTime = TimerService.instance.now.AddHours(-2);
+        record.currentUserDataProgress.lastActiveTime = TimerService.instance.now.AddHours(-2);
+        BaseGameController.user.SaveDataLocalSync();
+
+        Controller.ResetGame();
+        Host.WaitFor(() => BaseGameController.instance is GameController { isInitialized: true } && Preloader.instance != null, Limit);
+        var seen = new List<string>();
+        Host.WaitFor(() =>
+        {
+            if (Dialog<NewSeasonDialog>() != null)
+            {
+                seen.Add("new season");
+            }
+
+            return Dialog<WelcomeBackDialog>() != null;
+        }, Limit);
+
+        Assert.Empty(seen);
+        Assert.False(UserData.current.isFirstStart);
+        Assert.Equal(ScreenID.Map, Manager.currentScreenID);
+        Assert.True(UserData.current.cashWhileAway > 0);
+    }
+
+    [Fact]
+    public void Closing_the_game_right_after_a_purchase_keeps_it_in_the_local_files()
+    {
+        PlayFirstStart();
+        Business juice = UserData.current.currentUserDataProgress.businesses.First();
+        juice.Purchase();
+        Assert.True(juice.purchased);
+
+        Host.Quit();
+
+        string progress = File.ReadAllText(Path.Combine(DataDir, LocalStoreService.PermanentProgressionFileName));
+        Assert.Contains("\"isFirstStart\":false", progress);
+        Assert.Matches("\"purchased\":true", progress);
+    }
+
+    [Fact]
+    public void The_reply_keys_are_handled_once_and_a_string_override_blocks_saving_and_its_ok_quits()
+    {
+        Settings.SetPurchased(PlayerIdOfDevice(), System.Text.Json.Nodes.JsonValue.Create("True"));
+        PlayFirstStartUntilInitialized();
+        Host.WaitFor(() => BaseGameController.user.purchased && UserData.current.hashCoinsTestGroup.Length > 0, Limit);
+        long uid = Server.Database.GetOrCreatePlayer(PlayerIdOfDevice()).Uid;
+        Assert.Equal(uid % 2 != 0 ? "A" : "B", UserData.current.hashCoinsTestGroup);
+        Assert.False(Controller.settings.blockSaving);
+
+        // The next load reply carries the marker, now that "user" has registered its handler; "purchased" is not read again.
+        Settings.SetPurchased(PlayerIdOfDevice(), System.Text.Json.Nodes.JsonValue.Create("False"));
+        Settings.OverridePlayerData(PlayerIdOfDevice());
+        bool answered = false;
+        new BackendServiceCallStoreWrapper().Load((_, _, _) => answered = true);
+        Host.WaitFor(() => answered, Limit);
+        Assert.True(Controller.settings.blockSaving);
+        Assert.True(BaseGameController.user.purchased);
+
+        BasicDialog? reset = null;
+        Host.WaitFor(() => (reset = Manager.dialogContainer.GetComponentsInChildren<BasicDialog>(false).FirstOrDefault(d => d._title.Value == GameController.OverrideTitle)) != null, Limit);
+        Assert.False(Application.QuitRequested);
+        reset!._okButton.OnClick.Invoke();
+        Assert.True(Application.QuitRequested);
+    }
+
+    [Fact]
+    public void A_tampered_save_with_nothing_else_to_load_blocks_saving_and_its_retry_starts_afresh()
+    {
+        PlayFirstStart();
+        BaseGameController.user.SaveDataLocalSync();
+        string userFile = Path.Combine(DataDir, LocalStoreService.UserFileName);
+        string text = File.ReadAllText(userFile);
+        Assert.Contains("\"" + LocalStoreService.SignatureMember + "\":\"", text);
+        File.WriteAllText(userFile, text.Replace("\"" + LocalStoreService.SignatureMember + "\":\"", "\"" + LocalStoreService.SignatureMember + "\":\"0"));
+        // Offline from here on, so the back end's copy cannot stand in for the refused files.
+        ConnectionTester.StopConnectionPolling();
+        ConnectionTester.ResetForTests();
+        ConnectionTester.endpoints = new[] { "http://127.0.0.1:9/unreachable" };
+
+        Controller.ResetGame();
+        Host.WaitFor(() => Preloader.instance != null && IsActive(Loading._errorDialog.SceneObject), Limit);
+        Assert.Contains("(Error code: " + GameController.TamperedNoDataCode + ")", DialogContent);
+        Assert.True(Controller.settings.blockSaving);
+        Assert.False(Controller.isGenericStoreLoaded);
+
+        Loading._errorDialog._okButton.OnClick.Invoke();
+        Host.WaitFor(() => Controller.isGenericStoreLoaded, Limit);
+        Assert.False(Controller.settings.blockSaving);
+        Assert.Single(Directory.GetFiles(DataDir, LocalStoreService.UserFileName + ".tampered-*"));
+    }
+
+    [Fact]
+    public void A_server_clock_far_from_the_device_sets_the_offset_once_reported_and_a_transport_failure_sends_one_error_event()
+    {
+        PlayFirstStartUntilInitialized();
+        var recorded = new List<Corvantis.Services.Orvell.OrvellEvent>();
+        RecordingLogger.Sink = recorded;
+        Corvantis.Services.Orvell.Orvell.Instance.AddLogger<RecordingLogger>();
+        TimerService clock = TimerService.instance;
+
+        bool answered = false;
+        BackendServiceCallManager.instance.GetServerTime(PlayerIdOfDevice(), _ => answered = true, _ => answered = true);
+        Host.WaitFor(() => answered, Limit);
+        Assert.Equal(TimeSpan.Zero, clock.serverOffset);
+        Assert.Empty(recorded);
+
+        // The local back end's clock stands still at noon on 1 January 2026 while the device's runs on.
+        DateTime server = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+        Host.StepSeconds(Math.Max(0, 61 - (clock.utcNow - server).TotalSeconds));
+        answered = false;
+        BackendServiceCallManager.instance.GetServerTime(PlayerIdOfDevice(), _ => answered = true, _ => answered = true);
+        Host.WaitFor(() => answered, Limit);
+        Host.Step();
+        double ahead = (clock.utcNow - server).TotalSeconds;
+        Assert.True(ahead is >= 30 and < 32, "the clock runs " + ahead + " s ahead of the server");
+        answered = false;
+        BackendServiceCallManager.instance.GetServerTime(PlayerIdOfDevice(), _ => answered = true, _ => answered = true);
+        Host.WaitFor(() => answered, Limit);
+        Assert.Single(recorded, e => e is QmwActionEvent { actionName: "System Time Changed" });
+
+        string dead = "http://127.0.0.1:9/";
+        BackendServiceCallConfigurationBase.main = BackendServiceCallConfigurationBase.Create<BackendServiceCallConfigurationMobile>(dead, dead, dead, LocalBackendOptions.DevelopmentSecret);
+        recorded.Clear();
+        answered = false;
+        BackendServiceCallManager.instance.GetServerTime(PlayerIdOfDevice(), _ => answered = true, _ => answered = true);
+        Host.WaitFor(() => answered, Limit);
+        Assert.Single(recorded, e => e is Corvantis.Services.Orvell.ErrorEvent);
+    }
+
+    private sealed class RecordingLogger : Corvantis.Services.Orvell.Logger
+    {
+        public static List<Corvantis.Services.Orvell.OrvellEvent> Sink { get; set; } = new();
+
+        public override void LogEvent(Corvantis.Services.Orvell.OrvellEvent record) => Sink.Add(record);
+
+        public override void LogBatchEvents(List<Corvantis.Services.Orvell.OrvellEvent> records) => Sink.AddRange(records);
+    }
+
+    private void PlayFirstStartUntilInitialized()
+    {
+        StartLoadingScene();
+        Host.WaitFor(() => IsActive(Loading.multiLanguageDialog.SceneObject), Limit);
+        Loading.multiLanguageDialog._english.IsOn = true;
+        Loading.multiLanguageDialog.HandleOkButtonPress();
+        Host.WaitFor(() => Controller.isInitialized, Limit);
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        ForgetMainScene();
+        GC.SuppressFinalize(this);
+    }
+
+    // The main scene's single instances outlive this test's engine unless told otherwise.
+    private static void ForgetMainScene()
+    {
+        ScreenManager.ResetForTests();
+        ServiceManager.ResetForTests();
+        SequenceService.ResetForTests();
+        TimerService.ResetForTests();
+        HudManager.ResetForTests();
+        LootHudManager.ResetForTests();
+        NotificationManager.ResetForTests();
+        BadgeNotificationService.ResetForTests();
+        SeasonService.ResetForTests();
+        GoalService.ResetForTests();
+        TradeService.ResetForTests();
+        MultiBuyService.ResetForTests();
+        StoreService.ResetForTests();
+        EventService.ResetForTests();
+        ErrorReportingService.ResetForTests();
+        LogReportService.ResetForTests();
+        TessarisStudio.Quillon.Services.SpinnerService.ResetForTests();
+        TessarisStudio.Quillon.Services.Analytic.AnalyticService.ResetForTests();
+        EconomyService.ResetProcessState();
+        PromoService.instance = null!;
+        AdMediation.instance = null!;
+        GameController.GameBoostrapped = null;
+        GamePlatform.ResetToDefaults();
+    }
+
+    private static string PlayerIdOfDevice() => Corvantis.Services.PlayerID.PlayerID.GetOriginalPlayerID();
+}
