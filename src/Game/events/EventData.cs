@@ -14,6 +14,8 @@ public partial class EventData : DataAsset
     private int _upsellDialogSeasonActivate;
     [SerializeField]
     private EventThemeSettings _themeSettings;
+    [SerializeField]
+    private float _timerTrunkIntervalSeconds;
 
     public EventData()
     {
@@ -31,6 +33,13 @@ public partial class EventData : DataAsset
 
     /// <summary>The event's look: currency icons and card backings.</summary>
     public EventThemeSettings themeSettings => _themeSettings;
+
+    /// <summary>The free timer trunk's interval during the event.</summary>
+    public float timerTrunkIntervalSeconds
+    {
+        get => _timerTrunkIntervalSeconds;
+        internal set => _timerTrunkIntervalSeconds = value;
+    }
 
     /// <summary>The first entry for the currency, skipping empty entries; null when there is none.</summary>
     public AltCurrencyData GetAlternativeCurrency(UserData.Currency currency)

@@ -27,6 +27,8 @@ public class EventThemeSettings : DataAsset
     private AssetReferenceSprite _cardCorners = new();
     [SerializeField]
     private AssetReferenceSprite _rarityBacking = new();
+    [SerializeField]
+    private List<AssetReferenceLiquorCardData> _storeLiquorCards = new();
 #pragma warning disable CS0649 // filled by the record reader
     [SerializeField]
     private LootType _cashLootType;
@@ -35,6 +37,32 @@ public class EventThemeSettings : DataAsset
 #pragma warning restore CS0649
 
     public Sprite cardCorners => _cardCorners?.asset;
+
+    /// <summary>The event's liquor packs of the store, in order; entries that do not load are dropped.</summary>
+    public List<StoreLiquorCardData> GetStoreLiquorCards()
+    {
+        var packs = new List<StoreLiquorCardData>();
+        foreach (AssetReferenceLiquorCardData reference in _storeLiquorCards ?? new())
+        {
+            if (reference != null && reference.IsAssetPathAssigned && reference.asset is StoreLiquorCardData pack)
+            {
+                packs.Add(pack);
+            }
+        }
+
+        return packs;
+    }
+
+    internal void UseStoreLiquorCards(params StoreLiquorCardData[] packs)
+    {
+        _storeLiquorCards = new List<AssetReferenceLiquorCardData>();
+        foreach (StoreLiquorCardData pack in packs)
+        {
+            var reference = new AssetReferenceLiquorCardData("test:" + pack.Name);
+            reference.UseLoadedAsset(pack);
+            _storeLiquorCards.Add(reference);
+        }
+    }
 
     public Sprite rarityBacking => _rarityBacking?.asset;
 

@@ -15,6 +15,8 @@ public static class GamePlatform
 
     /// <summary>Screen capture and the share sheet; on the desktop they write into the data folder.</summary>
     public static IShareSheet ShareSheet { get; set; } = new DesktopShareSheet();
+    /// <summary>The app store's in-app purchasing; on the desktop the simulated app store.</summary>
+    public static IInAppPurchasing InAppPurchasing { get; set; } = new SimulatedAppStore();
 
     /// <summary>Back to the desktop implementations.</summary>
     public static void ResetToDefaults()
@@ -25,5 +27,6 @@ public static class GamePlatform
         NotificationCenter = new DesktopNotificationCenter();
         AnalyticsSdks = new AnalyticsSdks();
         ShareSheet = new DesktopShareSheet();
+        InAppPurchasing = new SimulatedAppStore();
     }
 }

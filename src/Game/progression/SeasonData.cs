@@ -127,6 +127,37 @@ public class SeasonData : DataAsset
         return result;
     }
 
+    [SerializeField]
+    private AssetReferenceGenericData[] _storeAssetReferences;
+
+    /// <summary>The season's store cards: the entries that load as card definitions, in order; a new list on every call.</summary>
+    public List<IProgressData> storeAssets
+    {
+        get
+        {
+            var cards = new List<IProgressData>(_storeAssetReferences?.Length ?? 0);
+            foreach (AssetReferenceGenericData reference in _storeAssetReferences ?? System.Array.Empty<AssetReferenceGenericData>())
+            {
+                if (reference != null && reference.IsAssetPathAssigned && reference.asset is IProgressData card)
+                {
+                    cards.Add(card);
+                }
+            }
+
+            return cards;
+        }
+    }
+
+    internal void UseStoreAssets(params Tarnwick.Engine.Assets.DataAsset[] cards)
+    {
+        _storeAssetReferences = cards.Select(c =>
+        {
+            var reference = new AssetReferenceGenericData("test:" + c.Name);
+            reference.UseLoadedAsset(c);
+            return reference;
+        }).ToArray();
+    }
+
     /// <summary>The trunks the store sells during this season.</summary>
     public List<StoreTrunk> storeTrunks = new();
 

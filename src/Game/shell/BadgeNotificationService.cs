@@ -316,13 +316,13 @@ public class BadgeNotificationService : ServiceBase, IResettable
             return false;
         }
 
-        int currency = store.GetCurrencyForCardRarity(StoreConfigurationData.RarityOf(upgradeable));
-        if (currency == -1)
+        UserData.Currency currency = store.GetCurrencyForCardRarity(upgradeable.GetRarity());
+        if (currency == UserData.Currency.None)
         {
             return false;
         }
 
-        return store.GetCostForUpgradeable(upgradeable) <= user.GetCurrencyQuantity((UserData.Currency)currency);
+        return store.GetCostForUpgradeable(upgradeable) <= user.GetCurrencyQuantity(currency);
     }
 
     private void SubscribeProgress(UserProgressData progress)

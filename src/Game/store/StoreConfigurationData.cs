@@ -1,35 +1,171 @@
 using System;
 using System.Collections.Generic;
+using Corvantis.Core;
+using Tarnwick.Engine;
 using Tarnwick.Engine.Assets;
+using Tarnwick.Engine.Rendering;
 
-/// <summary>The store's settings: the timer trunk's interval and what the slot cards cost by rarity.</summary>
-public class StoreConfigurationData : DataAsset
+// The record reader fills these fields from the content.
+#pragma warning disable CS0649
+
+/// <summary>The store's settings: what it sells, what the slot cards cost and how often they are drawn.</summary>
+public partial class StoreConfigurationData : DataAsset
 {
-    public float permanentTimerTrunkIntervalSeconds = 14400f;
-    public float eventTimerTrunkIntervalSeconds = 14400f;
-    public List<CardPrice> cardPrices = new();
+    public AssetReferenceSprite lowTrunkPanelBacking = new();
+    public AssetReferenceSprite midTrunkPanelBacking = new();
+    public AssetReferenceSprite highTrunkPanelBacking = new();
+    public AssetReferenceSprite legendaryTrunkPanelBacking = new();
+
+    [SerializeField]
+    private float _timerTrunkIntervalSeconds;
+
+    public float timerTrunkMaxServerTimeDifferenceSeconds;
+    public AssetReferenceSprite timerTrunkPanelBacking = new();
+    public List<AssetReferenceSprite> epicCrateHeadSprites = new();
+
+    [SerializeField]
+    private List<AssetReferenceTimeSkipCardData> _timeSkipList = new();
+    [SerializeField]
+    private List<AssetReferenceLiquorCardData> _liquorCardList = new();
+
+    public int firstTimeBuyerPackSeason = 2;
+    public int firstTimeBuyerPackCompletedGoals;
+    public AssetReferenceFirstTimeBuyerPackData firstTimeBuyerPackData = new();
+    public AssetReferencePrefab firstTimeBuyerPackTemplate = new();
     public string hashCoinsAbTestName = string.Empty;
 
-    /// <summary>What a store card of one rarity costs.</summary>
-    [Serializable]
-    public class CardPrice
+    [SerializeField]
+    private List<AssetReferenceHashCoinsCardData> _hashCoinsCardList = new();
+
+    public List<int> availableProductDiscounts = new();
+    public List<HashCoinDisplayTemplate> hashCoinCardTemplates = new();
+
+    [SerializeField]
+    private List<AssetReferenceExtraHashCoinsCardData> _extraHashCoinsCardList = new();
+
+    public List<AssetReferencePrefab> extraHashCoinCardTemplates = new();
+    public double cardResetIntervalSeconds;
+    public EconomyEquation commonCardCost;
+    public UserData.Currency commonCardCurrency = UserData.Currency.Cash;
+    public EconomyEquation rareCardCost;
+    public UserData.Currency rareCardCurrency = UserData.Currency.Cash;
+    public EconomyEquation epicCardCost;
+    public UserData.Currency epicCardCurrency = UserData.Currency.Cash;
+    public EconomyEquation legendaryCardCost;
+    public UserData.Currency legendaryCardCurrency = UserData.Currency.Cash;
+    public int facebookLikeAmount = 5;
+    public int twitterAmount = 25;
+    public int instagramAmount = 25;
+    public int emailSignupAmount = 25;
+    public bool EntranceVisibleOnMapScreen = true;
+    public int minimumRequiredSeason = 3;
+
+    /// <summary>The free timer trunk's interval; the event's own while the player is in the event.</summary>
+    public float timerTrunkIntervalSeconds
     {
-        public ItemRarity rarity = ItemRarity.Common;
-        public UserData.Currency currency = UserData.Currency.None;
-        public double cost;
+        get => UserData.current?.contentMode == UserData.Content.TimeLimitedEvent && DataManager.existingInstance?.eventData is EventData eventData
+            ? eventData.timerTrunkIntervalSeconds
+            : _timerTrunkIntervalSeconds;
+        internal set => _timerTrunkIntervalSeconds = value;
     }
 
-    /// <summary>The event's interval while the player is in the event.</summary>
-    public float timerTrunkIntervalSeconds =>
-        UserData.current?.contentMode == UserData.Content.TimeLimitedEvent ? eventTimerTrunkIntervalSeconds : permanentTimerTrunkIntervalSeconds;
+    public List<TimeSkipCardData> timeSkipList => Loaded(_timeSkipList);
 
-    /// <summary>The currency a card of the rarity is sold for; -1 (None) when the store does not sell it.</summary>
-    public int GetCurrencyForCardRarity(ItemRarity rarity) => (int)(Find(rarity)?.currency ?? UserData.Currency.None);
+    /// <summary>The liquor packs: the event theme's in the event, this record's in the permanent game, none in no content.</summary>
+    public List<StoreLiquorCardData> liquorCardList => UserData.current?.contentMode switch
+    {
+        UserData.Content.TimeLimitedEvent => DataManager.existingInstance?.eventData?.themeSettings?.GetStoreLiquorCards(),
+        UserData.Content.Permanent => Loaded(_liquorCardList),
+        _ => null,
+    };
 
-    public double GetCostForUpgradeable(IUpgradeable upgradeable) => Find(RarityOf(upgradeable))?.cost ?? 0;
+    public List<HashCoinsCardData> hashCoinsCardList => Loaded(_hashCoinsCardList);
 
-    public static ItemRarity RarityOf(IUpgradeable upgradeable) =>
-        upgradeable?.GetDataAsset() is CharacterData character ? character.characterRarity : ItemRarity.Common;
+    public List<ExtraHashCoinCardData> extraHashCoinsCardList => Loaded(_extraHashCoinsCardList);
 
-    private CardPrice Find(ItemRarity rarity) => cardPrices.Find(p => p != null && p.rarity == rarity);
+    public int freeOfferFacebookLikeAmount => facebookLikeAmount;
+
+    public int freeOfferTwitterAmount => twitterAmount;
+
+    public int freeOfferInstagramAmount => instagramAmount;
+
+    public int freeOfferEmailSignupAmount => emailSignupAmount;
+
+    public Sprite GetTrunkPanelBackingFromTrunkType(CrateType crateType) => (crateType switch
+    {
+        CrateType.StoreSilver => midTrunkPanelBacking,
+        CrateType.StoreGold => highTrunkPanelBacking,
+        CrateType.Timer or CrateType.Cash => timerTrunkPanelBacking,
+        CrateType.StoreLegendary => legendaryTrunkPanelBacking,
+        _ => lowTrunkPanelBacking,
+    })?.asset;
+
+    public Sprite GetEpicHeadSprite(int index) => index >= 0 && index < epicCrateHeadSprites.Count ? epicCrateHeadSprites[index]?.asset : null;
+
+    public SceneObject GetHashCoinCardTemplateForType(Type type)
+    {
+        foreach (HashCoinDisplayTemplate entry in hashCoinCardTemplates)
+        {
+            if (entry != null && entry.type == type)
+            {
+                return entry.template?.asset;
+            }
+        }
+
+        return null;
+    }
+
+    internal void UseLiquorCards(params StoreLiquorCardData[] packs)
+    {
+        _liquorCardList = new List<AssetReferenceLiquorCardData>();
+        foreach (StoreLiquorCardData pack in packs)
+        {
+            var reference = new AssetReferenceLiquorCardData("test:" + pack.Name);
+            reference.UseLoadedAsset(pack);
+            _liquorCardList.Add(reference);
+        }
+    }
+
+    internal void UseHashCoinCards(params HashCoinsCardData[] cards)
+    {
+        _hashCoinsCardList = new List<AssetReferenceHashCoinsCardData>();
+        foreach (HashCoinsCardData card in cards)
+        {
+            var reference = new AssetReferenceHashCoinsCardData("test:" + card.Name);
+            reference.UseLoadedAsset(card);
+            _hashCoinsCardList.Add(reference);
+        }
+    }
+
+    public SceneObject GetExtraHashCoinCardTemplateForIndex(int index) => extraHashCoinCardTemplates[index]?.asset;
+
+    /// <summary>The hash-coin card sold under the product name, else none.</summary>
+    public IStoreCurrencyCardData GetStoreCurrencyData(string storeProductName)
+    {
+        foreach (HashCoinsCardData card in hashCoinsCardList)
+        {
+            if (card != null && card.storeProductName == storeProductName)
+            {
+                return card;
+            }
+        }
+
+        return null;
+    }
+
+    // Entries that do not load are dropped.
+    private static List<T> Loaded<T>(IEnumerable<Corvantis.Services.AssetManagement.AssetReference<T>> references)
+        where T : class
+    {
+        var result = new List<T>();
+        foreach (Corvantis.Services.AssetManagement.AssetReference<T> reference in references ?? Array.Empty<Corvantis.Services.AssetManagement.AssetReference<T>>())
+        {
+            if (reference != null && reference.IsAssetPathAssigned && reference.asset is T loaded)
+            {
+                result.Add(loaded);
+            }
+        }
+
+        return result;
+    }
 }

@@ -8,6 +8,11 @@ public class StoreScreen : ScreenBase
     {
     }
 
+    /// <summary>Tells the player the slots were drawn anew while the store was away.</summary>
+    public virtual void ShowCardRefreshNotification()
+    {
+    }
+
     public override void OnScreenExit()
     {
         base.OnScreenExit();

@@ -292,6 +292,9 @@ public class AutoCollectTests : PlayerTestBase
     public void A_time_skip_moves_a_reset_store_back_from_now_and_leaves_a_never_reset_one_alone()
     {
         Shop(automated: false);
+
+        // The first activation draws at once; this store is made a never-drawn one again.
+        Permanent.storeState.lastStoreResetTime = DateTime.MinValue;
         Record.SkipTime(2);
         Assert.Equal(DateTime.MinValue, Permanent.storeState.lastStoreResetTime);
 

@@ -45,13 +45,19 @@ public sealed class BadgeTests : HudTestBase
         StartHud();
         Registry.storeConfigurationData = new StoreConfigurationData
         {
-            cardPrices = { new StoreConfigurationData.CardPrice { rarity = ItemRarity.Common, currency = UserData.Currency.Cash, cost = 1 } },
+            commonCardCost = EconomyEquation.Create("commonCardCost", "1"),
+            commonCardCurrency = UserData.Currency.Cash,
         };
         var rookie = new CharacterData { Name = "Rookie" };
         Registry.allPermanentCharactersData.Add(rookie);
+        Registry.BuildCardTypeLookups(false);
         Record.currentUserDataProgress.AddCharacter(new Character(rookie), false, "test", "test");
         Record.storeState.slot2CardData = rookie;
         Record.AddCurrency(UserData.Currency.Cash, 10);
+
+        // The content's first activation drew the slots; the badge starts from a seen store here.
+        Record.storeState.ResetCardsFlag();
+        Badges.ResetCardsUpdatedFlag();
         Assert.True(Badges.HasAffordableStoreCards);
         Assert.False(Badges.IsNotificationRegisteredForStore);
 
@@ -70,7 +76,7 @@ public sealed class BadgeTests : HudTestBase
     public void A_timer_trunk_ninety_seconds_away_schedules_one_trigger_that_a_recompute_moves()
     {
         Seasons.currentSeasonData = new SeasonData { storeTrunks = { new SeasonData.StoreTrunk { crateType = CrateType.Timer } } };
-        Registry.storeConfigurationData = new StoreConfigurationData { permanentTimerTrunkIntervalSeconds = 600.7f };
+        Registry.storeConfigurationData = new StoreConfigurationData { timerTrunkIntervalSeconds = 600.7f };
         TimerService clock = TimerService.instance;
         Record.lastCrateCollectTime = clock.now.AddSeconds(90 - 600);
         StartHud();

@@ -18,4 +18,5 @@ public static class RoutePaths
     public const string FriendRequest = "/api/service/friendRequest";
     public const string GetDirectMessage = "/api/service/getDirectMessage";
     public const string DeliverDirectMessage = "/api/service/deliverDirectMessage";
+    public const string GetProductDiscounts = "/api/service/getProductDiscounts";
 }

@@ -40,6 +40,8 @@ public sealed class RouteSettings
 
     /// <summary>When set, every delivery of a direct message fails with this code (17, 19 or 20).</summary>
     public int? DeliverErrorCode { get; set; }
+    /// <summary>The product discount the discount route announces; null: none (an ended one).</summary>
+    public ProductDiscount? ProductDiscount { get; set; }
 
     /// <summary>Marks a player's data as changed by the back end: the load says so until a save confirms it.</summary>
     public void OverridePlayerData(string platformId, string marker = "required") => _overrideMarkers[platformId] = marker;

@@ -22,6 +22,7 @@ public partial class UserData
     public const string TOS_LAST_VIEWED = "tosLastViewedUtc";
     public const string COMPLETED_EVENT_IDS = "completedEventIDs";
     public const string CLAIMED_CREDIT_IDS = "claimedCreditIDs";
+    public const string GRANTED_PURCHASE_IDS = "grantedPurchaseIDs";
     public const string NEXT_EVENT_START_TIME = "nextEventStartTime";
     public const string NEXT_EVENT_END_TIME = "nextEventEndTime";
     public const string FORCE_DEBUG_EVENT_TIMES = "forceDebugEventTimes";
@@ -144,6 +145,9 @@ public partial class UserData
 
     public IEnumerable<string> claimedCreditIDs => GetEnumerableForListProperty<string>(CLAIMED_CREDIT_IDS);
 
+    /// <summary>Transactions of real-money purchases already granted; a delivery of one of them again grants nothing.</summary>
+    public IEnumerable<string> grantedPurchaseIDs => GetEnumerableForListProperty<string>(GRANTED_PURCHASE_IDS);
+
     public DateTime nextEventStartTime
     {
         get => GetProperty(DateTime.MinValue, NEXT_EVENT_START_TIME);
@@ -239,6 +243,8 @@ public partial class UserData
     public void AddCollectedForceUpdateReward(string apkVersion) => AddItemToListProperty(apkVersion, COLLECTED_FORCE_UPDATE_REWARD);
 
     public void AddClaimedCreditID(string id) => AddItemToListProperty(id, CLAIMED_CREDIT_IDS);
+
+    public void AddGrantedPurchaseID(string id) => AddItemToListProperty(id, GRANTED_PURCHASE_IDS);
 
     public void RemoveClaimedCreditID(string id) => RemoveItemFromListProperty(id, CLAIMED_CREDIT_IDS);
 

@@ -23,5 +23,6 @@ public static class UITemplates
         TemplateRegistry.Register(LootTemplates.LootItemPath, LootTemplates.BuildLootItem);
         UpgradeTemplates.Register();
         MiniShopTemplate.Register();
+        TemplateRegistry.Register(PurchaseSuccessfulDialogTemplate.Path, PurchaseSuccessfulDialogTemplate.Build);
     }
 }

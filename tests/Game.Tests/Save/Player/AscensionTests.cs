@@ -101,7 +101,8 @@ public class AscensionTests : PlayerTestBase
         var centre = new DesktopNotificationCenter(folder.Root);
         GamePlatform.NotificationCenter = centre;
         Registry.notificationConfigurationData = new NotificationConfigurationData(new NotificationData(5, "Crate", "Free crate"), new NotificationData(7, "Crate", "Event crate"));
-        Registry.storeConfigurationData = new StoreConfigurationData { permanentTimerTrunkIntervalSeconds = 600, eventTimerTrunkIntervalSeconds = 600 };
+        Registry.storeConfigurationData = new StoreConfigurationData { timerTrunkIntervalSeconds = 600 };
+        Registry.eventData.timerTrunkIntervalSeconds = 600;
         Record.contentMode = content;
         Host.StepSeconds(2);
 
