@@ -10,4 +10,7 @@ public abstract class CrateItemDataBase : DataAsset
 
     /// <summary>The display name of the item's reward.</summary>
     public virtual string GetRewardName() => Name;
+
+    /// <summary>Whether an event may hand this item out; currencies always can, each item kind narrows it.</summary>
+    public virtual bool CanRewardForEvent() => true;
 }
