@@ -79,6 +79,10 @@ public partial class EventService : ServiceBase, IResettable
 
     public int eventDataRetryAttempt => _eventDataRetryAttempt;
 
+    public bool isEventDataRequestInProgress => _isEventDataRequestInProgress;
+
+    public bool isUpdatingTeaserData => _isUpdatingTeaserData;
+
     public EventTeaserManifest activeTeaser => _activeTeaser;
 
     public override void Initialize()

@@ -12,5 +12,6 @@ public static class FoundationRoutes
         routes.Map(RoutePaths.ReportLogs, new ReportLogsRoute(manual: false).Handle);
         routes.Map(RoutePaths.ReportLogsManually, new ReportLogsRoute(manual: true).Handle);
         LinkRoutes.MapAll(routes, settings);
+        Events.EventRoutes.MapAll(routes, settings);
     }
 }

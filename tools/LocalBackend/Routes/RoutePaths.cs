@@ -14,4 +14,6 @@ public static class RoutePaths
     public const string UseLink = "/api/service/useLink";
     public const string GetGameServiceDetails = "/api/service/getGameServiceDetails";
     public const string AddGameServicesID = "/api/service/addGameServicesID";
+    public const string GetEventData = "/api/service/getEventData";
+    public const string GetEventTeaser = "/api/service/getEventTeaser";
 }
