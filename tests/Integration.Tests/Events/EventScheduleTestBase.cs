@@ -39,6 +39,7 @@ public abstract class EventScheduleTestBase : RoutesTestBase
 
     public override void Dispose()
     {
+        FinishSaves();
         EventService.ResetForTests();
         DataManager.ResetForTests();
         TimerService.ResetForTests();
@@ -63,6 +64,9 @@ public abstract class EventScheduleTestBase : RoutesTestBase
         WaitForExchange();
         return Service;
     }
+
+    /// <summary>Runs the engine until the store's saves in flight have ended (the remote one answers on the main thread).</summary>
+    protected void FinishSaves() => Host.WaitFor(() => Store.WaitForSaves(TimeSpan.Zero), TimeSpan.FromSeconds(60));
 
     /// <summary>Moves the device clock, and the game clock with it, at once.</summary>
     protected void Jump(TimeSpan by)

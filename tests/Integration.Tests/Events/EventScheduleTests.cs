@@ -14,8 +14,7 @@ public sealed class EventScheduleTests : EventScheduleTestBase
         Schedule("Event-LanternNight", Now.AddHours(-1), Now.AddDays(7));
         LoadContent("Event-LanternNight");
         Start();
-        Store.WaitForSaves(TimeSpan.FromSeconds(20));
-        Host.WaitFor(() => ReceivedOn(RoutePaths.SaveUserData).Count > 0, TimeSpan.FromSeconds(30));
+        FinishSaves();
 
         Assert.True(Service.IsDataReceived);
         Assert.True(Service.IsEventRunning());
