@@ -63,6 +63,14 @@ public partial class EventData : DataAsset
         _altCurrencies = altCurrencies;
     }
 
+    /// <summary>An event record made in code, without a content file.</summary>
+    internal EventData(string eventID, Economy economy, EventMilestoneSettings milestoneSettings = null)
+    {
+        _eventID = ImmutableString.Of(eventID);
+        _economy = economy;
+        _milestoneSettings = milestoneSettings;
+    }
+
     public List<AltCurrencyData> altCurrencies => _altCurrencies;
 
     /// <summary>The event's season index from which missing cards or liquor may be bought with hash coins.</summary>

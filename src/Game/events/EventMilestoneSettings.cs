@@ -114,7 +114,7 @@ public class EventMilestoneSettings : DataAsset
         yield return AssetReferenceLoads.LoadIfAssigned(_goalIcon);
     }
 
-    private void OnGoalValueChanged(IEconomyDependency dependency)
+    internal void OnGoalValueChanged(IEconomyDependency dependency)
     {
         EventMilestoneList list = milestones;
         if (list == null)
@@ -138,6 +138,9 @@ public class EventMilestoneSettings : DataAsset
     }
 
     internal void SetDistributionStyle(DistributionStyle style) => _distributionStyle = style;
+
+    /// <summary>Points the record at a list already loaded (records built in code).</summary>
+    internal void UseMilestoneList(EventMilestoneList list) => (_milestones ??= new AssetReferenceEventMilestoneList()).UseLoadedAsset(list);
 
     
 }
