@@ -134,5 +134,21 @@ public sealed class EventSummaryTests : PlayerTestBase
         Assert.Equal(4, summary.liquor);
     }
 
+    [Theory]
+    [InlineData("Event/../../secrets.asset", true)]
+    [InlineData("Event/..\\secrets.asset", true)]
+    [InlineData("Event/lantern milestones.asset", true)]
+    [InlineData("Event/..", true)]
+    [InlineData("Assets/AssetBundles/Event/LanternMilestones.asset", false)]
+    public void A_saved_milestone_path_that_names_no_plain_bundle_is_refused(string path, bool refused)
+    {
+        EventSummaryState summary = Record.eventSummaryState;
+        summary.Create("Event-7", path);
+
+        Assert.Null(summary.milestoneList);
+        Assert.False(summary.isDownloadingMilestone);
+        Assert.Equal(refused, Errors.Any(e => e.Contains("Refused the milestone list path", StringComparison.Ordinal)));
+    }
+
     private static EventMilestoneSettings MilestoneSettings() => new() { milestonesPath = "Event/Milestones.asset" };
 }

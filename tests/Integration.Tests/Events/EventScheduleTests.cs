@@ -32,6 +32,32 @@ public sealed class EventScheduleTests : EventScheduleTestBase
         Assert.True(Service.IsEventRunning());
     }
 
+    [Fact]
+    public void Dates_read_from_the_reply_and_kept_in_the_cache_are_the_same_under_a_Persian_machine_culture()
+    {
+        CultureInfo before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("fa-IR");
+        try
+        {
+            DateTime start = Second(Now.AddHours(-1));
+            Schedule("Event-A", start, start.AddDays(3));
+            Start();
+            FinishSaves();
+
+            Assert.Equal(start, Service.activeEventManifest.startTime);
+            Assert.Equal(start.AddDays(3), Record.eventServerCache.endDate);
+            Assert.Equal(DateTimeKind.Utc, Record.eventServerCache.endDate.Kind);
+            Assert.Contains(BackendServiceCallManager.DateTimeToServerTimeString(start), ServerReplyText());
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    private string ServerReplyText() => new EventRoutes(Settings).HandleEventData(
+        new RouteRequest(RoutePaths.GetEventData, new FormBody("clientVersion=1.4.3"), Server.Database, ServerNow)).ToJsonString();
+
     [Theory]
     [InlineData(0, false)]       // an expire date equal to the start is no event
     [InlineData(3600, true)]
