@@ -71,10 +71,10 @@ public partial class EventSummaryState
         }
 
         isDownloadingMilestone = true;
-        _ = new Task(DownloadRoutine(address, assetName));
+        _ = new Task(DownloadRoutine(address, assetName, Path.GetFileName(path)));
     }
 
-    private IEnumerator DownloadRoutine(string address, string assetName)
+    private IEnumerator DownloadRoutine(string address, string assetName, string assetFile)
     {
         WebRequest request = DownloadHandlerAssetBundle.CreateRequest(address, default, null);
         request.SendWebRequest(CrvWebRequest.Transport);
@@ -87,7 +87,7 @@ public partial class EventSummaryState
         try
         {
             AssetBundle bundle = request.Result == WebRequestResult.Success ? (request.DownloadHandler as DownloadHandlerAssetBundle)?.AssetBundle : null;
-            EventMilestoneList list = bundle?.LoadAsset<EventMilestoneList>(assetName);
+            EventMilestoneList list = bundle?.LoadAsset<EventMilestoneList>(assetFile) ?? bundle?.LoadAsset<EventMilestoneList>(assetName);
             if (list == null)
             {
                 Utilities.LogError("Milestone bundle download failed for " + address, request.Error ?? "the bundle holds no milestone list", SOURCE);
