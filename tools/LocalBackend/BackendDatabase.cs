@@ -37,6 +37,7 @@ public sealed partial class BackendDatabase : IDisposable
                 uid INTEGER NOT NULL);
             INSERT OR IGNORE INTO sqlite_sequence (name, seq) SELECT 'players', 100000 WHERE NOT EXISTS (SELECT 1 FROM sqlite_sequence WHERE name = 'players');
             """);
+        CreateEventTables();
     }
 
     public sealed record Player(long Uid, string PlatformId, string SessionKey, string Name, bool Banned);

@@ -11,6 +11,9 @@ public sealed class LocalBackendOptions
     /// <summary>Where the program listens without --urls: the root address the game's development settings name.</summary>
     public const string DefaultProgramUrls = "http://127.0.0.1:5080";
 
+    /// <summary>The seed a hand-run back end loads: the default event from the server's start for seven days.</summary>
+    public static string DefaultEventSeed => Path.Combine(AppContext.BaseDirectory, "Seeds", "events-default.json");
+
     public string Urls { get; set; } = "http://127.0.0.1:0";
 
     public string DataDir { get; set; } = Path.Combine(Path.GetTempPath(), "tarnwick-backend");
@@ -29,12 +32,15 @@ public sealed class LocalBackendOptions
     /// <summary>How many accepted requests the request log keeps.</summary>
     public int RequestLogCapacity { get; set; } = 256;
 
+    /// <summary>The event seed file loaded at start; null: none (tests write the tables themselves).</summary>
+    public string? EventSeed { get; set; }
+
     /// <summary>Clock of the server (tests move it).</summary>
     public Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
 
     public static LocalBackendOptions Parse(IReadOnlyList<string> args)
     {
-        var o = new LocalBackendOptions { Urls = DefaultProgramUrls };
+        var o = new LocalBackendOptions { Urls = DefaultProgramUrls, EventSeed = DefaultEventSeed };
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -51,8 +57,11 @@ public sealed class LocalBackendOptions
                 case "--content-dir" when i + 1 < args.Count:
                     o.ContentDir = args[++i];
                     break;
+                case "--event-seed" when i + 1 < args.Count:
+                    o.EventSeed = args[++i];
+                    break;
                 default:
-                    throw new ArgumentException($"Unknown option '{args[i]}'. Options: --urls http://127.0.0.1:PORT, --data-dir DIR, --content-urls http://127.0.0.1:PORT, --content-dir DIR.");
+                    throw new ArgumentException($"Unknown option '{args[i]}'. Options: --urls http://127.0.0.1:PORT, --data-dir DIR, --content-urls http://127.0.0.1:PORT, --content-dir DIR, --event-seed FILE.");
             }
         }
 

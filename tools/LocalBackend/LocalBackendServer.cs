@@ -50,7 +50,13 @@ public sealed class LocalBackendServer : IAsyncDisposable
         builder.Logging.ClearProviders();
         builder.WebHost.UseUrls(options.Urls);
         WebApplication app = builder.Build();
-        var server = new LocalBackendServer(app, options, new BackendDatabase(options.DataDir));
+        var database = new BackendDatabase(options.DataDir);
+        if (options.EventSeed != null)
+        {
+            Events.EventSeed.Load(database, options.EventSeed, options.UtcNow());
+        }
+
+        var server = new LocalBackendServer(app, options, database);
         app.Map("/{**route}", server.HandleAsync);
         await app.StartAsync().ConfigureAwait(false);
         string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();

@@ -47,4 +47,7 @@ public abstract class CrateItemDataBase : DataAsset
         _rewardQuantityMin = EconomyEquation.Create("min", min.ToString(System.Globalization.CultureInfo.InvariantCulture));
         _rewardQuantityMax = EconomyEquation.Create("max", max.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
+
+    /// <summary>Whether an event may hand this item out; currencies always can, each item kind narrows it.</summary>
+    public virtual bool CanRewardForEvent() => true;
 }

@@ -4,7 +4,7 @@ using Tarnwick.Engine;
 
 public partial class EventData
 {
-    /// <summary>How the event restyles one currency (so far: its name).</summary>
+    /// <summary>How the event restyles one currency: its name, icon, HUD colour and add button.</summary>
     [Serializable]
     public class AltCurrencyData
     {
@@ -15,10 +15,13 @@ public partial class EventData
         private LocalizableString _name;
 
         [SerializeField]
-        private AssetReferenceSprite _addButtonSprite = new();
+        private AssetReferenceSprite _currencySprite = new();
 
         [SerializeField]
         private Color _hudTextColor = Color.Black;
+
+        [SerializeField]
+        private AssetReferenceSprite _addButtonSprite = new();
 
         public AltCurrencyData()
         {
@@ -34,6 +37,9 @@ public partial class EventData
 
         /// <summary>The translated name; null without one.</summary>
         public string name => _name == null ? null : _name.GetLocalized();
+
+        /// <summary>The currency's icon in the event; null without one.</summary>
+        public Tarnwick.Engine.Rendering.Sprite currencySprite => _currencySprite?.asset;
 
         /// <summary>The HUD add button's face in the event; null keeps none.</summary>
         public Tarnwick.Engine.Rendering.Sprite addButtonSprite => _addButtonSprite?.asset;

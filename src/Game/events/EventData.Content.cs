@@ -1,30 +1,9 @@
-using Tarnwick.Engine;
+using Corvantis.Core;
+using System;
 
-// The record reader fills these fields from the content.
-#pragma warning disable CS0649
-
-/// <summary>The event's own content that the registry turns into the event variants.</summary>
+/// <summary>The event's own content that the registry turns into the event variants, and its numbers.</summary>
 public partial class EventData
 {
-    [SerializeField]
-    private BusinessDataSortedList _businesses;
-    [SerializeField]
-    private CharacterDataSortedList _characters;
-    [SerializeField]
-    private SeasonDataSortedList _seasons;
-    [SerializeField]
-    private MapConfigurationData _mapConfiguration;
-    [SerializeField]
-    private Economy _economy;
-    [SerializeField]
-    private PromoConfigurationData _promoConfiguration;
-    [SerializeField]
-    private GlobalPromoConfigurationData _globalPromoConfiguration;
-    [SerializeField]
-    private EventMilestoneSettings _milestoneSettings;
-    [SerializeField]
-    private AdBonusData _adBonusData;
-
     public BusinessDataSortedList businesses => _businesses;
 
     public CharacterDataSortedList characters => _characters;
@@ -41,5 +20,18 @@ public partial class EventData
 
     public EventMilestoneSettings milestoneSettings => _milestoneSettings;
 
+    public EventLocalizationSettings localizationSettings => _localizationSettings;
+
+    public EventUISettings uiSettings => _uiSettings;
+
     public AdBonusData adBonusData => _adBonusData;
+
+    public double liquorConversionRate => _liquorConversionRate;
+
+    public double liquorConversionMax => _liquorConversionMax;
+
+    public float timerTrunkIntervalSeconds => _timerTrunkIntervalSeconds;
+
+    /// <summary>The liquor video offer's interval in the event, in seconds.</summary>
+    public double liquorVideoAdInterval => ((TimeSpan)_liquorVideoAdInterval).TotalSeconds;
 }

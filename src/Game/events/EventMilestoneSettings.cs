@@ -20,6 +20,10 @@ public class EventMilestoneSettings : DataAsset
     private AssetReferenceEventMilestoneList _milestones = new();
 
     private double _lastGoalValue;
+    private EventMilestoneList _followedList;
+
+    /// <summary>Raised for each milestone passed by a change of the goal value.</summary>
+    public event System.Action<EventMilestoneList.MilestoneThreshold> onThresholdPassed;
 
     public enum DistributionStyle
     {
@@ -55,8 +59,51 @@ public class EventMilestoneSettings : DataAsset
         }
 
         _lastGoalValue = list.EvaluateGoalVariable();
-        list.UnsubscribeFromGoalVariable(OnGoalValueChanged);
+        _followedList?.UnsubscribeFromGoalVariable(OnGoalValueChanged);
         list.SubscribeToGoalVariable(OnGoalValueChanged);
+        _followedList = list;
+        AssetBundle.ObjectsUnloaded -= OnBundleUnloaded;
+        AssetBundle.ObjectsUnloaded += OnBundleUnloaded;
+    }
+
+    // Stops following the goal variable once the event's content that held this record is gone.
+    private void OnBundleUnloaded(AssetBundle bundle)
+    {
+        if (!IsDestroyed)
+        {
+            return;
+        }
+
+        AssetBundle.ObjectsUnloaded -= OnBundleUnloaded;
+        _followedList?.UnsubscribeFromGoalVariable(OnGoalValueChanged);
+        _followedList = null;
+    }
+
+    public EventMilestoneList.MilestoneThreshold GetCurrentThreshold() => milestones?.GetThresholdAtValue(milestones.goalVariable);
+
+    public int GetIndexOfCurrentThreshold() => milestones?.GetIndexOfThresholdAtValue(milestones.goalVariable) ?? -1;
+
+    public float GetProgressForCurrentMilestone() => milestones?.GetProgressForMilestoneAtValue(milestones.goalVariable) ?? 0;
+
+    public float GetCurrentTotalProgress() => milestones == null ? 0 : GetTotalProgressAtValue(milestones.goalVariable);
+
+    public System.Collections.Generic.List<CrateItemDataBase> GetCollectedRewards() => milestones?.GetCollectedRewardsAtValue(milestones.goalVariable);
+
+    /// <summary>Overall progress along the track in the record's style.</summary>
+    public float GetTotalProgressAtValue(double value)
+    {
+        EventMilestoneList list = milestones;
+        if (list == null)
+        {
+            return 0;
+        }
+
+        return _distributionStyle switch
+        {
+            DistributionStyle.Even => list.GetEvenProgressAtValue(value),
+            DistributionStyle.Logarithmic => list.GetLogarithmicProgressAtValue(value),
+            _ => list.GetLinearProgressAtValue(value),
+        };
     }
 
     /// <summary>Loads the goal icon ahead of use.</summary>
@@ -67,12 +114,33 @@ public class EventMilestoneSettings : DataAsset
         yield return AssetReferenceLoads.LoadIfAssigned(_goalIcon);
     }
 
-    private void OnGoalValueChanged(IEconomyDependency dependency)
+    internal void OnGoalValueChanged(IEconomyDependency dependency)
     {
         EventMilestoneList list = milestones;
-        if (list != null)
+        if (list == null)
         {
-            _lastGoalValue = list.EvaluateGoalVariable();
+            return;
         }
+
+        double value = list.EvaluateGoalVariable();
+        if (onThresholdPassed != null)
+        {
+            foreach (EventMilestoneList.MilestoneThreshold threshold in list.thresholds)
+            {
+                if (_lastGoalValue <= threshold.requiredAmount && threshold.requiredAmount <= value)
+                {
+                    onThresholdPassed?.Invoke(threshold);
+                }
+            }
+        }
+
+        _lastGoalValue = value;
     }
+
+    internal void SetDistributionStyle(DistributionStyle style) => _distributionStyle = style;
+
+    /// <summary>Points the record at a list already loaded (records built in code).</summary>
+    internal void UseMilestoneList(EventMilestoneList list) => (_milestones ??= new AssetReferenceEventMilestoneList()).UseLoadedAsset(list);
+
+    
 }

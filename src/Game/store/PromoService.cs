@@ -19,6 +19,20 @@ public class PromoService : IResettable
         internal set => _instance = value;
     }
 
+    /// <summary>The registry, the game controller and the screen manager exist and are initialised.</summary>
+    public static bool IsGameFullyLoaded
+    {
+        get
+        {
+            DataManager registry = DataManager.existingInstance;
+            BaseGameController controller = BaseGameController.instance;
+            ScreenManager screens = ScreenManager.instance;
+            return registry != null && registry.isInitialized
+                && !Tarnwick.Engine.EngineObject.IsNull(controller) && controller.isInitialized
+                && !Tarnwick.Engine.EngineObject.IsNull(screens) && screens.isInitialized;
+        }
+    }
+
     /// <summary>Rebuilds the list of active promotions; a built business can start one.</summary>
     public virtual void Refresh()
     {

@@ -223,7 +223,8 @@ public class AutoCollectTests : PlayerTestBase
         eventShop.level = 1;
         eventShop.hasAutoCollect = true;
         eventShop.productionStartingTime = _clock.now.AddHours(-2).AddSeconds(-95);
-        _clock.SceneObject.AddComponent<EventService>().activeEventEndTimeUtc = _clock.utcNow.AddHours(-2);
+        Record.eventServerCache.Set("Event-7", _clock.utcNow.AddDays(-3), _clock.utcNow.AddHours(-2));
+        _clock.SceneObject.AddComponent<EventService>().RefreshActiveManifestWithOverrides();
 
         Record.contentMode = UserData.Content.TimeLimitedEvent;
 

@@ -13,5 +13,6 @@ public static class FoundationRoutes
         routes.Map(RoutePaths.ReportLogsManually, new ReportLogsRoute(manual: true).Handle);
         LinkRoutes.MapAll(routes, settings);
         routes.Map(RoutePaths.GetProductDiscounts, new ProductDiscountsRoute(settings).Handle);
+        Events.EventRoutes.MapAll(routes, settings);
     }
 }

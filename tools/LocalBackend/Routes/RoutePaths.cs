@@ -19,4 +19,6 @@ public static class RoutePaths
     public const string GetDirectMessage = "/api/service/getDirectMessage";
     public const string DeliverDirectMessage = "/api/service/deliverDirectMessage";
     public const string GetProductDiscounts = "/api/service/getProductDiscounts";
+    public const string GetEventData = "/api/service/getEventData";
+    public const string GetEventTeaser = "/api/service/getEventTeaser";
 }

@@ -25,6 +25,9 @@ public sealed class RouteSettings
     /// <summary>Leaves "assetVersion" out of the content-version reply (a back end that knows no version).</summary>
     public bool OmitAssetVersion { get; set; }
 
+    /// <summary>What the event-data reply breaks on purpose.</summary>
+    public Events.EventReplyFault EventReplyFault { get; set; }
+
     /// <summary>The validity a new link code is given, in seconds, and named in the reply; null: 300 s, not named.</summary>
     public int? LinkExpirySeconds { get; set; }
 

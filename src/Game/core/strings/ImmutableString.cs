@@ -10,6 +10,9 @@ public class ImmutableString
 
     public string value => _value;
 
+    /// <summary>A text made in code (tests and records built without content).</summary>
+    public static ImmutableString Of(string value) => new() { _value = value ?? string.Empty };
+
     public static implicit operator string(ImmutableString text) => text?._value;
 
     public override string ToString() => _value;

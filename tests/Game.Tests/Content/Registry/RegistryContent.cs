@@ -141,7 +141,7 @@ public sealed class RegistryContent
     private void WriteEvent()
     {
         const string e = "event";
-        var root = new StringBuilder("{\"eventID\": \"" + EventId + "\", \"_economy\": {\"name\": \"Event\"}");
+        var root = new StringBuilder("{\"_eventID\": {\"_value\": \"" + EventId + "\"}, \"_economy\": {\"name\": \"Event\"}");
         WriteBusinesses("Event/Businesses/", EventBusinesses, "Event/EventBusinessList.asset", e);
         root.Append(", \"_businesses\": \"" + Prefix + "Event/EventBusinessList.asset\"");
         if (EventWithCharacters)

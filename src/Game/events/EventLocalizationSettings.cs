@@ -1,0 +1,6 @@
+using Tarnwick.Engine.Assets;
+
+/// <summary>The texts of one event.</summary>
+public class EventLocalizationSettings : DataAsset
+{
+}

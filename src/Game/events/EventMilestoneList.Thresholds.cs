@@ -1,0 +1,101 @@
+using System;
+using Corvantis.Core;
+using Tarnwick.Engine;
+using Debug = Corvantis.Core.Debug;
+
+public partial class EventMilestoneList
+{
+    /// <summary>One milestone: the amount that reaches it, its reward with an alternative, and an optional story.</summary>
+    [Serializable]
+    public class MilestoneThreshold
+    {
+        [SerializeField]
+        private double _requiredAmount;
+        [SerializeField]
+        private AssetReferenceCrateItemDataBase _reward = new();
+        [SerializeField]
+        private AssetReferenceCrateItemDataBase _altReward = new();
+        [SerializeField]
+        private AssetReferencePlotPointSequenceData _plotPointSequenceAssetReference = new();
+
+        public MilestoneThreshold()
+        {
+        }
+
+        public MilestoneThreshold(double requiredAmount, string reward = null, string altReward = null)
+        {
+            _requiredAmount = requiredAmount;
+            _reward = new AssetReferenceCrateItemDataBase(reward);
+            _altReward = new AssetReferenceCrateItemDataBase(altReward);
+        }
+
+        public double requiredAmount => _requiredAmount;
+
+        public AssetReferenceCrateItemDataBase reward => _reward;
+
+        public AssetReferenceCrateItemDataBase altReward => _altReward;
+
+        public PlotPointSequenceData plotPointSequence => Load(_plotPointSequenceAssetReference);
+
+        public CrateItemDataBase GetRewardAsset() => Load(_reward);
+
+        public CrateItemDataBase GetAltRewardAsset() => Load(_altReward);
+
+        public CrateItemDataBase GetReward() => ResolveReward(GetRewardAsset(), GetAltRewardAsset(), "The primary reward is null");
+    }
+
+    /// <summary>A reward the start dialog shows as one of the event's highlights.</summary>
+    [Serializable]
+    public class FeaturedRewards
+    {
+        [SerializeField]
+        private AssetReferenceCrateItemDataBase _reward = new();
+        [SerializeField]
+        private AssetReferenceCrateItemDataBase _altReward = new();
+
+        public FeaturedRewards()
+        {
+        }
+
+        public FeaturedRewards(string reward, string altReward = null)
+        {
+            _reward = new AssetReferenceCrateItemDataBase(reward);
+            _altReward = new AssetReferenceCrateItemDataBase(altReward);
+        }
+
+        public AssetReferenceCrateItemDataBase reward => _reward;
+
+        public AssetReferenceCrateItemDataBase altReward => _altReward;
+
+        public CrateItemDataBase GetRewardAsset() => Load(_reward);
+
+        public CrateItemDataBase GetAltRewardAsset() => Load(_altReward);
+
+        public CrateItemDataBase GetReward() => ResolveReward(GetRewardAsset(), GetAltRewardAsset(), "The primary feature reward is null");
+    }
+
+    /// <summary>The primary when an event may give it; else the alternative; else the core settings' backup crate item.</summary>
+    internal static CrateItemDataBase ResolveReward(CrateItemDataBase primary, CrateItemDataBase alternative, string missingPrimary)
+    {
+        if (primary == null)
+        {
+            Debug.LogError(missingPrimary);
+            return null;
+        }
+
+        if (primary.CanRewardForEvent() || alternative == null)
+        {
+            return primary;
+        }
+
+        if (alternative.CanRewardForEvent())
+        {
+            return alternative;
+        }
+
+        return DataManager.instance.coreConfigurationData?.backupCrateReward?.asset as CrateItemDataBase;
+    }
+
+    private static T Load<T>(Corvantis.Services.AssetManagement.AssetReference<T> reference) where T : class =>
+        reference != null && reference.IsAssetPathAssigned ? reference.asset : null;
+}
