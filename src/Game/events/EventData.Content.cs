@@ -30,7 +30,6 @@ public partial class EventData
 
     public double liquorConversionMax => _liquorConversionMax;
 
-    public float timerTrunkIntervalSeconds => _timerTrunkIntervalSeconds;
 
     /// <summary>The liquor video offer's interval in the event, in seconds.</summary>
     public double liquorVideoAdInterval => ((TimeSpan)_liquorVideoAdInterval).TotalSeconds;
