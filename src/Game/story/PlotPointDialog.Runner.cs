@@ -179,6 +179,11 @@ public partial class PlotPointDialog
             if (held != null && !held.IsDestroyed)
             {
                 held.SetContinueButtonActive(true, this);
+                if (_waitingForInput)
+                {
+                    // A line that began during the delay is shown its continue button now.
+                    held.SetContinueButtonActive(true, SharedContinueRequester);
+                }
             }
 
             _inputIsDelayed = false;

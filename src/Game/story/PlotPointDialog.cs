@@ -131,7 +131,7 @@ public partial class PlotPointDialog : DialogBase
 
     public static bool _CanShowPlot()
     {
-        if (LocalizationManager.CurrentLanguage == PersianLanguage)
+        if (LocalizationManager.PackageLanguage == PersianLanguage)
         {
             return true;
         }

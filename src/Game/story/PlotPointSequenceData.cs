@@ -40,7 +40,10 @@ public class PlotPointSequenceData : DataAsset
     public T AddAction<T>(T action)
         where T : PlotPointAction
     {
-        action?.Initialize(this);
+        if (action != null && !ReferenceEquals(action.owningData, this))
+        {
+            action.Initialize(this);
+        }
         (_actions ??= new List<PlotPointAction>()).Add(action);
         return action;
     }

@@ -10,6 +10,7 @@ public static class UITemplates
         TemplateRegistry.Register(DialogTemplates.WelcomeBackDialogPath, DialogTemplates.BuildWelcomeBackDialog);
         TemplateRegistry.Register(DialogTemplates.ActivityIndicatorDialogPath, DialogTemplates.BuildActivityIndicatorDialog);
         ShellDialogTemplates.Register();
+        PlotPointDialogTemplate.Register();
         LinkDialogTemplates.Register();
         TemplateRegistry.Register(LanguageDialogTemplates.MultiLanguageDialogPath, LanguageDialogTemplates.BuildMultiLanguageDialog);
         TemplateRegistry.Register(NotificationPermissionsDialogTemplate.Path, NotificationPermissionsDialogTemplate.Build);
