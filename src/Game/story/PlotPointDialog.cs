@@ -49,7 +49,8 @@ public partial class PlotPointDialog : DialogBase
             return;
         }
 
-        _ = RefuseAsync(onLoaded, onComplete);
+        // The frame clock resumes the refusal, so its callbacks come on the main thread whoever called.
+        FrameDelay.Milliseconds(1000).GetAwaiter().OnCompleted(() => Refuse(onLoaded, onComplete));
     }
 
     /// <summary>Plays a story or tutorial sequence over the live screen.</summary>
@@ -115,9 +116,8 @@ public partial class PlotPointDialog : DialogBase
         }
     }
 
-    private static async Task RefuseAsync(Action onLoaded, Action onComplete)
+    private static void Refuse(Action onLoaded, Action onComplete)
     {
-        await _WaitForMilliSeconds(1000);
         ScreenManager screens = ScreenManager.instance;
         if (screens != null)
         {
