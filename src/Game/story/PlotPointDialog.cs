@@ -65,6 +65,37 @@ public partial class PlotPointDialog : DialogBase
     public static void ShowBusinessUnlockIntroSequence(BusinessData businessData, Action onComplete) =>
         ShowUnlockIntro(businessData?.unlockBusinessPlotPoint, onComplete);
 
+    /// <summary>Plays an unlock record's story, shows its reward and grants it on the next tap.</summary>
+    public static void ShowWithPlotPointAndReward(PlotPointInfo plotPointInfo, Action onComplete)
+    {
+        PlotPointUnlockAction unlock = plotPointInfo?.plotPointUnlockAction;
+        PlotPointSequenceData sequence = unlock?.plotPointData;
+        _lastPlotPointSequence = sequence;
+        StoryStatics.Register();
+        ScreenManager screens = ScreenManager.instance;
+        if (sequence == null || screens == null)
+        {
+            onComplete?.Invoke();
+            return;
+        }
+
+        screens.ShowDialogAsync<PlotPointDialog>(DialogLookupKey, true, true, dialog =>
+        {
+            if (dialog == null)
+            {
+                onComplete?.Invoke();
+                return;
+            }
+
+            dialog.Run(sequence, () => dialog.ShowPlotPointResult(unlock.reward?.ToString() ?? string.Empty, () =>
+            {
+                unlock.reward?.Perform();
+                dialog.Close();
+                onComplete?.Invoke();
+            }));
+        }, UNDEFINED_DIALOG_LAYER);
+    }
+
     private static void ShowUnlockIntro(PlotPointSequenceData sequence, Action onComplete)
     {
         _lastPlotPointSequence = sequence;
