@@ -9,49 +9,8 @@ using Tarnwick.Game.Tests.UI;
 namespace Tarnwick.Game.Tests.Story;
 
 [Collection(ProcessState.Name)]
-public sealed class PlotPointRunnerTests : UITestBase
+public sealed class PlotPointRunnerTests : StoryDialogTestBase
 {
-    private readonly TestController _controller;
-
-    public PlotPointRunnerTests()
-    {
-        StoryFixture.Register();
-        Table["PlotPointDialog"] = new CodeTemplateReference(PlotPointDialogTemplate.Path);
-        DataManager.instance.BuildDialogLookup(new DialogConfigurationData { assetReferenceDialogs = Table.Values.ToArray() });
-        _controller = new SceneObject("GameController").AddComponent<TestController>();
-        LocalizationManager.SetCurrentLanguage("Persian");
-        PlotPointDialog.ResetClassState();
-    }
-
-    public override void Dispose()
-    {
-        PlotPointDialog.ResetClassState();
-        LocalizationManager.SetCurrentLanguage("English");
-        base.Dispose();
-    }
-
-    private PlotPointDialog Dialog => Manager.GetDialog<PlotPointDialog>() ?? Manager.GetOverlayDialog<PlotPointDialog>();
-
-    private bool ContinueShown => Dialog?.template?.continueButton?.ActiveSelf == true;
-
-    private void Play(PlotPointSequenceData sequence, Action onComplete, bool fullScreen = true)
-    {
-        bool loaded = false;
-        PlotPointDialog.ShowPlotPointSequence(sequence, () => loaded = true, onComplete, fullScreen, fullScreen, true);
-        for (int i = 0; i < 60 && !loaded; i++)
-        {
-            Host.Step();
-        }
-
-        Assert.True(loaded, string.Join("\n", Log));
-    }
-
-    private void Tap()
-    {
-        Dialog.HandlePlayerTap();
-        Host.Step();
-    }
-
     [Fact]
     public void The_scene_setup_delay_holds_taps_and_the_continue_button_then_the_first_tap_after_it_advances()
     {

@@ -35,10 +35,15 @@ internal static class StoryFixture
         template.SetSceneRoot(scene);
         template.slots.Add(Slot(scene, "Left", -300f, template));
         template.slots.Add(Slot(scene, "Right", 300f, template));
-        foreach (string name in new[] { "Wide", "Close" })
+        template.slots.Add(Slot(scene, "Mirror", 0f, template, flipped: true));
+        var layer = new SceneObject("Foreground", scene);
+        layer.RectTransform.SizeDelta = new System.Numerics.Vector2(1600f, 300f);
+        template.parallaxObject = layer;
+        foreach ((string name, float x, float width) in new[] { ("Wide", 0f, 1080f), ("Close", 270f, 540f) })
         {
             var shot = new SceneObject(name, scene);
-            shot.RectTransform.SizeDelta = new System.Numerics.Vector2(1080f, 1920f);
+            shot.RectTransform.SizeDelta = new System.Numerics.Vector2(width, width * 16f / 9f);
+            shot.RectTransform.AnchoredPosition = new System.Numerics.Vector2(x, 0f);
             template.shotObjects.Add(shot);
         }
 
@@ -48,17 +53,20 @@ internal static class StoryFixture
         new SceneObject(ShowBoomMic.RightName, root);
     }
 
-    private static PlotPointTemplate.Slot Slot(SceneObject scene, string name, float x, PlotPointTemplate template)
+    private static PlotPointTemplate.Slot Slot(SceneObject scene, string name, float x, PlotPointTemplate template, bool flipped = false)
     {
         var root = new SceneObject(name + "Root", scene);
         root.RectTransform.AnchoredPosition = new System.Numerics.Vector2(x, 0f);
         var bubble = new SceneObject(name + "Bubble", scene);
         bubble.AddComponent<Text>();
         bubble.SetActive(false);
-        return new PlotPointTemplate.Slot(name, root.RectTransform, bubble);
+        return new PlotPointTemplate.Slot(name, root.RectTransform, bubble, true, flipped);
     }
 
-    public static SceneSetup SceneSetup(PlotPointSequenceData sequence, params (string slot, string character)[] cast)
+    public static SceneSetup SceneSetup(PlotPointSequenceData sequence, params (string slot, string character)[] cast) =>
+        SceneSetup(sequence, false, cast);
+
+    public static SceneSetup SceneSetup(PlotPointSequenceData sequence, bool flip, params (string slot, string character)[] cast)
     {
         var setup = sequence.AddAction(PlotPointAction.Create<SceneSetup>(sequence));
         setup.setTemplate.template = new CodeTemplateReference(ScenePath);
@@ -68,6 +76,7 @@ internal static class StoryFixture
             place.slotName = slot;
             place.characterName = character;
             place.costumeAssetReference = new CodeTemplateReference(PuppetPath);
+            place.flip = flip;
             setup.slotSetup.Add(place);
         }
 
