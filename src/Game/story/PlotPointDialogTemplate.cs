@@ -30,9 +30,9 @@ public static class PlotPointDialogTemplate
         holder.RectTransform.StretchToParent();
         dialog._templateHolder = holder.RectTransform;
 
-        SceneObject result = UIStyle.Panel(root, ResultWidth, ResultHeight);
-        result.Name = "ResultDisplay";
-        dialog._resultText = LanguageDialogTemplates.Body(result, ResultWidth, 0f, 300f);
+        SceneObject result = UIStyle.Stretch("ResultDisplay", root);
+        SceneObject panel = UIStyle.Panel(result, ResultWidth, ResultHeight);
+        dialog._resultText = LanguageDialogTemplates.Body(panel, ResultWidth, 0f, 300f);
         result.SetActive(false);
         dialog._resultDisplay = result;
     }

@@ -11,6 +11,7 @@ public static class UITemplates
         TemplateRegistry.Register(DialogTemplates.ActivityIndicatorDialogPath, DialogTemplates.BuildActivityIndicatorDialog);
         ShellDialogTemplates.Register();
         PlotPointDialogTemplate.Register();
+        StreetCornerSceneTemplate.Register();
         LinkDialogTemplates.Register();
         TemplateRegistry.Register(LanguageDialogTemplates.MultiLanguageDialogPath, LanguageDialogTemplates.BuildMultiLanguageDialog);
         TemplateRegistry.Register(NotificationPermissionsDialogTemplate.Path, NotificationPermissionsDialogTemplate.Build);
