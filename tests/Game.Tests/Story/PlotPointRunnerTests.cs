@@ -130,19 +130,68 @@ public sealed class PlotPointRunnerTests : StoryDialogTestBase
         Assert.Equal(0, PlotPointDialog.activePlotPointCount);
     }
 
-    [Fact]
-    public void A_reset_in_mid_sequence_unblocks_saving_frees_the_back_key_and_runs_the_waiting_step_clean_up()
+    [Theory]
+    [InlineData("reset")]
+    [InlineData("destroy")]
+    [InlineData("second run")]
+    public void A_run_cut_short_unblocks_saving_frees_the_back_key_and_runs_the_waiting_step_clean_up(string how)
     {
         PlotPointSequenceData sequence = StoryFixture.Sequence("Cut");
         var wait = sequence.AddAction(new WaitingAction());
         _controller.settings.blockSaving = false;
         Play(sequence, null, fullScreen: false);
         Assert.Equal(1, PlotPointDialog.activePlotPointCount);
-        ResetQueue.RunResetSteps();
+        switch (how)
+        {
+            case "reset":
+                ResetQueue.RunResetSteps();
+                Assert.Null(PlotPointDialog.lastPlotPointSequence);
+                break;
+            case "destroy":
+                EngineObject.Destroy(wait.dialog.SceneObject);
+                Host.Step();
+                break;
+            default:
+                wait.dialog.Run(StoryFixture.Sequence("Empty"), null);
+                Host.Step();
+                break;
+        }
+
         Assert.Equal(0, PlotPointDialog.activePlotPointCount);
         Assert.False(_controller.settings.blockSaving);
         Assert.True(wait.cleanedUp);
-        Assert.Null(PlotPointDialog.lastPlotPointSequence);
+    }
+
+    [Fact]
+    public void An_unlock_record_plays_then_shows_its_reward_and_grants_it_on_the_next_tap()
+    {
+        PlotPointSequenceData sequence = StoryFixture.Sequence("Reward");
+        var wait = sequence.AddAction(new WaitingAction());
+        var reward = new CountingReward();
+        var info = new PlotPointInfo { plotPointUnlockAction = new PlotPointUnlockAction { plotPointData = sequence, reward = reward } };
+        bool done = false;
+        PlotPointDialog.ShowWithPlotPointAndReward(info, () => done = true);
+        Host.Step(5);
+        PlotPointDialog dialog = wait.dialog;
+        Host.StepSeconds(0.3f);
+        dialog.HandlePlayerTap();
+        Host.Step(2);
+        Assert.True(dialog._resultDisplay.ActiveSelf);
+        Assert.Equal("a shiny bonus", dialog._resultText.Value);
+        Assert.Equal(0, reward.performed);
+        dialog.HandlePlayerTap();
+        Host.Step(2);
+        Assert.Equal(1, reward.performed);
+        Assert.True(done);
+    }
+
+    private sealed class CountingReward : PlotPointReward
+    {
+        public int performed;
+
+        public override void Perform() => performed++;
+
+        public override string ToString() => "a shiny bonus";
     }
 
     [Fact]
