@@ -10,6 +10,8 @@ public static class UITemplates
         TemplateRegistry.Register(DialogTemplates.WelcomeBackDialogPath, DialogTemplates.BuildWelcomeBackDialog);
         TemplateRegistry.Register(DialogTemplates.ActivityIndicatorDialogPath, DialogTemplates.BuildActivityIndicatorDialog);
         ShellDialogTemplates.Register();
+        PlotPointDialogTemplate.Register();
+        StreetCornerSceneTemplate.Register();
         LinkDialogTemplates.Register();
         ShareTemplates.Register();
         SocialDialogTemplates.Register();
