@@ -17,10 +17,12 @@ public partial class GameController
     /// <summary>Runs at the start of the next bootstrap, once.</summary>
     public static Action GameBoostrapped;
 
-    private PlotPointSequenceData _introPlotPoint;
+    public const string FirstStartIntroPath = "Assets/AssetBundles/Data/Story/FirstStartIntro.asset";
 
-    /// <summary>The first-start intro story.</summary>
-    public PlotPointSequenceData intro => _introPlotPoint;
+    public AssetReferencePlotPointSequenceData _introPlotPoint = new AssetReferencePlotPointSequenceData();
+
+    /// <summary>The first-start intro story, loaded on first use; none when the scene names none.</summary>
+    public PlotPointSequenceData intro => _introPlotPoint != null && _introPlotPoint.IsAssetPathAssigned ? _introPlotPoint.asset : null;
 
     private void OnGameBootstrap()
     {
@@ -154,7 +156,7 @@ public partial class GameController
 
         PlotPointDialog.ShowPlotPointSequence(intro, null, () =>
         {
-            _introPlotPoint = null;
+            _introPlotPoint?.Unload();
             onSequenceEnd();
         }, true, true, true);
     }

@@ -26,7 +26,8 @@ public static class GameSceneBuilders
     public static void BuildLoading(Scene scene)
     {
         _ = scene;
-        new SceneObject("GameController").AddComponent<GameController>();
+        GameController controller = new SceneObject("GameController").AddComponent<GameController>();
+        controller._introPlotPoint.path = GameController.FirstStartIntroPath;
         SceneObject loading = TemplateRegistry.Load(LoadingScreenPath);
         if (loading != null)
         {

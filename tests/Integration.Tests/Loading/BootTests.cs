@@ -44,7 +44,7 @@ public class BootTests : LoadingSceneTestBase
         Host.WaitFor(() => Dialog<NewSeasonDialog>() != null, Limit);
         seen?.Add("new season");
         Dialog<NewSeasonDialog>()!.Close();
-        Host.WaitFor(() => Manager.currentScreenID == ScreenID.Map && !SequenceService.instance.isSequenceActive, Limit);
+        _ = PlayIntroStory();
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public class BootTests : LoadingSceneTestBase
         Host.WaitFor(() => Dialog<NewSeasonDialog>() != null, Limit);
         Assert.False(HudManager.instance._topHudCanvasGroup.Interactable);
         Dialog<NewSeasonDialog>()!.Close();
-        Host.WaitFor(() => Manager.currentScreenID == ScreenID.Map && !SequenceService.instance.isSequenceActive, Limit);
+        Assert.True(PlayIntroStory(), "no intro story was told on the first start");
 
         Assert.False(UserData.current.isFirstStart);
         Assert.NotEmpty(Manager.mapScreen.mapBusinessList.mapPanelList);
@@ -275,6 +275,24 @@ public class BootTests : LoadingSceneTestBase
         public override void LogEvent(Corvantis.Services.Orvell.OrvellEvent record) => Sink.Add(record);
 
         public override void LogBatchEvents(List<Corvantis.Services.Orvell.OrvellEvent> records) => Sink.AddRange(records);
+    }
+
+    /// <summary>Taps through the first-start intro story, whenever it waits for the player, until the map is up.</summary>
+    private bool PlayIntroStory()
+    {
+        bool told = false;
+        Host.WaitFor(() =>
+        {
+            PlotPointDialog? story = Dialog<PlotPointDialog>();
+            if (story != null && story.isWaitingForInput && !story.inputIsDelayed)
+            {
+                told = true;
+                story.HandlePlayerTap();
+            }
+
+            return Dialog<PlotPointDialog>() == null && Manager.currentScreenID == ScreenID.Map && !SequenceService.instance.isSequenceActive;
+        }, Limit);
+        return told;
     }
 
     private void PlayFirstStartUntilInitialized()
