@@ -64,10 +64,11 @@ public class DirectMessageDialog : DialogBase
 
         rewardsPanel?.SetActive(true);
         AssetManager assets = AssetManager.Instance;
-        Sprite hashCoin = assets?.GetAsset<Sprite>(HashCoinIconPath, null);
-        Sprite liquor = assets?.GetAsset<Sprite>(LiquorIconPath, null);
+        // Content icons first; the kit's own drawings stand in where the content has none.
+        Sprite hashCoin = assets?.GetAsset<Sprite>(HashCoinIconPath, null) ?? UIKit.GetSprite("ui/HashCoinIcon");
+        Sprite liquor = assets?.GetAsset<Sprite>(LiquorIconPath, null) ?? UIKit.GetSprite("ui/Liquor");
         CoreConfigurationData core = DataManager.existingInstance?.coreConfigurationData;
-        Sprite cash = core?.cashIcon?.asset;
+        Sprite cash = core?.cashIcon?.asset ?? UIKit.GetSprite("ui/CashIcon");
         Sprite eventLiquor = DataManager.existingInstance?.eventData?.themeSettings?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor);
         bool inEvent = UserData.current?.contentMode == UserData.Content.TimeLimitedEvent;
         foreach (CrateItemDataBase item in crateItemRewards)

@@ -1,13 +1,10 @@
 using System;
 using System.Collections.Generic;
-using System.Globalization;
 using Corvantis.Services.Localization;
 
 // Which rewards can be given, which content the message belongs to, and when it is shown.
 public partial class DirectMessageService
 {
-    private readonly List<CrateItemDataBase> _rewardItems = new();
-
     private void ShowDirectMessage()
     {
         DirectMessage record = message;
@@ -91,7 +88,7 @@ public partial class DirectMessageService
     private static bool NamesEvent(DirectMessageReward reward) => reward.QmwName.Contains("event", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The rewards the player can still be given, each with the message's amount as a fixed quantity.</summary>
-    internal List<CrateItemDataBase> BuildRewardItems(List<DirectMessageReward> rewards)
+    internal static List<CrateItemDataBase> BuildRewardItems(List<DirectMessageReward> rewards)
     {
         var items = new List<CrateItemDataBase>(rewards.Count);
         foreach (DirectMessageReward reward in rewards)

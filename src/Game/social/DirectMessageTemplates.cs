@@ -44,7 +44,7 @@ public static class DirectMessageTemplates
         root.RectTransform.SizeDelta = new Vector2(PanelWidth - 160f, RowHeight);
         DirectMessageDialogRewardItem item = root.AddComponent<DirectMessageDialogRewardItem>();
         SceneObject icon = UIStyle.Box("Icon", root, -(PanelWidth - 160f) / 2f + RowHeight / 2f, 0f, RowHeight - 12f, RowHeight - 12f);
-        item.icon = UIStyle.Picture(icon, "ui/HashCoin", sliced: false);
+        item.icon = UIStyle.Picture(icon, "ui/HashCoinIcon", sliced: false);
         item.icon.PreserveAspect = true;
         SceneObject label = UIStyle.Box("Text", root, RowHeight / 2f, 0f, PanelWidth - 160f - RowHeight - 20f, RowHeight);
         item.text = UIStyle.Label(label, 44f, true, UIStyle.Ink);
