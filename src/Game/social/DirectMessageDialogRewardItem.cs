@@ -15,6 +15,14 @@ public class DirectMessageDialogRewardItem : Component
             icon.Sprite = sprite;
         }
 
+        // The icon leads the line: on the right in a right-to-left language.
+        if (icon != null)
+        {
+            RectTransform rt = icon.SceneObject.RectTransform;
+            float x = System.Math.Abs(rt.AnchoredPosition.X);
+            rt.AnchoredPosition = new System.Numerics.Vector2(HudText.IsRightToLeft ? x : -x, rt.AnchoredPosition.Y);
+        }
+
         if (text != null)
         {
             text.Value = value ?? string.Empty;
