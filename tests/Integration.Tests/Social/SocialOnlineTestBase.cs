@@ -38,7 +38,7 @@ public abstract class SocialOnlineTestBase : StoreLoadTestBase
         string[] dialogs =
         [
             DialogTemplates.BasicDialogPath, SocialDialogTemplates.ReEnterNameDialogPath, SocialDialogTemplates.FirstTimeEnterNameDialogPath,
-            SocialDialogTemplates.EnterReferralCodeDialogPath, "Prefabs/Dialogs/MiniShopDialog",
+            SocialDialogTemplates.EnterReferralCodeDialogPath, "Prefabs/Dialogs/MiniShopDialog", DirectMessageTemplates.DirectMessageDialogPath,
         ];
         DataManager.instance.BuildDialogLookup(new DialogConfigurationData { assetReferenceDialogs = dialogs.Select(p => (AssetReferencePrefab)new BuilderReference(p)).ToArray() });
         EventSystem.Ensure();

@@ -15,6 +15,7 @@ public static class UITemplates
         LinkDialogTemplates.Register();
         ShareTemplates.Register();
         SocialDialogTemplates.Register();
+        DirectMessageTemplates.Register();
         TemplateRegistry.Register(LanguageDialogTemplates.MultiLanguageDialogPath, LanguageDialogTemplates.BuildMultiLanguageDialog);
         TemplateRegistry.Register(NotificationPermissionsDialogTemplate.Path, NotificationPermissionsDialogTemplate.Build);
         TemplateRegistry.Register(SpinnerTemplate.ResourcePath, SpinnerTemplate.Build);

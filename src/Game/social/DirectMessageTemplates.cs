@@ -1,0 +1,53 @@
+using System.Numerics;
+using Tarnwick.Engine;
+using Tarnwick.Engine.Assets;
+using Tarnwick.Engine.UI;
+
+/// <summary>Templates of the direct-message dialog and its reward row, drawn with the kit.</summary>
+public static class DirectMessageTemplates
+{
+    public const string DirectMessageDialogPath = "Prefabs/Dialogs/DirectMessageDialog";
+
+    private const float PanelWidth = 920f;
+    private const float RowHeight = 96f;
+
+    public static void Register()
+    {
+        TemplateRegistry.Register(DirectMessageDialogPath, BuildDirectMessageDialog);
+        TemplateRegistry.Register(DirectMessageDialog.RewardItemTemplatePath, BuildRewardItem);
+    }
+
+    public static void BuildDirectMessageDialog(SceneObject root)
+    {
+        const float height = 1080f;
+        root.RectTransform.StretchToParent();
+        DirectMessageDialog dialog = root.AddComponent<DirectMessageDialog>();
+        SceneObject panel = UIStyle.Panel(root, PanelWidth, height);
+        dialog.title = LanguageDialogTemplates.Title(panel, PanelWidth, height);
+        dialog.message = LanguageDialogTemplates.Body(panel, PanelWidth, 200f, 300f);
+        dialog.rewardsPanel = UIStyle.Box("RewardsPanel", panel, 0f, -170f, PanelWidth - 120f, 400f);
+        UIStyle.Fill(dialog.rewardsPanel, UIStyle.Dusk.WithAlpha(0.12f));
+        dialog.rewardsPanelContent = UIStyle.Stretch("Content", dialog.rewardsPanel);
+        VerticalLayoutGroup rows = dialog.rewardsPanelContent.AddComponent<VerticalLayoutGroup>();
+        rows.Spacing = 8f;
+        rows.ChildControlHeight = false;
+        rows.ChildControlWidth = false;
+        rows.ChildForceExpandHeight = false;
+        rows.ChildForceExpandWidth = false;
+        rows.ChildAlignment = TextAnchor.UpperCenter;
+        Button ok = UIStyle.PillButton("OkButton", panel, "Primary", 0f, ShellDialogTemplates.ButtonRowY(height), out dialog.okButtonText, 420f);
+        ok.OnClick.AddPersistentListener(dialog, nameof(DirectMessageDialog.OnOkButtonPressed));
+    }
+
+    public static void BuildRewardItem(SceneObject root)
+    {
+        root.RectTransform.SizeDelta = new Vector2(PanelWidth - 160f, RowHeight);
+        DirectMessageDialogRewardItem item = root.AddComponent<DirectMessageDialogRewardItem>();
+        SceneObject icon = UIStyle.Box("Icon", root, -(PanelWidth - 160f) / 2f + RowHeight / 2f, 0f, RowHeight - 12f, RowHeight - 12f);
+        item.icon = UIStyle.Picture(icon, "ui/HashCoinIcon", sliced: false);
+        item.icon.PreserveAspect = true;
+        SceneObject label = UIStyle.Box("Text", root, RowHeight / 2f, 0f, PanelWidth - 160f - RowHeight - 20f, RowHeight);
+        item.text = UIStyle.Label(label, 44f, true, UIStyle.Ink);
+        item.text.RichText = true;
+    }
+}
