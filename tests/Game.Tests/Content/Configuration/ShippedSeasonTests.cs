@@ -69,12 +69,16 @@ public class ShippedSeasonTests : ConfigurationTestBase
         Assert.NotNull(map.liquorBreakpointPrefab.GetComponent<BreakpointCurrencyReward>());
         Assert.NotNull(map.cardBreakpointPrefab.GetComponent<BreakpointCardReward>());
 
+        // A business card is only drawn for a business the player has bought.
+        var bookshop = new Business { dataName = "Bookshop", purchased = true };
+        bookshop.Initialize();
+        UserData.current.AddUpgradeable(bookshop, false, string.Empty, string.Empty);
         CrateData crate = Registry.allPermanentSeasonsData.Single().activeBusinesses.Single(a => a.businessData.Name == "Bookshop").breakpointCrateData;
         Assert.Equal(CrateType.Breakpoint, crate.crateType);
         List<CrateItemDataBase> items = crate.GetCrateWeightedContents(false);
         Assert.Equal(new[] { CrateContentType.Cash, CrateContentType.Card, CrateContentType.Liquors }, items.Select(i => i.GetCrateContentType()).Take(1).Concat(items.Skip(1).Select(i => i.GetCrateContentType()).OrderBy(k => k)));
         Assert.InRange(items[0].GetRewardItemQuantity(), 16_000_000, 24_000_000);
-        Assert.Equal("Bookshop", ((CardCrateItemData)items.Single(i => i is CardCrateItemData)).GetRewardName());
+        Assert.Equal("Bookmark Corner Books", ((CardCrateItemData)items.Single(i => i is CardCrateItemData)).GetRewardName());
     }
 
     [Fact]
