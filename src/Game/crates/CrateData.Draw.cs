@@ -73,7 +73,7 @@ public partial class CrateData
         for (int i = 0; i < count; i++)
         {
             CrateItemDataBase item = pool[i]._item;
-            result.Add(item is RandomCardCrateItemData ? item.GenerateReward() : item);
+            result.Add(item is RandomCardCrateItemData or RandomCostumeCrateItemData ? item.GenerateReward() : item);
         }
 
         return result;

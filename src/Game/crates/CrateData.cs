@@ -79,6 +79,10 @@ public partial class CrateData : DataAsset
     private static bool IsValid(CrateItemDataBase item, bool ignoreUnlockFiltering) => item switch
     {
         CardCrateItemData card => IsValidCardCrateItemData(card, ignoreUnlockFiltering),
+        CharacterCrateItemData character => character.characterData?.CanUnlock() ?? false,
+        CostumeCrateItemData costume => costume.costumeData?.CanUnlock() ?? false,
+        RandomCharacterCrateItemData randomCharacter => randomCharacter.GetAvailableUnlocks(randomCharacter.rarity).Count > 0,
+        RandomCostumeCrateItemData randomCostume => randomCostume.GetAvailableUnlocks(randomCostume.rarity).Count > 0,
         RandomCardCrateItemData randomCard => IsValidRandomCardCrateItemData(randomCard, ignoreUnlockFiltering),
         _ => item.GetCrateContentType() is CrateContentType.Cash or CrateContentType.HashCoins or CrateContentType.Liquors,
     };
