@@ -6,7 +6,7 @@ using Tarnwick.Engine.Assets;
 
 /// <summary>A crate item that grants cash.</summary>
 [RecordType]
-public class CashCrateItemData : CurrencyCrateItemData
+public class CashCrateItemData : CurrencyCrateItemData, TessarisStudio.Quillon.IContentMode
 {
     [SerializeField]
     private bool _overrideEquation;
@@ -14,6 +14,8 @@ public class CashCrateItemData : CurrencyCrateItemData
     private double _idleCurrencyRewardMin;
     [SerializeField]
     private double _idleCurrencyRewardMax;
+
+    public UserData.Content ContentMode { get; set; } = UserData.Content.None;
 
     protected override UserData.Currency currency => UserData.Currency.Cash;
 

@@ -6,12 +6,14 @@ using Tarnwick.Engine.Assets;
 
 /// <summary>A crate item that grants liquor.</summary>
 [RecordType]
-public class LiquorsCrateItemData : CurrencyCrateItemData
+public class LiquorsCrateItemData : CurrencyCrateItemData, TessarisStudio.Quillon.IContentMode
 {
     [SerializeField]
     private string _eventId = string.Empty;
 
     public string EventId => _eventId;
+
+    public UserData.Content ContentMode { get; set; } = UserData.Content.None;
 
     protected override UserData.Currency currency => UserData.Currency.Liquor;
 

@@ -7,34 +7,39 @@ using Tarnwick.Engine.Rendering;
 
 /// <summary>A reward of time-skip cards; they always go to the permanent inventory. Never drawn from a crate.</summary>
 [RecordType]
-public class TimeSkipCrateItemData : CrateItemDataBase
+public class TimeSkipCrateItemData : CrateItemDataBase, TessarisStudio.Quillon.IContentMode
 {
     [SerializeField]
-    private TimeSkipCardData _timeSkipCardData;
+    private AssetReferenceTimeSkipCardData _timeSkipAssetReference = new();
 
+    private TimeSkipCardData _generatedTimeSkipCardDataData;
+
+    /// <summary>The card given: the one set at run time, else the referenced one.</summary>
     public TimeSkipCardData timeSkipCardData
     {
-        get => _timeSkipCardData;
-        set => _timeSkipCardData = value;
+        get => _generatedTimeSkipCardDataData ?? _timeSkipAssetReference?.asset;
+        set => _generatedTimeSkipCardDataData = value;
     }
+
+    public UserData.Content ContentMode { get; set; } = UserData.Content.None;
 
     public override ItemRarity GetRarity() => _rarity;
 
     public override CrateContentType GetCrateContentType() => CrateContentType.TimeSkip;
 
-    public override string GetRewardName() => _timeSkipCardData?.GetDisplayName() ?? string.Empty;
+    public override string GetRewardName() => timeSkipCardData?.GetDisplayName() ?? string.Empty;
 
-    public override Sprite GetRewardIcon() => _timeSkipCardData?.GetDisplayIcon();
+    public override Sprite GetRewardIcon() => timeSkipCardData?.GetDisplayIcon();
 
-    public override bool CanRewardForEvent() => _timeSkipCardData != null;
+    public override bool CanRewardForEvent() => timeSkipCardData != null;
 
     public override bool CanRewardForDirectMessage() => CanRewardForEvent();
 
     public override void RewardPlayer(double quantity, string source, string subsource, string itemType, string itemName, int itemAmount, UserData.Content contentMode)
     {
-        if (_timeSkipCardData != null)
+        if (timeSkipCardData != null)
         {
-            UserData.current?.cards?.AddCards(_timeSkipCardData, (int)quantity, false, string.Empty, string.Empty, string.Empty, string.Empty, 0, UserData.Content.Permanent);
+            UserData.current?.cards?.AddCards(timeSkipCardData, (int)quantity, false, string.Empty, string.Empty, string.Empty, string.Empty, 0, UserData.Content.Permanent);
         }
     }
 }

@@ -21,6 +21,28 @@ public sealed class CrateItemTests : CrateTestBase
     }
 
     [Fact]
+    public void Simple_items_keep_their_set_quantity_and_the_inert_currencies_give_nothing()
+    {
+        CrateItemDataBase[] simple = { new CashCrateItemDataSimple(), new LiquorsCrateItemDataSimple(), new HashCoinsCrateItemDataSimple() };
+        foreach (CrateItemDataBase item in simple)
+        {
+            ((ICrateItemDataSimple)item).SetQuantitySimple(12.5);
+            item.SetRewardQuantityEquations(F(1), F(2));
+        }
+
+        Assert.All(simple, i => Assert.Equal((12.5, 12.5), (i.GetRewardItemQuantity(), i.generatedQuantity)));
+        double cash = Record.GetCurrencyQuantity(UserData.Currency.Cash);
+        CrateItemDataBase[] inert = { new SoftCurrencyCrateItemData(), new SoftCurrencyTimedCrateItemData(), new HardCurrencyCrateItemData() };
+        foreach (CrateItemDataBase item in inert)
+        {
+            item.RewardPlayer(50, "Crate", "Gold", "", "", 1, UserData.Content.None);
+        }
+
+        Assert.All(inert, i => Assert.Equal((null, false, string.Empty), (i.GenerateReward(), i.IsRarityEqualOrBetter(ItemRarity.None), i.GetRewardName())));
+        Assert.Equal(cash, Record.GetCurrencyQuantity(UserData.Currency.Cash));
+    }
+
+    [Fact]
     public void A_cash_item_with_the_override_draws_from_its_idle_amounts_whatever_its_formulas_say()
     {
         var cash = Item<CashCrateItemData>("Cash", 1, 2);
