@@ -17,6 +17,8 @@ public class CashCrateItemData : CurrencyCrateItemData, TessarisStudio.Quillon.I
 
     public UserData.Content ContentMode { get; set; } = UserData.Content.None;
 
+    protected override LootType lootType => LootType.cash;
+
     protected override UserData.Currency currency => UserData.Currency.Cash;
 
     public override CrateContentType GetCrateContentType() => CrateContentType.Cash;

@@ -55,4 +55,13 @@ public class CharacterCrateItemData : CrateItemDataBase
         character.RegisterCharacterData(definition);
         UserData.current.AddUpgradeable(character, true, source, subsource);
     }
+
+    public override void CreateEventRewardDisplay(double quantity, System.Numerics.Vector2 worldPoint)
+    {
+        var definition = characterData;
+        if (definition != null)
+        {
+            RevealSequence.Queue(1f, (screens, done) => screens.StartCharacterReveal(definition, done, false));
+        }
+    }
 }

@@ -53,4 +53,13 @@ public class CostumeCrateItemData : CrateItemDataBase
         costume.RegisterCostumeData(definition);
         UserData.current.AddUpgradeable(costume, true, source, subsource);
     }
+
+    public override void CreateEventRewardDisplay(double quantity, System.Numerics.Vector2 worldPoint)
+    {
+        var definition = costumeData;
+        if (definition != null)
+        {
+            RevealSequence.Queue(1f, (screens, done) => screens.StartCostumeReveal(definition, done));
+        }
+    }
 }

@@ -1,26 +1,7 @@
 using Tarnwick.Engine.Assets;
 
-/// <summary>An inert currency item: it generates nothing, credits nothing and shows nothing.</summary>
+/// <summary>An inert hard-currency item; what it should give is not settled.</summary>
 [RecordType]
-public class HardCurrencyCrateItemData : CrateItemDataBase
+public class HardCurrencyCrateItemData : InertCurrencyCrateItemData
 {
-    public override ItemRarity GetRarity() => ItemRarity.Common;
-
-    public override CrateContentType GetCrateContentType() => CrateContentType.Cash;
-
-    public override UserData.Currency GetCurrencyType() => UserData.Currency.Cash;
-
-    public override bool IsRarityEqualOrBetter(ItemRarity minimum) => false;
-
-    public override CrateItemDataBase GenerateReward() => null;
-
-    public override string GetRewardName() => string.Empty;
-
-    public override void RewardPlayer(double quantity, string source, string subsource, string itemType, string itemName, int itemAmount, UserData.Content contentMode)
-    {
-    }
-
-    public string GetRewardId() => string.Empty;
-
-    public bool CanReward(UserData.Content contentMode) => false;
 }

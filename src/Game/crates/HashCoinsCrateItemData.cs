@@ -4,6 +4,8 @@ using Tarnwick.Engine.Assets;
 [RecordType]
 public class HashCoinsCrateItemData : CurrencyCrateItemData
 {
+    protected override LootType lootType => LootType.hashcoins;
+
     protected override UserData.Currency currency => UserData.Currency.HashCoins;
 
     public override CrateContentType GetCrateContentType() => CrateContentType.HashCoins;

@@ -15,6 +15,8 @@ public class LiquorsCrateItemData : CurrencyCrateItemData, TessarisStudio.Quillo
 
     public UserData.Content ContentMode { get; set; } = UserData.Content.None;
 
+    protected override LootType lootType => LootType.liquor;
+
     protected override UserData.Currency currency => UserData.Currency.Liquor;
 
     public override CrateContentType GetCrateContentType() => CrateContentType.Liquors;

@@ -42,4 +42,13 @@ public class TimeSkipCrateItemData : CrateItemDataBase, TessarisStudio.Quillon.I
             UserData.current?.cards?.AddCards(timeSkipCardData, (int)quantity, false, string.Empty, string.Empty, string.Empty, string.Empty, 0, UserData.Content.Permanent);
         }
     }
+
+    public override void CreateEventRewardDisplay(double quantity, System.Numerics.Vector2 worldPoint)
+    {
+        var definition = timeSkipCardData;
+        if (definition != null)
+        {
+            RevealSequence.Queue(0.3f, (screens, done) => screens.StartTimeSkipReveal(definition, done, false));
+        }
+    }
 }
