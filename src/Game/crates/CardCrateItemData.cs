@@ -8,7 +8,7 @@ using Tarnwick.Engine.Rendering;
 
 /// <summary>A crate item that grants upgrade cards of one definition.</summary>
 [RecordType]
-public class CardCrateItemData : CrateItemDataBase, ICardCrateItem
+public class CardCrateItemData : CrateItemDataBase, ICardCrateItem, IProgressData
 {
     public const string EVENT_REWARD_SOURCE = "Event Reward";
 
@@ -28,6 +28,20 @@ public class CardCrateItemData : CrateItemDataBase, ICardCrateItem
     public IProgressData dataAsset => asset;
 
     public string GetCardType() => asset?.GetLegacyCardType() ?? string.Empty;
+
+    public bool CanAwardCard() => asset?.CanAwardCard() ?? false;
+
+    public bool CanUnlock() => asset?.CanUnlock() ?? false;
+
+    public bool IsUnlocked() => asset?.IsUnlocked() ?? false;
+
+    public string GetDisplayName() => asset?.GetDisplayName() ?? string.Empty;
+
+    public Sprite GetDisplayIcon() => asset?.GetDisplayIcon();
+
+    public string GetLegacyCardType() => GetCardType();
+
+    public UpgradeableType GetAssociatedUpgradeableType() => asset?.GetAssociatedUpgradeableType() ?? UpgradeableType.Business;
 
     public override CrateContentType GetCrateContentType() => CrateContentType.Card;
 
