@@ -61,6 +61,21 @@ public class ShippedSeasonTests : ConfigurationTestBase
     }
 
     [Fact]
+    public void Every_shipped_crate_can_be_given_to_a_fresh_player_and_lists_only_drawable_kinds()
+    {
+        LoadShippedData();
+        List<CrateData> crates = Registry.allPermanentSeasonsData.Single().activeBusinesses.Select(a => a.breakpointCrateData).ToList();
+
+        Assert.NotEmpty(crates);
+        Assert.All(crates, crate =>
+        {
+            Assert.True(crate.CanGiveCrate(false), crate.Name);
+            Assert.All(crate.contents, e => Assert.IsNotType<TimeSkipCrateItemData>(e.item));
+            Assert.All(crate.contents, e => Assert.True(e.weight != null && e.weight.Evaluate() > 0, crate.Name));
+        });
+    }
+
+    [Fact]
     public void The_shipped_breakpoint_crates_draw_their_cash_and_items_and_the_map_names_its_reward_widgets()
     {
         LoadShippedData();
