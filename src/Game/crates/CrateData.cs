@@ -6,21 +6,15 @@ using Tarnwick.Engine.Assets;
 // The record reader fills these fields from the content.
 #pragma warning disable CS0649
 
-/// <summary>A crate definition of the content: its kind, weighted contents and cash range.</summary>
-public class CrateData : DataAsset
+/// <summary>A crate definition of the content: its kind, chest, weighted contents, cash range and reward counts.</summary>
+public partial class CrateData : DataAsset
 {
-    public class CrateContent
-    {
-        public EconomyEquation _weight;
-        public CrateItemDataBase _item;
-    }
-
     [SerializeField]
     private LocalizableString _displayName = new();
     [SerializeField]
     private CrateType _crateType;
     [SerializeField]
-    private List<CrateContent> _contents = new List<CrateContent>();
+    private List<WeightedCrateContents> _contents = new List<WeightedCrateContents>();
     [SerializeField]
     private EconomyEquation _minimumCashReward;
     [SerializeField]
@@ -31,125 +25,183 @@ public class CrateData : DataAsset
     private ItemRarity _guaranteedRarity = ItemRarity.Common;
     [SerializeField]
     private int _numberOfGuaranteedRarityRewards;
-
-    public CrateType crateType => _crateType;
+    [SerializeField]
+    private CrateDialog.ChestArt _chestArt;
 
     public string displayName => _displayName;
 
+    public CrateType crateType
+    {
+        get => _crateType;
+        set => _crateType = value;
+    }
+
+    public List<WeightedCrateContents> contents => _contents;
+
+    public EconomyEquation minimumCashReward => _minimumCashReward;
+
+    public EconomyEquation maximumCashReward => _maximumCashReward;
+
+    public int numberOfRewards => _numberOfRewards;
+
+    public ItemRarity guaranteedRarity => _guaranteedRarity;
+
+    public int numberOfGuaranteedRarityRewards => _numberOfGuaranteedRarityRewards;
+
+    public CrateDialog.ChestArt chestArt
+    {
+        get => _chestArt;
+        set => _chestArt = value;
+    }
+
     public static bool IsGrisbysLiquorCrate(CrateData crateData) => crateData != null && crateData.crateType == CrateType.Timer;
+
+    /// <summary>The entries that can be given now, in order.</summary>
+    public List<WeightedCrateContents> GetValidContents(bool ignoreUnlockFiltering)
+    {
+        var valid = new List<WeightedCrateContents>();
+        if (_contents == null)
+        {
+            return valid;
+        }
+
+        foreach (WeightedCrateContents entry in _contents)
+        {
+            if (entry?._item != null && IsValid(entry._item, ignoreUnlockFiltering))
+            {
+                valid.Add(entry);
+            }
+        }
+
+        return valid;
+    }
+
+    private static bool IsValid(CrateItemDataBase item, bool ignoreUnlockFiltering) => item switch
+    {
+        CardCrateItemData card => IsValidCardCrateItemData(card, ignoreUnlockFiltering),
+        CharacterCrateItemData character => character.characterData?.CanUnlock() ?? false,
+        CostumeCrateItemData costume => costume.costumeData?.CanUnlock() ?? false,
+        RandomCharacterCrateItemData randomCharacter => randomCharacter.GetAvailableUnlocks(randomCharacter.rarity).Count > 0,
+        RandomCostumeCrateItemData randomCostume => randomCostume.GetAvailableUnlocks(randomCostume.rarity).Count > 0,
+        RandomCardCrateItemData randomCard => IsValidRandomCardCrateItemData(randomCard, ignoreUnlockFiltering),
+        _ => item.GetCrateContentType() is CrateContentType.Cash or CrateContentType.HashCoins or CrateContentType.Liquors,
+    };
+
+    private static bool IsValidCardCrateItemData(CardCrateItemData item, bool ignoreCanAward) =>
+        ignoreCanAward || (item.asset?.CanAwardCard() ?? false);
+
+    private static bool IsValidRandomCardCrateItemData(RandomCardCrateItemData item, bool ignoreUnlocked)
+    {
+        UserData user = UserData.current;
+        if (user == null)
+        {
+            return false;
+        }
+
+        if (item.includeCharacterCards && user.characters != null)
+        {
+            foreach (Character character in user.characters)
+            {
+                if (character?.GetRarity() == item.rarity)
+                {
+                    return true;
+                }
+            }
+        }
+
+        if (item.includeCostumeCards)
+        {
+            foreach (Costume costume in user.GetCostumesThatCanReceiveCards() ?? new List<Costume>())
+            {
+                if (costume?.GetRarity() == item.rarity)
+                {
+                    return true;
+                }
+            }
+        }
+
+        if (item.includeBusinessCards && user.businesses != null)
+        {
+            foreach (Business business in user.businesses)
+            {
+                if (business == null)
+                {
+                    continue;
+                }
+
+                if (ignoreUnlocked)
+                {
+                    return true;
+                }
+
+                BusinessData definition = business.GetDataAsset() as BusinessData;
+                if (definition != null && business.purchased && definition.businessRarity == item.rarity
+                    && user.IsUnlocked(UpgradeableType.Business, definition, user.currentUserDataProgress))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Enough entries for the rewards, or a positive maximum cash.</summary>
+    public bool IsCrateContentsCorrect(List<WeightedCrateContents> list) =>
+        (list?.Count ?? 0) >= _numberOfRewards || (_maximumCashReward != null && _maximumCashReward.Evaluate() > 0);
+
+    public bool CanGiveCrate(bool ignoreUnlockFiltering) => IsCrateContentsCorrect(GetValidContents(ignoreUnlockFiltering));
 
     /// <summary>A uniform draw between the minimum and maximum cash; 0 when the maximum is below the minimum.</summary>
     public double GetCrateRewardCash()
     {
         double min = _minimumCashReward?.Evaluate() ?? 0;
         double max = _maximumCashReward?.Evaluate() ?? 0;
-        return max < min ? 0 : min + (max - min) * RandomSource.Shared.NextDouble();
+        return max < min ? 0 : min + (max - min) * RandomSource.Shared.Value;
     }
 
-    /// <summary>
-    /// The cash item first when the crate pays cash, then the weighted picks, guaranteed-rarity picks first;
-    /// empty, with an error, when the contents cannot supply the picks.
-    /// </summary>
-    public List<CrateItemDataBase> GetCrateWeightedContents(bool ignoreUnlockFiltering)
+    /// <summary>The developer simulator's cash draw: 0 without both formulas or with a maximum of exactly 0.</summary>
+    public double GenerateCashReward()
     {
-        _ = ignoreUnlockFiltering;
-        var result = new List<CrateItemDataBase>();
-        var pool = new List<CrateContent>();
-        foreach (CrateContent entry in _contents)
+        if (_minimumCashReward == null || _maximumCashReward == null || _maximumCashReward.Evaluate() == 0)
         {
-            if (entry?._item != null)
-            {
-                pool.Add(entry);
-            }
+            return 0;
         }
 
-        int guaranteed = System.Math.Min(_numberOfGuaranteedRarityRewards, _numberOfRewards);
-        var picks = new List<CrateItemDataBase>();
-        for (int i = 0; i < _numberOfRewards; i++)
-        {
-            CrateContent pick = Pick(pool, i < guaranteed ? _guaranteedRarity : ItemRarity.None);
-            if (pick == null)
-            {
-                Debug.LogError("[CrateData] " + Name + " cannot supply " + _numberOfRewards + " rewards" + (i < guaranteed ? " of rarity " + _guaranteedRarity : string.Empty));
-                return result;
-            }
-
-            pool.Remove(pick);
-            picks.Add(pick._item);
-        }
-
-        if (GetCrateRewardCash() > 0)
-        {
-            var cash = new CashCrateItemData { Name = Name + " cash" };
-            cash.UseQuantityRange(_minimumCashReward?.Evaluate() ?? 0, _maximumCashReward?.Evaluate() ?? 0);
-            result.Add(cash);
-        }
-
-        result.AddRange(picks);
-        return result;
+        return (_maximumCashReward.Evaluate() - _minimumCashReward.Evaluate()) * RandomSource.Shared.Value + _minimumCashReward.Evaluate();
     }
 
-    /// <summary>The generated reward of each item, in order.</summary>
-    public List<CrateItemDataBase> GetRewardItems(List<CrateItemDataBase> crateItems)
-    {
-        var rewards = new List<CrateItemDataBase>();
-        foreach (CrateItemDataBase item in crateItems ?? new List<CrateItemDataBase>())
-        {
-            rewards.Add(item?.GenerateReward());
-        }
+    public static CrateDropRates GenerateCrateDropRates(List<WeightedCrateContents> contents) => new CrateDropRates(contents);
 
-        return rewards;
-    }
+    public static CrateDropRates GenerateCrateDropRates(CrateData crate, bool ignoreUnlockFiltering) =>
+        new CrateDropRates(crate?.GetValidContents(ignoreUnlockFiltering));
 
-    private static CrateContent Pick(List<CrateContent> pool, ItemRarity rarity)
-    {
-        double total = 0;
-        foreach (CrateContent entry in pool)
-        {
-            if (rarity == ItemRarity.None || entry._item.rarity == rarity)
-            {
-                total += System.Math.Max(0, entry._weight?.Evaluate() ?? 1);
-            }
-        }
-
-        if (total <= 0)
-        {
-            return null;
-        }
-
-        double roll = RandomSource.Shared.NextDouble() * total;
-        CrateContent last = null;
-        foreach (CrateContent entry in pool)
-        {
-            if (rarity != ItemRarity.None && entry._item.rarity != rarity)
-            {
-                continue;
-            }
-
-            last = entry;
-            roll -= System.Math.Max(0, entry._weight?.Evaluate() ?? 1);
-            if (roll < 0)
-            {
-                return entry;
-            }
-        }
-
-        return last;
-    }
-
-    /// <summary>Sets the crate from code, as the tests do.</summary>
+    /// <summary>Sets the crate from code, as the tests do: one entry of weight 1 per item, one reward per item.</summary>
     internal void UseContents(CrateType type, double minimumCash, double maximumCash, params CrateItemDataBase[] items)
     {
+        var weights = new double[items.Length];
+        System.Array.Fill(weights, 1);
+        UseContents(type, minimumCash, maximumCash, items.Length, ItemRarity.Common, 0, items, weights);
+    }
+
+    /// <summary>Sets the crate from code with its own weights (NaN: no weight formula) and reward counts.</summary>
+    internal void UseContents(CrateType type, double? minimumCash, double? maximumCash, int numberOfRewards, ItemRarity guaranteedRarity,
+        int numberOfGuaranteedRarityRewards, CrateItemDataBase[] items, double[] weights)
+    {
         _crateType = type;
-        _minimumCashReward = EconomyEquation.Create("minimumCash", minimumCash.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        _maximumCashReward = EconomyEquation.Create("maximumCash", maximumCash.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        _minimumCashReward = minimumCash.HasValue ? Formula("minimumCash", minimumCash.Value) : null;
+        _maximumCashReward = maximumCash.HasValue ? Formula("maximumCash", maximumCash.Value) : null;
         _contents.Clear();
-        foreach (CrateItemDataBase item in items)
+        for (int i = 0; i < items.Length; i++)
         {
-            _contents.Add(new CrateContent { _weight = EconomyEquation.Create("weight", "1"), _item = item });
+            _contents.Add(new WeightedCrateContents { _weight = double.IsNaN(weights[i]) ? null : Formula("weight", weights[i]), _item = items[i] });
         }
 
-        _numberOfRewards = items.Length;
-        _numberOfGuaranteedRarityRewards = 0;
+        _numberOfRewards = numberOfRewards;
+        _guaranteedRarity = guaranteedRarity;
+        _numberOfGuaranteedRarityRewards = numberOfGuaranteedRarityRewards;
     }
+
+    private static EconomyEquation Formula(string name, double value) =>
+        EconomyEquation.Create(name, value.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
 }

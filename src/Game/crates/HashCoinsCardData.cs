@@ -1,16 +1,18 @@
 using Corvantis.Services.Localization;
 using Tarnwick.Engine;
+using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.Rendering;
 
-/// <summary>Base of the hash-coin packs: bought for dollars, paid out in hash coins.</summary>
-public abstract class HashCoinsCardData : CrateItemDataBase, IStoreCurrencyCardData
+// The record reader fills these fields from the content.
+#pragma warning disable CS0649
+
+/// <summary>Base of the hash-coin packs: bought with real money, paid out in hash coins.</summary>
+public abstract class HashCoinsCardData : DataAsset, IStoreCurrencyCardData
 {
     [SerializeField]
     private LocalizableString _displayName = new();
 
     public AssetReferenceSprite displaySpriteReference = new();
-
-    public override CrateContentType GetCrateContentType() => CrateContentType.HashCoins;
 
     public string displayName => _displayName;
 

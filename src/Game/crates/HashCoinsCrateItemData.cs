@@ -1,9 +1,16 @@
 using Tarnwick.Engine.Assets;
 
-/// <summary>A crate item that grants hash coins.</summary>
+/// <summary>A crate item that grants hash coins, always to the player's single balance.</summary>
 [RecordType]
-public class HashCoinsCrateItemData : HashCoinsCardData
+public class HashCoinsCrateItemData : CurrencyCrateItemData
 {
-    public override void RewardPlayer(double quantity, string source, string subsource, string itemType, string itemName, int itemAmount, UserData.Content contentMode) =>
-        UserData.current?.AddCurrency(UserData.Currency.HashCoins, quantity, true, source, subsource, itemType, string.Empty, itemName, string.Empty, 0, itemAmount, contentMode);
+    protected override LootType lootType => LootType.hashcoins;
+
+    protected override UserData.Currency currency => UserData.Currency.HashCoins;
+
+    public override CrateContentType GetCrateContentType() => CrateContentType.HashCoins;
+
+    public override string GetRewardName() => CatalogueText(UILocalizationSettings.main?.currencyHashCoins);
+
+    protected override UserData.Content CreditedContent(UserData.Content contentMode) => UserData.Content.None;
 }

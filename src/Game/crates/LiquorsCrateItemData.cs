@@ -1,10 +1,25 @@
+using Tarnwick.Engine;
 using Tarnwick.Engine.Assets;
+
+// The record reader fills these fields from the content.
+#pragma warning disable CS0649
 
 /// <summary>A crate item that grants liquor.</summary>
 [RecordType]
-public class LiquorsCrateItemData : CurrencyCrateItemData
+public class LiquorsCrateItemData : CurrencyCrateItemData, TessarisStudio.Quillon.IContentMode
 {
+    [SerializeField]
+    private string _eventId = string.Empty;
+
+    public string EventId => _eventId;
+
+    public UserData.Content ContentMode { get; set; } = UserData.Content.None;
+
+    protected override LootType lootType => LootType.liquor;
+
     protected override UserData.Currency currency => UserData.Currency.Liquor;
 
     public override CrateContentType GetCrateContentType() => CrateContentType.Liquors;
+
+    public override string GetRewardName() => CatalogueText(UILocalizationSettings.main?.rewardLiquorsName);
 }

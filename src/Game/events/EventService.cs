@@ -182,10 +182,6 @@ public partial class EventService : ServiceBase, IResettable
         CreateEventButton();
     }
 
-    /// <summary>Whether an event's content is loaded and its announced end is still ahead.</summary>
-    public virtual bool IsEventRunning =>
-        DataManager.existingInstance?.eventData != null && activeEventEndTimeUtc != DateTime.MaxValue && GetTimeRemaining() > TimeSpan.Zero;
-
     /// <summary>Shows the map button that fits the event's state; the map screen owns the button itself.</summary>
     public virtual void CreateEventButton()
     {

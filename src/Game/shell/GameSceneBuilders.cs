@@ -84,6 +84,9 @@ public static class GameSceneBuilders
         services.AddComponent<PlatformSyncService>();
         services.AddComponent<TessarisStudio.Quillon.Services.SpinnerService>();
         services.AddComponent<CoroutineAgentService>();
+        services.AddComponent<ShareService>();
+        services.AddComponent<ShowSelectNameDialogService>();
+        services.AddComponent<DirectMessageService>();
         services.AddComponent<ServiceManager>();
         _ = PromoService.instance;
         _ = AdMediation.instance;

@@ -76,7 +76,7 @@ public class DirectMessageDialog : DialogBase
             double q = item.generatedQuantity;
             (Sprite icon, string text) = item switch
             {
-                HashCoinsCardData => (hashCoin, Whole(q)),
+                HashCoinsCrateItemData => (hashCoin, Whole(q)),
                 LiquorsCrateItemData => (inEvent && eventLiquor != null ? eventLiquor : liquor, Whole(q)),
                 CashCrateItemData => (cash, HudText.LanguageDigits(FormattingUtilities.GetFormattedNumber(q, true, false, 2, false))
                     + " <size=80%>" + FormattingUtilities.GetSymbol(q, false) + "</size>"),

@@ -30,7 +30,7 @@ public partial class DirectMessageService
             hasPermanent |= IsPermanentReward(reward);
         }
 
-        if ((rewards.Count > 0 && items.Count == 0) || (hasEvent && hasPermanent) || (hasEvent && EventService.instance?.IsEventRunning != true))
+        if ((rewards.Count > 0 && items.Count == 0) || (hasEvent && hasPermanent) || (hasEvent && EventService.instance?.IsEventRunning() != true))
         {
             SetMessageState(DirectMessageState.Consumed);
             return;

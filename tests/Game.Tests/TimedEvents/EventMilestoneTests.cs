@@ -126,6 +126,12 @@ public sealed class EventMilestoneTests : PlayerTestBase
 
         public override CrateContentType GetCrateContentType() => CrateContentType.Card;
 
+        public override ItemRarity GetRarity() => ItemRarity.Common;
+
+        public override void RewardPlayer(double quantity, string source, string subsource, string itemType, string itemName, int itemAmount, UserData.Content contentMode)
+        {
+        }
+
         public override bool CanRewardForEvent() => _canReward;
     }
 

@@ -61,6 +61,21 @@ public class ShippedSeasonTests : ConfigurationTestBase
     }
 
     [Fact]
+    public void Every_shipped_crate_can_be_given_to_a_fresh_player_and_lists_only_drawable_kinds()
+    {
+        LoadShippedData();
+        List<CrateData> crates = Registry.allPermanentSeasonsData.Single().activeBusinesses.Select(a => a.breakpointCrateData).ToList();
+
+        Assert.NotEmpty(crates);
+        Assert.All(crates, crate =>
+        {
+            Assert.True(crate.CanGiveCrate(false), crate.Name);
+            Assert.All(crate.contents, e => Assert.IsNotType<TimeSkipCrateItemData>(e.item));
+            Assert.All(crate.contents, e => Assert.True(e.weight != null && e.weight.Evaluate() > 0, crate.Name));
+        });
+    }
+
+    [Fact]
     public void The_shipped_breakpoint_crates_draw_their_cash_and_items_and_the_map_names_its_reward_widgets()
     {
         LoadShippedData();
@@ -69,12 +84,16 @@ public class ShippedSeasonTests : ConfigurationTestBase
         Assert.NotNull(map.liquorBreakpointPrefab.GetComponent<BreakpointCurrencyReward>());
         Assert.NotNull(map.cardBreakpointPrefab.GetComponent<BreakpointCardReward>());
 
+        // A business card is only drawn for a business the player has bought.
+        var bookshop = new Business { dataName = "Bookshop", purchased = true };
+        bookshop.Initialize();
+        UserData.current.AddUpgradeable(bookshop, false, string.Empty, string.Empty);
         CrateData crate = Registry.allPermanentSeasonsData.Single().activeBusinesses.Single(a => a.businessData.Name == "Bookshop").breakpointCrateData;
         Assert.Equal(CrateType.Breakpoint, crate.crateType);
         List<CrateItemDataBase> items = crate.GetCrateWeightedContents(false);
         Assert.Equal(new[] { CrateContentType.Cash, CrateContentType.Card, CrateContentType.Liquors }, items.Select(i => i.GetCrateContentType()).Take(1).Concat(items.Skip(1).Select(i => i.GetCrateContentType()).OrderBy(k => k)));
         Assert.InRange(items[0].GetRewardItemQuantity(), 16_000_000, 24_000_000);
-        Assert.Equal("Bookshop", ((CardCrateItemData)items.Single(i => i is CardCrateItemData)).GetRewardName());
+        Assert.Equal("Bookmark Corner Books", ((CardCrateItemData)items.Single(i => i is CardCrateItemData)).GetRewardName());
     }
 
     [Fact]

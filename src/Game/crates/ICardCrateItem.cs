@@ -1,0 +1,4 @@
+/// <summary>A crate item that gives upgrade cards.</summary>
+public interface ICardCrateItem
+{
+}
