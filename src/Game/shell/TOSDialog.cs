@@ -36,6 +36,16 @@ public class TOSDialog : DialogBase
         ShellTexts.Set(_termsButtonText, t?.tosTermsButton);
         ShellTexts.Set(_privacyButtonText, t?.tosPrivacyButton);
         ShellTexts.Set(_acceptButtonText, t?.tosAcceptButton);
+        if (_headContainerL != null && charDataLeft != null)
+        {
+            CostumeDisplay.AddAndScalePrefabToTransform(charDataLeft.defaultHeadPrefab, _headContainerL, 1f);
+        }
+
+        if (_headContainerR != null && charDataRight != null)
+        {
+            CostumeDisplay.AddAndScalePrefabToTransform(charDataRight.defaultHeadPrefab, _headContainerR, 1f);
+        }
+
         StartRoutine(ShowWhenReady(waitUntil));
     }
 

@@ -161,6 +161,26 @@ public sealed class ShellDialogsTests : ShellDialogTestBase
     }
 
     [Fact]
+    public void The_terms_dialog_shows_the_heads_of_its_two_characters()
+    {
+        static CharacterData Wearing(string costume)
+        {
+            var character = new CharacterData { Name = costume + "Wearer" };
+            var worn = new CostumeData { Name = costume };
+            worn.displayReference.path = CostumeTemplates.Folder + costume;
+            worn.displayReference.UseLoadedAsset(Tarnwick.Engine.Assets.TemplateRegistry.Load(CostumeTemplates.Folder + costume));
+            character.allCostumeData.Add(worn);
+            return character;
+        }
+
+        TOSDialog terms = null;
+        Manager.ShowDialogSync<TOSDialog>("TOSDialog", false, true, d => terms = d);
+        terms.Setup(Wearing("TuppinEveryday"), Wearing("PemroseEveryday"), () => true);
+
+        Assert.Equal((1, 1), (terms._headContainerL.ChildCount, terms._headContainerR.ChildCount));
+    }
+
+    [Fact]
     public void Accepting_the_terms_stores_the_content_version_and_the_time_and_the_dialog_waits_for_its_condition()
     {
         bool ready = false;
