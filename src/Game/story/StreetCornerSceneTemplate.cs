@@ -55,9 +55,11 @@ public static class StreetCornerSceneTemplate
 
         SceneObject cont = UIStyle.Box("ContinueButton", root, 400f, -820f, 140f, 140f);
         Image arrow = UIStyle.Picture(cont, "ui/buttons/BackButton", sliced: false);
-        // The back-button arrow turned round points on to the next line.
+        // The back-button arrow turned round points on to the next line; in Persian it points left, from the left corner.
         cont.RectTransform.LocalScale = new Vector3(-1f, 1f, 1f);
         arrow.RaycastTarget = false;
+        ReadingDirectionFlip.Attach(cont);
+        MirroredPosition.Attach(cont);
         template.continueButton = cont;
 
         foreach ((string name, float x, float flip) in new[] { (ShowBoomMic.LeftName, -300f, 1f), (ShowBoomMic.RightName, 300f, -1f) })

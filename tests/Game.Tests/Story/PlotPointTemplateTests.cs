@@ -127,4 +127,24 @@ public sealed class PlotPointTemplateTests : CoreTestBase
         template.SetContinueButtonActive(true, second);
         Assert.True(button.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(Tarnwick.Engine.Text.TextDirection.LeftToRight, 400f, -1f)]
+    [InlineData(Tarnwick.Engine.Text.TextDirection.RightToLeft, -400f, 1f)]
+    public void The_street_scene_continue_arrow_points_and_sits_the_way_the_reader_reads(Tarnwick.Engine.Text.TextDirection direction, float x, float scaleX)
+    {
+        Tarnwick.Engine.Text.TextDirection before = Tarnwick.Engine.UI.Text.InterfaceDirection;
+        try
+        {
+            Tarnwick.Engine.UI.Text.InterfaceDirection = direction;
+            StreetCornerSceneTemplate.Register();
+            SceneObject scene = Tarnwick.Engine.EngineObject.Instantiate(Tarnwick.Engine.Assets.TemplateRegistry.Load(StreetCornerSceneTemplate.Path));
+            SceneObject arrow = scene.GetComponent<PlotPointTemplate>().continueButton;
+            Assert.Equal((x, scaleX), (arrow.RectTransform.AnchoredPosition.X, arrow.RectTransform.LocalScale.X));
+        }
+        finally
+        {
+            Tarnwick.Engine.UI.Text.InterfaceDirection = before;
+        }
+    }
 }
