@@ -22,8 +22,8 @@ public static class StoryPuppetTemplates
         root.RectTransform.SizeDelta = new Vector2(240f, 344f);
         Image body = UIStyle.Picture(root, "characters/Morvik/MorvikIdle", sliced: false);
         SceneObject head = UIStyle.Box("head", root, 0f, 100f, 140f, 140f);
-        // The icon shows the whole figure's face region; the head image itself stays invisible on stage.
-        Image face = UIStyle.Picture(head, "characters/Morvik/MorvikIdle", sliced: false);
+        // Balloons take their icon from this face; on stage the figure itself shows the head, so it stays invisible.
+        Image face = UIStyle.Picture(head, "characters/Morvik/MorvikHead", sliced: false);
         face.Color = new Color(1f, 1f, 1f, 0f);
         Animator animator = root.AddComponent<Animator>();
         Sprite idle = UIKit.GetSprite("characters/Morvik/MorvikIdle");
