@@ -97,6 +97,23 @@ public static class BundlePacker
         return new PackResult(manifest, manifestHash, manifestHash.ToString(), written);
     }
 
+    /// <summary>The server's folder of downloadable milestone lists below <paramref name="serverRoot"/>: "AssetBundles/Desktop/milestones".</summary>
+    public static string MilestonesFolder(string serverRoot) => Path.Combine(serverRoot, "AssetBundles", PlatformFolder, "milestones");
+
+    /// <summary>
+    /// Packs each folder of <paramref name="contentRoot"/>/bundles as one bundle into the server's milestone folder,
+    /// where the game downloads a milestone list that its loaded content lacks. No manifest: each is fetched by name.
+    /// </summary>
+    public static PackResult PackMilestones(string contentRoot, string serverRoot)
+    {
+        string target = MilestonesFolder(Path.GetFullPath(serverRoot));
+        Directory.CreateDirectory(target);
+        var written = new List<string>();
+        List<(string, Hash128)> bundles = PackBundles(Path.Combine(Path.GetFullPath(contentRoot), "bundles"), target, written);
+        var manifest = new AssetBundleManifest(bundles);
+        return new PackResult(manifest, Hash128.Compute(manifest.ToManifestFile(RemoteManifestFileName)), string.Empty, written);
+    }
+
     /// <summary>
     /// Packs a folder of sources as one test bundle: the bundle file <paramref name="name"/> and its manifest text
     /// beside it (name + ".manifest"), which gives the bundle's content hash and the hash of its asset list.

@@ -1,3 +1,4 @@
+using System.Linq;
 using System.Numerics;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Animation;
@@ -22,6 +23,9 @@ public static class MapScreenTemplates
     public static readonly string[] Businesses = { "JuiceBar", "Bakery", "BarberShop", "Florist", "CycleShop", "Bookshop", "IceCreamParlour", "Cinema" };
     public static readonly string[] Looks = { "Shabby", "Tidy", "Flashy" };
 
+    /// <summary>The businesses of the events the game knows; their art comes with the event's downloaded content.</summary>
+    public static readonly string[] EventBusinesses = { "LanternStall", "SweetCornCart", "SparklerBooth" };
+
     public static void Register()
     {
         TemplateRegistry.Register(MapScreenPath, BuildMapScreen);
@@ -36,7 +40,7 @@ public static class MapScreenTemplates
             TemplateRegistry.Register(StripFolder + strip, root => Strip(root, strip));
         }
 
-        foreach (string business in Businesses)
+        foreach (string business in Businesses.Concat(EventBusinesses))
         {
             TemplateRegistry.Register(BusinessArtFolder + business, root => Art(root, business, "Tidy", animated: true));
             foreach (string look in Looks)

@@ -13,8 +13,13 @@ internal static partial class ArtKit
     public static string StyleGuide => Path.Combine(RepoRoot, "docs", "ART.md");
     public static string BordersFile => Path.Combine(Bundles, "materials", "textures", "ui", "SpriteBorders.json");
 
+    /// <summary>The downloadable events' sources: served by the content server, never shipped, held to the same kit rules.</summary>
+    public static string Events => Path.Combine(RepoRoot, "content", "events");
+
     public static IEnumerable<string> SvgFiles() =>
-        Directory.EnumerateFiles(Bundles, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal);
+        Directory.EnumerateFiles(Bundles, "*.svg", SearchOption.AllDirectories)
+            .Concat(Directory.Exists(Events) ? Directory.EnumerateFiles(Events, "*.svg", SearchOption.AllDirectories) : [])
+            .Order(StringComparer.Ordinal);
 
     public static string Relative(string file) => Path.GetRelativePath(Bundles, file).Replace('\\', '/');
 
