@@ -121,7 +121,7 @@ public class DailyRewardManager : Component
         DailyRewardReply calendar = DailyRewardReply.Read(reply, out string fault);
         if (calendar == null)
         {
-            Utilities.LogError("The daily-reward calendar was refused", fault, SOURCE);
+            TessarisStudio.Quillon.Core.Utilities.LogError("The daily-reward calendar was refused", fault, SOURCE);
             return;
         }
 
