@@ -56,7 +56,7 @@ public class DailyRewardIconManager : Component
     }
 
     public void OnClick() =>
-        ScreenManager.instance?.ShowDialogSync<DailyRewardPanel>(PANEL_KEY, true, false, null);
+        ScreenManager.instance?.ShowDialogSync<DailyRewardPanel>(PANEL_KEY, true, false, _ => { });
 
     // The player may come in before the records exist; the handler goes on the player once there is one.
     private void Subscribe()

@@ -203,11 +203,6 @@ public class DailyRewardManager : Component
         IsPrepared = false;
         IsSendingRequest = false;
         IsRewardAvailable = false;
-        if (!EngineObject.IsNull(instance))
-        {
-            EngineObject.Destroy(instance.SceneObject);
-        }
-
         instance = null;
         DailyRewardTimeManager.ResetForTests();
     }

@@ -43,6 +43,11 @@ public class DailyRewardPanel : DialogBase
         }
 
         _built = true;
+        if (HudText.IsRightToLeft)
+        {
+            MirrorDays();
+        }
+
         if (CollectBtn != null)
         {
             CollectBtn.Interactable = false;
@@ -172,6 +177,21 @@ public class DailyRewardPanel : DialogBase
         if (!float.IsNaN(y))
         {
             _contents.AnchoredPosition = new Vector2(_contents.AnchoredPosition.X, y);
+        }
+    }
+
+    // Right to left, the week reads from the right: day 1 at the right edge, the crate day at the left.
+    private void MirrorDays()
+    {
+        if (_contents == null)
+        {
+            return;
+        }
+
+        foreach (SceneObject day in _contents.SceneObject.Children)
+        {
+            Vector2 at = day.RectTransform.AnchoredPosition;
+            day.RectTransform.AnchoredPosition = new Vector2(-at.X, at.Y);
         }
     }
 
