@@ -39,14 +39,17 @@ public class DailyRewardTimeManager : Component
     public static TimeSpan GetResetInCountDown() => TimeSpan.FromSeconds(_startDate + CALENDAR_LENGTH - _currentDate);
 
     // The calendar measures real days: game pauses and slowed time leave it alone.
-    protected override void Update()
+    protected override void Update() => Advance(Time.UnscaledDeltaTime);
+
+    /// <summary>Moves the clock on by <paramref name="seconds"/>, ticking when a second has passed since the last tick.</summary>
+    internal void Advance(double seconds)
     {
         if (!isActive)
         {
             return;
         }
 
-        _currentDate += Time.UnscaledDeltaTime;
+        _currentDate += seconds;
         if (_currentDate < _lastCurrentDate + 1)
         {
             return;
