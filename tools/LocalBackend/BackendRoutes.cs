@@ -19,6 +19,7 @@ public sealed class BackendRoutes
         Routes.FoundationRoutes.MapAll(this, Settings);
         Routes.SocialRoutes.MapAll(this);
         Routes.DirectMessageRoutes.MapAll(this);
+        DailyRewards.DailyRewardRoutes.MapAll(this, Settings.DailyRewards);
     }
 
     /// <summary>What the routes answer where the game does not fix it (tests change it).</summary>

@@ -35,6 +35,9 @@ public sealed class LocalBackendOptions
     /// <summary>The event seed file loaded at start; null: none (tests write the tables themselves).</summary>
     public string? EventSeed { get; set; }
 
+    /// <summary>The daily-reward calendar the route serves; a missing file serves none.</summary>
+    public string DailyRewardSeed { get; set; } = DailyRewards.DailyRewardCalendar.DefaultSeed;
+
     /// <summary>Clock of the server (tests move it).</summary>
     public Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
 
@@ -57,11 +60,14 @@ public sealed class LocalBackendOptions
                 case "--content-dir" when i + 1 < args.Count:
                     o.ContentDir = args[++i];
                     break;
+                case "--daily-rewards" when i + 1 < args.Count:
+                    o.DailyRewardSeed = args[++i];
+                    break;
                 case "--event-seed" when i + 1 < args.Count:
                     o.EventSeed = args[++i];
                     break;
                 default:
-                    throw new ArgumentException($"Unknown option '{args[i]}'. Options: --urls http://127.0.0.1:PORT, --data-dir DIR, --content-urls http://127.0.0.1:PORT, --content-dir DIR, --event-seed FILE.");
+                    throw new ArgumentException($"Unknown option '{args[i]}'. Options: --urls http://127.0.0.1:PORT, --data-dir DIR, --content-urls http://127.0.0.1:PORT, --content-dir DIR, --event-seed FILE, --daily-rewards FILE.");
             }
         }
 

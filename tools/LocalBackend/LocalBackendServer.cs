@@ -57,6 +57,11 @@ public sealed class LocalBackendServer : IAsyncDisposable
         }
 
         var server = new LocalBackendServer(app, options, database);
+        if (File.Exists(options.DailyRewardSeed))
+        {
+            server.Routes.Settings.DailyRewards.Calendar = DailyRewards.DailyRewardCalendar.Load(options.DailyRewardSeed);
+        }
+
         app.Map("/{**route}", server.HandleAsync);
         await app.StartAsync().ConfigureAwait(false);
         string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();

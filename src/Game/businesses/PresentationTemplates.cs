@@ -10,8 +10,6 @@ public static class PresentationTemplates
     public const string LiquorRewardPath = "Prefabs/Map/LiquorBreakpointReward";
     public const string CardRewardPath = "Prefabs/Map/CardBreakpointReward";
     public const string NewBusinessDialogPath = "Prefabs/Dialogs/NewBusinessDialog";
-    public const string CrateDialogPath = "Prefabs/Dialogs/CrateDialog";
-    public const string FinaleCrateDialogPath = "Prefabs/Dialogs/FinaleCrateDialog";
 
     public static void Register()
     {
@@ -20,8 +18,6 @@ public static class PresentationTemplates
         TemplateRegistry.Register(CardRewardPath, CardReward);
         TemplateRegistry.Register(NewBusinessDialogPath, NewBusinessDialogTemplate);
         TemplateRegistry.Register(DimScreen.DimScreenPath, DimScreen.Build);
-        TemplateRegistry.Register(CrateDialogPath, root => CrateDialogTemplate(root, root.AddComponent<CrateDialog>()));
-        TemplateRegistry.Register(FinaleCrateDialogPath, root => CrateDialogTemplate(root, root.AddComponent<FinaleCrateDialog>()));
     }
 
     private static void CurrencyReward(SceneObject root, string art)
@@ -88,16 +84,6 @@ public static class PresentationTemplates
         dialog._shareText = shareLabel;
         dialog._shareButton = share.SceneObject.AddComponent<ShareButton>();
         share.OnClick.AddPersistentListener(dialog._shareButton, nameof(ShareButton.HandlePress));
-        root.AddComponent<CanvasGroup>();
-    }
-
-    private static void CrateDialogTemplate(SceneObject root, CrateDialog dialog)
-    {
-        _ = dialog;
-        root.RectTransform.StretchToParent();
-        SceneObject panel = UIStyle.Panel(root, 860f, 900f, dark: true);
-        SceneObject crate = UIStyle.Box("Crate", panel, 0f, 60f, 520f, 520f);
-        UIStyle.Picture(crate, "ui/crates/PlainCrateOpen", sliced: false).PreserveAspect = true;
         root.AddComponent<CanvasGroup>();
     }
 }

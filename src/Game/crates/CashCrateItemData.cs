@@ -25,6 +25,8 @@ public class CashCrateItemData : CurrencyCrateItemData, TessarisStudio.Quillon.I
 
     public override string GetRewardName() => CatalogueText(UILocalizationSettings.main?.rewardCashName);
 
+    public override Tarnwick.Engine.Rendering.Sprite GetRewardIcon() => DataManager.existingInstance?.coreConfigurationData?.crateCashIcon?.asset;
+
     public override double GetRewardItemQuantity()
     {
         if (!_overrideEquation)

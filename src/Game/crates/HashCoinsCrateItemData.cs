@@ -12,5 +12,7 @@ public class HashCoinsCrateItemData : CurrencyCrateItemData
 
     public override string GetRewardName() => CatalogueText(UILocalizationSettings.main?.currencyHashCoins);
 
+    public override Tarnwick.Engine.Rendering.Sprite GetRewardIcon() => DataManager.existingInstance?.coreConfigurationData?.crateHashCoinsIcon?.asset;
+
     protected override UserData.Content CreditedContent(UserData.Content contentMode) => UserData.Content.None;
 }

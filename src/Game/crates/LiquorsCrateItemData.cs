@@ -22,4 +22,6 @@ public class LiquorsCrateItemData : CurrencyCrateItemData, TessarisStudio.Quillo
     public override CrateContentType GetCrateContentType() => CrateContentType.Liquors;
 
     public override string GetRewardName() => CatalogueText(UILocalizationSettings.main?.rewardLiquorsName);
+
+    public override Tarnwick.Engine.Rendering.Sprite GetRewardIcon() => DataManager.existingInstance?.coreConfigurationData?.crateLiquorsIcon?.asset;
 }

@@ -18,6 +18,9 @@ public static class GamePlatform
     /// <summary>The app store's in-app purchasing; on the desktop the simulated app store.</summary>
     public static IInAppPurchasing InAppPurchasing { get; set; } = new SimulatedAppStore();
 
+    /// <summary>The platform's online services; the desktop has none.</summary>
+    public static IOnlineServices OnlineServices { get; set; } = new DesktopOnlineServices();
+
     /// <summary>Back to the desktop implementations.</summary>
     public static void ResetToDefaults()
     {
@@ -28,5 +31,6 @@ public static class GamePlatform
         AnalyticsSdks = new AnalyticsSdks();
         ShareSheet = new DesktopShareSheet();
         InAppPurchasing = new SimulatedAppStore();
+        OnlineServices = new DesktopOnlineServices();
     }
 }

@@ -1,10 +1,6 @@
-/// <summary>The finale boss's crate: it opens step by step once told to.</summary>
+/// <summary>The finale boss's crate: it opens once told to, without the crowbar.</summary>
 public class FinaleCrateDialog : CrateDialog
 {
-    protected override void StartSequence()
-    {
-    }
-
-    /// <summary>Starts the step-by-step opening.</summary>
-    public void AdvanceSequence() => StartRoutine(RevealItems());
+    /// <summary>Opens the crate and shows the first card.</summary>
+    public void AdvanceSequence() => OpenCrate();
 }

@@ -22,6 +22,9 @@ public static class SavedTypeRegistry
     static SavedTypeRegistry()
     {
         RegisterAssembly(typeof(GSObject).Assembly);
+
+        // Saves written before the class moved into its namespace still name it by its former name.
+        Types.TryAdd(("DailyRewardProgress", typeof(GSObject).Assembly.GetName().Name), typeof(TessarisStudio.Quillon.DailyRewards.DailyRewardProgress));
     }
 
     /// <summary>Registers every saved-object class, enumeration and serialisable record of an assembly.</summary>

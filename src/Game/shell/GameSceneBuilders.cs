@@ -44,6 +44,7 @@ public static class GameSceneBuilders
     {
         _ = scene;
         BuildServiceObject();
+        TessarisStudio.Quillon.DailyRewards.DailyRewardManager.EnsureExists();
         SceneObject screens = TemplateRegistry.Load(ScreenTemplates.ScreenManagerPath);
         if (screens != null)
         {

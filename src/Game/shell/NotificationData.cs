@@ -27,7 +27,12 @@ public class NotificationData
 
     public int Id => _id;
 
-    public string Title => _title;
+    /// <summary>The title in the game's language when the content names a term; the written text otherwise.</summary>
+    public string Title => Translated(_title);
 
-    public string Content => _content;
+    /// <summary>The text in the game's language when the content names a term; the written text otherwise.</summary>
+    public string Content => Translated(_content);
+
+    private static string Translated(string text) =>
+        string.IsNullOrEmpty(text) ? text ?? string.Empty : Corvantis.Services.Localization.LocalizationPackage.GetTranslation(text) ?? text;
 }

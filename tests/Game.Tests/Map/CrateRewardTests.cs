@@ -56,26 +56,7 @@ public sealed class CrateRewardTests : MapTestBase
     }
 
     [Fact]
-    public void An_empty_crate_opens_grants_only_its_cash_closes_and_logs_once_and_a_missing_callback_calls_nothing()
-    {
-        StartHud();
-        Season(ThreeBusinesses);
-        double cash = Record.cash;
-        var crate = new CrateData { Name = "Empty" };
-        crate.UseContents(CrateType.StoreSilver, 0, 0);
-        Manager.RewardAndShowCrateDialog(crate, "Store", "Sub", "Reward", "Type", "Name", false, null, 0);
-        Host.StepSeconds(1);
-        CrateDialog dialog = Root.GetComponentInChildren<CrateDialog>();
-        Assert.NotNull(dialog);
-        Assert.Equal(cash, Record.cash);
-        dialog.HandleCloseButtonPress();
-        Host.StepSeconds(1);
-        Assert.Null(Root.GetComponentInChildren<CrateDialog>());
-        Assert.Single(Errors, e => e.Contains("[CrateDialog]"));
-    }
-
-    [Fact]
-    public void The_finale_crate_opens_without_the_overlay_as_the_boss_fights_reward_and_calls_back_on_close()
+    public void The_finale_crate_opens_without_the_overlay_or_the_crowbar_when_told_and_calls_back_on_close()
     {
         StartHud();
         Season(ThreeBusinesses);
@@ -85,9 +66,10 @@ public sealed class CrateRewardTests : MapTestBase
         FinaleCrateDialog dialog = Root.GetComponentInChildren<FinaleCrateDialog>();
         Assert.Equal(ScreenManager.FinaleCrateSource, dialog.sourceForOrvell);
         Assert.False(Manager._overlay.SceneObject.ActiveSelf);
-        Host.StepSeconds(2);
-        Assert.Equal(1, dialog.revealedCount);
-        dialog.HandleCloseButtonPress();
+        Assert.True(dialog.crateOpen);
+        Assert.Single(dialog.shownItems);
+        dialog.HandleButtonTapped();
+        dialog.HandleButtonTapped();
         Assert.Same(dialog, closed);
     }
 

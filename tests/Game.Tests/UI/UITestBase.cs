@@ -29,8 +29,8 @@ public abstract class UITestBase : ShellTestBase
             ["ExitConfirmDialog"] = new(ShellDialogTemplates.ExitConfirmDialogPath),
             ["TrunkConfirmDialog"] = new("Prefabs/Dialogs/TrunkConfirmDialog"),
             ["NewBusinessDialog"] = new(PresentationTemplates.NewBusinessDialogPath),
-            ["CrateDialog"] = new(PresentationTemplates.CrateDialogPath),
-            ["FinaleCrateDialog"] = new(PresentationTemplates.FinaleCrateDialogPath),
+            ["CrateDialog"] = new(CrateTemplates.CrateDialogPath),
+            ["FinaleCrateDialog"] = new(CrateTemplates.FinaleCrateDialogPath),
             ["PlainObject"] = new("Prefabs/Dialogs/PlainObject"),
             ["BrokenDialog"] = new("Prefabs/Dialogs/BrokenDialog"),
         };

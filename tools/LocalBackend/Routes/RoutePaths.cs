@@ -21,4 +21,5 @@ public static class RoutePaths
     public const string GetProductDiscounts = "/api/service/getProductDiscounts";
     public const string GetEventData = "/api/service/getEventData";
     public const string GetEventTeaser = "/api/service/getEventTeaser";
+    public const string GetDailyReward = "/api/service/getDailyReward";
 }

@@ -46,6 +46,9 @@ public sealed class RouteSettings
     /// <summary>The product discount the discount route announces; null: none (an ended one).</summary>
     public ProductDiscount? ProductDiscount { get; set; }
 
+    /// <summary>The daily-reward calendar and what it answers each player differently.</summary>
+    public DailyRewards.DailyRewardSettings DailyRewards { get; } = new();
+
     /// <summary>Marks a player's data as changed by the back end: the load says so until a save confirms it.</summary>
     public void OverridePlayerData(string platformId, string marker = "required") => _overrideMarkers[platformId] = marker;
 

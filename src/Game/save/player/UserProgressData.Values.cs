@@ -206,7 +206,8 @@ public partial class UserProgressData
     }
 
     /// <summary>A stored null reads as null here, unlike the other child states.</summary>
-    public DailyRewardProgress DailyRewardProgress => GetProperty(new DailyRewardProgress(), "dailyRewardProgress");
+    public TessarisStudio.Quillon.DailyRewards.DailyRewardProgress DailyRewardProgress =>
+        GetProperty(new TessarisStudio.Quillon.DailyRewards.DailyRewardProgress(), "dailyRewardProgress");
 
     public int lastEventRewardThreshold
     {

@@ -6,7 +6,8 @@ public partial class ScreenManager
 {
     public const string FinaleCrateSource = "Finale Boss Fight";
 
-    public void RewardAndShowCrateDialog(CrateData crateData, string sourceForOrvell, string subSourceForOrvell, string rewardSource, string itemTypeForOrvell,
+    /// <summary>Answers whether the crate gave anything, so a caller who charged for it can refund an empty draw.</summary>
+    public bool RewardAndShowCrateDialog(CrateData crateData, string sourceForOrvell, string subSourceForOrvell, string rewardSource, string itemTypeForOrvell,
         string itemNameForOrvell, bool sourceIsIAP, Action<CrateDialog> closeCallback, int liquorBonusAmount)
     {
         UserData user = UserData.current;
@@ -21,6 +22,7 @@ public partial class ScreenManager
                 dialog.onClosed += closed => closeCallback(closed as CrateDialog);
             }
         }, -1);
+        return cash > 0 || items.Exists(i => i != null);
     }
 
     public void RewardAndShowFinaleCrateDialog(CrateData crateData, string sourceForOrvell, string subSourceForOrvell, string rewardSource, string itemTypeForOrvell,

@@ -22,6 +22,8 @@ public static class UITemplates
         MapScreenTemplates.Register();
         TemplateRegistry.Register(NewSeasonDialogTemplate.Path, NewSeasonDialogTemplate.Build);
         PresentationTemplates.Register();
+        CrateTemplates.Register();
+        TessarisStudio.Quillon.DailyRewards.DailyRewardTemplates.Register();
         TemplateRegistry.Register(ScreenTemplates.ScreenManagerPath, ScreenTemplates.BuildScreenManager);
         TemplateRegistry.Register(LootTemplates.LootItemPath, LootTemplates.BuildLootItem);
         UpgradeTemplates.Register();

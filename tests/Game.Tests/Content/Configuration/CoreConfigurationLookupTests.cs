@@ -225,10 +225,11 @@ public sealed class CoreConfigurationLookupTests : ConfigurationTestBase
 
         Assert.Same(core.timeCratePrefab, core.GetChestPrefabReference(CrateDialog.ChestArt.Timed));
 
-        // The crate templates stay unnamed until the crates have their looks: no reference to a missing template.
+        // Each kit look has its animated crate; the police crates wait for the finale's own art.
         Assert.All(
-            new[] { core.timeCratePrefab, core.policeCratePrefab, core.GetChestPrefabReference(CrateDialog.ChestArt.Gold), core.GetChestPrefabReference(CrateDialog.ChestArt.Legendary) },
-            reference => Assert.False(reference.IsAssetPathAssigned));
+            new[] { CrateDialog.ChestArt.Timed, CrateDialog.ChestArt.Bronze, CrateDialog.ChestArt.Silver, CrateDialog.ChestArt.Gold, CrateDialog.ChestArt.Legendary },
+            art => Assert.NotNull(core.GetChestObjectForType(art, true)?.GetComponent<Crate>()));
+        Assert.False(core.policeCratePrefab.IsAssetPathAssigned);
     }
 
     [Fact]
