@@ -103,6 +103,7 @@ public static class MapScreenTemplates
         map._mapBgExtension = extension.AddComponent<LayoutElement>();
         map._mapExtension = map._mapBgExtension;
         Effects(root, map);
+        map._goalDisplay = GoalTemplates.BuildGoalPanel(root);
     }
 
     /// <summary>The sparkles and the floating perk text that the presentations move over the panels.</summary>

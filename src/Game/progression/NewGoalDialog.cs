@@ -9,6 +9,7 @@ public class NewGoalDialog : DialogBase
     public Text _goalText;
     public Text _amountText;
     public Image _rewardIcon;
+    public Text _okButtonText;
 
     public void Setup(GoalTargetData goal)
     {
@@ -22,6 +23,11 @@ public class NewGoalDialog : DialogBase
         if (_title != null)
         {
             _title.Value = texts?.newGoalDialogTitle?.GetLocalized() ?? string.Empty;
+        }
+
+        if (_okButtonText != null)
+        {
+            _okButtonText.Value = texts?.okButton?.GetLocalized() ?? string.Empty;
         }
 
         if (goal != null)
