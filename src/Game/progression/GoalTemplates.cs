@@ -62,6 +62,7 @@ public static class GoalTemplates
         MirroredPosition.Attach(seasonLabel);
         season._seasonText = UIStyle.Label(seasonLabel, UIStyle.SmallSize + 4f, true, UIStyle.WarmLight);
         season._progressBar = Bar(strip, "SeasonBar", 150f, 0f, 600f, 36f);
+        MirroredPosition.Attach(season._progressBar.SceneObject);
         display._seasonProgress = season;
 
         SceneObject tracker = UIStyle.Box("RewardTracker", panel, 0f, stripY, ItemWidth, SeasonStripHeight);

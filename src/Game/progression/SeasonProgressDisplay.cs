@@ -19,6 +19,12 @@ public class SeasonProgressDisplay : Tarnwick.Engine.Component
             return;
         }
 
+        // The language may have changed since the panel was built.
+        foreach (MirroredPosition mirror in SceneObject.GetComponentsInChildren<MirroredPosition>())
+        {
+            mirror.Apply();
+        }
+
         int number = user.seasonIndex + 1;
         if (_seasonText != null)
         {
