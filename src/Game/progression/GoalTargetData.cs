@@ -119,6 +119,30 @@ public partial class GoalTargetData : DataAsset
     /// <summary>A goal that counts cash collected while it sits in its slot.</summary>
     public bool IsCashCollectGoal() => IdleCurrencyCollectRequired > 0 || EvaluateDynamicCashRequired() > 0;
 
+    /// <summary>Points the record's references at definitions already in memory; tests and benchmarks build goals this way.</summary>
+    internal void UseReferences(BusinessData levelBusiness = null, BusinessData renovatedBusiness = null, BusinessData collectedBusiness = null,
+        BusinessData ownedBusiness = null, BusinessData autoCollectBusiness = null, CharacterData upgradedCharacter = null,
+        CharacterData rewardCharacter = null, CrateData rewardCrate = null, CardCrateItemData rewardCards = null)
+    {
+        static TRef Use<TRef, T>(TRef reference, T asset)
+            where TRef : Corvantis.Services.AssetManagement.AssetReference<T>
+            where T : class
+        {
+            reference.UseLoadedAsset(asset);
+            return reference;
+        }
+
+        _businessDataForLevelGoalAssetReference = Use(new AssetReferenceBusinessData(), levelBusiness);
+        _businessToUpgradeAssetReference = Use(new AssetReferenceBusinessData(), renovatedBusiness);
+        _businessToCollectAssetReference = Use(new AssetReferenceBusinessData(), collectedBusiness);
+        _businessToOwnAssetReference = Use(new AssetReferenceBusinessData(), ownedBusiness);
+        _businessToPurchaseAutoCollectAssetReference = Use(new AssetReferenceBusinessData(), autoCollectBusiness);
+        _characterToUpgradeAssetReference = Use(new AssetReferenceCharacterData(), upgradedCharacter);
+        _rewardCharacterAssetReference = Use(new AssetReferenceCharacterData(), rewardCharacter);
+        _rewardCrateAssetReference = Use(new AssetReferenceCrateData(), rewardCrate);
+        _rewardAssetReference = Use(new AssetReferenceCardCrateItemData(), rewardCards);
+    }
+
     private IEnumerator PreloadRewardCrateRoutine()
     {
         yield return AssetReferenceLoads.LoadIfAssigned(_rewardCrateAssetReference);
