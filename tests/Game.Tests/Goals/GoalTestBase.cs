@@ -54,6 +54,7 @@ public abstract class GoalTestBase : MapTestBase
     protected void UseChains(GoalTargetData[] easy, GoalTargetData[] medium = null, GoalTargetData[] hard = null)
     {
         Seasons.currentSeasonData.UseGoals(easy, medium ?? Array.Empty<GoalTargetData>(), hard ?? Array.Empty<GoalTargetData>());
+        Goals.Initialize();
         Goals.UpdateGoals(false);
     }
 
