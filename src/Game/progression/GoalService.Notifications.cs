@@ -21,7 +21,8 @@ public partial class GoalService
     public void RefreshGoalNotification()
     {
         UserData user = UserData.current;
-        if (user == null)
+        // Before the save has loaded no content is active yet and there is nothing to estimate.
+        if (user?.currentUserDataProgress == null)
         {
             return;
         }
