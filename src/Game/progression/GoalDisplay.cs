@@ -222,15 +222,17 @@ public class GoalDisplay : Component
             return null;
         }
 
-        foreach (GoalDisplayItem item in new[] { _easyGoalItem, _mediumGoalItem, _hardGoalItem })
+        if (_easyGoalItem != null && _easyGoalItem.goalTargetData == goal)
         {
-            if (item != null && item.goalTargetData == goal)
-            {
-                return item;
-            }
+            return _easyGoalItem;
         }
 
-        return null;
+        if (_mediumGoalItem != null && _mediumGoalItem.goalTargetData == goal)
+        {
+            return _mediumGoalItem;
+        }
+
+        return _hardGoalItem != null && _hardGoalItem.goalTargetData == goal ? _hardGoalItem : null;
     }
 
     public void HandleCharacterAdded(Character character) => UpdateHud();

@@ -176,6 +176,7 @@ public class GoalDisplayItem : Component
         {
             image.Sprite = sprite;
             image.PreserveAspect = true;
+            image.Enabled = sprite != null;
         }
     }
 

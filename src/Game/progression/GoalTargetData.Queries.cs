@@ -170,16 +170,13 @@ public partial class GoalTargetData
             return false;
         }
 
-        foreach (GoalState state in new[] { user.easyGoalState, user.mediumGoalState, user.hardGoalState })
-        {
-            if (state != null && state.GetTrackedGoal() == this)
-            {
-                return state.completedViaCredit;
-            }
-        }
-
-        return false;
+        GoalState tracking = Tracks(user.easyGoalState) ? user.easyGoalState
+            : Tracks(user.mediumGoalState) ? user.mediumGoalState
+            : Tracks(user.hardGoalState) ? user.hardGoalState : null;
+        return tracking?.completedViaCredit ?? false;
     }
+
+    private bool Tracks(GoalState state) => state != null && state.GetTrackedGoal() == this;
 
     private void MarkOverrideWhenNothingIsSet()
     {

@@ -36,6 +36,8 @@ public class NewGoalDialog : DialogBase
             {
                 _rewardIcon.Sprite = goal.GetGoalIcon(true);
                 _rewardIcon.PreserveAspect = true;
+                // No icon shows nothing rather than a blank tile.
+                _rewardIcon.Enabled = _rewardIcon.Sprite != null;
             }
 
             if (_goalText != null)

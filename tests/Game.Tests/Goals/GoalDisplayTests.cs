@@ -139,6 +139,43 @@ public sealed class GoalDisplayTests : GoalTestBase
         Assert.Empty(Notifications.Requests);
     }
 
+    [Theory]
+    [InlineData("English", "en", "Collect cash", "0 / 1500")]
+    [InlineData("Persian", "fa", "پول جمع کن", "۰ / ۱۵۰۰")]
+    public void The_new_goal_dialog_counts_a_collect_goal_from_zero_and_the_crate_claim_shows_the_crowbar(string language, string tag, string text, string amount)
+    {
+        var crate = new CrateData { Name = "GoalCrate" };
+        crate.UseContents(CrateType.GoalBronze, 0, 0);
+        crate.chestArt = CrateDialog.ChestArt.Bronze;
+        GoalTargetData collect = Goal("Collect", "{\"_idleCurrencyCollectRequired\": 1500}", g => g.UseReferences(rewardCrate: crate));
+        Start(new[] { collect }, language: language);
+        Record.AddCurrency(UserData.Currency.Cash, 400);
+
+        NewGoalDialog intro = null;
+        Manager.ShowDialogAsync<NewGoalDialog>(NewGoalDialog.DialogLookupKey, true, false, d =>
+        {
+            d.Setup(collect);
+            intro = d;
+        });
+        Host.RunUntil(() => intro != null, 5);
+        Host.StepSeconds(0.5);
+        Assert.Equal(text, intro._goalText.Value);
+        Assert.Equal(amount, intro._amountText.Value);
+        Shot("new-goal-" + tag);
+        intro.Close();
+        Host.StepSeconds(0.5);
+
+        GoalClaimedDialog claimed = OpenClaimDialog(collect);
+        Host.StepSeconds(0.5);
+        Assert.True(claimed._crowbar.SceneObject.ActiveSelf);
+        Assert.False(claimed._lockIcon.ActiveSelf);
+        Shot("goal-claimed-crate-" + tag);
+        Display.Cleanup();
+        Display.Setup();
+        Host.StepSeconds(0.5);
+        Shot("goal-panel-" + tag);
+    }
+
     private GoalClaimedDialog OpenClaimDialog(GoalTargetData goal)
     {
         GoalClaimedDialog dialog = null;

@@ -202,6 +202,21 @@ public sealed class GoalServiceTests : GoalTestBase
         Assert.True(completed);
     }
 
+    [Fact]
+    public void A_business_triggers_checks_once_the_switch_subscribed_it_and_no_longer_after_a_switch_away_from_its_record()
+    {
+        GoalTargetData own = Goal("Own", "{\"_idleCurrencyRequired\": 1}");
+        Start(new[] { own });
+        Goals.OnContentChangedHandler(UserData.Content.Permanent, UserData.Content.None);
+        Host.StepSeconds(1);
+        Assert.Equal(1, Ready(() => Buy(Shops[1])));
+
+        Record.contentMode = UserData.Content.TimeLimitedEvent;
+        Host.StepSeconds(1);
+        // The permanent record's business is no longer listened to.
+        Assert.Equal(0, Ready(() => Shops[2].Build(false)));
+    }
+
     private sealed class Stats : IOrvellUserData
     {
         public Dictionary<string, object> GetUserStats() => new() { ["id"] = "player-1", ["level"] = 1 };
