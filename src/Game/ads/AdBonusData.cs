@@ -28,6 +28,9 @@ public class AdBonusData : DataAsset
     /// <summary>While the trigger that ends the bonus exists and has not come due.</summary>
     public bool IsBonusActive() => _timerRequest != null && !_timerRequest.eventReady;
 
+    /// <summary>Time left until the bonus ends; zero while it is off.</summary>
+    public TimeSpan GetRemainingTime() => IsBonusActive() ? _timerRequest.remainingTime : TimeSpan.Zero;
+
     public double GetBaseBonusValue() => _adBonus?.baseValue?.storedValue ?? 0;
 
     public EconomyModifier GetBonusModifier() => _adBonusModifier;

@@ -107,6 +107,7 @@ public static class MapScreenTemplates
         map._mapBgExtension = extension.AddComponent<LayoutElement>();
         map._mapExtension = map._mapBgExtension;
         Effects(root, map);
+        map._goalDisplay = GoalTemplates.BuildGoalPanel(root);
         TessarisStudio.Quillon.DailyRewards.DailyRewardTemplates.AddMapButton(root);
     }
 

@@ -18,6 +18,12 @@ public class TradeService : ServiceBase, IResettable
         }
     }
 
+    /// <summary>Raised when a trade is completed; the goals check their requirements on it.</summary>
+    public event System.Action onTradeComplete;
+
+    /// <summary>Tells the listeners that a trade was completed; the trade's completion calls it.</summary>
+    protected void RaiseTradeComplete() => onTradeComplete?.Invoke();
+
     protected override void Awake() => this.RegisterForReset();
 
     /// <summary>The content switched: the now active trade state's offer is announced again or a new one queued.</summary>

@@ -8,4 +8,13 @@ public class RewardTrackerDisplay : Component
     public bool isWaitingForWelcomeBack => _isWaitingForWelcomeBack;
 
     public void WaitForWelcomeBack(bool state) => _isWaitingForWelcomeBack = state;
+
+    /// <summary>Shows the event's milestone track; without milestone settings there is nothing to show.</summary>
+    public void Setup(EventMilestoneSettings settings)
+    {
+    }
+
+    public void Cleanup()
+    {
+    }
 }

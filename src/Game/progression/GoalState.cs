@@ -1,9 +1,18 @@
+using System;
 using System.Collections.Generic;
 using Corvantis.GenericStore;
+using TessarisStudio.Quillon.Services.Analytic;
+using Debug = Corvantis.Core.Debug;
 
 /// <summary>One saved goal slot: the completed goals of its difficulty and the counters of the tracked goal.</summary>
-public class GoalState : GSObject
+public partial class GoalState : GSObject
 {
+    public const string CURRENT_GOAL_TYPE = "currentGoalType";
+    public const string CURRENT_GOAL_INDEX = "currentGoalIndex";
+    public const string COMPLETED_VIA_CREDIT = "completedViaCredit";
+    public const string NoCashPerSecondError =
+        "Could not retrieve cash-per-second for any business.Are any businesses built? Dynamic cash goals should never be used as the first goal.";
+
     public const string COMPLETED_GOAL_INDEXES = "completedGoalIndexes";
     public const string CASH_COLLECTED = "cashCollected";
     public const string LIQUOR_COLLECTED = "liquorCollected";
@@ -93,23 +102,132 @@ public class GoalState : GSObject
         set => SetProperty(value, CRATES_OPENED);
     }
 
+    /// <summary>The list of the tracked goal; stored by its name, and a missing or unknown name reads as none.</summary>
+    public GoalType currentGoalType
+    {
+        get => Enum.TryParse(GetProperty(string.Empty, CURRENT_GOAL_TYPE), false, out GoalType type) && Enum.IsDefined(type) ? type : GoalType.None;
+        set => SetProperty(value.ToString(), CURRENT_GOAL_TYPE);
+    }
+
+    public int currentGoalIndex
+    {
+        get => GetProperty(0, CURRENT_GOAL_INDEX);
+        set => SetProperty(value, CURRENT_GOAL_INDEX);
+    }
+
+    public bool completedViaCredit
+    {
+        get => GetProperty(false, COMPLETED_VIA_CREDIT);
+        set => SetProperty(value, COMPLETED_VIA_CREDIT);
+    }
+
     public IEnumerable<int> completedGoalIndexes => GetEnumerableForListProperty<int>(COMPLETED_GOAL_INDEXES);
 
-    public int numGoalsComplete => GetListProperty<int>(COMPLETED_GOAL_INDEXES).Count;
+    public int numGoalsComplete
+    {
+        get
+        {
+            int count = 0;
+            foreach (int _ in completedGoalIndexes)
+            {
+                count++;
+            }
 
-    public bool IsGoalIndexComplete(int index) => GetListProperty<int>(COMPLETED_GOAL_INDEXES).Contains(index);
+            return count;
+        }
+    }
+
+    public bool IsGoalIndexComplete(int index) => ListPropertyContains(index, COMPLETED_GOAL_INDEXES);
 
     public void AddCompletedGoalIndex(int index) => AddItemToListProperty(index, COMPLETED_GOAL_INDEXES);
 
-    /// <summary>The season's reset: completed goals and the goal progress cleared.</summary>
-    public void Reset()
+    /// <summary>The tracked goal in the current season's list of its type; none when empty or past the list's end.</summary>
+    public GoalTargetData GetTrackedGoal()
     {
-        ClearListProperty(COMPLETED_GOAL_INDEXES);
+        List<GoalTargetData> list = ListOf(SeasonService.instance?.currentSeasonData, currentGoalType);
+        int index = currentGoalIndex;
+        return list != null && index >= 0 && index < list.Count ? list[index] : null;
+    }
+
+    /// <summary>Tracks the goal in the first list that holds it and freezes a dynamic cash target; the counters stay.</summary>
+    public void SetCurrentGoal(GoalTargetData goal)
+    {
+        SeasonData season = SeasonService.instance?.currentSeasonData;
+        foreach (GoalType type in TypeOrder)
+        {
+            int index = ListOf(season, type)?.IndexOf(goal) ?? -1;
+            if (goal != null && index >= 0)
+            {
+                currentGoalType = type;
+                currentGoalIndex = index;
+                break;
+            }
+        }
+
+        if (goal?.DynamicIdleCurrencyCollectRequired == null)
+        {
+            return;
+        }
+
+        double target = goal.EvaluateDynamicCashRequired();
+        if (target == 0)
+        {
+            double perSecond = UserData.current?.HighestBusinessCashPerSecond() ?? 0;
+            if (perSecond == 0)
+            {
+                Debug.LogError(NoCashPerSecondError);
+            }
+
+            target = perSecond * goal.DynamicIdleCurrencyDurationFallback;
+        }
+
+        currentDynamicIdleCurrencyCollectRequired = target;
+    }
+
+    /// <summary>Reports the milestone, then records the index; the goal service guards against a second completion.</summary>
+    public void CompleteGoalIndex(int index)
+    {
+        AnalyticService.LogMilestoneComplete((UserData.current?.seasonIndex ?? 0) + 1, index + 1);
+        AddCompletedGoalIndex(index);
+    }
+
+    public void CompleteViaCredit() => completedViaCredit = true;
+
+    /// <summary>Empties the slot for its next goal; the completed indexes stay.</summary>
+    public void ResetGoalProgress()
+    {
+        completedViaCredit = false;
+        currentGoalType = GoalType.None;
+        currentGoalIndex = 0;
+        cratesOpened.Reset();
         cashCollected = 0;
         liquorCollected = 0;
         liquorSpent = 0;
         hashCoinsSpent = 0;
         cardsCollected = 0;
-        cratesOpened.Reset();
+        businessUpgradesCompleted = 0;
+        characterUpgradesCompleted = 0;
+        currentDynamicIdleCurrencyCollectRequired = 0;
+        tradesCompleted = 0;
+        customersPurchased = 0;
+        // Costume level-ups count from the goal's start like every other counter.
+        costumeUpgradesCompleted = 0;
     }
+
+    /// <summary>The season's reset: completed goals and the goal progress cleared.</summary>
+    public void Reset()
+    {
+        ClearListProperty(COMPLETED_GOAL_INDEXES);
+        ResetGoalProgress();
+    }
+
+    private static readonly GoalType[] TypeOrder = { GoalType.Easy, GoalType.Medium, GoalType.Hard };
+
+    public static List<GoalTargetData> ListOf(SeasonData season, GoalType type) => season == null ? null : type switch
+    {
+        GoalType.Easy => season.easyGoals,
+        GoalType.Medium => season.mediumGoals,
+        GoalType.Hard => season.hardGoals,
+        _ => null,
+    };
 }

@@ -10,7 +10,7 @@ using Tarnwick.Engine.Assets;
 #pragma warning disable CS0649
 
 /// <summary>A season definition: its businesses, its three goal chains and its starting cash.</summary>
-public class SeasonData : DataAsset
+public partial class SeasonData : DataAsset
 {
     /// <summary>The cash a season starts with.</summary>
     public double startingIdleCurrency;

@@ -1,7 +1,7 @@
 using Tarnwick.Engine;
 
 /// <summary>Keeps the season of the active content.</summary>
-public class SeasonService : ServiceBase
+public partial class SeasonService : ServiceBase
 {
     private static SeasonService _instance;
 

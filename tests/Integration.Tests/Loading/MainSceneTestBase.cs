@@ -70,7 +70,7 @@ public abstract class MainSceneTestBase : LoadingSceneTestBase
     }
 
     // The main scene's single instances outlive this test's engine unless told otherwise.
-    private static void ForgetMainScene()
+    internal static void ForgetMainScene()
     {
         ScreenManager.ResetForTests();
         ServiceManager.ResetForTests();

@@ -21,6 +21,7 @@ public static class UITemplates
         TemplateRegistry.Register(SpinnerTemplate.ResourcePath, SpinnerTemplate.Build);
         MapScreenTemplates.Register();
         TemplateRegistry.Register(NewSeasonDialogTemplate.Path, NewSeasonDialogTemplate.Build);
+        GoalTemplates.Register();
         PresentationTemplates.Register();
         CrateTemplates.Register();
         TessarisStudio.Quillon.DailyRewards.DailyRewardTemplates.Register();

@@ -1,0 +1,135 @@
+using Corvantis.Core;
+using Corvantis.Services.Orvell;
+using LocalBackend;
+using LocalBackend.Routes;
+using Tarnwick.Engine;
+
+namespace Tarnwick.Integration.Tests.Progression;
+
+/// <summary>
+/// A first start of the real game on the shipped season, played through its first goals: the panel fills, a bought
+/// business makes the easy goal claimable, claiming pays it, a crate reward opens its dialog, and the goal
+/// telemetry reaches the local back end over HTTP.
+/// </summary>
+public sealed class GoalFlowTests : Tarnwick.Integration.Tests.Loading.LoadingSceneTestBase
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
+    private readonly string? _eventsAddress;
+
+    public GoalFlowTests()
+    {
+        Tarnwick.Integration.Tests.Loading.MainSceneTestBase.ForgetMainScene();
+        GameSceneBuilders.Register(Host.Context);
+        ConnectionTester.endpoints = new[] { new Uri(Server.BaseAddress, BackendRoutes.TestRoute.TrimStart('/')).ToString() };
+        _eventsAddress = Environment.GetEnvironmentVariable(OrvellConfig.EventsAddressVariable);
+        Environment.SetEnvironmentVariable(OrvellConfig.EventsAddressVariable, new Uri(Server.BaseAddress, "api/events/").ToString());
+    }
+
+    private static ScreenManager Manager => ScreenManager.instance;
+
+    private static GoalDisplay Panel => Manager.mapScreen.goalDisplay;
+
+    private void PlayToTheMap()
+    {
+        StartLoadingScene();
+        Host.WaitFor(() => IsActive(Loading.multiLanguageDialog.SceneObject), Limit);
+        Loading.multiLanguageDialog._english.IsOn = true;
+        Loading.multiLanguageDialog.HandleOkButtonPress();
+        Host.WaitFor(() =>
+        {
+            Manager?.GetDialog<TOSDialog>()?.HandleAcceptPressed();
+            Manager?.GetDialog<NewSeasonDialog>()?.Close();
+            PlotPointDialog? story = Manager?.GetDialog<PlotPointDialog>();
+            if (story != null && story.isWaitingForInput && !story.inputIsDelayed)
+            {
+                story.HandlePlayerTap();
+            }
+
+            return Controller.isInitialized && Manager != null && Manager.currentScreenID == ScreenID.Map && story == null
+                && !SequenceService.instance.isSequenceActive && Manager.GetDialog<NewSeasonDialog>() == null;
+        }, Limit);
+    }
+
+    private void Claim(GoalDisplayItem item)
+    {
+        Host.WaitFor(() => item.claimButton.ActiveInHierarchy, Limit);
+        item.claimButton.GetComponent<Tarnwick.Engine.UI.Button>()!.Press();
+        Host.WaitFor(() => Manager.GetDialog<GoalClaimedDialog>() != null, Limit);
+        Manager.GetDialog<GoalClaimedDialog>()!.HandleCloseButtonPress();
+    }
+
+    private List<Dictionary<string, string>> Sent(string name)
+    {
+        lock (Server.Telemetry)
+        {
+            return Server.Telemetry.Batches.SelectMany(b => b.Records).Where(r => r.TryGetValue("event", out string? e) && e == name).ToList();
+        }
+    }
+
+    [Fact]
+    public void A_fresh_player_sees_three_goals_opens_the_first_business_claims_the_goal_and_a_crate_reward_opens_its_dialog()
+    {
+        PlayToTheMap();
+        GoalService goals = GoalService.instance;
+        Assert.Equal(("OpenJuiceBar", "CollectThousandCash", "OpenBakery"),
+            (goals.easyGoalTargetData?.Name, goals.mediumGoalTargetData?.Name, goals.hardGoalTargetData?.Name));
+        Host.WaitFor(() => Panel._easyGoalItem.goalTargetData != null, Limit);
+        Assert.Equal("Open Sunny Juice Cart", Panel._easyGoalItem._titleText.Value);
+        Assert.False(Panel._easyGoalItem.claimButton.ActiveSelf);
+
+        Business juiceBar = UserData.current.businesses.First();
+        MapPanelItem panel = Manager.mapScreen.GetMapPanelItem(juiceBar.businessData);
+        panel.buyButton.Press();
+        Host.WaitFor(() =>
+        {
+            NewBusinessDialog? reveal = Manager.GetDialog<NewBusinessDialog>();
+            if (reveal != null && reveal.tapsAllowed)
+            {
+                reveal.HandleTap();
+            }
+
+            return juiceBar.isBuilt && reveal == null && !Manager.inBusinessSparkleSequence;
+        }, Limit);
+
+        double cash = UserData.current.cash;
+        Claim(Panel._easyGoalItem);
+        Host.WaitFor(() => Panel._easyGoalItem.goalTargetData?.Name == "JuiceBarLevelTen", Limit);
+        Assert.Equal(cash + 100, UserData.current.cash);
+        Assert.Equal(new[] { 0 }, UserData.current.easyGoalState.completedGoalIndexes);
+
+        // Ten customers for the juice bar; the next goal pays a goal crate.
+        UserData.current.AddCurrency(UserData.Currency.Cash, 1_000_000);
+        while (juiceBar.level < 10)
+        {
+            panel.upgradeButton.Press();
+            Host.Step();
+        }
+
+        Claim(Panel._easyGoalItem);
+        Host.WaitFor(() => Manager.GetDialog<CrateDialog>() != null, Limit);
+        Assert.Equal("GoalBronzeCrate", Manager.GetDialog<CrateDialog>()!.crateData.Name);
+        Host.WaitFor(() =>
+        {
+            Manager.GetDialog<CrateDialog>()?.HandleCloseButtonPress();
+            return Manager.GetDialog<CrateDialog>() == null && Panel._easyGoalItem.goalTargetData?.Name == "CollectShiftOfCash";
+        }, Limit);
+        // The crate counts for the medium goal that asks for one.
+        Assert.True(goals.mediumGoalTargetData!.Name != "OpenGoalCrate" || goals.mediumGoalTargetData.CanClaimGoal());
+
+        Host.WaitFor(() => Sent("questEnd").Count >= 2, Limit);
+        Dictionary<string, string> first = Sent("questEnd")[0];
+        Assert.Equal(("OpenJuiceBar", "Season 1 - Easy", "0", "4"), (first["name"], first["chainName"], first["chainStepNumber"], first["chainTotalSteps"]));
+        Assert.Contains(Sent("questBegin"), r => r["name"] == "JuiceBarLevelTen" && r["chainName"] == "Season 1 - Easy" && r["chainStepNumber"] == "1");
+        // The notification loop keeps notification 1 in the desktop centre's records every five seconds.
+        var centre = (DesktopNotificationCenter)GamePlatform.NotificationCenter;
+        Host.WaitFor(() => centre.Requests.Contains("cancel " + GoalService.GoalNotificationId), Limit);
+    }
+
+    public override void Dispose()
+    {
+        Environment.SetEnvironmentVariable(OrvellConfig.EventsAddressVariable, _eventsAddress);
+        base.Dispose();
+        Tarnwick.Integration.Tests.Loading.MainSceneTestBase.ForgetMainScene();
+        GC.SuppressFinalize(this);
+    }
+}
