@@ -40,6 +40,7 @@ public static class CrateTemplates
     private static void BuildDialog(SceneObject root, CrateDialog dialog)
     {
         root.RectTransform.StretchToParent();
+        UIStyle.Picture(UIStyle.Stretch("Dim", root), "ui/widgets/DimOverlay");
         SceneObject glow = UIStyle.Box("Glow", root, CratePosition.X, CratePosition.Y + 40f, 760f, 760f);
         UIStyle.Picture(glow, "ui/hud/SelectedGlow", sliced: false);
         SceneObject crate = UIStyle.Box("Crate", root, CratePosition.X, CratePosition.Y, 512f, 512f);
@@ -69,7 +70,7 @@ public static class CrateTemplates
         dialog._continueText = OutlinedLabel(next, UIStyle.HeadingSize, UIStyle.Paper);
         dialog._continueTerm = new LocalizableString(ContinueTerm);
 
-        SceneObject friends = UIStyle.Box("FriendsBonus", root, 0f, 460f, 600f, 150f);
+        SceneObject friends = UIStyle.Box("FriendsBonus", root, 0f, -470f, 600f, 150f);
         UIStyle.Picture(friends, "ui/frames/PanelFrameDark");
         dialog._friendsBonusDisplay = friends;
         SceneObject friendsLabel = UIStyle.Box("Label", friends, 0f, 30f, 560f, 56f);
