@@ -74,11 +74,15 @@ public abstract class SpriteRankLootType : LootType
             {
                 double share = Math.Floor(info.amountForRank / info.count);
                 Sprite picture = RankSprite(info.rank);
+                int first = sprites.Count;
                 for (int i = 0; i < info.count; i++)
                 {
                     sprites.Add(new LootSprite(picture, this, share));
                 }
 
+                // A share of a larger rank scaled down to no icon rides on the next icon made.
+                sprites[first].amountOrData = (double)sprites[first].amountOrData + carried;
+                carried = 0;
                 left = info.amountForRank - info.count * share;
             }
 
@@ -86,21 +90,19 @@ public abstract class SpriteRankLootType : LootType
             {
                 if (sprites.Count > 0)
                 {
-                    LootSprite lastIcon = sprites[^1];
-                    lastIcon.amountOrData = (double)lastIcon.amountOrData + left + carried;
-                    carried = 0;
+                    sprites[^1].amountOrData = (double)sprites[^1].amountOrData + left;
                 }
                 else
                 {
-                    // No icon yet to carry it: the next icon made takes it, so the whole amount still lands.
                     carried += left;
                 }
             }
         }
 
-        if (carried > 0 && sprites.Count > 0)
+        if (carried > 0)
         {
-            sprites[^1].amountOrData = (double)sprites[^1].amountOrData + carried;
+            // Nothing divided into a whole icon: one icon of the smallest rank carries everything.
+            sprites.Add(new LootSprite(RankSprite(ranks[^1]), this, carried));
         }
 
         return sprites.ToArray();
