@@ -17,6 +17,7 @@ public static class UpgradeTemplates
         TemplateRegistry.Register(BuyCharacterUpgradeDialogPath, BuildBuyCharacterUpgradeDialog);
         TemplateRegistry.Register(UpgradeButtonPath, BuildUpgradeButton);
         CostumeTemplates.Register();
+        CardTemplates.Register();
     }
 
     public static void BuildBuyCharacterUpgradeDialog(SceneObject root)
