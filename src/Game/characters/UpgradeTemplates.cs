@@ -18,6 +18,7 @@ public static class UpgradeTemplates
         TemplateRegistry.Register(UpgradeButtonPath, BuildUpgradeButton);
         CostumeTemplates.Register();
         CardTemplates.Register();
+        CharacterDialogTemplates.Register();
     }
 
     public static void BuildBuyCharacterUpgradeDialog(SceneObject root)

@@ -41,6 +41,37 @@ public sealed class CharacterScreenshotTests : UpgradeUiTestBase
         Assert.Equal(string.Empty, string.Join("\n", Errors));
     }
 
+    [Theory]
+    [InlineData("English", "en")]
+    [InlineData("Persian", "fa")]
+    public void The_character_dialog_owned_and_locked_and_the_costume_dialog(string language, string tag)
+    {
+        StartHud(language);
+        Permanent.seasonIndex = 9;
+        Character hero = OwnHero();
+        Hold(Hero, 4, 60, 1000);
+        Permanent.AddCostume(new Costume(Hero.allCostumeData[0]), false, "test", "test");
+        OwnCape();
+        UpgradeCharacterCardDialog dialog = OpenCharacterDialog(hero);
+        Host.Step(3);
+        Shot("character-dialog-" + tag);
+
+        dialog.GetCostumeCard(Hero.allCostumeData[1]).HandleDetailsButtonPressed();
+        Host.Step(3);
+        Shot("costume-dialog-" + tag);
+        Manager.GetDialog<UpgradeCostumeDialog>().Close();
+        dialog.Close();
+        Host.Step(3);
+
+        var stranger = new CharacterData { Name = "Stranger", unlockSeason = 3 };
+        stranger.allCostumeData.Add(Hero.allCostumeData[0]);
+        OpenCharacterDialog(new Character(stranger));
+        Host.Step(3);
+        Shot("character-dialog-locked-" + tag);
+
+        Assert.Equal(string.Empty, string.Join("\n", Errors));
+    }
+
     private T Place<T>(SceneObject parent, string path, float x, float y)
         where T : Component
     {
