@@ -81,15 +81,11 @@ public sealed class CrateOpeningTests : LoadingSceneTestBase
         Assert.True(dialog.crateOpen);
         Host.StepSeconds(1);
         int saves = ReceivedOn(RoutePaths.SaveUserData);
-        int shots = 0;
         int cards = dialog.items.Count;
         for (int card = 0; card < cards; card++)
         {
             Host.WaitFor(() => !dialog.revealPlaying, Limit);
-            if (dialog.reveal.currentCardDisplay is CurrencyPileCardDisplay { currencyType: UserData.Currency.Liquor } || shots++ == 0)
-            {
-                Shot(language, "card" + card);
-            }
+            Shot(language, "card" + card);
 
             Vector2 middle = dialog._tapArea.SceneObject.RectTransform.WorldRect.Center;
             Input.Enqueue(InputEvent.Down(middle.X, middle.Y));
