@@ -86,7 +86,11 @@ public class LootConfigurationSettings : DataAsset
     }
 
     /// <summary>The loot kinds a loot record may name.</summary>
-    public static void RegisterRecordTypes() => RecordTypeRegistry.Shared.Register<CurrencyLootType>();
+    public static void RegisterRecordTypes()
+    {
+        RecordTypeRegistry.Shared.Register<CurrencyLootType>();
+        RecordTypeRegistry.Shared.Register<CardLootType>();
+    }
 
     internal static void ResetForTests() => _instance = null;
 }

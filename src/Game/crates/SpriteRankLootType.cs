@@ -108,10 +108,11 @@ public abstract class SpriteRankLootType : LootType
         return sprites.ToArray();
     }
 
+    private static Sprite RankSprite(LootTypeSpriteRank rank) => Picture(rank.sprite);
+
     // The kit's own copy when the reference cannot be loaded (no asset manager yet, tools).
-    private static Sprite RankSprite(LootTypeSpriteRank rank)
+    internal static Sprite Picture(AssetReferenceSprite reference)
     {
-        AssetReferenceSprite reference = rank.sprite;
         if (reference == null || !reference.IsAssetPathAssigned)
         {
             return null;

@@ -59,6 +59,28 @@ public sealed class LootTargetTests : HudTestBase
     }
 
     [Fact]
+    public void A_card_burst_is_one_icon_that_lands_on_the_character_button_and_adds_the_whole_cards_without_a_sound()
+    {
+        StartHud();
+        var hero = new CharacterData { Name = "Hero" };
+        Registry.allPermanentCharactersData.Add(hero);
+        Registry.BuildCardTypeLookups(false);
+        int played = Host.Audio.Played.Count;
+        bool landed = false;
+
+        LootExplosion burst = LootExplosion.Explode(LootType.card, new LootCardData(hero, 3.7), new LootExplosion.SpawnParameters(new Vector2(540f, 900f), LootExplosion.PHYSICS_LAYER_LOOT),
+            default, new LootExplosion.OffsetParameters(false, CurrencyOffset.NO_GROUP_ID), null, null, () => landed = true);
+        Host.Step();
+        Assert.Single(burst.items);
+        Host.RunUntil(() => landed, 6);
+
+        Assert.Equal(3, Record.cards.GetCardAmount(hero.GetLegacyCardType()));
+        Assert.Equal(played, Host.Audio.Played.Count);
+        Assert.Throws<NotImplementedException>(() => LootType.card.RemoveOffset(new LootCardData(hero, 1), 0));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void A_late_registration_is_taken_and_a_second_one_of_the_same_type_is_ignored_with_a_warning()
     {
         StartHud();
