@@ -36,6 +36,7 @@ public static class CrateTemplates
         TemplateRegistry.Register(GoldCratePath, root => BuildCrate(root, "Gilded"));
         TemplateRegistry.Register(LegendaryCratePath, root => BuildCrate(root, "Gilded"));
         CrateCardTemplates.Register();
+        CrateContentsTemplates.Register();
     }
 
     private static void BuildDialog(SceneObject root, CrateDialog dialog)

@@ -61,5 +61,8 @@ public sealed class ShippedCrateTests : ConfigurationTestBase
         Assert.Equal(goalGold, crates.Single(c => c.Name == "GoalGold").displayName);
         Assert.Equal(timer, crates.Single(c => c.Name == "Timer").displayName);
         Assert.All(crates, c => Assert.NotEqual(LocalizableString.DEFAULT_VALUE_IF_LOCALIZATION_IS_MISSING, c.displayName));
+        // Every card a crate names shows a name of its own on its card and in the drop rates.
+        Assert.All(AllCrates().SelectMany(c => c.contents).Select(e => e.item).OfType<CardCrateItemData>(),
+            card => Assert.NotEqual(LocalizableString.DEFAULT_VALUE_IF_LOCALIZATION_IS_MISSING, card.GetRewardName()));
     }
 }

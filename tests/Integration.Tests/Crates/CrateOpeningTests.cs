@@ -99,6 +99,15 @@ public sealed class CrateOpeningTests : LoadingSceneTestBase
         Assert.Equal(saves + 1, ReceivedOn(RoutePaths.SaveUserData));
         Assert.Single(Recorded.OfType<TrunkOpenedEvent>());
         Assert.True(player.GetCurrencyQuantity(UserData.Currency.Liquor) > liquor);
+
+        // The drop rates of the richest goal crate, as the trunk confirmation opens them.
+        CrateData gold = AssetManager.Instance.GetAsset<CrateData>("Assets/AssetBundles/Data/Crates/GoalGold.asset", null)!;
+        SceneObject panel = EngineObject.Instantiate(Tarnwick.Engine.Assets.TemplateRegistry.Load(CrateContentsTemplates.PanelPath)!, Manager._dialogContainer);
+        panel.GetComponent<CrateContentsDialog>()!.Initialize(gold);
+        Host.Step(3);
+        Shot(language, "droprates");
+        Assert.True(panel.GetComponentsInChildren<CrateChanceGroup>().Length >= 3);
+        panel.GetComponent<CrateContentsDialog>()!.OnClose();
     }
 
     private void Shot(string language, string name) =>

@@ -131,8 +131,10 @@ public class ShippedSeasonTests : ConfigurationTestBase
         Assert.NotNull(Registry.storeConfigurationData);
         Assert.NotNull(Registry.audioConfigurationData);
         Assert.Equal(1.5f, Registry.lootConfigurationData.maxSecondsToDrain);
-        Assert.Equal(new[] { "CashLootType", "HashCoinsLootType", "LiquorLootType" }, Registry.lootConfigurationData.lootTypes.Select(t => t.lookupName));
-        Assert.All(Registry.lootConfigurationData.lootTypes.Cast<SpriteRankLootType>(), t =>
+        Assert.Equal(new[] { "CashLootType", "HashCoinsLootType", "LiquorLootType", "CardLootType" }, Registry.lootConfigurationData.lootTypes.Select(t => t.lookupName));
+        Assert.Equal((60, 20), (Registry.lootConfigurationData.maxExplosionSprites, Registry.lootConfigurationData.maxSingleExplosionSprites));
+        Assert.NotNull(Registry.lootConfigurationData.cardType.displaySprite.asset);
+        Assert.All(Registry.lootConfigurationData.lootTypes.OfType<SpriteRankLootType>(), t =>
         {
             Assert.Equal(20, t.desiredSpriteCount);
             Assert.Equal(new[] { 1e12, 1e9, 1e6, 1e3, 1 }, t.lootSpriteRanks.Select(r => r.amount));
