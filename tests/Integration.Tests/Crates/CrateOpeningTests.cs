@@ -98,7 +98,11 @@ public sealed class CrateOpeningTests : LoadingSceneTestBase
         Host.StepSeconds(2);
         Assert.Equal(saves + 1, ReceivedOn(RoutePaths.SaveUserData));
         Assert.Single(Recorded.OfType<TrunkOpenedEvent>());
-        Assert.True(player.GetCurrencyQuantity(UserData.Currency.Liquor) > liquor);
+        // Each liquor item of the timer crate was granted with the friends' bonus; the HUD shows the balance as it is.
+        double granted = dialog.shownItems.OfType<LiquorsCrateItemData>().Sum(i => Math.Truncate(i.generatedQuantity + 4));
+        Assert.Equal(liquor + granted, player.GetCurrencyQuantity(UserData.Currency.Liquor));
+        Assert.Equal(player.GetCurrencyQuantity(UserData.Currency.Liquor), player.GetCurrencyQuantityWithOffset(UserData.Currency.Liquor));
+        Assert.Equal(player.GetCurrencyQuantity(UserData.Currency.Cash), player.GetCurrencyQuantityWithOffset(UserData.Currency.Cash));
 
         // The drop rates of the richest goal crate, as the trunk confirmation opens them.
         CrateData gold = AssetManager.Instance.GetAsset<CrateData>("Assets/AssetBundles/Data/Crates/GoalGold.asset", null)!;
