@@ -6,7 +6,8 @@ namespace Tarnwick.Bench.Crates;
 
 /// <summary>
 /// One crate opening of 30 entries and 5 rewards, the first of a guaranteed rarity, with a random card item
-/// weighted over 60 bought businesses and 40 characters (goal: 100 µs warm, allocating little beyond the result lists).
+/// weighted over 60 bought businesses and 40 characters (goal: 100 µs warm, allocating little beyond the result lists),
+/// and the drop-rate table of the same 30 entries (goal: 1 ms).
 /// </summary>
 [MemoryDiagnoser]
 public class CrateDrawBenchmarks
@@ -86,4 +87,8 @@ public class CrateDrawBenchmarks
         List<CrateItemDataBase> drawn = _crate.GetCrateWeightedContents(false);
         return _crate.GetRewardItems(drawn).Count;
     }
+
+    /// <summary>The drop-rate table the trunk confirmation shows for the crate.</summary>
+    [Benchmark]
+    public int DropRates() => CrateData.GenerateCrateDropRates(_crate, false).groups.Count;
 }

@@ -64,7 +64,7 @@ public class BusinessCardDisplay : UpgradableCard, IDuplicatable
 
     public void SetCardPressedListener(Action<Business> listener) => _onCardPressed = listener;
 
-    public void HandleCardPressed()
+    public override void HandleCardPressed()
     {
         Tarnwick.Engine.Audio.AudioClip clip = DataManager.instance.audioConfigurationData?.openMenu;
         if (clip != null)
@@ -73,6 +73,7 @@ public class BusinessCardDisplay : UpgradableCard, IDuplicatable
         }
 
         _onCardPressed?.Invoke(_business);
+        base.HandleCardPressed();
     }
 
     /// <summary>The count the count-up starts from: owned cards less those held back and those of the stack shown.</summary>

@@ -7,7 +7,7 @@ using Tarnwick.Engine.Rendering;
 #pragma warning disable CS0649
 
 /// <summary>A costume definition: rarity, art, texts, season and bonuses.</summary>
-public partial class CostumeData : DataAsset, IProgressData
+public partial class CostumeData : DataAsset, IProgressData, IPageable
 {
     [SerializeField]
     private string _cardType = string.Empty;

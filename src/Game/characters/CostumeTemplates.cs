@@ -41,11 +41,11 @@ public static class CostumeTemplates
     private static void Display(SceneObject root, string costume, string head)
     {
         CostumeDisplay display = root.AddComponent<CostumeDisplay>();
-        display.largePrefab = TemplateRegistry.Load(Folder + costume + "Large");
-        display.cardPrefab = TemplateRegistry.Load(Folder + costume + "Card");
-        display.smallPrefab = TemplateRegistry.Load(Folder + costume + "Small");
-        display.headPrefab = TemplateRegistry.Load(Folder + costume + "Head");
-        display.headSprite = UIKit.GetSprite(head);
+        display._largePrefab = TemplateRegistry.Load(Folder + costume + "Large");
+        display._cardPrefab = TemplateRegistry.Load(Folder + costume + "Card");
+        display._smallPrefab = TemplateRegistry.Load(Folder + costume + "Small");
+        display._headPrefab = TemplateRegistry.Load(Folder + costume + "Head");
+        display._headSprite = UIKit.GetSprite(head);
     }
 
     // The head sits a third over the shoulders, as the crowd figures stand.
@@ -68,10 +68,10 @@ public static class CostumeTemplates
 
     private static void Card(SceneObject root, string head, string mouth, string body)
     {
-        root.RectTransform.SizeDelta = new System.Numerics.Vector2(300f, 400f);
-        UIStyle.Picture(root, "ui/frames/PanelFrame");
-        SceneObject figure = UIStyle.Box("Figure", root, 0f, -10f, 200f, 330f);
-        Figure(figure, head, mouth, body, 1f);
+        // Sized for the card's portrait window; the card stretches it to the window.
+        root.RectTransform.SizeDelta = new System.Numerics.Vector2(228f, 238f);
+        SceneObject figure = UIStyle.Box("Figure", root, 0f, -24f, 150f, 248f);
+        Figure(figure, head, mouth, body, 0.75f);
     }
 
     private static void Head(SceneObject root, string head, string mouth)

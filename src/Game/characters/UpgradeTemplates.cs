@@ -17,6 +17,8 @@ public static class UpgradeTemplates
         TemplateRegistry.Register(BuyCharacterUpgradeDialogPath, BuildBuyCharacterUpgradeDialog);
         TemplateRegistry.Register(UpgradeButtonPath, BuildUpgradeButton);
         CostumeTemplates.Register();
+        CardTemplates.Register();
+        CharacterDialogTemplates.Register();
     }
 
     public static void BuildBuyCharacterUpgradeDialog(SceneObject root)

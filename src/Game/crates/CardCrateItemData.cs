@@ -118,6 +118,21 @@ public class CardCrateItemData : CrateItemDataBase, ICardCrateItem, IProgressDat
         cards.AddCards(definition, (int)quantity, true, source, eventReward ? subsource : name, string.Empty, eventReward ? name : itemName, itemAmount, contentMode);
     }
 
+    /// <summary>The running event's card reward widget, shown where the card was won; nothing while no event is held.</summary>
+    public override void CreateEventRewardDisplay(double quantity, System.Numerics.Vector2 worldPoint)
+    {
+        Tarnwick.Engine.SceneObject template = DataManager.instance?.eventData?.mapConfiguration?.cardBreakpointPrefab;
+        Tarnwick.Engine.SceneObject parent = HudManager.instance?._effectsContainer;
+        if (template == null || parent == null)
+        {
+            return;
+        }
+
+        Tarnwick.Engine.SceneObject widget = Instantiate(template, parent);
+        widget.RectTransform.Position = worldPoint;
+        widget.GetComponent<BreakpointCardReward>()?.SetupFromEventReward(quantity, this);
+    }
+
     public override bool CanRewardForEvent() => UnlockedPermanently() ?? false;
 
     public override bool CanRewardForDailyReward() => UnlockedPermanently() ?? true;

@@ -1,7 +1,7 @@
 using System;
 using Tarnwick.Engine;
 
-/// <summary>Base of every card widget: a press raises <see cref="onClick"/> with the card.</summary>
+/// <summary>Base of every card widget a crate, a trade or a screen shows; its press is heard through <see cref="onClick"/>.</summary>
 public abstract class CardDisplayBase : Component
 {
     public event Action<CardDisplayBase> onClick;

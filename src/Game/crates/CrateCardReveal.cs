@@ -43,7 +43,6 @@ public class CrateCardReveal : Component
 
     public void Render(CrateItemDataBase item, int ownedCardOffset = 0, bool isTimerCrate = false)
     {
-        _ = ownedCardOffset;
         DestroyCurrentCard();
         CratePrefabFactory factory = DataManager.instance?.coreConfigurationData?.corePrefabFactories?.crateCardFactory;
         _currentCardDisplay = factory?.GenerateCard<CardDisplayBase>(item);
@@ -74,6 +73,12 @@ public class CrateCardReveal : Component
             {
                 _cardBackDisplay.SceneObject.RectTransform.LocalScale = scale;
             }
+        }
+
+        // The count reads as it was before this crate's later cards of the same kind.
+        if (_currentCardDisplay is UpgradableCard upgradable)
+        {
+            upgradable.DisplayCardCountOffset(ownedCardOffset);
         }
 
         if (_currentCardDisplay is CurrencyPileCardDisplay pile && isTimerCrate && item is LiquorsCrateItemData)

@@ -10,8 +10,8 @@ public static class CrateCardTemplates
     public const string PlainCardPath = "Prefabs/Crates/PlainCard";
     public const string CardStackPath = "Prefabs/Crates/CardStack";
 
-    // The card backing is drawn at 280 × 400; the crate shows it half as large again.
-    private const float Scale = 1.5f;
+    // The card backing's own size; the reveal enlarges every card alike.
+    private const float Scale = 1f;
 
     public static void Register()
     {
@@ -29,10 +29,10 @@ public static class CrateCardTemplates
         pile._currencyIcon = UIStyle.Picture(icon, "ui/CashIcon", sliced: false);
         pile._currencyIcon.PreserveAspect = true;
         pile._titleText = PlateLabel(root, "Title");
-        SceneObject quantity = UIStyle.Box("Quantity", root, 0f, -370f, 620f, 100f);
-        pile._quantityText = CrateTemplates.OutlinedLabel(quantity, UIStyle.TitleSize, UIStyle.Paper);
-        SceneObject bonus = UIStyle.Box("Bonus", root, 0f, -370f, 620f, 100f);
-        pile._bonusText = CrateTemplates.OutlinedLabel(bonus, UIStyle.TitleSize, UIStyle.Paper);
+        SceneObject quantity = UIStyle.Box("Quantity", root, 0f, -255f, 440f, 80f);
+        pile._quantityText = CrateTemplates.OutlinedLabel(quantity, UIStyle.HeadingSize, UIStyle.Paper);
+        SceneObject bonus = UIStyle.Box("Bonus", root, 0f, -255f, 440f, 80f);
+        pile._bonusText = CrateTemplates.OutlinedLabel(bonus, UIStyle.HeadingSize, UIStyle.Paper);
         bonus.SetActive(false);
     }
 
@@ -70,8 +70,8 @@ public static class CrateCardTemplates
         root.RectTransform.SizeDelta = new Vector2(280f * Scale, 400f * Scale);
         CardStack stack = root.AddComponent<CardStack>();
         stack._cardContainer = UIStyle.Stretch("CardContainer", root);
-        SceneObject group = UIStyle.Box("StackCount", root, 0f, -370f, 420f, 100f);
+        SceneObject group = UIStyle.Box("StackCount", root, 0f, -255f, 280f, 80f);
         stack._stackCountGroup = group;
-        stack._stackCountText = CrateTemplates.OutlinedLabel(group, UIStyle.TitleSize, UIStyle.Paper);
+        stack._stackCountText = CrateTemplates.OutlinedLabel(group, UIStyle.HeadingSize, UIStyle.Paper);
     }
 }

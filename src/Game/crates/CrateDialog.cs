@@ -164,6 +164,9 @@ public partial class CrateDialog : DialogBase
         SetActive(_tapArea?.SceneObject, false);
         if (_crowBarTrigger != null)
         {
+            // A second Show (a promotion re-using the dialog) must not pull twice per press.
+            _crowBarTrigger.onPointerDown.RemoveListener(OnPointerDown);
+            _crowBarTrigger.onPointerUp.RemoveListener(OnPointerUp);
             _crowBarTrigger.onPointerDown.AddListener(OnPointerDown);
             _crowBarTrigger.onPointerUp.AddListener(OnPointerUp);
         }

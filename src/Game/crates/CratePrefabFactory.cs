@@ -63,12 +63,48 @@ public class CratePrefabFactory : CardFactory<CrateItemDataBase>
         return template == null ? null : Card(template, item);
     }
 
-    private static SceneObject Card(AssetReferencePrefab template, CrateItemDataBase item)
+    /// <summary>Sets up whichever card the template carries: a character or costume card, a time-skip card or the plain card.</summary>
+    private SceneObject Card(AssetReferencePrefab template, CrateItemDataBase item)
     {
         SceneObject card = Spawn(template);
-        card?.GetComponent<PlainCardDisplay>()?.Setup(item);
+        if (card == null)
+        {
+            return null;
+        }
+
+        if (card.GetComponent<CharacterCardDisplay>() is { } display)
+        {
+            bool unlock = item is not CardCrateItemData;
+            if (!unlock)
+            {
+                display.stackCount = (int)System.Math.Truncate(item.generatedQuantity);
+            }
+
+            display.Setup(Definition(item), unlock ? characterProgressDisplayMode : cardProgressDisplayMode);
+            if (unlock)
+            {
+                display.SetNewNotificationState(newNotificationState);
+            }
+        }
+        else if (card.GetComponent<NonInteractableTimeSkipCardDisplay>() is { } timeSkip)
+        {
+            timeSkip.Setup(item as TimeSkipCrateItemData);
+        }
+        else
+        {
+            card.GetComponent<PlainCardDisplay>()?.Setup(item);
+        }
+
         return card;
     }
+
+    private static IProgressData Definition(CrateItemDataBase item) => item switch
+    {
+        CharacterCrateItemData character => character.characterData,
+        CostumeCrateItemData costume => costume.costumeData,
+        CardCrateItemData card => card.dataAsset,
+        _ => null,
+    };
 
     private static SceneObject Spawn(AssetReferencePrefab template)
     {

@@ -18,6 +18,7 @@ public static class CrateTemplates
     public const string LegendaryCratePath = "Prefabs/Crates/LegendaryCrate";
 
     public const float CrowBarRestRotation = 340f;
+    public const float CardScale = 1.4f;
     public const string HintTerm = "0d9f9df8-0025-5e45-a7e5-cf5beb8fdd78";
     public const string ContinueTerm = "ffa94f53-45f3-5dce-a9c3-844888719a2c";
     public const string FriendsBonusTerm = "61557e31-5b3a-546b-98d8-a0b1fb925f88";
@@ -35,11 +36,13 @@ public static class CrateTemplates
         TemplateRegistry.Register(GoldCratePath, root => BuildCrate(root, "Gilded"));
         TemplateRegistry.Register(LegendaryCratePath, root => BuildCrate(root, "Gilded"));
         CrateCardTemplates.Register();
+        CrateContentsTemplates.Register();
     }
 
     private static void BuildDialog(SceneObject root, CrateDialog dialog)
     {
         root.RectTransform.StretchToParent();
+        UIStyle.Picture(UIStyle.Stretch("Dim", root), "ui/widgets/DimOverlay");
         SceneObject glow = UIStyle.Box("Glow", root, CratePosition.X, CratePosition.Y + 40f, 760f, 760f);
         UIStyle.Picture(glow, "ui/hud/SelectedGlow", sliced: false);
         SceneObject crate = UIStyle.Box("Crate", root, CratePosition.X, CratePosition.Y, 512f, 512f);
@@ -69,7 +72,7 @@ public static class CrateTemplates
         dialog._continueText = OutlinedLabel(next, UIStyle.HeadingSize, UIStyle.Paper);
         dialog._continueTerm = new LocalizableString(ContinueTerm);
 
-        SceneObject friends = UIStyle.Box("FriendsBonus", root, 0f, 460f, 600f, 150f);
+        SceneObject friends = UIStyle.Box("FriendsBonus", root, 0f, -470f, 600f, 150f);
         UIStyle.Picture(friends, "ui/frames/PanelFrameDark");
         dialog._friendsBonusDisplay = friends;
         SceneObject friendsLabel = UIStyle.Box("Label", friends, 0f, 30f, 560f, 56f);
@@ -128,12 +131,17 @@ public static class CrateTemplates
         stars.SetActive(false);
         SceneObject card = UIStyle.Box("Card", root, 0f, 0f, 420f, 600f);
         card.RectTransform.LocalScale = Vector3.Zero;
-        reveal._cardContainer = UIStyle.Box("CardContainer", card, 0f, 0f, 420f, 600f);
-        SceneObject back = UIStyle.Box("CardBack", card, 0f, 0f, 420f, 600f);
+        // Cards are drawn at 280 × 400; the reveal shows them larger.
+        var enlarge = new Vector3(CardScale, CardScale, 1f);
+        reveal._cardContainer = UIStyle.Box("CardContainer", card, 0f, 0f, 280f, 400f);
+        reveal._cardContainer.RectTransform.LocalScale = enlarge;
+        SceneObject backHolder = UIStyle.Box("CardBackHolder", card, 0f, 0f, 280f, 400f);
+        backHolder.RectTransform.LocalScale = enlarge;
+        SceneObject back = UIStyle.Box("CardBack", backHolder, 0f, 0f, 280f, 400f);
         reveal._cardBackDisplay = CrateCardTemplates.BuildPlainCard(back);
         back.SetActive(false);
 
-        SceneObject quantity = UIStyle.Box("Quantity", root, 0f, -370f, 420f, 100f);
+        SceneObject quantity = UIStyle.Box("Quantity", root, 0f, -400f, 420f, 100f);
         reveal._quantityGroup = quantity;
         reveal._quantityText = OutlinedLabel(quantity, UIStyle.TitleSize, UIStyle.Paper);
     }

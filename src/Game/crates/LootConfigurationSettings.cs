@@ -54,9 +54,9 @@ public class LootConfigurationSettings : DataAsset
             _byName = new Dictionary<string, LootType>();
             foreach (LootType type in lootTypes)
             {
-                if (type != null)
+                if (type != null && !_byName.TryAdd(type.lookupName, type))
                 {
-                    _byName.Add(type.lookupName, type);
+                    Debug.LogWarning("LootConfigurationSettings: two loot types are named '" + type.lookupName + "'; the first is kept");
                 }
             }
         }
@@ -86,7 +86,11 @@ public class LootConfigurationSettings : DataAsset
     }
 
     /// <summary>The loot kinds a loot record may name.</summary>
-    public static void RegisterRecordTypes() => RecordTypeRegistry.Shared.Register<CurrencyLootType>();
+    public static void RegisterRecordTypes()
+    {
+        RecordTypeRegistry.Shared.Register<CurrencyLootType>();
+        RecordTypeRegistry.Shared.Register<CardLootType>();
+    }
 
     internal static void ResetForTests() => _instance = null;
 }

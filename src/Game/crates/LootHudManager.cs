@@ -10,6 +10,7 @@ public class LootHudManager : Component, IResettable
     public List<LootTargetMapping> lootTargets = new();
 
     private Dictionary<LootType, SceneObject> _lookup;
+    private readonly HashSet<LootType> _fellBack = new();
 
     [System.Serializable]
     public class LootTargetMapping
@@ -32,22 +33,58 @@ public class LootHudManager : Component, IResettable
         }
     }
 
+    /// <summary>
+    /// The HUD object the loot type lands on. An event's loot type that was never registered lands where the
+    /// permanent loot type of its currency lands, with one warning.
+    /// </summary>
     public SceneObject GetTarget(LootType lootType)
     {
         BuildLookup();
-        if (lootType == null || !_lookup.TryGetValue(lootType, out SceneObject target))
+        if (lootType != null && _lookup.TryGetValue(lootType, out SceneObject target))
         {
-            Debug.LogError("LootHudManager: no HUD target for the loot type '" + lootType?.lookupName + "'");
-            return null;
+            return target;
         }
 
-        return target;
+        LootType permanent = PermanentOfSameCurrency(lootType);
+        if (permanent != null && _lookup.TryGetValue(permanent, out target))
+        {
+            if (_fellBack.Add(lootType))
+            {
+                Debug.LogWarning("LootHudManager: the loot type '" + lootType.lookupName + "' has no HUD target; it lands on '" + permanent.lookupName + "'");
+            }
+
+            return target;
+        }
+
+        Debug.LogError("LootHudManager: no HUD target for the loot type '" + lootType?.lookupName + "'");
+        return null;
     }
 
+    /// <summary>Registers one more target; a loot type registered before keeps its first target.</summary>
     public void AddLootTarget(LootType lootType, SceneObject target)
     {
         BuildLookup();
-        _lookup.Add(lootType, target);
+        if (lootType == null || !_lookup.TryAdd(lootType, target))
+        {
+            Debug.LogWarning("LootHudManager: the loot type '" + lootType?.lookupName + "' is already registered; the second target is ignored");
+        }
+    }
+
+    private static LootType PermanentOfSameCurrency(LootType lootType)
+    {
+        if (lootType is not CurrencyLootType { currency: var currency })
+        {
+            return null;
+        }
+
+        LootConfigurationSettings settings = LootConfigurationSettings.instance;
+        return currency switch
+        {
+            UserData.Currency.Cash => settings?.cashType,
+            UserData.Currency.Liquor => settings?.liquorType,
+            UserData.Currency.HashCoins => settings?.hashcoinsType,
+            _ => null,
+        };
     }
 
     public void Reset() => _instance = null;
@@ -64,9 +101,9 @@ public class LootHudManager : Component, IResettable
         _lookup = new Dictionary<LootType, SceneObject>();
         foreach (LootTargetMapping mapping in lootTargets)
         {
-            if (mapping?.lootType != null)
+            if (mapping?.lootType != null && !_lookup.TryAdd(mapping.lootType, mapping.target))
             {
-                _lookup.Add(mapping.lootType, mapping.target);
+                Debug.LogWarning("LootHudManager: the loot type '" + mapping.lootType.lookupName + "' is mapped twice; the first target is kept");
             }
         }
     }

@@ -1,5 +1,4 @@
 using System;
-using System.Globalization;
 using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Rendering;
@@ -24,6 +23,8 @@ public abstract class LootType : DataAsset
 
     public static LootType hashcoins => LootConfigurationSettings.instance?.hashcoinsType;
 
+    public static LootType card => LootConfigurationSettings.instance?.cardType;
+
     public static LootType GetLootType(string name) => LootConfigurationSettings.instance?.GetLootType(name);
 
     public virtual bool CanCombine(object amountOrData, object otherAmountOrData) => amountOrData is double && otherAmountOrData is double;
@@ -31,7 +32,7 @@ public abstract class LootType : DataAsset
     public virtual object Combine(object amountOrData, object otherAmountOrData) => (double)amountOrData + (double)otherAmountOrData;
 
     public virtual string GetListingDescription(object amountOrData) =>
-        string.Format(CultureInfo.CurrentCulture, "{0:0}", amountOrData);
+        string.Format(Corvantis.Services.Localization.LocalizationManager.FormattingCulture, "{0:0}", amountOrData);
 
     public abstract void Give(object amountOrData);
 

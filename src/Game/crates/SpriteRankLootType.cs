@@ -74,11 +74,15 @@ public abstract class SpriteRankLootType : LootType
             {
                 double share = Math.Floor(info.amountForRank / info.count);
                 Sprite picture = RankSprite(info.rank);
+                int first = sprites.Count;
                 for (int i = 0; i < info.count; i++)
                 {
                     sprites.Add(new LootSprite(picture, this, share));
                 }
 
+                // A share of a larger rank scaled down to no icon rides on the next icon made.
+                sprites[first].amountOrData = (double)sprites[first].amountOrData + carried;
+                carried = 0;
                 left = info.amountForRank - info.count * share;
             }
 
@@ -86,30 +90,29 @@ public abstract class SpriteRankLootType : LootType
             {
                 if (sprites.Count > 0)
                 {
-                    LootSprite lastIcon = sprites[^1];
-                    lastIcon.amountOrData = (double)lastIcon.amountOrData + left + carried;
-                    carried = 0;
+                    sprites[^1].amountOrData = (double)sprites[^1].amountOrData + left;
                 }
                 else
                 {
-                    // No icon yet to carry it: the next icon made takes it, so the whole amount still lands.
                     carried += left;
                 }
             }
         }
 
-        if (carried > 0 && sprites.Count > 0)
+        if (carried > 0)
         {
-            sprites[^1].amountOrData = (double)sprites[^1].amountOrData + carried;
+            // Nothing divided into a whole icon: one icon of the smallest rank carries everything.
+            sprites.Add(new LootSprite(RankSprite(ranks[^1]), this, carried));
         }
 
         return sprites.ToArray();
     }
 
+    private static Sprite RankSprite(LootTypeSpriteRank rank) => Picture(rank.sprite);
+
     // The kit's own copy when the reference cannot be loaded (no asset manager yet, tools).
-    private static Sprite RankSprite(LootTypeSpriteRank rank)
+    internal static Sprite Picture(AssetReferenceSprite reference)
     {
-        AssetReferenceSprite reference = rank.sprite;
         if (reference == null || !reference.IsAssetPathAssigned)
         {
             return null;

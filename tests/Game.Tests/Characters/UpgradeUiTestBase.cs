@@ -17,6 +17,8 @@ public abstract class UpgradeUiTestBase : HudTestBase
     {
         Table[BuyCharacterUpgradeDialog.LookupKey] = new CodeTemplateReference(UpgradeTemplates.BuyCharacterUpgradeDialogPath);
         Table[MiniShop.LookupKey] = new CodeTemplateReference(MiniShopTemplate.Path);
+        Table[UpgradeCharacterCardDialog.LookupKey] = new CodeTemplateReference(CharacterDialogTemplates.UpgradeCharacterCardDialogPath);
+        Table[UpgradeCostumeDialog.LookupKey] = new CodeTemplateReference(CharacterDialogTemplates.UpgradeCostumeDialogPath);
         Registry.BuildDialogLookup(new DialogConfigurationData { assetReferenceDialogs = Table.Values.ToArray() });
         RecordSerializer.Populate(Registry.coreConfigurationData, """
             {
@@ -44,6 +46,19 @@ public abstract class UpgradeUiTestBase : HudTestBase
         Registry.BuildCardTypeLookups(false);
         Record.PostServicesInitialization();
         Record.contentMode = UserData.Content.Permanent;
+        // As at boot: templates built in code are found by their content path through the asset manager.
+        Corvantis.Services.AssetManagement.AssetManager assets = Corvantis.Services.AssetManagement.AssetManager.Instance;
+        Corvantis.Core.Task init = new(assets.Initialize());
+        Host.WaitFor(() => !init.coroutine.IsRunning);
+        Corvantis.Core.Task load = new(assets.LoadAllAssetBundles(null, null, null));
+        Host.WaitFor(() => !load.coroutine.IsRunning);
+    }
+
+    public override void Dispose()
+    {
+        Corvantis.Services.AssetManagement.AssetManager.Instance.UnloadAllAssetBundles(true);
+        base.Dispose();
+        Corvantis.Services.AssetManagement.AssetManager.ResetForTests();
     }
 
     protected CharacterData Hero { get; }
@@ -84,6 +99,18 @@ public abstract class UpgradeUiTestBase : HudTestBase
             d.Setup(record);
             opened = d;
         });
+        Host.WaitFor(() => opened != null);
+        return opened;
+    }
+
+    protected UpgradeCharacterCardDialog OpenCharacterDialog(Character character)
+    {
+        UpgradeCharacterCardDialog opened = null;
+        Manager.ShowDialogAsync<UpgradeCharacterCardDialog>(UpgradeCharacterCardDialog.LookupKey, false, false, d =>
+        {
+            d.Show(character);
+            opened = d;
+        }, DialogBase.ROOT_DIALOG_LAYER);
         Host.WaitFor(() => opened != null);
         return opened;
     }

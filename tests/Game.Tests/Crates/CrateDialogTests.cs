@@ -1,6 +1,8 @@
 #nullable disable
 using Corvantis.Services.Localization;
 using Tarnwick.Engine;
+using Tarnwick.Engine.Assets;
+using Tarnwick.Game.Tests.UI;
 
 namespace Tarnwick.Game.Tests.Crates;
 
@@ -120,6 +122,98 @@ public sealed class CrateDialogTests : CrateDialogTestBase
         Assert.Empty(dialog.shownItems);
         Host.StepSeconds(1);
         Assert.Single(dialog.shownItems);
+    }
+
+    [Fact]
+    public void Two_card_items_of_one_character_show_the_first_with_the_count_before_the_second()
+    {
+        StartHud();
+        Season(ThreeBusinesses);
+        var hero = new CharacterData { Name = "Hero" };
+        Registry.allPermanentCharactersData.Add(hero);
+        Registry.BuildCardTypeLookups(false);
+        Record.AddUpgradeable(new Character(hero), false, "s", "t");
+        CardCrateItemData first = Quantity(new CardCrateItemData { Name = "HeroCards" }, 2);
+        first.UseDataAsset(hero);
+        CardCrateItemData second = Quantity(new CardCrateItemData { Name = "HeroCards" }, 3);
+        second.UseDataAsset(hero);
+
+        CrateDialog dialog = OpenDialog(Crate(CrateType.StoreGold, first, second));
+        PullOpen(dialog);
+        var card = Assert.IsAssignableFrom<CharacterCardDisplay>(dialog.reveal.currentCardDisplay);
+        CrateItemDataBase later = dialog.items[1];
+        Assert.Equal((int)later.generatedQuantity, card.ownedCardOffset);
+        TapCard(dialog);
+        TapCard(dialog);
+        Assert.Equal(0, ((CharacterCardDisplay)dialog.reveal.currentCardDisplay).ownedCardOffset);
+    }
+
+    [Fact]
+    public void After_the_last_card_the_new_character_is_announced_before_the_new_costume()
+    {
+        Services.AddComponent<SequenceService>();
+        foreach (string name in new[] { "NewCharacterDialog", "NewCostumeDialog" })
+        {
+            TemplateRegistry.Register("Prefabs/Dialogs/" + name, root =>
+            {
+                if (name == "NewCharacterDialog")
+                {
+                    root.AddComponent<NewCharacterDialog>()._presentationSeconds = 0.5f;
+                }
+                else
+                {
+                    root.AddComponent<NewCostumeDialog>();
+                }
+            });
+            Table[name] = new CodeTemplateReference("Prefabs/Dialogs/" + name);
+        }
+
+        DataManager.instance.BuildDialogLookup(new DialogConfigurationData { assetReferenceDialogs = Table.Values.ToArray() });
+        StartHud();
+        Season(ThreeBusinesses);
+        var hero = new CharacterData { Name = "Hero" };
+        hero.allCostumeData.Add(new CostumeData { Name = "HeroCape" });
+        Registry.allPermanentCharactersData.Add(hero);
+        Registry.allPermanentCostumesData.AddRange(hero.allCostumeData);
+        Registry.BuildCardTypeLookups(false);
+        Manager.ShowScreen(ScreenID.Map);
+        Host.StepSeconds(1);
+        var costume = new CostumeCrateItemData { Name = "Cape", costumeData = hero.allCostumeData[0] };
+        var character = new CharacterCrateItemData { Name = "HeroUnlock", characterData = hero };
+
+        // Granted as the draw would have: the character is the player's, at level 1.
+        Record.AddUpgradeable(new Character(hero), false, "s", "t");
+        CrateDialog dialog = OpenDialog(Crate(CrateType.StoreGold, Liquor(1)));
+        dialog.Show(0, new List<CrateItemDataBase> { costume, character }, dialog.currentCrateData, "Store", "Sub", "Type", "Name", false, 0);
+        PullOpen(dialog);
+        TapCard(dialog);
+        TapCard(dialog);
+        TapCard(dialog);
+        TapCard(dialog);
+        Host.Step(2);
+        Assert.Null(Dialog);
+        var seen = new List<string>();
+        try
+        {
+            Host.RunUntil(() =>
+            {
+                foreach (DialogBase shown in new DialogBase[] { Root.GetComponentInChildren<NewCharacterDialog>(), Root.GetComponentInChildren<NewCostumeDialog>() })
+                {
+                    if (shown != null && !seen.Contains(shown.GetType().Name))
+                    {
+                        seen.Add(shown.GetType().Name);
+                    }
+                }
+
+                return seen.Count == 2;
+            }, 30);
+        }
+        catch (TimeoutException)
+        {
+            Assert.Fail("seen: " + string.Join(",", seen) + " errors: " + string.Join(" | ", Errors));
+        }
+
+        Assert.Equal(new[] { "NewCharacterDialog", "NewCostumeDialog" }, seen);
     }
 
     [Fact]

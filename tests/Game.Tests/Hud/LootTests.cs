@@ -120,7 +120,8 @@ public sealed class LootTests : HudTestBase
     [Theory]
     [InlineData(234.0, 20, new[] { 100.0, 100, 10, 10, 10, 1, 1, 1, 1 })]
     [InlineData(234.0, 5, new[] { 200.0, 30, 2, 2 })]
-    [InlineData(0.5, 20, new double[] { })]
+    [InlineData(0.5, 20, new[] { 0.5 })]
+    [InlineData(234.0, 2, new[] { 234.0 })]
     public void An_amount_is_divided_over_the_ranks_largest_first(double amount, int limit, double[] shares)
     {
         var type = new CurrencyLootType { currency = UserData.Currency.Cash };

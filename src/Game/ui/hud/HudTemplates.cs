@@ -150,6 +150,7 @@ public static class HudTemplates
         Add(settings.cashType, hud._cashBar.SceneObject);
         Add(settings.hashcoinsType, hud._hashCoinBar.SceneObject);
         Add(settings.liquorType, hud._liquorBar.SceneObject);
+        Add(settings.cardType, hud._characterUpgradeScreenButtonPrefab);
 
         void Add(LootType type, SceneObject target)
         {

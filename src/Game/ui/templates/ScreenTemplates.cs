@@ -20,7 +20,7 @@ public static class ScreenTemplates
         manager._mapScreenPrefab = new AssetReferencePrefab(MapScreenPath);
         manager._swagScreen = Shell<SwagScreen>(screens, "SwagScreen");
         manager._businessUpgradeScreen = Shell<BusinessUpgradeScreen>(screens, "BusinessUpgradeScreen");
-        manager._characterScreen = Shell<CharacterScreen>(screens, "CharacterScreen");
+        manager._characterScreen = CharacterScreenTemplate.Build(Shell<CharacterScreen>(screens, "CharacterScreen"));
         manager._storeScreen = Shell<StoreScreen>(screens, "StoreScreen");
 
         // Over every screen, under the dim and the dialogs.

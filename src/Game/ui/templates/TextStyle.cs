@@ -19,6 +19,9 @@ public class TextStyle : Component
     /// <summary>Codes, versions and ids read left to right in either language.</summary>
     public TextDirection _direction = TextDirection.Interface;
 
+    /// <summary>Start and End follow the reading direction of the language.</summary>
+    public HorizontalAlignment _alignment = HorizontalAlignment.Center;
+
     public void Apply()
     {
         Text text = GetComponent<Text>();
@@ -31,7 +34,7 @@ public class TextStyle : Component
         {
             FontSize = _size,
             Style = _bold ? FontStyle.Bold : FontStyle.Regular,
-            HorizontalAlignment = HorizontalAlignment.Center,
+            HorizontalAlignment = _alignment,
             VerticalAlignment = VerticalAlignment.Middle,
             Wrap = _wrap,
             BestFit = _bestFit,

@@ -252,8 +252,8 @@ public sealed class CoreConfigurationLookupTests : ConfigurationTestBase
         Assert.Null(core.GetCardBackingForBusinesses());
         Assert.Equal("CardBackingCommon", core.GetCardBackingForRarity(UpgradeableType.Character, ItemRarity.Common, UserData.Content.Permanent)!.Name);
 
-        Sprite all = core.GetInfluenceIcon(BusinessInfluence.All, null);
-        Assert.Null(all);
+        // The art names the all-businesses icon since the perk rows show it.
+        Assert.Equal("AllBusinessesIcon", core.GetInfluenceIcon(BusinessInfluence.All, null)?.Name);
         Assert.Null(core.GetInfluenceIcon(BusinessInfluence.One, null));
         Assert.Single(Errors, e => e.Contains("null BusinessData reference", StringComparison.Ordinal));
         Assert.Throws<NotSupportedException>(() => core.GetInfluenceIcon((BusinessInfluence)7, null));

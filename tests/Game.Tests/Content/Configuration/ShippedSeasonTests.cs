@@ -91,9 +91,12 @@ public class ShippedSeasonTests : ConfigurationTestBase
         CrateData crate = Registry.allPermanentSeasonsData.Single().activeBusinesses.Single(a => a.businessData.Name == "Bookshop").breakpointCrateData;
         Assert.Equal(CrateType.Breakpoint, crate.crateType);
         List<CrateItemDataBase> items = crate.GetCrateWeightedContents(false);
-        Assert.Equal(new[] { CrateContentType.Cash, CrateContentType.Card, CrateContentType.Liquors }, items.Select(i => i.GetCrateContentType()).Take(1).Concat(items.Skip(1).Select(i => i.GetCrateContentType()).OrderBy(k => k)));
+        // The cash first, then three of the crate's own entries, each drawn once.
+        Assert.Equal(CrateContentType.Cash, items[0].GetCrateContentType());
+        Assert.Equal(3, items.Skip(1).Distinct().Count());
+        Assert.All(items.Skip(1), i => Assert.Contains(crate.contents, e => ReferenceEquals(e.item, i) || e.item is RandomCardCrateItemData));
         Assert.InRange(items[0].GetRewardItemQuantity(), 16_000_000, 24_000_000);
-        Assert.Equal("Bookmark Corner Books", ((CardCrateItemData)items.Single(i => i is CardCrateItemData)).GetRewardName());
+        Assert.Equal("Bookmark Corner Books", crate.contents.Select(e => e.item).OfType<CardCrateItemData>().Single(c => c.GetBusinessData() != null).GetRewardName());
     }
 
     [Fact]
@@ -128,8 +131,10 @@ public class ShippedSeasonTests : ConfigurationTestBase
         Assert.NotNull(Registry.storeConfigurationData);
         Assert.NotNull(Registry.audioConfigurationData);
         Assert.Equal(1.5f, Registry.lootConfigurationData.maxSecondsToDrain);
-        Assert.Equal(new[] { "CashLootType", "HashCoinsLootType", "LiquorLootType" }, Registry.lootConfigurationData.lootTypes.Select(t => t.lookupName));
-        Assert.All(Registry.lootConfigurationData.lootTypes.Cast<SpriteRankLootType>(), t =>
+        Assert.Equal(new[] { "CashLootType", "HashCoinsLootType", "LiquorLootType", "CardLootType" }, Registry.lootConfigurationData.lootTypes.Select(t => t.lookupName));
+        Assert.Equal((60, 20), (Registry.lootConfigurationData.maxExplosionSprites, Registry.lootConfigurationData.maxSingleExplosionSprites));
+        Assert.NotNull(Registry.lootConfigurationData.cardType.displaySprite.asset);
+        Assert.All(Registry.lootConfigurationData.lootTypes.OfType<SpriteRankLootType>(), t =>
         {
             Assert.Equal(20, t.desiredSpriteCount);
             Assert.Equal(new[] { 1e12, 1e9, 1e6, 1e3, 1 }, t.lootSpriteRanks.Select(r => r.amount));

@@ -1,0 +1,4 @@
+/// <summary>Something a pager can lay out on pages.</summary>
+public interface IPageable
+{
+}

@@ -1,0 +1,13 @@
+using Tarnwick.Engine;
+
+/// <summary>The card of a character just won: no card count.</summary>
+public class NewCharacterCardDisplay : NonInteractableCharacterCardDisplay
+{
+    public SceneObject _cardCountContainer;
+
+    public override void Setup(IProgressData data, UserData.Content contentMode)
+    {
+        base.Setup(data, contentMode);
+        _cardCountContainer?.SetActive(false);
+    }
+}

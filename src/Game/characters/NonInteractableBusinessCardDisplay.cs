@@ -1,0 +1,7 @@
+/// <summary>A business card only to look at: presses do nothing.</summary>
+public class NonInteractableBusinessCardDisplay : BusinessCardDisplay
+{
+    public override void HandleCardPressed()
+    {
+    }
+}
