@@ -312,7 +312,7 @@ public class BootTests : LoadingSceneTestBase
     }
 
     // The main scene's single instances outlive this test's engine unless told otherwise.
-    private static void ForgetMainScene()
+    internal static void ForgetMainScene()
     {
         ScreenManager.ResetForTests();
         ServiceManager.ResetForTests();
