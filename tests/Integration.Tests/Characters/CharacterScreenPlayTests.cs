@@ -93,11 +93,11 @@ public sealed class CharacterScreenPlayTests : LoadingSceneTestBase
         Shot("character-dialog-play");
 
         dialog.upgradeButton.button.Press();
+        Assert.True(Manager.hideHudOnMap, "the reveal takes over");
         Host.Step(3);
-        Assert.True(Manager.inCharacterRevealSequence, "the reveal takes over");
         Assert.True(dialog.IsDestroyed || !dialog.SceneObject.ActiveInHierarchy, "the dialog gives way to the reveal");
         Assert.Equal(2, pemrose.level);
-        Host.WaitFor(() => !Manager.inCharacterRevealSequence && Dialog<DialogBase>() == null, Limit);
+        Host.WaitFor(() => !Manager.hideHudOnMap && Dialog<DialogBase>() == null, Limit);
 
         // Costumes open from the second season; the test lets them in now.
         typeof(CoreConfigurationData).GetField("_minSeasonForCostumes", BindingFlags.Instance | BindingFlags.NonPublic)!

@@ -252,7 +252,7 @@ public sealed class CoreConfigurationLookupTests : ConfigurationTestBase
         Assert.Equal("CardBackingCommon", core.GetCardBackingForRarity(UpgradeableType.Character, ItemRarity.Common, UserData.Content.Permanent)!.Name);
 
         Sprite all = core.GetInfluenceIcon(BusinessInfluence.All, null);
-        Assert.Null(all);
+        Assert.Equal("AllBusinessesIcon", all?.Name);
         Assert.Null(core.GetInfluenceIcon(BusinessInfluence.One, null));
         Assert.Single(Errors, e => e.Contains("null BusinessData reference", StringComparison.Ordinal));
         Assert.Throws<NotSupportedException>(() => core.GetInfluenceIcon((BusinessInfluence)7, null));
