@@ -182,4 +182,38 @@ public class CostumeStripTests : UpgradeUiTestBase
         Assert.Same(display.largePrefab, bare.cardPrefab);
         Assert.Same(display.headPrefab.GetComponentInChildren<Image>(true).Sprite, bare.headSprite);
     }
+
+    [Fact]
+    public void The_glow_swells_holds_and_fades_and_a_restart_begins_where_it_is()
+    {
+        StartHud();
+        SceneObject o = UIStyle.Box("Value", Root, 0f, 0f, 200f, 80f);
+        UIStyle.Label(o, 48f, true, UIStyle.Ink, "x2");
+        CostumeBonusEffect glow = o.AddComponent<CostumeBonusEffect>();
+        var phases = new List<(string Phase, int Frames)>();
+
+        glow.StartEffect();
+        for (int frame = 0; frame < 200 && glow.phase != "Idle"; frame++)
+        {
+            if (phases.Count == 0 || phases[^1].Phase != glow.phase)
+            {
+                phases.Add((glow.phase, 0));
+            }
+
+            phases[^1] = (phases[^1].Phase, phases[^1].Frames + 1);
+            Host.Step();
+        }
+
+        // One frame is 1/60 s: about 0.95 × 0.2 s of swelling, 0.6 s held, about 0.95 × 0.4 s of fading.
+        Assert.Equal(new[] { "Show", "Stay", "Fade" }, phases.Select(p => p.Phase));
+        Assert.InRange(phases[0].Frames, 10, 13);
+        Assert.InRange(phases[1].Frames, 35, 38);
+        Assert.InRange(phases[2].Frames, 21, 25);
+
+        glow.StartEffect();
+        Host.Step(3);
+        (float offset, _, _) = glow.values;
+        glow.StartEffect();
+        Assert.True(glow.values.Offset >= offset, "a restart keeps the glow it has");
+    }
 }
