@@ -43,23 +43,19 @@ public partial class CharacterScreen : ScreenBase
 
     public override void Initialize()
     {
-        if (_charactersFixedText != null)
-        {
-            _charactersFixedText.Value = UILocalizationSettings.main?.characterFixedText ?? string.Empty;
-        }
-
+        ApplyTexts();
         _contentUser = UserData.current;
         if (_contentUser != null)
         {
             _contentUser.onContentChanged += OnContentChangedHandler;
         }
-
-        _characterScreenFilters?.Initialize();
     }
 
     public override void OnScreenEnter()
     {
         base.OnScreenEnter();
+        // The language may have changed since start-up.
+        ApplyTexts();
         bool interactive = !(ScreenManager.instance?.hideHudOnMap ?? false);
         HudManager.instance?.ShowTopHud(interactive);
         HudManager.instance?.ShowBottomHud(interactive);
@@ -203,6 +199,23 @@ public partial class CharacterScreen : ScreenBase
         }
 
         _scrollCompleteCallback = null;
+    }
+
+    private void ApplyTexts()
+    {
+        if (_charactersFixedText != null)
+        {
+            _charactersFixedText.Value = UILocalizationSettings.main?.characterFixedText ?? string.Empty;
+        }
+
+        _characterScreenFilters?.Initialize();
+        // Cards are laid out from the reader's start corner.
+        if (_list?.GetComponent<GridLayoutGroup>() is { } grid)
+        {
+            grid.StartCorner = Tarnwick.Engine.UI.Text.InterfaceDirection == Tarnwick.Engine.Text.TextDirection.RightToLeft
+                ? GridLayoutGroup.Corner.UpperRight
+                : GridLayoutGroup.Corner.UpperLeft;
+        }
     }
 
     private void UpdateHud()

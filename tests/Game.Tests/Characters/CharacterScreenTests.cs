@@ -165,6 +165,25 @@ public class CharacterScreenTests : UpgradeUiTestBase
         Assert.Equal("A B C:later E:later D:now Hero:now", Order());
     }
 
+    [Theory]
+    [InlineData("English", "en")]
+    [InlineData("Persian", "fa")]
+    public void Screenshots_with_the_switch_off_and_on(string language, string tag)
+    {
+        StartHud(language);
+        (CharacterData a, _, _, _, _) = Cast();
+        RecordSerializer.Populate(a, "{\"_businessInfluence\": \"One\"}", "A.asset");
+        OpenScreen();
+        Host.Step(2);
+        Shot("character-screen-all-" + tag);
+
+        Screen._characterScreenFilters.OnSeasonFilterClick();
+        Host.Step(2);
+        Shot("character-screen-season-" + tag);
+
+        Assert.Equal(string.Empty, string.Join("\n", Errors));
+    }
+
     [Fact]
     public void In_an_event_the_switch_goes_and_the_title_sits_lower_and_a_failed_rebuild_is_logged()
     {

@@ -15,6 +15,17 @@ public class UpgradeDialogTests : UpgradeUiTestBase
         return item._currentValue.Value + (item._arrow.ActiveSelf ? ">" + item._nextValue.Value : string.Empty);
     }));
 
+    /// <summary>The dialog of an owned hero in a season with costumes, owning the coat and the cape.</summary>
+    private UpgradeCharacterCardDialog OpenDressedHero()
+    {
+        StartHud();
+        Permanent.seasonIndex = 9;
+        Character hero = OwnHero();
+        Permanent.AddCostume(new Costume(Hero.allCostumeData[0]), false, "test", "test");
+        OwnCape();
+        return OpenCharacterDialog(hero);
+    }
+
     [Fact]
     public void A_locked_character_shows_locked_grey_art_the_season_and_nothing_to_press()
     {
@@ -87,12 +98,7 @@ public class UpgradeDialogTests : UpgradeUiTestBase
     [Fact]
     public void Choosing_a_costume_equips_it_once_and_the_equipped_one_does_nothing()
     {
-        StartHud();
-        Permanent.seasonIndex = 9;
-        Character hero = OwnHero();
-        Permanent.AddCostume(new Costume(Hero.allCostumeData[0]), false, "test", "test");
-        OwnCape();
-        UpgradeCharacterCardDialog dialog = OpenCharacterDialog(hero);
+        UpgradeCharacterCardDialog dialog = OpenDressedHero();
         CostumeCardDisplay coat = dialog.GetCostumeCard(Hero.allCostumeData[0]);
         CostumeCardDisplay cape = dialog.GetCostumeCard(Hero.allCostumeData[1]);
         Assert.Equal((true, false), (coat._equippedCover.ActiveSelf, cape._equippedCover.ActiveSelf));
@@ -155,12 +161,7 @@ public class UpgradeDialogTests : UpgradeUiTestBase
     [Fact]
     public void The_details_button_opens_the_costume_dialog_whose_card_alone_shows_progress()
     {
-        StartHud();
-        Permanent.seasonIndex = 9;
-        Character hero = OwnHero();
-        Permanent.AddCostume(new Costume(Hero.allCostumeData[0]), false, "test", "test");
-        OwnCape();
-        UpgradeCharacterCardDialog dialog = OpenCharacterDialog(hero);
+        UpgradeCharacterCardDialog dialog = OpenDressedHero();
         CostumeCardDisplay card = dialog.GetCostumeCard(Hero.allCostumeData[1]);
         Assert.True(card._detailsButton.SceneObject.ActiveSelf);
 
