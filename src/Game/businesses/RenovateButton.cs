@@ -112,7 +112,10 @@ public class RenovateButton : Component
             return;
         }
 
-        ScreenManager.instance?.ShowDialogAsync<DialogBase>(BuyUpgradeDialogKey, true, false, null, DialogBase.ROOT_DIALOG_LAYER);
+        Business business = _business;
+        ScreenManager.instance?.ShowDialogAsync<BuyUpgradeBusinessDialog>(BuyUpgradeDialogKey, true, false,
+            dialog => dialog?.Setup(business, ScreenManager.instance?.businessUpgradeScreen != null ? ScreenManager.instance.businessUpgradeScreen.HandleUpgradePurchased : null),
+            DialogBase.ROOT_DIALOG_LAYER);
     }
 
     private static bool BeforeUpsellSeason()

@@ -1,0 +1,4 @@
+/// <summary>Marks what a <see cref="Paginator"/> pages through.</summary>
+public interface IPageable
+{
+}
