@@ -110,7 +110,7 @@ public static class BusinessDialogTemplates
         icon.PreserveAspect = true;
         current = UIStyle.Label(Mirror(UIStyle.Box("Current", row, -120f, 0f, 220f, 80f)), UIStyle.HeadingSize, true, UIStyle.Ink);
         rightSide = Mirror(UIStyle.Box("RightSide", row, 170f, 0f, 340f, 96f));
-        SceneObject arrow = UIStyle.Box("Arrow", rightSide, -110f, 0f, 90f, 80f);
+        SceneObject arrow = Mirror(UIStyle.Box("Arrow", rightSide, -110f, 0f, 90f, 80f));
         UIStyle.Label(arrow, UIStyle.HeadingSize, true, UIStyle.Dusk, "\u2192");
         ReadingDirectionFlip.Attach(arrow);
         next = UIStyle.Label(Mirror(UIStyle.Box("Next", rightSide, 60f, 0f, 220f, 80f)), UIStyle.HeadingSize, true, new Color(0.17f, 0.48f, 0.39f, 1f));

@@ -148,7 +148,7 @@ public static class BusinessUpgradeScreenTemplates
         Image face = UIStyle.Picture(o, "ui/buttons/ButtonPrimary", raycast: true);
         widget._renovateButton = o.AddComponent<Button>();
         widget._renovateButton.TargetGraphic = face;
-        widget._renovateButton.OnClick.AddPersistentListener(widget, nameof(RenovateButton.HandleUpgradeButtonPressed));
+        // The widget adds its own press handler when it is set up.
         widget._renovateText = UIStyle.Label(UIStyle.Box("Label", o, 0f, 34f, 340f, 60f), UIStyle.BodySize, true, UIStyle.Paper);
         Outline(widget._renovateText, UIStyle.BodySize);
         widget._cardsImage = UIStyle.Picture(UIStyle.Box("CardsIcon", o, -140f, -28f, 48f, 48f), "ui/CardIcon", sliced: false);

@@ -87,11 +87,9 @@ public partial class BuyAutoCollectDialog : DialogBase, IDuplicatable
         Set(_lockedText, price);
 
         CharacterData required = _activeBusinessData?.requiredCharacter;
-        string term = LocalizationManager.GetLocalizedTerm(RequirementTerm) ?? "{0} {1}";
-        LanguageNumberCulture culture = LocalizationManager.FormattingCulture;
         if (required != null)
         {
-            _requirementTextTemp = string.Format(culture, term, required.displayName, _activeBusinessData.requiredCharacterLevel);
+            _requirementTextTemp = Requirement(required.displayName, _activeBusinessData.requiredCharacterLevel);
             if (_businessIcon != null)
             {
                 _businessIcon.Sprite = null;
@@ -100,7 +98,7 @@ public partial class BuyAutoCollectDialog : DialogBase, IDuplicatable
         }
         else
         {
-            _requirementTextTemp = string.Format(culture, term, business?.businessData?.displayName ?? string.Empty, _activeBusinessData?.requiredBusinessLevel ?? 0);
+            _requirementTextTemp = Requirement(business?.businessData?.displayName ?? string.Empty, _activeBusinessData?.requiredBusinessLevel ?? 0);
             if (_businessIcon != null && business?.businessData?.iconSprite != null)
             {
                 _businessIcon.Sprite = business.businessData.iconSprite;
@@ -200,6 +198,21 @@ public partial class BuyAutoCollectDialog : DialogBase, IDuplicatable
         if (_requirementText != null)
         {
             _requirementText.Value = string.Format(grey ? UnmetColour : MetColour, _requirementTextTemp ?? string.Empty);
+        }
+    }
+
+    // A translation with a broken placeholder shows as it stands rather than ending the dialog.
+    private static string Requirement(string name, int level)
+    {
+        string format = LocalizationManager.GetLocalized(RequirementTerm);
+        try
+        {
+            return string.Format(LocalizationManager.FormattingCulture, format, name, level);
+        }
+        catch (FormatException e)
+        {
+            Corvantis.Core.Debug.LogError("BuyAutoCollectDialog: the term " + RequirementTerm + " cannot be formatted: " + e.Message);
+            return format;
         }
     }
 

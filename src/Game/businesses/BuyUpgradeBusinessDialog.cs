@@ -148,9 +148,10 @@ public class BuyUpgradeBusinessDialog : DialogBase, IDuplicatable
             user.cards?.AddCards(renovated.businessData, _requiredCards, true, source, string.Empty, "business", name, count, user.contentMode);
         }
 
+        // Liquor is held in whole units: a part unit granted would be cut off and the renovation then refused.
         if (_requiredLiquor > 0)
         {
-            user.AddCurrency(UserData.Currency.Liquor, _requiredLiquor, true, source, string.Empty, "business", string.Empty, name, string.Empty, 0, count, user.contentMode);
+            user.AddCurrency(UserData.Currency.Liquor, Math.Ceiling(_requiredLiquor), true, source, string.Empty, "business", string.Empty, name, string.Empty, 0, count, user.contentMode);
         }
 
         purchase(renovated);

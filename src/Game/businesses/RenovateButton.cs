@@ -37,9 +37,10 @@ public class RenovateButton : Component
         if (costs != null)
         {
             WriteCosts(costs);
-            if (_liquorImage != null)
+            Sprite liquor = DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor);
+            if (_liquorImage != null && liquor != null)
             {
-                _liquorImage.Sprite = DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor);
+                _liquorImage.Sprite = liquor;
             }
         }
 
