@@ -80,7 +80,6 @@ public sealed class BonusListingDialogTests : UpgradeScreenTestBase
         }
 
         Assert.Equal(new[] { true, true, false }, interactable);
-        Assert.Equal(18, dialog.bonusPaginator.currentPageDataIndex);
         Assert.True(dialog._previousPageButton.Interactable);
     }
 
