@@ -12,13 +12,13 @@ public partial class BonusListingDialog
     {
         _headerBusiness?.SetActive(true);
         _headerCharacter?.SetActive(false);
-        Set(_headerBusinessNameText, business.GetDisplayName());
+        RenovationFigures.Set(_headerBusinessNameText, business.GetDisplayName());
         UILocalizationSettings texts = UILocalizationSettings.main;
         BusinessFigures figures = BusinessFigures.Of(business);
-        Set(_headerBusinessCashPerSecLabel, texts?.allStatsCashPerSec);
-        Set(_headerBusinessCashPerSecText, figures.PerSecondText(texts?.notApplicable ?? string.Empty));
-        Set(_headerBusinessDurationText, figures.CycleText(true));
-        Set(_headerBusinessPayoutText, figures.PayoutText);
+        RenovationFigures.Set(_headerBusinessCashPerSecLabel, texts?.allStatsCashPerSec);
+        RenovationFigures.Set(_headerBusinessCashPerSecText, figures.PerSecondText(texts?.notApplicable ?? string.Empty));
+        RenovationFigures.Set(_headerBusinessDurationText, figures.CycleText(true));
+        RenovationFigures.Set(_headerBusinessPayoutText, figures.PayoutText);
 
         BusinessData mask = business.businessData;
         foreach (Character character in new List<Character>(UserData.current?.characters ?? new List<Character>()))
@@ -56,10 +56,10 @@ public partial class BonusListingDialog
     {
         CharacterData definition = character.characterData;
         CoreConfigurationData core = DataManager.instance.coreConfigurationData;
-        SetSprite(_background, core?.GetPanelBackingForRarity(UpgradeableType.Character, definition?.characterRarity ?? ItemRarity.None));
+        RenovationFigures.SetSprite(_background, core?.GetPanelBackingForRarity(UpgradeableType.Character, definition?.characterRarity ?? ItemRarity.None));
         _headerCharacter?.SetActive(true);
         _headerBusiness?.SetActive(false);
-        Set(_headerCharacterTitleText, UILocalizationSettings.main?.allStatsTitle);
+        RenovationFigures.Set(_headerCharacterTitleText, UILocalizationSettings.main?.allStatsTitle);
         Sprite influence = definition?.businessInfluence switch
         {
             BusinessInfluence.TapPower => core?.brushawayIcon?.asset,
@@ -67,7 +67,7 @@ public partial class BonusListingDialog
             BusinessInfluence.All => core?.allBusinessesIconLarge?.asset,
             _ => null,
         };
-        SetSprite(_headerCharacterInfluenceIcon, influence);
+        RenovationFigures.SetSprite(_headerCharacterInfluenceIcon, influence);
         foreach (UpgradePerkType type in CharacterPerkTypes)
         {
             TryCreatePerkItem(character, type);

@@ -42,7 +42,7 @@ public partial class BonusListingDialog : DialogBase
     public void Setup(IUpgradeable upgradeable)
     {
         CoreConfigurationData core = DataManager.instance.coreConfigurationData;
-        SetSprite(_cashIcon, core?.GetCurrencySpriteFromCurrency(UserData.Currency.Cash));
+        RenovationFigures.SetSprite(_cashIcon, core?.GetCurrencySpriteFromCurrency(UserData.Currency.Cash));
         _bonusPaginator = new Paginator(_numBonusesPerPage, _allowPartialPages);
         if (upgradeable is Business business)
         {
@@ -112,19 +112,5 @@ public partial class BonusListingDialog : DialogBase
         _scrollViewContent.SizeDelta = new System.Numerics.Vector2(0f, RowHeight * rows + ContentPadding);
     }
 
-    private static void SetSprite(Image image, Sprite sprite)
-    {
-        if (image != null && sprite != null)
-        {
-            image.Sprite = sprite;
-        }
-    }
 
-    private static void Set(Text text, string value)
-    {
-        if (text != null && value != null)
-        {
-            text.Value = value;
-        }
-    }
 }

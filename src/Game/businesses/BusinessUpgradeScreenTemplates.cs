@@ -92,8 +92,8 @@ public static class BusinessUpgradeScreenTemplates
         SceneObject name = Mirrored(UIStyle.Box("Name", root, 170f, 172f, 560f, 80f));
         row._smallBusinessIcon = UIStyle.Picture(Mirrored(UIStyle.Box("SmallIcon", name, -250f, 0f, 72f, 72f)), "ui/CashIconSmall", sliced: false);
         row._smallBusinessIcon.PreserveAspect = true;
-        row._titleText = UIStyle.Label(UIStyle.Box("Title", name, 40f, 0f, 470f, 80f), UIStyle.HeadingSize, true, UIStyle.Ink);
-        Fit(row._titleText, UIStyle.BodySize);
+        row._titleText = UIStyle.Label(Mirrored(UIStyle.Box("Title", name, 45f, 0f, 440f, 80f)), UIStyle.HeadingSize, true, UIStyle.Ink);
+        Fit(row._titleText, UIStyle.SmallSize);
         row._businessUpgradeLevel = UIStyle.Label(Mirrored(UIStyle.Box("Level", root, 170f, 112f, 560f, 48f)), UIStyle.BodySize, true, UIStyle.Dusk);
 
         SceneObject figures = Mirrored(UIStyle.Box("Figures", root, 170f, 20f, 580f, 120f));

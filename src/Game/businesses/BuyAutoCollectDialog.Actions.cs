@@ -20,7 +20,7 @@ public partial class BuyAutoCollectDialog
             return;
         }
 
-        PlayOnce(DataManager.instance.audioConfigurationData?.purchase);
+        RenovationFigures.PlayOnce(DataManager.instance.audioConfigurationData?.purchase);
         bought.PurchaseAutoCollect();
         Close();
     }

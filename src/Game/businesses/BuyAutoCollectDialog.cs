@@ -71,8 +71,8 @@ public partial class BuyAutoCollectDialog : DialogBase, IDuplicatable
     {
         _grayscaleInstance = new Material(_grayscaleMaterial ?? new Material(Shader.GrayscaleName));
         UILocalizationSettings texts = UILocalizationSettings.main;
-        Set(_titleText, texts?.buyAtoCollectTextDialog);
-        Set(_topText, texts?.buyAutoCollectTopText);
+        RenovationFigures.Set(_titleText, texts?.buyAtoCollectTextDialog);
+        RenovationFigures.Set(_topText, texts?.buyAutoCollectTopText);
         Unsubscribe();
         _subscribed = UserData.current;
         if (_subscribed != null)
@@ -83,8 +83,8 @@ public partial class BuyAutoCollectDialog : DialogBase, IDuplicatable
         _business = business;
         _activeBusinessData = SeasonService.instance?.currentSeasonData?.GetActiveBusinessData(business?.businessData);
         string price = FormattingUtilities.GetFormattedNumber(Price(), true, true, 3, true, false);
-        Set(_buyButtonText, price);
-        Set(_lockedText, price);
+        RenovationFigures.Set(_buyButtonText, price);
+        RenovationFigures.Set(_lockedText, price);
 
         CharacterData required = _activeBusinessData?.requiredCharacter;
         if (required != null)
@@ -105,9 +105,9 @@ public partial class BuyAutoCollectDialog : DialogBase, IDuplicatable
             }
         }
 
-        Set(_buyCardsText, texts?.buyCards);
-        Set(_upgradeText, texts?.upgrade);
-        Set(_unlockText, texts?.buyTrunks);
+        RenovationFigures.Set(_buyCardsText, texts?.buyCards);
+        RenovationFigures.Set(_upgradeText, texts?.upgrade);
+        RenovationFigures.Set(_unlockText, texts?.buyTrunks);
         UpdateState();
     }
 
@@ -235,19 +235,5 @@ public partial class BuyAutoCollectDialog : DialogBase, IDuplicatable
         }
     }
 
-    private static void PlayOnce(AudioClip clip)
-    {
-        if (clip != null)
-        {
-            AudioController.instance.PlayOneShot(clip, 1f);
-        }
-    }
 
-    private static void Set(Text text, string value)
-    {
-        if (text != null && value != null)
-        {
-            text.Value = value;
-        }
-    }
 }

@@ -81,11 +81,11 @@ public class BuyUpgradeBusinessDialog : DialogBase, IDuplicatable
 
         UILocalizationSettings texts = UILocalizationSettings.main;
         CoreConfigurationData core = DataManager.instance.coreConfigurationData;
-        Set(_TitleText, texts?.upgradebusinessText);
-        PlayOnce(DataManager.instance.audioConfigurationData?.openMenu);
-        SetSprite(_cashImage, core?.GetCurrencySpriteFromCurrency(UserData.Currency.Cash));
-        Set(_noButtonText, texts?.renovationPurchaseNoWay);
-        Set(_missingText, texts?.renovationPurchaseMissing);
+        RenovationFigures.Set(_TitleText, texts?.upgradebusinessText);
+        RenovationFigures.PlayOnce(DataManager.instance.audioConfigurationData?.openMenu);
+        RenovationFigures.SetSprite(_cashImage, core?.GetCurrencySpriteFromCurrency(UserData.Currency.Cash));
+        RenovationFigures.Set(_noButtonText, texts?.renovationPurchaseNoWay);
+        RenovationFigures.Set(_missingText, texts?.renovationPurchaseMissing);
 
         UserData user = UserData.current;
         int ownedCards = user?.cards?.GetCardAmount(business.businessData?.GetLegacyCardType() ?? string.Empty) ?? 0;
@@ -98,17 +98,17 @@ public class BuyUpgradeBusinessDialog : DialogBase, IDuplicatable
         _liquorContainer?.SetActive(_requiredLiquor > 0);
         _cashContainer?.SetActive(_requiredCash > 0);
         LanguageNumberCulture culture = LocalizationManager.FormattingCulture;
-        Set(_cardsRequiredText, string.Format(culture, "{0}", _requiredCards));
-        Set(_liquorRequiredText, string.Format(culture, "{0:0}", _requiredLiquor));
-        Set(_cashRequiredText, FormattingUtilities.GetFormattedNumber(_requiredCash, false, true, 2, true, false));
-        SetSprite(_liquorImage, core?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor));
+        RenovationFigures.Set(_cardsRequiredText, string.Format(culture, "{0}", _requiredCards));
+        RenovationFigures.Set(_liquorRequiredText, string.Format(culture, "{0:0}", _requiredLiquor));
+        RenovationFigures.Set(_cashRequiredText, FormattingUtilities.GetFormattedNumber(_requiredCash, false, true, 2, true, false));
+        RenovationFigures.SetSprite(_liquorImage, core?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor));
         Rebuild(_cardsContainer);
         Rebuild(_liquorContainer);
         Rebuild(_cashContainer);
         Rebuild(_requirementsLayout);
 
         _hashcoinPrice = (core?.GetMissingBusinessCardHashcoinCost(_requiredCards) ?? 0) + (core?.GetMissingLiquorHashcoinCost(_requiredLiquor) ?? 0);
-        Set(_priceText, string.Format(culture, "{0:0}", _hashcoinPrice));
+        RenovationFigures.Set(_priceText, string.Format(culture, "{0:0}", _hashcoinPrice));
         if (_purchaseButton != null)
         {
             bool cashShort = _requiredCash > 0;
@@ -119,11 +119,18 @@ public class BuyUpgradeBusinessDialog : DialogBase, IDuplicatable
 
     public void OnPurchaseButtonPressed()
     {
-        PlayOnce(DataManager.instance.audioConfigurationData?.purchase);
         Action<Business> purchase = _onUpgradePurchased;
         Business renovated = _business;
         UserData user = UserData.current;
-        if (purchase == null || renovated == null || user == null || _requiredCash > 0)
+        // A second tap after the first one closed the dialog finds no callback and does nothing.
+        if (purchase == null)
+        {
+            return;
+        }
+
+        RenovationFigures.PlayOnce(DataManager.instance.audioConfigurationData?.purchase);
+
+        if (renovated == null || user == null || _requiredCash > 0)
         {
             Close();
             return;
@@ -179,13 +186,6 @@ public class BuyUpgradeBusinessDialog : DialogBase, IDuplicatable
         base.OnClosed(dialog);
     }
 
-    private static void PlayOnce(AudioClip clip)
-    {
-        if (clip != null)
-        {
-            AudioController.instance.PlayOneShot(clip, 1f);
-        }
-    }
 
     private static void Rebuild(SceneObject layout)
     {
@@ -195,19 +195,5 @@ public class BuyUpgradeBusinessDialog : DialogBase, IDuplicatable
         }
     }
 
-    private static void SetSprite(Image image, Sprite sprite)
-    {
-        if (image != null && sprite != null)
-        {
-            image.Sprite = sprite;
-        }
-    }
 
-    private static void Set(Text text, string value)
-    {
-        if (text != null && value != null)
-        {
-            text.Value = value;
-        }
-    }
 }

@@ -2,6 +2,8 @@ using System;
 using Corvantis.Services.Localization;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Animation;
+using Tarnwick.Engine.Audio;
+using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.UI;
 
 /// <summary>The two renovation dialogs' shared figures: level now and after, and the business's own multipliers now and after.</summary>
@@ -37,11 +39,28 @@ public static class RenovationFigures
     public static bool OpeningDone(Animator animator) =>
         animator == null || animator.GetCurrentStateInfo(0).NormalizedTime >= 1f;
 
-    private static void Set(Text text, string value)
+    /// <summary>Writes a label; a missing label or text leaves it as it is.</summary>
+    public static void Set(Text text, string value)
     {
         if (text != null && value != null)
         {
             text.Value = value;
+        }
+    }
+
+    public static void SetSprite(Image image, Sprite sprite)
+    {
+        if (image != null && sprite != null)
+        {
+            image.Sprite = sprite;
+        }
+    }
+
+    public static void PlayOnce(AudioClip clip)
+    {
+        if (clip != null)
+        {
+            AudioController.instance.PlayOneShot(clip, 1f);
         }
     }
 }

@@ -53,15 +53,15 @@ public class UpgradeBusinessDialog : DialogBase, IDuplicatable
             _timeRightSide, _timeCurrentMultiplier, _timeNextMultiplier);
         UILocalizationSettings texts = UILocalizationSettings.main;
         string mark = LocalizationManager.CurrentLanguage == "English" ? "?" : "\u061F";
-        Set(_upgradeText, string.Format("{0}{1}", texts?.renovateText?.GetLocalized() ?? string.Empty, mark));
+        RenovationFigures.Set(_upgradeText, string.Format("{0}{1}", texts?.renovateText?.GetLocalized() ?? string.Empty, mark));
         Sprite cash = DataManager.instance.coreConfigurationData?.GetAltCurrencySpriteFromCurrency(UserData.Currency.Cash);
         if (_cashIcon != null && cash != null)
         {
             _cashIcon.Sprite = cash;
         }
 
-        Set(_yesButtonText, texts?.doIt);
-        Set(_noButtonText, texts?.brushaway);
+        RenovationFigures.Set(_yesButtonText, texts?.doIt);
+        RenovationFigures.Set(_noButtonText, texts?.brushaway);
     }
 
     /// <summary>The yes button; the callback is taken before it runs, so a second tap pays nothing.</summary>
@@ -104,11 +104,4 @@ public class UpgradeBusinessDialog : DialogBase, IDuplicatable
         base.OnClosed(dialog);
     }
 
-    private static void Set(Text text, string value)
-    {
-        if (text != null && value != null)
-        {
-            text.Value = value;
-        }
-    }
 }

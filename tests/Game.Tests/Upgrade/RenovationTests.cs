@@ -107,6 +107,7 @@ public sealed class RenovationTests : UpgradeScreenTestBase
         Assert.Equal(99.2, dialog.hashcoinPrice, 9);
 
         dialog.OnPurchaseButtonPressed();
+        dialog.OnPurchaseButtonPressed();
         Host.StepSeconds(1);
         // Hash coins are held whole: 99.9 is 99, which covers the price cut to 99.
         Assert.Equal(renovates ? 2 : 1, shops[0].cardUpgradeLevel);
