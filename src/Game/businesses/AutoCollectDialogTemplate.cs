@@ -22,11 +22,11 @@ public static class AutoCollectDialogTemplate
         UIStyle.CloseButton(panel, PanelWidth, PanelHeight).OnClick.AddPersistentListener(dialog, nameof(DialogBase.HandleCloseButtonPress));
         dialog._titleText = UIStyle.Label(UIStyle.Box("Title", panel, 0f, PanelHeight / 2f - 104f, PanelWidth - 240f, 112f), UIStyle.TitleSize, true, UIStyle.Ink);
         BusinessDialogTemplates.Fit(dialog._titleText, UIStyle.HeadingSize);
-        dialog._topText = UIStyle.Label(UIStyle.Box("TopText", panel, 0f, 340f, PanelWidth - 120f, 110f), UIStyle.BodySize, false, UIStyle.Ink);
+        dialog._topText = UIStyle.Label(UIStyle.Box("TopText", panel, 0f, 360f, PanelWidth - 120f, 100f), UIStyle.BodySize, false, UIStyle.Ink);
 
-        SceneObject frame = UIStyle.Box("IconFrame", panel, 0f, 90f, 360f, 360f);
+        SceneObject frame = UIStyle.Box("IconFrame", panel, 0f, 100f, 340f, 340f);
         UIStyle.Picture(frame, "ui/frames/PanelFrameDark");
-        dialog._businessIcon = UIStyle.Picture(UIStyle.Box("BusinessIcon", frame, 0f, 0f, 300f, 300f), "ui/CashIconSmall", sliced: false);
+        dialog._businessIcon = UIStyle.Picture(UIStyle.Box("BusinessIcon", frame, 0f, 0f, 280f, 280f), "ui/CashIconSmall", sliced: false);
         dialog._businessIcon.PreserveAspect = true;
         dialog._lockIcon = BusinessDialogTemplates.Mirror(UIStyle.Box("LockIcon", frame, 150f, -150f, 110f, 110f));
         UIStyle.Picture(dialog._lockIcon, "ui/LockIcon", sliced: false);
