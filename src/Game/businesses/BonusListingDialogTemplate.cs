@@ -126,7 +126,9 @@ public static class BonusListingDialogTemplate
         item._arrow = BusinessDialogTemplates.Mirror(UIStyle.Box("Arrow", o, 270f, 0f, 50f, 70f));
         UIStyle.Label(item._arrow, UIStyle.BodySize, true, UIStyle.Dusk, "\u2192");
         ReadingDirectionFlip.Attach(item._arrow);
-        item._nextValue = UIStyle.Label(BusinessDialogTemplates.Mirror(UIStyle.Box("Next", o, 350f, 0f, 120f, 70f)), UIStyle.HeadingSize, true, new Color(0.17f, 0.48f, 0.39f, 1f));
+        item._nextValue = UIStyle.Label(BusinessDialogTemplates.Mirror(UIStyle.Box("Next", o, 350f, 0f, 130f, 70f)), UIStyle.HeadingSize, true, new Color(0.17f, 0.48f, 0.39f, 1f));
+        BusinessDialogTemplates.Fit(item._currentValue, 24f);
+        BusinessDialogTemplates.Fit(item._nextValue, 24f);
         o.SetActive(false);
         return o;
     }
