@@ -122,11 +122,11 @@ public static class BonusListingDialogTemplate
         item._influenceIcon = UIStyle.Picture(BusinessDialogTemplates.Mirror(UIStyle.Box("InfluenceIcon", o, 0f, 0f, 80f, 80f)), "ui/CashIconSmall", sliced: false);
         item._influenceIcon.PreserveAspect = true;
         item._multiplierTypeIcon = UIStyle.Picture(BusinessDialogTemplates.Mirror(UIStyle.Box("TypeIcon", o, 90f, 0f, 60f, 60f)), "ui/PayoutPerkIcon", sliced: false);
-        item._currentValue = UIStyle.Label(BusinessDialogTemplates.Mirror(UIStyle.Box("Current", o, 190f, 0f, 120f, 70f)), UIStyle.HeadingSize, true, UIStyle.Ink);
-        item._arrow = BusinessDialogTemplates.Mirror(UIStyle.Box("Arrow", o, 270f, 0f, 50f, 70f));
+        item._currentValue = UIStyle.Label(BusinessDialogTemplates.Mirror(UIStyle.Box("Current", o, 180f, 0f, 120f, 70f)), UIStyle.HeadingSize, true, UIStyle.Ink);
+        item._arrow = BusinessDialogTemplates.Mirror(UIStyle.Box("Arrow", o, 258f, 0f, 50f, 70f));
         UIStyle.Label(item._arrow, UIStyle.BodySize, true, UIStyle.Dusk, "\u2192");
         ReadingDirectionFlip.Attach(item._arrow);
-        item._nextValue = UIStyle.Label(BusinessDialogTemplates.Mirror(UIStyle.Box("Next", o, 350f, 0f, 130f, 70f)), UIStyle.HeadingSize, true, new Color(0.17f, 0.48f, 0.39f, 1f));
+        item._nextValue = UIStyle.Label(BusinessDialogTemplates.Mirror(UIStyle.Box("Next", o, 335f, 0f, 130f, 70f)), UIStyle.HeadingSize, true, new Color(0.17f, 0.48f, 0.39f, 1f));
         BusinessDialogTemplates.Fit(item._currentValue, 24f);
         BusinessDialogTemplates.Fit(item._nextValue, 24f);
         o.SetActive(false);
