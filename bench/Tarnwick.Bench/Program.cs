@@ -19,6 +19,12 @@ public static class Program
             return;
         }
 
+        if (args.Length > 0 && args[0] == "--upgrade-enter")
+        {
+            Map.UpgradeEnterProbe.Run();
+            return;
+        }
+
         if (args.Length > 0 && args[0] == "--startup")
         {
             StartupProbe.Run();

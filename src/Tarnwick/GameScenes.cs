@@ -12,6 +12,7 @@ public static class GameScenes
     {
         GameSceneBuilders.Register(context);
         AdSystem.AdsTestScene.Register(context);
+        BusinessViewerScene.Register(context, BaseGameController.buildSettings);
         context.RegisterScene(Demo, DemoScene.Build);
     }
 

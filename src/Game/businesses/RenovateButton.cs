@@ -37,9 +37,10 @@ public class RenovateButton : Component
         if (costs != null)
         {
             WriteCosts(costs);
-            if (_liquorImage != null)
+            Sprite liquor = DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor);
+            if (_liquorImage != null && liquor != null)
             {
-                _liquorImage.Sprite = DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor);
+                _liquorImage.Sprite = liquor;
             }
         }
 
@@ -112,7 +113,10 @@ public class RenovateButton : Component
             return;
         }
 
-        ScreenManager.instance?.ShowDialogAsync<DialogBase>(BuyUpgradeDialogKey, true, false, null, DialogBase.ROOT_DIALOG_LAYER);
+        Business business = _business;
+        ScreenManager.instance?.ShowDialogAsync<BuyUpgradeBusinessDialog>(BuyUpgradeDialogKey, true, false,
+            dialog => dialog?.Setup(business, ScreenManager.instance?.businessUpgradeScreen != null ? ScreenManager.instance.businessUpgradeScreen.HandleUpgradePurchased : null),
+            DialogBase.ROOT_DIALOG_LAYER);
     }
 
     private static bool BeforeUpsellSeason()

@@ -9,6 +9,7 @@ public class OffSeasonUpgradeDialog : DialogBase
 
     private Character _character;
     private Action _callBack;
+    private Business _business;
 
     public Character character => _character;
 
@@ -28,11 +29,37 @@ public class OffSeasonUpgradeDialog : DialogBase
         }
     }
 
+    public Business business => _business;
+
+    /// <summary>A renovation outside the season: the business's own words, and its row's picture brought up to date.</summary>
+    public void Setup(Business business, BusinessUpgradePanelItem row, bool isCharacterUpgrade, Action callBack)
+    {
+        _business = business;
+        _callBack = callBack;
+        _ = isCharacterUpgrade;
+        BusinessData data = business?.businessData;
+        if (_titleText != null)
+        {
+            _titleText.Value = data?.displayName ?? string.Empty;
+        }
+
+        if (_bodyText != null)
+        {
+            _bodyText.Value = data?.businessOffSeasonUpgradeDialog?.GetLocalized() ?? string.Empty;
+        }
+
+        if (row != null)
+        {
+            row.StartRoutine(row.UpdateBusinessImageInScreen());
+        }
+    }
+
     protected override void OnClosed(DialogBase dialog)
     {
         Action done = _callBack;
         _callBack = null;
         _character = null;
+        _business = null;
         base.OnClosed(dialog);
         done?.Invoke();
     }

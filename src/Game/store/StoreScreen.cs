@@ -22,6 +22,9 @@ public class StoreScreen : ScreenBase
     /// <summary>Scrolls to the crate list after <paramref name="delay"/> seconds, preselecting a crate type (None: none).</summary>
     public void ScrollToTrunkList(float delay, CrateType crateType) => StartRoutine(ScrollToTrunkListRoutine(delay, crateType));
 
+    /// <summary>Scrolls to the character card list after <paramref name="delay"/> seconds.</summary>
+    public void ScrollToCharacterCardList(float delay) => StartRoutine(ScrollToTrunkListRoutine(delay, CrateType.None));
+
     public IEnumerator ScrollToHashCoinsSection()
     {
         yield break;

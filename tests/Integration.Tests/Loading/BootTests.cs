@@ -73,6 +73,65 @@ public class BootTests : MainSceneTestBase
     }
 
     [Fact]
+    public void From_the_hud_the_player_renovates_the_first_business_and_sees_its_new_look_on_the_map()
+    {
+        PlayFirstStart();
+        UserData record = UserData.current;
+        MapPanelItem panel = Manager.mapScreen.mapBusinessList.mapPanelList[0];
+        Business first = panel.business;
+        if (!first.purchased)
+        {
+            record.AddCurrency(UserData.Currency.Cash, first.businessData.buyingCost);
+            first.Purchase();
+        }
+
+        UpgradeCosts row = first.GetUpgradeCosts();
+        Assert.NotNull(row);
+        record.cards.AddCards(first.businessData, row.cards, false, "test", string.Empty, "business", first.dataName, 0, UserData.Content.None);
+        record.AddCurrency(UserData.Currency.Liquor, row.liquor + 1);
+        record.AddCurrency(UserData.Currency.Cash, row.cash + 1);
+        int level = first.cardUpgradeLevel;
+        string? look = panel.GetComponent<MapPanelBusinessUpgradeController>()!.flatBusiness?.Name;
+
+        // A purchase plays its reveal first; the button waits for the map to be free again.
+        ScreenButton upgrade = HudManager.instance.screenButtons.Single(b => b.screen == ScreenID.BusinessUpgrade);
+        Host.WaitFor(() =>
+        {
+            if (Dialog<NewBusinessDialog>() is { tapsAllowed: true } reveal)
+            {
+                reveal.HandleTap();
+            }
+            else if (Dialog<NewBusinessDialog>() == null && !Manager.inBusinessSparkleSequence)
+            {
+                upgrade.OnButtonClicked();
+            }
+
+            return Manager.currentScreenID == ScreenID.BusinessUpgrade;
+        }, Limit);
+        Host.Step(60);
+        Shot("upgrade-screen-default-content.png");
+        BusinessUpgradePanelItem item = Manager.businessUpgradeScreen.GetBusinessPanelItemFromBusinessData(first.businessData)!;
+        Assert.True(item.renovateButtons.canRenovate);
+        item.renovateButtons.HandleUpgradeButtonPressed();
+        Host.WaitFor(() => Dialog<UpgradeBusinessDialog>() != null, Limit);
+        Host.Step(30);
+        Shot("upgrade-dialog-default-content.png");
+        Dialog<UpgradeBusinessDialog>()!.HandleUpgradePressed();
+
+        Assert.Equal(level + 1, first.cardUpgradeLevel);
+        Host.WaitFor(() => Manager.currentScreenID == ScreenID.Map && Manager.hideHudOnMap, Limit);
+        Host.WaitFor(() => !Manager.hideHudOnMap, Limit);
+        Host.Step(10);
+        Shot("upgrade-map-default-content.png");
+        string? renovated = panel.GetComponent<MapPanelBusinessUpgradeController>()!.flatBusiness?.Name;
+        Assert.NotEqual(look, renovated);
+        Assert.DoesNotContain(Errors, e => e.Contains("Upgrade", StringComparison.Ordinal));
+    }
+
+    private void Shot(string name) =>
+        Tarnwick.Engine.Rendering.Screenshot.Save(Path.Combine(Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "tarnwick-upgrade-screens")).FullName, name), 540, 960, Host.Context);
+
+    [Fact]
     public void Abroad_the_start_waits_for_the_privacy_prompt()
     {
         Platform.Inside = false;

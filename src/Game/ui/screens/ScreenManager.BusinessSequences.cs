@@ -59,6 +59,11 @@ public partial class ScreenManager
                 ShowScreen(ScreenID.BusinessUpgrade);
             }
 
+            if (business != null && _businessUpgradeScreen != null)
+            {
+                _businessUpgradeScreen.StartRoutine(_businessUpgradeScreen.ShowBusinessUpgrade(business));
+            }
+
             yield break;
         }
 

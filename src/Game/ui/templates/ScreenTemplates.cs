@@ -19,7 +19,7 @@ public static class ScreenTemplates
         ScreenManager manager = screens.AddComponent<ScreenManager>();
         manager._mapScreenPrefab = new AssetReferencePrefab(MapScreenPath);
         manager._swagScreen = Shell<SwagScreen>(screens, "SwagScreen");
-        manager._businessUpgradeScreen = Shell<BusinessUpgradeScreen>(screens, "BusinessUpgradeScreen");
+        manager._businessUpgradeScreen = BusinessUpgradeScreenTemplates.BuildScreen(screens);
         manager._characterScreen = CharacterScreenTemplate.Build(Shell<CharacterScreen>(screens, "CharacterScreen"));
         manager._storeScreen = Shell<StoreScreen>(screens, "StoreScreen");
 

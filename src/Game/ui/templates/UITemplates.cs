@@ -20,6 +20,8 @@ public static class UITemplates
         TemplateRegistry.Register(NotificationPermissionsDialogTemplate.Path, NotificationPermissionsDialogTemplate.Build);
         TemplateRegistry.Register(SpinnerTemplate.ResourcePath, SpinnerTemplate.Build);
         MapScreenTemplates.Register();
+        BusinessUpgradeScreenTemplates.Register();
+        BusinessDialogTemplates.Register();
         TemplateRegistry.Register(NewSeasonDialogTemplate.Path, NewSeasonDialogTemplate.Build);
         GoalTemplates.Register();
         PresentationTemplates.Register();
