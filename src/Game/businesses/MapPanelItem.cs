@@ -82,6 +82,7 @@ public partial class MapPanelItem : Component
     public void Setup(BusinessData businessData, BusinessOrientation orientation, MapScreen mapScreen)
     {
         _mapScreen = mapScreen;
+        RegisterWithMap();
         UserData user = UserData.current;
         _business = user?.GetUpgradeableFromData<Business>(UpgradeableType.Business, businessData, null);
         _businessData = businessData;
@@ -152,15 +153,15 @@ public partial class MapPanelItem : Component
 
     protected override void LateUpdate()
     {
-        if (!_updateDisplayAtEndOfFrame)
+        if (_updateDisplayAtEndOfFrame)
         {
-            return;
+            bool effect = _showCustomerEffectOnUpdateDisplay;
+            _updateDisplayAtEndOfFrame = false;
+            _showCustomerEffectOnUpdateDisplay = false;
+            ForceUpdateDisplay(effect);
         }
 
-        bool effect = _showCustomerEffectOnUpdateDisplay;
-        _updateDisplayAtEndOfFrame = false;
-        _showCustomerEffectOnUpdateDisplay = false;
-        ForceUpdateDisplay(effect);
+        RefreshNotifications();
     }
 
     protected override void Update()
@@ -291,6 +292,7 @@ public partial class MapPanelItem : Component
 
     protected override void OnDestroy()
     {
+        UnregisterFromMap();
         if (_business != null)
         {
             _business.onProductionCompleted -= HandleProductionCompleted;

@@ -45,6 +45,8 @@ public static class MapPanelTemplates
         CollectButton(root, panel, s);
         AutoCollectButton(root, panel, s);
         panel._cameraCrewParent = UIStyle.Box("CameraCrew", root, s * 300f, -340f, 10f, 10f);
+        // The mascot visits on the pavement at the outer edge of the shop, clear of the customers' row.
+        UIStyle.Box("MorvikPlacement", root, s * 455f, -400f, 10f, 10f).AddComponent<MorvikPlacement>();
         panel._businessSparkleLoc = UIStyle.Box("BusinessSparkleLoc", root, s * 120f, 60f, 10f, 10f);
         panel._upgradeFloatingTextLoc = UIStyle.Box("UpgradeFloatingTextLoc", root, -s * 360f, 380f, 10f, 10f);
         panel._breakpointRewardParent = UIStyle.Box("BreakpointRewardParent", root, -s * 360f, 470f, 10f, 10f);

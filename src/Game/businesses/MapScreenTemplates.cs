@@ -26,6 +26,7 @@ public static class MapScreenTemplates
     {
         TemplateRegistry.Register(MapScreenPath, BuildMapScreen);
         MapPanelTemplates.Register();
+        MapWidgetTemplates.Register();
         foreach (string strip in OrdinaryStrips)
         {
             TemplateRegistry.Register(StripFolder + strip, root => Strip(root, strip));
@@ -103,6 +104,7 @@ public static class MapScreenTemplates
         map._mapBgExtension = extension.AddComponent<LayoutElement>();
         map._mapExtension = map._mapBgExtension;
         Effects(root, map);
+        MapWidgetTemplates.AddToMap(root, map, bottom);
     }
 
     /// <summary>The sparkles and the floating perk text that the presentations move over the panels.</summary>

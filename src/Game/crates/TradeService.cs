@@ -1,3 +1,4 @@
+using System;
 using Tarnwick.Engine;
 
 /// <summary>Offers timed trades of the active content.</summary>
@@ -18,7 +19,31 @@ public class TradeService : ServiceBase, IResettable
         }
     }
 
+    /// <summary>A trade is now on offer; the argument is the character it concerns.</summary>
+    public event Action<CharacterData> onTradeAvailable;
+
+    public event Action onTradeComplete;
+
+    public event Action onTradeCancelled;
+
     protected override void Awake() => this.RegisterForReset();
+
+    /// <summary>Drops the trade on offer and queues the next one.</summary>
+    public virtual void CancelTrade()
+    {
+        TradeState state = UserData.current?.tradeState;
+        if (state != null)
+        {
+            state.currentTradeData = null;
+        }
+
+        onTradeCancelled?.Invoke();
+        QueueForTrade(false);
+    }
+
+    protected void RaiseTradeAvailable(CharacterData character) => onTradeAvailable?.Invoke(character);
+
+    protected void RaiseTradeComplete() => onTradeComplete?.Invoke();
 
     /// <summary>The content switched: the now active trade state's offer is announced again or a new one queued.</summary>
     public virtual void OnContentChangedHandler(UserData.Content newContent, UserData.Content oldContent)
