@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using Tarnwick.Engine;
+using Tarnwick.Engine.Animation;
 
 /// <summary>
 /// The main characters below the business column, one slot each. The mascot's slot shows him only while nothing is
@@ -107,9 +108,13 @@ public class MainCharacterPanel : Component
             return;
         }
 
+        Animator animator = slot.animator;
         if (show)
         {
-            slot.animator?.SetTrigger("Idle");
+            // The latest request wins over one the animator has not taken yet.
+            animator?.ResetTrigger("Fade");
+            animator?.ResetTrigger("Hidden");
+            animator?.SetTrigger("Idle");
             return;
         }
 
@@ -118,7 +123,8 @@ public class MainCharacterPanel : Component
             return;
         }
 
-        slot.animator?.SetTrigger(useFade ? "Fade" : "Hidden");
+        animator?.ResetTrigger("Idle");
+        animator?.SetTrigger(useFade ? "Fade" : "Hidden");
     }
 
     public MapMainCharacterContainer GetMorvik() => _characterList.Find(slot => slot.isMorvik);

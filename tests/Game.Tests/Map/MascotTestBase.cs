@@ -25,7 +25,7 @@ public abstract class MascotTestBase : MapTestBase
     protected SceneObject MascotSpot => CharacterPanel._characterContainer.GetChild(0);
 
     /// <summary>Starts the map over the season; the main-character panel comes from <paramref name="panel"/>, the shipped one by default.</summary>
-    protected List<Business> Start(string[] businesses, bool unlockMascot = true, SceneObject panel = null, bool listMascot = true)
+    protected List<Business> Start(string[] businesses, bool unlockMascot = true, SceneObject panel = null, bool listMascot = true, double cash = 1e9)
     {
         Services.AddComponent<SequenceService>();
         UseTemplates(businesses.Select((_, i) => i % 2 == 0 ? MapPanelTemplates.RightPanelPath : MapPanelTemplates.LeftPanelPath).ToArray());
@@ -44,7 +44,9 @@ public abstract class MascotTestBase : MapTestBase
         StartHud();
         // The map was set up with the test base's configuration; this one brings the panel.
         Map.UpdateMainCharacterPanel();
-        List<Business> shops = Season(businesses, cash: 1e9);
+        List<Business> shops = Season(businesses, cash: cash);
+        // The screen entered before this panel came; it sets up as on a content switch.
+        CharacterPanel?.SetupCharacters();
         Morvik._timingArray = new[] { 1f };
         Manager.ShowScreen(ScreenID.Map);
         Host.Step();

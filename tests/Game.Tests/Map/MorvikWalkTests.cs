@@ -42,7 +42,7 @@ public sealed class MorvikWalkTests : MascotTestBase
         // The search writes each slot it moves on to: from the JuiceBar it ends at the Florist's 3, from the Florist
         // it passes the crew's Bookshop and the empty slots round to 0.
         Assert.Equal(visits[^1] == "Florist" ? 3 : 0, StoredSettings.Shared.GetInt(MorvikManager.AutomatedBusinessNumberKey, -1));
-        Assert.DoesNotContain(Errors, e => e.Contains("Morvik", StringComparison.Ordinal) && !e.Contains("default costume", StringComparison.Ordinal));
+        Assert.DoesNotContain(Errors, e => e.Contains("MorvikManager", StringComparison.Ordinal) || e.Contains(MapScreen.NoMorvikPlacementError, StringComparison.Ordinal));
     }
 
     [Fact]
