@@ -25,7 +25,7 @@ public abstract class MascotTestBase : MapTestBase
     protected SceneObject MascotSpot => CharacterPanel._characterContainer.GetChild(0);
 
     /// <summary>Starts the map over the season; the main-character panel comes from <paramref name="panel"/>, the shipped one by default.</summary>
-    protected List<Business> Start(string[] businesses, bool unlockMascot = true, SceneObject panel = null, bool listMascot = true, double cash = 1e9)
+    protected List<Business> Start(string[] businesses, bool unlockMascot = true, SceneObject panel = null, bool listMascot = true, double cash = 1e9, string language = "English")
     {
         Services.AddComponent<SequenceService>();
         UseTemplates(businesses.Select((_, i) => i % 2 == 0 ? MapPanelTemplates.RightPanelPath : MapPanelTemplates.LeftPanelPath).ToArray());
@@ -41,7 +41,7 @@ public abstract class MascotTestBase : MapTestBase
             listMascot ? new[] { ("Morvik", Mascot) } : Array.Empty<(string, CharacterData)>());
         Table["TradingDialog"] = new CodeTemplateReference(TradingDialogTemplate.Path);
         DataManager.instance.BuildDialogLookup(new DialogConfigurationData { assetReferenceDialogs = Table.Values.ToArray() });
-        StartHud();
+        StartHud(language);
         // The map was set up with the test base's configuration; this one brings the panel.
         Map.UpdateMainCharacterPanel();
         List<Business> shops = Season(businesses, cash: cash);
