@@ -223,32 +223,35 @@ public class MapMainCharacter : Component
 
     public void ShowBusinessCharacter() => SetActive(SceneObject, true);
 
-    private void OpenTrade()
+    /// <summary>Opens the trade on offer; declining it drops the trade.</summary>
+    public static void OpenTrade()
     {
         ScreenManager.instance?.ShowDialogAsync<TradingDialog>(TradingDialogKey, true, false, dialog =>
             dialog.Initialize(CurrentTrade(), null, () => TradeService.instance?.CancelTrade(), null), -1);
     }
 
-    private void ShowFigure(CharacterData character)
+    /// <summary>The character's small figure replaces what the image holds; the image keeps its own picture when there is no figure.</summary>
+    public static void ShowSmallFigure(Image image, CharacterData character)
     {
-        if (_mainCharacterImage == null)
+        if (image == null || character == null)
         {
             return;
         }
 
-        SceneObject holder = _mainCharacterImage.SceneObject;
+        SceneObject holder = image.SceneObject;
         for (int i = holder.ChildCount - 1; i >= 0; i--)
         {
             Destroy(holder.GetChild(i));
         }
 
-        SceneObject figure = CostumeDisplay.AddAndScalePrefabToTransform(character.smallPrefab, holder, 1f);
-        if (figure != null)
+        if (CostumeDisplay.AddAndScalePrefabToTransform(character.smallPrefab, holder, 1f) != null)
         {
             // The figure fills the holder; the holder's own picture would show behind it.
-            _mainCharacterImage.Enabled = false;
+            image.Enabled = false;
         }
     }
+
+    private void ShowFigure(CharacterData character) => ShowSmallFigure(_mainCharacterImage, character);
 
     private bool IsTrader(CharacterData character) => character != null && character == characterData;
 

@@ -41,6 +41,7 @@ public partial class MapPanelItem : Component
     private BusinessOrientation _businessOrientation;
     private MapScreen _mapScreen;
     private MapPanelBusinessUpgradeController _displayController;
+    private MapPanelCharacters _characters;
     private Button _upgradeButton;
     private bool _inSparkleSequence;
     private bool _updateDisplayAtEndOfFrame;
@@ -108,6 +109,9 @@ public partial class MapPanelItem : Component
             _business.onPurchased += HandleBusinessPurchased;
             _business.StartProduction();
         }
+
+        _characters = GetComponent<MapPanelCharacters>();
+        _characters?.Setup(_business);
 
         _progressBarAnimator?.SetTrigger("Idle");
         ForceUpdateDisplay(false);
@@ -293,6 +297,7 @@ public partial class MapPanelItem : Component
     protected override void OnDestroy()
     {
         UnregisterFromMap();
+        _characters?.Cleanup();
         if (_business != null)
         {
             _business.onProductionCompleted -= HandleProductionCompleted;

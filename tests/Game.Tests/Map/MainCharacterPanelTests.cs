@@ -13,18 +13,9 @@ public sealed class MainCharacterPanelTests : MascotTestBase
 {
     private string MascotState => PanelMascot.GetCurrentStateInfo(0).Name;
 
-    private TradeData Trade(CharacterData character)
+    private void Offer(CharacterData character)
     {
-        var trade = new TradeData { Name = "Trade" + character.Name };
-        var reference = (AssetReferenceCharacterData)typeof(TradeData).GetField("_tradeCharacter", BindingFlags.Instance | BindingFlags.NonPublic).GetValue(trade);
-        RecordSerializer.Populate(reference, "{\"_path\": \"memory/" + character.Name + "\"}", "ref.asset");
-        reference.UseLoadedAsset(character);
-        return trade;
-    }
-
-    private void Offer(TradeData trade)
-    {
-        Record.tradeState.currentTradeData = trade;
+        TradeData trade = OfferTrade(character);
         typeof(TradeService).GetMethod("RaiseTradeAvailable", BindingFlags.Instance | BindingFlags.NonPublic).Invoke(TradeService.instance, new object[] { trade.tradeCharacter });
     }
 
@@ -100,12 +91,12 @@ public sealed class MainCharacterPanelTests : MascotTestBase
     {
         Start(ThreeBusinesses, cash: 0);
         var stranger = new CharacterData { Name = "Stranger" };
-        Offer(Trade(stranger));
+        Offer(stranger);
         Assert.False(Bubble.SceneObject.ActiveSelf);
         Assert.False(Map.notificationsPanel.IsNotificationRegistered(CharacterPanel.GetMorvik().mainMapCharacter.mainCharacterImage));
 
-        TradeData trade = Trade(Mascot);
-        Offer(trade);
+        Offer(Mascot);
+        TradeData trade = Record.tradeState.currentTradeData;
         Assert.True(Bubble.SceneObject.ActiveSelf);
         Assert.True(Map.notificationsPanel.IsNotificationRegistered(CharacterPanel.GetMorvik().mainMapCharacter.mainCharacterImage));
 

@@ -68,6 +68,17 @@ public abstract class MascotTestBase : MapTestBase
         }
     }
 
+    /// <summary>A trade offered by the character, made the player's current trade.</summary>
+    protected TradeData OfferTrade(CharacterData character)
+    {
+        var trade = new TradeData { Name = "Trade" + character.Name };
+        var reference = (AssetReferenceCharacterData)typeof(TradeData).GetField("_tradeCharacter", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic).GetValue(trade);
+        RecordSerializer.Populate(reference, "{\"_path\": \"memory/" + character.Name + "\"}", "ref.asset");
+        reference.UseLoadedAsset(character);
+        Record.tradeState.currentTradeData = trade;
+        return trade;
+    }
+
     /// <summary>The business whose panel the mascot stands on, or null while he is elsewhere.</summary>
     protected string Visited() => Morvik.SceneObject.GetComponentInParent<MapPanelItem>()?.businessData.Name;
 
