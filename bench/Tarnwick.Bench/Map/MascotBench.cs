@@ -6,7 +6,8 @@ namespace Tarnwick.Bench.Map;
 
 /// <summary>
 /// The walking mascot and the notification arrows on the map of eight automated panels. PanelChecks: one frame's
-/// late-update notification checks of the eight panels plus the mascot's wait routine step (goal: 0.1 ms).
+/// late-update notification checks of the eight panels; the mascot's own per-frame work is one timed wait (goal
+/// for both: 0.1 ms). NextWait: the wait's length, taken once per visit.
 /// ScrollRefresh: one scroll notice with eight places registered, recomputing the nearest above and below
 /// (goal: 0.2 ms).
 /// </summary>
@@ -46,9 +47,11 @@ public class MascotBench
             panel.RefreshNotifications();
         }
 
-        MorvikManager.instance!.NextWaitSeconds();
         return _arrows.count;
     }
+
+    [Benchmark]
+    public float NextWait() => MorvikManager.instance!.NextWaitSeconds();
 
     [Benchmark]
     public bool ScrollRefresh()

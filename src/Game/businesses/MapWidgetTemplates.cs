@@ -33,7 +33,7 @@ public static class MapWidgetTemplates
         SceneObject stage = TopBox("Stage", root, 0f, -StageTop, 1080f, 640f);
         UIStyle.Picture(stage, "map/MainCharacterPanelBackdrop", sliced: false);
 
-        SceneObject characters = TopBox("Characters", root, 0f, -StageTop - 180f, 1080f, 420f);
+        SceneObject characters = TopBox("Characters", root, 0f, -StageTop - 140f, 1080f, 420f);
         panel._characterContainer = characters;
         // The first child goes with the mascot: the warm spot he stands in while nothing is automated.
         SceneObject spot = UIStyle.Box("MorvikSpot", characters, -250f, -150f, 300f, 90f);

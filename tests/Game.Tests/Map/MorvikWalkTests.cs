@@ -176,6 +176,22 @@ public sealed class MorvikWalkTests : MascotTestBase
         Assert.True(PanelMascot.GetCurrentStateInfo(0).IsName("Idle"));
     }
 
+    [Fact]
+    public void A_content_switch_brings_him_home_with_a_new_panel_and_starts_the_round_again()
+    {
+        List<Business> shops = Start(ThreeBusinesses);
+        Automate(shops[0], shops[1]);
+        Host.RunUntil(() => Visiting() != null, 10);
+        MainCharacterPanel before = CharacterPanel;
+        Map.OnContentChangedHandler(UserData.Content.Permanent, UserData.Content.Permanent);
+        Assert.Same(Map._initialMorvikManagerParentContainer, Morvik.SceneObject.Parent);
+        Assert.True(Map.morvikAnimationReady);
+        Assert.True(Morvik.isWaiting);
+        Assert.NotSame(before, CharacterPanel);
+        Assert.Null(Visiting());
+        Assert.NotNull(NextVisit());
+    }
+
     [Theory]
     [InlineData(3, "Right")]
     [InlineData(4, "Left")]
