@@ -233,7 +233,9 @@ public class MapMainCharacter : Component
     /// <summary>The character's small figure replaces what the image holds; the image keeps its own picture when there is no figure.</summary>
     public static void ShowSmallFigure(Image image, CharacterData character)
     {
-        if (image == null || character == null)
+        // A character drawn without costume art (the mascot) keeps the picture its slot was made with.
+        SceneObject small = character?.currentCostume?.smallPrefab;
+        if (image == null || small == null)
         {
             return;
         }
@@ -244,11 +246,9 @@ public class MapMainCharacter : Component
             Destroy(holder.GetChild(i));
         }
 
-        if (CostumeDisplay.AddAndScalePrefabToTransform(character.smallPrefab, holder, 1f) != null)
-        {
-            // The figure fills the holder; the holder's own picture would show behind it.
-            image.Enabled = false;
-        }
+        CostumeDisplay.AddAndScalePrefabToTransform(small, holder, 1f);
+        // The figure fills the holder; the holder's own picture would show behind it.
+        image.Enabled = false;
     }
 
     private void ShowFigure(CharacterData character) => ShowSmallFigure(_mainCharacterImage, character);
