@@ -147,6 +147,7 @@ public sealed class MapScene
         GoalService.ResetForTests();
         SeasonService.ResetForTests();
         TradeService.ResetForTests();
+        MorvikManager.ResetForTests();
         LootExplosion.ClearAllLootSpriteReferences();
         EconomyService.ResetProcessState();
         DataManager.instance.allPermanentBusinessesData.Clear();

@@ -29,6 +29,7 @@ public partial class Business
         }
 
         hasAutoCollect = true;
+        MorvikManager.instance?.AddToAutomatedBusinesses(_businessData);
         if (GetTimerDuration() <= MIN_COLLECTION_TIME)
         {
             RegisterCollectionTrigger();

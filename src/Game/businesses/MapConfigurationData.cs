@@ -176,6 +176,21 @@ public class MapConfigurationData : DataAsset
         return reference;
     }
 
+    /// <summary>Gives the main-character panel's template and its characters from memory.</summary>
+    internal void UseMainCharacters(SceneObject panel, params (string Key, CharacterData Character)[] characters)
+    {
+        _mainCharacterPanel = Reference(panel);
+        _mapScreenCharacters = new List<MapScreenCharacter>();
+        foreach ((string key, CharacterData character) in characters)
+        {
+            var entry = new MapScreenCharacter { characterKey = key, characterData = new AssetReferenceCharacterData("memory/" + key) };
+            entry.characterData.UseLoadedAsset(character);
+            _mapScreenCharacters.Add(entry);
+        }
+
+        _mapScreenCharactersLookupCache = null;
+    }
+
     internal void UseTemplates(MapPanelPrefabList panels, MapPanelPrefabList endPanels, MapPanelPrefabList strips, MapPanelPrefabList endStrips, BusinessData special)
     {
         _mapPanelItemPrefabs.UseLoadedAsset(panels);

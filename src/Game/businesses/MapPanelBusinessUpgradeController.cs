@@ -65,6 +65,48 @@ public class MapPanelBusinessUpgradeController : Component
         _currentFlatBusiness?.SetActive(built);
     }
 
+    // An art that doubles as the still picture rests at its level whenever it comes back on.
+    protected override void OnEnable()
+    {
+        if (!_useAnimatedPrefabAsFlatPrefab || _businessUpgradeAnimator == null)
+        {
+            return;
+        }
+
+        Business business = _mapPanelItem?.business;
+        _businessUpgradeAnimator.SetBool("IsUpgrade", false);
+        if (business != null && business.isBuilt)
+        {
+            _businessUpgradeAnimator.SetInteger("Level", business.cardUpgradeLevel);
+            _businessUpgradeAnimator.SetBool("CanShowUpgrade", false);
+        }
+        else
+        {
+            _businessUpgradeAnimator.SetInteger("Level", 0);
+        }
+    }
+
+    /// <summary>The art as the map shows it again: the renovation just bought plays, the others rest at their level.</summary>
+    public void OnScreenEnter(Business upgradedBusiness)
+    {
+        Business business = _mapPanelItem?.business;
+        if (_businessUpgradeAnimator == null)
+        {
+            return;
+        }
+
+        if (business == null || !business.isBuilt)
+        {
+            _businessUpgradeAnimator.SetInteger("Level", 0);
+            return;
+        }
+
+        bool upgraded = ReferenceEquals(upgradedBusiness, business);
+        _businessUpgradeAnimator.SetInteger("Level", business.cardUpgradeLevel);
+        _businessUpgradeAnimator.SetBool("IsUpgrade", upgraded);
+        _businessUpgradeAnimator.SetBool("CanShowUpgrade", !upgraded);
+    }
+
     public void SetSignOrientation()
     {
         SetSignOrientation(_currentAnimatedBusiness);

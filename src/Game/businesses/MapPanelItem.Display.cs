@@ -14,6 +14,7 @@ public partial class MapPanelItem
         }
 
         refreshCount++;
+        _characters?.UpdateCharacterDisplay();
         double cash = user.GetCurrencyQuantityWithOffset(UserData.Currency.Cash);
         ActiveBusinessData entry = SeasonService.instance?.currentSeasonData?.GetActiveBusinessData(_businessData);
         if (_business.isBuilt)
@@ -46,10 +47,22 @@ public partial class MapPanelItem
         }
         else
         {
+            float reach = _business.CurrentCustomersCanAdd();
+            SetFill(_levelProgressBar, _business.NextBreakpointProgressRatio());
+            SetFill(_currentCustomersCountProgressBar, reach);
             if (cash >= cost)
             {
-                _setedTrigger = false;
-                PlayCustomerButtonState("Normal");
+                if (reach != 1f)
+                {
+                    _setedTrigger = false;
+                    PlayCustomerButtonState("Normal");
+                }
+                else if (_customerButtonAnimator != null && !_setedTrigger)
+                {
+                    // Beats once as the purchase would just reach the next breakpoint, not on every refresh.
+                    _setedTrigger = true;
+                    PlayCustomerButtonState("Beat");
+                }
             }
 
             SetText(_updgradeCostText, ref _shownCost, cost, FormattingUtilities.GetFormattedNumber(cost, false, true, 2, true, false));
@@ -199,6 +212,15 @@ public partial class MapPanelItem
         if (_collectCustomersButton != null)
         {
             _collectCustomersButton.AnimationTriggers.NormalTrigger = state;
+        }
+    }
+
+    private static void SetFill(Image bar, float ratio)
+    {
+        float fill = float.IsNaN(ratio) ? 0f : System.Math.Clamp(ratio, 0f, 1f);
+        if (bar != null && bar.FillAmount != fill)
+        {
+            bar.FillAmount = fill;
         }
     }
 

@@ -41,6 +41,7 @@ public partial class MapPanelItem : Component
     private BusinessOrientation _businessOrientation;
     private MapScreen _mapScreen;
     private MapPanelBusinessUpgradeController _displayController;
+    private MapPanelCharacters _characters;
     private Button _upgradeButton;
     private bool _inSparkleSequence;
     private bool _updateDisplayAtEndOfFrame;
@@ -82,6 +83,7 @@ public partial class MapPanelItem : Component
     public void Setup(BusinessData businessData, BusinessOrientation orientation, MapScreen mapScreen)
     {
         _mapScreen = mapScreen;
+        RegisterWithMap();
         UserData user = UserData.current;
         _business = user?.GetUpgradeableFromData<Business>(UpgradeableType.Business, businessData, null);
         _businessData = businessData;
@@ -107,6 +109,9 @@ public partial class MapPanelItem : Component
             _business.onPurchased += HandleBusinessPurchased;
             _business.StartProduction();
         }
+
+        _characters = GetComponent<MapPanelCharacters>();
+        _characters?.Setup(_business);
 
         _progressBarAnimator?.SetTrigger("Idle");
         ForceUpdateDisplay(false);
@@ -152,15 +157,15 @@ public partial class MapPanelItem : Component
 
     protected override void LateUpdate()
     {
-        if (!_updateDisplayAtEndOfFrame)
+        if (_updateDisplayAtEndOfFrame)
         {
-            return;
+            bool effect = _showCustomerEffectOnUpdateDisplay;
+            _updateDisplayAtEndOfFrame = false;
+            _showCustomerEffectOnUpdateDisplay = false;
+            ForceUpdateDisplay(effect);
         }
 
-        bool effect = _showCustomerEffectOnUpdateDisplay;
-        _updateDisplayAtEndOfFrame = false;
-        _showCustomerEffectOnUpdateDisplay = false;
-        ForceUpdateDisplay(effect);
+        RefreshNotifications();
     }
 
     protected override void Update()
@@ -291,6 +296,8 @@ public partial class MapPanelItem : Component
 
     protected override void OnDestroy()
     {
+        UnregisterFromMap();
+        _characters?.Cleanup();
         if (_business != null)
         {
             _business.onProductionCompleted -= HandleProductionCompleted;

@@ -30,6 +30,7 @@ public static class MapPanelTemplates
         size.PreferredWidth = PanelWidth;
         MapPanelItem panel = root.AddComponent<MapPanelItem>();
         root.AddComponent<MapPanelBusinessUpgradeController>();
+        MapPanelCharacters characters = root.AddComponent<MapPanelCharacters>();
 
         SceneObject business = UIStyle.Box("Business Container", root, s * 120f, 20f, 720f, 600f);
         panel._businessContainer = business;
@@ -39,12 +40,15 @@ public static class MapPanelTemplates
         panel._emptyLot = lot;
 
         panel._customerContainer = Customers(root, s);
+        Characters(root, characters, s);
         panel._timer = Timer(root, s);
         BuyButton(root, panel, s);
         AddCustomersBubble(root, panel, s);
         CollectButton(root, panel, s);
         AutoCollectButton(root, panel, s);
         panel._cameraCrewParent = UIStyle.Box("CameraCrew", root, s * 300f, -340f, 10f, 10f);
+        // The mascot visits on the pavement at the outer edge of the shop, clear of the customers' row.
+        UIStyle.Box("MorvikPlacement", root, s * 455f, -400f, 10f, 10f).AddComponent<MorvikPlacement>();
         panel._businessSparkleLoc = UIStyle.Box("BusinessSparkleLoc", root, s * 120f, 60f, 10f, 10f);
         panel._upgradeFloatingTextLoc = UIStyle.Box("UpgradeFloatingTextLoc", root, -s * 360f, 380f, 10f, 10f);
         panel._breakpointRewardParent = UIStyle.Box("BreakpointRewardParent", root, -s * 360f, 470f, 10f, 10f);
@@ -67,6 +71,34 @@ public static class MapPanelTemplates
         }
 
         return container;
+    }
+
+    /// <summary>Two characters in front of the shop, each with the balloon of a trade over its head.</summary>
+    private static void Characters(SceneObject root, MapPanelCharacters characters, float s)
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            SceneObject figure = UIStyle.Box("Character" + (i + 1), root, s * (-120f + i * 100f), -220f, 120f, 198f);
+            Image image = UIStyle.Picture(figure, "customers/ShopperCustomer", sliced: false);
+            image.PreserveAspect = true;
+            figure.SetActive(false);
+            SceneObject balloon = UIStyle.Box("TradeBubble" + (i + 1), root, s * (-120f + i * 100f) + 40f, -80f, 120f, 90f);
+            Image face = UIStyle.Picture(balloon, "ui/frames/SpeechBalloon", raycast: true);
+            Button button = balloon.AddComponent<Button>();
+            button.TargetGraphic = face;
+            UIStyle.Picture(UIStyle.Box("TradeIcon", balloon, 2f, 8f, 52f, 52f), "ui/CardIcon", sliced: false).PreserveAspect = true;
+            balloon.SetActive(false);
+            if (i == 0)
+            {
+                characters._character1Image = image;
+                characters._character1TradeBubble = button;
+            }
+            else
+            {
+                characters._character2Image = image;
+                characters._character2TradeBubble = button;
+            }
+        }
     }
 
     private static BusinessTimer Timer(SceneObject root, float s)
@@ -136,16 +168,44 @@ public static class MapPanelTemplates
         UIStyle.Picture(figure, "customers/ShopperCustomer", sliced: false).PreserveAspect = true;
         panel._levelText = UIStyle.Label(UIStyle.Box("LevelText", level, 20f, 2f, 200f, 60f), UIStyle.BodySize, true, UIStyle.Paper);
         panel._levelObject = level;
+        ProgressBars(bubble, panel);
 
         Button add = UIStyle.PillButton("AddCustomersButton", bubble, "Primary", 0f, -40f, out Text cost, 320f);
         panel._updgradeCostText = cost;
         panel._collectCustomersButton = add;
         add.Transition = SelectableTransition.Animation;
         panel._customerButtonAnimator = add.SceneObject.AddComponent<Animator>();
+        panel._customerButtonAnimator.Controller = MapPanelAnimations.CustomerButton();
         SceneObject quantity = UIStyle.Box("Quantity", add.SceneObject, 150f, 56f, 96f, 56f);
         UIStyle.Picture(quantity, "ui/frames/PanelFrameDark");
         panel._updgradeMultiplierText = UIStyle.Label(UIStyle.Box("QuantityText", quantity, 0f, 2f, 88f, 48f), UIStyle.SmallSize, true, UIStyle.WarmLight);
         panel._sparkUpgradeAnimator = bubble.AddComponent<Animator>();
+        panel._sparkUpgradeAnimator.Controller = MapPanelAnimations.Spark();
+    }
+
+    /// <summary>Progress to the next breakpoint: the pale bar after the next purchase, the full-colour bar now.</summary>
+    private static void ProgressBars(SceneObject bubble, MapPanelItem panel)
+    {
+        SceneObject bar = UIStyle.Box("ProgressBar", bubble, 0f, 134f, 300f, 28f);
+        UIStyle.Picture(bar, "ui/widgets/ProgressBarTrack");
+        panel._currentCustomersCountProgressBar = Fill(bar, "CustomersFill", new Color(1f, 1f, 1f, 0.45f));
+        panel._levelProgressBar = Fill(bar, "LevelFill", Color.White);
+        SceneObject glow = UIStyle.Stretch("Glow", bar);
+        glow.AddComponent<CanvasGroup>();
+        UIStyle.Picture(glow, "ui/hud/SelectedGlow", sliced: false);
+        glow.SetActive(false);
+        panel._progressBarAnimator = bar.AddComponent<Animator>();
+        panel._progressBarAnimator.Controller = MapPanelAnimations.ProgressBar();
+    }
+
+    private static Image Fill(SceneObject bar, string name, Color tint)
+    {
+        Image fill = UIStyle.Picture(UIStyle.Stretch(name, bar), "ui/widgets/ProgressBarFill", sliced: false);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        fill.Color = tint;
+        return fill;
     }
 
     private static void AutoCollectButton(SceneObject root, MapPanelItem panel, float s)

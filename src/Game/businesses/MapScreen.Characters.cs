@@ -35,7 +35,8 @@ public partial class MapScreen
         return null;
     }
 
-    public bool IsMapCharacter(CharacterData character) => GetMapPanelForCharacter(character) != null;
+    public bool IsMapCharacter(CharacterData character) =>
+        GetMapPanelForCharacter(character) != null || (_mainCharacterPanel != null && _mainCharacterPanel.ContainsCharacter(character));
 
     /// <summary>The panels show the payout from before the character's level-up until the reveal plays it.</summary>
     public void SetBusinessPayoutOverrides(CharacterData character)

@@ -8,10 +8,75 @@ public partial class MapScreen
 
     public MorvikManager _morvikManager;
     public SceneObject _initialMorvikManagerParentContainer;
+    public MapNotificationsPanel _notificationsPanel;
+    public MainCharacterPanel _mainCharacterPanel;
+    public LiquorAdController _liquorAdController;
 
     private bool _morvikAnimationReady = true;
 
     public bool morvikAnimationReady => _morvikAnimationReady;
+
+    public MapNotificationsPanel notificationsPanel => _notificationsPanel;
+
+    public MainCharacterPanel MainCharacterPanel => _mainCharacterPanel;
+
+    public LiquorAdController liquorAdController => _liquorAdController;
+
+    /// <summary>Replaces the main-character panel with the one of the current content's map, right below the column.</summary>
+    public void UpdateMainCharacterPanel()
+    {
+        if (_mainCharacterPanel != null)
+        {
+            _mainCharacterPanel.CleanupCharacters();
+            _mainCharacterPanel.SceneObject.SetParent(null, keepWorldPosition: false);
+            Destroy(_mainCharacterPanel.SceneObject);
+            _mainCharacterPanel = null;
+        }
+
+        SceneObject template = DataManager.instance.mapConfigurationData?.mainCharacterPanel;
+        SceneObject column = _mapBusinessList?.SceneObject;
+        if (template == null || column?.Parent == null)
+        {
+            return;
+        }
+
+        SceneObject instance = Instantiate(template, column.Parent, false);
+        MainCharacterPanel panel = instance.GetComponent<MainCharacterPanel>();
+        if (panel == null)
+        {
+            Destroy(instance);
+            return;
+        }
+
+        instance.SetSiblingIndex(column.SiblingIndex + 1);
+        _mainCharacterPanel = panel;
+        foreach (MapMainCharacter view in instance.GetComponentsInChildren<MapMainCharacter>(true))
+        {
+            view._notificationsPanel ??= _notificationsPanel;
+        }
+
+        panel.Setup(this);
+    }
+
+    private void InitializeMorvik()
+    {
+        if (_morvikManager != null)
+        {
+            _initialMorvikManagerParentContainer ??= _morvikManager.SceneObject.Parent;
+            _morvikManager.Initialize();
+        }
+
+        RefreshMainPanelMorvik(false);
+        RefreshCharacterTrades();
+    }
+
+    private void MoveMorvikHome()
+    {
+        if (_initialMorvikManagerParentContainer != null)
+        {
+            _morvikManager?.Reparent(_initialMorvikManagerParentContainer);
+        }
+    }
 
     public IEnumerator SetAndPlayMorvikAnimation(BusinessData businessData)
     {
@@ -48,7 +113,41 @@ public partial class MapScreen
         }
     }
 
-    public void MorvikAnimationDone() => _morvikAnimationReady = true;
+    /// <summary>A visit's animation has ended: the mascot may walk on.</summary>
+    public void MorvikAnimationDone()
+    {
+        _morvikAnimationReady = true;
+        _morvikManager?.VisitEnded();
+        _morvikManager?.StartAutomationAnimation();
+    }
+
+    public void RefreshMainPanelMorvik(bool useFade) => _mainCharacterPanel?.UpdateMorvik(useFade);
+
+    public void RefreshCharacterTrades() => _mainCharacterPanel?.RefreshCharacterTrades();
+
+    public void BlockMorvikHide()
+    {
+        if (_mainCharacterPanel != null)
+        {
+            _mainCharacterPanel.blockMorvikHide = true;
+        }
+    }
+
+    public void UnblockMorvikHide()
+    {
+        if (_mainCharacterPanel != null)
+        {
+            _mainCharacterPanel.blockMorvikHide = false;
+        }
+    }
+
+    /// <summary>Entering the map or switching content: the mascot stands by and the round of visits starts over.</summary>
+    private void RestartMorvikWalk()
+    {
+        _morvikAnimationReady = true;
+        _morvikManager?.VisitEnded();
+        _morvikManager?.StartAutomationAnimation();
+    }
 
     public void StopMorvikAnimation() => _morvikManager?.PlayAnimation(MorvikManager.Animation.Idle);
 }

@@ -20,6 +20,8 @@ public partial class MapScreen
                 panel.UpdateAfterBusinessSparkle();
             }
         }
+
+        _mainCharacterPanel?.ShowTradeBalloons(!hide);
     }
 
     public void StartBusinessProduction()

@@ -30,7 +30,9 @@ public partial class MapScreen
         }
 
         Vector2 p = _mapScroller.Content.WorldToLocalPoint(target.RectTransform.Position);
-        _scrollRoutine = StartRoutine(ScrollToCenter(p, onScrollComplete ?? DoneScrolling));
+        Routine scroll = StartRoutine(ScrollToCenter(p, onScrollComplete ?? DoneScrolling));
+        // A scroll already in place ends within its first step; it must not read as still running.
+        _scrollRoutine = scroll.IsRunning ? scroll : null;
     }
 
     public void ScrollToStartingPosition()

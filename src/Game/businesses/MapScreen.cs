@@ -48,7 +48,9 @@ public partial class MapScreen : ScreenBase
         }
 
         _initialScrollPending = true;
+        UpdateMainCharacterPanel();
         SetupBusinessDisplay();
+        InitializeMorvik();
     }
 
     public override void OnScreenEnter()
@@ -56,6 +58,7 @@ public partial class MapScreen : ScreenBase
         base.OnScreenEnter();
         CleanUpBreakpointsOnScreenEnter();
         upgradedBusiness = null;
+        _mainCharacterPanel?.SetupCharacters();
         if (_callGoalReadyOnScreenEnter)
         {
             _goalDisplay?.Setup();
@@ -72,11 +75,14 @@ public partial class MapScreen : ScreenBase
         }
 
         PlayAmbience();
+        StopMorvikAnimation();
+        RestartMorvikWalk();
     }
 
     public override void OnScreenExit()
     {
         base.OnScreenExit();
+        _mainCharacterPanel?.CleanupCharacters();
         if (GetBreakpointSequenceCount() > 0)
         {
             InterruptBreakpointSequences();
@@ -128,6 +134,7 @@ public partial class MapScreen : ScreenBase
     public void HandleNewSeason()
     {
         SetupBusinessDisplay();
+        RefreshCharacterTrades();
         ScrollToStartingPosition();
     }
 
@@ -135,7 +142,12 @@ public partial class MapScreen : ScreenBase
     {
         try
         {
+            _mainCharacterPanel?.CleanupCharacters();
+            UpdateMainCharacterPanel();
             UpdateBottomAreaPanel();
+            MoveMorvikHome();
+            _mainCharacterPanel?.SetupCharacters();
+            RestartMorvikWalk();
             MultiBuyService.instance?.ClearCachedLevelUpPrices();
             UserData.current?.ClearCurrencyOffset(UserData.Currency.Cash, oldContent);
             UserData.current?.ClearCurrencyOffset(UserData.Currency.Liquor, oldContent);

@@ -30,6 +30,7 @@ public static class MapScreenTemplates
     {
         TemplateRegistry.Register(MapScreenPath, BuildMapScreen);
         MapPanelTemplates.Register();
+        MapWidgetTemplates.Register();
         foreach (string strip in OrdinaryStrips)
         {
             TemplateRegistry.Register(StripFolder + strip, root => Strip(root, strip));
@@ -88,7 +89,25 @@ public static class MapScreenTemplates
         topCap._withOilRefinery = UIKit.GetSprite("map/RefineryCap");
         map._mapScreenTopCap = topCap;
 
-        var street = new SceneObject("Street", content);
+        // The street and the square below it; the square's picture comes first so that the main-character panel,
+        // placed right after the street, stands on it rather than under it.
+        var town = new SceneObject("Town", content);
+        VerticalLayoutGroup townColumn = town.AddComponent<VerticalLayoutGroup>();
+        townColumn.ChildControlHeight = true;
+        townColumn.ChildControlWidth = true;
+        townColumn.ChildForceExpandHeight = false;
+        townColumn.ChildForceExpandWidth = true;
+        var bottom = new SceneObject("MapBottom", town);
+        bottom.AddComponent<LayoutElement>().IgnoreLayout = true;
+        RectTransform square = bottom.RectTransform;
+        square.AnchorMin = new Vector2(0f, 0f);
+        square.AnchorMax = new Vector2(1f, 0f);
+        square.Pivot = new Vector2(0.5f, 0f);
+        square.SizeDelta = new Vector2(0f, BottomHeight);
+        square.AnchoredPosition = Vector2.Zero;
+        UIStyle.Picture(bottom, "map/MapBottom", sliced: false);
+
+        var street = new SceneObject("Street", town);
         street.AddComponent<LayoutElement>().PreferredHeight = 0f;
         SceneObject strips = StackIn(street, "MapBGContainer");
         SceneObject panels = StackIn(street, "MapBusinessContainer");
@@ -100,15 +119,14 @@ public static class MapScreenTemplates
         map._mapBusinessList = panelList;
         map._mapBusinessBGList = bgList;
 
-        var bottom = new SceneObject("MapBottom", content);
-        bottom.AddComponent<LayoutElement>().PreferredHeight = BottomHeight;
-        UIStyle.Picture(bottom, "map/MapBottom", sliced: false);
+        new SceneObject("Square", town).AddComponent<LayoutElement>().PreferredHeight = BottomHeight;
         var extension = new SceneObject("MapBgExtension", content);
         map._mapBgExtension = extension.AddComponent<LayoutElement>();
         map._mapExtension = map._mapBgExtension;
         Effects(root, map);
         map._goalDisplay = GoalTemplates.BuildGoalPanel(root);
         TessarisStudio.Quillon.DailyRewards.DailyRewardTemplates.AddMapButton(root);
+        MapWidgetTemplates.AddToMap(root, map, bottom);
     }
 
     /// <summary>The sparkles and the floating perk text that the presentations move over the panels.</summary>

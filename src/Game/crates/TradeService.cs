@@ -1,3 +1,4 @@
+using System;
 using Tarnwick.Engine;
 
 /// <summary>Offers timed trades of the active content.</summary>
@@ -24,7 +25,27 @@ public class TradeService : ServiceBase, IResettable
     /// <summary>Tells the listeners that a trade was completed; the trade's completion calls it.</summary>
     protected void RaiseTradeComplete() => onTradeComplete?.Invoke();
 
+    /// <summary>A trade is now on offer; the argument is the character it concerns.</summary>
+    public event Action<CharacterData> onTradeAvailable;
+
+    public event Action onTradeCancelled;
+
     protected override void Awake() => this.RegisterForReset();
+
+    /// <summary>Drops the trade on offer and queues the next one.</summary>
+    public virtual void CancelTrade()
+    {
+        TradeState state = UserData.current?.tradeState;
+        if (state != null)
+        {
+            state.currentTradeData = null;
+        }
+
+        onTradeCancelled?.Invoke();
+        QueueForTrade(false);
+    }
+
+    protected void RaiseTradeAvailable(CharacterData character) => onTradeAvailable?.Invoke(character);
 
     /// <summary>The content switched: the now active trade state's offer is announced again or a new one queued.</summary>
     public virtual void OnContentChangedHandler(UserData.Content newContent, UserData.Content oldContent)

@@ -38,6 +38,7 @@ public partial class SeasonService : ServiceBase
         if (index >= 0 && index < seasons.Count && seasons[index] != null)
         {
             currentSeasonData = seasons[index];
+            MorvikManager.instance?.HandleNewSeason();
         }
     }
 

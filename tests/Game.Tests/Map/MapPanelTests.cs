@@ -8,6 +8,28 @@ namespace Tarnwick.Game.Tests.Map;
 [Collection(ProcessState.Name)]
 public sealed class MapPanelTests : MapTestBase
 {
+    [Theory]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, true)]
+    public void Entering_with_a_renovation_just_bought_lets_only_that_panels_art_play_it(bool upgradedHere, bool isUpgrade, bool canShowUpgrade)
+    {
+        StartHud();
+        List<Business> shops = Season(ThreeBusinesses);
+        shops[0].Purchase();
+        Host.Step(2);
+        MapPanelBusinessUpgradeController art = Panels[0].GetComponent<MapPanelBusinessUpgradeController>();
+        art.OnScreenEnter(upgradedHere ? shops[0] : shops[1]);
+        Assert.Equal(isUpgrade, art.BusinessUpgradeAnimator.GetBool("IsUpgrade"));
+        Assert.Equal(canShowUpgrade, art.BusinessUpgradeAnimator.GetBool("CanShowUpgrade"));
+        Assert.Equal(shops[0].cardUpgradeLevel, art.BusinessUpgradeAnimator.GetInteger("Level"));
+
+        // A business not built shows level 0 whatever was bought.
+        MapPanelBusinessUpgradeController unbuilt = Panels[1].GetComponent<MapPanelBusinessUpgradeController>();
+        unbuilt.BusinessUpgradeAnimator.SetInteger("Level", 2);
+        unbuilt.OnScreenEnter(shops[1]);
+        Assert.Equal(0, unbuilt.BusinessUpgradeAnimator.GetInteger("Level"));
+    }
+
     [Fact]
     public void Fifty_cash_changes_and_mixed_requests_in_one_frame_give_one_refresh_per_panel_with_the_customer_effect()
     {

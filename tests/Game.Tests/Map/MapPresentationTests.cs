@@ -191,6 +191,8 @@ public sealed class MapPresentationTests : MapTestBase
         Map._morvikManager._animator = mascot.AddComponent<Animator>();
         Map._initialMorvikManagerParentContainer = home;
         MapPanelItem panel = Panels[panelIndex];
+        // The panel's own place stands aside, so only the places made here count.
+        panel.SceneObject.Find("MorvikPlacement")?.SetActive(false);
         var hidden = new SceneObject("HiddenPlace", panel.businessContainer);
         hidden.AddComponent<MorvikPlacement>();
         hidden.SetActive(false);

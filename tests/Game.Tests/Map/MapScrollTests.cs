@@ -45,6 +45,19 @@ public sealed class MapScrollTests : MapTestBase
     }
 
     [Fact]
+    public void A_scroll_to_a_place_already_in_view_ends_at_once_and_reads_as_done()
+    {
+        StartHud();
+        Season(ThreeBusinesses);
+        Map.ScrollToFrame(Panels[0].SceneObject, null);
+        Host.RunUntil(() => !Map.isScrolling, 5);
+        int completions = 0;
+        Map.ScrollToFrame(Panels[0].SceneObject, () => completions++);
+        Assert.Equal(1, completions);
+        Assert.False(Map.isScrolling);
+    }
+
+    [Fact]
     public void A_second_scroll_runs_the_first_ones_completion_before_it_starts()
     {
         StartHud();

@@ -86,6 +86,8 @@ public abstract class UITestBase : ShellTestBase
         LootHudManager.ResetForTests();
         ItemPresentationController.ResetForTests();
         LootConfigurationSettings.ResetForTests();
+        MorvikManager.ResetForTests();
+        MainCharacterPanel.CharactersWorkingOnBusiness.Clear();
         PlotPointDialog.activePlotPointCount = 0;
         TemplateRegistry.Reset();
     }

@@ -32,6 +32,8 @@ public partial class UserData
             business.ResetOnAscension();
         }
 
+        MorvikManager.instance?.ResetOnAscension();
+        MainCharacterPanel.MoveCharactersFromBusinessToMapPanel();
         SeasonService.instance?.UpdateSeason();
         UpdateStartingCashOnSeasonChanged();
         CalculateCashPerSecond();
@@ -68,6 +70,7 @@ public partial class UserData
             business.ResetOnAscension();
         }
 
+        MorvikManager.instance?.UpdateAutomatedBusinessList();
         UpdateStartingCashOnSeasonChanged();
         CalculateCashPerSecond();
         ClearActiveOffsets();

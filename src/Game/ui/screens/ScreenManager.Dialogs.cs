@@ -3,6 +3,7 @@ using System.Collections;
 using System.Collections.Generic;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Assets;
+using Tarnwick.Engine.Platform;
 using Debug = Corvantis.Core.Debug;
 
 /// <summary>
@@ -431,6 +432,12 @@ public partial class ScreenManager
             if (screen != null)
             {
                 screen.SceneObject.SetActive(true);
+                if (dialog is EventLeaderboardDialog)
+                {
+                    int visit = StoredSettings.Shared.GetInt(MorvikManager.AutomatedBusinessNumberKey, 0);
+                    MorvikManager.instance?.PlayAnimation(visit % 2 != 0 ? MorvikManager.Animation.Right : MorvikManager.Animation.Left);
+                }
+
                 screen.OnUnobscured();
             }
         }

@@ -27,6 +27,7 @@ public static class UITemplates
         PresentationTemplates.Register();
         CrateTemplates.Register();
         TessarisStudio.Quillon.DailyRewards.DailyRewardTemplates.Register();
+        TradingDialogTemplate.Register();
         TemplateRegistry.Register(ScreenTemplates.ScreenManagerPath, ScreenTemplates.BuildScreenManager);
         TemplateRegistry.Register(LootTemplates.LootItemPath, LootTemplates.BuildLootItem);
         UpgradeTemplates.Register();

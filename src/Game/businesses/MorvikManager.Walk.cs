@@ -1,0 +1,149 @@
+using System;
+using System.Collections;
+using System.Numerics;
+using Tarnwick.Engine;
+using Tarnwick.Engine.Platform;
+
+/// <summary>The round of visits: wait, pick the next free automated business, let the map place the mascot there.</summary>
+public partial class MorvikManager
+{
+    public void StartAutomationAnimation()
+    {
+        StopWait();
+        _waitToPlayCoroutine = StartRoutine(WaitToPlay());
+    }
+
+    public void StopAutomationAnimation()
+    {
+        StopWait();
+        Map()?.StopMorvikAnimation();
+    }
+
+    /// <summary>Seconds before the next visit: the more businesses the season has, the later entry applies.</summary>
+    public float NextWaitSeconds()
+    {
+        if (_timingArray == null || _timingArray.Length == 0)
+        {
+            return 0f;
+        }
+
+        int businesses = SeasonEntries().Count;
+        return _timingArray[Math.Clamp(Math.Min(_timingArray.Length - 1, businesses - 1), 0, _timingArray.Length - 1)];
+    }
+
+    private IEnumerator WaitToPlay()
+    {
+        float seconds = NextWaitSeconds();
+        if (seconds > 0f)
+        {
+            yield return new WaitForSeconds(seconds);
+        }
+        else
+        {
+            yield return null;
+        }
+
+        _waitToPlayCoroutine = null;
+        PlayNext();
+    }
+
+    public void PlayNext()
+    {
+        MapScreen map = Map();
+        if (_firstAutomation || map == null || !map.IsActiveAndEnabled)
+        {
+            StopWait();
+            return;
+        }
+
+        ScreenManager manager = ScreenManager.instance;
+        bool presenting = manager != null && (manager.inCharacterRevealSequence || manager.inCharacterPlotPoint || manager.inOffSeasonDialog);
+        if (presenting || map.characterSparkleActive || map.BusinessSparkleSequenceActive())
+        {
+            StartAutomationAnimation();
+            return;
+        }
+
+        int next = FindNextValidIndex();
+        if (next == -1 || !map.morvikAnimationReady || _automatedBusinesses[next] == null)
+        {
+            StartAutomationAnimation();
+            return;
+        }
+
+        _index = next;
+        _visiting = _automatedBusinesses[next];
+        map.StartRoutine(map.SetAndPlayMorvikAnimation(_visiting));
+    }
+
+    /// <summary>The next filled slot after the current one whose panel has no camera crew; -1 when there is none.</summary>
+    public int FindNextValidIndex()
+    {
+        int n = _automatedBusinesses?.Length ?? 0;
+        if (n == 0)
+        {
+            return -1;
+        }
+
+        int candidate = (_index + 1) % n;
+        for (int tried = 0; tried < n; tried++)
+        {
+            BusinessData slot = _automatedBusinesses[candidate];
+            if (slot != null && !HasCameraCrew(slot))
+            {
+                return candidate;
+            }
+
+            candidate = (candidate + 1) % n;
+            StoredSettings.Shared.SetInt(AutomatedBusinessNumberKey, candidate);
+        }
+
+        return -1;
+    }
+
+    /// <summary>The visit the map placed has ended.</summary>
+    public void VisitEnded() => _visiting = null;
+
+    public void PlayAnimation(Animation animation)
+    {
+        if (_animator == null)
+        {
+            Debug.LogError("Animator not set " + SceneObject.Name);
+            return;
+        }
+
+        _animator.SetTrigger(animation.ToString());
+    }
+
+    /// <summary>Stands on the parent where it is, at its natural size.</summary>
+    public void MoveTo(SceneObject parent)
+    {
+        if (parent == null)
+        {
+            return;
+        }
+
+        SceneObject.RectTransform.Position = parent.RectTransform.Position;
+        SceneObject.SetParent(parent, keepWorldPosition: true);
+        SceneObject.RectTransform.LocalScale = Vector3.One;
+    }
+
+    public void Reparent(SceneObject parent)
+    {
+        if (parent != null)
+        {
+            SceneObject.SetParent(parent, keepWorldPosition: true);
+        }
+    }
+
+    private static bool HasCameraCrew(BusinessData definition) => Map()?.GetMapPanelItem(definition)?.IsCameraCrewAssigned() == true;
+
+    private void StopWait()
+    {
+        if (_waitToPlayCoroutine != null)
+        {
+            StopRoutine(_waitToPlayCoroutine);
+            _waitToPlayCoroutine = null;
+        }
+    }
+}
