@@ -27,11 +27,11 @@ public abstract class BootedGameTestBase : LoadingSceneTestBase
     protected static T? Dialog<T>() where T : DialogBase => Manager?.GetDialog<T>();
 
     /// <summary>Runs a start from the language choice to the map, answering the terms and the new season.</summary>
-    protected void PlayFirstStart(List<string>? seen = null)
+    protected void PlayFirstStart(List<string>? seen = null, bool persian = false)
     {
         StartLoadingScene();
         Host.WaitFor(() => IsActive(Loading.multiLanguageDialog.SceneObject), Limit);
-        Loading.multiLanguageDialog._english.IsOn = true;
+        (persian ? Loading.multiLanguageDialog._farsi : Loading.multiLanguageDialog._english).IsOn = true;
         Loading.multiLanguageDialog.HandleOkButtonPress();
         Host.WaitFor(() => Dialog<TOSDialog>() != null || Dialog<NewSeasonDialog>() != null, Limit);
         if (Dialog<TOSDialog>() is { } terms)
