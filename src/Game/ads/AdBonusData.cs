@@ -1,4 +1,5 @@
 using System;
+using Corvantis.Core;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Assets;
 
@@ -67,6 +68,25 @@ public class AdBonusData : DataAsset
         user.HandleGlobalBonusChanged();
     }
 
+    /// <summary>The developer tools' time jump: a running bonus ends the given seconds sooner.</summary>
+    public void AdBonusSimulateTime(int seconds)
+    {
+        TimerService clock = TimerService.instance;
+        if (!IsBonusActive() || clock == null)
+        {
+            return;
+        }
+
+        var span = TimeSpan.FromSeconds(seconds);
+        UserProgressData own = OwnProgress();
+        if (own != null && own.adBonusEndTimeUtc != DateTime.MinValue)
+        {
+            own.adBonusEndTimeUtc = own.adBonusEndTimeUtc.SafeSubtract(span);
+        }
+
+        clock.AmendTrigger(_timerRequest, _timerRequest.initialTime.SafeSubtract(span), _timerRequest.scheduledTime.SafeSubtract(span), DeactivateAdBonus, false);
+    }
+
     /// <summary>Ends the bonus; the end time of this record's own content is cleared.</summary>
     public void DeactivateAdBonus()
     {
@@ -79,12 +99,23 @@ public class AdBonusData : DataAsset
             return;
         }
 
-        UserProgressData own = contentMode == UserData.Content.TimeLimitedEvent ? user.eventUserDataProgress : user.permanentUserDataProgress;
+        UserProgressData own = OwnProgress();
         if (own != null)
         {
             own.adBonusEndTimeUtc = DateTime.MinValue;
         }
 
         user.HandleGlobalBonusChanged();
+    }
+
+    private UserProgressData OwnProgress()
+    {
+        UserData user = UserData.current;
+        if (user == null)
+        {
+            return null;
+        }
+
+        return contentMode == UserData.Content.TimeLimitedEvent ? user.eventUserDataProgress : user.permanentUserDataProgress;
     }
 }

@@ -64,6 +64,9 @@ public sealed partial class GenericStore
         StartSave(type & StoreServiceType.Local, blockRemoteDataSave ? 0 : type & StoreServiceType.Remote, onComplete, sync, userData);
     }
 
+    /// <summary>A save started earlier is still being written; never blocks.</summary>
+    public bool isSaving => !_lastSave.IsCompleted;
+
     /// <summary>Waits for every save started so far (tests, and the end of the process).</summary>
     internal bool WaitForSaves(TimeSpan limit) => _lastSave.Wait(limit);
 

@@ -27,6 +27,7 @@ public partial class GameController
 
     protected override void OnCreated()
     {
+        UseResetAsRestart();
         SetupGenericStore();
         isInitialized = false;
     }

@@ -1,4 +1,5 @@
 using System;
+using System.Collections;
 using System.Collections.Generic;
 using Corvantis.Core;
 using Corvantis.GenericStore;
@@ -16,6 +17,8 @@ public partial class GameController
     public const string ResetSceneName = "Reset";
     public const string LoadingSceneName = "Loading";
 
+    private const int ResetStageCount = 3;
+
     private readonly Queue<Action> _resetGameQueue = new Queue<Action>();
 
     public override void ResetGame()
@@ -31,12 +34,59 @@ public partial class GameController
         _resetGameQueue.Enqueue(ResetStageThree);
     }
 
+    /// <summary>Resets after the delay unless a delayed reset is already pending.</summary>
+    public void ResetGameWithDelay(float delay)
+    {
+        if (_resettingCoroutine != null)
+        {
+            return;
+        }
+
+        _resettingCoroutine = StartRoutine(ResetAfter(delay));
+    }
+
+    private IEnumerator ResetAfter(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        ResetGame();
+    }
+
     protected override void LateUpdate()
     {
-        if (_resetGameQueue.Count > 0)
+        if (_resetGameQueue.Count == 0)
         {
-            _resetGameQueue.Dequeue()();
+            return;
         }
+
+        // The store forgets its services in the first stage: a save still being written must land first,
+        // or the next start would load the files it is about to overwrite.
+        if (_resetGameQueue.Count == ResetStageCount && GenericStore.instance.isSaving)
+        {
+            return;
+        }
+
+        _resetGameQueue.Dequeue()();
+    }
+
+    // The game's restart on this platform is the staged reset of whichever controller is live then.
+    private static void UseResetAsRestart()
+    {
+        if (GamePlatform.ApplicationRestarter is DesktopApplicationRestarter)
+        {
+            GamePlatform.ApplicationRestarter = new DesktopApplicationRestarter(RestartLiveController);
+        }
+    }
+
+    private static void RestartLiveController()
+    {
+        BaseGameController live = instance;
+        if (EngineObject.IsNull(live))
+        {
+            Application.Quit();
+            return;
+        }
+
+        live.ResetGame();
     }
 
     protected override void OnDestroy()

@@ -43,12 +43,14 @@ public static class GameSceneBuilders
     public static void BuildMain(Scene scene)
     {
         _ = scene;
-        BuildServiceObject();
+        SceneObject services = BuildServiceObject();
         TessarisStudio.Quillon.DailyRewards.DailyRewardManager.EnsureExists();
         SceneObject screens = TemplateRegistry.Load(ScreenTemplates.ScreenManagerPath);
         if (screens != null)
         {
-            EngineObject.Instantiate(screens);
+            SceneObject manager = EngineObject.Instantiate(screens);
+            // The update gift's icons fly from the middle of the dialogs.
+            services.GetComponent<ForceUpdateRewardService>().forceUpdateDialog = manager.GetComponent<ScreenManager>()?.dialogContainer;
         }
 
         SceneObject ads = TemplateRegistry.Load(AdSystem.AdTemplates.GameAdManagerPath);
@@ -78,6 +80,7 @@ public static class GameSceneBuilders
         services.AddComponent<SeasonService>();
         services.AddComponent<GoalService>();
         services.AddComponent<TradeService>();
+        services.AddComponent<ForceUpdateRewardService>();
         services.AddComponent<MultiBuyService>();
         services.AddComponent<PresentationService>();
         services.AddComponent<StoreService>();

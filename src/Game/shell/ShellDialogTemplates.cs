@@ -24,6 +24,8 @@ public static class ShellDialogTemplates
         TemplateRegistry.Register(HelpDialogPath, BuildHelpDialog);
         TemplateRegistry.Register(CreditDialogPath, BuildCreditsDialog);
         TemplateRegistry.Register(TOSDialogPath, BuildTOSDialog);
+        TemplateRegistry.Register(ForceUpdateRewardDialogTemplate.Path, ForceUpdateRewardDialogTemplate.Build);
+        TimerServiceDebugDialogTemplate.Register();
         LoadingScreenTemplate.Register();
     }
 

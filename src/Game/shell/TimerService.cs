@@ -253,8 +253,16 @@ public partial class TimerService : ServiceBase, IResettable
             return;
         }
 
-        // Asking the back end for its time on resume joins the back-end client when it exists.
-        _lostFocusTime = paused ? WallClock.Now + _serverOffset : DateTime.MinValue;
+        if (paused)
+        {
+            _lostFocusTime = WallClock.Now + _serverOffset;
+            return;
+        }
+
+        // The device clock may have been changed while away; the reply's "serverTime" corrects the offset.
+        BackendServiceCallManager backend = BackendServiceCallManager.instance;
+        backend.GetServerTime(backend.GetConnectorID(), null, null);
+        _lostFocusTime = DateTime.MinValue;
     }
 
     private void SubscribePause()

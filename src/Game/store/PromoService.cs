@@ -38,6 +38,9 @@ public class PromoService : IResettable
     {
     }
 
+    /// <summary>The developer tools' time jump: the promotions are drawn again for the moved clock.</summary>
+    public virtual void SimulateTime(System.TimeSpan timeSpan) => Refresh();
+
     public virtual void OnContentChangedHandler(UserData.Content newContent, UserData.Content oldContent)
     {
     }

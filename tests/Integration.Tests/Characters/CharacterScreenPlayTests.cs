@@ -18,7 +18,7 @@ public sealed class CharacterScreenPlayTests : LoadingSceneTestBase
 
     public CharacterScreenPlayTests()
     {
-        MainSceneTestBase.ForgetMainScene();
+        BootedGameTestBase.ForgetMainScene();
         GameSceneBuilders.Register(Host.Context);
         ConnectionTester.endpoints = new[] { new Uri(Server.BaseAddress, BackendRoutes.TestRoute.TrimStart('/')).ToString() };
     }
@@ -124,6 +124,6 @@ public sealed class CharacterScreenPlayTests : LoadingSceneTestBase
     public override void Dispose()
     {
         base.Dispose();
-        MainSceneTestBase.ForgetMainScene();
+        BootedGameTestBase.ForgetMainScene();
     }
 }

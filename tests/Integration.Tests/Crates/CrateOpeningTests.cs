@@ -22,7 +22,7 @@ public sealed class CrateOpeningTests : LoadingSceneTestBase
 
     public CrateOpeningTests()
     {
-        MainSceneTestBase.ForgetMainScene();
+        BootedGameTestBase.ForgetMainScene();
         GameSceneBuilders.Register(Host.Context);
         ConnectionTester.endpoints = new[] { new Uri(Server.BaseAddress, BackendRoutes.TestRoute.TrimStart('/')).ToString() };
         Recorded.Clear();
@@ -37,7 +37,7 @@ public sealed class CrateOpeningTests : LoadingSceneTestBase
     public override void Dispose()
     {
         base.Dispose();
-        MainSceneTestBase.ForgetMainScene();
+        BootedGameTestBase.ForgetMainScene();
         GC.SuppressFinalize(this);
     }
 

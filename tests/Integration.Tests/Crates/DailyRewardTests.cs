@@ -10,7 +10,7 @@ using TessarisStudio.Quillon.DailyRewards;
 namespace Tarnwick.Integration.Tests.Crates;
 
 /// <summary>The daily-reward calendar of the local back end, on the real map after a first start.</summary>
-public sealed class DailyRewardTests : MainSceneTestBase
+public sealed class DailyRewardTests : BootedGameTestBase
 {
     private static DailyRewardProgress Progress => DailyRewardManager.progress!;
 

@@ -11,7 +11,7 @@ namespace Tarnwick.Integration.Tests.Loading;
 /// The whole start-up with the game's own scenes: "Loading" with the controller and the loading screen, then
 /// "Hollowmere" with the services, the screen manager and the map, over the packed content and a local back end.
 /// </summary>
-public class BootTests : MainSceneTestBase
+public class BootTests : BootedGameTestBase
 {
     [Fact]
     public void A_first_start_at_home_asks_the_language_and_ends_on_the_map_with_the_hud_after_the_new_season()
@@ -292,24 +292,4 @@ public class BootTests : MainSceneTestBase
         Host.WaitFor(() => answered, Limit);
         Assert.Single(recorded, e => e is Corvantis.Services.Orvell.ErrorEvent);
     }
-
-    private sealed class RecordingLogger : Corvantis.Services.Orvell.Logger
-    {
-        public static List<Corvantis.Services.Orvell.OrvellEvent> Sink { get; set; } = new();
-
-        public override void LogEvent(Corvantis.Services.Orvell.OrvellEvent record) => Sink.Add(record);
-
-        public override void LogBatchEvents(List<Corvantis.Services.Orvell.OrvellEvent> records) => Sink.AddRange(records);
-    }
-
-    private void PlayFirstStartUntilInitialized()
-    {
-        StartLoadingScene();
-        Host.WaitFor(() => IsActive(Loading.multiLanguageDialog.SceneObject), Limit);
-        Loading.multiLanguageDialog._english.IsOn = true;
-        Loading.multiLanguageDialog.HandleOkButtonPress();
-        Host.WaitFor(() => Controller.isInitialized, Limit);
-    }
-
-    private static string PlayerIdOfDevice() => Corvantis.Services.PlayerID.PlayerID.GetOriginalPlayerID();
 }

@@ -18,7 +18,7 @@ public sealed class GoalFlowTests : Tarnwick.Integration.Tests.Loading.LoadingSc
 
     public GoalFlowTests()
     {
-        Tarnwick.Integration.Tests.Loading.MainSceneTestBase.ForgetMainScene();
+        Tarnwick.Integration.Tests.Loading.BootedGameTestBase.ForgetMainScene();
         GameSceneBuilders.Register(Host.Context);
         ConnectionTester.endpoints = new[] { new Uri(Server.BaseAddress, BackendRoutes.TestRoute.TrimStart('/')).ToString() };
         _eventsAddress = Environment.GetEnvironmentVariable(OrvellConfig.EventsAddressVariable);
@@ -129,7 +129,7 @@ public sealed class GoalFlowTests : Tarnwick.Integration.Tests.Loading.LoadingSc
     {
         Environment.SetEnvironmentVariable(OrvellConfig.EventsAddressVariable, _eventsAddress);
         base.Dispose();
-        Tarnwick.Integration.Tests.Loading.MainSceneTestBase.ForgetMainScene();
+        Tarnwick.Integration.Tests.Loading.BootedGameTestBase.ForgetMainScene();
         GC.SuppressFinalize(this);
     }
 }

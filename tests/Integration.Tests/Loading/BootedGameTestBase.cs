@@ -1,18 +1,21 @@
 using Corvantis.Core;
+using Corvantis.GenericStore;
+using Corvantis.Services.Localization;
 using LocalBackend;
+using LocalBackend.Routes;
 using Tarnwick.Engine;
 
 namespace Tarnwick.Integration.Tests.Loading;
 
 /// <summary>
-/// The game's own scenes over the packed content and a local back end: "Loading" with the controller and the
-/// loading screen, then "Hollowmere" with the services, the screen manager and the map.
+/// The whole game with its own scenes ("Loading", then "Hollowmere") over the packed content and a local back
+/// end, with the steps a player takes from the language choice to the map.
 /// </summary>
-public abstract class MainSceneTestBase : LoadingSceneTestBase
+public abstract class BootedGameTestBase : LoadingSceneTestBase
 {
     protected static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
-    protected MainSceneTestBase()
+    protected BootedGameTestBase()
     {
         ForgetMainScene();
         GameSceneBuilders.Register(Host.Context);
@@ -24,11 +27,11 @@ public abstract class MainSceneTestBase : LoadingSceneTestBase
     protected static T? Dialog<T>() where T : DialogBase => Manager?.GetDialog<T>();
 
     /// <summary>Runs a start from the language choice to the map, answering the terms and the new season.</summary>
-    protected void PlayFirstStart(List<string>? seen = null)
+    protected void PlayFirstStart(List<string>? seen = null, bool persian = false)
     {
         StartLoadingScene();
         Host.WaitFor(() => IsActive(Loading.multiLanguageDialog.SceneObject), Limit);
-        Loading.multiLanguageDialog._english.IsOn = true;
+        (persian ? Loading.multiLanguageDialog._farsi : Loading.multiLanguageDialog._english).IsOn = true;
         Loading.multiLanguageDialog.HandleOkButtonPress();
         Host.WaitFor(() => Dialog<TOSDialog>() != null || Dialog<NewSeasonDialog>() != null, Limit);
         if (Dialog<TOSDialog>() is { } terms)
@@ -42,6 +45,15 @@ public abstract class MainSceneTestBase : LoadingSceneTestBase
         seen?.Add("new season");
         Dialog<NewSeasonDialog>()!.Close();
         _ = PlayIntroStory();
+    }
+
+    protected sealed class RecordingLogger : Corvantis.Services.Orvell.Logger
+    {
+        public static List<Corvantis.Services.Orvell.OrvellEvent> Sink { get; set; } = new();
+
+        public override void LogEvent(Corvantis.Services.Orvell.OrvellEvent record) => Sink.Add(record);
+
+        public override void LogBatchEvents(List<Corvantis.Services.Orvell.OrvellEvent> records) => Sink.AddRange(records);
     }
 
     /// <summary>Taps through the first-start intro story, whenever it waits for the player, until the map is up.</summary>
@@ -60,6 +72,15 @@ public abstract class MainSceneTestBase : LoadingSceneTestBase
             return Dialog<PlotPointDialog>() == null && Manager.currentScreenID == ScreenID.Map && !SequenceService.instance.isSequenceActive;
         }, Limit);
         return told;
+    }
+
+    protected void PlayFirstStartUntilInitialized()
+    {
+        StartLoadingScene();
+        Host.WaitFor(() => IsActive(Loading.multiLanguageDialog.SceneObject), Limit);
+        Loading.multiLanguageDialog._english.IsOn = true;
+        Loading.multiLanguageDialog.HandleOkButtonPress();
+        Host.WaitFor(() => Controller.isInitialized, Limit);
     }
 
     public override void Dispose()
@@ -97,4 +118,6 @@ public abstract class MainSceneTestBase : LoadingSceneTestBase
         GamePlatform.ResetToDefaults();
         TessarisStudio.Quillon.DailyRewards.DailyRewardManager.ResetForTests();
     }
+
+    protected static string PlayerIdOfDevice() => Corvantis.Services.PlayerID.PlayerID.GetOriginalPlayerID();
 }
