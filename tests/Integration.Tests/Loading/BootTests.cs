@@ -11,7 +11,7 @@ namespace Tarnwick.Integration.Tests.Loading;
 /// The whole start-up with the game's own scenes: "Loading" with the controller and the loading screen, then
 /// "Hollowmere" with the services, the screen manager and the map, over the packed content and a local back end.
 /// </summary>
-public class BootTests : LoadingSceneTestBase
+public partial class BootTests : LoadingSceneTestBase
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
@@ -19,6 +19,8 @@ public class BootTests : LoadingSceneTestBase
     {
         ForgetMainScene();
         GameSceneBuilders.Register(Host.Context);
+        // The game's launcher makes one; the first-start tutorial is played with real taps.
+        Tarnwick.Engine.UI.EventSystem.Ensure();
         ConnectionTester.endpoints = new[] { new Uri(Server.BaseAddress, BackendRoutes.TestRoute.TrimStart('/')).ToString() };
     }
 
@@ -290,7 +292,8 @@ public class BootTests : LoadingSceneTestBase
                 story.HandlePlayerTap();
             }
 
-            return Dialog<PlotPointDialog>() == null && Manager.currentScreenID == ScreenID.Map && !SequenceService.instance.isSequenceActive;
+            TapWhereTheFingerPoints();
+            return Story == null && Manager.currentScreenID == ScreenID.Map && !SequenceService.instance.isSequenceActive;
         }, Limit);
         return told;
     }
