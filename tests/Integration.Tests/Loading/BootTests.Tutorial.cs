@@ -123,4 +123,25 @@ public partial class BootTests
         Assert.False(UserData.current.isFirstStart);
         Assert.False(Controller.settings.blockSaving);
     }
+
+    [Theory]
+    [InlineData(LocalizationManager.Languages.English, "en")]
+    [InlineData(LocalizationManager.Languages.Persian, "fa")]
+    public void The_dimmed_map_shows_the_glowing_buy_button_with_the_finger_on_it(string language, string code)
+    {
+        StartToTheTutorial(language);
+        Host.StepSeconds(0.4);
+        string folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "tarnwick-tutorial")).FullName;
+        string path = Path.Combine(folder, "tutorial-buy-" + code + ".png");
+        Tarnwick.Engine.Rendering.Screenshot.Save(path, 540, 960, Host.Context);
+        using SKBitmap png = SKBitmap.Decode(path);
+
+        // Reference units to the half-size picture: x / 2, and y counted from the top.
+        System.Numerics.Vector2 button = FirstPanel.buyButton.RectTransform.WorldRect.Center;
+        SKColor face = png.GetPixel((int)(button.X / 2f) - 60, (int)((1920f - button.Y) / 2f));
+        SKColor street = png.GetPixel(20, 480);
+        Assert.True(face.Green > 150, "the lifted buy button is not bright: " + face);
+        Assert.True(street.Red < 90 && street.Green < 90, "the street is not dimmed: " + street);
+        Assert.Same(FirstPanel.buyButton.RectTransform, PlotPointDialog.floatingFinger!.GetComponent<FloatingFinger>()!.parentContainer);
+    }
 }

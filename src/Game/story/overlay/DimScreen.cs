@@ -48,13 +48,17 @@ public partial class DimScreen : Component
     private List<KeyValuePair<SceneObject, Reference>> _references = new List<KeyValuePair<SceneObject, Reference>>();
     private List<ScrollLink> _forceUpdateScrolls = new List<ScrollLink>();
 
-    public static bool IsActive() => !IsNull(PlotPointDialog.dimScreen);
+    public static bool IsActive() => Live(PlotPointDialog.dimScreen);
+
+    // A layer left under the effects container of an earlier HUD (a reloaded game) is not this game's.
+    private static bool Live(SceneObject dim) =>
+        !IsNull(dim) && (HudManager.instance == null || dim.Parent == HudManager.instance.effectsContainer);
 
     /// <summary>The dim layer, made from the template when there is none; none when the template does not load.</summary>
     public static DimScreen GetOrCreateDimScreen()
     {
         SceneObject existing = PlotPointDialog.dimScreen;
-        if (!IsNull(existing))
+        if (Live(existing))
         {
             return existing.GetComponent<DimScreen>();
         }
