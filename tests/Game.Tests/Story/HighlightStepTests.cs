@@ -10,52 +10,9 @@ namespace Tarnwick.Game.Tests.Story;
 
 /// <summary>Dim, finger and highlight steps played by the story dialog over a live map, tapped as a player taps.</summary>
 [Collection(ProcessState.Name)]
-public sealed class HighlightStepTests : MapTestBase
+public sealed class HighlightStepTests : TutorialTestBase
 {
-    private List<Business> _shops;
-    private bool _ended;
-
-    public HighlightStepTests()
-    {
-        PlotPointDialog.ResetClassState();
-        Table["PlotPointDialog"] = new CodeTemplateReference(PlotPointDialogTemplate.Path);
-        DataManager.instance.BuildDialogLookup(new DialogConfigurationData { assetReferenceDialogs = Table.Values.ToArray() });
-        Services.AddComponent<SequenceService>();
-        StartHud();
-        _shops = Season(ThreeBusinesses);
-        Manager.ShowScreen(ScreenID.Map);
-        Host.Step();
-    }
-
-    public override void Dispose()
-    {
-        PlotPointDialog.ResetClassState();
-        base.Dispose();
-    }
-
     private MapPanelItem Juice => Panels[0];
-
-    private PlotPointDialog Story => Manager.GetDialog<PlotPointDialog>() ?? Manager.GetOverlayDialog<PlotPointDialog>();
-
-    private static AssetReferenceBusinessData Reference(BusinessData business)
-    {
-        var reference = new AssetReferenceBusinessData("memory/" + business.Name);
-        reference.UseLoadedAsset(business);
-        return reference;
-    }
-
-    private void Play(params PlotPointAction[] actions)
-    {
-        var sequence = StoryFixture.Sequence("Tutorial");
-        foreach (PlotPointAction action in actions)
-        {
-            sequence.AddAction(action);
-        }
-
-        _ended = false;
-        PlotPointDialog.ShowOverlaySequence(sequence, null, () => _ended = true, false);
-        Host.Step(6);
-    }
 
     private T Step<T>(MapButtons button, BusinessData business = null)
         where T : PlotPointAction, new()
@@ -81,9 +38,6 @@ public sealed class HighlightStepTests : MapTestBase
 
         return action;
     }
-
-    private static void Populate(object target, string field, object value) =>
-        target.GetType().GetField(field, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic).SetValue(target, value);
 
     [Fact]
     public void Under_the_dim_only_the_lifted_buy_button_reacts_and_its_tap_buys_and_clears_the_focus()

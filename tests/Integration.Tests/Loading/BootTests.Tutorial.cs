@@ -1,3 +1,4 @@
+using Corvantis.GenericStore;
 using Corvantis.Services.Localization;
 using SkiaSharp;
 using Tarnwick.Engine;
@@ -15,7 +16,7 @@ public partial class BootTests
     /// While a tutorial step waits for its target, a player's tap where the finger points, with real pointer events,
     /// once the target has come to rest (the map may still be gliding).
     /// </summary>
-    private void TapWhereTheFingerPoints()
+    private void TapWhereTheFingerPoints(bool sparingTheCoins = false)
     {
         if (Dialog<NewBusinessDialog>() is { } reveal && reveal._continueButton.ActiveSelf)
         {
@@ -23,13 +24,24 @@ public partial class BootTests
         }
 
         PlotPointDialog? tutorial = Story;
-        FloatingFinger? finger = PlotPointDialog.floatingFinger?.GetComponent<FloatingFinger>();
-        if (tutorial == null || !tutorial.ignoreTaps || finger?.parentContainer == null)
+        SceneObject? target = PlotPointDialog.floatingFinger?.GetComponent<FloatingFinger>()?.parentContainer?.SceneObject;
+        if (Dialog<FTUEDialog>() is { okShown: true } popup)
+        {
+            target = popup._okButton.SceneObject;
+        }
+        else if (target == null && Manager?.mapScreen?.mapBusinessList?.mapPanelList.FirstOrDefault()?.collectButton is { } bubble)
+        {
+            // The collect wait has no finger: the player taps the coins as they come.
+            target = bubble;
+        }
+
+        if (tutorial == null || target == null || !target.ActiveInHierarchy
+            || (sparingTheCoins && target == Manager!.mapScreen.mapBusinessList.mapPanelList[0].collectButton))
         {
             return;
         }
 
-        System.Numerics.Vector2 at = finger.parentContainer.WorldRect.Center;
+        System.Numerics.Vector2 at = target.RectTransform.WorldRect.Center;
         bool resting = at == _lastAnchorCentre;
         _lastAnchorCentre = at;
         if (!resting || Time.FrameCount - _lastTutorialTapFrame < 10)
@@ -43,7 +55,7 @@ public partial class BootTests
         Input.Enqueue(InputEvent.Up(at.X, at.Y));
     }
 
-    private void StartToTheTutorial(string language)
+    private void StartToTheTutorial(string language, Action? atThePopup = null)
     {
         StartLoadingScene();
         Host.WaitFor(() => IsActive(Loading.multiLanguageDialog.SceneObject), Limit);
@@ -66,6 +78,13 @@ public partial class BootTests
                 story.HandlePlayerTap();
             }
 
+            if (Dialog<FTUEDialog>() is { okShown: true } popup)
+            {
+                atThePopup?.Invoke();
+                atThePopup = null;
+                popup.HandleCloseButtonPress();
+            }
+
             return Story is { ignoreTaps: true } && PlotPointDialog.floatingFinger != null;
         }, Limit);
         Host.StepSeconds(0.5);
@@ -81,10 +100,12 @@ public partial class BootTests
         Input.Enqueue(InputEvent.Down(at.X, at.Y));
     }
 
-    [Fact]
-    public void The_first_start_dims_the_map_and_only_the_first_buy_button_reacts_until_it_is_tapped()
+    [Theory]
+    [InlineData(LocalizationManager.Languages.English, "en")]
+    [InlineData(LocalizationManager.Languages.Persian, "fa")]
+    public void The_first_start_dims_the_map_and_only_the_first_buy_button_reacts_until_it_is_tapped(string language, string code)
     {
-        StartToTheTutorial(LocalizationManager.Languages.English);
+        StartToTheTutorial(language);
         MapPanelItem panel = FirstPanel;
         Business juice = panel.business;
         Assert.True(DimScreen.IsActive());
@@ -116,10 +137,28 @@ public partial class BootTests
         Assert.True(panel.upgradeButton.SceneObject.ActiveSelf);
         Assert.Same(panel.upgradeButton.RectTransform, PlotPointDialog.floatingFinger!.GetComponent<FloatingFinger>()!.parentContainer);
         int level = juice.level;
+
+        // The coins come up while the story still runs, and the finger waits on them.
+        Host.WaitFor(() =>
+        {
+            TapWhereTheFingerPoints(sparingTheCoins: true);
+            return panel.collectButton.ActiveInHierarchy && Story != null && Dialog<FTUEDialog>() == null;
+        }, Limit);
+        Host.StepSeconds(0.4);
+        Assert.True(Manager.mapScreen.IsActivePlotPointButton(panel.collectButton));
+        string folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "tarnwick-tutorial")).FullName;
+        Tarnwick.Engine.Rendering.Screenshot.Save(Path.Combine(folder, "tutorial-collect-" + code + ".png"), 540, 960, Host.Context);
         PlayIntroStory();
         Assert.False(DimScreen.IsActive());
         Assert.Null(PlotPointDialog.floatingFinger);
         Assert.True(juice.level > level, "the customer step did not buy a customer");
+        // The bubble the collect step registered stays one of the map's story buttons, and the coins reached the player.
+        Assert.True(Manager.mapScreen.IsActivePlotPointButton(panel.collectButton));
+        Assert.True(UserData.current.GetCurrencyQuantity(UserData.Currency.Cash) > 0);
+        BaseGameController.user.SaveDataLocalSync();
+        string progress = File.ReadAllText(Path.Combine(DataDir, LocalStoreService.PermanentProgressionFileName));
+        Assert.Contains("\"isFirstStart\":false", progress);
+        Assert.Matches("\"purchased\":true", progress);
         Assert.False(UserData.current.isFirstStart);
         Assert.False(Controller.settings.blockSaving);
     }
@@ -127,11 +166,13 @@ public partial class BootTests
     [Theory]
     [InlineData(LocalizationManager.Languages.English, "en")]
     [InlineData(LocalizationManager.Languages.Persian, "fa")]
-    public void The_dimmed_map_shows_the_glowing_buy_button_with_the_finger_on_it(string language, string code)
+    public void The_popup_then_the_dimmed_map_shows_the_glowing_buy_button_with_the_finger_on_it(string language, string code)
     {
-        StartToTheTutorial(language);
-        Host.StepSeconds(0.4);
         string folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "tarnwick-tutorial")).FullName;
+        string popupPath = Path.Combine(folder, "tutorial-popup-" + code + ".png");
+        StartToTheTutorial(language, () => Tarnwick.Engine.Rendering.Screenshot.Save(popupPath, 540, 960, Host.Context));
+        Assert.True(File.Exists(popupPath), "no first-time popup was shown");
+        Host.StepSeconds(0.4);
         string path = Path.Combine(folder, "tutorial-buy-" + code + ".png");
         Tarnwick.Engine.Rendering.Screenshot.Save(path, 540, 960, Host.Context);
         using SKBitmap png = SKBitmap.Decode(path);

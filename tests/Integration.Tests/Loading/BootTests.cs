@@ -317,6 +317,7 @@ public partial class BootTests : LoadingSceneTestBase
     // The main scene's single instances outlive this test's engine unless told otherwise.
     private static void ForgetMainScene()
     {
+        PlotPointDialog.ResetClassState();
         ScreenManager.ResetForTests();
         ServiceManager.ResetForTests();
         SequenceService.ResetForTests();

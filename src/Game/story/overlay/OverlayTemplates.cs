@@ -4,7 +4,7 @@ using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.UI;
 
-/// <summary>Templates of the tutorial overlay: the dim layer and the pointing finger.</summary>
+/// <summary>Templates of the tutorial overlay: the dim layer, the pointing finger and the first-time message.</summary>
 public static class OverlayTemplates
 {
     public const float TapSeconds = 0.7f;
@@ -20,6 +20,7 @@ public static class OverlayTemplates
     {
         TemplateRegistry.Register(DimScreen.DimScreenPath, DimScreen.Build);
         TemplateRegistry.Register(FloatingFinger.FloatingFingerPath, BuildFloatingFinger);
+        FTUEDialogTemplate.Register();
     }
 
     public static void BuildFloatingFinger(SceneObject root)
