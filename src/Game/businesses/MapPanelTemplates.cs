@@ -42,6 +42,8 @@ public static class MapPanelTemplates
         panel._customerContainer = Customers(root, s);
         Characters(root, characters, s);
         panel._timer = Timer(root, s);
+        // What a tutorial or presentation lifts above the dim follows its slot while the map scrolls.
+        panel._timer.SceneObject.AddComponent<ScrollLink>();
         BuyButton(root, panel, s);
         AddCustomersBubble(root, panel, s);
         CollectButton(root, panel, s);
@@ -156,12 +158,15 @@ public static class MapPanelTemplates
         UIStyle.Picture(dot, "ui/widgets/BadgeDot", sliced: false);
         panel._buyButtonNotification = dot;
         panel._buyButton = buy;
+        TutorialGlow.Attach(buy.SceneObject, TutorialGlow.Glowing(), 380f, 120f);
+        buy.SceneObject.AddComponent<ScrollLink>();
     }
 
     private static void AddCustomersBubble(SceneObject root, MapPanelItem panel, float s)
     {
         SceneObject bubble = UIStyle.Box("LevelSpeechBubble", root, -s * 330f, -190f, 340f, 230f);
         panel._levelSpeechBubble = bubble;
+        bubble.AddComponent<ScrollLink>();
         SceneObject level = UIStyle.Box("Level", bubble, 0f, 70f, 300f, 70f);
         UIStyle.Picture(level, "ui/frames/PanelFrameDark");
         SceneObject figure = UIStyle.Box("CustomerIcon", level, -110f, 0f, 40f, 60f);
@@ -176,6 +181,8 @@ public static class MapPanelTemplates
         add.Transition = SelectableTransition.Animation;
         panel._customerButtonAnimator = add.SceneObject.AddComponent<Animator>();
         panel._customerButtonAnimator.Controller = MapPanelAnimations.CustomerButton();
+        TutorialGlow.Attach(add.SceneObject, TutorialGlow.Glowing(), 320f, 120f);
+        add.SceneObject.AddComponent<ScrollLink>();
         SceneObject quantity = UIStyle.Box("Quantity", add.SceneObject, 150f, 56f, 96f, 56f);
         UIStyle.Picture(quantity, "ui/frames/PanelFrameDark");
         panel._updgradeMultiplierText = UIStyle.Label(UIStyle.Box("QuantityText", quantity, 0f, 2f, 88f, 48f), UIStyle.SmallSize, true, UIStyle.WarmLight);
@@ -216,6 +223,8 @@ public static class MapPanelTemplates
         button.TargetGraphic = face;
         SceneObject icon = UIStyle.Box("AutomationIcon", o, 0f, 4f, 72f, 72f);
         UIStyle.Picture(icon, "ui/SpeedPerkIcon", sliced: false).PreserveAspect = true;
+        TutorialGlow.Attach(o, TutorialGlow.Glowing(), UIStyle.RoundButtonSize, UIStyle.RoundButtonSize);
+        o.AddComponent<ScrollLink>();
         o.SetActive(false);
         panel._autoCollectBuyButton = button;
     }
@@ -228,6 +237,8 @@ public static class MapPanelTemplates
         button.TargetGraphic = face;
         SceneObject cash = UIStyle.Box("CashIcon", collect, 0f, 8f, 112f, 112f);
         UIStyle.Picture(cash, "ui/CashIcon", sliced: false).PreserveAspect = true;
+        TutorialGlow.Attach(collect, TutorialGlow.Glowing(), 200f, 160f);
+        collect.AddComponent<ScrollLink>();
         collect.SetActive(false);
         panel._collectButton = collect;
     }

@@ -3,7 +3,7 @@ using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.UI;
 
-/// <summary>Templates of the map presentations: the three breakpoint reward widgets, the new-business reveal and the dim.</summary>
+/// <summary>Templates of the map presentations: the three breakpoint reward widgets, and the new-business reveal.</summary>
 public static class PresentationTemplates
 {
     public const string CashRewardPath = "Prefabs/Map/CashBreakpointReward";

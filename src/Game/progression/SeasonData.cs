@@ -128,6 +128,17 @@ public partial class SeasonData : DataAsset
     }
 
     [SerializeField]
+    private AssetReferencePlotPointSequenceData _introPlotPointSequenceDataAssetReference = new AssetReferencePlotPointSequenceData();
+
+    /// <summary>The season's intro story, played over the live map at its first start; none when the season has none.</summary>
+    public PlotPointSequenceData introPlotPointSequenceData =>
+        _introPlotPointSequenceDataAssetReference != null && _introPlotPointSequenceDataAssetReference.IsAssetPathAssigned
+            ? _introPlotPointSequenceDataAssetReference.asset
+            : null;
+
+    public void UnloadIntroSequence() => _introPlotPointSequenceDataAssetReference?.Unload();
+
+    [SerializeField]
     private AssetReferenceGenericData[] _storeAssetReferences;
 
     /// <summary>The season's store cards: the entries that load as card definitions, in order; a new list on every call.</summary>

@@ -2,6 +2,7 @@ using System;
 using System.Collections;
 using Corvantis.Core;
 using Corvantis.GenericStore;
+using Corvantis.Hollowmere.Features.PlotPoints;
 using Corvantis.Services.AssetManagement;
 using Tarnwick.Engine;
 using TessarisStudio.Quillon.Core;
@@ -163,16 +164,39 @@ public partial class GameController
 
     private void SeasonIntroSequence(Action onSequenceEnd)
     {
-        // No season carries its own intro story yet, so the live screen comes up at once.
+        SeasonData season = SeasonService.instance?.currentSeasonData;
+        PlotPointSequenceData story = season?.introPlotPointSequenceData;
+        if (story == null)
+        {
+            ShowLiveScreen();
+            FinishFirstStart();
+            onSequenceEnd();
+            return;
+        }
+
+        // The season's intro plays over the live map, which comes up as soon as the story has loaded.
+        PlotPointDialog.ShowOverlaySequence(story, ShowLiveScreen, () =>
+        {
+            FinishFirstStart();
+            season.UnloadIntroSequence();
+            onSequenceEnd();
+        }, true);
+    }
+
+    private void ShowLiveScreen()
+    {
         ScreenManager manager = ScreenManager.instance;
         manager.ShowScreen(_startScreen);
         HudManager hud = HudManager.instance;
         hud?.ShowTopHud(true);
         hud?.ShowBottomHud(true);
         manager.HideOverlay();
+    }
+
+    private static void FinishFirstStart()
+    {
         TradeService.instance?.QueueForTrade(false);
         UserData.current.isFirstStart = false;
-        onSequenceEnd();
     }
 
     private void ReturningSequence(Action onSequenceEnd)

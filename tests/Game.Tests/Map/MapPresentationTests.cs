@@ -57,7 +57,7 @@ public sealed class MapPresentationTests : MapTestBase
 
         Host.RunUntil(() => !Manager.inBusinessSparkleSequence, 10);
         Assert.Same(timerParent, panel.timer.SceneObject.Parent);
-        Assert.False(Dim.SceneObject.ActiveSelf);
+        Assert.False(DimScreen.IsActive());
         Assert.False(Map.BusinessSparkleActive());
         Assert.True(shops[0].isBuilt);
         Assert.True(panel.mainBusinessSign.ActiveSelf);

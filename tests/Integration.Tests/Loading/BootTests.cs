@@ -11,7 +11,7 @@ namespace Tarnwick.Integration.Tests.Loading;
 /// The whole start-up with the game's own scenes: "Loading" with the controller and the loading screen, then
 /// "Hollowmere" with the services, the screen manager and the map, over the packed content and a local back end.
 /// </summary>
-public class BootTests : BootedGameTestBase
+public partial class BootTests : BootedGameTestBase
 {
     [Fact]
     public void A_first_start_at_home_asks_the_language_and_ends_on_the_map_with_the_hud_after_the_new_season()

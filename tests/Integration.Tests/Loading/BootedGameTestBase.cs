@@ -19,6 +19,8 @@ public abstract class BootedGameTestBase : LoadingSceneTestBase
     {
         ForgetMainScene();
         GameSceneBuilders.Register(Host.Context);
+        // The game's launcher makes one; the first-start tutorial is played with real taps.
+        Tarnwick.Engine.UI.EventSystem.Ensure();
         ConnectionTester.endpoints = new[] { new Uri(Server.BaseAddress, BackendRoutes.TestRoute.TrimStart('/')).ToString() };
     }
 

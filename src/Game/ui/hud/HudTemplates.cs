@@ -88,6 +88,7 @@ public static class HudTemplates
         {
             float x = 108f + i * 216f;
             buttons[i] = ScreenButtonTemplate.Build(bottom, ButtonOrder[i], x, 92f);
+            TutorialGlow.Attach(buttons[i].SceneObject, TutorialGlow.Glowing(), 200f, 150f);
         }
 
         hud._screenButtons = buttons;
@@ -115,6 +116,7 @@ public static class HudTemplates
         SceneObject bar = TopLeft(name, top, left + width / 2f, BarTop + BarHeight / 2f, width, BarHeight);
         // The bar itself takes presses, for tutorials that take it over.
         UIStyle.Picture(bar, "ui/hud/HudBar", raycast: true);
+        TutorialGlow.Attach(bar, TutorialGlow.Glowing(), width, BarHeight);
         iconObject = UIStyle.Box("Icon", bar, -width / 2f + IconSize / 2f - 8f, 0f, IconSize, IconSize);
         UIStyle.Picture(iconObject, icon, sliced: false);
         ContentSpecificEnabler enabler = iconObject.AddComponent<ContentSpecificEnabler>();

@@ -11,6 +11,7 @@ public static class UITemplates
         TemplateRegistry.Register(DialogTemplates.ActivityIndicatorDialogPath, DialogTemplates.BuildActivityIndicatorDialog);
         ShellDialogTemplates.Register();
         PlotPointDialogTemplate.Register();
+        OverlayTemplates.Register();
         StreetCornerSceneTemplate.Register();
         LinkDialogTemplates.Register();
         ShareTemplates.Register();

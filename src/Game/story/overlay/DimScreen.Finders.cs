@@ -1,0 +1,77 @@
+using System.Collections.Generic;
+using Tarnwick.Engine;
+
+/// <summary>Finding a lifted tutorial target again: by what the element carries, or by where its placeholder sat.</summary>
+public partial class DimScreen
+{
+    public SceneObject GetOriginalBottomHudButtonPrefab(ScreenID screenID) =>
+        FirstCarrying<ScreenButton>(button => button.screen == screenID)?.SceneObject;
+
+    public SceneObject GetOriginalCashBarPrefab() => FirstCarrying<CashBar>(_ => true)?.SceneObject;
+
+    public SceneObject GetOriginalLiquorsBarPrefab() => FirstCarrying<LiquorsBar>(_ => true)?.SceneObject;
+
+    public SceneObject GetOriginalHashCoinBarPrefab() => FirstCarrying<HashCoinBar>(_ => true)?.SceneObject;
+
+    public SceneObject GetOriginalMultiplierButtonPrefab()
+    {
+        foreach (KeyValuePair<SceneObject, Reference> entry in _references)
+        {
+            MultiBuyButton button = IsNull(entry.Key) ? null : entry.Key.GetComponentInParent<MultiBuyButton>(true);
+            if (button != null)
+            {
+                return button.SceneObject;
+            }
+        }
+
+        return null;
+    }
+
+    public SceneObject GetOriginalMapPanelUpgradeButtonPrefab(BusinessData businessData) =>
+        SatInMapPanel(businessData, panel => panel.upgradeButton?.SceneObject);
+
+    public SceneObject GetOriginalMapPanelBuyButtonPrefab(BusinessData businessData) =>
+        SatInMapPanel(businessData, panel => panel.buyButton?.SceneObject);
+
+    public SceneObject GetOriginalMapPanelAutomateButtonPrefab(BusinessData businessData) =>
+        SatInMapPanel(businessData, panel => panel.autoCollectBuyButton?.SceneObject);
+
+    public SceneObject GetOriginalMapPanelCollectBubble(BusinessData businessData) =>
+        SatInMapPanel(businessData, panel => panel.collectButton);
+
+    /// <summary>That part of the business's map panel, when it is lifted; its placeholder tells the panel it sat in.</summary>
+    private SceneObject SatInMapPanel(BusinessData businessData, System.Func<MapPanelItem, SceneObject> part)
+    {
+        if (businessData == null)
+        {
+            return null;
+        }
+
+        foreach (KeyValuePair<SceneObject, Reference> entry in _references)
+        {
+            SceneObject placeholder = entry.Value.gameObject;
+            MapPanelItem panel = IsNull(placeholder) ? null : placeholder.GetComponentInParent<MapPanelItem>(true);
+            if (panel != null && ReferenceEquals(panel.businessData, businessData) && part(panel) == entry.Key)
+            {
+                return entry.Key;
+            }
+        }
+
+        return null;
+    }
+
+    private T FirstCarrying<T>(System.Func<T, bool> match)
+        where T : Component
+    {
+        foreach (KeyValuePair<SceneObject, Reference> entry in _references)
+        {
+            T found = IsNull(entry.Key) ? null : entry.Key.GetComponent<T>();
+            if (found != null && match(found))
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+}
