@@ -43,7 +43,7 @@ public partial class BonusListingDialog : DialogBase
     {
         CoreConfigurationData core = DataManager.instance.coreConfigurationData;
         RenovationFigures.SetSprite(_cashIcon, core?.GetCurrencySpriteFromCurrency(UserData.Currency.Cash));
-        _bonusPaginator = new Paginator(_numBonusesPerPage, _allowPartialPages);
+        _bonusPaginator = new Paginator(_numBonusesPerPage, _allowPartialPages, null);
         if (upgradeable is Business business)
         {
             SetupBusiness(business);

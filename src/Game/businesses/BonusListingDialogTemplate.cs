@@ -99,7 +99,7 @@ public static class BonusListingDialogTemplate
         SceneObject o = UIStyle.Box("PerkRow", panel, 0f, 0f, 150f, 150f);
         UIStyle.Picture(o, "ui/frames/PanelFrameDark");
         UpgradePerkItem item = o.AddComponent<UpgradePerkItem>();
-        item._perkIcon = UIStyle.Picture(UIStyle.Box("Icon", o, 0f, 30f, 64f, 64f), "ui/PayoutPerkIcon", sliced: false);
+        item._leftIcon = UIStyle.Picture(UIStyle.Box("Icon", o, 0f, 30f, 64f, 64f), "ui/PayoutPerkIcon", sliced: false);
         item._currentValue = UIStyle.Label(UIStyle.Box("Current", o, 0f, -28f, 130f, 44f), UIStyle.SmallSize, true, UIStyle.Paper);
         item._nextValue = UIStyle.Label(UIStyle.Box("Next", o, 0f, -58f, 130f, 30f), 22f, true, UIStyle.WarmLight);
         o.SetActive(false);

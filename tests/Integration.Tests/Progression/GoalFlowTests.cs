@@ -107,7 +107,7 @@ public sealed class GoalFlowTests : Tarnwick.Integration.Tests.Loading.LoadingSc
 
         Claim(Panel._easyGoalItem);
         Host.WaitFor(() => Manager.GetDialog<CrateDialog>() != null, Limit);
-        Assert.Equal("GoalBronzeCrate", Manager.GetDialog<CrateDialog>()!.crateData.Name);
+        Assert.Equal("GoalBronzeCrate", Manager.GetDialog<CrateDialog>()!.currentCrateData.Name);
         Host.WaitFor(() =>
         {
             Manager.GetDialog<CrateDialog>()?.HandleCloseButtonPress();
