@@ -142,7 +142,8 @@ public static class GoalTemplates
         dialog._rewardIcon = reward.AddComponent<Image>();
         dialog._rewardIcon.PreserveAspect = true;
         SceneObject crowbar = UIStyle.Box("Crowbar", stage, 170f, -90f, 220f, 220f);
-        dialog._crowbar = UIStyle.Picture(crowbar, "ui/Crowbar", sliced: false);
+        dialog._crowbar = UIStyle.Picture(crowbar, "ui/crates/Crowbar", sliced: false);
+        dialog._crowbar.PreserveAspect = true;
         dialog._crowbar.PreserveAspect = true;
         SceneObject lockIcon = UIStyle.Box("LockIcon", stage, 150f, -130f, 120f, 120f);
         UIStyle.Picture(lockIcon, "ui/LockIcon", sliced: false).PreserveAspect = true;
