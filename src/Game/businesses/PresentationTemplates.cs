@@ -11,7 +11,6 @@ public static class PresentationTemplates
     public const string CardRewardPath = "Prefabs/Map/CardBreakpointReward";
     public const string NewBusinessDialogPath = "Prefabs/Dialogs/NewBusinessDialog";
     public const string CrateDialogPath = "Prefabs/Dialogs/CrateDialog";
-    public const string FinaleCrateDialogPath = "Prefabs/Dialogs/FinaleCrateDialog";
 
     public static void Register()
     {
@@ -21,7 +20,6 @@ public static class PresentationTemplates
         TemplateRegistry.Register(NewBusinessDialogPath, NewBusinessDialogTemplate);
         TemplateRegistry.Register(DimScreen.DimScreenPath, DimScreen.Build);
         TemplateRegistry.Register(CrateDialogPath, root => CrateDialogTemplate(root, root.AddComponent<CrateDialog>()));
-        TemplateRegistry.Register(FinaleCrateDialogPath, root => CrateDialogTemplate(root, root.AddComponent<FinaleCrateDialog>()));
     }
 
     private static void CurrencyReward(SceneObject root, string art)

@@ -28,6 +28,7 @@ public partial class FinaleBossFightDialog
         SetScreenDimActive(false);
         _tapTipContainer?.SceneObject.SetActive(true);
         _bossFightActive = true;
+        Cheer();
     }
 
     public void HandleTimerFinished()

@@ -15,6 +15,7 @@ public partial class FinaleBossFightDialog : DialogBase
 {
     public const string DustTrigger = "Active Dust";
     public const string SparkleTrigger = "Sparkle";
+    public const string CheerTrigger = "Cheer";
     public const float CountdownSeconds = 4f;
     public const float TapTipMinimumY = 220f;
     public const string NoBarsError = "[FinaleBossFightDialog] The boss has no reward bars; there is nothing to fight for: ";
@@ -247,6 +248,18 @@ public partial class FinaleBossFightDialog : DialogBase
         UserData user = UserData.current;
         bool unlocked = character != null && user != null && user.IsUnlocked(UpgradeableType.Character, character, null);
         puppet.SetActive(unlocked);
+        if (unlocked && puppet.Children.Count == 0)
+        {
+            CostumeDisplay.AddAndScalePrefabToTransform(character.largePrefab, puppet, 1f);
+        }
+    }
+
+    private void Cheer()
+    {
+        foreach (SceneObject puppet in new[] { _pemroseAnimator, _tuppinAnimator, _dorrinAnimator })
+        {
+            puppet?.GetComponent<Animator>()?.SetTrigger(CheerTrigger);
+        }
     }
 
     private void SetFiguresActive(bool active)

@@ -22,6 +22,7 @@ public static class UITemplates
         MapScreenTemplates.Register();
         TemplateRegistry.Register(NewSeasonDialogTemplate.Path, NewSeasonDialogTemplate.Build);
         PresentationTemplates.Register();
+        FinaleBossTemplates.Register();
         TemplateRegistry.Register(ScreenTemplates.ScreenManagerPath, ScreenTemplates.BuildScreenManager);
         TemplateRegistry.Register(LootTemplates.LootItemPath, LootTemplates.BuildLootItem);
         UpgradeTemplates.Register();
