@@ -85,9 +85,8 @@ public sealed class CrateRewardTests : MapTestBase
         FinaleCrateDialog dialog = Root.GetComponentInChildren<FinaleCrateDialog>();
         Assert.Equal(ScreenManager.FinaleCrateSource, dialog.sourceForOrvell);
         Assert.False(Manager._overlay.SceneObject.ActiveSelf);
-        Host.StepSeconds(2);
-        Assert.Equal(1, dialog.revealedCount);
-        dialog.HandleCloseButtonPress();
+        Assert.Equal(FinaleCrateDialog.FinaleSequence.Busted, dialog.finaleSequence);
+        dialog.Close();
         Assert.Same(dialog, closed);
     }
 
