@@ -28,6 +28,14 @@ public class BossFightCompleteEvent : QmwOrvellEvent
         _reward = FormatString(reward, REWARD_SIZE);
     }
 
+    public string result => _result;
+
+    public string tapPowerBase => _tapPowerBase;
+
+    public int tapPowerExp => _tapPowerExp;
+
+    public string reward => _reward;
+
     public override void AddEventData(Dictionary<string, object> table)
     {
         base.AddEventData(table);

@@ -22,7 +22,9 @@ public partial class FinaleBossFightDialog
 
     public void StartBossFight()
     {
+        // The countdown is over: its display reads the cached seconds from here on.
         _countdownTimer = null;
+        _cachedCountdownSeconds = 0f;
         State?.StartBossTimer(HandleTimerFinished);
         _fightRoutine = StartRoutine(BossFightSequence());
         SetScreenDimActive(false);

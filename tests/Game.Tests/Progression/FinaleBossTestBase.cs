@@ -97,11 +97,4 @@ public abstract class FinaleBossTestBase : MapTestBase
     protected FinaleBossWinDialog WinDialog => Manager.GetDialog<FinaleBossWinDialog>();
 
     protected BossFightCompleteEvent FightRecord => Sent.OfType<BossFightCompleteEvent>().Single();
-
-    protected static Dictionary<string, object> Fields(Corvantis.Services.Orvell.OrvellEvent record)
-    {
-        var table = new Dictionary<string, object>();
-        record.AddEventData(table);
-        return table;
-    }
 }
