@@ -71,7 +71,7 @@ public static class FinaleBossFightDialogTemplate
         rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 0.5f);
         rect.Pivot = new Vector2(0f, 0.5f);
         rect.SizeDelta = new Vector2(BarW, BarH);
-        Image fillImage = UIStyle.Picture(fill, "boss/BossBarFill");
+        Image fillImage = UIStyle.Picture(fill, "ui/widgets/ProgressBarFill");
         ProgressBar bar = track.AddComponent<ProgressBar>();
         bar.progressBar = fillImage;
         dialog._bossBar = bar;

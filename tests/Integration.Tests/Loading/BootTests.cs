@@ -11,42 +11,8 @@ namespace Tarnwick.Integration.Tests.Loading;
 /// The whole start-up with the game's own scenes: "Loading" with the controller and the loading screen, then
 /// "Hollowmere" with the services, the screen manager and the map, over the packed content and a local back end.
 /// </summary>
-public class BootTests : LoadingSceneTestBase
+public class BootTests : BootedGameTestBase
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
-
-    public BootTests()
-    {
-        ForgetMainScene();
-        GameSceneBuilders.Register(Host.Context);
-        ConnectionTester.endpoints = new[] { new Uri(Server.BaseAddress, BackendRoutes.TestRoute.TrimStart('/')).ToString() };
-    }
-
-    private static ScreenManager Manager => ScreenManager.instance;
-
-    private static T? Dialog<T>() where T : DialogBase => Manager?.GetDialog<T>();
-
-    /// <summary>Runs a start from the language choice to the map, answering the terms and the new season.</summary>
-    private void PlayFirstStart(List<string>? seen = null)
-    {
-        StartLoadingScene();
-        Host.WaitFor(() => IsActive(Loading.multiLanguageDialog.SceneObject), Limit);
-        Loading.multiLanguageDialog._english.IsOn = true;
-        Loading.multiLanguageDialog.HandleOkButtonPress();
-        Host.WaitFor(() => Dialog<TOSDialog>() != null || Dialog<NewSeasonDialog>() != null, Limit);
-        if (Dialog<TOSDialog>() is { } terms)
-        {
-            seen?.Add("terms");
-            terms.HandleAcceptPressed();
-            Host.Step(2);
-        }
-
-        Host.WaitFor(() => Dialog<NewSeasonDialog>() != null, Limit);
-        seen?.Add("new season");
-        Dialog<NewSeasonDialog>()!.Close();
-        _ = PlayIntroStory();
-    }
-
     [Fact]
     public void A_first_start_at_home_asks_the_language_and_ends_on_the_map_with_the_hud_after_the_new_season()
     {
@@ -277,23 +243,6 @@ public class BootTests : LoadingSceneTestBase
         public override void LogBatchEvents(List<Corvantis.Services.Orvell.OrvellEvent> records) => Sink.AddRange(records);
     }
 
-    /// <summary>Taps through the first-start intro story, whenever it waits for the player, until the map is up.</summary>
-    private bool PlayIntroStory()
-    {
-        bool told = false;
-        Host.WaitFor(() =>
-        {
-            PlotPointDialog? story = Dialog<PlotPointDialog>();
-            if (story != null && story.isWaitingForInput && !story.inputIsDelayed)
-            {
-                told = true;
-                story.HandlePlayerTap();
-            }
-
-            return Dialog<PlotPointDialog>() == null && Manager.currentScreenID == ScreenID.Map && !SequenceService.instance.isSequenceActive;
-        }, Limit);
-        return told;
-    }
 
     private void PlayFirstStartUntilInitialized()
     {
@@ -304,40 +253,6 @@ public class BootTests : LoadingSceneTestBase
         Host.WaitFor(() => Controller.isInitialized, Limit);
     }
 
-    public override void Dispose()
-    {
-        base.Dispose();
-        ForgetMainScene();
-        GC.SuppressFinalize(this);
-    }
-
-    // The main scene's single instances outlive this test's engine unless told otherwise.
-    private static void ForgetMainScene()
-    {
-        ScreenManager.ResetForTests();
-        ServiceManager.ResetForTests();
-        SequenceService.ResetForTests();
-        TimerService.ResetForTests();
-        HudManager.ResetForTests();
-        LootHudManager.ResetForTests();
-        NotificationManager.ResetForTests();
-        BadgeNotificationService.ResetForTests();
-        SeasonService.ResetForTests();
-        GoalService.ResetForTests();
-        TradeService.ResetForTests();
-        MultiBuyService.ResetForTests();
-        StoreService.ResetForTests();
-        EventService.ResetForTests();
-        ErrorReportingService.ResetForTests();
-        LogReportService.ResetForTests();
-        TessarisStudio.Quillon.Services.SpinnerService.ResetForTests();
-        TessarisStudio.Quillon.Services.Analytic.AnalyticService.ResetForTests();
-        EconomyService.ResetProcessState();
-        PromoService.instance = null!;
-        AdMediation.instance = null!;
-        GameController.GameBoostrapped = null;
-        GamePlatform.ResetToDefaults();
-    }
 
     private static string PlayerIdOfDevice() => Corvantis.Services.PlayerID.PlayerID.GetOriginalPlayerID();
 }
