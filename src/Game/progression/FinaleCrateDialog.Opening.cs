@@ -195,7 +195,12 @@ public partial class FinaleCrateDialog
 
         if (_itemIcon != null)
         {
-            Sprite icon = item.GetRewardIcon() ?? DataManager.existingInstance?.coreConfigurationData?.GetCurrencySpriteFromCurrency(item.GetCurrencyType());
+            Sprite icon = item.GetRewardIcon();
+            if (icon == null && item.GetCurrencyType() != UserData.Currency.None)
+            {
+                icon = DataManager.existingInstance?.coreConfigurationData?.GetCurrencySpriteFromCurrency(item.GetCurrencyType());
+            }
+
             _itemIcon.Sprite = icon;
             _itemIcon.SceneObject.SetActive(icon != null);
             float scale = settled ? 1f : 0.6f;
