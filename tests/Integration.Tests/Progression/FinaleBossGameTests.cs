@@ -100,6 +100,31 @@ public sealed class FinaleBossGameTests : BootedGameTestBase
         Assert.Contains(Host.Audio.Played, p => p.Clip == "SeasonCompleteStinger");
     }
 
+    [Fact]
+    public void Every_shipped_boss_can_be_fought_with_bars_prices_the_three_main_characters_and_five_hits()
+    {
+        PlayFirstStart();
+        DataManager data = DataManager.instance;
+        List<CharacterData> team = data.allCharacterDatas.ToList();
+        Assert.All(new[] { SpecialCharacter.Pemrose, SpecialCharacter.Tuppin, SpecialCharacter.Dorrin }, c => Assert.Contains(team, t => t.specialCharacter == c));
+        AudioConfigurationData audio = data.audioConfigurationData;
+        Assert.All(new[] { audio.bossFightHit1, audio.bossFightHit2, audio.bossFightHit3, audio.bossFightHit4, audio.bossFightHit5 }, Assert.NotNull);
+        BossConfigurationData settings = data.bossConfigurationData;
+        Assert.Equal(new[] { 10d, 20d, 40d }, settings.increaseBossFightTimeCosts);
+        Assert.Equal((10f, 1d), (settings.increaseBossFightSeconds, settings.GetPlayerTapPower()));
+
+        foreach (SeasonData season in data.allSeasonDatas)
+        {
+            FinaleBossData boss = season.finaleBossData;
+            Assert.True(boss != null, season.Name + " has no finale boss");
+            Assert.NotEmpty(boss.rewardBars);
+            Assert.All(boss.rewardBars, b => Assert.Equal(CrateType.Boss, b.rewardCrate.crateType));
+            Assert.DoesNotContain(boss.bossCharacterData, team);
+            Assert.NotNull(boss.bossCharacterData.largePrefab);
+            Assert.False(string.IsNullOrEmpty(boss.bossCharacterData.displayName));
+        }
+    }
+
     private void TapAt(SceneObject target)
     {
         Assert.True(target.ActiveInHierarchy, target.Name + " is not shown");
