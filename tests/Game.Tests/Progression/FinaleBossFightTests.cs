@@ -137,4 +137,26 @@ public sealed class FinaleBossFightTests : FinaleBossTestBase
         Assert.Null(Manager.GetDialog<FinaleBossFightDialog>());
         Assert.True(OverlayShown);
     }
+
+    [Theory]
+    [InlineData(9.9, 0, false, "10")]
+    [InlineData(10, 0, true, "10")]
+    [InlineData(100, 2, true, "40")]
+    [InlineData(100, 3, false, "")]
+    public void The_add_time_offer_is_live_only_with_a_price_and_the_whole_coins_for_it(double coins, int bought, bool live, string price)
+    {
+        OpenFight();
+        Record.hashCoins = coins;
+        State.addTimeCount = bought;
+        AddTimeDialog offer = null;
+        Manager.ShowDialogAsync<AddTimeDialog>("AddTimeDialog", true, false, d =>
+        {
+            offer = d;
+            d.Setup();
+        });
+        Host.Step(2);
+
+        Assert.Equal((live, price), (offer._buyButton.Interactable, offer._buyButtonText.Value));
+        Assert.Equal("Add 10 seconds to beat !", offer._descriptionCostText.Value);
+    }
 }
