@@ -25,6 +25,8 @@ public partial class FinaleBossFightDialog
         // The countdown is over: its display reads the cached seconds from here on.
         _countdownTimer = null;
         _cachedCountdownSeconds = 0f;
+        // Nothing can level a character while the fight covers the screen, so a tap's damage is read once here.
+        _tapPower = DataManager.existingInstance?.bossConfigurationData?.GetPlayerTapPower() ?? 0d;
         State?.StartBossTimer(HandleTimerFinished);
         _fightRoutine = StartRoutine(BossFightSequence());
         SetScreenDimActive(false);

@@ -52,6 +52,7 @@ public partial class FinaleBossFightDialog : DialogBase
     private bool _plotPointDone = true;
     private bool _bossFightActive;
     private bool _fightClockPaused;
+    private double _tapPower;
     private int _shownTimerSeconds = int.MinValue;
     private int _shownCountdown = int.MinValue;
 
@@ -161,7 +162,7 @@ public partial class FinaleBossFightDialog : DialogBase
         }
 
         SetFiguresActive(false);
-        state.damageInflicted += DataManager.existingInstance?.bossConfigurationData?.GetPlayerTapPower() ?? 0d;
+        state.damageInflicted += _tapPower;
         if (_hitSounds.Count > 0)
         {
             AudioController.instance?.PlayOneShot(_hitSounds[RandomSource.Shared.Range(0, _hitSounds.Count)], 1f);
