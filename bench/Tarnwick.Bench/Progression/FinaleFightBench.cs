@@ -7,7 +7,7 @@ using Tarnwick.Engine.Rendering;
 namespace Tarnwick.Bench.Progression;
 
 /// <summary>
-/// The finale fight under way at 540×960 with the three team figures, the boss, the dust cloud and the bar
+/// The finale fight under way over the map at 540×960 with the three team figures, the boss, the dust cloud and the bar
 /// (goal: a median frame of at most 12 ms), and one tap of the fight's tap surface (goal: 50 µs, nothing allocated).
 /// </summary>
 [MemoryDiagnoser]
@@ -23,37 +23,19 @@ public class FinaleFightBench
     public void Setup()
     {
         _host = new HeadlessHost();
-        BenchGameController.Ensure();
-        UITemplates.Register();
-        BaseGameController.user = new User();
-        _record = BaseGameController.user.userData;
-        BaseGameController.permanentContentProgression = new UserProgressData();
-        BaseGameController.eventContentProgression = new UserProgressData();
-        DataManager.instance.coreConfigurationData = CoreConfigurationData.Create(86400f, [], []);
-        DataManager.instance.permanentEconomy = new global::Economy("Main");
-        DataManager.instance.eventEconomy = new global::Economy("Event");
+        // The fight opens over the map, as at the end of a season.
+        Tarnwick.Bench.Map.MapScene scene = Tarnwick.Bench.Map.MapScene.Build();
+        _record = scene.Record;
         var settings = new BossConfigurationData();
         settings.Use("1*multiplier", 10f, 10, 20, 40);
         DataManager.instance.bossConfigurationData = settings;
-        var services = new SceneObject("Services");
-        services.AddComponent<EconomyService>();
-        SeasonService seasons = services.AddComponent<SeasonService>();
-        services.AddComponent<TradeService>();
-        services.AddComponent<GoalService>();
-        services.AddComponent<BadgeNotificationService>();
-        services.AddComponent<TimerService>().Initialize();
-        Tarnwick.Engine.UI.EventSystem.Ensure();
-        SceneObject root = EngineObject.Instantiate(TemplateRegistry.Load(ScreenTemplates.ScreenManagerPath)!);
-        ScreenManager manager = root.GetComponentInChildren<ScreenManager>()!;
-        manager.Initialize();
-        _record.contentMode = UserData.Content.Permanent;
+        ScreenManager manager = ScreenManager.instance;
 
         var crate = new CrateData { Name = "BenchCrate" };
         crate.UseContents(CrateType.Boss, null, null, 3, ItemRarity.Common, 0, [], []);
         var boss = new FinaleBossData { Name = "BenchBoss" };
         boss.Use(null, 20f, new FinaleBossData.RewardBar(1e12, crate));
-        seasons.currentSeasonData = new SeasonData();
-        seasons.currentSeasonData.UseFinaleBoss(boss);
+        SeasonService.instance.currentSeasonData.UseFinaleBoss(boss);
         _record.finaleBossState.InitializeBossFight();
         manager.ShowDialogSync<FinaleBossFightDialog>(TemplateRegistry.Load(FinaleBossFightDialogTemplate.Path), false, false, d => _fight = d);
         _fight.Setup(boss);
