@@ -91,6 +91,7 @@ public sealed class FinaleBossGameTests : BootedGameTestBase
             return crate.finaleSequence != FinaleCrateDialog.FinaleSequence.Reward;
         }, Limit);
         Host.WaitFor(() => crate.completeSeasonButtonActive, Limit);
+        Host.StepSeconds(0.3);
         Shot("finale-season-complete-" + code);
         TapAt(crate._continueButton.SceneObject);
         Host.WaitFor(() => closed, Limit);
