@@ -138,6 +138,12 @@ public class SeasonData : DataAsset
     /// <summary>The earlier business boss; only its saved state reads it.</summary>
     public BossData bossDataForEvents => _bossDataForEventsAssetReference != null && _bossDataForEventsAssetReference.IsAssetPathAssigned ? _bossDataForEventsAssetReference.asset : null;
 
+    internal void UseBossForEvents(BossData boss)
+    {
+        _bossDataForEventsAssetReference = new AssetReferenceBossData("memory/" + boss.Name);
+        _bossDataForEventsAssetReference.UseLoadedAsset(boss);
+    }
+
     internal void UseFinaleBoss(FinaleBossData boss)
     {
         _finaleBossDataAssetReference = new AssetReferenceFinaleBossData();
