@@ -57,7 +57,8 @@ public sealed class SoundFileTests
     public void AudioStaysSmall()
     {
         var bytes = Directory.EnumerateFiles(Audio, "*.wav", SearchOption.AllDirectories).Sum(f => new FileInfo(f).Length);
-        Assert.InRange(bytes, 1, 2_000_000);
+        // The map's music loop and ambience take most of it; the finale's short fight loop and stingers the rest.
+        Assert.InRange(bytes, 1, 2_250_000);
     }
 
     sealed record Pcm(int Rate, short[] Samples)
