@@ -12,6 +12,9 @@ foreach (var (name, render) in Effects.All)
     Wav.Write(Path.Combine(effects, name + ".wav"), Mix.Normalise(render(), peak: 0.7f));
 foreach (var (name, render) in Voices.All)
     Wav.Write(Path.Combine(effects, name + ".wav"), Mix.Normalise(render(), peak: 0.5f));
+foreach (var (name, render) in BossSounds.Effects)
+    Wav.Write(Path.Combine(effects, name + ".wav"), Mix.Normalise(render(), peak: 0.7f));
+Wav.Write(Path.Combine(music, "BossMusic.wav"), Mix.Normalise(BossSounds.Music(), peak: 0.6f));
 Wav.Write(Path.Combine(music, "GameMusicLoop.wav"), Mix.Normalise(MusicLoop.Render(), peak: 0.6f));
 // The map's ambience plays under the music, so it stays well below the music's peak.
 Wav.Write(Path.Combine(effects, "MapScreenAmbience.wav"), Mix.Normalise(Ambience.Render(), peak: 0.2f));

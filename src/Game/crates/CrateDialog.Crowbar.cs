@@ -113,7 +113,7 @@ public partial class CrateDialog
     }
 
     /// <summary>Pops the crate; the first card shows at once, or when an animated crate has finished opening.</summary>
-    protected void OpenCrate()
+    protected virtual void OpenCrate()
     {
         if (isCrateOpen)
         {

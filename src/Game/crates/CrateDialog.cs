@@ -327,7 +327,7 @@ public partial class CrateDialog : DialogBase
         StartRoutine(ShowItem());
     }
 
-    public void SkipToEndOfAnimation()
+    public virtual void SkipToEndOfAnimation()
     {
         isAnimationPlaying = false;
         crateCardReveal?.PlayFinish();

@@ -28,7 +28,7 @@ public static class CrateTemplates
     public static void Register()
     {
         TemplateRegistry.Register(CrateDialogPath, root => BuildDialog(root, root.AddComponent<CrateDialog>()));
-        TemplateRegistry.Register(FinaleCrateDialogPath, root => BuildDialog(root, root.AddComponent<FinaleCrateDialog>()));
+        // The finale crate dialog is the finale boss's own template.
         TemplateRegistry.Register(RevealPath, BuildReveal);
         TemplateRegistry.Register(TimerCratePath, root => BuildCrate(root, "Plain"));
         TemplateRegistry.Register(BronzeCratePath, root => BuildCrate(root, "Plain"));

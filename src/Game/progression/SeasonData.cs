@@ -139,6 +139,29 @@ public partial class SeasonData : DataAsset
     public void UnloadIntroSequence() => _introPlotPointSequenceDataAssetReference?.Unload();
 
     [SerializeField]
+    private AssetReferenceFinaleBossData _finaleBossDataAssetReference = new();
+    [SerializeField]
+    private AssetReferenceBossData _bossDataForEventsAssetReference = new();
+
+    /// <summary>The boss that ends the season.</summary>
+    public FinaleBossData finaleBossData => _finaleBossDataAssetReference?.asset;
+
+    /// <summary>The earlier business boss; only its saved state reads it.</summary>
+    public BossData bossDataForEvents => _bossDataForEventsAssetReference != null && _bossDataForEventsAssetReference.IsAssetPathAssigned ? _bossDataForEventsAssetReference.asset : null;
+
+    internal void UseBossForEvents(BossData boss)
+    {
+        _bossDataForEventsAssetReference = new AssetReferenceBossData("memory/" + boss.Name);
+        _bossDataForEventsAssetReference.UseLoadedAsset(boss);
+    }
+
+    internal void UseFinaleBoss(FinaleBossData boss)
+    {
+        _finaleBossDataAssetReference = new AssetReferenceFinaleBossData();
+        _finaleBossDataAssetReference.UseLoadedAsset(boss);
+    }
+
+    [SerializeField]
     private AssetReferenceGenericData[] _storeAssetReferences;
 
     /// <summary>The season's store cards: the entries that load as card definitions, in order; a new list on every call.</summary>

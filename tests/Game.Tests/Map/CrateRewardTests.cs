@@ -66,10 +66,8 @@ public sealed class CrateRewardTests : MapTestBase
         FinaleCrateDialog dialog = Root.GetComponentInChildren<FinaleCrateDialog>();
         Assert.Equal(ScreenManager.FinaleCrateSource, dialog.sourceForOrvell);
         Assert.False(Manager._overlay.SceneObject.ActiveSelf);
-        Assert.True(dialog.crateOpen);
-        Assert.Single(dialog.shownItems);
-        dialog.HandleButtonTapped();
-        dialog.HandleButtonTapped();
+        Assert.Equal(FinaleCrateDialog.FinaleSequence.Busted, dialog.finaleSequence);
+        dialog.Close();
         Assert.Same(dialog, closed);
     }
 

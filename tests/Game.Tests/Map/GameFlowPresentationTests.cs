@@ -28,7 +28,7 @@ public sealed class GameFlowPresentationTests : MapTestBase
     {
         Returning(cash);
         Record.isFirstStart = firstStart;
-        Record.finaleBossState.secondsRemaining = bossSecondsLeft;
+        Record.finaleBossState.secondsRemaining = (float)bossSecondsLeft;
 
         Assert.Equal(shows, Manager.ShouldShowWelcomeBack(TimeSpan.FromSeconds(awaySeconds)));
     }

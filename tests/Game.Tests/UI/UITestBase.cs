@@ -30,7 +30,7 @@ public abstract class UITestBase : ShellTestBase
             ["TrunkConfirmDialog"] = new("Prefabs/Dialogs/TrunkConfirmDialog"),
             ["NewBusinessDialog"] = new(PresentationTemplates.NewBusinessDialogPath),
             ["CrateDialog"] = new(CrateTemplates.CrateDialogPath),
-            ["FinaleCrateDialog"] = new(CrateTemplates.FinaleCrateDialogPath),
+            ["FinaleCrateDialog"] = new(FinaleCrateDialogTemplate.Path),
             ["PlainObject"] = new("Prefabs/Dialogs/PlainObject"),
             ["BrokenDialog"] = new("Prefabs/Dialogs/BrokenDialog"),
         };

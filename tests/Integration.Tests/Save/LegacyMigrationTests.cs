@@ -30,6 +30,8 @@ public sealed class LegacyMigrationTests : StoreLoadTestBase
         Assert.Equal(new[] { "Lemonade", "Arcade", "Casino" }, progress.GetListProperty<Business>(UserProgressData.BUSINESS_LIST_PROPERTY).Select(b => b.dataName));
         Assert.Equal(new[] { "Ava", "Bo" }, progress.GetListProperty<Character>(UserProgressData.CHARACTER_LIST_PROPERTY).Select(c => c.characterDataName));
         Assert.Equal(4, progress.GetListProperty<Character>(UserProgressData.CHARACTER_LIST_PROPERTY)[1].level);
+        FinaleBossState boss = progress.finaleBossState;
+        Assert.Equal((8f, 1, 4.5, 2), (boss.secondsRemaining, boss.barIndex, boss.damageInflicted, boss.addTimeCount));
         Assert.True(File.Exists(LegacyPath));
 
         // The first good local save writes the migrated records; then the old file is set aside for good.
@@ -81,6 +83,12 @@ public sealed class LegacyMigrationTests : StoreLoadTestBase
         legacyData.SetListProperty(new List<object> { "credit-1", "credit-2" }, "claimedCreditIDs");
         legacyData.SetListProperty(new List<object> { new Business { dataName = "Lemonade" }, new Business { dataName = "Arcade" }, new Business { dataName = "Casino" } }, "businesses");
         legacyData.SetListProperty(new List<object> { new Character { characterDataName = "Ava" }, new Character { characterDataName = "Bo", level = 4 } }, "characters");
+        var fight = new FinaleBossState();
+        fight.SetProperty(8.0, FinaleBossState.SECONDS_REMAINING);
+        fight.SetProperty(1L, FinaleBossState.BAR_INDEX);
+        fight.SetProperty(4.5, FinaleBossState.DAMAGE_INFLICTED);
+        fight.SetProperty(2L, FinaleBossState.ADD_TIME_COUNT);
+        legacyData.SetProperty(fight, "finaleBossState");
         var legacyUser = new GSObject();
         legacyUser.SetProperty(legacyData, "userData");
         legacyUser.SetProperty(string.Empty, "signature");

@@ -68,6 +68,8 @@ public class UserDataLegacy : GSObject
 
     public FinaleBossState finaleBossState => GetProperty(() => new FinaleBossState(), "finaleBossState");
 
+    public BossState bossState => GetProperty(() => new BossState(), "bossState");
+
     public StoreState storeState => GetProperty(() => new StoreState(), "storeState");
 
     public NotificationState notificationState => GetProperty(() => new NotificationState(), "notificationState");

@@ -14,6 +14,16 @@ public partial class ScreenManager
 
     public void StartCostumeReveal(CostumeData costumeData, Action doneCallback) => StartRoutine(CostumeRevealRoutine(costumeData, doneCallback));
 
+    /// <summary>The character reveal as a routine for a caller's own task; the done action runs at its end.</summary>
+    public IEnumerator PlayCharacterRevealSequence(CharacterData characterData, Action doneCallback, bool returnToPreviousScreen)
+    {
+        _ = returnToPreviousScreen;
+        _mapScreen?.SetBusinessPayoutOverrides(characterData);
+        return CharacterRevealRoutine(characterData, doneCallback);
+    }
+
+    public IEnumerator PlayCostumeRevealSequence(CostumeData costumeData, Action doneCallback) => CostumeRevealRoutine(costumeData, doneCallback);
+
     public void StartTimeSkipReveal(TimeSkipCardData timeSkipCardData, Action doneCallback, bool returnToPreviousScreen)
     {
         _ = returnToPreviousScreen;
