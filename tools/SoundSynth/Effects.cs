@@ -126,30 +126,30 @@ public static class Effects
     // A crate dropped on the table: a woody thud and a short wobble.
     static float[] TrunkAppears()
     {
-        var b = new float[Samples(0.4)];
-        Tone(b, 0, 0.25, 160, 70, Sine, 0.002, 0.12, 0.9f);
+        var b = new float[Samples(0.3)];
+        Tone(b, 0, 0.22, 160, 70, Sine, 0.002, 0.1, 0.9f);
         Noise(b, 0, 0.08, new Random(11), 0.001, 0.05, 0.45f, 0.3);
-        Tone(b, Samples(0.12), 0.2, 220, 140, Triangle, 0.003, 0.1, 0.3f);
+        Tone(b, Samples(0.1), 0.18, 220, 140, Triangle, 0.003, 0.08, 0.3f);
         return b;
     }
 
     // Steel on wood: a creaking rise under a scrape.
     static float[] CrowBarPull()
     {
-        var b = new float[Samples(0.5)];
-        Noise(b, 0, 0.5, new Random(12), 0.05, 0.15, 0.3f, 0.5);
-        Tone(b, 0, 0.5, 180, 420, Square, 0.04, 0.12, 0.18f);
+        var b = new float[Samples(0.35)];
+        Noise(b, 0, 0.35, new Random(12), 0.04, 0.1, 0.3f, 0.5);
+        Tone(b, 0, 0.35, 180, 420, Square, 0.03, 0.1, 0.18f);
         return b;
     }
 
     // The lid gives: a crack, a pop and a bright lift.
     static float[] TrunkPop()
     {
-        var b = new float[Samples(0.5)];
+        var b = new float[Samples(0.38)];
         Noise(b, 0, 0.06, new Random(13), 0.0005, 0.03, 0.7f, 1.0);
         Tone(b, 0, 0.15, 300, 900, Sine, 0.001, 0.06, 0.7f);
         foreach (var (n, i) in new[] { (79, 0), (84, 1), (88, 2) })
-            Tone(b, Samples(0.08 + i * 0.05), 0.3, Note(n), Note(n), Triangle, 0.003, 0.1, 0.35f);
+            Tone(b, Samples(0.06 + i * 0.04), 0.26, Note(n), Note(n), Triangle, 0.003, 0.09, 0.35f);
         return b;
     }
 
@@ -165,28 +165,28 @@ public static class Effects
     // A rare card: the flip, then a rising chime.
     static float[] FancyCardPresent()
     {
-        var b = new float[Samples(0.8)];
+        var b = new float[Samples(0.55)];
         Noise(b, 0, 0.08, new Random(15), 0.005, 0.05, 0.35f, 0.6);
         int[] notes = { 84, 88, 91, 96, 100 };
         for (var i = 0; i < notes.Length; i++)
-            Tone(b, Samples(0.05 + i * 0.07), 0.45, Note(notes[i]), Note(notes[i]), Sine, 0.002, 0.15, 0.4f);
+            Tone(b, Samples(0.04 + i * 0.05), 0.3, Note(notes[i]), Note(notes[i]), Sine, 0.002, 0.12, 0.4f);
         return b;
     }
 
     // Coins into the wallet: two quick bright clinks.
     static float[] CashHittingWallet()
     {
-        var b = new float[Samples(0.25)];
+        var b = new float[Samples(0.18)];
         Tone(b, 0, 0.1, Note(95), Note(95), Square, 0.001, 0.04, 0.3f);
-        Tone(b, Samples(0.06), 0.18, Note(100), Note(100), Sine, 0.001, 0.06, 0.4f);
+        Tone(b, Samples(0.05), 0.13, Note(100), Note(100), Sine, 0.001, 0.05, 0.4f);
         return b;
     }
 
     // A bottle set down: a hollow glassy knock.
     static float[] LiquorHittingWallet()
     {
-        var b = new float[Samples(0.25)];
-        Tone(b, 0, 0.22, Note(76), Note(74), Sine, 0.001, 0.1, 0.6f);
+        var b = new float[Samples(0.18)];
+        Tone(b, 0, 0.18, Note(76), Note(74), Sine, 0.001, 0.08, 0.6f);
         Tone(b, 0, 0.12, Note(100), Note(98), Sine, 0.001, 0.05, 0.25f);
         return b;
     }
@@ -194,9 +194,9 @@ public static class Effects
     // A hash coin: a synthetic blip with a digital shimmer.
     static float[] HashCoinsHittingWallet()
     {
-        var b = new float[Samples(0.25)];
+        var b = new float[Samples(0.18)];
         Tone(b, 0, 0.08, Note(91), Note(103), Square, 0.001, 0.03, 0.3f);
-        Tone(b, Samples(0.05), 0.18, Note(103), Note(103), Triangle, 0.001, 0.08, 0.35f);
+        Tone(b, Samples(0.05), 0.13, Note(103), Note(103), Triangle, 0.001, 0.06, 0.35f);
         return b;
     }
 }
