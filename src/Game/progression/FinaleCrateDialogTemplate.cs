@@ -43,7 +43,7 @@ public static class FinaleCrateDialogTemplate
         dialog._trunkIcon.PreserveAspect = true;
 
         SceneObject crowbar = UIStyle.Box("Crowbar", panel, 250f, -150f, 200f, 420f);
-        UIStyle.Picture(crowbar, "boss/Crowbar", sliced: false, raycast: true);
+        UIStyle.Picture(crowbar, "boss/EvidenceCrowbar", sliced: false, raycast: true);
         dialog._crowbar = crowbar;
 
         dialog._itemIcon = UIStyle.Picture(UIStyle.Box("ItemIcon", panel, 0f, 300f, 360f, 360f), "ui/CashIcon", sliced: false);
