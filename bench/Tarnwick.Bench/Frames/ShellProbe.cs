@@ -36,14 +36,22 @@ public static class ShellProbe
 
             int automated = Automate(8);
             host.Step(10);
-            host.Pause(true);
-            host.WallClock.Jump(TimeSpan.FromHours(8));
-            var resume = Stopwatch.StartNew();
-            host.Pause(false);
-            host.Step();
-            resume.Stop();
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"resume after 8 h away with {automated} automated businesses: {resume.Elapsed.TotalMilliseconds:F1} ms (the resume and its frame), earned {UserData.current.cashWhileAway:F0}"));
+            // The first return also pays for compiling its code paths; the second is what a player meets.
+            for (int round = 1; round <= 2; round++)
+            {
+                host.Pause(true);
+                host.WallClock.Jump(TimeSpan.FromHours(8));
+                var resume = Stopwatch.StartNew();
+                host.Pause(false);
+                double callback = resume.Elapsed.TotalMilliseconds;
+                host.Step();
+                resume.Stop();
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"resume {round} after 8 h away with {automated} automated businesses: {callback:F1} ms in the resume, {resume.Elapsed.TotalMilliseconds:F1} ms with its frame, earned {UserData.current.cashWhileAway:F0}"));
+                host.Step(10);
+                ScreenManager.instance?.GetDialog<WelcomeBackDialog>()?.Close();
+                host.Step(10);
+            }
 
             host.Step(10);
             BaseGameController.user.SaveDataLocalSync();
@@ -83,6 +91,16 @@ public static class ShellProbe
         return automated;
     }
 
+    // The first start's intro story waits for a tap at each line.
+    private static void TellStory()
+    {
+        PlotPointDialog story = ScreenManager.instance?.GetDialog<PlotPointDialog>();
+        if (story != null && story.isWaitingForInput && !story.inputIsDelayed)
+        {
+            story.HandlePlayerTap();
+        }
+    }
+
     private static bool RunUntilInteractive(HeadlessHost host, TimeSpan limit, Func<bool>? leftFirst = null)
     {
         var wall = Stopwatch.StartNew();
@@ -98,6 +116,8 @@ public static class ShellProbe
             }
 
             StartupProbe.Answer();
+            ScreenManager.instance?.GetDialog<WelcomeBackDialog>()?.Close();
+            TellStory();
             double ahead = host.Clock.Seconds - startSeconds - wall.Elapsed.TotalSeconds;
             if (ahead > 0)
             {
