@@ -25,6 +25,12 @@ public static class Program
             return;
         }
 
+        if (args.Length > 0 && args[0] == "--shell")
+        {
+            ShellProbe.Run();
+            return;
+        }
+
         if (args.Length > 0 && args[0] == "--startup")
         {
             StartupProbe.Run();

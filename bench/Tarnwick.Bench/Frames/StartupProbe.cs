@@ -60,14 +60,14 @@ public static class StartupProbe
         Directory.Delete(dir, true);
     }
 
-    private static bool Interactive()
+    internal static bool Interactive()
     {
         ScreenManager manager = ScreenManager.instance;
         return manager != null && manager.currentScreenID == ScreenID.Map && !manager.isDialogOpen && Preloader.instance == null
             && BaseGameController.instance is GameController controller && controller.IsInNeutralGameplayState();
     }
 
-    private static void Answer()
+    internal static void Answer()
     {
         ScreenManager manager = ScreenManager.instance;
         manager?.GetDialog<TOSDialog>()?.HandleAcceptPressed();

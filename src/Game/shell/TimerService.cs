@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
 using System.Text.Json;
+using Corvantis.Core;
+using Corvantis.Services.PlayerID;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Platform;
 using Debug = Corvantis.Core.Debug;
@@ -260,8 +262,8 @@ public partial class TimerService : ServiceBase, IResettable
         }
 
         // The device clock may have been changed while away; the reply's "serverTime" corrects the offset.
-        BackendServiceCallManager backend = BackendServiceCallManager.instance;
-        backend.GetServerTime(backend.GetConnectorID(), null, null);
+        // Queued rather than called: the request may wait for the main thread, which is inside this callback.
+        ThreadUtility.QueueOnMainThread(() => BackendServiceCallManager.instance.GetServerTime(PlayerID.GetPlayerID(), null, null));
         _lostFocusTime = DateTime.MinValue;
     }
 
