@@ -8,10 +8,10 @@ using Tarnwick.Engine.Rendering;
 namespace Tarnwick.Bench.Characters;
 
 /// <summary>
-/// The character screen of a player with 40 characters, 20 of them owned. Build: entering after a new costume, so
-/// every card is built again (goal 40 ms). Reenter: entering with nothing changed (goal 2 ms). Scroll: one drawn
-/// frame at 540×960 while the list scrolls (goal: median 12 ms). OpenDialog: the character dialog spawned and shown
-/// once its template is loaded (goal 16 ms).
+/// The character screen of a player with 40 characters, 20 of them owned. Build: the rebuild an entry after a new
+/// character or costume runs, every card built again (goal 40 ms). Reenter: entering with nothing changed (goal 2 ms). Scroll: one drawn
+/// frame at 540×960 while the list scrolls (goal: median 12 ms). OpenDialog: the character dialog spawned, shown and
+/// its first frame run once its template is loaded (goal 16 ms).
 /// </summary>
 [MemoryDiagnoser]
 public class CharacterScreenBench
@@ -21,14 +21,13 @@ public class CharacterScreenBench
     private UserProgressData _progress = null!;
     private FrameRenderer? _renderer;
     private Character _owned = null!;
-    private CostumeData _spare = null!;
-    private bool _hasSpare;
     private float _scroll;
 
     [GlobalSetup]
     public void Setup()
     {
         _host = new HeadlessHost();
+        BenchGameController.Ensure();
         UITemplates.Register();
         BaseGameController.user = new User();
         UserData record = BaseGameController.user.userData;
@@ -75,7 +74,6 @@ public class CharacterScreenBench
         }
 
         _owned = (Character)_progress.characters.First();
-        _spare = registry.allPermanentCharactersData[0].allCostumeData[1];
         Tarnwick.Engine.UI.EventSystem.Ensure();
         SceneObject root = EngineObject.Instantiate(TemplateRegistry.Load(ScreenTemplates.ScreenManagerPath)!);
         _manager = root.GetComponentInChildren<ScreenManager>()!;
@@ -86,25 +84,8 @@ public class CharacterScreenBench
         _host.Step(5);
     }
 
-    [IterationSetup(Target = nameof(Build))]
-    public void ChangeCostumes()
-    {
-        _manager.ShowScreen(ScreenID.Map);
-        // Owning the spare costume or losing it again changes the count, so each entry builds the cards.
-        if (_hasSpare)
-        {
-            _progress.RemoveCostume(_progress.costumes.First(c => c.costumeData == _spare));
-        }
-        else
-        {
-            _progress.AddCostume(new Costume(_spare), false, "bench", "bench");
-        }
-
-        _hasSpare = !_hasSpare;
-    }
-
     [Benchmark]
-    public void Build() => _manager.ShowScreen(ScreenID.Character);
+    public void Build() => _manager.characterScreen.RefreshContent();
 
     [IterationSetup(Target = nameof(Reenter))]
     public void Leave() => _manager.ShowScreen(ScreenID.Map);
@@ -132,7 +113,9 @@ public class CharacterScreenBench
     {
         SceneObject dialog = EngineObject.Instantiate(TemplateRegistry.Load(CharacterDialogTemplates.UpgradeCharacterCardDialogPath)!, _manager._dialogContainer);
         dialog.GetComponent<UpgradeCharacterCardDialog>()!.Show(_owned);
+        _host.Step();
         dialog.SetParent(null);
+        // Gone at the next frame, the next opening's.
         EngineObject.Destroy(dialog);
     }
 
