@@ -116,11 +116,11 @@ public static class MapScreenTemplates
         map._mapBusinessBGList = bgList;
 
         new SceneObject("Square", town).AddComponent<LayoutElement>().PreferredHeight = BottomHeight;
-        MapWidgetTemplates.AddToMap(root, map, bottom);
         var extension = new SceneObject("MapBgExtension", content);
         map._mapBgExtension = extension.AddComponent<LayoutElement>();
         map._mapExtension = map._mapBgExtension;
         Effects(root, map);
+        MapWidgetTemplates.AddToMap(root, map, bottom);
     }
 
     /// <summary>The sparkles and the floating perk text that the presentations move over the panels.</summary>

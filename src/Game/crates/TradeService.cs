@@ -1,3 +1,4 @@
+using System;
 using Tarnwick.Engine;
 
 /// <summary>Offers timed trades of the active content.</summary>
@@ -18,13 +19,31 @@ public class TradeService : ServiceBase, IResettable
         }
     }
 
-    /// <summary>Raised when a trade is completed; the goals check their requirements on it.</summary>
-    public event System.Action onTradeComplete;
+    /// <summary>A trade is now on offer; the argument is the character it concerns.</summary>
+    public event Action<CharacterData> onTradeAvailable;
 
-    /// <summary>Tells the listeners that a trade was completed; the trade's completion calls it.</summary>
-    protected void RaiseTradeComplete() => onTradeComplete?.Invoke();
+    public event Action onTradeComplete;
+
+    public event Action onTradeCancelled;
 
     protected override void Awake() => this.RegisterForReset();
+
+    /// <summary>Drops the trade on offer and queues the next one.</summary>
+    public virtual void CancelTrade()
+    {
+        TradeState state = UserData.current?.tradeState;
+        if (state != null)
+        {
+            state.currentTradeData = null;
+        }
+
+        onTradeCancelled?.Invoke();
+        QueueForTrade(false);
+    }
+
+    protected void RaiseTradeAvailable(CharacterData character) => onTradeAvailable?.Invoke(character);
+
+    protected void RaiseTradeComplete() => onTradeComplete?.Invoke();
 
     /// <summary>The content switched: the now active trade state's offer is announced again or a new one queued.</summary>
     public virtual void OnContentChangedHandler(UserData.Content newContent, UserData.Content oldContent)
@@ -43,26 +62,6 @@ public class TradeService : ServiceBase, IResettable
     public virtual void SkipTime(double timeInHours)
     {
     }
-
-    /// <summary>A trade is now on offer; the argument is the character it concerns.</summary>
-    public event System.Action<CharacterData> onTradeAvailable;
-
-    public event System.Action onTradeCancelled;
-
-    /// <summary>Drops the trade on offer and queues the next one.</summary>
-    public virtual void CancelTrade()
-    {
-        TradeState state = UserData.current?.tradeState;
-        if (state != null)
-        {
-            state.currentTradeData = null;
-        }
-
-        onTradeCancelled?.Invoke();
-        QueueForTrade(false);
-    }
-
-    protected void RaiseTradeAvailable(CharacterData character) => onTradeAvailable?.Invoke(character);
 
     public virtual void Reset()
     {
