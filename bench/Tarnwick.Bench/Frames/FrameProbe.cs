@@ -58,6 +58,11 @@ public static class FrameProbe
             Probe($"map 8 panels 4 rewards {size}", size, filter, () => map = Tarnwick.Bench.Map.MapScene.Build(), f => map!.Rewards());
         }
 
+        Tarnwick.Bench.Map.MapScene? tutorial = null;
+        Probe("tutorial dim 3 lifted finger 540x960", "540x960", filter, () => tutorial = Tarnwick.Bench.Story.TutorialOverlayScene.Build(), null);
+        Probe("tutorial lift and remove 540x960", "540x960", filter, () => tutorial = Tarnwick.Bench.Map.MapScene.Build(), f => Tarnwick.Bench.Story.TutorialOverlayScene.LiftAndRemove(tutorial!, f));
+        Probe("map 8 panels steady again 540x960", "540x960", filter, () => tutorial = Tarnwick.Bench.Map.MapScene.Build(), null);
+
         ScrollRect? board = null;
         Probe("leaderboard steady 540x960", "540x960", filter, () => board = BenchScenes.BuildLeaderboard(), null);
         Probe("leaderboard scrolling 540x960", "540x960", filter, () => board = BenchScenes.BuildLeaderboard(), f =>

@@ -86,6 +86,27 @@ public sealed class TutorialWaitTests : TutorialTestBase
         Assert.Equal(0, WaitHandlers(_shops[0]));
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(2f)]
+    public void A_timed_wait_blocks_every_tap_for_its_duration_and_lowers_the_blocker_after_it(float seconds)
+    {
+        var wait = PlotPointAction.Create<WaitForDuration>(null);
+        wait.duration = seconds;
+        Play(wait);
+        if (seconds > 0f)
+        {
+            Assert.True(Manager._tapBlocker.ActiveSelf);
+            Assert.True(Story.ignoreTaps);
+            Host.StepSeconds(seconds / 2f);
+            Assert.False(_ended);
+            Host.StepSeconds(seconds);
+        }
+
+        Assert.True(_ended);
+        Assert.False(Manager._tapBlocker.ActiveSelf);
+    }
+
     private static int WaitHandlers(Business business)
     {
         var field = typeof(Business).GetField("onCollected", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic);
