@@ -11,43 +11,12 @@ using Tarnwick.Integration.Tests.Loading;
 namespace Tarnwick.Integration.Tests.Characters;
 
 /// <summary>The whole game on its default content: from the map to the character screen, a level-up and a costume.</summary>
-public sealed class CharacterScreenPlayTests : LoadingSceneTestBase
+public sealed class CharacterScreenPlayTests : BootedGameTestBase
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
     private static readonly string Folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "tarnwick-character-screens")).FullName;
 
     public CharacterScreenPlayTests()
     {
-        BootedGameTestBase.ForgetMainScene();
-        GameSceneBuilders.Register(Host.Context);
-        ConnectionTester.endpoints = new[] { new Uri(Server.BaseAddress, BackendRoutes.TestRoute.TrimStart('/')).ToString() };
-    }
-
-    private static ScreenManager Manager => ScreenManager.instance;
-
-    private static T? Dialog<T>() where T : DialogBase => Manager?.GetDialog<T>();
-
-    /// <summary>Language, terms and new season answered, the intro story read, the map shown.</summary>
-    private void PlayToTheMap()
-    {
-        StartLoadingScene();
-        Host.WaitFor(() => IsActive(Loading.multiLanguageDialog.SceneObject), Limit);
-        Loading.multiLanguageDialog._english.IsOn = true;
-        Loading.multiLanguageDialog.HandleOkButtonPress();
-        Host.WaitFor(() => Dialog<TOSDialog>() != null || Dialog<NewSeasonDialog>() != null, Limit);
-        Dialog<TOSDialog>()?.HandleAcceptPressed();
-        Host.WaitFor(() => Dialog<NewSeasonDialog>() != null, Limit);
-        Dialog<NewSeasonDialog>()!.Close();
-        Host.WaitFor(() =>
-        {
-            PlotPointDialog? story = Dialog<PlotPointDialog>();
-            if (story != null && story.isWaitingForInput && !story.inputIsDelayed)
-            {
-                story.HandlePlayerTap();
-            }
-
-            return Dialog<PlotPointDialog>() == null && Manager.currentScreenID == ScreenID.Map && !SequenceService.instance.isSequenceActive;
-        }, Limit);
     }
 
     private void Shot(string name) => Screenshot.Save(Path.Combine(Folder, name + ".png"), 540, 960, Host.Context);
@@ -55,7 +24,7 @@ public sealed class CharacterScreenPlayTests : LoadingSceneTestBase
     [Fact]
     public void From_the_map_Pemrose_is_levelled_up_and_dressed_from_the_character_screen()
     {
-        PlayToTheMap();
+        PlayFirstStart();
         UserProgressData progress = BaseGameController.permanentContentProgression;
         ScreenButton button = HudManager.instance.screenButtons.Single(b => b.screen == ScreenID.Character);
         button.ConditionalEnable();

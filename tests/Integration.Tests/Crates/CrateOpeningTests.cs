@@ -15,41 +15,28 @@ namespace Tarnwick.Integration.Tests.Crates;
 /// A shipped crate opened in the booted game over the local back end, as a player opens it: the crowbar dragged
 /// with the pointer, each card tapped through, the crate's currencies in the HUD, the save sent on close.
 /// </summary>
-public sealed class CrateOpeningTests : LoadingSceneTestBase
+public sealed class CrateOpeningTests : BootedGameTestBase
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
     private static readonly string Folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "tarnwick-crate-screens")).FullName;
 
     public CrateOpeningTests()
     {
-        BootedGameTestBase.ForgetMainScene();
-        GameSceneBuilders.Register(Host.Context);
-        ConnectionTester.endpoints = new[] { new Uri(Server.BaseAddress, BackendRoutes.TestRoute.TrimStart('/')).ToString() };
         Recorded.Clear();
     }
 
     private static readonly List<OrvellEvent> Recorded = new();
 
-    private static ScreenManager Manager => ScreenManager.instance!;
-
     private static CrateDialog? OpenCrate => Manager.GetDialog<CrateDialog>();
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        BootedGameTestBase.ForgetMainScene();
-        GC.SuppressFinalize(this);
-    }
 
     [Theory]
     [InlineData("English")]
     [InlineData("Persian")]
     public void A_timer_crate_opened_with_the_crowbar_reveals_every_card_fills_the_hud_and_saves_once_on_close(string language)
     {
-        PlayFirstStart(language == "Persian");
+        PlayFirstStart(persian: language == "Persian");
         // As the game's executable does: pointer input reaches the scene through one event system.
         Tarnwick.Engine.UI.EventSystem.Ensure();
-        Orvell.Instance.AddLogger<RecordingLogger>();
+        Orvell.Instance.AddLogger<CrateEventLogger>();
         Assert.Equal(language, LocalizationManager.CurrentLanguage);
         CrateData crate = AssetManager.Instance.GetAsset<CrateData>("Assets/AssetBundles/Data/Crates/Timer.asset", null)!;
         UserData player = UserData.current!;
@@ -117,40 +104,10 @@ public sealed class CrateOpeningTests : LoadingSceneTestBase
     private void Shot(string language, string name) =>
         Screenshot.Save(Path.Combine(Folder, "crate-" + name + "-" + language.ToLowerInvariant() + ".png"), 540, 960, Host.Context);
 
-    private sealed class RecordingLogger : Logger
+    private sealed class CrateEventLogger : Logger
     {
         public override void LogEvent(OrvellEvent record) => Recorded.Add(record);
 
         public override void LogBatchEvents(List<OrvellEvent> records) => Recorded.AddRange(records);
-    }
-
-    private static T? Dialog<T>() where T : DialogBase => ScreenManager.instance?.GetDialog<T>();
-
-    /// <summary>The first start from the language choice to the map, answering the terms and the new season.</summary>
-    private void PlayFirstStart(bool persian)
-    {
-        StartLoadingScene();
-        Host.WaitFor(() => IsActive(Loading.multiLanguageDialog.SceneObject), Limit);
-        (persian ? Loading.multiLanguageDialog._farsi : Loading.multiLanguageDialog._english).IsOn = true;
-        Loading.multiLanguageDialog.HandleOkButtonPress();
-        Host.WaitFor(() => Dialog<TOSDialog>() != null || Dialog<NewSeasonDialog>() != null, Limit);
-        if (Dialog<TOSDialog>() is { } terms)
-        {
-            terms.HandleAcceptPressed();
-            Host.Step(2);
-        }
-
-        Host.WaitFor(() => Dialog<NewSeasonDialog>() != null, Limit);
-        Dialog<NewSeasonDialog>()!.Close();
-        Host.WaitFor(() =>
-        {
-            PlotPointDialog? story = Dialog<PlotPointDialog>();
-            if (story != null && story.isWaitingForInput && !story.inputIsDelayed)
-            {
-                story.HandlePlayerTap();
-            }
-
-            return Dialog<PlotPointDialog>() == null && ScreenManager.instance!.currentScreenID == ScreenID.Map && !SequenceService.instance.isSequenceActive;
-        }, Limit);
     }
 }

@@ -8,53 +8,6 @@ namespace Tarnwick.Integration.Tests.Loading;
 /// <summary>The first-business tutorial that the opening season plays over the live map at the first start.</summary>
 public partial class BootTests
 {
-    private int _lastTutorialTapFrame = -1000;
-
-    private System.Numerics.Vector2 _lastAnchorCentre;
-
-    /// <summary>
-    /// While a tutorial step waits for its target, a player's tap where the finger points, with real pointer events,
-    /// once the target has come to rest (the map may still be gliding).
-    /// </summary>
-    private void TapWhereTheFingerPoints(bool sparingTheCoins = false)
-    {
-        if (Dialog<NewBusinessDialog>() is { } reveal && reveal._continueButton.ActiveSelf)
-        {
-            reveal.HandleTap();
-        }
-
-        PlotPointDialog? tutorial = Story;
-        SceneObject? target = PlotPointDialog.floatingFinger?.GetComponent<FloatingFinger>()?.parentContainer?.SceneObject;
-        if (Dialog<FTUEDialog>() is { okShown: true } popup)
-        {
-            target = popup._okButton.SceneObject;
-        }
-        else if (target == null && Manager?.mapScreen?.mapBusinessList?.mapPanelList.FirstOrDefault()?.collectButton is { } bubble)
-        {
-            // The collect wait has no finger: the player taps the coins as they come.
-            target = bubble;
-        }
-
-        if (tutorial == null || target == null || !target.ActiveInHierarchy
-            || (sparingTheCoins && target == Manager!.mapScreen.mapBusinessList.mapPanelList[0].collectButton))
-        {
-            return;
-        }
-
-        System.Numerics.Vector2 at = target.RectTransform.WorldRect.Center;
-        bool resting = at == _lastAnchorCentre;
-        _lastAnchorCentre = at;
-        if (!resting || Time.FrameCount - _lastTutorialTapFrame < 10)
-        {
-            return;
-        }
-
-        _lastTutorialTapFrame = Time.FrameCount;
-        TapAt(at);
-        Host.Step();
-        Input.Enqueue(InputEvent.Up(at.X, at.Y));
-    }
-
     private void StartToTheTutorial(string language, Action? atThePopup = null)
     {
         StartLoadingScene();
@@ -90,15 +43,7 @@ public partial class BootTests
         Host.StepSeconds(0.5);
     }
 
-    private static PlotPointDialog? Story => Manager == null ? null : Manager.GetDialog<PlotPointDialog>() ?? Manager.GetOverlayDialog<PlotPointDialog>();
-
     private MapPanelItem FirstPanel => Manager.mapScreen.mapBusinessList.mapPanelList[0];
-
-    private static void TapAt(System.Numerics.Vector2 at)
-    {
-        Input.Enqueue(InputEvent.Move(at.X, at.Y));
-        Input.Enqueue(InputEvent.Down(at.X, at.Y));
-    }
 
     [Theory]
     [InlineData(LocalizationManager.Languages.English, "en")]

@@ -58,6 +58,61 @@ public abstract class BootedGameTestBase : LoadingSceneTestBase
         public override void LogBatchEvents(List<Corvantis.Services.Orvell.OrvellEvent> records) => Sink.AddRange(records);
     }
 
+    private int _lastTutorialTapFrame = -1000;
+
+    private System.Numerics.Vector2 _lastAnchorCentre;
+
+    /// <summary>
+    /// While a tutorial step waits for its target, a player's tap where the finger points, with real pointer events,
+    /// once the target has come to rest (the map may still be gliding).
+    /// </summary>
+    protected void TapWhereTheFingerPoints(bool sparingTheCoins = false)
+    {
+        if (Dialog<NewBusinessDialog>() is { } reveal && reveal._continueButton.ActiveSelf)
+        {
+            reveal.HandleTap();
+        }
+
+        PlotPointDialog? tutorial = Story;
+        SceneObject? target = PlotPointDialog.floatingFinger?.GetComponent<FloatingFinger>()?.parentContainer?.SceneObject;
+        if (Dialog<FTUEDialog>() is { okShown: true } popup)
+        {
+            target = popup._okButton.SceneObject;
+        }
+        else if (target == null && Manager?.mapScreen?.mapBusinessList?.mapPanelList.FirstOrDefault()?.collectButton is { } bubble)
+        {
+            // The collect wait has no finger: the player taps the coins as they come.
+            target = bubble;
+        }
+
+        if (tutorial == null || target == null || !target.ActiveInHierarchy
+            || (sparingTheCoins && target == Manager!.mapScreen.mapBusinessList.mapPanelList[0].collectButton))
+        {
+            return;
+        }
+
+        System.Numerics.Vector2 at = target.RectTransform.WorldRect.Center;
+        bool resting = at == _lastAnchorCentre;
+        _lastAnchorCentre = at;
+        if (!resting || Time.FrameCount - _lastTutorialTapFrame < 10)
+        {
+            return;
+        }
+
+        _lastTutorialTapFrame = Time.FrameCount;
+        TapAt(at);
+        Host.Step();
+        Input.Enqueue(InputEvent.Up(at.X, at.Y));
+    }
+
+    protected static PlotPointDialog? Story => Manager == null ? null : Manager.GetDialog<PlotPointDialog>() ?? Manager.GetOverlayDialog<PlotPointDialog>();
+
+    protected static void TapAt(System.Numerics.Vector2 at)
+    {
+        Input.Enqueue(InputEvent.Move(at.X, at.Y));
+        Input.Enqueue(InputEvent.Down(at.X, at.Y));
+    }
+
     /// <summary>Taps through the first-start intro story, whenever it waits for the player, until the map is up.</summary>
     protected bool PlayIntroStory()
     {
@@ -71,7 +126,9 @@ public abstract class BootedGameTestBase : LoadingSceneTestBase
                 story.HandlePlayerTap();
             }
 
-            return Dialog<PlotPointDialog>() == null && Manager.currentScreenID == ScreenID.Map && !SequenceService.instance.isSequenceActive;
+            // The first start's tutorial follows the story: the player taps where the finger points.
+            TapWhereTheFingerPoints();
+            return Story == null && Manager.currentScreenID == ScreenID.Map && !SequenceService.instance.isSequenceActive;
         }, Limit);
         return told;
     }
@@ -95,6 +152,7 @@ public abstract class BootedGameTestBase : LoadingSceneTestBase
     // The main scene's single instances outlive this test's engine unless told otherwise.
     internal static void ForgetMainScene()
     {
+        PlotPointDialog.ResetClassState();
         ScreenManager.ResetForTests();
         ServiceManager.ResetForTests();
         SequenceService.ResetForTests();

@@ -11,44 +11,17 @@ namespace Tarnwick.Integration.Tests.Progression;
 /// business makes the easy goal claimable, claiming pays it, a crate reward opens its dialog, and the goal
 /// telemetry reaches the local back end over HTTP.
 /// </summary>
-public sealed class GoalFlowTests : Tarnwick.Integration.Tests.Loading.LoadingSceneTestBase
+public sealed class GoalFlowTests : Tarnwick.Integration.Tests.Loading.BootedGameTestBase
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
     private readonly string? _eventsAddress;
 
     public GoalFlowTests()
     {
-        Tarnwick.Integration.Tests.Loading.BootedGameTestBase.ForgetMainScene();
-        GameSceneBuilders.Register(Host.Context);
-        ConnectionTester.endpoints = new[] { new Uri(Server.BaseAddress, BackendRoutes.TestRoute.TrimStart('/')).ToString() };
         _eventsAddress = Environment.GetEnvironmentVariable(OrvellConfig.EventsAddressVariable);
         Environment.SetEnvironmentVariable(OrvellConfig.EventsAddressVariable, new Uri(Server.BaseAddress, "api/events/").ToString());
     }
 
-    private static ScreenManager Manager => ScreenManager.instance;
-
     private static GoalDisplay Panel => Manager.mapScreen.goalDisplay;
-
-    private void PlayToTheMap()
-    {
-        StartLoadingScene();
-        Host.WaitFor(() => IsActive(Loading.multiLanguageDialog.SceneObject), Limit);
-        Loading.multiLanguageDialog._english.IsOn = true;
-        Loading.multiLanguageDialog.HandleOkButtonPress();
-        Host.WaitFor(() =>
-        {
-            Manager?.GetDialog<TOSDialog>()?.HandleAcceptPressed();
-            Manager?.GetDialog<NewSeasonDialog>()?.Close();
-            PlotPointDialog? story = Manager?.GetDialog<PlotPointDialog>();
-            if (story != null && story.isWaitingForInput && !story.inputIsDelayed)
-            {
-                story.HandlePlayerTap();
-            }
-
-            return Controller.isInitialized && Manager != null && Manager.currentScreenID == ScreenID.Map && story == null
-                && !SequenceService.instance.isSequenceActive && Manager.GetDialog<NewSeasonDialog>() == null;
-        }, Limit);
-    }
 
     private void Claim(GoalDisplayItem item)
     {
@@ -69,7 +42,7 @@ public sealed class GoalFlowTests : Tarnwick.Integration.Tests.Loading.LoadingSc
     [Fact]
     public void A_fresh_player_sees_three_goals_opens_the_first_business_claims_the_goal_and_a_crate_reward_opens_its_dialog()
     {
-        PlayToTheMap();
+        PlayFirstStart();
         GoalService goals = GoalService.instance;
         Assert.Equal(("OpenJuiceBar", "CollectThousandCash", "OpenBakery"),
             (goals.easyGoalTargetData?.Name, goals.mediumGoalTargetData?.Name, goals.hardGoalTargetData?.Name));
