@@ -46,6 +46,17 @@ public sealed class GoalFlowTests : Tarnwick.Integration.Tests.Loading.BootedGam
         GoalService goals = GoalService.instance;
         Assert.Equal(("OpenJuiceBar", "CollectThousandCash", "OpenBakery"),
             (goals.easyGoalTargetData?.Name, goals.mediumGoalTargetData?.Name, goals.hardGoalTargetData?.Name));
+        SeasonData season = SeasonService.instance.currentSeasonData;
+        foreach (List<GoalTargetData> chain in new[] { season.easyGoals, season.mediumGoals, season.hardGoals })
+        {
+            Assert.InRange(chain.Count, 3, 4);
+            Assert.All(chain, g => Assert.True(g != null && g.GetClaimKind() != null && g.hasReward, g?.Name));
+            // A dynamic goal's target needs something earning already.
+            Assert.Null(chain[0].DynamicIdleCurrencyCollectRequired);
+        }
+
+        Assert.Contains(season.hardGoals, g => g.rewardCharacter?.characterRarity == ItemRarity.Rare);
+        Assert.Equal(8, season.goalsUntilComplete);
         Host.WaitFor(() => Panel._easyGoalItem.goalTargetData != null, Limit);
         Assert.Equal("Open Sunny Juice Cart", Panel._easyGoalItem._titleText.Value);
         Assert.False(Panel._easyGoalItem.claimButton.ActiveSelf);
