@@ -178,6 +178,8 @@ public partial class FinaleCrateDialog
         }
 
         _crowbar?.SetActive(false);
+        // The crate dialog keeps its tap area hidden until the crate is open; from here taps show the items.
+        _tapArea?.SceneObject.SetActive(true);
         if (items.Count > 0)
         {
             _itemRoutine = StartRoutine(ShowItem());

@@ -192,10 +192,12 @@ public sealed class GoalServiceTests : GoalTestBase
         // The crate is counted before its dialog shows, after the freed slot was cleared.
         Assert.Equal(1, Easy.cratesOpened.GetCrateTypeAmount(CrateType.GoalBronze));
 
-        for (int tap = 0; tap < 2 && Root.GetComponentInChildren<CrateDialog>() != null; tap++)
+        // The crowbar's drag has its own tests; here the crate is opened and its cards tapped through.
+        typeof(CrateDialog).GetMethod("OpenCrate", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.Invoke(dialog, null);
+        for (int tap = 0; tap < 10 && Root.GetComponentInChildren<CrateDialog>() != null; tap++)
         {
-            Root.GetComponentInChildren<CrateDialog>().HandleCloseButtonPress();
             Host.StepSeconds(1);
+            Root.GetComponentInChildren<CrateDialog>()?.HandleButtonTapped();
         }
 
         Host.RunUntil(() => completed, 10);

@@ -66,7 +66,12 @@ public sealed class CharacterScreenPlayTests : BootedGameTestBase
         Host.Step(3);
         Assert.True(dialog.IsDestroyed || !dialog.SceneObject.ActiveInHierarchy, "the dialog gives way to the reveal");
         Assert.Equal(2, pemrose.level);
-        Host.WaitFor(() => !Manager.hideHudOnMap && Dialog<DialogBase>() == null, Limit);
+        // The level-up plays its reveal, then the off-season dialog that the player closes.
+        Host.WaitFor(() =>
+        {
+            Dialog<OffSeasonUpgradeDialog>()?.HandleCloseButtonPress();
+            return !Manager.hideHudOnMap && Dialog<DialogBase>() == null;
+        }, Limit);
 
         // Costumes open from the second season; the test lets them in now.
         typeof(CoreConfigurationData).GetField("_minSeasonForCostumes", BindingFlags.Instance | BindingFlags.NonPublic)!

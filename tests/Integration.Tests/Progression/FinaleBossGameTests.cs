@@ -57,7 +57,7 @@ public sealed class FinaleBossGameTests : BootedGameTestBase
         Assert.Equal(2, record.finaleBossState.barIndex);
         Assert.Equal(UILocalizationSettings.main.bossFightDialogTimeUp.GetLocalized(), fight._fightDoneText.Value);
         BossFightCompleteEvent result = recorded.OfType<BossFightCompleteEvent>().Single();
-        Assert.Equal(("win", "FinaleBossCrateBadge"), (result.result, result.reward));
+        Assert.Equal(("win", "BossPolice02"), (result.result, result.reward));
 
         Host.WaitFor(() => Dialog<FinaleBossWinDialog>() != null, Limit);
         Host.StepSeconds(1);

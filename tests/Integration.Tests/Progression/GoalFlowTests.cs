@@ -59,21 +59,12 @@ public sealed class GoalFlowTests : Tarnwick.Integration.Tests.Loading.BootedGam
         Assert.Equal(8, season.goalsUntilComplete);
         Host.WaitFor(() => Panel._easyGoalItem.goalTargetData != null, Limit);
         Assert.Equal("Open Sunny Juice Cart", Panel._easyGoalItem._titleText.Value);
-        Assert.False(Panel._easyGoalItem.claimButton.ActiveSelf);
 
+        // The first start's tutorial has the player open the juice cart.
         Business juiceBar = UserData.current.businesses.First();
         MapPanelItem panel = Manager.mapScreen.GetMapPanelItem(juiceBar.businessData);
-        panel.buyButton.Press();
-        Host.WaitFor(() =>
-        {
-            NewBusinessDialog? reveal = Manager.GetDialog<NewBusinessDialog>();
-            if (reveal != null && reveal.tapsAllowed)
-            {
-                reveal.HandleTap();
-            }
-
-            return juiceBar.isBuilt && reveal == null && !Manager.inBusinessSparkleSequence;
-        }, Limit);
+        Assert.True(juiceBar.isBuilt);
+        Host.WaitFor(() => Panel._easyGoalItem.claimButton.ActiveSelf, Limit);
 
         double cash = UserData.current.cash;
         Claim(Panel._easyGoalItem);
@@ -91,10 +82,11 @@ public sealed class GoalFlowTests : Tarnwick.Integration.Tests.Loading.BootedGam
 
         Claim(Panel._easyGoalItem);
         Host.WaitFor(() => Manager.GetDialog<CrateDialog>() != null, Limit);
-        Assert.Equal("GoalBronzeCrate", Manager.GetDialog<CrateDialog>()!.currentCrateData.Name);
+        Assert.Equal("GoalBronze", Manager.GetDialog<CrateDialog>()!.currentCrateData.Name);
+        typeof(CrateDialog).GetMethod("OpenCrate", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.Invoke(Manager.GetDialog<CrateDialog>(), null);
         Host.WaitFor(() =>
         {
-            Manager.GetDialog<CrateDialog>()?.HandleCloseButtonPress();
+            Manager.GetDialog<CrateDialog>()?.HandleButtonTapped();
             return Manager.GetDialog<CrateDialog>() == null && Panel._easyGoalItem.goalTargetData?.Name == "CollectShiftOfCash";
         }, Limit);
         // The crate counts for the medium goal that asks for one.
