@@ -19,6 +19,7 @@ public class PerkItem : Component
             UpgradePerkType.TapPower => (core?.tapPowerPerkIcon?.asset, characterData.GetTapPowerMultiplier(1)),
             UpgradePerkType.TimerReduction => (core?.timerReductionPerkIcon?.asset, characterData.GetTimerReductionMultiplier(1)),
             UpgradePerkType.Payout => (core?.GetCurrencySpriteFromCurrency(UserData.Currency.Cash), characterData.GetPayoutMultiplier(1)),
+            UpgradePerkType.Discount => (core?.discountPerkIcon?.asset, characterData.GetDiscountMultiplier(1)),
             _ => throw new NotImplementedException("A perk row cannot show the " + perkType + " perk"),
         };
         Show(icon, value, characterData.businessInfluence != BusinessInfluence.TapPower);

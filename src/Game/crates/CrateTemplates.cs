@@ -37,6 +37,7 @@ public static class CrateTemplates
         TemplateRegistry.Register(LegendaryCratePath, root => BuildCrate(root, "Gilded"));
         CrateCardTemplates.Register();
         CrateContentsTemplates.Register();
+        CrateUnlockInfoTemplate.Register();
     }
 
     private static void BuildDialog(SceneObject root, CrateDialog dialog)

@@ -157,6 +157,34 @@ public sealed class DailyRewardTests : BootedGameTestBase
         Assert.Equal("x5", RewardCollectDialog.Quantity(Day(panel, 3).cardItem));
         Assert.Equal("20 K", Day(panel, 15)._amount.Value);
         Assert.Equal("20 thousand", RewardCollectDialog.Quantity(Day(panel, 15).cardItem));
+
+        // A collected day without the information label does nothing; the locked character day tells what it unlocks.
+        Day(panel, 3).OnClick();
+        Host.Step(3);
+        Assert.Null(Dialog<CrateUnlockInfoDialog>());
+        wrenna.OnClick();
+        Host.WaitFor(() => Dialog<CrateUnlockInfoDialog>() != null, Limit);
+        Host.StepSeconds(0.5);
+        CrateUnlockInfoDialog info = Dialog<CrateUnlockInfoDialog>()!;
+        Assert.Equal(((CharacterCrateItemData)wrenna.cardItem).characterData.displayName, info._title.Value);
+        Assert.Equal("Rare", info._rarity.Value);
+        // Her first level brings no perk (level 1 multiplies by 1), so no perk row is shown.
+        Assert.Empty(info._perkItemContainer.Children);
+        Assert.False(info._bonuses.SceneObject.ActiveSelf);
+        Assert.NotEmpty(info._characterContainer.Children);
+        Shot("daily-unlock-info.png").Dispose();
+
+        // A costume: a business bonus adds its first level's payout (×2.5 adds 1.5), a tap-power bonus gives one tap-power row.
+        CostumeData gown = DataManager.instance.allPermanentCharactersData.SelectMany(c => c.allCostumeData).Single(c => c.Name == "WrennaBlossomGown");
+        info.Setup(gown);
+        Host.Step(2);
+        Assert.Equal("x1.5", Assert.Single(info._perkItemContainer.Children).GetComponent<PerkItem>()!._perkValue.Value);
+        Assert.True(info._bonuses.SceneObject.ActiveSelf);
+        CostumeData gloves = DataManager.instance.allPermanentCharactersData.SelectMany(c => c.allCostumeData).Single(c => c.Name == "DorrinChampionGloves");
+        info.Setup(gloves);
+        Host.Step(2);
+        Assert.Single(info._perkItemContainer.Children);
+        Shot("daily-unlock-info-costume.png").Dispose();
     }
 
     [Fact]

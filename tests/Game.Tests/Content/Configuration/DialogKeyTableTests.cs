@@ -50,6 +50,7 @@ public sealed class DialogKeyTableTests : ConfigurationTestBase
         { "FinaleBossWinDialog", typeof(FinaleBossWinDialog) },
         { "FinaleBossLoseDialog", typeof(FinaleBossLoseDialog) },
         { "AddTimeDialog", typeof(DialogBase) },
+        { "CrateUnlockInfo", typeof(CrateUnlockInfoDialog) },
         { "MiniShopDialog", typeof(DialogBase) },
         { "FirstTimeEnterNameDialog", typeof(DialogBase) },
         { "ReEnterNameDialog", typeof(DialogBase) },
