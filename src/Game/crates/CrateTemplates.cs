@@ -38,6 +38,7 @@ public static class CrateTemplates
         CrateCardTemplates.Register();
         CrateContentsTemplates.Register();
         CrateUnlockInfoTemplate.Register();
+        CardListItemTemplate.Register();
     }
 
     private static void BuildDialog(SceneObject root, CrateDialog dialog)
