@@ -34,13 +34,19 @@ public static class CostumeTemplates
             TemplateRegistry.Register(Folder + costume + "Card", root => Card(root, head, mouth, body));
             TemplateRegistry.Register(Folder + costume + "Small", root => Figure(root, head, mouth, body, 0.6f));
             TemplateRegistry.Register(Folder + costume + "Head", root => Head(root, head, mouth));
-            TemplateRegistry.Register(Folder + costume, root => Display(root, costume, head));
+            TemplateRegistry.Register(Folder + costume, root => Display(root, costume, character, head));
         }
     }
 
-    private static void Display(SceneObject root, string costume, string head)
+    private static void Display(SceneObject root, string costume, string character, string head)
     {
         CostumeDisplay display = root.AddComponent<CostumeDisplay>();
+        // Only Pemrose has a story puppet so far; her costumes share it, so a story may name her by character.
+        if (character == "Pemrose")
+        {
+            display._puppetPrefab = TemplateRegistry.Load(StoryPuppetTemplates.FriendPath);
+        }
+
         display._largePrefab = TemplateRegistry.Load(Folder + costume + "Large");
         display._cardPrefab = TemplateRegistry.Load(Folder + costume + "Card");
         display._smallPrefab = TemplateRegistry.Load(Folder + costume + "Small");

@@ -246,4 +246,37 @@ public sealed class PlotPointRunnerTests : StoryDialogTestBase
         Assert.Equal(new[] { "loaded", "complete" }, calls);
         Assert.Null(Dialog);
     }
+
+    [Theory]
+    [InlineData("Persian", 7, false, false, true)]
+    [InlineData("Persian", 0, true, true, true)]
+    [InlineData("English", 0, false, false, true)]
+    [InlineData("English", 2, false, false, true)]
+    [InlineData("English", 3, false, false, false)]
+    [InlineData("English", 0, true, false, true)]
+    [InlineData("English", 0, true, true, false)]
+    public void Stories_play_by_language_season_and_content_of_the_player(string language, int seasonIndex, bool inEvent, bool englishEventFlag, bool plays)
+    {
+        var core = new CoreConfigurationData();
+        typeof(CoreConfigurationData).GetField("_maxEnglishSupportedSeason", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(core, 3);
+        DataManager.instance.coreConfigurationData = core;
+        var player = new User();
+        BaseGameController.user = player;
+        BaseGameController.permanentContentProgression = new UserProgressData();
+        BaseGameController.eventContentProgression = new UserProgressData();
+        player.userData.contentMode = inEvent ? UserData.Content.TimeLimitedEvent : UserData.Content.Permanent;
+
+        player.userData.seasonIndex = seasonIndex;
+        LocalizationManager.SetCurrentLanguage(language);
+        PlotPointSequenceData sequence = StoryFixture.Sequence("Season story");
+        sequence.disableInEnglishEventOnly = englishEventFlag;
+        sequence.AddAction(new WaitingAction());
+        var calls = new List<string>();
+        PlotPointDialog.ShowPlotPointSequence(sequence, () => calls.Add("loaded"), () => calls.Add("complete"), true, true, true);
+        Host.StepSeconds(1.2f);
+
+        Assert.Equal(plays, Dialog != null);
+        Assert.Equal(plays ? new[] { "loaded" } : new[] { "loaded", "complete" }, calls);
+        BaseGameController.user = null;
+    }
 }

@@ -62,6 +62,25 @@ public sealed class PlotPointSceneTests : StoryDialogTestBase
         Assert.Null(Dialog.LookupCharacterRoot("Ghost"));
     }
 
+    [Theory]
+    [InlineData(StoryFixture.PuppetPath)]
+    [InlineData(StoryFixture.CostumePath)]
+    public void A_costume_display_stands_as_its_puppet_and_any_other_object_as_itself(string costume)
+    {
+        PlotPointSequenceData sequence = StoryFixture.Sequence("Costume");
+        SceneSetup setup = StoryFixture.SceneSetup(sequence);
+        var place = PlotPointAction.Create<SetUpSlot>(sequence);
+        place.slotName = "Left";
+        place.characterName = "Mascot";
+        place.costumeAssetReference = new Tarnwick.Game.Tests.UI.CodeTemplateReference(costume);
+        setup.slotSetup.Add(place);
+        sequence.AddAction(new WaitingAction());
+        Play(sequence, null);
+        SceneObject placed = Dialog.LookupCharacterRoot("Mascot");
+        Assert.Equal("TestPuppet(Clone)", placed.Name);
+        Assert.Null(placed.GetComponent<CostumeDisplay>());
+    }
+
     [Fact]
     public void A_read_line_reports_its_place_the_total_and_whole_seconds()
     {

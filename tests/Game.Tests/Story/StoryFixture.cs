@@ -14,6 +14,7 @@ internal static class StoryFixture
 {
     public const string ScenePath = "Prefabs/Story/TestScene";
     public const string PuppetPath = "Prefabs/Story/TestPuppet";
+    public const string CostumePath = "Prefabs/Story/TestCostume";
 
     public static void Register()
     {
@@ -23,6 +24,7 @@ internal static class StoryFixture
             var head = new SceneObject("head", root);
             head.AddComponent<Image>();
         });
+        TemplateRegistry.Register(CostumePath, root => root.AddComponent<CostumeDisplay>()._puppetPrefab = TemplateRegistry.Load(PuppetPath));
     }
 
     public static void BuildScene(SceneObject root)

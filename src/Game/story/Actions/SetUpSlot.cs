@@ -63,12 +63,37 @@ public class SetUpSlot : PlotPointAction
     public override void PreviewPerform(IPlotPointDelegate plotPointDelegate)
     {
         SceneObject placed = LoadCostumeObject();
+        if (placed != null)
+        {
+            // A costume's display holder stands on stage as its puppet; any other object stands as it is.
+            CostumeDisplay display = placed.GetComponent<CostumeDisplay>();
+            if (display != null)
+            {
+                placed = display.puppetPrefab;
+            }
+        }
+        else
+        {
+            placed = LoadCharacter()?.puppetPrefab;
+        }
+
         if (placed == null)
         {
             return;
         }
 
         plotPointDelegate.SetUpSlot(_slotName, _characterName, placed, _flip);
+    }
+
+    private CharacterData LoadCharacter()
+    {
+        if (_characterDataAssetReference == null || !_characterDataAssetReference.IsAssetPathAssigned)
+        {
+            return null;
+        }
+
+        _characterDataAssetReference.Load();
+        return _characterDataAssetReference.asset;
     }
 
     private AssetReferencePrefab CostumeReference()

@@ -141,6 +141,14 @@ public sealed class PackedCoreSettingsTests : ConfigurationTestBase
     }
 
     [Fact]
+    public void English_stories_play_in_every_season_the_content_ships()
+    {
+        SeasonDataSortedList seasons = _data.LoadAsset<SeasonDataSortedList>("SeasonDataList.asset")!;
+        Assert.NotEmpty(seasons.seasonData);
+        Assert.True(_core.maxEnglishSupportedSeason >= seasons.seasonData.Count, _core.maxEnglishSupportedSeason + " < " + seasons.seasonData.Count);
+    }
+
+    [Fact]
     public void The_dialog_list_gives_unique_lookup_keys_by_file_name()
     {
         string[] keys = _core.dialogConfigurationData.assetReferenceDialogs.Select(d => Path.GetFileNameWithoutExtension(d.path)).ToArray();

@@ -94,4 +94,35 @@ public sealed class IntroStoryContentTests : ConfigurationTestBase
         Assert.True(done);
         Assert.Equal(0, PlotPointDialog.activePlotPointCount);
     }
+
+    [Fact]
+    public void The_bakery_story_stands_Pemrose_by_her_character_as_her_equipped_costume_puppet()
+    {
+        PlotPointSequenceData story = PackedContent.Data.LoadAsset<PlotPointSequenceData>("BakeryUnlockStory.asset");
+        bool loaded = false;
+        PlotPointDialog.ShowPlotPointSequence(story, () => loaded = true, null, true, true, true);
+        Host.RunUntil(() => loaded, 2f);
+        Host.Step();
+        SceneObject placed = _manager.GetDialog<PlotPointDialog>().LookupCharacterRoot("Pemrose");
+        Assert.NotNull(placed);
+        Assert.Equal("Pemrose(Clone)", placed.Name);
+        Assert.NotNull(placed.FindChild("Legs"));
+    }
+
+    [Fact]
+    public void The_bakery_unlock_story_plays_in_english_past_the_supported_seasons()
+    {
+        Tarnwick.Game.Tests.Core.TestGameController.Ensure();
+        var player = new User();
+        BaseGameController.user = player;
+        BaseGameController.permanentContentProgression = new UserProgressData();
+        player.userData.contentMode = UserData.Content.Permanent;
+        player.userData.seasonIndex = 5;
+        LocalizationManager.SetCurrentLanguage(LocalizationManager.Languages.English);
+        BusinessData bakery = PackedContent.Data.LoadAsset<BusinessData>("Bakery.asset");
+        PlotPointDialog.ShowBusinessUnlockIntroSequence(bakery, null);
+        Host.StepSeconds(0.5f);
+        Assert.NotNull(_manager.GetDialog<PlotPointDialog>() ?? _manager.GetOverlayDialog<PlotPointDialog>());
+        BaseGameController.user = null;
+    }
 }
