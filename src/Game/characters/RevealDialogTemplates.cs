@@ -84,8 +84,8 @@ public static class RevealDialogTemplates
         dialog._background = panel.GetComponent<Image>();
         dialog._titleText = LanguageDialogTemplates.Title(panel, Width, CostumeHeight);
 
-        float scale = 1.3f;
-        SceneObject card = UIStyle.Box("CardContainer", panel, 0f, 250f, CardTemplates.Width, CardTemplates.Height);
+        float scale = 1.15f;
+        SceneObject card = UIStyle.Box("CardContainer", panel, 0f, 230f, CardTemplates.Width, CardTemplates.Height);
         card.RectTransform.LocalScale = new Vector3(scale, scale, 1f);
         dialog._cardContainer = card;
         dialog._cardPrefab = new AssetReferencePrefab(CardTemplates.CostumeCardPath);

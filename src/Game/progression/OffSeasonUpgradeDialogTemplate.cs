@@ -64,7 +64,7 @@ public static class OffSeasonUpgradeDialogTemplate
 
     private static Animator Sparkles(SceneObject parent)
     {
-        SceneObject o = UIStyle.Box("BusinessSparkles", parent, 0f, 0f, 640f, 640f);
+        SceneObject o = UIStyle.Box("BusinessSparkles", parent, 60f, 80f, 380f, 380f);
         SceneObject stars = UIStyle.Stretch("Stars", o);
         UIStyle.Picture(stars, "ui/hud/SparkleStar", sliced: false).PreserveAspect = true;
         stars.SetActive(false);
