@@ -25,6 +25,7 @@ public class PermanentBonus : Component
         }
 
         _onComplete = onComplete;
+        _animator?.ResetTrigger(HiddenTrigger);
         _animator?.SetTrigger(ShowTrigger);
     }
 
