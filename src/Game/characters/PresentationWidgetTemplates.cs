@@ -19,20 +19,20 @@ public static class PresentationWidgetTemplates
         CardSlotTemplates.Register();
     }
 
-    /// <summary>The new multiplier large over the old one, with the perk's icon, all inside the moving "Content".</summary>
+    /// <summary>The new multiplier large over the old one, with the perk's icon, all inside the moving "Content"; the host gives the heading.</summary>
     public static void BuildUpgradeFloatingText(SceneObject root)
     {
         root.RectTransform.SizeDelta = new System.Numerics.Vector2(460f, 260f);
         UpgradeFloatingText text = root.AddComponent<UpgradeFloatingText>();
         SceneObject content = UIStyle.Stretch(RevealAnimations.Content, root);
         content.AddComponent<CanvasGroup>();
-        text._permanentTitleText = Outlined(UIStyle.Box("PermanentTitle", content, 0f, 90f, 440f, 60f), UIStyle.BodySize, UIStyle.Paper);
         text._icon = UIStyle.Picture(UIStyle.Box("Icon", content, -150f, 0f, 96f, 96f), "ui/PayoutPerkIcon", sliced: false);
         text._icon.PreserveAspect = true;
         MirroredPosition.Attach(text._icon.SceneObject);
         text._multiplierText = Outlined(UIStyle.Box("Multiplier", content, 50f, 0f, 280f, 110f), UIStyle.TitleSize * 1.4f, UIStyle.WarmLight);
         MirroredPosition.Attach(text._multiplierText.SceneObject);
-        text._oldMultiplierText = Outlined(UIStyle.Box("OldMultiplier", content, 0f, -90f, 300f, 60f), UIStyle.BodySize, UIStyle.DuskHighlight);
+        text._oldMultiplierText = Outlined(UIStyle.Box("OldMultiplier", content, 50f, -80f, 200f, 60f), UIStyle.BodySize, UIStyle.Paper);
+        MirroredPosition.Attach(text._oldMultiplierText.SceneObject);
         content.SetActive(false);
         text._animator = root.AddComponent<Animator>();
         text._animator.Controller = RevealAnimations.FloatingText();

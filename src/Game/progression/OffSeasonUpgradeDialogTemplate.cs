@@ -52,7 +52,7 @@ public static class OffSeasonUpgradeDialogTemplate
 
         SceneObject floating = EngineObject.Instantiate(TemplateRegistry.Load(PresentationWidgetTemplates.UpgradeFloatingTextPath), stage);
         floating.Name = "UpgradeFloatingText";
-        floating.RectTransform.AnchoredPosition = new System.Numerics.Vector2(0f, 60f);
+        floating.RectTransform.AnchoredPosition = new System.Numerics.Vector2(40f, -120f);
         dialog._upgradeFloatingText = floating.GetComponent<UpgradeFloatingText>();
 
         dialog._businessDialog = UIStyle.Label(UIStyle.Box("BusinessDialog", panel, 0f, -370f, width - 120f, 220f), UIStyle.BodySize, false, UIStyle.Paper);
@@ -64,7 +64,7 @@ public static class OffSeasonUpgradeDialogTemplate
 
     private static Animator Sparkles(SceneObject parent)
     {
-        SceneObject o = UIStyle.Box("BusinessSparkles", parent, 60f, 80f, 380f, 380f);
+        SceneObject o = UIStyle.Box("BusinessSparkles", parent, 170f, 170f, 240f, 240f);
         SceneObject stars = UIStyle.Stretch("Stars", o);
         UIStyle.Picture(stars, "ui/hud/SparkleStar", sliced: false).PreserveAspect = true;
         stars.SetActive(false);
