@@ -17,6 +17,16 @@ public class RevealDialogTests : UpgradeUiTestBase
         Registry.BuildDialogLookup(new DialogConfigurationData { assetReferenceDialogs = Table.Values.ToArray() });
     }
 
+    private ShareService _share;
+
+    public override void Dispose()
+    {
+        // The failing share sheet and this test's share service must not reach the tests after this one.
+        GamePlatform.ResetToDefaults();
+        _share?.Reset();
+        base.Dispose();
+    }
+
     private NewCharacterDialog Reveal(Character character, Action done)
     {
         StartHud();
@@ -54,7 +64,8 @@ public class RevealDialogTests : UpgradeUiTestBase
         var sheet = new DesktopShareSheet { failCapture = true };
         GamePlatform.ShareSheet = sheet;
         Registry.shareConfigurationData = new ShareConfigurationData();
-        Services.AddComponent<ShareService>().Initialize();
+        _share = Services.AddComponent<ShareService>();
+        _share.Initialize();
         NewCharacterDialog dialog = Reveal(OwnHero(), null);
         Host.RunUntil(() => dialog.tapsAllowed, 2);
         CanvasGroup share = null;
@@ -65,6 +76,7 @@ public class RevealDialogTests : UpgradeUiTestBase
         Host.Step();
         seenHidden.Add((dialog._continueButton.ActiveSelf, share.Alpha));
         Host.RunUntil(() => sheet.requests.Count > 0, 2);
+        // No preview opens here, so the share flow ends at its time-out; the buttons come back then.
         Host.RunUntil(() => dialog._continueButton.ActiveSelf, ShareConfigurationData.currentShareFailedTimeout + 2);
 
         Assert.Equal(new[] { (false, 0f) }, seenHidden);
