@@ -17,6 +17,8 @@ public class UpgradeCardItemDialog : DialogBase
         if (_icon != null)
         {
             _icon.Sprite = icon;
+            // No picture rather than a blank white square.
+            _icon.Enabled = icon != null;
         }
     }
 }

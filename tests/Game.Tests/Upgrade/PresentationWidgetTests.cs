@@ -92,23 +92,31 @@ public sealed class PresentationWidgetTests : UpgradeScreenTestBase
         Assert.False(slot.SceneObject.ActiveSelf);
     }
 
-    [Fact]
-    public void A_card_slot_s_press_opens_the_card_s_detail_and_the_dialog_item_counts_too()
+    [Theory]
+    [InlineData("English", "en")]
+    [InlineData("Persian", "fa")]
+    public void A_card_slot_s_press_opens_the_card_s_detail_and_the_dialog_item_counts_too(string language, string tag)
     {
-        List<Business> shops = Start();
+        List<Business> shops = Start(language);
+        shops[1].businessData.localizableDisplayName = new Corvantis.Services.Localization.LocalizableString("BUSINESS_BAKERY_NAME");
+        shops[1].businessData.iconSpriteReference.UseLoadedAsset(UIKit.GetSprite("businesses/Bakery/BakeryIcon"));
         GiveRow(shops[1], cards: 1);
         UpgradeCardSlot slot = Spawn<UpgradeCardSlot>(PresentationWidgetTemplates.UpgradeCardSlotPath);
         slot.Setup(shops[1], 4, true);
+        Host.Step();
+        Shot("card-slot-" + tag);
         slot.GetComponent<Button>().Press();
         Host.RunUntil(() => Manager.GetDialog<UpgradeCardItemDialog>() != null, 2);
 
         UpgradeCardItemDialog detail = Manager.GetDialog<UpgradeCardItemDialog>();
         Assert.Equal(shops[1].businessData.displayName, detail._titleText.Value);
         Assert.Same(shops[1].businessData.GetDisplayIcon(), detail._icon.Sprite);
+        Host.Step();
+        Shot("card-item-dialog-" + tag);
 
         UpgradeBusinessDialogCardItem item = Spawn<UpgradeBusinessDialogCardItem>(PresentationWidgetTemplates.UpgradeBusinessDialogCardItemPath);
         item.Setup(shops[1].businessData, 4);
-        Assert.Equal("1/4", item._text.Value);
+        Assert.Equal(language == "English" ? "1/4" : "\u06F1/\u06F4", item._text.Value);
     }
 
     [Fact]
