@@ -11,7 +11,9 @@ namespace Tarnwick.Bench.Characters;
 /// The character screen of a player with 40 characters, 20 of them owned. Build: the rebuild an entry after a new
 /// character or costume runs, every card built again (goal 40 ms). Reenter: entering with nothing changed (goal 2 ms). Scroll: one drawn
 /// frame at 540×960 while the list scrolls (goal: median 12 ms). OpenDialog: the character dialog spawned, shown and
-/// its first frame run once its template is loaded (goal 16 ms).
+/// its first frame run once its template is loaded (goal 16 ms). OpenNewCharacterDialog, OpenNewCostumeDialog and
+/// OpenOffSeasonDialog: the same for the three reveal dialogs (goal 16 ms each). GlowFrame: one frame of a bonus text's
+/// glow (goal: nothing allocated).
 /// </summary>
 [MemoryDiagnoser]
 public class CharacterScreenBench
@@ -119,11 +121,52 @@ public class CharacterScreenBench
         EngineObject.Destroy(dialog);
     }
 
+    [Benchmark]
+    public void OpenNewCharacterDialog() => Open(RevealDialogTemplates.NewCharacterDialogPath, d => d.GetComponent<NewCharacterDialog>()!.Setup(_owned, null));
+
+    [Benchmark]
+    public void OpenNewCostumeDialog() => Open(RevealDialogTemplates.NewCostumeDialogPath, d => d.GetComponent<NewCostumeDialog>()!.Show(_owned.characterData.allCostumeData[1]));
+
+    [Benchmark]
+    public void OpenOffSeasonDialog() => Open(OffSeasonUpgradeDialogTemplate.Path, d => d.GetComponent<OffSeasonUpgradeDialog>()!.Setup(_owned, null));
+
+    [IterationSetup(Target = nameof(GlowFrame))]
+    public void StartGlow()
+    {
+        _glow ??= Glow();
+        _glow.StartEffect();
+    }
+
+    /// <summary>A frame of the character screen while a bonus text glows: the show routine moves the three values once.</summary>
+    [Benchmark]
+    public void GlowFrame() => _host.Step();
+
     [GlobalCleanup]
     public void Cleanup()
     {
         _renderer?.Dispose();
         _host.Dispose();
+    }
+
+    private CostumeBonusEffect? _glow;
+
+    private void Open(string path, Action<SceneObject> setup)
+    {
+        SceneObject dialog = EngineObject.Instantiate(TemplateRegistry.Load(path)!, _manager._dialogContainer);
+        setup(dialog);
+        _host.Step();
+        dialog.SetParent(null);
+        EngineObject.Destroy(dialog);
+    }
+
+    private CostumeBonusEffect Glow()
+    {
+        var text = new SceneObject("GlowText", _manager._dialogContainer);
+        text.AddComponent<Tarnwick.Engine.UI.Text>();
+        CostumeBonusEffect glow = text.AddComponent<CostumeBonusEffect>();
+        // A long show keeps every measured frame inside the moving phase.
+        glow.timeForShowing = 1000f;
+        return glow;
     }
 
     private void Run(System.Collections.IEnumerator routine)

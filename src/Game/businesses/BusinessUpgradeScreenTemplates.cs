@@ -178,7 +178,7 @@ public static class BusinessUpgradeScreenTemplates
         AssociatedCharacterItem item = slot.AddComponent<AssociatedCharacterItem>();
         item._icon = UIStyle.Picture(UIStyle.Box("Icon", slot, 0f, 0f, 72f, 72f), "ui/CostumeIconLarge", sliced: false);
         item._questionMark = UIStyle.Box("QuestionMark", slot, 0f, 0f, 72f, 72f);
-        UIStyle.Label(item._questionMark, UIStyle.HeadingSize, true, UIStyle.DuskHighlight, "?");
+        UIStyle.Picture(item._questionMark, "ui/QuestionMark", sliced: false).PreserveAspect = true;
         slot.SetActive(false);
         return slot;
     }

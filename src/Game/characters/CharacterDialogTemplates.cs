@@ -212,7 +212,7 @@ public static class CharacterDialogTemplates
         dialog._perkItemPrefab = new AssetReferencePrefab(UpgradePerkItemPath);
     }
 
-    private static SeasonUnlockDisplay SeasonDisplay(SceneObject parent, float x, float y)
+    internal static SeasonUnlockDisplay SeasonDisplay(SceneObject parent, float x, float y)
     {
         SceneObject o = UIStyle.Box("SeasonUnlockDisplay", parent, x, y, 420f, 200f);
         UIStyle.Picture(o, "ui/frames/CardFrame");

@@ -94,32 +94,7 @@ public class UpgradeCostumeDialog : DialogBase, IDuplicatable
 
         Show(_characterLockedText, !_isCharacterUnlocked, texts?.characterLockedCostumeDescription);
         _noBonusesText?.SceneObject.SetActive(false);
-        foreach (CostumeBonusData bonus in _costumeData.bonuses)
-        {
-            if (bonus == null)
-            {
-                continue;
-            }
-
-            UpgradePerk current = UpgradePerk.CombineAdditivePerks(bonus.GetPerksUpToUpgradeLevel(level), false);
-            UpgradePerk next = UpgradePerk.CombineAdditivePerks(bonus.GetPerksUpToUpgradeLevel(level + 1), false);
-            if (bonus.businessInfluence == BusinessInfluence.TapPower)
-            {
-                CreatePerkItem(bonus, UpgradePerkType.TapPower, current.tapPowerMultiplier, next.tapPowerMultiplier);
-                continue;
-            }
-
-            if (current.payoutMultiplier > 1 || next.payoutMultiplier > 1)
-            {
-                CreatePerkItem(bonus, UpgradePerkType.Payout, current.payoutMultiplier, next.payoutMultiplier);
-            }
-
-            if (current.speedMultiplier > 1 || next.speedMultiplier > 1)
-            {
-                CreatePerkItem(bonus, UpgradePerkType.TimerReduction, current.speedMultiplier, next.speedMultiplier);
-            }
-        }
-
+        CostumeBonusRows.ForEach(_costumeData, level, (bonus, type, current, next) => CreatePerkItem(bonus, type, current, next));
         if (_costume != null)
         {
             _costume.IsUpgradedWhenShowUp = false;
@@ -128,22 +103,8 @@ public class UpgradeCostumeDialog : DialogBase, IDuplicatable
 
     public CostumePerkItem CreatePerkItem(CostumeBonusData bonus, UpgradePerkType perkType, double currentLevelMult, double nextLevelMult)
     {
-        SceneObject template = _bonusPrefab?.asset;
-        if (template == null || _bonusesContainer == null)
-        {
-            return null;
-        }
-
-        CostumePerkItem row = Instantiate(template, _bonusesContainer, false).GetComponent<CostumePerkItem>();
-        if (row == null)
-        {
-            return null;
-        }
-
-        row.SetInfluenceIcon(DataManager.instance.coreConfigurationData?.GetInfluenceIcon(bonus.businessInfluence, bonus.upgradeBusinessData));
-        row.SetInfluenceTypeIcon(perkType);
-        row.SetMultipliers(currentLevelMult, nextLevelMult, _costume?.IsUpgradedWhenShowUp ?? false);
-        row.SetUpgradeMultiplierAnimator();
+        CostumePerkItem row = CostumeBonusRows.Spawn(_bonusPrefab, _bonusesContainer, bonus, perkType, currentLevelMult, nextLevelMult, _costume?.IsUpgradedWhenShowUp ?? false);
+        row?.SetUpgradeMultiplierAnimator();
         return row;
     }
 
@@ -182,31 +143,7 @@ public class UpgradeCostumeDialog : DialogBase, IDuplicatable
         }
     }
 
-    private void SpawnCard()
-    {
-        SceneObject template = _cardPrefab?.asset;
-        if (template == null || _cardContainer == null || _costumeData == null)
-        {
-            return;
-        }
-
-        _card = Instantiate(template, _cardContainer, false).GetComponent<CostumeCardDisplay>();
-        if (_card == null)
-        {
-            return;
-        }
-
-        _card.Setup(_costumeData);
-        if (_card.cardButton != null)
-        {
-            _card.cardButton.Enabled = false;
-        }
-
-        _card.showDetailsButton = false;
-        _card.showAffordableBadge = false;
-        _card.showNewBadge = false;
-        _card.showEquippedBadge = false;
-    }
+    private void SpawnCard() => _card = CostumeBonusRows.SpawnCard(_cardPrefab, _cardContainer, _costumeData);
 
     private void PlayParticles()
     {

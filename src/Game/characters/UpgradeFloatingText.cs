@@ -57,6 +57,8 @@ public class UpgradeFloatingText : Component
 
         if (_animator != null)
         {
+            // A hide asked for in the same frame must not cut the new text short.
+            _animator.ResetTrigger(HideTrigger);
             _animator.SetTrigger(ShowTrigger);
         }
         else

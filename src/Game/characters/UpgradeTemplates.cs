@@ -19,6 +19,8 @@ public static class UpgradeTemplates
         CostumeTemplates.Register();
         CardTemplates.Register();
         CharacterDialogTemplates.Register();
+        RevealDialogTemplates.Register();
+        PresentationWidgetTemplates.Register();
     }
 
     public static void BuildBuyCharacterUpgradeDialog(SceneObject root)

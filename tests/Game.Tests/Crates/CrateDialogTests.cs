@@ -158,7 +158,7 @@ public sealed class CrateDialogTests : CrateDialogTestBase
             {
                 if (name == "NewCharacterDialog")
                 {
-                    root.AddComponent<NewCharacterDialog>()._presentationSeconds = 0.5f;
+                    RevealDialogTemplates.BuildNewCharacterDialog(root);
                 }
                 else
                 {
@@ -199,6 +199,12 @@ public sealed class CrateDialogTests : CrateDialogTestBase
             {
                 foreach (DialogBase shown in new DialogBase[] { Root.GetComponentInChildren<NewCharacterDialog>(), Root.GetComponentInChildren<NewCostumeDialog>() })
                 {
+                    // The character's dialog waits for the player's tap once its entrance has played.
+                    if (shown is NewCharacterDialog { tapsAllowed: true } character)
+                    {
+                        character.HandleTap();
+                    }
+
                     if (shown != null && !seen.Contains(shown.GetType().Name))
                     {
                         seen.Add(shown.GetType().Name);

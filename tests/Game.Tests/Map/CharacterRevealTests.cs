@@ -20,7 +20,7 @@ public sealed class CharacterRevealTests : MapTestBase
             {
                 if (name == "NewCharacterDialog")
                 {
-                    root.AddComponent<NewCharacterDialog>()._presentationSeconds = 0.5f;
+                    RevealDialogTemplates.BuildNewCharacterDialog(root);
                 }
                 else if (name == "OffSeasonUpgradeDialog")
                 {
@@ -93,13 +93,17 @@ public sealed class CharacterRevealTests : MapTestBase
         CharacterData chef = Character("One", resting, 2);
         Map.ShowCharacterReveal(chef);
         Host.RunUntil(() => Root.GetComponentInChildren<OffSeasonUpgradeDialog>() != null, 15);
+        OffSeasonUpgradeDialog dialog = Root.GetComponentInChildren<OffSeasonUpgradeDialog>();
         Assert.True(Map.inOffSeasonDialog);
-        Host.StepSeconds(2);
         Assert.True(Manager.inCharacterRevealSequence);
 
-        Root.GetComponentInChildren<OffSeasonUpgradeDialog>().Close();
-        Host.RunUntil(() => !Manager.inCharacterRevealSequence, 5);
+        // The reveal goes on once the presentation has played; the dialog stays for the player's tap.
+        Host.RunUntil(() => dialog.tapsActive, 5);
         Assert.False(Map.inOffSeasonDialog);
+        Host.RunUntil(() => !Manager.inCharacterRevealSequence, 5);
+        dialog.HandleTap();
+        Host.Step(2);
+        Assert.True(dialog.IsDestroyed || !dialog.SceneObject.ActiveInHierarchy);
     }
 
     [Theory]
@@ -144,11 +148,15 @@ public sealed class CharacterRevealTests : MapTestBase
         Manager.StartCharacterReveal(chef, () => done = true, true);
         Assert.True(Manager.hideHudOnMap);
         Host.RunUntil(() => Root.GetComponentInChildren<NewCharacterDialog>() != null, 5);
+        NewCharacterDialog dialog = Root.GetComponentInChildren<NewCharacterDialog>();
         Assert.True(Manager.inNewCharacterPresentation);
+        Host.RunUntil(() => dialog.tapsAllowed, 5);
+        Host.StepSeconds(1);
+        Assert.True(Manager.inNewCharacterPresentation, "the reveal waits for the player's tap");
+        dialog.HandleTap();
         Host.RunUntil(() => !Manager.inNewCharacterPresentation, 5);
         Host.Step();
         Assert.True(Manager.inCharacterRevealSequence);
-        Root.GetComponentInChildren<NewCharacterDialog>().HandleCloseButtonPress();
         Host.RunUntil(() => done, 20);
         Assert.False(Manager.hideHudOnMap);
         Assert.False(Manager.inCharacterRevealSequence);

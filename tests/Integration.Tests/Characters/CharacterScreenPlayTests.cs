@@ -66,7 +66,14 @@ public sealed class CharacterScreenPlayTests : BootedGameTestBase
         Host.Step(3);
         Assert.True(dialog.IsDestroyed || !dialog.SceneObject.ActiveInHierarchy, "the dialog gives way to the reveal");
         Assert.Equal(2, pemrose.level);
-        // The level-up plays its reveal, then the off-season dialog that the player closes.
+        // The level-up plays its reveal, then the off-season dialog: sparkles and the new payout floating up.
+        Host.WaitFor(() => Dialog<OffSeasonUpgradeDialog>() != null, Limit);
+        OffSeasonUpgradeDialog offSeason = Dialog<OffSeasonUpgradeDialog>()!;
+        Host.StepSeconds(0.7);
+        Shot("character-off-season-play");
+        Assert.Equal("Sparkle", offSeason._businessSparkles.GetCurrentStateInfo(0).Name);
+        Assert.Equal("x2", offSeason._upgradeFloatingText._multiplierText.Value);
+        Assert.True(offSeason._upgradeFloatingText.SceneObject.FindChild("Content")!.ActiveSelf);
         Host.WaitFor(() =>
         {
             Dialog<OffSeasonUpgradeDialog>()?.HandleCloseButtonPress();
