@@ -12,6 +12,7 @@ public static class MapWidgetTemplates
 {
     public const string MainCharacterPanelPath = "Prefabs/Map/MainCharacterPanel";
     public const string MorvikKey = "Morvik";
+    public const string TuppinKey = "Tuppin";
     public const float FigureWidth = 240f;
     public const float FigureHeight = 344f;
     public const float ArrowSize = 128f;
@@ -39,6 +40,8 @@ public static class MapWidgetTemplates
         SceneObject spot = UIStyle.Box("MorvikSpot", characters, -250f, -150f, 300f, 90f);
         UIStyle.Picture(spot, "ui/hud/SelectedGlow", sliced: false);
         Slot(characters, MorvikKey, isMorvik: true, x: -250f);
+        // The courier stands opposite the mascot; he offers trades from there.
+        Slot(characters, TuppinKey, isMorvik: false, x: 250f);
         panel._tapPowerUpgradeTransform = UIStyle.Box("TapPowerUpgrade", root, 0f, -StageTop - 80f, 10f, 10f).RectTransform;
         MapCameraCrewParent crew = UIStyle.Box("CameraCrewPlace", root, 260f, -StageTop - 420f, 10f, 10f).AddComponent<MapCameraCrewParent>();
         crew._enabledForEvents = false;

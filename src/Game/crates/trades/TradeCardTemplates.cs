@@ -96,9 +96,9 @@ public static class TradeCardTemplates
         TradeRewardCurrencyCardDisplay card = root.AddComponent<TradeRewardCurrencyCardDisplay>();
         CurrencyFace(root, RewardHeight, card);
         card._quantityText = Quantity(root);
-        card._currencyColors.Add(new CurrencyCardDisplay.CurrencyColor { currency = UserData.Currency.Cash, color = UIKit.Hex("#8BD42D") });
-        card._currencyColors.Add(new CurrencyCardDisplay.CurrencyColor { currency = UserData.Currency.Liquor, color = UIKit.Hex("#FFC857") });
-        card._currencyColors.Add(new CurrencyCardDisplay.CurrencyColor { currency = UserData.Currency.HashCoins, color = UIKit.Hex("#7FD6F5") });
+        card._currencyColors.Add(new CurrencyCardDisplay.CurrencyColor { currency = UserData.Currency.Cash, color = UIKit.Hex("#3E8E1F") });
+        card._currencyColors.Add(new CurrencyCardDisplay.CurrencyColor { currency = UserData.Currency.Liquor, color = UIKit.Hex("#C0641A") });
+        card._currencyColors.Add(new CurrencyCardDisplay.CurrencyColor { currency = UserData.Currency.HashCoins, color = UIKit.Hex("#2D7FB0") });
     }
 
     private static void BuildTradableCrateCard(SceneObject root)
