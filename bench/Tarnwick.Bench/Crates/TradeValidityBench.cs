@@ -20,7 +20,12 @@ public class TradeValidityBench
         _host = new Tarnwick.Engine.Hosting.HeadlessHost();
         MapScene.Build();
         UserProgressData record = BaseGameController.permanentContentProgression;
+        DataManager registry = DataManager.instance;
         var courier = new CharacterData { Name = "Courier", specialCharacter = SpecialCharacter.Tuppin };
+        var strangers = Enumerable.Range(0, 10).Select(i => new CharacterData { Name = "Stranger" + i }).ToList();
+        registry.allPermanentCharactersData.Add(courier);
+        registry.allPermanentCharactersData.AddRange(strangers);
+        registry.BuildCardTypeLookups(false);
         record.AddCharacter(new Character(courier), false, string.Empty, string.Empty);
         var trades = new List<TradeData>();
         List<Business> businesses = record.businesses.ToList();
@@ -32,7 +37,7 @@ public class TradeValidityBench
             trade.UseTradeCharacter(courier);
             trades.Add(trade);
 
-            var stranger = new CharacterData { Name = "Stranger" + i };
+            CharacterData stranger = strangers[i];
             record.AddCharacter(new Character(stranger), false, string.Empty, string.Empty);
             var away = new TradeData { Name = "Away" + i, takesCurrency = UserData.Currency.Cash, takesQuantity = 2000, givesCurrency = UserData.Currency.Liquor, givesQuantity = 10 };
             away.UseTradeCharacter(stranger);
@@ -42,6 +47,10 @@ public class TradeValidityBench
         SeasonService.instance!.currentSeasonData.UseTrades(trades.ToArray());
         _trades = TradeService.instance!;
         _host.Step(2);
+        if (Validity() != 10)
+        {
+            throw new InvalidOperationException("the bench season should offer its ten card trades, not " + Validity());
+        }
     }
 
     [Benchmark]
