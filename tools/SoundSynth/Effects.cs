@@ -25,6 +25,7 @@ public static class Effects
         ("CashHittingWallet", CashHittingWallet),
         ("LiquorHittingWallet", LiquorHittingWallet),
         ("HashCoinsHittingWallet", HashCoinsHittingWallet),
+        ("TradeOffer", TradeOffer),
     };
 
     static float[] Tap()
@@ -120,6 +121,16 @@ public static class Effects
         Tone(b, 0, 0.08, Note(88), Note(90), Triangle, 0.002, 0.03, 0.7f);
         Tone(b, Samples(0.06), 0.14, Note(93), Note(95), Triangle, 0.002, 0.045, 0.7f);
         Tone(b, Samples(0.06), 0.14, Note(105), Note(107), Sine, 0.002, 0.03, 0.15f);
+        return b;
+    }
+
+    // A shopkeeper's bell: two bright notes up, the second ringing on.
+    static float[] TradeOffer()
+    {
+        var b = new float[Samples(0.6)];
+        Tone(b, 0, 0.16, Note(84), Note(84), Triangle, 0.002, 0.06, 0.7f);
+        Tone(b, Samples(0.12), 0.45, Note(91), Note(91), Triangle, 0.002, 0.2, 0.75f);
+        Tone(b, Samples(0.12), 0.4, Note(103), Note(103), Sine, 0.002, 0.15, 0.15f);
         return b;
     }
 

@@ -51,6 +51,8 @@ public partial class MapScreen : ScreenBase
         UpdateMainCharacterPanel();
         SetupBusinessDisplay();
         InitializeMorvik();
+        // A trade whose time came while the game was closed is replaced now.
+        TradeService.instance?.UpdateTrade();
     }
 
     public override void OnScreenEnter()

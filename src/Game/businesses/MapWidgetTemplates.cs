@@ -12,6 +12,7 @@ public static class MapWidgetTemplates
 {
     public const string MainCharacterPanelPath = "Prefabs/Map/MainCharacterPanel";
     public const string MorvikKey = "Morvik";
+    public const string TuppinKey = "Tuppin";
     public const float FigureWidth = 240f;
     public const float FigureHeight = 344f;
     public const float ArrowSize = 128f;
@@ -39,13 +40,15 @@ public static class MapWidgetTemplates
         SceneObject spot = UIStyle.Box("MorvikSpot", characters, -250f, -150f, 300f, 90f);
         UIStyle.Picture(spot, "ui/hud/SelectedGlow", sliced: false);
         Slot(characters, MorvikKey, isMorvik: true, x: -250f);
+        // The courier stands opposite the mascot; he offers trades from there.
+        Slot(characters, TuppinKey, isMorvik: false, x: 250f, picture: "characters/Tuppin/TuppinHead");
         panel._tapPowerUpgradeTransform = UIStyle.Box("TapPowerUpgrade", root, 0f, -StageTop - 80f, 10f, 10f).RectTransform;
         MapCameraCrewParent crew = UIStyle.Box("CameraCrewPlace", root, 260f, -StageTop - 420f, 10f, 10f).AddComponent<MapCameraCrewParent>();
         crew._enabledForEvents = false;
     }
 
     /// <summary>One character slot: the figure standing on the boards, its trade bubble over its shoulder.</summary>
-    public static MapMainCharacterContainer Slot(SceneObject parent, string key, bool isMorvik, float x)
+    public static MapMainCharacterContainer Slot(SceneObject parent, string key, bool isMorvik, float x, string picture = null)
     {
         SceneObject o = UIStyle.Box(key + "Slot", parent, x, 0f, FigureWidth, FigureHeight + 120f);
         MapMainCharacterContainer slot = o.AddComponent<MapMainCharacterContainer>();
@@ -57,7 +60,7 @@ public static class MapWidgetTemplates
         MapMainCharacter view = viewObject.AddComponent<MapMainCharacter>();
         view._mapSettingsCharacterKey = key;
         SceneObject figure = UIStyle.Stretch(MorvikAnimations.Figure, viewObject);
-        view._mainCharacterImage = UIStyle.Picture(figure, "characters/" + key + "/" + key + "Idle", sliced: false);
+        view._mainCharacterImage = UIStyle.Picture(figure, picture ?? "characters/" + key + "/" + key + "Idle", sliced: false);
         view._mainCharacterImage.PreserveAspect = true;
         if (isMorvik)
         {

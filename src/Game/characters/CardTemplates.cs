@@ -218,7 +218,7 @@ public static class CardTemplates
         card._affordableBadge.SetActive(false);
     }
 
-    private static Text Fitted(Text text)
+    internal static Text Fitted(Text text)
     {
         TextStyle style = text.GetComponent<TextStyle>();
         style._bestFit = true;
@@ -228,7 +228,7 @@ public static class CardTemplates
         return text;
     }
 
-    private static void Outline(Text text)
+    internal static void Outline(Text text)
     {
         TextStyle style = text.GetComponent<TextStyle>();
         style._outlineWidth = style._size / 6f;

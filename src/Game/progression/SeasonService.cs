@@ -39,6 +39,7 @@ public partial class SeasonService : ServiceBase
         {
             currentSeasonData = seasons[index];
             MorvikManager.instance?.HandleNewSeason();
+            user.tradeState?.UpdateCurrentTrade();
         }
     }
 

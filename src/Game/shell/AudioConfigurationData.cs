@@ -63,6 +63,9 @@ public class AudioConfigurationData : DataAsset
     private AssetReferenceAudioClip _trunkAppears = new();
 
     [SerializeField]
+    private AssetReferenceAudioClip _tradeOffer = new();
+
+    [SerializeField]
     private AssetReferenceAudioClip _crowBarPull = new();
 
     [SerializeField]
@@ -174,6 +177,8 @@ public class AudioConfigurationData : DataAsset
     public AudioClip popupOpen => _popupOpen?.asset;
 
     public AudioClip trunkAppears => _trunkAppears?.asset;
+
+    public AudioClip tradeOffer => _tradeOffer?.asset;
 
     public AudioClip crowBarPull => _crowBarPull?.asset;
 

@@ -48,9 +48,9 @@ public partial class GameController
         }
 
         TradeState trade = player.currentUserDataProgress.tradeState;
-        if (trade != null && trade.spawnTime != DateTime.MinValue)
+        if (trade != null && trade.tradeSpawnTime != DateTime.MinValue)
         {
-            trade.spawnTime = trade.spawnTime.SafeSubtract(span);
+            trade.tradeSpawnTime = trade.tradeSpawnTime.SafeSubtract(span);
             TradeService.instance?.UpdateTrade();
         }
     }

@@ -23,10 +23,10 @@ public class BusinessTradeTests : BusinessContentTestBase
 
         trades.currentTradeData = AssetManager.Instance.GetAsset<TradeData>(RegistryPrefix + "Data/Trades/PemroseTrade.asset", null);
         Assert.True(bakery.HasTrade());
-        Assert.Equal("PemroseTrade", trades.currentTrade);
+        Assert.Equal("PemroseTrade", trades.currentTradeDataName);
 
         trades.currentTradeData = null;
         Assert.False(bakery.HasTrade());
-        Assert.Equal(string.Empty, trades.currentTrade);
+        Assert.Equal(string.Empty, trades.currentTradeDataName);
     }
 }

@@ -90,7 +90,7 @@ public sealed class GoalRequirementTests : GoalTestBase
     [InlineData(19, "\"_customersToPurchase\": 2", "", "customers", 2, 2, "Attract 2 customers")]
     [InlineData(20, "\"_totalCustomersRequired\": 3", "", "total", 3, 3, "Serve 3 customers")]
     [InlineData(21, "\"_crateTypeToOpen\": \"GoalBronze\", \"_numberOfCratesToOpen\": 1", "", "crate", 1, 1, "Open wooden crates")]
-    [InlineData(22, "\"_numberOfTradesRequired\": 1", "", "trade", 1, 1, "Make 1 trades")]
+    [InlineData(22, "\"_numberOfTradesRequired\": 1", "", "trade", 1, 1, "Trades to make: 1")]
     public void Each_kind_is_set_met_measured_and_worded_from_one_row(int kind, string fields, string references, string act, double current, double required, string text)
     {
         StartHud();

@@ -15,8 +15,9 @@ public sealed class MainCharacterPanelTests : MascotTestBase
 
     private void Offer(CharacterData character)
     {
-        TradeData trade = OfferTrade(character);
-        typeof(TradeService).GetMethod("RaiseTradeAvailable", BindingFlags.Instance | BindingFlags.NonPublic).Invoke(TradeService.instance, new object[] { trade.tradeCharacter });
+        OfferTrade(character);
+        // A content switch announces the trade on offer again.
+        TradeService.instance.OnContentChangedHandler(UserData.Content.Permanent, UserData.Content.Permanent);
     }
 
     private Button Bubble => CharacterPanel.GetMorvik()._tradeBubble;
@@ -112,7 +113,7 @@ public sealed class MainCharacterPanelTests : MascotTestBase
         Host.RunUntil(() => (dialog = Root.GetComponentInChildren<TradingDialog>()) != null, 5);
         Host.Step();
         Assert.Same(trade, dialog.trade);
-        Tap(dialog._declineButton);
+        Tap(dialog._noButton);
         Assert.Null(Record.tradeState.currentTradeData);
         Assert.False(Bubble.SceneObject.ActiveSelf);
         Assert.False(Map.notificationsPanel.IsNotificationRegistered(CharacterPanel.GetMorvik().mainMapCharacter.mainCharacterImage));
