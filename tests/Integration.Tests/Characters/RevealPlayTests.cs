@@ -62,10 +62,18 @@ public sealed class RevealPlayTests : BootedGameTestBase
         Assert.True(reveal._continueButton.ActiveSelf);
         Assert.Equal(1f, reveal._shareButton.GetComponent<CanvasGroup>()!.Alpha);
 
+        // Wrenna works at the florist's: the reveal goes on on the map.
         Press(reveal._continueButton.GetComponent<Button>()!);
+        Host.WaitFor(() => !Manager.inCharacterRevealSequence && !Manager.hideHudOnMap && Dialog<DialogBase>() == null, Limit);
+        Assert.Null(Dialog<OffSeasonUpgradeDialog>());
+
+        // A character who works at no business on the map ends a level-up's reveal with the off-season dialog.
+        CharacterData dorrin = DataManager.instance.allCharacterDatas.Single(c => c.Name == "Dorrin");
+        UserData.current.GetUpgradeableFromData<Character>(UpgradeableType.Character, dorrin, null)!.Upgrade(true, 1);
+        Manager.StartCharacterReveal(dorrin, null, false);
         Host.WaitFor(() => Dialog<OffSeasonUpgradeDialog>() != null, Limit);
         OffSeasonUpgradeDialog offSeason = Dialog<OffSeasonUpgradeDialog>()!;
-        Assert.Same(wrenna, offSeason.character.characterData);
+        Assert.Same(dorrin, offSeason.character.characterData);
         Host.StepSeconds(0.7);
         Shot(language, "off-season-sparkle");
         offSeason.HandleTap();
