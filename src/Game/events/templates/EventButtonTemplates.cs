@@ -89,9 +89,10 @@ public static class EventButtonTemplates
     public static void BuildLeaveButton(SceneObject root)
     {
         EventLeaveButton button = Frame<EventLeaveButton>(root, out SceneObject icon);
-        Text caption = Caption(root);
-        button._backToParkText = caption;
-        button._txt = caption.SceneObject.RectTransform;
+        // The caption hangs in a holder, so the badge's lift moves it by the holder's height only.
+        SceneObject holder = UIStyle.Box("TextHolder", root, 0f, 0f, Width, Height);
+        button._backToParkText = Caption(holder);
+        button._txt = holder.RectTransform;
         SceneObject badge = UIStyle.Box("InfoIcon", icon, IconSize / 2f - 16f, IconSize / 2f - 16f, 48f, 48f);
         UIStyle.Picture(badge, "ui/widgets/BadgeDot", sliced: false);
         badge.SetActive(false);

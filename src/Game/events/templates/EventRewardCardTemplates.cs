@@ -47,9 +47,9 @@ public static class EventRewardCardTemplates
         UIStyle.Picture(UIStyle.Stretch("Backing", root), "ui/frames/PanelFrame");
         UIStyle.Picture(UIStyle.Box("Icon", root, 0f, 24f, 120f, 120f), icon, sliced: false).PreserveAspect = true;
         quantity = UIStyle.Label(UIStyle.Box("Quantity", root, 0f, -76f, Width - 24f, 56f), UIStyle.BodySize, true, UIStyle.Ink);
-        card._lockIcon = UIStyle.Box("LockIcon", root, Width / 2f - 30f, Height / 2f - 30f, 56f, 56f);
+        card._lockIcon = UIStyle.Box("LockIcon", root, Width / 2f - 6f, Height / 2f - 6f, 56f, 56f);
         UIStyle.Picture(card._lockIcon, "ui/LockIcon", sliced: false);
-        card._checkIcon = UIStyle.Box("CheckIcon", root, -Width / 2f + 30f, Height / 2f - 30f, 56f, 56f);
+        card._checkIcon = UIStyle.Box("CheckIcon", root, -Width / 2f + 6f, Height / 2f - 6f, 56f, 56f);
         UIStyle.Picture(card._checkIcon, "ui/StarActive", sliced: false);
         card._lockIcon.SetActive(false);
         card._checkIcon.SetActive(false);
@@ -57,5 +57,5 @@ public static class EventRewardCardTemplates
     }
 
     private static Text Name(SceneObject root) =>
-        UIStyle.Label(UIStyle.Box("Name", root, 0f, 96f, Width - 24f, 40f), UIStyle.SmallSize, true, UIStyle.Ink);
+        UIStyle.Label(UIStyle.Box("Name", root, 0f, 92f, Width - 64f, 40f), UIStyle.SmallSize, true, UIStyle.Ink);
 }
