@@ -98,7 +98,8 @@ public sealed class EventFlowTests : BootedGameTestBase
         Assert.Null(Dialog<EventStartDialog>());
         Assert.False(EventService.main.isLoadingEvent);
         Assert.Equal(UserData.Content.TimeLimitedEvent, UserData.current.contentMode);
-        Assert.Equal(["LanternStall", "SweetCornCart", "SparklerBooth"], Manager.mapScreen.mapBusinessList.mapPanelList.Select(p => p.businessData.Name).Take(3));
+        Assert.True(UserData.current.IsTimeLimitedEventContentInitialized);
+        Assert.Equal("LanternCoin", DataManager.instance.eventData.themeSettings.GetCurrencySpriteFromCurrency(UserData.Currency.Cash)?.Name);
         Host.StepSeconds(1f);
         Shot("event-map-" + code);
 

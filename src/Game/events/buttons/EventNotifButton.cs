@@ -9,10 +9,6 @@ public class EventNotifButton : EventButton
 
     protected override void OnTapped() => EventComingSoonDialog.Show(isNotif: true);
 
-    protected override void OnEnable() => SeasonService.OnSeasonEnded += HandleSeasonEnded;
-
-    protected override void OnDisable() => SeasonService.OnSeasonEnded -= HandleSeasonEnded;
-
     /// <summary>Once the player reaches the event's season the slot is cleared, and the next refresh builds the right button.</summary>
     public void HandleSeasonEnded()
     {

@@ -126,9 +126,15 @@ public static class EventButtonTemplates
     /// <summary>The countdown chip over the badge; hidden by its display until there is a time to tell.</summary>
     private static void Timer(SceneObject root, bool isComingSoon)
     {
-        SceneObject chip = UIStyle.Box("timer", root, 0f, Height / 2f - 26f, 200f, 56f);
+        SceneObject chip = UIStyle.Box("timer", root, 0f, Height / 2f - 26f, 250f, 56f);
         UIStyle.Picture(chip, "ui/CountdownChip");
-        Text text = UIStyle.Label(UIStyle.Box("TimerText", chip, 0f, 0f, 184f, 48f), UIStyle.SmallSize, true, UIStyle.Paper);
+        SceneObject label = UIStyle.Box("TimerText", chip, 16f, 0f, 200f, 48f);
+        Text text = UIStyle.Label(label, UIStyle.SmallSize, true, UIStyle.Paper);
+        TextStyle style = label.GetComponent<TextStyle>();
+        style._bestFit = true;
+        style._bestFitMin = 18f;
+        style._wrap = false;
+        style.Apply();
         EventTimerDisplay display = text.SceneObject.AddComponent<EventTimerDisplay>();
         display._isComingSoon = isComingSoon;
         display._text = text;
