@@ -21,5 +21,6 @@ public static class RoutePaths
     public const string GetProductDiscounts = "/api/service/getProductDiscounts";
     public const string GetEventData = "/api/service/getEventData";
     public const string GetEventTeaser = "/api/service/getEventTeaser";
+    public const string GetLeaderboardPrize = "/api/service/getLeaderboardPrizeRouteRoute";
     public const string GetDailyReward = "/api/service/getDailyReward";
 }
