@@ -51,6 +51,7 @@ public partial class MapScreen : ScreenBase
         UpdateMainCharacterPanel();
         SetupBusinessDisplay();
         InitializeMorvik();
+        _liquorAdController?.Initialize();
     }
 
     public override void OnScreenEnter()
