@@ -26,12 +26,59 @@ public class AdBonusData : DataAsset
     [NonSerialized]
     private TimerService.TimerEventRequest _timerRequest;
 
-    public EconomyModifier adBonusModifier => _adBonusModifier;
+    [NonSerialized]
+    private Economy _boundEconomy;
+
+    public EconomyModifier adBonusModifier => Bound()._adBonusModifier;
 
     public string adBonusDisplay => _adBonusDisplay ?? string.Empty;
 
     /// <summary>A modifier built in memory instead of read from content; tests and benchmarks set the bonus up this way.</summary>
-    internal void UseModifier(EconomyModifier modifier) => _adBonusModifier = modifier;
+    internal void UseModifier(EconomyModifier modifier)
+    {
+        _adBonusModifier = modifier;
+        _boundEconomy = null;
+    }
+
+    /// <summary>
+    /// The record names its variable and modifier; the ones that reach the payout formulas live in the content's
+    /// economy, so the record takes those of the same names once that economy is loaded.
+    /// </summary>
+    private AdBonusData Bound()
+    {
+        DataManager registry = DataManager.existingInstance;
+        Economy economy = registry == null ? null : contentMode == UserData.Content.TimeLimitedEvent ? registry.eventEconomy : registry.permanentEconomy;
+        if (economy == null || ReferenceEquals(economy, _boundEconomy) || _adBonusModifier == null)
+        {
+            return this;
+        }
+
+        _boundEconomy = economy;
+        foreach (EconomyModifier modifier in economy.modifiers)
+        {
+            if (modifier != null && !ReferenceEquals(modifier, _adBonusModifier) && modifier.name == _adBonusModifier.name
+                && modifier.target?.name == _adBonusModifier.target?.name)
+            {
+                bool active = _adBonusModifier.isActive;
+                _adBonusModifier.Deactivate();
+                _adBonusModifier = modifier;
+                if (active)
+                {
+                    modifier.Activate();
+                }
+
+                break;
+            }
+        }
+
+        EconomyVariable variable = _adBonus == null ? null : economy.GetVariable(_adBonus.name);
+        if (variable != null)
+        {
+            _adBonus = variable;
+        }
+
+        return this;
+    }
 
     /// <summary>While the trigger that ends the bonus exists and has not come due.</summary>
     public bool IsBonusActive() => _timerRequest != null && !_timerRequest.eventReady;
@@ -50,7 +97,7 @@ public class AdBonusData : DataAsset
         return left > TimeSpan.Zero ? left : TimeSpan.Zero;
     }
 
-    public double GetBaseBonusValue() => _adBonus?.baseValue?.storedValue ?? 0;
+    public double GetBaseBonusValue() => Bound()._adBonus?.baseValue?.storedValue ?? 0;
 
     public TimeSpan GetAddableBonusTime() => GetAddableBonusTime(GetRemainingTime());
 
@@ -73,9 +120,9 @@ public class AdBonusData : DataAsset
         return (float)Math.Clamp(remainingTime.TotalSeconds / max, 0, 1);
     }
 
-    public string GetBonusText() => _adBonusModifier == null || _adBonus == null ? string.Empty : _adBonusModifier.FormatString(_adBonus.Evaluate());
+    public string GetBonusText() => Bound()._adBonusModifier == null || _adBonus == null ? string.Empty : _adBonusModifier.FormatString(_adBonus.Evaluate());
 
-    public EconomyModifier GetBonusModifier() => _adBonusModifier;
+    public EconomyModifier GetBonusModifier() => adBonusModifier;
 
     public TimerService.TimerEventRequest GetTimerRequest() => _timerRequest;
 
@@ -89,6 +136,7 @@ public class AdBonusData : DataAsset
             return;
         }
 
+        Bound();
         if (_timerRequest == null || _timerRequest.eventReady)
         {
             _adBonusModifier?.Activate();
@@ -134,7 +182,7 @@ public class AdBonusData : DataAsset
     /// <summary>Ends the bonus; the end time of this record's own content is cleared.</summary>
     public void DeactivateAdBonus()
     {
-        _adBonusModifier?.Deactivate();
+        Bound()._adBonusModifier?.Deactivate();
         TimerService.instance?.DeleteEventRequest(_timerRequest);
         _timerRequest = null;
         UserData user = UserData.current;
