@@ -60,6 +60,9 @@ public partial class LiquorAdController : Component, IAdMediationDelegate
         _onAvailability ??= _ => RefreshCameraCrew();
         _subscribedMediation = AdMediation.instance;
         _subscribedMediation.onVideoAvailabilityChanged += _onAvailability;
+        // The home networks announce a ready video only once, so waiting for the next announcement could keep
+        // the crew away for good: the saved time (or a first full interval) is listened for from the start.
+        InitializeCameraCrew();
     }
 
     public void AddCameraCrewParent(ICameraCrewParent parent)

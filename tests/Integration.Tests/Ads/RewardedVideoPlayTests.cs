@@ -75,4 +75,34 @@ public sealed class RewardedVideoPlayTests : BootedGameTestBase
         Assert.Equal(payout, shop.GetCurrentPayout());
         Assert.False(Television._timer.ActiveSelf);
     }
+
+    [Fact]
+    public void The_camera_crew_comes_to_a_free_panel_gives_twenty_liquor_for_a_video_and_comes_back_an_interval_later()
+    {
+        OnTheMapWithAVideoReady();
+        LiquorAdController crews = Manager.mapScreen.liquorAdController;
+        Assert.Null(crews.currentCameraCrew);
+        Assert.Equal(LiquorAdController.TimerId, crews.timerRequest!.id);
+
+        Game.SimulateTime(0, 10);
+        Host.WaitFor(() => crews.currentCameraCrew != null, Limit);
+        Assert.IsType<MapPanelItem>(crews.currentParent);
+        Assert.True(crews.currentParent!.IsCameraCrewAssigned());
+        Assert.True(Manager.mapScreen.notificationsPanel.IsNotificationRegistered(crews.currentCameraCrew));
+
+        double liquor = UserData.current.liquors;
+        crews.currentCameraCrew!.OnCameraCrewPressed();
+        Host.WaitFor(() => Dialog<LiquorAdConfirmDialog>() != null, Limit);
+        Assert.Equal("x20", Dialog<LiquorAdConfirmDialog>()!._liquorAmountText.Value);
+        Watch<LiquorAdSuccessfulDialog>(Dialog<LiquorAdConfirmDialog>()!.HandleWatchButtonPressed);
+
+        Assert.Equal(liquor + 20, UserData.current.liquors);
+        Assert.Null(crews.currentCameraCrew);
+        Assert.Equal(TimerService.instance.now.AddMinutes(10), UserData.current.liquorAdAvailableTime, TimeSpan.FromSeconds(15));
+        Host.StepSeconds(2);
+        Assert.Null(crews.currentCameraCrew);
+
+        Game.SimulateTime(0, 10);
+        Host.WaitFor(() => crews.currentCameraCrew != null, Limit);
+    }
 }
