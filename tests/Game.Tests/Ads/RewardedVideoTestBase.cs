@@ -78,10 +78,11 @@ public abstract class RewardedVideoTestBase : MapTestBase
     /// <summary>Lets a simulated video play out (it rewards at 4 s and closes at 4.5 s).</summary>
     protected void VideoPlays() => Host.StepSeconds(5);
 
-    private static AdBonusData NewBonus(UserData.Content content)
+    private AdBonusData NewBonus(UserData.Content content)
     {
+        global::Economy economy = content == UserData.Content.Permanent ? Registry.permanentEconomy : Registry.eventEconomy;
         var bonus = new AdBonusData { contentMode = content };
-        bonus.UseModifier(EconomyModifier.Create("AdBonus"));
+        bonus.UseModifier(EconomyModifier.Create("AdBonus", null, EconomyVariable.Create(economy, "AdBonusMultiplier", 1), null));
         return bonus;
     }
 
