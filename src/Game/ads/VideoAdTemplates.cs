@@ -59,10 +59,10 @@ public static class VideoAdTemplates
         dialog._titleText = LanguageDialogTemplates.Title(panel, PanelWidth, PanelHeight);
         UIStyle.CloseButton(panel, PanelWidth, PanelHeight).OnClick.AddPersistentListener(dialog, nameof(DialogBase.HandleCloseButtonPress));
         dialog._contentHeaderText = LanguageDialogTemplates.Body(panel, PanelWidth, 190f, 110f);
-        Television(panel, 0f, 30f);
-        dialog._cashBonus = Big(panel, "CashBonus", -200f, 30f, UIStyle.WarmLight);
-        dialog._forText = UIStyle.Label(UIStyle.Box("For", panel, 0f, -120f, 300f, 60f), UIStyle.BodySize, false, UIStyle.Ink);
-        dialog._timerLength = Big(panel, "TimerLength", 200f, 30f, UIStyle.WarmLight);
+        Television(panel, 0f, 50f);
+        dialog._cashBonus = Big(panel, "CashBonus", -200f, -110f, UIStyle.WarmLight);
+        dialog._forText = UIStyle.Label(UIStyle.Box("For", panel, 0f, -110f, 200f, 60f), UIStyle.HeadingSize, false, UIStyle.Ink);
+        dialog._timerLength = Big(panel, "TimerLength", 200f, -110f, UIStyle.WarmLight);
         float y = -PanelHeight / 2f + 48f + UIStyle.ButtonHeight / 2f;
         UIStyle.PillButton("WatchButton", panel, "Primary", 0f, y, out dialog._okButtontext, 480f)
             .OnClick.AddPersistentListener(dialog, nameof(VideoAdConfirmDialog.HandleWatchVideoButtonPressed));

@@ -44,7 +44,8 @@ public class VideoAdWithBonusConfirmDialog : DialogBase
     public void Refresh()
     {
         AdBonusData bonus = DataManager.existingInstance?.adBonusData;
-        TimeSpan remaining = bonus?.GetRemainingTime() ?? TimeSpan.Zero;
+        // Whole seconds, so the countdown never reads a rounded-up "60s".
+        TimeSpan remaining = TimeSpan.FromSeconds(Math.Floor((bonus?.GetRemainingTime() ?? TimeSpan.Zero).TotalSeconds));
         TimeSpan reward = bonus?.GetAddableBonusTime(remaining) ?? TimeSpan.Zero;
         AdTexts.Set(_timerText, AdTexts.Friendly(remaining));
         _durationSlider?.SetValueWithoutNotify(bonus?.GetBonusProgress(remaining) ?? 0f);

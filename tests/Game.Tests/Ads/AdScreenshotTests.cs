@@ -18,7 +18,13 @@ public sealed class AdScreenshotTests : RewardedVideoTestBase
         LiquorAdController crews = Map.liquorAdController;
         crews.Initialize();
         Record.liquorAdAvailableTime = Clock.now.AddSeconds(-1);
-        crews.RefreshCameraCrew();
+        // The crew picks its panel at random; the picture wants it on the one in view.
+        for (int i = 0; i < 50 && !ReferenceEquals(crews.currentParent, Panels[0]); i++)
+        {
+            crews.RemoveCameraCrew();
+            crews.RefreshCameraCrew();
+        }
+
         Host.StepSeconds(0.5);
         Assert.True(crews.currentCameraCrew != null, $"places {crews.cameraCrewParents.Count} free {crews.GetAvailableCameraCrewParents().Count} met {crews.AllRequirementsMet()}");
         Shot("ads-map-" + tag);
