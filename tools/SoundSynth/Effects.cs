@@ -26,7 +26,20 @@ public static class Effects
         ("LiquorHittingWallet", LiquorHittingWallet),
         ("HashCoinsHittingWallet", HashCoinsHittingWallet),
         ("TradeOffer", TradeOffer),
+        ("TvCrew", TvCrew),
     };
+
+    // A clapper board's snap, then a camera shutter's two clicks.
+    static float[] TvCrew()
+    {
+        var b = new float[Samples(0.62)];
+        Noise(b, 0, 0.09, new Random(21), 0.001, 0.05, 0.9f, 0.6);
+        Tone(b, 0, 0.08, 260, 140, Square, 0.001, 0.05, 0.5f);
+        Noise(b, Samples(0.36), 0.05, new Random(22), 0.001, 0.025, 0.6f, 0.9);
+        Noise(b, Samples(0.46), 0.07, new Random(23), 0.001, 0.04, 0.5f, 0.7);
+        Tone(b, Samples(0.46), 0.06, 1900, 1500, Triangle, 0.001, 0.03, 0.25f);
+        return b;
+    }
 
     static float[] Tap()
     {

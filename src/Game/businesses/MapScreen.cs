@@ -53,6 +53,7 @@ public partial class MapScreen : ScreenBase
         InitializeMorvik();
         // A trade whose time came while the game was closed is replaced now.
         TradeService.instance?.UpdateTrade();
+        _liquorAdController?.Initialize();
     }
 
     public override void OnScreenEnter()

@@ -25,6 +25,8 @@ public partial class GameController
 
         DataManager registry = DataManager.existingInstance;
         registry?.adBonusData?.AdBonusSimulateTime(seconds);
+        player.UpdateAdBonus();
+        ScreenManager.instance?.mapScreen?.liquorAdController?.SimulateTime(seconds);
         player.HandleGlobalBonusChanged();
         ScreenManager.instance?.CheckWelcomeBack(span, null);
         MoveDatesBack(player, span);

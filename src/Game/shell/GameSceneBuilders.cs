@@ -58,6 +58,8 @@ public static class GameSceneBuilders
         {
             EngineObject.Instantiate(ads);
         }
+
+        AdMediation.instance.Initialize();
     }
 
     /// <summary>

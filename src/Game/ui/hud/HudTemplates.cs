@@ -99,7 +99,7 @@ public static class HudTemplates
         hud._characterScreenButtonTransform = buttons[3].RectTransform;
 
         SceneObject video = BottomLeft("VideoAdButton", bottom, 972f, 280f, 112f, 112f);
-        hud._videoAdsButton = video.AddComponent<VideoAdButton>();
+        hud._videoAdsButton = VideoAdTemplates.BuildButton(video);
     }
 
     private static void BuildBanner(HudManager hud, SceneObject root)

@@ -17,6 +17,7 @@ public static class UITemplates
         ShareTemplates.Register();
         SocialDialogTemplates.Register();
         DirectMessageTemplates.Register();
+        VideoAdTemplates.Register();
         TemplateRegistry.Register(LanguageDialogTemplates.MultiLanguageDialogPath, LanguageDialogTemplates.BuildMultiLanguageDialog);
         TemplateRegistry.Register(NotificationPermissionsDialogTemplate.Path, NotificationPermissionsDialogTemplate.Build);
         TemplateRegistry.Register(SpinnerTemplate.ResourcePath, SpinnerTemplate.Build);
