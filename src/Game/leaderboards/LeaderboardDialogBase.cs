@@ -1,0 +1,4 @@
+/// <summary>Base of the record-board dialogs.</summary>
+public partial class LeaderboardDialogBase : DialogBase
+{
+}
