@@ -77,7 +77,7 @@ public class CrateChanceRow : Component
     public static string RarityWord(ItemRarity rarity) => Word((UserData.current?.contentMode ?? UserData.Content.None) switch
     {
         UserData.Content.Permanent => UILocalizationSettings.main?.GetRarityString(rarity),
-        UserData.Content.TimeLimitedEvent => DataManager.instance?.eventData?.localizationSettings?.eventString?.GetLocalized(),
+        UserData.Content.TimeLimitedEvent => DataManager.instance?.eventData?.localizationSettings?.eventString,
         _ => null,
     });
 

@@ -84,7 +84,7 @@ public class CrateUnlockInfoDialog : DialogBase
     public static string RarityText(ItemRarity rarity) => UserData.current?.contentMode switch
     {
         UserData.Content.Permanent => UILocalizationSettings.main?.GetRarityString(rarity) ?? string.Empty,
-        UserData.Content.TimeLimitedEvent => DataManager.existingInstance?.eventData?.localizationSettings?.eventString?.GetLocalized() ?? string.Empty,
+        UserData.Content.TimeLimitedEvent => DataManager.existingInstance?.eventData?.localizationSettings?.eventString ?? string.Empty,
         _ => string.Empty,
     };
 

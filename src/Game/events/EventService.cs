@@ -182,11 +182,6 @@ public partial class EventService : ServiceBase, IResettable
         CreateEventButton();
     }
 
-    /// <summary>Shows the map button that fits the event's state; the map screen owns the button itself.</summary>
-    public virtual void CreateEventButton()
-    {
-    }
-
     /// <summary>Main-game liquor that the event liquor converts to when the event ends.</summary>
     public static double ConvertEventLiquorToPermanentLiquor(double eventLiquor)
     {

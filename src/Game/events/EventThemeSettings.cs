@@ -8,7 +8,19 @@ using Tarnwick.Engine.Rendering;
 public class EventThemeSettings : DataAsset
 {
     [SerializeField]
+    private AssetReferenceSprite _panelSprite = new();
+    [SerializeField]
+    private AssetReferencePrefab _eventBackgroundPrefab = new();
+    [SerializeField]
+    private AssetReferenceSprite _cashPerSecSprite = new();
+    [SerializeField]
+    private Color _mainThemeColor = new(1f, 1f, 1f, 1f);
+    [SerializeField]
+    private Color _leaderboardRowThemeColor = new(0f, 0f, 0f, 0f);
+    [SerializeField]
     private List<CurrencyIcons> _currencyIcons = new();
+    [SerializeField]
+    private Color _goalTargetTextColor = new(1f, 1f, 1f, 1f);
     [SerializeField]
     private AssetReferenceSprite _characterCardBacking = new();
     [SerializeField]
@@ -28,7 +40,13 @@ public class EventThemeSettings : DataAsset
     [SerializeField]
     private AssetReferenceSprite _rarityBacking = new();
     [SerializeField]
-    private List<AssetReferenceLiquorCardData> _storeLiquorCards = new();
+    private List<AssetReferenceLiquorCardData> _liquorCards = new();
+    [SerializeField]
+    private AssetReferenceSprite _videoAdScreen = new();
+    [SerializeField]
+    private AssetReferenceSprite _leaderboardBackground = new();
+    [SerializeField]
+    private int _leaderboardBackgroundImageType = 0;
 #pragma warning disable CS0649 // filled by the record reader
     [SerializeField]
     private LootType _cashLootType;
@@ -36,13 +54,40 @@ public class EventThemeSettings : DataAsset
     private LootType _liquorLootType;
 #pragma warning restore CS0649
 
+    public Sprite panelSprite => _panelSprite?.asset;
+
+    public SceneObject eventBackgroundPrefab => _eventBackgroundPrefab?.asset;
+
+    public Sprite cashPerSecSprite => _cashPerSecSprite?.asset;
+
+    public Color mainThemeColor => _mainThemeColor;
+
+    public Color leaderboardRowThemeColor => _leaderboardRowThemeColor;
+
+    public Color goalTargetTextColor => _goalTargetTextColor;
+
+    public Sprite characterCardBacking => _characterCardBacking?.asset;
+
+    public Sprite characterCardBackingMini => _characterCardBackingMini?.asset;
+
+    public Sprite costumeCardBacking => _costumeCardBacking?.asset;
+
+    public Sprite costumeCardBackingMini => _costumeCardBackingMini?.asset;
+
+    public Sprite videoAdScreen => _videoAdScreen?.asset;
+
+    /// <summary>Handed out as the reference itself; nothing loads it.</summary>
+    public AssetReferenceSprite leaderboardBackground => _leaderboardBackground;
+
+    public int leaderboardBackgroundImageType => _leaderboardBackgroundImageType;
+
     public Sprite cardCorners => _cardCorners?.asset;
 
     /// <summary>The event's liquor packs of the store, in order; entries that do not load are dropped.</summary>
     public List<StoreLiquorCardData> GetStoreLiquorCards()
     {
         var packs = new List<StoreLiquorCardData>();
-        foreach (AssetReferenceLiquorCardData reference in _storeLiquorCards ?? new())
+        foreach (AssetReferenceLiquorCardData reference in _liquorCards ?? new())
         {
             if (reference != null && reference.IsAssetPathAssigned && reference.asset is StoreLiquorCardData pack)
             {
@@ -55,12 +100,12 @@ public class EventThemeSettings : DataAsset
 
     internal void UseStoreLiquorCards(params StoreLiquorCardData[] packs)
     {
-        _storeLiquorCards = new List<AssetReferenceLiquorCardData>();
+        _liquorCards = new List<AssetReferenceLiquorCardData>();
         foreach (StoreLiquorCardData pack in packs)
         {
             var reference = new AssetReferenceLiquorCardData("test:" + pack.Name);
             reference.UseLoadedAsset(pack);
-            _storeLiquorCards.Add(reference);
+            _liquorCards.Add(reference);
         }
     }
 
@@ -108,7 +153,7 @@ public class EventThemeSettings : DataAsset
         UpgradeableType.Business => _businessCardBackingMini?.asset,
         UpgradeableType.Character => _characterCardBackingMini?.asset,
         UpgradeableType.Costume => _costumeCardBackingMini?.asset,
-        _ => null,
+        _ => throw new NotSupportedException("Card backings are not defined for " + type),
     };
 
     private CurrencyIcons FindIcons(UserData.Currency currency) => _currencyIcons?.Find(i => i != null && i.currency == currency);

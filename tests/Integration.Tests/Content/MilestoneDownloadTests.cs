@@ -18,7 +18,11 @@ public sealed class MilestoneDownloadTests : OnlineContentTestBase
     {
         public int built;
 
-        public override void CreateEventButton() => built++;
+        public override bool CreateEventButton()
+        {
+            built++;
+            return true;
+        }
     }
 
     /// <summary>Packs the milestone list as its own bundle into the content server's milestone folder.</summary>

@@ -1,0 +1,290 @@
+using System;
+using System.Collections;
+using Corvantis.Services.AssetManagement;
+using TessarisStudio.Quillon.Core;
+using Tarnwick.Engine;
+
+// Which button stands in the map's event slot, and the routines that keep it right.
+public partial class EventService
+{
+    public const string EventButtonErrorMessage = "There was a problem generating event button";
+    public const string DownloadButtonErrorMessage = "Unable to create event download button";
+    public const string ComingSoonButtonErrorMessage = "Unable to create event coming-soon button";
+    public const float EVENT_COMPLETION_CHECK_SECONDS = 0.5f;
+
+    private Routine _retryEventButtonRoutine;
+    private Routine _comingSoonRoutine;
+    private Routine _eventCompletionRoutine;
+    private bool _isLoadingEvent;
+
+    public bool isLoadingEvent => _isLoadingEvent;
+
+    public bool isRetryingEventButton => _retryEventButtonRoutine != null;
+
+    public bool isUpdatingComingSoon => _comingSoonRoutine != null;
+
+    private static MapScreen Map => ScreenManager.instance?.mapScreen;
+
+    private static SharedEventConfigurationData Shared => DataManager.existingInstance?.coreConfigurationData?.sharedEventConfigurationData;
+
+    private static EventUISettings EventUI => DataManager.existingInstance?.eventData?.uiSettings;
+
+    /// <summary>Shows the map button that fits the event's state; false when the slot must be decided again later.</summary>
+    public virtual bool CreateEventButton()
+    {
+        try
+        {
+            return DecideEventButton();
+        }
+        catch (Exception e)
+        {
+            Utilities.LogError(EventButtonErrorMessage, e.Message, SOURCE);
+            if (ScreenManager.instance != null)
+            {
+                Map?.RemoveEventButton();
+            }
+
+            return false;
+        }
+    }
+
+    private bool DecideEventButton()
+    {
+        UserData user = UserData.current;
+        if (user == null)
+        {
+            _retryEventButtonRoutine ??= StartRoutine(RetryEventButton());
+            return false;
+        }
+
+        if (_isLoadingEvent || user.contentMode == UserData.Content.TimeLimitedEvent)
+        {
+            return true;
+        }
+
+        EventData data = DataManager.existingInstance?.eventData;
+        if (IsAnyEventRunning())
+        {
+            if (data == null)
+            {
+                return CreateDownloadEventButton();
+            }
+
+            bool tooEarly = user.permanentUserDataProgress.seasonIndex + 1 < data.minimumRequiredSeason;
+            CheckForUpdate(!tooEarly);
+            if (tooEarly)
+            {
+                CreateNotifEventButton(() => { });
+                CheckForEventCompletion();
+                return true;
+            }
+
+            if (!IsActiveEventLocallyAvailable() || _isUpdateAvailable)
+            {
+                return CreateDownloadEventButton();
+            }
+        }
+
+        bool running = IsEventRunning();
+        EventSummaryState summary = eventSummary;
+        bool forCurrent = summary != null && summary.isForCurrentEvent;
+        bool milestoneRewards = summary != null && summary.milestoneList != null && summary.hasRewardsToCollect;
+        bool prize = summary != null && !milestoneRewards && summary.HasLeaderboardRewardsToCollect;
+        if (milestoneRewards && (!running || !forCurrent))
+        {
+            CreateCollectPreviousRewardsButton(OnEventCompleteButtonClicked);
+            return true;
+        }
+
+        if (prize && !(running && forCurrent))
+        {
+            CreateEventCompleteForLeaderboardPrizeButton(OnCollectLeaderboardPrizeButtonClicked);
+            return true;
+        }
+
+        if (running && ((!milestoneRewards && !prize) || forCurrent))
+        {
+            CreateEnterEventButton(OnEnterEventButtonClicked);
+            CheckForEventCompletion();
+            return true;
+        }
+
+        if (_activeTeaser != null)
+        {
+            if (IsEventComingSoon())
+            {
+                return CreateComingSoonButton();
+            }
+
+            StopUpdateComingSoon();
+            Map?.RemoveEventButton();
+        }
+        else
+        {
+            StopUpdateComingSoon();
+            Map?.RemoveEventButton();
+            UpdateTeaserData();
+        }
+
+        return true;
+    }
+
+    private IEnumerator RetryEventButton()
+    {
+        while (true)
+        {
+            yield return new WaitForSeconds(1f);
+            if (CreateEventButton())
+            {
+                _retryEventButtonRoutine = null;
+                yield break;
+            }
+        }
+    }
+
+    public bool CreateDownloadEventButton()
+    {
+        if (!IsDataReceived || Compatibility == null)
+        {
+            return false;
+        }
+
+        if (!Compatibility.IsActive)
+        {
+            Map?.RemoveEventButton();
+            return true;
+        }
+
+        EventButton built = Build(Shared?.EventDownloadButton?.asset);
+        if (built is not EventDownloadButton download)
+        {
+            Utilities.LogError(DownloadButtonErrorMessage, string.Empty, SOURCE);
+            Map?.RemoveEventButton();
+            return false;
+        }
+
+        download.Initialize(OnlineAssetSource.Instance);
+        CheckForEventCompletion();
+        return true;
+    }
+
+    public bool CreateComingSoonButton()
+    {
+        if (!IsDataReceived || Compatibility == null)
+        {
+            return false;
+        }
+
+        if (!Compatibility.IsActive)
+        {
+            Map?.RemoveEventButton();
+            return true;
+        }
+
+        EventButton built = Build(Shared?.eventComingSoonButton);
+        if (built == null)
+        {
+            Utilities.LogError(ComingSoonButtonErrorMessage, string.Empty, SOURCE);
+            Map?.RemoveEventButton();
+            return false;
+        }
+
+        built.Initialize(OnComingSoonButtonClicked);
+        StartUpdateComingSoon();
+        return true;
+    }
+
+    public void CreateNotifEventButton(Action onClick) => Build(Shared?.EventNotifButton?.asset)?.Initialize(onClick);
+
+    public void CreateEnterEventButton(Action onClick)
+    {
+        EventButton built = Build(EventUI?.eventEnterButton);
+        built?.Initialize(onClick);
+        if (built != null)
+        {
+            ScheduleEventEndNotification();
+        }
+    }
+
+    public void CreateEventCompleteButton(Action onClick) => Build(EventUI?.eventCompleteButton)?.Initialize(onClick);
+
+    public void CreateEventCompleteForLeaderboardPrizeButton(Action onClick) => Build(Shared?.collectPreviousRewardsButton)?.Initialize(onClick);
+
+    public void CreateCollectPreviousRewardsButton(Action onClick) => Build(Shared?.collectPreviousRewardsButton)?.Initialize(onClick);
+
+    private static EventButton Build(SceneObject template)
+    {
+        MapScreen map = Map;
+        return map == null || EngineObject.IsNull(template) ? null : map.CreateEventButton(template);
+    }
+
+    public void OnComingSoonButtonClicked() => EventComingSoonDialog.Show(isNotif: false);
+
+    /// <summary>The rewards of the ended event are collected from their own dialog, built with the event's end.</summary>
+    public void OnEventCompleteButtonClicked()
+    {
+    }
+
+    /// <summary>The rank prize is collected from the results board, built with the event's end.</summary>
+    public void OnCollectLeaderboardPrizeButtonClicked()
+    {
+    }
+
+    public void StartUpdateComingSoon()
+    {
+        StopUpdateComingSoon();
+        _comingSoonRoutine = StartRoutine(UpdateComingSoon());
+    }
+
+    public void StopUpdateComingSoon()
+    {
+        if (_comingSoonRoutine != null)
+        {
+            StopRoutine(_comingSoonRoutine);
+            _comingSoonRoutine = null;
+        }
+    }
+
+    private IEnumerator UpdateComingSoon()
+    {
+        while (IsEventComingSoon())
+        {
+            yield return new WaitForSeconds(1f);
+        }
+
+        _comingSoonRoutine = null;
+        Map?.RemoveEventButton();
+        RequestEventData(true);
+    }
+
+    /// <summary>Watches for the end of the event: once it is over, the player leaves it and the slot is decided again.</summary>
+    public void CheckForEventCompletion()
+    {
+        if (_eventCompletionRoutine != null)
+        {
+            StopRoutine(_eventCompletionRoutine);
+        }
+
+        _eventCompletionRoutine = StartRoutine(EventCompletionPoll());
+    }
+
+    private IEnumerator EventCompletionPoll()
+    {
+        do
+        {
+            yield return new WaitForSeconds(EVENT_COMPLETION_CHECK_SECONDS);
+        }
+        while (IsAnyEventRunning() || _isLoadingEvent);
+
+        _eventCompletionRoutine = null;
+        if (UserData.current?.contentMode == UserData.Content.TimeLimitedEvent)
+        {
+            UnloadEvent(CreateEventButtonAfterLeaving);
+            yield break;
+        }
+
+        CreateEventButton();
+    }
+
+    private void CreateEventButtonAfterLeaving() => CreateEventButton();
+}
