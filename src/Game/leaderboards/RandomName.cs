@@ -98,6 +98,12 @@ public class RandomName
 
     internal static void UseRandom(RandomSource random) => _random = random ?? new RandomSource();
 
+    internal static void ResetForTests()
+    {
+        DB = null;
+        _random = new RandomSource();
+    }
+
     private static string[] Draw()
     {
         if (DB == null)
