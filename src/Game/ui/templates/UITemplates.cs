@@ -16,6 +16,7 @@ public static class UITemplates
         LinkDialogTemplates.Register();
         ShareTemplates.Register();
         SocialDialogTemplates.Register();
+        LeaderboardTemplates.Register();
         DirectMessageTemplates.Register();
         TemplateRegistry.Register(LanguageDialogTemplates.MultiLanguageDialogPath, LanguageDialogTemplates.BuildMultiLanguageDialog);
         TemplateRegistry.Register(NotificationPermissionsDialogTemplate.Path, NotificationPermissionsDialogTemplate.Build);
