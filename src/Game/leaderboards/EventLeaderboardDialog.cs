@@ -130,7 +130,7 @@ public partial class EventLeaderboardDialog : LeaderboardDialogBase
         _UpdatePlayerScore();
         _SortRecords(_globalRecords);
         var names = new RandomName(RandomNameId);
-        string language = LocalizationManager.CurrentLanguage;
+        string language = LocalizationManager.PackageLanguage;
         Color rowColor = _eventThemeSettings?.leaderboardRowThemeColor ?? Color.Clear;
         _InstantiateLeaderboardRecords(LeaderBoardType.EventAll, _globalRecords, _rowTemplate, _rowsParent, (index, row, model) =>
         {
@@ -211,7 +211,7 @@ public partial class EventLeaderboardDialog : LeaderboardDialogBase
         _bonusButton?.SceneObject.SetActive(true);
         SetText(_bonusText, string.Format(LocalizationManager.FormattingCulture, _eventLocalization?.BonusTipText ?? "{0}", count));
         Sprite liquor = _eventData?.liquorIcon;
-        bool persian = LocalizationManager.CurrentLanguage == "Persian";
+        bool persian = LocalizationManager.PackageLanguage == "Persian";
         SetLiquor(_leftLiquorImage, liquor, persian);
         SetLiquor(_rightLiquorImage, liquor, !persian);
     }
@@ -341,8 +341,8 @@ public partial class EventLeaderboardDialog : LeaderboardDialogBase
         SpinnerService.HideSpinner();
         string content = error?.errorCode switch
         {
-            32 => _localization.retrieveLeaderboardConfigError,
-            33 => _localization.retrieveLeaderboardError,
+            32 => _localization.retrieveLeaderboardConfigError.GetLocalized(),
+            33 => _localization.retrieveLeaderboardError.GetLocalized(),
             _ => null,
         };
         if (content == null)
