@@ -22,6 +22,8 @@ public sealed class EventTeaserTests : EventScheduleTestBase
 
     private void AskTeaser()
     {
+        // The slot's decision asks for a missing teaser by itself; that request ends first.
+        Host.WaitFor(() => !Service.isUpdatingTeaserData, TimeSpan.FromSeconds(60));
         Service.UpdateTeaserData();
         Host.WaitFor(() => !Service.isUpdatingTeaserData, TimeSpan.FromSeconds(60));
     }

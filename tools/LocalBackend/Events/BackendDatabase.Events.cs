@@ -33,6 +33,14 @@ public sealed partial class BackendDatabase
             season TEXT NOT NULL,
             start_ticks INTEGER NOT NULL,
             end_ticks INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS prizes (
+            leaderboard_type INTEGER NOT NULL,
+            leaderboard_condition INTEGER NOT NULL,
+            from_rank INTEGER NOT NULL,
+            to_rank INTEGER NOT NULL,
+            liquor REAL NOT NULL,
+            cash REAL NOT NULL,
+            hash_coin REAL NOT NULL);
         """);
 
     public void AddEvent(EventRow row)
@@ -70,7 +78,7 @@ public sealed partial class BackendDatabase
     {
         lock (_gate)
         {
-            Execute("DELETE FROM events; DELETE FROM teasers;");
+            Execute("DELETE FROM events; DELETE FROM teasers; DELETE FROM prizes;");
         }
     }
 

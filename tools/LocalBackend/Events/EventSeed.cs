@@ -4,7 +4,8 @@ namespace LocalBackend.Events;
 
 /// <summary>
 /// Fills the event tables from a seed file at start, dated from the server's start so a hand-run back end always
-/// has its event: {"events": [{"eventId", "assetVersion", "startHours", "hours"}], "teasers": [{"msg", "msgEn", "season", "startHours", "hours"}]}.
+/// has its event: {"events": [{"eventId", "assetVersion", "startHours", "hours"}], "teasers": [{"msg", "msgEn", "season", "startHours", "hours"}],
+/// "prizes": [{"leaderboardType", "condition", "fromRank", "toRank", "liquor", "cash", "hashCoin"}]}.
 /// </summary>
 public static class EventSeed
 {
@@ -25,6 +26,21 @@ public static class EventSeed
                     start.AddHours(e.GetProperty("hours").GetDouble()),
                     e.GetProperty("assetVersion").GetString()!,
                     EventCompatibility.Everywhere()));
+            }
+        }
+
+        if (root.TryGetProperty("prizes", out JsonElement prizes))
+        {
+            foreach (JsonElement p in prizes.EnumerateArray())
+            {
+                db.AddPrize(new BackendDatabase.PrizeRow(
+                    p.GetProperty("leaderboardType").GetInt32(),
+                    p.GetProperty("condition").GetInt32(),
+                    p.GetProperty("fromRank").GetInt32(),
+                    p.GetProperty("toRank").GetInt32(),
+                    p.GetProperty("liquor").GetDouble(),
+                    p.GetProperty("cash").GetDouble(),
+                    p.GetProperty("hashCoin").GetDouble()));
             }
         }
 

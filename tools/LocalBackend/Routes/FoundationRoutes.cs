@@ -14,5 +14,6 @@ public static class FoundationRoutes
         LinkRoutes.MapAll(routes, settings);
         routes.Map(RoutePaths.GetProductDiscounts, new ProductDiscountsRoute(settings).Handle);
         Events.EventRoutes.MapAll(routes, settings);
+        routes.Map(RoutePaths.GetLeaderboardPrize, Events.PrizeRoute.Handle);
     }
 }

@@ -21,6 +21,7 @@ public static class RoutePaths
     public const string GetProductDiscounts = "/api/service/getProductDiscounts";
     public const string GetEventData = "/api/service/getEventData";
     public const string GetEventTeaser = "/api/service/getEventTeaser";
+    public const string GetLeaderboardPrize = "/api/service/getLeaderboardPrizeRouteRoute";
     public const string GetDailyReward = "/api/service/getDailyReward";
     public const string GetMainStoryLeaderboard = "/api/service/getMainStoryLeaderboard";
     public const string GetEventLeaderboard = "/api/service/getEventLeaderboard";

@@ -58,7 +58,16 @@ public class EventLoadingDialog : DialogBase
             yield return null;
         }
 
-        Switch(target);
+        try
+        {
+            SwitchContent(target);
+        }
+        catch (Exception e)
+        {
+            // The player stays in whichever content is active; the bar still ends and the completion still runs.
+            Utilities.LogError(SwitchErrorMessage, e.ToString(), LogSource);
+        }
+
         while (t < 2f)
         {
             ShowProgress(t / 2f);
@@ -72,19 +81,12 @@ public class EventLoadingDialog : DialogBase
         Close();
     }
 
-    private static void Switch(UserData.Content target)
+    protected virtual void SwitchContent(UserData.Content target)
     {
-        try
+        UserData user = UserData.current;
+        if (user != null)
         {
-            UserData user = UserData.current;
-            if (user != null)
-            {
-                user.contentMode = target;
-            }
-        }
-        catch (Exception e)
-        {
-            Utilities.LogError(SwitchErrorMessage, e.ToString(), LogSource);
+            user.contentMode = target;
         }
     }
 

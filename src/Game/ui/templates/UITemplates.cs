@@ -35,6 +35,7 @@ public static class UITemplates
         TemplateRegistry.Register(LootTemplates.LootItemPath, LootTemplates.BuildLootItem);
         UpgradeTemplates.Register();
         MiniShopTemplate.Register();
+        EventTemplates.Register();
         TemplateRegistry.Register(PurchaseSuccessfulDialogTemplate.Path, PurchaseSuccessfulDialogTemplate.Build);
     }
 }

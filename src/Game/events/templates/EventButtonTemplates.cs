@@ -1,0 +1,156 @@
+using System.Numerics;
+using Tarnwick.Engine;
+using Tarnwick.Engine.Assets;
+using Tarnwick.Engine.UI;
+
+/// <summary>
+/// The buttons of the map's event slot: a round lantern badge with its label under it, and a countdown chip above
+/// it where the button tells a time.
+/// </summary>
+public static class EventButtonTemplates
+{
+    public const string Folder = "Prefabs/Event/";
+    public const string ComingSoonButtonPath = Folder + "EventComingSoonButton";
+    public const string DownloadButtonPath = Folder + "EventDownloadButton";
+    public const string NotifButtonPath = Folder + "EventNotifButton";
+    public const string EnterButtonPath = Folder + "EventEnterButton";
+    public const string LeaveButtonPath = Folder + "EventLeaveButton";
+    public const string CompleteButtonPath = Folder + "EventCompleteButton";
+
+    public const float Width = 220f;
+    public const float Height = 250f;
+    private const float IconSize = 150f;
+
+    public static void Register()
+    {
+        TemplateRegistry.Register(ComingSoonButtonPath, BuildComingSoonButton);
+        TemplateRegistry.Register(DownloadButtonPath, BuildDownloadButton);
+        TemplateRegistry.Register(NotifButtonPath, BuildNotifButton);
+        TemplateRegistry.Register(EnterButtonPath, BuildEnterButton);
+        TemplateRegistry.Register(LeaveButtonPath, BuildLeaveButton);
+        TemplateRegistry.Register(CompleteButtonPath, BuildCompleteButton);
+    }
+
+    /// <summary>The map's event slot, in the top right corner under the HUD, across from the daily reward.</summary>
+    public static void AddMapSlot(SceneObject mapScreen, MapScreen map)
+    {
+        var slot = new SceneObject("EventButtonContainer", mapScreen);
+        RectTransform rt = slot.RectTransform;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(1f, 1f);
+        rt.AnchoredPosition = new Vector2(-Width / 2f - 24f, -300f - Height / 2f + 64f);
+        rt.SizeDelta = new Vector2(Width, Height);
+        map._eventButtonContainer = slot;
+        map._eventButton = slot;
+    }
+
+    public static void BuildComingSoonButton(SceneObject root)
+    {
+        EventComingSoonButton button = Frame<EventComingSoonButton>(root, out _);
+        SceneObject badge = UIStyle.Box("ComingSoonBadge", root, 0f, -Height / 2f + 40f, 200f, 64f);
+        UIStyle.Picture(badge, "ui/events/ComingSoonBadge", sliced: false);
+        button._comingSoonText = UIStyle.Label(UIStyle.Box("ComingSoonText", badge, 0f, 2f, 180f, 52f), UIStyle.SmallSize, true, UIStyle.Ink);
+        Timer(root, isComingSoon: true);
+    }
+
+    public static void BuildDownloadButton(SceneObject root)
+    {
+        EventDownloadButton button = Frame<EventDownloadButton>(root, out SceneObject icon);
+        button._eventText = Caption(root);
+        Timer(root, isComingSoon: false);
+        button._icon = UIStyle.Box("DownloadIcon", icon, IconSize / 2f - 18f, -IconSize / 2f + 18f, 64f, 64f);
+        UIStyle.Picture(button._icon, "ui/events/DownloadIcon", sliced: false);
+        button._errorIcon = UIStyle.Box("ErrorIcon", icon, IconSize / 2f - 18f, -IconSize / 2f + 18f, 64f, 64f);
+        UIStyle.Picture(button._errorIcon, "ui/events/DownloadErrorIcon", sliced: false);
+        button._errorIcon.SetActive(false);
+        button._progressText = Outlined(UIStyle.Box("ProgressText", icon, 0f, 0f, IconSize, 64f), UIStyle.HeadingSize);
+        button._progressText.SceneObject.SetActive(false);
+    }
+
+    public static void BuildNotifButton(SceneObject root)
+    {
+        EventNotifButton button = Frame<EventNotifButton>(root, out _);
+        button._title = Caption(root);
+    }
+
+    public static void BuildEnterButton(SceneObject root)
+    {
+        EventEnterButton button = Frame<EventEnterButton>(root, out _, withRays: true);
+        button._spinningRays = root.Find("Rays");
+        button._eventText = Caption(root);
+        Timer(root, isComingSoon: false);
+    }
+
+    public static void BuildCompleteButton(SceneObject root)
+    {
+        EventCompleteButton button = Frame<EventCompleteButton>(root, out _);
+        button._eventCompleteText = Caption(root);
+    }
+
+    public static void BuildLeaveButton(SceneObject root)
+    {
+        EventLeaveButton button = Frame<EventLeaveButton>(root, out SceneObject icon);
+        // The caption hangs in a holder, so the badge's lift moves it by the holder's height only.
+        SceneObject holder = UIStyle.Box("TextHolder", root, 0f, 0f, Width, Height);
+        button._backToParkText = Caption(holder);
+        button._txt = holder.RectTransform;
+        SceneObject badge = UIStyle.Box("InfoIcon", icon, IconSize / 2f - 16f, IconSize / 2f - 16f, 48f, 48f);
+        UIStyle.Picture(badge, "ui/widgets/BadgeDot", sliced: false);
+        badge.SetActive(false);
+        button._icon = badge.RectTransform;
+    }
+
+    private static T Frame<T>(SceneObject root, out SceneObject icon, bool withRays = false)
+        where T : EventButton, new()
+    {
+        RectTransform rt = root.RectTransform;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = new Vector2(Width, Height);
+        T button = root.AddComponent<T>();
+        if (withRays)
+        {
+            SceneObject rays = UIStyle.Box("Rays", root, 0f, 10f, 300f, 300f);
+            UIStyle.Picture(rays, "ui/events/SpinningRays", sliced: false);
+            rays.AddComponent<SpinningImage>()._degreesPerSecond = 30f;
+        }
+
+        icon = UIStyle.Box("Icon", root, 0f, 10f, IconSize, IconSize);
+        Image face = UIStyle.Picture(icon, "ui/events/LanternEventIcon", sliced: false, raycast: true);
+        Button tap = icon.AddComponent<Button>();
+        tap.TargetGraphic = face;
+        return button;
+    }
+
+    private static Text Caption(SceneObject root) =>
+        Outlined(UIStyle.Box("Caption", root, 0f, -Height / 2f + 36f, Width + 40f, 60f), UIStyle.SmallSize);
+
+    /// <summary>The countdown chip over the badge; hidden by its display until there is a time to tell.</summary>
+    private static void Timer(SceneObject root, bool isComingSoon)
+    {
+        SceneObject chip = UIStyle.Box("timer", root, 0f, Height / 2f - 26f, 250f, 56f);
+        UIStyle.Picture(chip, "ui/CountdownChip");
+        SceneObject label = UIStyle.Box("TimerText", chip, 16f, 0f, 200f, 48f);
+        Text text = UIStyle.Label(label, UIStyle.SmallSize, true, UIStyle.Paper);
+        TextStyle style = label.GetComponent<TextStyle>();
+        style._bestFit = true;
+        style._bestFitMin = 18f;
+        style._wrap = false;
+        style.Apply();
+        EventTimerDisplay display = text.SceneObject.AddComponent<EventTimerDisplay>();
+        display._isComingSoon = isComingSoon;
+        display._text = text;
+        // The countdown to the start stays hidden until its display shows it.
+        text.Enabled = !isComingSoon;
+    }
+
+    private static Text Outlined(SceneObject o, float size)
+    {
+        Text text = UIStyle.Label(o, size, true, UIStyle.Paper);
+        TextStyle style = o.GetComponent<TextStyle>();
+        style._outlineWidth = size / 6f;
+        style._bestFit = true;
+        style._bestFitMin = 20f;
+        style._wrap = false;
+        style.Apply();
+        return text;
+    }
+}
