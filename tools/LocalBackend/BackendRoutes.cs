@@ -20,6 +20,7 @@ public sealed class BackendRoutes
         Routes.SocialRoutes.MapAll(this);
         Routes.DirectMessageRoutes.MapAll(this);
         DailyRewards.DailyRewardRoutes.MapAll(this, Settings.DailyRewards);
+        Leaderboards.LeaderboardRoutes.MapAll(this, Settings.Leaderboards);
     }
 
     /// <summary>What the routes answer where the game does not fix it (tests change it).</summary>

@@ -35,6 +35,9 @@ public sealed class LocalBackendOptions
     /// <summary>The event seed file loaded at start; null: none (tests write the tables themselves).</summary>
     public string? EventSeed { get; set; }
 
+    /// <summary>The leaderboard seed file loaded at start; null: none (tests write the tables themselves).</summary>
+    public string? LeaderboardSeed { get; set; }
+
     /// <summary>The daily-reward calendar the route serves; a missing file serves none.</summary>
     public string DailyRewardSeed { get; set; } = DailyRewards.DailyRewardCalendar.DefaultSeed;
 
@@ -43,7 +46,7 @@ public sealed class LocalBackendOptions
 
     public static LocalBackendOptions Parse(IReadOnlyList<string> args)
     {
-        var o = new LocalBackendOptions { Urls = DefaultProgramUrls, EventSeed = DefaultEventSeed };
+        var o = new LocalBackendOptions { Urls = DefaultProgramUrls, EventSeed = DefaultEventSeed, LeaderboardSeed = Leaderboards.LeaderboardSeed.DefaultSeed };
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])

@@ -56,6 +56,11 @@ public sealed class LocalBackendServer : IAsyncDisposable
             Events.EventSeed.Load(database, options.EventSeed, options.UtcNow());
         }
 
+        if (options.LeaderboardSeed != null)
+        {
+            Leaderboards.LeaderboardSeed.Load(database, options.LeaderboardSeed);
+        }
+
         var server = new LocalBackendServer(app, options, database);
         if (File.Exists(options.DailyRewardSeed))
         {

@@ -23,4 +23,7 @@ public static class RoutePaths
     public const string GetEventTeaser = "/api/service/getEventTeaser";
     public const string GetLeaderboardPrize = "/api/service/getLeaderboardPrizeRouteRoute";
     public const string GetDailyReward = "/api/service/getDailyReward";
+    public const string GetMainStoryLeaderboard = "/api/service/getMainStoryLeaderboard";
+    public const string GetEventLeaderboard = "/api/service/getEventLeaderboard";
+    public const string GetTimeLimitedEventFriendsLeaderboard = "/api/service/getTimeLimitedEventFriendsLeaderboard";
 }

@@ -28,6 +28,9 @@ public sealed class RouteSettings
     /// <summary>What the event-data reply breaks on purpose.</summary>
     public Events.EventReplyFault EventReplyFault { get; set; }
 
+    /// <summary>What the leaderboard routes break on purpose.</summary>
+    public Leaderboards.LeaderboardSettings Leaderboards { get; } = new();
+
     /// <summary>The validity a new link code is given, in seconds, and named in the reply; null: 300 s, not named.</summary>
     public int? LinkExpirySeconds { get; set; }
 

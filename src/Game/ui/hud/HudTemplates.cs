@@ -100,6 +100,7 @@ public static class HudTemplates
 
         SceneObject video = BottomLeft("VideoAdButton", bottom, 972f, 280f, 112f, 112f);
         hud._videoAdsButton = VideoAdTemplates.BuildButton(video);
+        LeaderboardButtonTemplate.Build(bottom);
     }
 
     private static void BuildBanner(HudManager hud, SceneObject root)

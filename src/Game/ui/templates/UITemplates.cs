@@ -16,6 +16,7 @@ public static class UITemplates
         LinkDialogTemplates.Register();
         ShareTemplates.Register();
         SocialDialogTemplates.Register();
+        LeaderboardTemplates.Register();
         DirectMessageTemplates.Register();
         VideoAdTemplates.Register();
         TemplateRegistry.Register(LanguageDialogTemplates.MultiLanguageDialogPath, LanguageDialogTemplates.BuildMultiLanguageDialog);
