@@ -27,6 +27,7 @@ public static class UITemplates
         GoalTemplates.Register();
         PresentationTemplates.Register();
         CrateTemplates.Register();
+        TimeSkipTemplates.Register();
         TessarisStudio.Quillon.DailyRewards.DailyRewardTemplates.Register();
         TradingDialogTemplate.Register();
         FinaleBossTemplates.Register();
