@@ -28,6 +28,7 @@ public static class UITemplates
         PresentationTemplates.Register();
         CrateTemplates.Register();
         TimeSkipTemplates.Register();
+        TrunkTemplates.Register();
         TessarisStudio.Quillon.DailyRewards.DailyRewardTemplates.Register();
         TradingDialogTemplate.Register();
         FinaleBossTemplates.Register();
