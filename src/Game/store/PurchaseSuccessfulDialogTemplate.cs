@@ -12,9 +12,10 @@ public static class PurchaseSuccessfulDialogTemplate
         root.RectTransform.StretchToParent();
         var dialog = root.AddComponent<PurchaseSuccessfulDialog>();
         SceneObject panel = UIStyle.Panel(root, Width, Height);
-        dialog._title = UIStyle.Label(UIStyle.Box("Title", panel, 0f, 190f, Width - 160f, 120f), UIStyle.TitleSize, true, UIStyle.Ink);
-        UIStyle.Picture(UIStyle.Box("Icon", panel, -110f, 30f, 140f, 140f), "ui/HashCoinIcon", sliced: false);
-        dialog._amount = UIStyle.Label(UIStyle.Box("Amount", panel, 90f, 30f, 260f, 120f), UIStyle.TitleSize, true, UIStyle.Night);
-        dialog._okButton = UIStyle.PillButton("OkButton", panel, "Primary", 0f, -Height / 2f + 48f + UIStyle.ButtonHeight / 2f, out dialog._okButtonText);
+        dialog.titleText = UIStyle.Label(UIStyle.Box("Title", panel, 0f, 220f, Width - 160f, 110f), UIStyle.TitleSize, true, UIStyle.Ink);
+        UIStyle.Picture(UIStyle.Box("Burst", panel, 0f, 80f, 300f, 300f), "ui/store/PurchaseSuccessfulBurst", sliced: false);
+        dialog.currencyImage = UIStyle.Picture(UIStyle.Box("Icon", panel, 0f, 80f, 150f, 150f), "ui/HashCoinIcon", sliced: false);
+        dialog.contentText = UIStyle.Label(UIStyle.Box("Message", panel, 0f, -60f, Width - 140f, 120f), UIStyle.BodySize, false, UIStyle.Night);
+        dialog._okButton = UIStyle.PillButton("OkButton", panel, "Primary", 0f, -Height / 2f + 48f + UIStyle.ButtonHeight / 2f, out dialog.yesButtonText);
     }
 }

@@ -28,10 +28,6 @@ public partial class StoreConfigurationData : DataAsset
     [SerializeField]
     private List<AssetReferenceLiquorCardData> _liquorCardList = new();
 
-    public int firstTimeBuyerPackSeason = 2;
-    public int firstTimeBuyerPackCompletedGoals;
-    public AssetReferenceFirstTimeBuyerPackData firstTimeBuyerPackData = new();
-    public AssetReferencePrefab firstTimeBuyerPackTemplate = new();
     public string hashCoinsAbTestName = string.Empty;
 
     [SerializeField]

@@ -36,6 +36,8 @@ public static class UITemplates
         TemplateRegistry.Register(LootTemplates.LootItemPath, LootTemplates.BuildLootItem);
         UpgradeTemplates.Register();
         MiniShopTemplate.Register();
+        StoreDialogTemplates.Register();
+        DiscountTemplates.Register();
         TemplateRegistry.Register(PurchaseSuccessfulDialogTemplate.Path, PurchaseSuccessfulDialogTemplate.Build);
     }
 }
