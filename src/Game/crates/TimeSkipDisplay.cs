@@ -4,7 +4,7 @@ using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.UI;
 
 /// <summary>One time-skip card of the store: name, icon, price, how many are held, and use or buy.</summary>
-public partial class TimeSkipDisplay : Component
+public class TimeSkipDisplay : Component
 {
     public const string ConfirmDialogKey = "TimeSkipConfirmDialog";
 
@@ -117,10 +117,9 @@ public partial class TimeSkipDisplay : Component
             AudioController.instance?.PlayOneShot(clip, 1f);
         }
 
-        OpenConfirmDialog(hasCost);
+        TimeSkipCardData card = cardData;
+        ScreenManager.instance?.ShowDialogAsync<SmallCardDialog>(ConfirmDialogKey, true, false, dialog => dialog.Setup(card, this, hasCost), DialogBase.ROOT_DIALOG_LAYER);
     }
-
-    partial void OpenConfirmDialog(bool hasCost);
 
     public void OnBuyPressed() => OnCardPressed(true);
 

@@ -10,6 +10,7 @@ public static class TimeSkipTemplates
     public const string LaterDialogPath = "Prefabs/Dialogs/TimeSkipLaterDialog";
     public const string CompleteDialogPath = "Prefabs/Dialogs/TimeSkipCompleteDialog";
     public const string ExtraDialogPath = "Prefabs/Dialogs/ExtraTimeSkipDialog";
+    public const string ConfirmDialogPath = "Prefabs/Dialogs/TimeSkipConfirmDialog";
 
     public const float CardWidth = 300f;
     public const float CardHeight = 440f;
@@ -22,6 +23,8 @@ public static class TimeSkipTemplates
         TemplateRegistry.Register(LaterDialogPath, BuildLaterDialog);
         TemplateRegistry.Register(CompleteDialogPath, BuildCompleteDialog);
         TemplateRegistry.Register(ExtraDialogPath, BuildExtraDialog);
+        // The time-skip confirmation is the store's small card dialog in its time-skip form.
+        TemplateRegistry.Register(ConfirmDialogPath, StoreDialogTemplates.BuildSmallCardDialog);
     }
 
     private static void BuildCard(SceneObject root)

@@ -22,6 +22,7 @@ public static class TrunkTemplates
         TemplateRegistry.Register(TrunkCardPath, BuildTrunkCard);
         TemplateRegistry.Register(EpicCardPath, BuildEpicCard);
         TemplateRegistry.Register(ConfirmDialogPath, BuildConfirmDialog);
+        StoreTrunkList.seasonCards = SeasonTrunkCards.Spawn;
     }
 
     /// <summary>The card template the store's trunk list uses for a crate type.</summary>

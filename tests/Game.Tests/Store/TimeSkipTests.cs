@@ -14,7 +14,7 @@ public sealed class TimeSkipTests : HudTestBase
 
     public TimeSkipTests()
     {
-        foreach (string key in new[] { "TimeSkipLaterDialog", "TimeSkipCompleteDialog", "ExtraTimeSkipDialog" })
+        foreach (string key in new[] { "TimeSkipLaterDialog", "TimeSkipCompleteDialog", "ExtraTimeSkipDialog", "TimeSkipConfirmDialog", "MiniShopDialog" })
         {
             Table[key] = new CodeTemplateReference("Prefabs/Dialogs/" + key);
         }
@@ -170,5 +170,54 @@ public sealed class TimeSkipTests : HudTestBase
 
         Assert.Equal((10.0, 0.0), (PermanentRecord.liquors, EventRecord.liquors));
         Assert.Equal(0, Record.GetCurrencyOffset(UserData.Currency.Liquor, UserData.Content.Permanent));
+    }
+
+    [Fact]
+    public void Using_a_held_card_spends_it_pays_the_skip_at_once_and_reports_later_then_complete_then_flies_the_cash()
+    {
+        StartHud();
+        TimeSkipCardData card = Card("Skip", 1);
+        Hold(card, 2);
+        TimeSkipDisplay display = SpawnCard(card);
+        double cash = Record.cash;
+        display.OnCardPressed(false);
+        Host.RunUntil(() => Manager.GetDialog<SmallCardDialog>() != null, 3);
+        SmallCardDialog confirm = Manager.GetDialog<SmallCardDialog>();
+        Assert.Equal((card, false), (confirm.timeSkipCardData, confirm.timeSkipHasCost));
+
+        confirm.OnBuyButtonPressed();
+        Host.RunUntil(() => Manager.GetDialog<TimeSkipLaterDialog>() != null, 3);
+        TimeSkipLaterDialog later = Manager.GetDialog<TimeSkipLaterDialog>();
+
+        Assert.Equal(1, Record.cards.GetCardAmount("Skip"));
+        Assert.Equal("Owned: 1/5", display.cardCountText.Value);
+        Assert.Equal(cash + later.payout, Record.cash);
+        Assert.Equal(-later.payout, Record.GetCurrencyOffset(later.currencyOffsetGroupId));
+        Assert.Equal("1 hours later...", later.timeSkipText.Value);
+
+        later.HandleOkPressed();
+        Host.RunUntil(() => Manager.GetDialog<TimeSkipCompleteDialog>() != null, 3);
+        TimeSkipCompleteDialog complete = Manager.GetDialog<TimeSkipCompleteDialog>();
+        Assert.Equal(ScreenID.Map, Manager.currentScreenID);
+        Assert.Equal((later.payout, later.currencyOffsetGroupId), (complete.payout, complete.currencyOffsetGroupId));
+
+        complete.HandleOkPressed();
+        Host.RunUntil(() => Manager.GetDialog<TimeSkipCompleteDialog>() == null && Record.GetCurrencyOffset(later.currencyOffsetGroupId) == 0, 8);
+    }
+
+    [Fact]
+    public void Buying_a_skip_without_the_coins_offers_the_mini_shop_and_skips_nothing()
+    {
+        StartHud();
+        Record.hashCoins = 9;
+        TimeSkipDisplay display = SpawnCard(Card("Skip", 1, price: 10));
+        display.OnCardPressed(true);
+        Host.RunUntil(() => Manager.GetDialog<SmallCardDialog>() != null, 3);
+
+        Manager.GetDialog<SmallCardDialog>().OnBuyButtonPressed();
+        Host.RunUntil(() => Manager.GetDialog<MiniShop>() != null, 3);
+
+        Assert.Equal((9.0, 10), (Record.hashCoins, Manager.GetDialog<MiniShop>().miniAmount));
+        Assert.Null(Manager.GetDialog<TimeSkipLaterDialog>());
     }
 }
