@@ -245,11 +245,17 @@ public class TimerTrunkCard : Component, IStoreTrunkCardDisplay
             }
 
             TimeSpan remaining = user.lastCrateCollectTime.AddSeconds(interval) - clock.now;
-            if (remaining <= TimeSpan.Zero)
+            // Readiness asks for strictly later: at the very end the card waits out the tick rather than refresh into itself.
+            if (remaining <= TimeSpan.Zero && IsReady())
             {
                 _countdown = null;
                 Refresh();
                 yield break;
+            }
+
+            if (remaining < TimeSpan.Zero)
+            {
+                remaining = TimeSpan.Zero;
             }
 
             ShowRemaining(remaining, interval);
