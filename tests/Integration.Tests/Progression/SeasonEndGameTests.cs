@@ -96,8 +96,8 @@ public sealed class SeasonEndGameTests : Tarnwick.Integration.Tests.Loading.Boot
         var centre = (DesktopNotificationCenter)GamePlatform.NotificationCenter;
         Assert.Contains("cancel 4", centre.Requests);
         Assert.Contains("cancel 9", centre.Requests);
-        Host.WaitFor(() => Sent("seasonSummary").Count > 0 && Sent("action").Any(a => a.GetValueOrDefault("action") == "reset"), Limit);
-        Assert.Equal("Season 1", Sent("action").First(a => a.GetValueOrDefault("action") == "reset")["source"]);
+        Host.WaitFor(() => Sent("seasonSummary").Count > 0 && Sent("action").Any(a => a.GetValueOrDefault("name") == "reset"), Limit);
+        Assert.Equal("Season 1", Sent("action").First(a => a.GetValueOrDefault("name") == "reset")["source"]);
         Assert.Equal(5, record.businesses.Count(b => SeasonService.instance.currentSeasonData.IsBusinessActive(b.businessData)));
     }
 
