@@ -140,8 +140,9 @@ public sealed class SeasonEndGameTests : Tarnwick.Integration.Tests.Loading.Boot
         BaseGameController.user.SaveDataLocalSync();
 
         Controller.ResetGame();
-        Host.WaitFor(() => BaseGameController.instance is GameController { isInitialized: true } && Manager?.currentScreenID == ScreenID.Map, Limit);
-        Host.StepSeconds(2);
+        Host.WaitFor(() => BaseGameController.instance is GameController { isInitialized: true } && Preloader.instance != null, Limit);
+        Host.WaitFor(() => UserData.current?.currentUserDataProgress?.finaleBossState != null && Manager?.currentScreenID == ScreenID.Map, Limit);
+        Host.StepSeconds(1);
         record = UserData.current;
         Assert.Null(Dialog<FinaleBossFightDialog>());
         Assert.Equal((0, 6, 0f), (record.seasonIndex, record.goal, record.finaleBossState.secondsRemaining));
