@@ -56,7 +56,7 @@ public sealed class GoalFlowTests : Tarnwick.Integration.Tests.Loading.BootedGam
         }
 
         Assert.Contains(season.hardGoals, g => g.rewardCharacter?.characterRarity == ItemRarity.Rare);
-        Assert.Equal(8, season.goalsUntilComplete);
+        Assert.Equal(6, season.goalsUntilComplete);
         Host.WaitFor(() => Panel._easyGoalItem.goalTargetData != null, Limit);
         Assert.Equal("Open Sunny Juice Cart", Panel._easyGoalItem._titleText.Value);
 

@@ -24,6 +24,7 @@ public static class UITemplates
         BusinessUpgradeScreenTemplates.Register();
         BusinessDialogTemplates.Register();
         TemplateRegistry.Register(NewSeasonDialogTemplate.Path, NewSeasonDialogTemplate.Build);
+        TemplateRegistry.Register(EndSeasonDialogTemplate.Path, EndSeasonDialogTemplate.Build);
         GoalTemplates.Register();
         PresentationTemplates.Register();
         CrateTemplates.Register();
