@@ -62,9 +62,9 @@ public partial class StoreScreen : ScreenBase
             user.onAscensionStarted += HandleNewSeason;
             user.onHashCoinsChanged += HandleHashCoinsChanged;
             user.onContentChanged += HandleContentChanged;
+            _initialized = true;
         }
 
-        _initialized = true;
         storeHashCoinsList?.Clear();
         storeHashCoinsList?.Setup();
         storeExtraHashCoinsList?.Clear();
@@ -106,6 +106,9 @@ public partial class StoreScreen : ScreenBase
         }
 
         storeProductDiscounts?.OnScreenEnter();
+        StoreLists.FollowReadingOrder(storeLiquorList?.liquorCardContainer);
+        StoreLists.FollowReadingOrder(storeHashCoinsList?.hashCoinsCardContainer);
+        StoreLists.FollowReadingOrder(storeExtraHashCoinsList?.hashCoinsCardContainer);
         foreach (StoreTrunkList list in storeTrunkLists)
         {
             list?.OnScreenEnter();

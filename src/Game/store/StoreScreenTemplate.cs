@@ -119,7 +119,6 @@ public static class StoreScreenTemplate
         grid.ConstraintMode = GridLayoutGroup.Constraint.FixedColumnCount;
         grid.ConstraintCount = columns;
         grid.ChildAlignment = TextAnchor.UpperCenter;
-        ReadingDirectionFlip.Attach(o);
         return o;
     }
 
