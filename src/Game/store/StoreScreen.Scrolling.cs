@@ -98,7 +98,9 @@ public partial class StoreScreen
         Rect content = screenScroller.ContentRect;
         float x = Axis(contentPosition.X + view.X + view.Width * 0.5f, content.X + (content.Width - view.Width));
         float y = Axis(contentPosition.Y + view.Y + view.Height * 0.5f, content.Y + (content.Height - view.Height));
-        return new Vector2(x, y);
+        // An axis the view does not scroll stays where it is.
+        Vector2 now = screenScroller.NormalizedPosition;
+        return new Vector2(screenScroller.Horizontal ? x : now.X, screenScroller.Vertical ? y : now.Y);
     }
 
     public IEnumerator ScrollToCenter(Vector2 contentPosition)

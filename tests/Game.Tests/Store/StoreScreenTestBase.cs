@@ -10,8 +10,15 @@ namespace Tarnwick.Game.Tests.Store;
 /// </summary>
 public abstract class StoreScreenTestBase : StoreServiceTestBase
 {
+    private readonly Tarnwick.Engine.Assets.AssetBundle _localization;
+
     protected StoreScreenTestBase()
     {
+        UILocalizationSettings.ResetMain();
+        Corvantis.Services.Localization.LocalizationPackage.Reset();
+        _localization = Tarnwick.Engine.Assets.AssetBundle.LoadFromFile(Path.Combine(Tarnwick.Engine.Assets.BundlePacker.ShippedFolder(AppContext.BaseDirectory), "localization"));
+        Registry.uiLocalizationSettings = _localization.LoadAsset<UILocalizationSettings>("UILocalizationSettings.asset");
+        Corvantis.Services.Localization.LocalizationPackage.ImportRemoteTable(_localization.LoadAsset<Tarnwick.Engine.Assets.TextAsset>(Corvantis.Services.Localization.LocalizationPackage.RemoteTableAssetName)!.Text);
         Tarnwick.Engine.Assets.TemplateRegistry.Register("Prefabs/Dialogs/FreeOffersDialog", root =>
         {
             root.RectTransform.StretchToParent();
@@ -65,6 +72,9 @@ public abstract class StoreScreenTestBase : StoreServiceTestBase
     {
         Corvantis.Services.AssetManagement.AssetManager.Instance.UnloadAllAssetBundles(true);
         base.Dispose();
+        _localization.Unload(true);
+        UILocalizationSettings.ResetMain();
+        Corvantis.Services.Localization.LocalizationPackage.Reset();
         Corvantis.Services.AssetManagement.AssetManager.ResetForTests();
     }
 }
