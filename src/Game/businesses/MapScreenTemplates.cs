@@ -126,6 +126,7 @@ public static class MapScreenTemplates
         Effects(root, map);
         map._goalDisplay = GoalTemplates.BuildGoalPanel(root);
         TessarisStudio.Quillon.DailyRewards.DailyRewardTemplates.AddMapButton(root);
+        TrunkTemplates.AddAttractToMap(root);
         MapWidgetTemplates.AddToMap(root, map, bottom);
     }
 

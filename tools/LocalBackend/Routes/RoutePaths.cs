@@ -22,4 +22,5 @@ public static class RoutePaths
     public const string GetEventData = "/api/service/getEventData";
     public const string GetEventTeaser = "/api/service/getEventTeaser";
     public const string GetDailyReward = "/api/service/getDailyReward";
+    public const string GetFriendsList = "/api/service/getFriendsList";
 }

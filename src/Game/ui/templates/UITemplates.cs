@@ -27,6 +27,8 @@ public static class UITemplates
         GoalTemplates.Register();
         PresentationTemplates.Register();
         CrateTemplates.Register();
+        TimeSkipTemplates.Register();
+        TrunkTemplates.Register();
         TessarisStudio.Quillon.DailyRewards.DailyRewardTemplates.Register();
         TradingDialogTemplate.Register();
         FinaleBossTemplates.Register();
