@@ -149,6 +149,22 @@ public partial class StoreScreen
         return null;
     }
 
+    /// <summary>The index-th time-skip card, hidden ones included; none past the end.</summary>
+    public TimeSkipDisplay GetTimeSkipCard(int index)
+    {
+        SceneObject container = storeTimeSkipList?.timeSkipCardContainer;
+        int seen = 0;
+        for (int i = 0; container != null && i < container.ChildCount; i++)
+        {
+            if (container.GetChild(i).GetComponent<TimeSkipDisplay>() is { } card && seen++ == index)
+            {
+                return card;
+            }
+        }
+
+        return null;
+    }
+
     public StoreLiquorCardDisplay GetLiquorCard(int index) =>
         storeLiquorList == null || index < 0 || index >= storeLiquorList.cards.Count ? null : storeLiquorList.cards[index];
 

@@ -27,6 +27,7 @@ public partial class StoreScreen : ScreenBase
     public Text updateBusinesses;
     public StoreProductDiscounts storeProductDiscounts;
     public List<StoreTrunkList> storeTrunkLists = new();
+    public TimeSkipList storeTimeSkipList;
     public StoreLiquorList storeLiquorList;
     public StoreHashCoinsList storeHashCoinsList;
     public StoreExtraHashCoinsList storeExtraHashCoinsList;
@@ -69,6 +70,8 @@ public partial class StoreScreen : ScreenBase
         storeHashCoinsList?.Setup();
         storeExtraHashCoinsList?.Clear();
         storeExtraHashCoinsList?.Setup();
+        storeTimeSkipList?.Clear();
+        storeTimeSkipList?.Setup();
         UpdateLiquor();
         UpdateTrunkList();
         UpdateFirstTimeBuyerPack();
@@ -106,6 +109,7 @@ public partial class StoreScreen : ScreenBase
         }
 
         storeProductDiscounts?.OnScreenEnter();
+        storeTimeSkipList?.OnScreenEnter();
         StoreLists.FollowReadingOrder(storeLiquorList?.liquorCardContainer);
         StoreLists.FollowReadingOrder(storeHashCoinsList?.hashCoinsCardContainer);
         StoreLists.FollowReadingOrder(storeExtraHashCoinsList?.hashCoinsCardContainer);
@@ -210,6 +214,8 @@ public partial class StoreScreen : ScreenBase
         {
             list?.UpdateNotifications();
         }
+
+        storeTimeSkipList?.RefreshCards();
     }
 
     private void HandleContentChanged(UserData.Content newContent, UserData.Content oldContent)

@@ -159,6 +159,29 @@ public sealed class StoreScreenTests : StoreScreenTestBase
     }
 
     [Fact]
+    public void The_seasons_trunks_are_shown_most_precious_first()
+    {
+        TrunkTemplates.Register();
+        var season = new SeasonData();
+        foreach (CrateType type in new[] { CrateType.StoreBronze, CrateType.Timer, CrateType.StoreLegendary })
+        {
+            var entry = new SeasonData.SeasonalStoreCrateData();
+            entry.Use(new CrateData { Name = type.ToString(), crateType = type }, UserData.Currency.Cash, 10);
+            season.storeTrunkCrates.Add(entry);
+        }
+
+        Seasons.currentSeasonData = season;
+        StoreScreen store = EnterStore();
+        StoreTrunkList list = store.storeTrunkLists.Single();
+
+        Assert.Equal(new[] { CrateType.StoreLegendary, CrateType.StoreBronze, CrateType.Timer }, list.list.Select(e => e.crateType));
+        Assert.Equal(new[] { "StoreLegendary", "StoreBronze", "Timer" },
+            list.trunkContainer.SceneObject.Children.Select(c => c.GetComponent<IStoreTrunkCardDisplay>().GetCrateData().Name));
+        Assert.True(list.titlePanel.ActiveSelf);
+        Assert.Same(list.list[1].display, store.GetTrunkCard(list.list[1].crate));
+    }
+
+    [Fact]
     public void Extra_offers_are_drawn_upright_and_the_shared_template_is_left_as_it_is()
     {
         SceneObject template = new("ExtraOffer");
