@@ -32,6 +32,7 @@ public partial class StoreScreen : ScreenBase
     public StoreHashCoinsList storeHashCoinsList;
     public StoreExtraHashCoinsList storeExtraHashCoinsList;
     public RectTransform firstTimeBuyerPackParent;
+    public FacebookConnectButton facebookConnectButton;
     public ScrollRect screenScroller;
     public AnimationCurve scrollCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
     public Text cardTimerText;
@@ -75,6 +76,7 @@ public partial class StoreScreen : ScreenBase
         UpdateLiquor();
         UpdateTrunkList();
         UpdateFirstTimeBuyerPack();
+        UpdateFacebookConnectButton();
         SetCaptions();
     }
 
@@ -120,6 +122,7 @@ public partial class StoreScreen : ScreenBase
 
         UpdateFirstTimeBuyerPack();
         _firstTimeBuyerDisplay?.OnScreenEnter();
+        UpdateFacebookConnectButton();
         BadgeNotificationService.instance?.UpdateStoreCardNotification();
         if (screenScroller != null)
         {
@@ -133,6 +136,28 @@ public partial class StoreScreen : ScreenBase
         refreshCardsNotification?.SetActive(false);
         BadgeNotificationService.instance?.ResetCardsUpdatedFlag();
         base.OnScreenExit();
+    }
+
+    public override void OnUnobscured()
+    {
+        base.OnUnobscured();
+        UpdateFacebookConnectButton();
+    }
+
+    /// <summary>The connect offer shows until its credit was received.</summary>
+    public void UpdateFacebookConnectButton()
+    {
+        if (facebookConnectButton == null)
+        {
+            return;
+        }
+
+        bool show = UserData.current?.facebookConnectState?.canShowFacebookConnectButton ?? false;
+        facebookConnectButton.SceneObject.SetActive(show);
+        if (show)
+        {
+            facebookConnectButton.Setup();
+        }
     }
 
     /// <summary>Tells the player the slots were drawn anew while the store was away.</summary>
