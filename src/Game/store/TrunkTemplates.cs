@@ -11,10 +11,16 @@ public static class TrunkTemplates
     public const string EpicCardPath = "Prefabs/Store/EpicTrunkCard";
     public const string ConfirmDialogPath = "Prefabs/Dialogs/TrunkConfirmDialog";
 
-    public const float CardWidth = 330f;
-    public const float CardHeight = 600f;
+    // The store lays its trunks out one to a row, in cells of this size.
+    public const float CardWidth = 1000f;
+    public const float CardHeight = 420f;
     private const float DialogWidth = 900f;
     private const float DialogHeight = 1300f;
+    private const float ArtX = -330f;
+    private const float AmountX = 20f;
+    private const float RowWidth = 330f;
+    private const float SideX = 330f;
+    private const float SideWidth = 300f;
 
     public static void Register()
     {
@@ -49,34 +55,44 @@ public static class TrunkTemplates
     // A line of "icon  up to N".
     private static (Image icon, Text text) Amount(SceneObject parent, string name, float y, string icon)
     {
-        SceneObject row = UIStyle.Box(name, parent, 0f, y, CardWidth - 40f, 56f);
+        SceneObject row = UIStyle.Box(name, parent, AmountX, y, RowWidth, 60f);
         UIStyle.Fill(row, UIStyle.Night);
-        Image picture = UIStyle.Picture(UIStyle.Box("Icon", row, -(CardWidth - 40f) / 2f + 34f, 0f, 48f, 48f), icon, sliced: false);
+        Image picture = UIStyle.Picture(UIStyle.Box("Icon", row, -RowWidth / 2f + 36f, 0f, 50f, 50f), icon, sliced: false);
         picture.PreserveAspect = true;
-        Text text = Label(row, "Amount", 24f, 0f, CardWidth - 110f, 48f, UIStyle.SmallSize, UIStyle.Paper);
+        Text text = Label(row, "Amount", 26f, 0f, RowWidth - 90f, 50f, UIStyle.SmallSize, UIStyle.Paper);
         return (picture, text);
     }
 
     private static Image Dot(SceneObject root)
     {
-        SceneObject dot = UIStyle.Box("NotificationDot", root, CardWidth / 2f - 20f, CardHeight / 2f - 20f, 52f, 52f);
+        SceneObject dot = UIStyle.Box("NotificationDot", root, CardWidth / 2f - 30f, CardHeight / 2f - 30f, 56f, 56f);
         Image image = UIStyle.Picture(dot, "ui/widgets/BadgeDot", sliced: false);
         dot.SetActive(false);
         return image;
+    }
+
+    private static Text Name(SceneObject root, Color color) => Label(root, "Name", ArtX, CardHeight / 2f - 56f, 300f, 64f, UIStyle.BodySize, color);
+
+    private static Button BuyButton(SceneObject root, out Text price, out Image currency)
+    {
+        Button buy = UIStyle.PillButton("BuyButton", root, "Primary", SideX, -CardHeight / 2f + 80f, out price, SideWidth);
+        price.RectTransform.AnchoredPosition = new Vector2(30f, 4f);
+        currency = UIStyle.Picture(UIStyle.Box("Currency", buy.SceneObject, -SideWidth / 2f + 60f, 4f, 60f, 60f), "ui/HashCoinIconSmall", sliced: false);
+        return buy;
     }
 
     private static void BuildTimerCard(SceneObject root)
     {
         TimerTrunkCard card = root.AddComponent<TimerTrunkCard>();
         CardRoot(root, out card.background);
-        card.trunkNameText = Label(root, "Name", 0f, CardHeight / 2f - 50f, CardWidth - 40f, 64f, UIStyle.BodySize, UIStyle.Ink);
-        card.frameBackground = UIStyle.Picture(UIStyle.Box("Frame", root, 0f, 120f, 220f, 200f), "ui/cards/CardBackingCommon", sliced: false);
-        card.trunkImage = UIStyle.Picture(UIStyle.Box("Trunk", root, 0f, 120f, 220f, 220f), "ui/crates/PlainCrateClosed", sliced: false);
+        card.trunkNameText = Name(root, UIStyle.Ink);
+        card.frameBackground = UIStyle.Picture(UIStyle.Box("Frame", root, ArtX, -30f, 250f, 230f), "ui/cards/CardBackingCommon", sliced: false);
+        card.trunkImage = UIStyle.Picture(UIStyle.Box("Trunk", root, ArtX, -30f, 250f, 250f), "ui/crates/PlainCrateClosed", sliced: false);
         card.trunkImage.PreserveAspect = true;
-        (card.liquorIcon, card.liquorQuantityText) = Amount(root, "Liquor", -30f, "ui/LiquorSmall");
-        (_, card.cardQuantityText) = Amount(root, "Cards", -96f, "ui/CardIcon");
+        (card.liquorIcon, card.liquorQuantityText) = Amount(root, "Liquor", 60f, "ui/LiquorSmall");
+        (_, card.cardQuantityText) = Amount(root, "Cards", -12f, "ui/CardIcon");
 
-        SceneObject track = UIStyle.Box("ProgressBar", root, 0f, -CardHeight / 2f + 80f, CardWidth - 40f, 72f);
+        SceneObject track = UIStyle.Box("ProgressBar", root, SideX - 40f, -CardHeight / 2f + 80f, SideWidth + 80f, 76f);
         UIStyle.Picture(track, "ui/widgets/ProgressBarTrack");
         Slider slider = track.AddComponent<Slider>();
         slider.Interactable = false;
@@ -84,10 +100,10 @@ public static class TrunkTemplates
         UIStyle.Picture(fill, "ui/widgets/ProgressBarFill");
         slider.FillRect = fill.RectTransform;
         card.progressBar = slider;
-        card.timerText = Label(track, "Timer", 0f, 2f, CardWidth - 70f, 56f, UIStyle.SmallSize, UIStyle.Paper);
+        card.timerText = Label(track, "Timer", 0f, 2f, SideWidth + 40f, 60f, UIStyle.SmallSize, UIStyle.Paper);
         card.timerText.GetComponent<TextStyle>()._outlineWidth = UIStyle.SmallSize / 6f;
 
-        Button claim = UIStyle.PillButton("ClaimButton", root, "Primary", 0f, -CardHeight / 2f + 80f, out Text open, CardWidth - 40f);
+        Button claim = UIStyle.PillButton("ClaimButton", root, "Primary", SideX, -CardHeight / 2f + 80f, out Text open, SideWidth);
         claim.OnClick.AddPersistentListener(card, nameof(TimerTrunkCard.OnCardPressed));
         card.claimButton = claim.SceneObject;
         card.claimOpenText = open;
@@ -95,24 +111,24 @@ public static class TrunkTemplates
         card.notificationImage = Dot(root);
     }
 
-    private static TrunkCard.UnlockableContent[] Hints<T>(SceneObject parent, float y, out SceneObject frame, out Text chance)
+    private static TrunkCard.UnlockableContent[] Hints<T>(SceneObject parent, out SceneObject frame, out Text chance)
         where T : TrunkCard.UnlockableContent, new()
     {
-        frame = UIStyle.Box("UnlockFrame", parent, 0f, y, CardWidth - 40f, 120f);
+        frame = UIStyle.Box("UnlockFrame", parent, SideX, 50f, SideWidth, 190f);
         UIStyle.Picture(frame, "ui/frames/PanelFrameDark");
-        chance = Label(frame, "Chance", 0f, 44f, CardWidth - 80f, 36f, UIStyle.SmallSize, UIStyle.WarmLight);
+        chance = Label(frame, "Chance", 0f, 64f, SideWidth - 40f, 44f, UIStyle.SmallSize, UIStyle.WarmLight);
         var slots = new TrunkCard.UnlockableContent[2];
         for (int i = 0; i < slots.Length; i++)
         {
-            SceneObject slot = UIStyle.Box("Hint" + (i + 1), frame, (i - 0.5f) * 120f, -14f, 84f, 84f);
+            SceneObject slot = UIStyle.Box("Hint" + (i + 1), frame, (i - 0.5f) * 130f, -24f, 110f, 110f);
             var content = new T
             {
                 cardSprite = UIStyle.Picture(UIStyle.Stretch("Card", slot), "ui/cards/CardBackingCommon", sliced: false),
-                headSprite = UIStyle.Picture(UIStyle.Box("Head", slot, 0f, 0f, 76f, 76f), "ui/AllCharactersIconSmall", sliced: false),
+                headSprite = UIStyle.Picture(UIStyle.Box("Head", slot, 0f, 0f, 96f, 96f), "ui/AllCharactersIconSmall", sliced: false),
             };
-            SceneObject badge = UIStyle.Box("New", slot, 30f, 34f, 70f, 30f);
+            SceneObject badge = UIStyle.Box("New", slot, 34f, 46f, 80f, 32f);
             content.newSprite = UIStyle.Fill(badge, UIKit.Hex("#EF476F"));
-            content.newText = Label(badge, "Text", 0f, 0f, 66f, 28f, 20f, UIStyle.Paper);
+            content.newText = Label(badge, "Text", 0f, 0f, 76f, 30f, 22f, UIStyle.Paper);
             badge.SetActive(false);
             slots[i] = content;
         }
@@ -124,20 +140,16 @@ public static class TrunkTemplates
     {
         TrunkCard card = root.AddComponent<TrunkCard>();
         CardRoot(root, out card.background);
-        card.cardName = Label(root, "Name", 0f, CardHeight / 2f - 50f, CardWidth - 40f, 64f, UIStyle.BodySize, UIStyle.Ink);
-        card.frameBackground = UIStyle.Picture(UIStyle.Box("Frame", root, 0f, 150f, 200f, 170f), "ui/cards/CardBackingCommon", sliced: false);
-        card.trunkImage = UIStyle.Picture(UIStyle.Box("Trunk", root, 0f, 150f, 200f, 200f), "ui/crates/PlainCrateClosed", sliced: false);
+        card.cardName = Name(root, UIStyle.Ink);
+        card.frameBackground = UIStyle.Picture(UIStyle.Box("Frame", root, ArtX, -30f, 250f, 230f), "ui/cards/CardBackingCommon", sliced: false);
+        card.trunkImage = UIStyle.Picture(UIStyle.Box("Trunk", root, ArtX, -30f, 250f, 250f), "ui/crates/PlainCrateClosed", sliced: false);
         card.trunkImage.PreserveAspect = true;
-        (card.cashIcon, card.cashQuantityText) = Amount(root, "Cash", 20f, "ui/CashIconSmall");
-        (card.liquorIcon, card.liquorQuantityText) = Amount(root, "Liquor", -42f, "ui/LiquorSmall");
-        (_, card.cardQuantityText) = Amount(root, "Cards", -104f, "ui/CardIcon");
-        card.unlockables = Hints<TrunkCard.UnlockableContent>(root, -190f, out card.unlockFrame, out card.chanceText);
-        Button buy = UIStyle.PillButton("BuyButton", root, "Primary", 0f, -CardHeight / 2f + 56f, out Text price, CardWidth - 40f);
-        buy.SceneObject.RectTransform.SizeDelta = new Vector2(CardWidth - 40f, 96f);
+        (card.cashIcon, card.cashQuantityText) = Amount(root, "Cash", 90f, "ui/CashIconSmall");
+        (card.liquorIcon, card.liquorQuantityText) = Amount(root, "Liquor", 18f, "ui/LiquorSmall");
+        (_, card.cardQuantityText) = Amount(root, "Cards", -54f, "ui/CardIcon");
+        card.unlockables = Hints<TrunkCard.UnlockableContent>(root, out card.unlockFrame, out card.chanceText);
+        Button buy = BuyButton(root, out card.currencyText, out card.currencyImage);
         buy.OnClick.AddPersistentListener(card, nameof(TrunkCard.OnCardPressed));
-        price.RectTransform.AnchoredPosition = new Vector2(30f, 4f);
-        card.currencyText = price;
-        card.currencyImage = UIStyle.Picture(UIStyle.Box("Currency", buy.SceneObject, -90f, 4f, 56f, 56f), "ui/HashCoinIconSmall", sliced: false);
         card.notificationImage = Dot(root);
     }
 
@@ -146,19 +158,16 @@ public static class TrunkTemplates
         EpicTrunkCard card = root.AddComponent<EpicTrunkCard>();
         CardRoot(root, out Image background);
         background.Sprite = UIKit.GetSprite("ui/store/TrunkPanelHigh");
-        card.trunkNameText = Label(root, "Name", 0f, CardHeight / 2f - 50f, CardWidth - 40f, 64f, UIStyle.BodySize, UIStyle.Paper);
-        UIStyle.Picture(UIStyle.Box("Trunk", root, 0f, 150f, 220f, 220f), "ui/crates/GildedCrateClosed", sliced: false).PreserveAspect = true;
-        (card.cashImage, card.cashQuantityText) = Amount(root, "Cash", 20f, "ui/CashIconSmall");
-        (card.liquorImage, card.liquorQuantityText) = Amount(root, "Liquor", -42f, "ui/LiquorSmall");
-        (_, card.cardQuantityText) = Amount(root, "Cards", -104f, "ui/CardIcon");
-        TrunkCard.UnlockableContent[] hints = Hints<EpicTrunkCard.UnlockableContent>(root, -190f, out card.unlockFrame, out card.chanceText);
+        card.trunkNameText = Name(root, UIStyle.Paper);
+        UIStyle.Picture(UIStyle.Box("Trunk", root, ArtX, -30f, 270f, 270f), "ui/crates/GildedCrateClosed", sliced: false).PreserveAspect = true;
+        (card.cashImage, card.cashQuantityText) = Amount(root, "Cash", 90f, "ui/CashIconSmall");
+        (card.liquorImage, card.liquorQuantityText) = Amount(root, "Liquor", 18f, "ui/LiquorSmall");
+        (_, card.cardQuantityText) = Amount(root, "Cards", -54f, "ui/CardIcon");
+        TrunkCard.UnlockableContent[] hints = Hints<EpicTrunkCard.UnlockableContent>(root, out card.unlockFrame, out card.chanceText);
         card.unlockables = System.Array.ConvertAll(hints, h => (EpicTrunkCard.UnlockableContent)h);
-        Button buy = UIStyle.PillButton("BuyButton", root, "Primary", 0f, -CardHeight / 2f + 56f, out Text price, CardWidth - 40f);
-        buy.SceneObject.RectTransform.SizeDelta = new Vector2(CardWidth - 40f, 96f);
+        Button buy = BuyButton(root, out card.trunkCostText, out Image coin);
+        coin.Sprite = UIKit.GetSprite("ui/HashCoinIconSmall");
         buy.OnClick.AddPersistentListener(card, nameof(EpicTrunkCard.OnCardPressed));
-        price.RectTransform.AnchoredPosition = new Vector2(30f, 4f);
-        card.trunkCostText = price;
-        UIStyle.Picture(UIStyle.Box("HashCoin", buy.SceneObject, -90f, 4f, 56f, 56f), "ui/HashCoinIconSmall", sliced: false);
         card.notificationIcon = Dot(root).SceneObject;
     }
 

@@ -67,18 +67,17 @@ public sealed class TimerTrunkOnlineTests : SocialOnlineTestBase
         Host.WaitFor(() => _results.Count > 0, TimeSpan.FromSeconds(30));
     }
 
-    [Theory]
-    [InlineData(60, "UTC")]
-    [InlineData(60, "Asia/Tehran")]
-    public void Within_the_allowed_difference_three_friends_add_three_to_the_liquor_and_the_opening_is_stamped_and_reminded(double skew, string zone)
+    // Tehran is hours away from universal time: a zone offset leaking into the check would refuse the opening.
+    [Fact]
+    public void Sixty_seconds_off_in_a_far_time_zone_opens_three_friends_add_three_to_the_liquor_and_the_opening_is_stamped_and_reminded()
     {
-        DeviceInfo.TimeZone = TimeZoneInfo.FindSystemTimeZoneById(zone);
+        DeviceInfo.TimeZone = TimeZoneInfo.FindSystemTimeZoneById("Asia/Tehran");
         TimerService.instance.ForceUpdateNow();
         Settings.SetFriendCount(DeviceId, 3);
         TimerTrunkCard card = Card(liquorPerReward: 4);
         double liquor = Player.userData.liquors;
 
-        Press(card, skew);
+        Press(card, 60);
 
         Assert.Equal(new[] { TimerTrunkCard.OpenResult.Success }, _results);
         Assert.Equal(3, card.liquorBonusAmount);
