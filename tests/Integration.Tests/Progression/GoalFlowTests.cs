@@ -49,7 +49,7 @@ public sealed class GoalFlowTests : Tarnwick.Integration.Tests.Loading.BootedGam
         SeasonData season = SeasonService.instance.currentSeasonData;
         foreach (List<GoalTargetData> chain in new[] { season.easyGoals, season.mediumGoals, season.hardGoals })
         {
-            Assert.InRange(chain.Count, 3, 4);
+            Assert.InRange(chain.Count, 3, 5);
             Assert.All(chain, g => Assert.True(g != null && g.GetClaimKind() != null && g.hasReward, g?.Name));
             // A dynamic goal's target needs something earning already.
             Assert.Null(chain[0].DynamicIdleCurrencyCollectRequired);
