@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Globalization;
 using Corvantis.Services.Localization;
 using Corvantis.Services.Orvell;
 using Tarnwick.Engine;
@@ -50,13 +49,7 @@ public class FirstTimeBuyerPackCardDisplay : Component
         Orvell.Instance?.SendEvent(new QmwActionEvent(SmallCardDialog.InitializePurchaseAction, pack.Name));
     }
 
-    public PurchaseArgs GetPurchaseArgs(int quantity) => new()
-    {
-        purchaseAmount = quantity,
-        userLevel = (UserData.current?.permanentSeasonNumber ?? 1).ToString(CultureInfo.InvariantCulture),
-        onPurchaseComplete = OnPurchaseComplete,
-        onPurchaseFailed = OnPurchaseFailed,
-    };
+    public PurchaseArgs GetPurchaseArgs(int quantity) => StoreScreen.PurchaseArgsFor(quantity, OnPurchaseComplete, OnPurchaseFailed);
 
     /// <summary>Grants the pack's liquor, marks it bought in this content and removes the card; other products are not its business.</summary>
     public void OnPurchaseComplete(StoreProduct product)

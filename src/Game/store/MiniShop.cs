@@ -36,6 +36,7 @@ public class MiniShop : DialogBase
         }
 
         StoreLists.DestroyChildren(ItemContainer);
+        StoreLists.FollowReadingOrder(ItemContainer);
         cards.Clear();
         _subscribed = StoreHashCoinsList.SetupStatic(ItemContainer, cards, OnStoreInited, miniAmount, itemCount, _subscribed);
         discount?.OnScreenEnter();

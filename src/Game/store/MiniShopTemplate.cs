@@ -25,12 +25,12 @@ public static class MiniShopTemplate
         UIStyle.CloseButton(panel, PanelWidth, PanelHeight).OnClick.AddPersistentListener(shop, nameof(DialogBase.HandleCloseButtonPress));
 
         SceneObject items = UIStyle.Box("ItemContainer", panel, 0f, 20f, PanelWidth - 60f, StoreCardTemplates.CardHeight);
-        HorizontalLayoutGroup row = items.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 20f;
+        GridLayoutGroup row = items.AddComponent<GridLayoutGroup>();
+        row.CellSize = new Vector2(StoreCardTemplates.CardWidth, StoreCardTemplates.CardHeight);
+        row.Spacing = new Vector2(20f, 20f);
+        row.ConstraintMode = GridLayoutGroup.Constraint.FixedColumnCount;
+        row.ConstraintCount = ItemCount;
         row.ChildAlignment = TextAnchor.MiddleCenter;
-        row.ChildControlWidth = false;
-        row.ChildControlHeight = false;
-        ReadingDirectionFlip.Attach(items);
         shop.ItemContainer = items.RectTransform;
 
         StoreProductDiscounts discount = items.AddComponent<StoreProductDiscounts>();

@@ -29,9 +29,9 @@ public static class StoreCardTemplates
         Button press = root.AddComponent<Button>();
         press.TargetGraphic = card.cardBackingImage;
         press.OnClick.AddPersistentListener(card, nameof(StoreLiquorCardDisplay.OnCardPressed));
-        card.nameText = UIStyle.Label(UIStyle.Box("Name", root, 0f, 150f, CardWidth - 40f, 60f), UIStyle.SmallSize, true, UIStyle.Ink);
-        card.iconImage = UIStyle.Picture(UIStyle.Box("Icon", root, 0f, 30f, 170f, 170f), "ui/Liquor", sliced: false);
-        card.quantityText = UIStyle.Label(UIStyle.Box("Quantity", root, 0f, -80f, CardWidth - 40f, 60f), UIStyle.HeadingSize, true, UIStyle.Ink);
+        card.nameText = UIStyle.Label(UIStyle.Box("Name", root, 0f, 152f, CardWidth - 60f, 44f), UIStyle.SmallSize, true, UIStyle.Ink);
+        card.iconImage = UIStyle.Picture(UIStyle.Box("Icon", root, 0f, 72f, 130f, 130f), "ui/Liquor", sliced: false);
+        card.quantityText = UIStyle.Label(UIStyle.Box("Quantity", root, 0f, -26f, CardWidth - 80f, 44f), UIStyle.BodySize, true, UIStyle.Ink);
         SceneObject price = PriceChip(root, out card.priceText);
         UIStyle.Picture(UIStyle.Box("PriceIcon", price, -80f, 0f, 56f, 56f), "ui/HashCoinIcon", sliced: false);
     }
@@ -44,9 +44,9 @@ public static class StoreCardTemplates
         Button press = root.AddComponent<Button>();
         press.TargetGraphic = backing;
         press.OnClick.AddPersistentListener(card, nameof(StoreHashCoinDisplay.OnCardPressed));
-        card.nameText = UIStyle.Label(UIStyle.Box("Name", root, 0f, 150f, CardWidth - 40f, 60f), UIStyle.SmallSize, true, UIStyle.Ink);
-        card.iconImage = UIStyle.Picture(UIStyle.Box("Icon", root, 0f, 30f, 170f, 170f), "ui/HashCoinsHandful", sliced: false);
-        card.quantityText = UIStyle.Label(UIStyle.Box("Quantity", root, 0f, -80f, CardWidth - 40f, 60f), UIStyle.HeadingSize, true, UIStyle.Ink);
+        card.nameText = UIStyle.Label(UIStyle.Box("Name", root, 0f, 152f, CardWidth - 60f, 44f), UIStyle.SmallSize, true, UIStyle.Ink);
+        card.iconImage = UIStyle.Picture(UIStyle.Box("Icon", root, 0f, 72f, 130f, 130f), "ui/HashCoinsHandful", sliced: false);
+        card.quantityText = UIStyle.Label(UIStyle.Box("Quantity", root, 0f, -26f, CardWidth - 80f, 44f), UIStyle.BodySize, true, UIStyle.Ink);
         SceneObject price = PriceChip(root, out card.priceText);
         card.buyButtonImage = price.GetComponent<Image>();
         card.loading = UIStyle.Box("Loading", price, 0f, 0f, 64f, 64f);
@@ -80,7 +80,7 @@ public static class StoreCardTemplates
 
     private static SceneObject PriceChip(SceneObject root, out Text priceText)
     {
-        SceneObject price = UIStyle.Box("Price", root, 0f, -158f, CardWidth - 50f, 76f);
+        SceneObject price = UIStyle.Box("Price", root, 0f, -128f, CardWidth - 70f, 58f);
         UIStyle.Picture(price, "ui/buttons/ButtonPrimary");
         priceText = UIStyle.Label(UIStyle.Box("Text", price, 20f, 2f, CardWidth - 120f, 60f), UIStyle.SmallSize, true, UIStyle.Paper);
         return price;

@@ -133,6 +133,17 @@ public partial class StoreConfigurationData : DataAsset
         }
     }
 
+    internal void UseExtraHashCoinCards(params ExtraHashCoinCardData[] cards)
+    {
+        _extraHashCoinsCardList = new List<AssetReferenceExtraHashCoinsCardData>();
+        foreach (ExtraHashCoinCardData card in cards)
+        {
+            var reference = new AssetReferenceExtraHashCoinsCardData("test:" + card.Name);
+            reference.UseLoadedAsset(card);
+            _extraHashCoinsCardList.Add(reference);
+        }
+    }
+
     public SceneObject GetExtraHashCoinCardTemplateForIndex(int index) => extraHashCoinCardTemplates[index]?.asset;
 
     /// <summary>The hash-coin card sold under the product name, else none.</summary>

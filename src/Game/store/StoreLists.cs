@@ -1,4 +1,5 @@
 using Tarnwick.Engine;
+using Tarnwick.Engine.UI;
 
 /// <summary>What every store section does with its container.</summary>
 public static class StoreLists
@@ -17,6 +18,17 @@ public static class StoreLists
             SceneObject child = parent.GetChild(i);
             child.SetParent(null, false);
             EngineObject.Destroy(child);
+        }
+    }
+
+    /// <summary>Cards are laid out from the reader's start corner.</summary>
+    public static void FollowReadingOrder(RectTransform container)
+    {
+        if (container?.SceneObject.GetComponent<GridLayoutGroup>() is { } grid)
+        {
+            grid.StartCorner = Text.InterfaceDirection == Tarnwick.Engine.Text.TextDirection.RightToLeft
+                ? GridLayoutGroup.Corner.UpperRight
+                : GridLayoutGroup.Corner.UpperLeft;
         }
     }
 }

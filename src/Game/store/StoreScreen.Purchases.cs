@@ -10,12 +10,15 @@ public partial class StoreScreen
     public const string PurchaseSuccessfulDialogKey = "PurchaseSuccessfulDialog";
     public const string BasicDialogKey = "BasicDialog";
 
-    public PurchaseArgs GetPurchaseArgs(int quantity) => new()
+    public PurchaseArgs GetPurchaseArgs(int quantity) => PurchaseArgsFor(quantity, OnPurchaseComplete, OnPurchaseFailed);
+
+    /// <summary>A request for <paramref name="quantity"/> goods that names the player's season as their level.</summary>
+    public static PurchaseArgs PurchaseArgsFor(int quantity, PurchaseCompleteEvent onComplete, PurchaseFailedEvent onFailed) => new()
     {
         purchaseAmount = quantity,
         userLevel = (UserData.current?.permanentSeasonNumber ?? 1).ToString(CultureInfo.InvariantCulture),
-        onPurchaseComplete = OnPurchaseComplete,
-        onPurchaseFailed = OnPurchaseFailed,
+        onPurchaseComplete = onComplete,
+        onPurchaseFailed = onFailed,
     };
 
     /// <summary>Grants a bought pack at once while the HUD keeps the old total until the coins have flown in.</summary>

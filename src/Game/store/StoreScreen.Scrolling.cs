@@ -98,7 +98,9 @@ public partial class StoreScreen
         Rect content = screenScroller.ContentRect;
         float x = Axis(contentPosition.X + view.X + view.Width * 0.5f, content.X + (content.Width - view.Width));
         float y = Axis(contentPosition.Y + view.Y + view.Height * 0.5f, content.Y + (content.Height - view.Height));
-        return new Vector2(x, y);
+        // An axis the view does not scroll stays where it is.
+        Vector2 now = screenScroller.NormalizedPosition;
+        return new Vector2(screenScroller.Horizontal ? x : now.X, screenScroller.Vertical ? y : now.Y);
     }
 
     public IEnumerator ScrollToCenter(Vector2 contentPosition)
@@ -141,6 +143,22 @@ public partial class StoreScreen
                 {
                     return entry.display;
                 }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The index-th time-skip card, hidden ones included; none past the end.</summary>
+    public TimeSkipDisplay GetTimeSkipCard(int index)
+    {
+        SceneObject container = storeTimeSkipList?.timeSkipCardContainer;
+        int seen = 0;
+        for (int i = 0; container != null && i < container.ChildCount; i++)
+        {
+            if (container.GetChild(i).GetComponent<TimeSkipDisplay>() is { } card && seen++ == index)
+            {
+                return card;
             }
         }
 

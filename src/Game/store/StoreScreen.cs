@@ -27,10 +27,12 @@ public partial class StoreScreen : ScreenBase
     public Text updateBusinesses;
     public StoreProductDiscounts storeProductDiscounts;
     public List<StoreTrunkList> storeTrunkLists = new();
+    public TimeSkipList storeTimeSkipList;
     public StoreLiquorList storeLiquorList;
     public StoreHashCoinsList storeHashCoinsList;
     public StoreExtraHashCoinsList storeExtraHashCoinsList;
     public RectTransform firstTimeBuyerPackParent;
+    public FacebookConnectButton facebookConnectButton;
     public ScrollRect screenScroller;
     public AnimationCurve scrollCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
     public Text cardTimerText;
@@ -62,16 +64,19 @@ public partial class StoreScreen : ScreenBase
             user.onAscensionStarted += HandleNewSeason;
             user.onHashCoinsChanged += HandleHashCoinsChanged;
             user.onContentChanged += HandleContentChanged;
+            _initialized = true;
         }
 
-        _initialized = true;
         storeHashCoinsList?.Clear();
         storeHashCoinsList?.Setup();
         storeExtraHashCoinsList?.Clear();
         storeExtraHashCoinsList?.Setup();
+        storeTimeSkipList?.Clear();
+        storeTimeSkipList?.Setup();
         UpdateLiquor();
         UpdateTrunkList();
         UpdateFirstTimeBuyerPack();
+        UpdateFacebookConnectButton();
         SetCaptions();
     }
 
@@ -106,6 +111,10 @@ public partial class StoreScreen : ScreenBase
         }
 
         storeProductDiscounts?.OnScreenEnter();
+        storeTimeSkipList?.OnScreenEnter();
+        StoreLists.FollowReadingOrder(storeLiquorList?.liquorCardContainer);
+        StoreLists.FollowReadingOrder(storeHashCoinsList?.hashCoinsCardContainer);
+        StoreLists.FollowReadingOrder(storeExtraHashCoinsList?.hashCoinsCardContainer);
         foreach (StoreTrunkList list in storeTrunkLists)
         {
             list?.OnScreenEnter();
@@ -113,6 +122,7 @@ public partial class StoreScreen : ScreenBase
 
         UpdateFirstTimeBuyerPack();
         _firstTimeBuyerDisplay?.OnScreenEnter();
+        UpdateFacebookConnectButton();
         BadgeNotificationService.instance?.UpdateStoreCardNotification();
         if (screenScroller != null)
         {
@@ -126,6 +136,28 @@ public partial class StoreScreen : ScreenBase
         refreshCardsNotification?.SetActive(false);
         BadgeNotificationService.instance?.ResetCardsUpdatedFlag();
         base.OnScreenExit();
+    }
+
+    public override void OnUnobscured()
+    {
+        base.OnUnobscured();
+        UpdateFacebookConnectButton();
+    }
+
+    /// <summary>The connect offer shows until its credit was received.</summary>
+    public void UpdateFacebookConnectButton()
+    {
+        if (facebookConnectButton == null)
+        {
+            return;
+        }
+
+        bool show = UserData.current?.facebookConnectState?.canShowFacebookConnectButton ?? false;
+        facebookConnectButton.SceneObject.SetActive(show);
+        if (show)
+        {
+            facebookConnectButton.Setup();
+        }
     }
 
     /// <summary>Tells the player the slots were drawn anew while the store was away.</summary>
@@ -207,6 +239,8 @@ public partial class StoreScreen : ScreenBase
         {
             list?.UpdateNotifications();
         }
+
+        storeTimeSkipList?.RefreshCards();
     }
 
     private void HandleContentChanged(UserData.Content newContent, UserData.Content oldContent)

@@ -33,13 +33,18 @@ public static class StoreScreenTemplate
 
         Text trunksHeader = StoreCardTemplates.SectionHeader(content, "TrunksHeader");
         screen.buyTrunksFixedText = trunksHeader;
-        SceneObject trunks = Grid(content, "Trunks", 1, new Vector2(SectionWidth, 420f));
+        SceneObject trunks = Grid(content, "Trunks", Columns, new Vector2(TrunkTemplates.CardWidth, TrunkTemplates.CardHeight), 5f);
         StoreTrunkList trunkList = trunks.AddComponent<StoreTrunkList>();
         trunkList.trunkContainer = trunks.RectTransform;
         trunkList.titlePanel = trunksHeader.SceneObject.Parent;
         screen.storeTrunkLists.Add(trunkList);
 
         screen.timeSkip = StoreCardTemplates.SectionHeader(content, "TimeSkipHeader");
+        SceneObject timeSkips = EngineObject.Instantiate(TemplateRegistry.Load(TimeSkipTemplates.ListPath), content, false);
+        timeSkips.Name = "TimeSkipList";
+        timeSkips.SetActive(true);
+        timeSkips.AddComponent<LayoutElement>().PreferredHeight = timeSkips.RectTransform.SizeDelta.Y;
+        screen.storeTimeSkipList = timeSkips.GetComponent<TimeSkipList>();
         screen.buyCurrencyFixedText = StoreCardTemplates.SectionHeader(content, "LiquorHeader");
         SceneObject liquor = Grid(content, "LiquorPacks", Columns, new Vector2(StoreCardTemplates.CardWidth, StoreCardTemplates.CardHeight));
         StoreLiquorList liquorList = liquor.AddComponent<StoreLiquorList>();
@@ -109,17 +114,16 @@ public static class StoreScreenTemplate
         return content;
     }
 
-    private static SceneObject Grid(SceneObject parent, string name, int columns, Vector2 cell)
+    private static SceneObject Grid(SceneObject parent, string name, int columns, Vector2 cell, float spacing = 30f)
     {
         var o = new SceneObject(name, parent);
         o.RectTransform.SizeDelta = new Vector2(SectionWidth, cell.Y);
         GridLayoutGroup grid = o.AddComponent<GridLayoutGroup>();
         grid.CellSize = cell;
-        grid.Spacing = new Vector2(30f, 30f);
+        grid.Spacing = new Vector2(spacing, 30f);
         grid.ConstraintMode = GridLayoutGroup.Constraint.FixedColumnCount;
         grid.ConstraintCount = columns;
         grid.ChildAlignment = TextAnchor.UpperCenter;
-        ReadingDirectionFlip.Attach(o);
         return o;
     }
 

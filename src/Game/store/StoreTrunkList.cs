@@ -55,6 +55,7 @@ public class StoreTrunkList : Component
         foreach (TrunkEntry entry in list)
         {
             entry.display.SceneObject.SetParent(trunkContainer?.SceneObject, false);
+            entry.display.SceneObject.SetAsLastSibling();
         }
 
         titlePanel?.SetActive(list.Count > 0);
