@@ -44,14 +44,17 @@ public class ShippedStoreOffersTests : ConfigurationTestBase
     }
 
     [Fact]
-    public void The_first_season_sells_the_free_timer_trunk_and_a_cash_a_liquor_and_a_hash_coin_trunk_each_of_which_can_be_given()
+    public void Each_season_sells_the_free_timer_trunk_and_a_cash_a_liquor_and_a_hash_coin_trunk_each_of_which_can_be_given()
     {
         LoadShippedData();
-        SeasonData season = Registry.allPermanentSeasonsData.Single();
+        SeasonData season = Registry.allPermanentSeasonsData.First(s => s.Name == "OpeningDay");
 
-        Assert.Equal(new[] { (CrateType.Timer, UserData.Currency.None), (CrateType.StoreBronze, UserData.Currency.Cash), (CrateType.StoreSilver, UserData.Currency.Liquor), (CrateType.StoreGold, UserData.Currency.HashCoins) },
-            season.storeTrunkCrates.Select(e => (e.crateData.crateType, e.purchaseCurrency)));
-        Assert.All(season.storeTrunkCrates, e => Assert.True(e.crateData.CanGiveCrate(false), e.crateData.Name));
+        Assert.All(Registry.allPermanentSeasonsData, s =>
+        {
+            Assert.Equal(new[] { (CrateType.Timer, UserData.Currency.None), (CrateType.StoreBronze, UserData.Currency.Cash), (CrateType.StoreSilver, UserData.Currency.Liquor), (CrateType.StoreGold, UserData.Currency.HashCoins) },
+                s.storeTrunkCrates.Select(e => (e.crateData.crateType, e.purchaseCurrency)));
+            Assert.All(s.storeTrunkCrates, e => Assert.True(e.crateData.CanGiveCrate(false), e.crateData.Name));
+        });
         GoalTargetData last = season.easyGoals.Last();
         Assert.Equal((CrateType.Timer, 1), (last.crateTypeToOpen, last.numberOfCratesToOpen));
     }
