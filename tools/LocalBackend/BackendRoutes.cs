@@ -15,9 +15,12 @@ public sealed class BackendRoutes
     public BackendRoutes()
     {
         Map(TestRoute, _ => RouteRequest.Success());
-        Map(ServerTimeRoute, r => RouteRequest.Success(new JsonObject { ["serverTime"] = r.UtcNow.ToString(ServerDateFormat, CultureInfo.InvariantCulture) }));
+        Map(ServerTimeRoute, r => RouteRequest.Success(new JsonObject
+        {
+            ["serverTime"] = r.UtcNow.AddSeconds(Settings.ServerTimeSkewSeconds).ToString(ServerDateFormat, CultureInfo.InvariantCulture),
+        }));
         Routes.FoundationRoutes.MapAll(this, Settings);
-        Routes.SocialRoutes.MapAll(this);
+        Routes.SocialRoutes.MapAll(this, Settings);
         Routes.DirectMessageRoutes.MapAll(this);
         DailyRewards.DailyRewardRoutes.MapAll(this, Settings.DailyRewards);
         Leaderboards.LeaderboardRoutes.MapAll(this, Settings.Leaderboards);

@@ -15,6 +15,7 @@ public static class BossSounds
         ("BustedScreen", Busted),
         ("BossFightSuccess", Success),
         ("SeasonCompleteStinger", SeasonComplete),
+        ("SeasonTitleStinger", SeasonTitle),
     };
 
     // A soft thump under a short noisy slap: toy-like, never harsh.
@@ -50,6 +51,19 @@ public static class BossSounds
             Tone(b, Samples(i * 0.07), 0.25, Note(notes[i]), Note(notes[i]), Square, 0.003, 0.07, 0.3f);
         foreach (var n in new[] { 84, 88, 91, 96 })
             Tone(b, Samples(0.3), 0.5, Note(n), Note(n), Triangle, 0.01, 0.22, 0.3f);
+        return b;
+    }
+
+    // A rising brass-like call that opens onto a held chord: the curtain going up on a new season.
+    static float[] SeasonTitle()
+    {
+        var b = new float[Samples(1.6)];
+        int[] call = { 60, 64, 67, 72 };
+        for (var i = 0; i < call.Length; i++)
+            Tone(b, Samples(i * 0.12), 0.3, Note(call[i]), Note(call[i]), Square, 0.01, 0.12, 0.3f);
+        foreach (var n in new[] { 72, 76, 79, 84 })
+            Tone(b, Samples(0.5), 1.1, Note(n), Note(n), Triangle, 0.04, 0.6, 0.28f);
+        Tone(b, Samples(0.5), 1.1, Note(48), Note(48), Sine, 0.02, 0.7, 0.5f);
         return b;
     }
 

@@ -59,6 +59,8 @@ public sealed class MapScene
         registry.BuildCardTypeLookups(false);
         var season = new SeasonData();
         season.UseActiveBusinesses(definitions);
+        // The season is the registry's, as shipped content would be, so activating the record keeps it.
+        registry.allPermanentSeasonsData = new List<SeasonData> { season, season };
         seasons.currentSeasonData = season;
         record.PostServicesInitialization();
         record.contentMode = UserData.Content.Permanent;

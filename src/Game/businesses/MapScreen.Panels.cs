@@ -6,6 +6,9 @@ public partial class MapScreen
 {
     public MapPanelItem GetMapPanelItem(BusinessData data) => _mapBusinessList?.GetMapPanelItem(data);
 
+    /// <summary>Shows or hides the multi-buy button; a new season brings it back.</summary>
+    public void ShowMultiplierButton(bool show) => _multiBuyButton?.Show(show);
+
     public void HideAllMapPanelHudElements(bool hide, bool hideTimer)
     {
         foreach (MapPanelItem panel in Panels())

@@ -21,6 +21,9 @@ public static class GamePlatform
     /// <summary>The platform's online services; the desktop has none.</summary>
     public static IOnlineServices OnlineServices { get; set; } = new DesktopOnlineServices();
 
+    /// <summary>Achievements and the sign-in prompt; the desktop records them.</summary>
+    public static IGameServices GameServices { get; set; } = new DesktopGameServices();
+
     /// <summary>Back to the desktop implementations.</summary>
     public static void ResetToDefaults()
     {
@@ -32,5 +35,6 @@ public static class GamePlatform
         ShareSheet = new DesktopShareSheet();
         InAppPurchasing = new SimulatedAppStore();
         OnlineServices = new DesktopOnlineServices();
+        GameServices = new DesktopGameServices();
     }
 }

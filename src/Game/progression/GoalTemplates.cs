@@ -17,7 +17,7 @@ public static class GoalTemplates
     public const float PanelWidth = 1000f;
     public const float ItemWidth = 968f;
     public const float ItemHeight = 132f;
-    public const float SeasonStripHeight = 72f;
+    public const float SeasonStripHeight = 88f;
     public const float PanelPadding = 16f;
     public const float PanelBottom = 216f;
 
@@ -57,12 +57,7 @@ public static class GoalTemplates
 
         float stripY = -PanelHeight / 2f + PanelPadding + SeasonStripHeight / 2f;
         SceneObject strip = UIStyle.Box("SeasonProgress", panel, 0f, stripY, ItemWidth, SeasonStripHeight);
-        SeasonProgressDisplay season = strip.AddComponent<SeasonProgressDisplay>();
-        SceneObject seasonLabel = UIStyle.Box("SeasonText", strip, -300f, 0f, 320f, SeasonStripHeight);
-        MirroredPosition.Attach(seasonLabel);
-        season._seasonText = UIStyle.Label(seasonLabel, UIStyle.SmallSize + 4f, true, UIStyle.WarmLight);
-        season._progressBar = Bar(strip, "SeasonBar", 150f, 0f, 600f, 36f);
-        MirroredPosition.Attach(season._progressBar.SceneObject);
+        SeasonProgressDisplay season = SeasonProgressTemplate.Build(strip, ItemWidth, SeasonStripHeight);
         display._seasonProgress = season;
 
         SceneObject tracker = UIStyle.Box("RewardTracker", panel, 0f, stripY, ItemWidth, SeasonStripHeight);

@@ -57,6 +57,8 @@ public partial class SeasonData
 
         public string plotPointSequencePath => _plotPointSequenceDataAssetReference?.path ?? string.Empty;
 
+        internal void UnloadPlotPointSequence() => _plotPointSequenceDataAssetReference?.Unload();
+
         internal void Use(int goalsCompleted, PlotPointSequenceData story)
         {
             _goalsCompleted = goalsCompleted;

@@ -1,14 +1,25 @@
+using System;
+using System.Collections;
+using System.Collections.Generic;
 using Tarnwick.Engine;
+using TessarisStudio.Quillon.Services.Analytic;
+using Debug = Corvantis.Core.Debug;
 
-/// <summary>Keeps the season of the active content.</summary>
+/// <summary>Keeps the season of the active content, runs its end and the costume tutorial.</summary>
 public partial class SeasonService : ServiceBase
 {
+    public const string SeasonIndexTooBig = "Current season index is bigger than count of all seasons!";
+    public const string NoSeasons = "The content has no seasons; there is no current season.";
+
     private static SeasonService _instance;
 
-    public SeasonData currentSeasonData;
+    private SeasonData _currentSeasonData;
 
     /// <summary>A finale boss fight is about to start.</summary>
     public bool bossFightPending;
+
+    /// <summary>Raised when the end-season sequence has finished.</summary>
+    public static event Action OnSeasonEnded;
 
     public static SeasonService instance
     {
@@ -23,47 +34,125 @@ public partial class SeasonService : ServiceBase
         }
     }
 
-    /// <summary>The season of the active content is the content's season at the player's season index; a content without that season keeps the one it has.</summary>
+    /// <summary>The current season; read while none is set, the season is looked up first.</summary>
+    public SeasonData currentSeasonData
+    {
+        get
+        {
+            if (_currentSeasonData == null)
+            {
+                UpdateSeason();
+            }
+
+            return _currentSeasonData;
+        }
+        set => _currentSeasonData = value;
+    }
+
+    public override void Initialize()
+    {
+        PromoService promos = PromoService.instance;
+        promos.OnPromoDataRefresh -= OnPromoDataChange;
+        promos.OnPromoDataRefresh += OnPromoDataChange;
+        HandlePromo(promos.GetActivePromo());
+        UpdateSeason();
+    }
+
     public virtual void UpdateSeason()
     {
-        UserData user = UserData.current;
-        DataManager data = DataManager.existingInstance;
-        // The event's seasons come with the events; until then only the main story picks its season here.
-        if (user == null || user.contentMode != UserData.Content.Permanent || data?.allSeasonDatas is not System.Collections.Generic.IList<SeasonData> seasons)
+        UpdateActiveSeasonData();
+        if (CheckForValidSeason())
         {
-            return;
-        }
-
-        int index = user.seasonIndex;
-        if (index >= 0 && index < seasons.Count && seasons[index] != null)
-        {
-            currentSeasonData = seasons[index];
             MorvikManager.instance?.HandleNewSeason();
             user.tradeState?.UpdateCurrentTrade();
         }
     }
 
-    /// <summary>Takes up a finale fight the player left; with none under way there is nothing to resume.</summary>
-    public virtual void ResumeBossFight()
-    {
-    }
-
-    /// <summary>Runs the costume tutorial when it is due; with nothing due it is done at once.</summary>
-    public virtual void TryRunCostumeFTUE()
-    {
-    }
-
+    /// <summary>The content's season at the player's season index; an index past the end is clamped to the last season.</summary>
     public virtual void UpdateActiveSeasonData()
     {
+        _currentSeasonData = null;
+        if (!CheckForValidSeason())
+        {
+            return;
+        }
+
+        UserData user = UserData.current;
+        var seasons = new List<SeasonData>(DataManager.existingInstance.allSeasonDatas);
+        if (seasons.Count == 0)
+        {
+            // Clamping would give index -1 and no season to read.
+            Debug.LogError(NoSeasons);
+            return;
+        }
+
+        if (user.seasonIndex >= seasons.Count)
+        {
+            Debug.LogError(SeasonIndexTooBig);
+            user.seasonIndex = seasons.Count - 1;
+        }
+
+        _currentSeasonData = seasons[Math.Max(user.seasonIndex, 0)];
+        if (user.contentMode != UserData.Content.Permanent)
+        {
+            return;
+        }
+
+        bool isLast = seasons.Count > 1 && user.seasonIndex == seasons.Count - 1;
+        if (!isLast && user.isLastSeason)
+        {
+            StartRoutine(ShowDialogsForAlternativeLastSeason());
+        }
+
+        user.isLastSeason = isLast;
     }
 
-    public virtual void ShowCurrentSeasonIntroPlotPoint(bool force)
+    public bool CheckForValidSeason()
     {
+        DataManager data = DataManager.existingInstance;
+        return data != null && UserData.current?.currentUserDataProgress != null && data.allSeasonDatas != null;
     }
 
     /// <summary>The content switched: the season is read again.</summary>
     public virtual void OnContentChangedHandler(UserData.Content newContent, UserData.Content oldContent) => UpdateSeason();
 
+    /// <summary>Plays the season's intro; once it has played, promotions are checked and the first-event milestone is raised.</summary>
+    public virtual void ShowCurrentSeasonIntroPlotPoint(bool isFullScreen)
+    {
+        PlotPointSequenceData intro = currentSeasonData?.introPlotPointSequenceData;
+        if (intro == null)
+        {
+            return;
+        }
 
-    internal static void ResetForTests() => _instance = null;
+        PlotPointDialog.ShowPlotPointSequence(intro, null, () =>
+        {
+            StartDelayedPromoCheck();
+            AnalyticService.RaiseEvent_StartOfFirstEvent();
+        }, true, isFullScreen, true);
+    }
+
+    /// <summary>Newer content put seasons behind the one the player finished as the last: it is presented again and re-applied.</summary>
+    private IEnumerator ShowDialogsForAlternativeLastSeason()
+    {
+        yield return ShowNewSeasonDialog(currentSeasonData, true);
+        ShowCurrentSeasonIntroPlotPoint(false);
+        UserData.current?.ResetOnNewSeasonDownloaded();
+    }
+
+    public void TryAwardSeasonAchievement(SeasonData season)
+    {
+        if (season != null && !string.IsNullOrEmpty(season.achievementReferenceName))
+        {
+            AchievementService.UnlockAchievement(season.achievementReferenceName);
+        }
+    }
+
+    internal static void ResetForTests()
+    {
+        _instance = null;
+        OnSeasonEnded = null;
+    }
+
+    private static void RaiseSeasonEnded() => OnSeasonEnded?.Invoke();
 }

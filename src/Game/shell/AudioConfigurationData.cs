@@ -21,6 +21,9 @@ public class AudioConfigurationData : DataAsset
     private AssetReferenceAudioClip _seasonCompleteStinger = new();
 
     [SerializeField]
+    private AssetReferenceAudioClip _seasonTitleStinger = new();
+
+    [SerializeField]
     private AssetReferenceAudioClip _cashCollect = new();
 
     [SerializeField]
@@ -233,5 +236,6 @@ public class AudioConfigurationData : DataAsset
     /// <summary>The controller's music loop; not stored in the record.</summary>
     public AudioClip gameMusicLoop => BaseGameController.instance?.gameMusicLoop;
 
-    public AudioClip seasonTitleStinger => BaseGameController.instance?.seasonTitleStinger;
+    /// <summary>The controller's stinger when it has one, else the record's.</summary>
+    public AudioClip seasonTitleStinger => BaseGameController.instance?.seasonTitleStinger ?? (_seasonTitleStinger != null && _seasonTitleStinger.IsAssetPathAssigned ? _seasonTitleStinger.asset : null);
 }

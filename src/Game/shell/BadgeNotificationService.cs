@@ -292,7 +292,7 @@ public class BadgeNotificationService : ServiceBase, IResettable
         return lastCollected.Ticks > DateTime.MaxValue.Ticks - interval ? DateTime.MaxValue : lastCollected.AddTicks(interval);
     }
 
-    private void UpdateStoreCardNotification()
+    public void UpdateStoreCardNotification()
     {
         StoreState store = UserData.current?.currentUserDataProgress?.storeState;
         _hasAffordableStoreCards = store != null

@@ -28,10 +28,6 @@ public partial class StoreConfigurationData : DataAsset
     [SerializeField]
     private List<AssetReferenceLiquorCardData> _liquorCardList = new();
 
-    public int firstTimeBuyerPackSeason = 2;
-    public int firstTimeBuyerPackCompletedGoals;
-    public AssetReferenceFirstTimeBuyerPackData firstTimeBuyerPackData = new();
-    public AssetReferencePrefab firstTimeBuyerPackTemplate = new();
     public string hashCoinsAbTestName = string.Empty;
 
     [SerializeField]
@@ -134,6 +130,17 @@ public partial class StoreConfigurationData : DataAsset
             var reference = new AssetReferenceHashCoinsCardData("test:" + card.Name);
             reference.UseLoadedAsset(card);
             _hashCoinsCardList.Add(reference);
+        }
+    }
+
+    internal void UseExtraHashCoinCards(params ExtraHashCoinCardData[] cards)
+    {
+        _extraHashCoinsCardList = new List<AssetReferenceExtraHashCoinsCardData>();
+        foreach (ExtraHashCoinCardData card in cards)
+        {
+            var reference = new AssetReferenceExtraHashCoinsCardData("test:" + card.Name);
+            reference.UseLoadedAsset(card);
+            _extraHashCoinsCardList.Add(reference);
         }
     }
 

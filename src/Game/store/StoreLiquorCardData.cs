@@ -10,9 +10,22 @@ public class StoreLiquorCardData : DataAsset, IStoreCurrencyCardData
     [SerializeField]
     private LocalizableString _displayName = new();
 
-    public UserData.Currency purchaseCurrency { get; set; } = UserData.Currency.HashCoins;
+    [SerializeField]
+    private UserData.Currency _purchaseCurrency = UserData.Currency.HashCoins;
+    [SerializeField]
+    private double _purchasePrice;
 
-    public double purchasePrice { get; set; }
+    public UserData.Currency purchaseCurrency
+    {
+        get => _purchaseCurrency;
+        set => _purchaseCurrency = value;
+    }
+
+    public double purchasePrice
+    {
+        get => _purchasePrice;
+        set => _purchasePrice = value;
+    }
 
     public int softCurrencyRewardQuantity;
 

@@ -75,7 +75,7 @@ public sealed class BadgeTests : HudTestBase
     [Fact]
     public void A_timer_trunk_ninety_seconds_away_schedules_one_trigger_that_a_recompute_moves()
     {
-        Seasons.currentSeasonData = new SeasonData { storeTrunks = { new SeasonData.StoreTrunk { crateType = CrateType.Timer } } };
+        Seasons.currentSeasonData = SeasonSelling(CrateType.Timer, UserData.Currency.None, 0);
         Registry.storeConfigurationData = new StoreConfigurationData { timerTrunkIntervalSeconds = 600.7f };
         TimerService clock = TimerService.instance;
         Record.lastCrateCollectTime = clock.now.AddSeconds(90 - 600);
@@ -100,7 +100,7 @@ public sealed class BadgeTests : HudTestBase
     [Fact]
     public void A_season_without_a_timer_trunk_never_reports_one()
     {
-        Seasons.currentSeasonData = new SeasonData { storeTrunks = { new SeasonData.StoreTrunk { crateType = CrateType.StoreGold, currency = UserData.Currency.HashCoins, price = 1000 } } };
+        Seasons.currentSeasonData = SeasonSelling(CrateType.StoreGold, UserData.Currency.HashCoins, 1000);
         Registry.storeConfigurationData = new StoreConfigurationData();
         Record.lastCrateCollectTime = DateTime.MinValue;
         StartHud();
@@ -162,5 +162,14 @@ public sealed class BadgeTests : HudTestBase
         }
 
         public override UpgradeCosts GetUpgradeCosts() => new() { cash = 1 };
+    }
+
+    private static SeasonData SeasonSelling(CrateType type, UserData.Currency currency, double price)
+    {
+        var entry = new SeasonData.SeasonalStoreCrateData();
+        entry.Use(new CrateData { crateType = type }, currency, price);
+        var season = new SeasonData();
+        season.storeTrunkCrates.Add(entry);
+        return season;
     }
 }

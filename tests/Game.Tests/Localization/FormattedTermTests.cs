@@ -40,6 +40,7 @@ public class FormattedTermTests : LocalizationFixture
         ["bossFinaleWinDialogContent"] = 1, // boss name
         ["addTimeDialogDescriptionText"] = 2, // seconds, boss name
         ["purchaseErrorMessage"] = 1, // failure reason
+        ["StoreNotAvailableMessage"] = 1, // the app store's name
         ["liquorVideoAdsDialogTitle"] = 1, // currency name
         ["liquorVideoAdsHeresLiquor"] = 1, // currency name
         ["promoCardCountFormat"] = 1,

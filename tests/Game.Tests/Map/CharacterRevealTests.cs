@@ -176,7 +176,7 @@ public sealed class CharacterRevealTests : MapTestBase
         Manager.StartTimeSkipReveal(card, () => done++, false);
         Host.RunUntil(() => Root.GetComponentInChildren<ExtraTimeSkipCardDialog>() != null, 5);
         Assert.True(Manager.inTimeSkipRevealSequence);
-        Root.GetComponentInChildren<ExtraTimeSkipCardDialog>().HandleCollectButtonPressed();
+        Root.GetComponentInChildren<ExtraTimeSkipCardDialog>().OnCollectButtonPressed();
         Host.Step(2);
         Assert.Equal(2, done);
 

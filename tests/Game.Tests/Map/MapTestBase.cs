@@ -72,7 +72,7 @@ public abstract class MapTestBase : HudTestBase
         Registry.BuildCardTypeLookups(false);
         var season = new SeasonData();
         season.UseActiveBusinesses(definitions.ToArray());
-        Seasons.currentSeasonData = season;
+        TestSeasons.Use(Seasons, season);
         Record.PostServicesInitialization();
         Record.contentMode = UserData.Content.Permanent;
         BaseGameController.permanentContentProgression.cash = cash;

@@ -88,7 +88,7 @@ public sealed class MorvikWalkTests : MascotTestBase
         Start(ThreeBusinesses);
         var season = new SeasonData();
         season.UseActiveBusinesses(Enumerable.Range(0, businesses).Select(i => new BusinessData { Name = "Shop" + i }).ToArray());
-        Seasons.currentSeasonData = season;
+        TestSeasons.Use(Seasons, season);
         Morvik._timingArray = Enumerable.Range(1, 10).Select(i => (float)i).ToArray();
         Assert.Equal(seconds, Morvik.NextWaitSeconds());
     }
@@ -99,7 +99,7 @@ public sealed class MorvikWalkTests : MascotTestBase
         Start(ThreeBusinesses);
         var empty = new SeasonData();
         empty.UseActiveBusinesses(Array.Empty<BusinessData>());
-        Seasons.currentSeasonData = empty;
+        TestSeasons.Use(Seasons, empty);
         Morvik.HandleNewSeason();
         Assert.Equal(0, Morvik.NumberOfAutomatedBusinesses());
         Assert.Equal(-1, Morvik.FindNextValidIndex());

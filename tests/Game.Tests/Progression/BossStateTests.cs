@@ -10,6 +10,7 @@ public sealed class BossStateTests : FinaleBossTestBase
     {
         StartHud();
         Season(ThreeBusinesses);
+        DataManager.instance.allEventSeasonsData = new List<SeasonData> { new SeasonData() };
         var state = new BossState();
         Assert.Equal((DateTime.MinValue, null, false, 0d), (state.bossSpawnTime, state.currentBossName, state.isBossActive, state.cashBlocked));
         Assert.Empty(state.finishedBossEvents);
@@ -27,7 +28,10 @@ public sealed class BossStateTests : FinaleBossTestBase
         Assert.Null(state.currentBoss);
         Seasons.currentSeasonData.UseBossForEvents(boss);
         state.Setup();
+        // The event's own season has no boss; coming back to the main game finds it again.
         Record.contentMode = UserData.Content.TimeLimitedEvent;
+        Assert.Null(state.currentBoss);
+        Record.contentMode = UserData.Content.Permanent;
         Assert.Same(boss, state.currentBoss);
         state.Deactivate();
         state.currentBoss = null;

@@ -114,7 +114,9 @@ public sealed class StoreFallbackTests : StoreServiceTestBase
         Assert.Equal((80d, 0d), (Record.hashCoins, Record.GetCurrencyQuantityWithOffset(UserData.Currency.HashCoins)));
         Shot("purchase-successful-" + tag);
 
+        // The coins fly in first; the HUD may show them once they have landed.
         Tap(dialog._okButton);
+        Host.WaitFor(() => Record.GetCurrencyQuantityWithOffset(UserData.Currency.HashCoins) == 80, TimeSpan.FromSeconds(10));
         Assert.Equal(80, Record.GetCurrencyQuantityWithOffset(UserData.Currency.HashCoins));
         Host.WaitFor(() => App.Confirmations.Count > 0);
     }

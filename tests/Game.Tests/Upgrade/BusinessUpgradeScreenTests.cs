@@ -17,7 +17,7 @@ public sealed class BusinessUpgradeScreenTests : UpgradeScreenTestBase
 
         var empty = new SeasonData();
         empty.UseActiveBusinesses();
-        Seasons.currentSeasonData = empty;
+        TestSeasons.Use(Seasons, empty);
         Screen.HandleNewSeason();
         Assert.Empty(Screen.activeBusinessList.panelItems);
         Assert.Equal(shops.Select(s => s.businessData), Screen.lockedBusinessList.panelItems.Select(r => r.business.businessData));

@@ -37,7 +37,7 @@ public sealed class RenovationTests : UpgradeScreenTestBase
         List<Business> shops = Start();
         var season = new SeasonData();
         season.UseActiveBusinesses(shops[0].businessData, shops[1].businessData);
-        Seasons.currentSeasonData = season;
+        TestSeasons.Use(Seasons, season);
         shops[2].purchased = true;
         Screen.HandleNewSeason();
         GiveRow(shops[2]);

@@ -48,7 +48,7 @@ public class LoadingScreenshotTests : LoadingSceneTestBase
         LocalizationManager.CurrentLanguage = language;
         Server.Faults.Set(RoutePaths.GetAssetVersion, Fault.Disconnect);
         StartLoadingScene();
-        StoreLoaded(seasonIndex: 1);
+        StoreLoaded(seasonIndex: 2);
         Host.WaitFor(() => Loading.isDialogShown, TimeSpan.FromSeconds(60));
         Host.Step(2);
 

@@ -49,14 +49,14 @@ public sealed class GoalFlowTests : Tarnwick.Integration.Tests.Loading.BootedGam
         SeasonData season = SeasonService.instance.currentSeasonData;
         foreach (List<GoalTargetData> chain in new[] { season.easyGoals, season.mediumGoals, season.hardGoals })
         {
-            Assert.InRange(chain.Count, 3, 4);
+            Assert.InRange(chain.Count, 3, 5);
             Assert.All(chain, g => Assert.True(g != null && g.GetClaimKind() != null && g.hasReward, g?.Name));
             // A dynamic goal's target needs something earning already.
             Assert.Null(chain[0].DynamicIdleCurrencyCollectRequired);
         }
 
         Assert.Contains(season.hardGoals, g => g.rewardCharacter?.characterRarity == ItemRarity.Rare);
-        Assert.Equal(8, season.goalsUntilComplete);
+        Assert.Equal(6, season.goalsUntilComplete);
         Host.WaitFor(() => Panel._easyGoalItem.goalTargetData != null, Limit);
         Assert.Equal("Open Sunny Juice Cart", Panel._easyGoalItem._titleText.Value);
 
@@ -94,7 +94,7 @@ public sealed class GoalFlowTests : Tarnwick.Integration.Tests.Loading.BootedGam
 
         Host.WaitFor(() => Sent("questEnd").Count >= 2, Limit);
         Dictionary<string, string> first = Sent("questEnd")[0];
-        Assert.Equal(("OpenJuiceBar", "Season 1 - Easy", "0", "4"), (first["name"], first["chainName"], first["chainStepNumber"], first["chainTotalSteps"]));
+        Assert.Equal(("OpenJuiceBar", "Season 1 - Easy", "0", "5"), (first["name"], first["chainName"], first["chainStepNumber"], first["chainTotalSteps"]));
         Assert.Contains(Sent("questBegin"), r => r["name"] == "JuiceBarLevelTen" && r["chainName"] == "Season 1 - Easy" && r["chainStepNumber"] == "1");
         // The notification loop keeps notification 1 in the desktop centre's records every five seconds.
         var centre = (DesktopNotificationCenter)GamePlatform.NotificationCenter;

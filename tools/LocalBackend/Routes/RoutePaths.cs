@@ -26,4 +26,5 @@ public static class RoutePaths
     public const string GetMainStoryLeaderboard = "/api/service/getMainStoryLeaderboard";
     public const string GetEventLeaderboard = "/api/service/getEventLeaderboard";
     public const string GetTimeLimitedEventFriendsLeaderboard = "/api/service/getTimeLimitedEventFriendsLeaderboard";
+    public const string GetFriendsList = "/api/service/getFriendsList";
 }

@@ -66,4 +66,17 @@ public sealed class RouteSettings
 
     public System.Text.Json.Nodes.JsonNode PurchasedFor(string platformId) =>
         _purchased.TryGetValue(platformId, out System.Text.Json.Nodes.JsonNode? value) ? value.DeepClone() : System.Text.Json.Nodes.JsonValue.Create("False");
+
+    private readonly ConcurrentDictionary<string, int> _friendCounts = new(StringComparer.Ordinal);
+
+    /// <summary>Moves the server-time reply away from the server's clock, so a device clock can be made to look wrong.</summary>
+    public double ServerTimeSkewSeconds { get; set; }
+
+    /// <summary>Answers the friends list without its "friendsList" member (a broken back end).</summary>
+    public bool OmitFriendsList { get; set; }
+
+    /// <summary>Gives the player this many friends in the friends list, in place of those made by referral codes.</summary>
+    public void SetFriendCount(string platformId, int count) => _friendCounts[platformId] = Math.Max(0, count);
+
+    public int? FriendCountFor(string platformId) => _friendCounts.TryGetValue(platformId, out int count) ? count : null;
 }

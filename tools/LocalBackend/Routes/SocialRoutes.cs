@@ -11,11 +11,49 @@ public sealed class SocialRoutes
     public const int InvalidNameCode = 31;
     public const int MaxNameLength = 64;
 
-    public static void MapAll(BackendRoutes routes)
+    private readonly RouteSettings _settings;
+
+    private SocialRoutes(RouteSettings settings) => _settings = settings;
+
+    public static void MapAll(BackendRoutes routes, RouteSettings settings)
     {
-        var social = new SocialRoutes();
+        var social = new SocialRoutes(settings);
         routes.Map(RoutePaths.ChangePlayerName, social.ChangePlayerName);
         routes.Map(RoutePaths.FriendRequest, social.FriendRequest);
+        routes.Map(RoutePaths.GetFriendsList, social.GetFriendsList);
+    }
+
+    /// <summary>The player's friends as a JSON array written inside a text, the way the game reads it.</summary>
+    public JsonObject GetFriendsList(RouteRequest request)
+    {
+        if (string.IsNullOrEmpty(request.PlatformId))
+        {
+            return RouteRequest.Failure("MISSING_PARAMETERS", 2, "platformId is required.");
+        }
+
+        if (_settings.OmitFriendsList)
+        {
+            return RouteRequest.Success();
+        }
+
+        var ids = new JsonArray();
+        if (_settings.FriendCountFor(request.PlatformId) is { } count)
+        {
+            for (int i = 1; i <= count; i++)
+            {
+                ids.Add("friend-" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+        }
+        else
+        {
+            BackendDatabase.Player me = request.Database.GetOrCreatePlayer(request.PlatformId);
+            foreach (long uid in request.Database.FriendsOf(me.Uid))
+            {
+                ids.Add(request.Database.FindPlayerByUid(uid)?.PlatformId ?? uid.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+        }
+
+        return RouteRequest.Success(new JsonObject { ["friendsList"] = ids.ToJsonString() });
     }
 
     public JsonObject ChangePlayerName(RouteRequest request)

@@ -52,17 +52,18 @@ public partial class ScreenManager
         return false;
     }
 
-    /// <summary>Decides once per player whether to offer the game-services sign-in; no dialog is shown.</summary>
+    /// <summary>Offers the game-services sign-in once per player from the configured season on, and saves that it was offered.</summary>
     public IEnumerator LoginToGameServicesIfNeeded(Action onFinished)
     {
         UserData user = UserData.current;
         int minimum = DataManager.instance.coreConfigurationData?.minSeasonForGameServicePrompt ?? 0;
         bool shouldShowLoginToGameServices = user != null && user.seasonIndex >= minimum
-            && !PlatformSyncService.IsPlayerAuthenticated() && !user.havePromptedForGameServiceLogin;
+            && !GoogleServiceManager.isSignedIn && !user.havePromptedForGameServiceLogin;
         yield return null;
         if (shouldShowLoginToGameServices)
         {
             user.havePromptedForGameServiceLogin = true;
+            GamePlatform.GameServices.PromptSignIn();
             GenericStore.instance.SaveAsync(null, StoreServiceType.Remote);
         }
 

@@ -114,7 +114,7 @@ public partial class ScreenManager
 
     private IEnumerator TimeSkipRevealRoutine(TimeSkipCardData timeSkipCardData, Action doneCallback)
     {
-        int owned = timeSkipCardData == null ? 0 : UserData.current?.cards?.GetCardAmount(timeSkipCardData.GetLegacyCardType()) ?? 0;
+        int owned = timeSkipCardData == null ? 0 : UserData.current?.permanentUserDataProgress?.cards?.GetCardAmount(timeSkipCardData.GetLegacyCardType()) ?? 0;
         if (timeSkipCardData != null && owned > timeSkipCardData.maxCardAmount)
         {
             inTimeSkipRevealSequence = true;

@@ -21,7 +21,7 @@ public static class ScreenTemplates
         manager._swagScreen = Shell<SwagScreen>(screens, "SwagScreen");
         manager._businessUpgradeScreen = BusinessUpgradeScreenTemplates.BuildScreen(screens);
         manager._characterScreen = CharacterScreenTemplate.Build(Shell<CharacterScreen>(screens, "CharacterScreen"));
-        manager._storeScreen = Shell<StoreScreen>(screens, "StoreScreen");
+        manager._storeScreen = StoreScreenTemplate.Build(Shell<StoreScreen>(screens, "StoreScreen"));
 
         // Over every screen, under the dim and the dialogs.
         HudTemplates.BuildHud(UIStyle.Stretch("Hud", root));

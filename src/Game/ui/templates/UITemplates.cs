@@ -26,9 +26,12 @@ public static class UITemplates
         BusinessUpgradeScreenTemplates.Register();
         BusinessDialogTemplates.Register();
         TemplateRegistry.Register(NewSeasonDialogTemplate.Path, NewSeasonDialogTemplate.Build);
+        TemplateRegistry.Register(EndSeasonDialogTemplate.Path, EndSeasonDialogTemplate.Build);
         GoalTemplates.Register();
         PresentationTemplates.Register();
         CrateTemplates.Register();
+        TimeSkipTemplates.Register();
+        TrunkTemplates.Register();
         TessarisStudio.Quillon.DailyRewards.DailyRewardTemplates.Register();
         TradingDialogTemplate.Register();
         FinaleBossTemplates.Register();
@@ -37,6 +40,8 @@ public static class UITemplates
         UpgradeTemplates.Register();
         MiniShopTemplate.Register();
         EventTemplates.Register();
+        StoreDialogTemplates.Register();
+        DiscountTemplates.Register();
         TemplateRegistry.Register(PurchaseSuccessfulDialogTemplate.Path, PurchaseSuccessfulDialogTemplate.Build);
     }
 }

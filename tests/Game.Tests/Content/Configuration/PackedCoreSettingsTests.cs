@@ -10,7 +10,7 @@ namespace Tarnwick.Game.Tests.Content.Configuration;
 public sealed class PackedCoreSettingsTests : ConfigurationTestBase
 {
     // Ids that other features schedule under their own fixed numbers.
-    private static readonly int[] FixedNotificationIds = [1, 4, 6, 7, 8, 9, 10, 14, 16, 17];
+    private static readonly int[] FixedNotificationIds = [1, 4, 5, 6, 7, 8, 9, 10, 14, 16, 17];
 
     private readonly AssetBundle _data;
     private readonly CoreConfigurationData _core;

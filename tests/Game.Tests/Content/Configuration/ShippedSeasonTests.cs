@@ -64,7 +64,7 @@ public class ShippedSeasonTests : ConfigurationTestBase
     public void Every_shipped_crate_can_be_given_to_a_fresh_player_and_lists_only_drawable_kinds()
     {
         LoadShippedData();
-        List<CrateData> crates = Registry.allPermanentSeasonsData.Single().activeBusinesses.Select(a => a.breakpointCrateData).ToList();
+        List<CrateData> crates = Registry.allPermanentSeasonsData[0].activeBusinesses.Select(a => a.breakpointCrateData).ToList();
 
         Assert.NotEmpty(crates);
         Assert.All(crates, crate =>
@@ -88,7 +88,7 @@ public class ShippedSeasonTests : ConfigurationTestBase
         var bookshop = new Business { dataName = "Bookshop", purchased = true };
         bookshop.Initialize();
         UserData.current.AddUpgradeable(bookshop, false, string.Empty, string.Empty);
-        CrateData crate = Registry.allPermanentSeasonsData.Single().activeBusinesses.Single(a => a.businessData.Name == "Bookshop").breakpointCrateData;
+        CrateData crate = Registry.allPermanentSeasonsData[0].activeBusinesses.Single(a => a.businessData.Name == "Bookshop").breakpointCrateData;
         Assert.Equal(CrateType.Breakpoint, crate.crateType);
         List<CrateItemDataBase> items = crate.GetCrateWeightedContents(false);
         // The cash first, then three of the crate's own entries, each drawn once.
@@ -100,7 +100,7 @@ public class ShippedSeasonTests : ConfigurationTestBase
     }
 
     [Fact]
-    public void Nineteen_records_load_with_one_season_of_eight_businesses_and_the_mascot()
+    public void Nineteen_records_load_with_a_first_season_of_eight_businesses_a_second_of_five_and_the_mascot()
     {
         LoadShippedData();
 
@@ -109,8 +109,16 @@ public class ShippedSeasonTests : ConfigurationTestBase
         Assert.DoesNotContain(Errors, e => !e.StartsWith(EventDataError, StringComparison.Ordinal));
         Assert.DoesNotContain(Log, l => l.Contains("does not have a default costume", StringComparison.Ordinal));
         Assert.Equal(SeasonBusinesses, Registry.allPermanentBusinessesData.Select(b => b.Name));
-        SeasonData season = Assert.Single(Registry.allPermanentSeasonsData);
-        Assert.Equal(20, season.startingIdleCurrency);
+        Assert.Equal(new[] { "OpeningDay", "NightMarket" }, Registry.allPermanentSeasonsData.Select(s => s.Name));
+        SeasonData season = Registry.allPermanentSeasonsData[0];
+        Assert.Equal((20d, 6, "season_1"), (season.startingIdleCurrency, season.goalsUntilComplete, season.achievementReferenceName));
+        SeasonData night = Registry.allPermanentSeasonsData[1];
+        Assert.Equal(new[] { "JuiceBar", "Bakery", "BarberShop", "Florist", "Bookshop" }, night.activeBusinesses.Select(a => a.businessData.Name));
+        Assert.Equal((6, "season_2", "Night Market"), (night.goalsUntilComplete, night.achievementReferenceName, night.displayName));
+        Assert.True(night.startingIdleCurrency >= night.activeBusinesses[0].businessData.buyingCost);
+        Assert.All(night.easyGoals.Concat(night.mediumGoals).Concat(night.hardGoals), g => Assert.NotNull(g));
+        Assert.True(night.totalGoalsInSeason >= night.goalsUntilComplete);
+        Assert.NotEmpty(night.finaleBossData.rewardBars);
         Assert.Equal(SeasonBusinesses, season.activeBusinesses.Select(a => a.businessData.Name));
         Assert.All(season.activeBusinesses, a =>
         {
