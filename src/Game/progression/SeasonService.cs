@@ -64,7 +64,7 @@ public partial class SeasonService : ServiceBase
         if (CheckForValidSeason())
         {
             MorvikManager.instance?.HandleNewSeason();
-            user.tradeState?.UpdateCurrentTrade();
+            UserData.current?.tradeState?.UpdateCurrentTrade();
         }
     }
 
