@@ -124,8 +124,14 @@ public class TradeState : GSObject, INotifyPropertyChanged
     public void UpdateCurrentTrade()
     {
         string name = currentTradeDataName;
+        if (string.IsNullOrEmpty(name))
+        {
+            return;
+        }
+
+        // Read only with a stored trade: reading the season may load it.
         SeasonData season = SeasonService.instance?.currentSeasonData;
-        if (string.IsNullOrEmpty(name) || season == null)
+        if (season == null)
         {
             return;
         }
