@@ -46,10 +46,26 @@ public class SeasonSummaryEvent : QmwOrvellEvent
             }
         }
 
-        _businessLevels = FormatString(string.Join("|", businessLevels), BUSINESSES_SIZE);
-        _characterLevels = FormatString(string.Join("|", characterLevels), CHARACTERS_SIZE);
-        _businessCards = FormatString(string.Join("|", businessCards), BUSINESSES_SIZE);
-        _characterCards = FormatString(string.Join("|", characterCards), CHARACTERS_SIZE);
+        _businessLevels = FormatString(GetStringData(businessLevels, t => t), BUSINESSES_SIZE);
+        _characterLevels = FormatString(GetStringData(characterLevels, t => t), CHARACTERS_SIZE);
+        _businessCards = FormatString(GetStringData(businessCards, t => t), BUSINESSES_SIZE);
+        _characterCards = FormatString(GetStringData(characterCards, t => t), CHARACTERS_SIZE);
+    }
+
+    /// <summary>The elements' texts in list order, each but the last followed by "|"; empty for an empty list.</summary>
+    public static string GetStringData<T>(List<T> list, Func<T, string> text)
+    {
+        var joined = new StringBuilder();
+        for (int i = 0; i < (list?.Count ?? 0); i++)
+        {
+            joined.Append(text(list[i]));
+            if (i < list.Count - 1)
+            {
+                joined.Append('|');
+            }
+        }
+
+        return joined.ToString();
     }
 
     public static int ClampToInt32(double value)

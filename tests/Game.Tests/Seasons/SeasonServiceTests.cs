@@ -212,6 +212,26 @@ public sealed class SeasonServiceTests : FinaleBossTestBase
         Assert.True(Seasons.isEndingSeason);
     }
 
+    [Fact]
+    public void The_season_summary_cuts_three_thousand_characters_of_levels_to_two_thousand()
+    {
+        StartHud();
+        Season(ThreeBusinesses);
+        for (int i = 0; i < 60; i++)
+        {
+            var data = new CharacterData { Name = "Character" + i.ToString("D2", System.Globalization.CultureInfo.InvariantCulture) + new string('x', 38) };
+            Registry.allPermanentCharactersData.Add(data);
+            Record.AddUpgradeable(new Character(data), false, "test", "test");
+        }
+
+        Dictionary<string, object> table = new SeasonSummaryEvent(Record) { userData = new MinimalOrvellUser() }.GetEventData();
+
+        Assert.Equal(SeasonSummaryEvent.CHARACTERS_SIZE, ((string)table["characterLevels"]).Length);
+        Assert.Contains("Character00" + new string('x', 38) + ",1|Character01", (string)table["characterLevels"]);
+        Assert.Equal(string.Empty, SeasonSummaryEvent.GetStringData(new List<int>(), i => "never"));
+        Assert.Equal("1|2", SeasonSummaryEvent.GetStringData(new List<int> { 1, 2 }, i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
     private static AssetReferenceCostumeData Loaded(CostumeData costume)
     {
         var reference = new AssetReferenceCostumeData("memory/" + costume.Name);
