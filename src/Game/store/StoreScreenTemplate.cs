@@ -33,7 +33,7 @@ public static class StoreScreenTemplate
 
         Text trunksHeader = StoreCardTemplates.SectionHeader(content, "TrunksHeader");
         screen.buyTrunksFixedText = trunksHeader;
-        SceneObject trunks = Grid(content, "Trunks", Columns, new Vector2(TrunkTemplates.CardWidth, TrunkTemplates.CardHeight), 5f);
+        SceneObject trunks = Grid(content, "Trunks", 1, new Vector2(TrunkTemplates.CardWidth, TrunkTemplates.CardHeight));
         StoreTrunkList trunkList = trunks.AddComponent<StoreTrunkList>();
         trunkList.trunkContainer = trunks.RectTransform;
         trunkList.titlePanel = trunksHeader.SceneObject.Parent;
