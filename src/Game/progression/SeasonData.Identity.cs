@@ -120,7 +120,7 @@ public partial class SeasonData
         }
     }
 
-    /// <summary>The trades of the season release their references here once they are part of the record.</summary>
+    /// <summary>The season's trades release their references.</summary>
     partial void UnloadTradeReferences();
 
     internal void UseIdentity(string displayNameKey, string descriptionKey, string achievement)

@@ -43,6 +43,8 @@ public partial class SeasonData
         }).ToArray();
     }
 
+    partial void UnloadTradeReferences() => UnloadTradeData();
+
     /// <summary>Releases every trade reference of the season.</summary>
     public void UnloadTradeData()
     {

@@ -5,7 +5,18 @@ public class EventNotifButton : EventButton
 {
     public Text _title;
 
-    protected override void OnInitialize() => SetText(_title, UITexts?.NewEvent);
+    protected override void OnInitialize()
+    {
+        SetText(_title, UITexts?.NewEvent);
+        SeasonService.OnSeasonEnded -= HandleSeasonEnded;
+        SeasonService.OnSeasonEnded += HandleSeasonEnded;
+    }
+
+    protected override void OnDestroy()
+    {
+        SeasonService.OnSeasonEnded -= HandleSeasonEnded;
+        base.OnDestroy();
+    }
 
     protected override void OnTapped() => EventComingSoonDialog.Show(isNotif: true);
 
