@@ -23,6 +23,7 @@ public class RewardedVideoBench
         BaseGameController.user = new User();
         BaseGameController.permanentContentProgression = new UserProgressData();
         BaseGameController.eventContentProgression = new UserProgressData();
+        UserData.current.contentMode = UserData.Content.Permanent;
         var services = new SceneObject("Services");
         services.AddComponent<TimerService>().Initialize();
         var settings = new AdMediationConfigurationData { liquorVideoAdUnlockSeason = 0 };

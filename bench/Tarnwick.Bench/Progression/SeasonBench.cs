@@ -47,4 +47,7 @@ public class SeasonBench
         GenericStore.instance?.SaveAsync(null, StoreServiceType.Remote);
         _host.Step();
     }
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
 }
