@@ -193,15 +193,7 @@ public class StoreScreenBench
         _host.Dispose();
     }
 
-    private void Open(string path, Action<SceneObject> setup)
-    {
-        SceneObject dialog = EngineObject.Instantiate(TemplateRegistry.Load(path)!, _manager._dialogContainer);
-        setup(dialog);
-        _host.Step();
-        dialog.SetParent(null);
-        // Gone at the next frame, the next opening's.
-        EngineObject.Destroy(dialog);
-    }
+    private void Open(string path, Action<SceneObject> setup) => BenchSteps.OpenDialog(_host, _manager._dialogContainer, path, setup);
 
     private static LiquorsCrateItemData Liquor(double amount)
     {
@@ -211,12 +203,5 @@ public class StoreScreenBench
         return item;
     }
 
-    private void Run(System.Collections.IEnumerator routine)
-    {
-        Routine handle = new Corvantis.Core.Task(routine).coroutine;
-        while (handle.IsRunning)
-        {
-            _host.Step();
-        }
-    }
+    private void Run(System.Collections.IEnumerator routine) => BenchSteps.Run(_host, routine);
 }
