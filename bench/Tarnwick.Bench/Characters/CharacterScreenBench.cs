@@ -150,14 +150,7 @@ public class CharacterScreenBench
 
     private CostumeBonusEffect? _glow;
 
-    private void Open(string path, Action<SceneObject> setup)
-    {
-        SceneObject dialog = EngineObject.Instantiate(TemplateRegistry.Load(path)!, _manager._dialogContainer);
-        setup(dialog);
-        _host.Step();
-        dialog.SetParent(null);
-        EngineObject.Destroy(dialog);
-    }
+    private void Open(string path, Action<SceneObject> setup) => BenchSteps.OpenDialog(_host, _manager._dialogContainer, path, setup);
 
     private CostumeBonusEffect Glow()
     {
@@ -169,14 +162,7 @@ public class CharacterScreenBench
         return glow;
     }
 
-    private void Run(System.Collections.IEnumerator routine)
-    {
-        Routine handle = new Corvantis.Core.Task(routine).coroutine;
-        while (handle.IsRunning)
-        {
-            _host.Step();
-        }
-    }
+    private void Run(System.Collections.IEnumerator routine) => BenchSteps.Run(_host, routine);
 
     private FrameRenderer Attach()
     {

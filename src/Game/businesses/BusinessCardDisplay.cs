@@ -24,6 +24,8 @@ public class BusinessCardDisplay : UpgradableCard, IDuplicatable
 
     public int stackCount { get; set; }
 
+    public Business business => _business;
+
     public void Setup(IProgressData data) => Setup(data, CardProgressDisplayMode.PROGRESS_BAR);
 
     public void Setup(IProgressData data, CardProgressDisplayMode mode)

@@ -19,6 +19,7 @@ public static class StoreDialogTemplates
         TemplateRegistry.Register(SmallCardDialogPath, BuildSmallCardDialog);
         TemplateRegistry.Register(HashcoinUpsellDialogPath, BuildHashcoinUpsellDialog);
         StoreCardTemplates.Register();
+        StoreSlotTemplates.Register();
     }
 
     public static void BuildSmallCardDialog(SceneObject root)

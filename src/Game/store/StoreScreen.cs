@@ -26,6 +26,7 @@ public partial class StoreScreen : ScreenBase
     public Text updateInList;
     public Text updateBusinesses;
     public StoreProductDiscounts storeProductDiscounts;
+    public StoreCardList storeCardList;
     public List<StoreTrunkList> storeTrunkLists = new();
     public TimeSkipList storeTimeSkipList;
     public StoreLiquorList storeLiquorList;
@@ -75,6 +76,7 @@ public partial class StoreScreen : ScreenBase
         storeTimeSkipList?.Setup();
         UpdateLiquor();
         UpdateTrunkList();
+        UpdateCards();
         UpdateFirstTimeBuyerPack();
         UpdateFacebookConnectButton();
         SetCaptions();
@@ -110,8 +112,11 @@ public partial class StoreScreen : ScreenBase
             screenScroller.VerticalNormalizedPosition = 1f;
         }
 
+        // Rebuilt rather than refreshed: a bare refresh would drop the list's subscriptions.
+        UpdateCards();
         storeProductDiscounts?.OnScreenEnter();
         storeTimeSkipList?.OnScreenEnter();
+        StoreLists.FollowReadingOrder(storeCardList?.cardContainer);
         StoreLists.FollowReadingOrder(storeLiquorList?.liquorCardContainer);
         StoreLists.FollowReadingOrder(storeHashCoinsList?.hashCoinsCardContainer);
         StoreLists.FollowReadingOrder(storeExtraHashCoinsList?.hashCoinsCardContainer);
@@ -179,6 +184,18 @@ public partial class StoreScreen : ScreenBase
         storeLiquorList?.Setup();
     }
 
+    public void UpdateCards()
+    {
+        if (storeCardList == null)
+        {
+            return;
+        }
+
+        storeCardList.Clear();
+        storeCardList.Setup();
+        storeCardList.UpdateNotifications();
+    }
+
     public void UpdateTrunkList()
     {
         foreach (StoreTrunkList list in storeTrunkLists)
@@ -229,7 +246,11 @@ public partial class StoreScreen : ScreenBase
         }
     }
 
-    private void HandleCardsUpdated() => ShowCardRefreshNotification();
+    private void HandleCardsUpdated()
+    {
+        UpdateCards();
+        ShowCardRefreshNotification();
+    }
 
     private void HandleNewSeason() => UpdateTrunkList();
 
@@ -247,6 +268,7 @@ public partial class StoreScreen : ScreenBase
     {
         try
         {
+            UpdateCards();
             UpdateLiquor();
             RemoveFirstTimeBuyerPackDisplay();
             UpdateFirstTimeBuyerPack();

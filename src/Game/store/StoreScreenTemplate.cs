@@ -30,6 +30,12 @@ public static class StoreScreenTemplate
         UIStyle.Picture(screen.refreshCardsNotification, "ui/daily/DayNewRibbon", sliced: false);
         screen.newText = UIStyle.Label(UIStyle.Box("Text", screen.refreshCardsNotification, 0f, 2f, 160f, 56f), UIStyle.SmallSize, true, UIStyle.Paper);
         screen.refreshCardsNotification.SetActive(false);
+        SceneObject cards = Grid(content, "CardList", Columns, new Vector2(CardTemplates.Width, StoreSlotTemplates.CardHeight));
+        StoreCardList cardList = cards.AddComponent<StoreCardList>();
+        cardList.cardContainer = cards.RectTransform;
+        cardList.cardTemplates.Add(new StoreCardList.CardDisplayTemplate { upgradeableType = UpgradeableType.Business, template = new AssetReferencePrefab(StoreSlotTemplates.BusinessCardPath) });
+        cardList.cardTemplates.Add(new StoreCardList.CardDisplayTemplate { upgradeableType = UpgradeableType.Character, template = new AssetReferencePrefab(StoreSlotTemplates.CharacterCardPath) });
+        screen.storeCardList = cardList;
 
         Text trunksHeader = StoreCardTemplates.SectionHeader(content, "TrunksHeader");
         screen.buyTrunksFixedText = trunksHeader;

@@ -46,7 +46,23 @@ public static class TradeCardTemplates
         BusinessFace(root, TradableHeight, card);
         card._quantityText = Quantity(root);
         card._youHaveText = YouHave(root);
-        SceneObject progress = UIStyle.Box("ProgressContainer", root, 0f, ProgressY, Width, 64f);
+        BusinessProgress(root, card, ProgressY);
+    }
+
+    /// <summary>The business card's face: the backing, the business's icon and its name plate.</summary>
+    public static void BusinessFace(SceneObject root, float height, BusinessCardDisplay card)
+    {
+        Resize(root, height);
+        UIStyle.Picture(UIStyle.Box("CardBacking", root, 0f, BackingY, Width, CardTemplates.BackingHeight), "ui/cards/CardBackingCommon", sliced: false);
+        card._businessIcon = UIStyle.Picture(UIStyle.Box("BusinessIcon", root, 0f, ArtY, 210f, 210f), "ui/CardIcon", sliced: false);
+        card._businessIcon.PreserveAspect = true;
+        card._nameText = Plate(root);
+    }
+
+    /// <summary>The business card's renovation level with its cards towards the next, or the stack count.</summary>
+    public static void BusinessProgress(SceneObject root, BusinessCardDisplay card, float y)
+    {
+        SceneObject progress = UIStyle.Box("ProgressContainer", root, 0f, y, Width, 64f);
         card._progressBarContainer = UIStyle.Stretch("ProgressBar", progress);
         card._cardCountProgressBar = Bar(card._progressBarContainer, out card._cardCountText);
         card._levelText = Level(card._progressBarContainer);
@@ -110,15 +126,6 @@ public static class TradeCardTemplates
         card._crateIcon.PreserveAspect = true;
         card._nameText = Plate(root);
         card._quantityText = Quantity(root);
-    }
-
-    private static void BusinessFace(SceneObject root, float height, BusinessCardDisplay card)
-    {
-        Resize(root, height);
-        UIStyle.Picture(UIStyle.Box("CardBacking", root, 0f, BackingY, Width, CardTemplates.BackingHeight), "ui/cards/CardBackingCommon", sliced: false);
-        card._businessIcon = UIStyle.Picture(UIStyle.Box("BusinessIcon", root, 0f, ArtY, 210f, 210f), "ui/CardIcon", sliced: false);
-        card._businessIcon.PreserveAspect = true;
-        card._nameText = Plate(root);
     }
 
     private static void CurrencyFace(SceneObject root, float height, CurrencyCardDisplay card)
