@@ -23,6 +23,9 @@ public static class MapScreenTemplates
     public static readonly string[] Businesses = { "JuiceBar", "Bakery", "BarberShop", "Florist", "CycleShop", "Bookshop", "IceCreamParlour", "Cinema" };
     public static readonly string[] Looks = { "Shabby", "Tidy", "Flashy" };
 
+    /// <summary>The businesses that open only in a later season.</summary>
+    public static readonly string[] LaterSeasonBusinesses = { "TeaHouse", "SpiceStall" };
+
     /// <summary>The businesses of the events the game knows; their art comes with the event's downloaded content.</summary>
     public static readonly string[] EventBusinesses = { "LanternStall", "SweetCornCart", "SparklerBooth" };
 
@@ -41,7 +44,7 @@ public static class MapScreenTemplates
             TemplateRegistry.Register(StripFolder + strip, root => Strip(root, strip));
         }
 
-        foreach (string business in Businesses.Concat(EventBusinesses))
+        foreach (string business in Businesses.Concat(LaterSeasonBusinesses).Concat(EventBusinesses))
         {
             TemplateRegistry.Register(BusinessArtFolder + business, root => Art(root, business, "Tidy", animated: true));
             foreach (string look in Looks)

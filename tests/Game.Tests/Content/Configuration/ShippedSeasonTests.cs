@@ -10,6 +10,7 @@ namespace Tarnwick.Game.Tests.Content.Configuration;
 public class ShippedSeasonTests : ConfigurationTestBase
 {
     private static readonly string[] SeasonBusinesses = { "JuiceBar", "Bakery", "BarberShop", "Florist", "CycleShop", "Bookshop", "IceCreamParlour", "Cinema" };
+    private static readonly string[] AllBusinesses = SeasonBusinesses.Concat(new[] { "TeaHouse", "SpiceStall" }).ToArray();
 
     private const string EventDataError = "Error: DataManager.LoadDataAndServicesAsync: Failed to load event data.";
 
@@ -108,12 +109,12 @@ public class ShippedSeasonTests : ConfigurationTestBase
         Assert.Null(Registry.loadError);
         Assert.DoesNotContain(Errors, e => !e.StartsWith(EventDataError, StringComparison.Ordinal));
         Assert.DoesNotContain(Log, l => l.Contains("does not have a default costume", StringComparison.Ordinal));
-        Assert.Equal(SeasonBusinesses, Registry.allPermanentBusinessesData.Select(b => b.Name));
+        Assert.Equal(AllBusinesses, Registry.allPermanentBusinessesData.Select(b => b.Name));
         Assert.Equal(new[] { "OpeningDay", "NightMarket" }, Registry.allPermanentSeasonsData.Select(s => s.Name));
         SeasonData season = Registry.allPermanentSeasonsData[0];
         Assert.Equal((20d, 6, "season_1"), (season.startingIdleCurrency, season.goalsUntilComplete, season.achievementReferenceName));
         SeasonData night = Registry.allPermanentSeasonsData[1];
-        Assert.Equal(new[] { "JuiceBar", "Bakery", "BarberShop", "Florist", "Bookshop" }, night.activeBusinesses.Select(a => a.businessData.Name));
+        Assert.Equal(new[] { "JuiceBar", "Bakery", "BarberShop", "TeaHouse", "SpiceStall" }, night.activeBusinesses.Select(a => a.businessData.Name));
         Assert.Equal((6, "season_2", "Night Market"), (night.goalsUntilComplete, night.achievementReferenceName, night.displayName));
         Assert.True(night.startingIdleCurrency >= night.activeBusinesses[0].businessData.buyingCost);
         Assert.All(night.easyGoals.Concat(night.mediumGoals).Concat(night.hardGoals), g => Assert.NotNull(g));
@@ -159,6 +160,8 @@ public class ShippedSeasonTests : ConfigurationTestBase
     [InlineData("Bookshop", 300000, 60, 2240000, 5546158)]
     [InlineData("IceCreamParlour", 3000000, 90, 28250000, 75101049)]
     [InlineData("Cinema", 35000000, 120, 399000000, 1138181983)]
+    [InlineData("TeaHouse", 3000, 20, 13201, 28296)]
+    [InlineData("SpiceStall", 300000, 60, 2240000, 5546158)]
     public void Each_business_pays_times_its_breakpoint_and_ad_doublings_on_its_cycle_and_customers_ramp_up(string name, double payout, double cycle, double second, double tenth)
     {
         LoadShippedData();
@@ -191,7 +194,7 @@ public class ShippedSeasonTests : ConfigurationTestBase
         global::Economy main = Registry.permanentEconomy;
         new SceneObject("Services").AddComponent<EconomyService>().SetEconomy(main);
 
-        Assert.Equal(SeasonBusinesses.Length * 5 + 1, main.modifiers.Count);
+        Assert.Equal(AllBusinesses.Length * 5 + 1, main.modifiers.Count);
         Assert.All(main.modifiers, m =>
         {
             Assert.Equal(EconomyModifier.DisplayType.XMultiplier, m.displayType);
@@ -231,7 +234,7 @@ public class ShippedSeasonTests : ConfigurationTestBase
         }
 
         Assert.True(unresolved.Count == 0, string.Join("\n", unresolved));
-        Assert.Equal(SeasonBusinesses.Length * 5, ids.Count);
+        Assert.Equal(AllBusinesses.Length * 5, ids.Count);
         Assert.All(ids, id => Assert.True(Guid.TryParseExact(id, "D", out _), id));
         Assert.Equal(ids.Count, ids.Distinct(StringComparer.OrdinalIgnoreCase).Count());
     }
