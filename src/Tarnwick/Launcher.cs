@@ -62,6 +62,11 @@ public static class Launcher
             }
         };
         GameScenes.Register(host.Context);
+        if (options.Simulate)
+        {
+            return RunSimulation(host, options, dataDir);
+        }
+
         host.Context.LoadScene(GameScenes.FirstScene(options));
         Engine.UI.EventSystem.Ensure();
         ScriptedInput.Parse(options.Taps, options.Drags).Attach(host.Context);
@@ -76,6 +81,18 @@ public static class Launcher
         host.Settings.Save();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Ran {host.Context.FrameCount} frames ({options.RunSeconds} virtual seconds) headless."));
         return 0;
+    }
+
+    /// <summary>The simulator's runs as fast as the machine allows; the reports are completed at quit.</summary>
+    private static int RunSimulation(HeadlessHost host, LaunchOptions options, string dataDir)
+    {
+        GameScenes.RegisterSimulator(host.Context, options, dataDir);
+        host.Context.LoadScene(GameScenes.FirstScene(options));
+        int frames = Corvantis.Simulator.SimulatorRunner.RunToEnd(host);
+        int written = WriteScreenshot(options, host.Context);
+        host.Quit();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Simulated {Corvantis.Simulator.Simulator.currentRun} runs in {frames} frames; reports in {Corvantis.Simulator.ReportBuilder.instance?.runFolder}."));
+        return written;
     }
 
     /// <summary>
