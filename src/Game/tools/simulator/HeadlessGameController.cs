@@ -89,6 +89,16 @@ public class HeadlessGameController : BaseGameController
         StartRoutine(LoadContent());
     }
 
+    /// <summary>A store that loaded no data gets an empty root: every run resets the player anyway.</summary>
+    internal static void EnsureData(Store store)
+    {
+        if (store.data == null)
+        {
+            Debug.Log(FreshPlayerLogText);
+            store.data = new GSObject();
+        }
+    }
+
     // The bundles ship with the build; the data manager reads its records from them.
     private static IEnumerator LoadContent()
     {

@@ -27,6 +27,8 @@ public partial class InputActionsManager
 
     public TimerService.TimerEventRequest cashBuyTimer => _cashBuyTimer;
 
+    internal TimerService.TimerEventRequest trunkNotice => _trunkNotice;
+
     private void ForgetTriggers()
     {
         _cashBuyTimer = _cashNotice = _cardsNotice = _hashNotice = _liquorNotice = _characterNotice = _goalNotice = _videoNotice = _trunkNotice = null;
@@ -169,7 +171,7 @@ public partial class InputActionsManager
         FireAt(ref _trunkNotice, TrunkNoticeId, NotifyFreeTrunk, Clock.now + (wait > TimeSpan.Zero ? wait : TimeSpan.Zero));
     }
 
-    private void NotifyFreeTrunk()
+    internal void NotifyFreeTrunk()
     {
         freeTrunkAction?.Refresh();
         if (Sim.isIdle)

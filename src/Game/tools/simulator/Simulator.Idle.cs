@@ -68,6 +68,9 @@ public partial class Simulator
         Report?.AddEntry(IdleForText + string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", (int)span.TotalHours, span.Minutes, span.Seconds));
     }
 
+    /// <summary>How far into its cycle an automated business is after the idle span, as if it had run throughout.</summary>
+    internal static double IdleRemainder(decimal idleSeconds, double cycle) => cycle > 0 ? (double)(idleSeconds % (decimal)cycle) : 0;
+
     internal void ReturnFromIdle()
     {
         Report?.AddEntry(IdleEndedText);
@@ -86,7 +89,7 @@ public partial class Simulator
             if (business.hasAutoCollect)
             {
                 double cycle = business.GetTimerDuration();
-                double remainder = cycle > 0 ? (double)(idleSeconds % (decimal)cycle) : 0;
+                double remainder = IdleRemainder(idleSeconds, cycle);
                 business.StartProduction();
                 if (business.hasAutoCollect && cycle < 0.5)
                 {

@@ -72,23 +72,29 @@ public static class SimulatedGoal
     {
         SimulatorSettings settings = Simulator.instance.settings;
         IReadOnlyList<FinaleBossData.RewardBar> bars = season.finaleBossData?.rewardBars ?? System.Array.Empty<FinaleBossData.RewardBar>();
-        if (settings.maxBossReward > bars.Count)
-        {
-            Debug.LogError(MaxBossRewardError + seasonNumber);
-            return;
-        }
-
-        if (settings.minBossReward < 1)
-        {
-            Debug.LogError(MinBossRewardError);
-            return;
-        }
-
-        int bar = RandomSource.Shared.Range(settings.minBossReward, settings.maxBossReward + 1);
-        CrateData crate = bars[bar - 1].rewardCrate;
+        int bar = DrawBossBar(settings.minBossReward, settings.maxBossReward, bars.Count, seasonNumber);
+        CrateData crate = bar > 0 ? bars[bar - 1].rewardCrate : null;
         if (crate != null)
         {
             SimulatedCrate.SimulateCrateOpened(crate, "season " + seasonNumber + " completion reward: " + crate.displayName);
         }
+    }
+
+    /// <summary>The reward bar the simulated fight earns, counted from 1; 0 when the settings do not fit the bars.</summary>
+    internal static int DrawBossBar(int minBossReward, int maxBossReward, int bars, int seasonNumber)
+    {
+        if (maxBossReward > bars)
+        {
+            Debug.LogError(MaxBossRewardError + seasonNumber);
+            return 0;
+        }
+
+        if (minBossReward < 1)
+        {
+            Debug.LogError(MinBossRewardError);
+            return 0;
+        }
+
+        return RandomSource.Shared.Range(minBossReward, maxBossReward + 1);
     }
 }

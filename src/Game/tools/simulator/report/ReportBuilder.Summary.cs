@@ -28,11 +28,7 @@ public partial class ReportBuilder
         UserData player = UserData.current;
         int season = player.seasonIndex + 1;
         int goal = player.goal + 1;
-        _allSeasons.Add(season);
-        _allGoals.Add(goal);
-        _allCashes.Add(player.GetCurrencyQuantity(UserData.Currency.Cash));
-        _allLiquors.Add(player.GetCurrencyQuantity(UserData.Currency.Liquor));
-        _allHashCoins.Add(player.GetCurrencyQuantity(UserData.Currency.HashCoins));
+        AddRunStatistics(season, goal, player.GetCurrencyQuantity(UserData.Currency.Cash), player.GetCurrencyQuantity(UserData.Currency.Liquor), player.GetCurrencyQuantity(UserData.Currency.HashCoins));
         _row.Clear();
         _row.Append("Run").Append(_currRun.ToString(Invariant)).Append(',')
             .Append(season.ToString(Invariant)).Append(',')
@@ -40,6 +36,15 @@ public partial class ReportBuilder
         AppendBalances(player);
         AppendEntities(player, Collect);
         return _row.ToString();
+    }
+
+    internal void AddRunStatistics(int season, int goal, double cash, double liquor, double hashCoins)
+    {
+        _allSeasons.Add(season);
+        _allGoals.Add(goal);
+        _allCashes.Add(cash);
+        _allLiquors.Add(liquor);
+        _allHashCoins.Add(hashCoins);
     }
 
     private void Collect(object data, int a, int b, int c)

@@ -164,7 +164,8 @@ public partial class ReportBuilder : Component
     {
         try
         {
-            return new StreamWriter(path, false, new System.Text.UTF8Encoding(false));
+            // Written as it goes: an interrupted run still leaves its rows.
+            return new StreamWriter(path, false, new System.Text.UTF8Encoding(false)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -188,6 +189,12 @@ public partial class ReportBuilder : Component
         {
             EndReport();
         }
+    }
+
+    internal static void ResetForTests()
+    {
+        _instance?.OnDestroy();
+        _instance = null;
     }
 
     protected override void OnDestroy()
