@@ -43,7 +43,7 @@ public static class SimulatedGoal
         }
     }
 
-    private static void GrantReward(GoalTargetData goal, int seasonNumber, int goalNumber)
+    internal static void GrantReward(GoalTargetData goal, int seasonNumber, int goalNumber)
     {
         UserData player = UserData.current;
         if (goal.rewardCharacter != null)
