@@ -38,6 +38,8 @@ public class HeadlessGameController : BaseGameController
 
     protected override void OnCreated()
     {
+        // Nothing simulated may reach the player's save, from the first load on.
+        settings.blockSaving = true;
         randomSeed = ResolveSeed(randomSeed, Environment.TickCount64);
         Debug.Log(SeedLogText + randomSeed);
         if (_sharedSeed != randomSeed)

@@ -15,8 +15,11 @@ public class SimulationScreen : Component
     public Text remainingTimeText;
     public Text runNumberText;
     public Image progressFill;
+    public Text titleText;
+    public Text runCaptionText;
 
     private string _shownRemaining;
+    private string _shownLanguage;
     private int _shownRun = -1;
 
     protected override void Update()
@@ -26,6 +29,17 @@ public class SimulationScreen : Component
         if (clock == null || sim == null)
         {
             return;
+        }
+
+        // The term table and the player's language arrive with the content, after the screen was built.
+        string language = LocalizationManager.PackageLanguage;
+        if (language != _shownLanguage)
+        {
+            _shownLanguage = language;
+            _shownRemaining = null;
+            _shownRun = -1;
+            Caption(titleText, SimulatorScene.TitleTerm);
+            Caption(runCaptionText, SimulatorScene.RunTerm);
         }
 
         TimeSpan remaining = sim.duration - clock.simulationTime;
@@ -51,9 +65,17 @@ public class SimulationScreen : Component
         }
     }
 
+    private static void Caption(Text label, string term)
+    {
+        if (label != null)
+        {
+            label.Value = Term(term);
+        }
+    }
+
     private static string Term(string term)
     {
         string value = LocalizationManager.GetLocalizedTerm(term, LocalizationManager.PackageLanguage);
-        return value == LocalizationManager.MISSING ? term : value;
+        return value == LocalizationManager.MISSING ? string.Empty : value;
     }
 }

@@ -69,20 +69,13 @@ public static class SimulatorScene
         screen.simulator = simulator;
 
         SceneObject panel = UIStyle.Panel(canvas, 900f, 760f);
-        Text title = UIStyle.Label(UIStyle.Box("Title", panel, 0f, 250f, 800f, 110f), UIStyle.BodySize * 1.4f, true, UIStyle.Ink);
-        BuiltInTermLabel.Attach(title, TitleTerm);
+        screen.titleText = UIStyle.Label(UIStyle.Box("Title", panel, 0f, 250f, 800f, 110f), UIStyle.BodySize * 1.4f, true, UIStyle.Ink);
         screen.remainingTimeText = UIStyle.Label(UIStyle.Box("RemainingTime", panel, 0f, 90f, 800f, 120f), UIStyle.BodySize * 1.6f, true, UIStyle.Night);
-
-        SceneObject run = UIStyle.Box("Run", panel, 0f, -60f, 800f, 90f);
-        Text runCaption = UIStyle.Label(UIStyle.Box("RunCaption", run, -120f, 0f, 360f, 90f), UIStyle.BodySize, false, UIStyle.Ink);
-        BuiltInTermLabel.Attach(runCaption, RunTerm);
-        MirroredPosition.Attach(runCaption.SceneObject);
-        SceneObject number = UIStyle.Box("RunNumber", run, 150f, 0f, 200f, 90f);
-        MirroredPosition.Attach(number);
-        screen.runNumberText = UIStyle.Label(number, UIStyle.BodySize * 1.2f, true, UIStyle.Night);
+        screen.runCaptionText = UIStyle.Label(UIStyle.Box("RunCaption", panel, 0f, -20f, 400f, 70f), UIStyle.SmallSize, false, UIStyle.Dusk);
+        screen.runNumberText = UIStyle.Label(UIStyle.Box("RunNumber", panel, 0f, -90f, 400f, 90f), UIStyle.BodySize * 1.3f, true, UIStyle.Night);
 
         SceneObject bar = UIStyle.Box("Progress", panel, 0f, -210f, 760f, 56f);
-        UIStyle.Fill(bar, UIStyle.DuskHighlight.WithAlpha(0.35f));
+        UIStyle.Fill(bar, UIStyle.Dusk.WithAlpha(0.25f));
         Image fill = UIStyle.Fill(UIStyle.Stretch("Fill", bar), UIStyle.WarmLight);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
