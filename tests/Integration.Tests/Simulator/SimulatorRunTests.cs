@@ -90,7 +90,7 @@ public sealed class SimulatorRunTests : SimulatorTestBase
     }
 
     [Fact]
-    public void Videos_are_not_counted_as_busy_play_and_a_run_end_without_the_mass_trigger_still_counts()
+    public void A_watched_video_starts_the_ad_bonus_without_counting_as_busy_play_and_a_run_end_without_the_mass_trigger_still_counts()
     {
         Boot();
         int before = Sim.significantActions;
@@ -99,6 +99,12 @@ public sealed class SimulatorRunTests : SimulatorTestBase
         Sim.OnVideoAd();
         Assert.Equal(SimulatedAds.WatchedText, Action(RunRows().Last()));
         Assert.Equal(before, Sim.significantActions);
+        for (int i = 0; i < 600 && !DataManager.instance.adBonusData.IsBonusActive(); i++)
+        {
+            Host.Step();
+        }
+
+        Assert.True(DataManager.instance.adBonusData.IsBonusActive());
 
         TimerService.instance.DeleteEventRequest(Sim.collectionEvent);
         Sim.CompletedGame();

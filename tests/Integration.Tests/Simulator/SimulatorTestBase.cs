@@ -77,6 +77,7 @@ public abstract class SimulatorTestBase : Tarnwick.Integration.Tests.Loading.Loa
         HeadlessGameController.ResetForTests();
         InputActionsManager.ResetForTests();
         ReportBuilder.ResetForTests();
+        AdSystem.AdManager.ResetForTests();
         Tarnwick.Integration.Tests.Loading.BootedGameTestBase.ForgetMainScene();
     }
 }

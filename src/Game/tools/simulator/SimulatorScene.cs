@@ -25,6 +25,9 @@ public static class SimulatorScene
         public SimulatorSettings settings = new SimulatorSettings();
         public bool logToEngineLog;
         public bool errorsInOutput = true;
+
+        /// <summary>Rewarded videos from the simulated network, which rewards at once.</summary>
+        public bool simulatedAds = true;
     }
 
     public static void Register(EngineContext context, Values values) => context.RegisterScene(Name, scene => Build(values));
@@ -55,6 +58,12 @@ public static class SimulatorScene
 
         SceneObject services = GameSceneBuilders.BuildServiceObject();
         services.GetComponent<TimerService>().mode = TimerService.TimerServiceMode.SimulatedTime;
+        if (values.simulatedAds)
+        {
+            SimulatorAdManager.Create(new SceneObject("AdManager"));
+            AdMediation.instance.Initialize();
+        }
+
         BuildScreen(simulator);
     }
 
