@@ -114,6 +114,27 @@ public sealed class SimulatorActionTests : SimulatorTestBase
         Assert.Equal("CRATE opened from: a test", Action(RunRows().Last()));
     }
 
+    [Fact]
+    public void The_last_goal_of_the_last_season_ends_the_run_as_a_completed_game()
+    {
+        Boot();
+        var last = new GoalTargetData { Name = "LastGoal" };
+        Set(last, "_hotfixOverride", true);
+        DataManager.instance.allPermanentSeasonsData[^1].UseGoals(new[] { last }, Array.Empty<GoalTargetData>(), Array.Empty<GoalTargetData>());
+        Player.seasonIndex = DataManager.instance.allPermanentSeasonsData.Count - 1;
+        SeasonService.instance.UpdateSeason();
+        GoalService.instance.UpdateGoals(false);
+        Assert.Same(last, GoalService.instance.GetClaimableGoalTargetData());
+
+        SimulatedGoal.Collect();
+        string[] actions = RunRows().Select(Action).ToArray();
+        Assert.True("CLAIMED GOAL S" + DataManager.instance.allPermanentSeasonsData.Count + "-G1" == actions[^3], string.Join("\n", RunRows()));
+        Assert.Equal(SimulatedGoal.GameCompletedText, actions[^2]);
+        Assert.StartsWith("Simulation Completed - ended at real time: ", actions[^1]);
+        Assert.False(Sim.isRunning);
+        Assert.Equal(1, Corvantis.Simulator.Simulator.currentRun);
+    }
+
     private static CardCrateItemData Cards(BusinessData business)
     {
         var item = new CardCrateItemData { Name = "Cards of " + business.Name };

@@ -35,8 +35,11 @@ public static class SimulatedGoal
         }
 
         FightBoss(season, seasonNumber);
+
+        // The season service keeps a player past the end on the last season, so the end is known beforehand.
+        bool lastSeason = player.seasonIndex >= System.Linq.Enumerable.Count(DataManager.instance.allSeasonDatas) - 1;
         player.ResetOnAscension();
-        if (SeasonService.instance.currentSeasonData == null)
+        if (lastSeason || SeasonService.instance.currentSeasonData == null)
         {
             ReportBuilder.instance?.AddEntry(GameCompletedText);
             Simulator.instance.CompletedGame();
