@@ -30,7 +30,7 @@ public static class Launcher
             return 2;
         }
 
-        if (!options.Headless && !HasDisplay())
+        if (!options.Headless && !options.Simulate && !HasDisplay())
         {
             Console.Error.WriteLine("Tarnwick needs a display to open its window. Run it under a desktop session or xvfb-run, or play headless: --headless --run-seconds N [--screenshot out.png].");
             return 2;
@@ -45,7 +45,8 @@ public static class Launcher
         }
 
         CrashLogging.Install(dataDir);
-        return options.Headless ? RunHeadless(options, dataDir) : RunWindow(options, dataDir);
+        // The simulator has no window of its own.
+        return options.Headless || options.Simulate ? RunHeadless(options, dataDir) : RunWindow(options, dataDir);
     }
 
     private static bool HasDisplay() =>
