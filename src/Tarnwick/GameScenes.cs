@@ -17,5 +17,18 @@ public static class GameScenes
     }
 
     /// <summary>The scene the run opens with.</summary>
-    public static string FirstScene(LaunchOptions options) => options.Demo ? Demo : First;
+    public static string FirstScene(LaunchOptions options) => options.Simulate ? Corvantis.Simulator.SimulatorScene.Name : options.Demo ? Demo : First;
+
+    /// <summary>The simulator scene with the values of the command line; its report folder is made when missing.</summary>
+    public static void RegisterSimulator(EngineContext context, LaunchOptions options, string dataDir)
+    {
+        var values = new Corvantis.Simulator.SimulatorScene.Values
+        {
+            outputFolder = Corvantis.Simulator.SimulatorScene.PrepareOutputFolder(options.Out ?? string.Empty, dataDir),
+        };
+        values.numRuns = options.Runs ?? values.numRuns;
+        values.simulationDuration = options.Duration ?? values.simulationDuration;
+        values.randomSeed = options.Seed ?? values.randomSeed;
+        Corvantis.Simulator.SimulatorScene.Register(context, values);
+    }
 }

@@ -25,6 +25,16 @@ public sealed class LaunchOptions
 
     public bool Help { get; private set; }
 
+    public bool Simulate { get; private set; }
+
+    public int? Runs { get; private set; }
+
+    public string? Duration { get; private set; }
+
+    public int? Seed { get; private set; }
+
+    public string? Out { get; private set; }
+
     public static string Usage =>
         "Usage: Tarnwick [options]\n" +
         "  --headless                run without a window (no display needed)\n" +
@@ -34,6 +44,11 @@ public sealed class LaunchOptions
         "  --window-size WxH         the window's (or screenshot's) size in pixels, e.g. 540x960\n" +
         "  --frame-probe             log frame times every five seconds\n" +
         "  --demo                    open the renderer demo scene instead of the game\n" +
+        "  --simulate                headless: run the economy simulator and write its reports\n" +
+        "  --runs N                  simulator: number of runs (default 3)\n" +
+        "  --duration [d.]hh:mm[:ss] simulator: game time of one run (default 7.00:00)\n" +
+        "  --seed N                  simulator: random seed, negative for one from the clock (default 42)\n" +
+        "  --out DIR                 simulator: folder for the reports (default Simulator/ in the data folder)\n" +
         Engine.Hosting.ScriptedInput.Usage +
         "  --help, -h                show this help\n";
 
@@ -77,6 +92,21 @@ public sealed class LaunchOptions
                 case "--window-size":
                     o.WindowSize = Value(args, ref i, a);
                     break;
+                case "--simulate":
+                    o.Simulate = true;
+                    break;
+                case "--runs":
+                    o.Runs = Whole(Value(args, ref i, a), a);
+                    break;
+                case "--duration":
+                    o.Duration = Value(args, ref i, a);
+                    break;
+                case "--seed":
+                    o.Seed = Whole(Value(args, ref i, a), a);
+                    break;
+                case "--out":
+                    o.Out = Value(args, ref i, a);
+                    break;
                 case "--help" or "-h":
                     o.Help = true;
                     break;
@@ -87,6 +117,9 @@ public sealed class LaunchOptions
 
         return o;
     }
+
+    private static int Whole(string text, string name) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) ? value : throw new FormatException($"{name} needs a whole number, not '{text}'.");
 
     private static string Value(IReadOnlyList<string> args, ref int i, string name)
     {

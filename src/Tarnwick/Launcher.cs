@@ -30,7 +30,7 @@ public static class Launcher
             return 2;
         }
 
-        if (!options.Headless && !HasDisplay())
+        if (!options.Headless && !options.Simulate && !HasDisplay())
         {
             Console.Error.WriteLine("Tarnwick needs a display to open its window. Run it under a desktop session or xvfb-run, or play headless: --headless --run-seconds N [--screenshot out.png].");
             return 2;
@@ -45,7 +45,8 @@ public static class Launcher
         }
 
         CrashLogging.Install(dataDir);
-        return options.Headless ? RunHeadless(options, dataDir) : RunWindow(options, dataDir);
+        // The simulator has no window of its own.
+        return options.Headless || options.Simulate ? RunHeadless(options, dataDir) : RunWindow(options, dataDir);
     }
 
     private static bool HasDisplay() =>
@@ -62,6 +63,11 @@ public static class Launcher
             }
         };
         GameScenes.Register(host.Context);
+        if (options.Simulate)
+        {
+            return RunSimulation(host, options, dataDir);
+        }
+
         host.Context.LoadScene(GameScenes.FirstScene(options));
         Engine.UI.EventSystem.Ensure();
         ScriptedInput.Parse(options.Taps, options.Drags).Attach(host.Context);
@@ -76,6 +82,18 @@ public static class Launcher
         host.Settings.Save();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Ran {host.Context.FrameCount} frames ({options.RunSeconds} virtual seconds) headless."));
         return 0;
+    }
+
+    /// <summary>The simulator's runs as fast as the machine allows; the reports are completed at quit.</summary>
+    private static int RunSimulation(HeadlessHost host, LaunchOptions options, string dataDir)
+    {
+        GameScenes.RegisterSimulator(host.Context, options, dataDir);
+        host.Context.LoadScene(GameScenes.FirstScene(options));
+        int frames = Corvantis.Simulator.SimulatorRunner.RunToEnd(host);
+        int written = WriteScreenshot(options, host.Context);
+        host.Quit();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Simulated {Corvantis.Simulator.Simulator.currentRun} runs in {frames} frames; reports in {Corvantis.Simulator.ReportBuilder.instance?.runFolder}."));
+        return written;
     }
 
     /// <summary>
