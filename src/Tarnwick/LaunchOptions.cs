@@ -17,6 +17,11 @@ public sealed class LaunchOptions
 
     public List<string> Drags { get; } = new();
 
+    public List<string> Touches { get; } = new();
+
+    /// <summary>A developer scene to open instead of the game ("--scene Debug").</summary>
+    public string? Scene { get; private set; }
+
     public string? WindowSize { get; private set; }
 
     public bool FrameProbe { get; private set; }
@@ -34,6 +39,7 @@ public sealed class LaunchOptions
         "  --window-size WxH         the window's (or screenshot's) size in pixels, e.g. 540x960\n" +
         "  --frame-probe             log frame times every five seconds\n" +
         "  --demo                    open the renderer demo scene instead of the game\n" +
+        "  --scene NAME              developer builds: open a developer scene (Debug) instead of the game\n" +
         Engine.Hosting.ScriptedInput.Usage +
         "  --help, -h                show this help\n";
 
@@ -67,6 +73,12 @@ public sealed class LaunchOptions
                     break;
                 case "--drag":
                     o.Drags.Add(Value(args, ref i, a));
+                    break;
+                case "--touch":
+                    o.Touches.Add(Value(args, ref i, a));
+                    break;
+                case "--scene":
+                    o.Scene = Value(args, ref i, a);
                     break;
                 case "--frame-probe":
                     o.FrameProbe = true;
