@@ -143,6 +143,26 @@ public sealed class CheatConsoleGameTests : BootedGameTestBase
         Assert.All(files, f => Assert.False(File.Exists(Path.Combine(DataDir, f)) || File.Exists(Path.Combine(DataDir, f + ".bak")), f));
     }
 
+    [Theory]
+    [InlineData(2, false, "")]
+    [InlineData(3, false, "")]
+    [InlineData(4, true, "")]
+    [InlineData(5, true, "Castor")]
+    [InlineData(6, true, "Wrenna")]
+    public void A_loaded_season_gets_the_characters_it_expects(int season, bool raisesMorvik, string added)
+    {
+        PlayFirstStart();
+        string[] before = UserData.current.characters.Select(c => c.characterDataName).ToArray();
+
+        CheatPrerequisitLoader.LoadSeason(season);
+
+        string[] gained = UserData.current.characters.Select(c => c.characterDataName).Except(before).ToArray();
+        Assert.True(added.Length == 0 ? gained.Length == 0 : gained.SequenceEqual([added]), string.Join(",", gained) + "\n" + string.Join("\n", Log.Where(l => l.Contains("CheatPrerequisitLoader", StringComparison.Ordinal))));
+        // This content's Morvik has no second level: the attempt is refused and logged, the level stays.
+        Assert.Equal(raisesMorvik, Log.Contains("Log: CheatPrerequisitLoader: error on upgrading character 'Morvik' , it has no lvl 2"));
+        Assert.Equal(1, UserData.current.characters.Single(c => c.characterDataName == "Morvik").level);
+    }
+
     private void Screenshot(string name)
     {
         string path = Path.Combine(Folder, name + ".png");

@@ -1,13 +1,14 @@
 using System;
 using System.Globalization;
 using System.Linq;
+using Debug = Corvantis.Core.Debug;
 
 /// <summary>What a season loaded from the console expects the player to own already.</summary>
 public static class CheatPrerequisitLoader
 {
     // Seasons 5 and 6 each bring one further character of the content.
     public const string SeasonFiveCharacter = "Castor";
-    public const string SeasonSixCharacter = "InspectorHobb";
+    public const string SeasonSixCharacter = "Wrenna";
 
     public static void LoadSeason(int season)
     {
@@ -16,24 +17,27 @@ public static class CheatPrerequisitLoader
             return;
         }
 
-        AddCharacter("Morvik");
-        AddCharacter("Kellvane");
+        Report(AddCharacter("Morvik"));
+        Report(AddCharacter("Kellvane"));
         if (season == 3)
         {
             return;
         }
 
-        SetCharacterLevel("Morvik", 2);
-        AddCharacter("Nelka");
+        Report(SetCharacterLevel("Morvik", 2));
+        Report(AddCharacter("Nelka"));
         if (season == 5)
         {
-            AddCharacter(SeasonFiveCharacter);
+            Report(AddCharacter(SeasonFiveCharacter));
         }
         else if (season == 6)
         {
-            AddCharacter(SeasonSixCharacter);
+            Report(AddCharacter(SeasonSixCharacter));
         }
     }
+
+    // The console shows no reply for a season load; the log keeps them for the developer.
+    private static void Report(string reply) => Debug.Log("CheatPrerequisitLoader: " + reply);
 
     public static string AddCharacter(string id)
     {
@@ -69,6 +73,11 @@ public static class CheatPrerequisitLoader
         }
 
         character.Upgrade(true, level - character.level);
+        if (character.level != level)
+        {
+            return CannotReach("character", id, level);
+        }
+
         return string.Format(CultureInfo.InvariantCulture, "{0} has been upgraded to lvl {1}", id, level);
     }
 
@@ -87,8 +96,17 @@ public static class CheatPrerequisitLoader
         }
 
         business.Upgrade(true, level - business.level);
+        if (business.level != level)
+        {
+            return CannotReach("business", id, level);
+        }
+
         return string.Format(CultureInfo.InvariantCulture, "{0} has been upgraded to lvl {1}", id, level);
     }
+
+    // The upgrade refuses a level its definition has no step for; saying "upgraded" then would be untrue.
+    private static string CannotReach(string kind, string id, int level) =>
+        string.Format(CultureInfo.InvariantCulture, "error on upgrading {0} '{1}' , it has no lvl {2}", kind, id, level);
 
     // A free upgrade by nothing or less would lower or keep the level: refused, nothing changes.
     private static string AlreadyAtLevel(string id, int current) =>
