@@ -97,7 +97,8 @@ public class PlotPointPlayer : Component
         _season = season;
         SetIndex(0);
         OnPlayButton();
-        SetPanelShown(false);
+        // Only the panel goes: the step buttons stay for stepping through the season.
+        panel?.SetActive(false);
         _stepCount = 0;
     }
 
