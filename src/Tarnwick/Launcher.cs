@@ -22,6 +22,11 @@ public static class Launcher
             }
 
             _ = ScreenshotSize(options.WindowSize);
+            if (GameScenes.RefusedScene(options) is { } refused)
+            {
+                throw new FormatException(refused);
+            }
+
             _ = ScriptedInput.Parse(options.Taps, options.Drags, options.Touches);
         }
         catch (FormatException e)
