@@ -103,6 +103,13 @@ public sealed class CheatConsoleGameTests : BootedGameTestBase
 
         Key(KeyCode.Escape);
         Assert.Equal((CheatState.Inactive, false), (Console.m_state, CheatCode.IsActive));
+
+        // The build-information dialog is one of the game's dialogs, though nothing in the game opens it.
+        BuildInfoDialog info = null!;
+        Manager.ShowDialogAsync<BuildInfoDialog>(BuildInfoDialog.LookupKey, true, false, d => info = d);
+        Host.WaitFor(() => info != null, Limit);
+        info.Show();
+        Assert.StartsWith("Environment : ", info._environment.Value, StringComparison.Ordinal);
     }
 
     [Fact]
