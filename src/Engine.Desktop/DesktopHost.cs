@@ -60,6 +60,8 @@ public sealed class DesktopHost : Game
         }
 
         Window.AllowUserResizing = true;
+        // A desktop has no touch screen: the mouse is the one finger.
+        Input.PointerIsTouch = true;
         Window.TextInput += (_, e) =>
         {
             if (!char.IsControl(e.Character))

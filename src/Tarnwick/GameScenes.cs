@@ -13,11 +13,12 @@ public static class GameScenes
         GameSceneBuilders.Register(context);
         AdSystem.AdsTestScene.Register(context);
         BusinessViewerScene.Register(context, BaseGameController.buildSettings);
+        DebugScene.Register(context, BaseGameController.buildSettings);
         context.RegisterScene(Demo, DemoScene.Build);
     }
 
     /// <summary>The scene the run opens with.</summary>
-    public static string FirstScene(LaunchOptions options) => options.Simulate ? Corvantis.Simulator.SimulatorScene.Name : options.Demo ? Demo : First;
+    public static string FirstScene(LaunchOptions options) => options.Simulate ? Corvantis.Simulator.SimulatorScene.Name : options.Scene ?? (options.Demo ? Demo : First);
 
     /// <summary>The simulator scene with the values of the command line; its report folder is made when missing.</summary>
     public static void RegisterSimulator(EngineContext context, LaunchOptions options, string dataDir)
@@ -31,4 +32,11 @@ public static class GameScenes
         values.randomSeed = options.Seed ?? values.randomSeed;
         Corvantis.Simulator.SimulatorScene.Register(context, values);
     }
+
+    /// <summary>Why "--scene" cannot open its scene in this build, or null when it can.</summary>
+    public static string? RefusedScene(LaunchOptions options) =>
+        options.Scene == null ? null
+        : options.Scene != DebugScene.Name ? $"--scene knows only '{DebugScene.Name}', not '{options.Scene}'."
+        : BaseGameController.buildSettings?.isDeveloperBuild ?? false ? null
+        : $"The scene '{DebugScene.Name}' exists only in developer builds.";
 }

@@ -17,6 +17,11 @@ public sealed class LaunchOptions
 
     public List<string> Drags { get; } = new();
 
+    public List<string> Touches { get; } = new();
+
+    /// <summary>A developer scene to open instead of the game ("--scene Debug").</summary>
+    public string? Scene { get; private set; }
+
     public string? WindowSize { get; private set; }
 
     public bool FrameProbe { get; private set; }
@@ -49,6 +54,7 @@ public sealed class LaunchOptions
         "  --duration [d.]hh:mm[:ss] simulator: game time of one run (default 7.00:00)\n" +
         "  --seed N                  simulator: random seed, negative for one from the clock (default 42)\n" +
         "  --out DIR                 simulator: folder for the reports (default Simulator/ in the data folder)\n" +
+        "  --scene NAME              developer builds: open a developer scene (Debug) instead of the game\n" +
         Engine.Hosting.ScriptedInput.Usage +
         "  --help, -h                show this help\n";
 
@@ -82,6 +88,12 @@ public sealed class LaunchOptions
                     break;
                 case "--drag":
                     o.Drags.Add(Value(args, ref i, a));
+                    break;
+                case "--touch":
+                    o.Touches.Add(Value(args, ref i, a));
+                    break;
+                case "--scene":
+                    o.Scene = Value(args, ref i, a);
                     break;
                 case "--frame-probe":
                     o.FrameProbe = true;

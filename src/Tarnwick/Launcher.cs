@@ -22,7 +22,12 @@ public static class Launcher
             }
 
             _ = ScreenshotSize(options.WindowSize);
-            _ = ScriptedInput.Parse(options.Taps, options.Drags);
+            if (GameScenes.RefusedScene(options) is { } refused)
+            {
+                throw new FormatException(refused);
+            }
+
+            _ = ScriptedInput.Parse(options.Taps, options.Drags, options.Touches);
         }
         catch (FormatException e)
         {
@@ -70,7 +75,7 @@ public static class Launcher
 
         host.Context.LoadScene(GameScenes.FirstScene(options));
         Engine.UI.EventSystem.Ensure();
-        ScriptedInput.Parse(options.Taps, options.Drags).Attach(host.Context);
+        ScriptedInput.Parse(options.Taps, options.Drags, options.Touches).Attach(host.Context);
         StepPaced(host, options.RunSeconds);
         int written = WriteScreenshot(options, host.Context);
         if (written != 0)

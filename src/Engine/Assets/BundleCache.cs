@@ -105,6 +105,26 @@ public sealed class BundleCache
         return TryDelete(PathFor(BundleNames.FromAddress(nameOrAddress), hash));
     }
 
+    /// <summary>Drops every kept bundle; true when the folder is gone or empty afterwards.</summary>
+    public bool ClearAll()
+    {
+        if (!Directory.Exists(Folder))
+        {
+            return true;
+        }
+
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning("BundleCache: could not clear " + Folder + ": " + e.Message);
+            return false;
+        }
+    }
+
     /// <summary>The file of a name and hash. The name must be a safe bundle name.</summary>
     public string PathFor(string name, Hash128 hash)
     {

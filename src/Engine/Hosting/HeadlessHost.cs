@@ -165,6 +165,7 @@ public sealed class HeadlessHost : IDisposable
     {
         Debug.DispatchMainThread();
         Input.Reset();
+        UI.Immediate.ImmediateGui.Reset();
         Application.ResetForTests();
         AudioSystem.ResetForTests();
         DeviceInfo.ResetForTests();

@@ -17,6 +17,7 @@ public sealed class ScriptedInput
     public const string Usage =
         "  --tap x,y@t               tap at (x, y) at virtual second t\n" +
         "  --drag x1,y1>x2,y2@t      drag from (x1, y1) to (x2, y2), starting at virtual second t\n" +
+        "  --touch x1,y1;x2,y2@t     several fingers touch down together at virtual second t and lift 0.1 s later\n" +
         "                            Points are in the 1080x1920 reference layout: x from the left edge, y from the\n" +
         "                            BOTTOM edge (y = 1920 is the top). A point at row r of a screenshot PNG is y = 1920 - r.\n";
 
@@ -25,9 +26,14 @@ public sealed class ScriptedInput
 
     public int Count => _events.Count;
 
-    public static ScriptedInput Parse(IEnumerable<string> taps, IEnumerable<string> drags)
+    public static ScriptedInput Parse(IEnumerable<string> taps, IEnumerable<string> drags, IEnumerable<string>? touches = null)
     {
         var script = new ScriptedInput();
+        foreach (string touch in touches ?? [])
+        {
+            script.AddTouch(touch);
+        }
+
         foreach (string tap in taps)
         {
             script.AddTap(tap);
@@ -48,6 +54,19 @@ public sealed class ScriptedInput
         Add(at, InputEvent.Move(p.X, p.Y));
         Add(at, InputEvent.Down(p.X, p.Y));
         Add(at + 0.05, InputEvent.Up(p.X, p.Y));
+    }
+
+    /// <summary>Fingers 0, 1, … down at the listed points at t, up at t + 0.1 s.</summary>
+    public void AddTouch(string spec)
+    {
+        (string where, double at) = SplitTime(spec, "--touch x1,y1;x2,y2@t");
+        string[] points = where.Split(';');
+        for (int i = 0; i < points.Length; i++)
+        {
+            Vector2 p = ParsePoint(points[i], spec);
+            Add(at, InputEvent.TouchBegan(i, p.X, p.Y));
+            Add(at + 0.1, InputEvent.TouchEnded(i, p.X, p.Y));
+        }
     }
 
     public void AddDrag(string spec)

@@ -18,6 +18,16 @@ public static class Input
     private static bool _pointerHeld;
     private static bool _pointerDown;
     private static bool _pointerUp;
+    private static readonly List<Touch> Touches = new();
+
+    /// <summary>Fingers on the screen this frame, including those that lifted this frame.</summary>
+    public static int TouchCount => Touches.Count;
+
+    /// <summary>The touch at an index (0 … <see cref="TouchCount"/> − 1), in the order the fingers came down.</summary>
+    public static Touch GetTouch(int index) => Touches[index];
+
+    /// <summary>The mouse counts as one finger (the desktop host turns this on; id 0).</summary>
+    public static bool PointerIsTouch { get; set; }
 
     /// <summary>Events of this frame in arrival order (the event system reads them).</summary>
     public static IReadOnlyList<InputEvent> FrameEvents => Frame;
@@ -54,6 +64,7 @@ public static class Input
         Up.Clear();
         _pointerDown = false;
         _pointerUp = false;
+        AgeTouches();
         lock (Gate)
         {
             Frame.AddRange(Queue);
@@ -69,14 +80,38 @@ public static class Input
                     _pointerHeld = true;
                     _pointerDown = true;
                     PointerPosition = e.Position;
+                    if (PointerIsTouch)
+                    {
+                        ApplyTouch(0, e.Position, TouchPhase.Began);
+                    }
+
                     break;
                 case InputEventKind.PointerUp:
                     _pointerHeld = false;
                     _pointerUp = true;
                     PointerPosition = e.Position;
+                    if (PointerIsTouch)
+                    {
+                        ApplyTouch(0, e.Position, TouchPhase.Ended);
+                    }
+
                     break;
                 case InputEventKind.PointerMove:
                     PointerPosition = e.Position;
+                    if (PointerIsTouch && _pointerHeld)
+                    {
+                        ApplyTouch(0, e.Position, TouchPhase.Moved);
+                    }
+
+                    break;
+                case InputEventKind.TouchDown:
+                    ApplyTouch(e.Button, e.Position, TouchPhase.Began);
+                    break;
+                case InputEventKind.TouchMove:
+                    ApplyTouch(e.Button, e.Position, TouchPhase.Moved);
+                    break;
+                case InputEventKind.TouchUp:
+                    ApplyTouch(e.Button, e.Position, TouchPhase.Ended);
                     break;
                 case InputEventKind.KeyDown:
                     if (Held.Add(e.Key))
@@ -99,6 +134,31 @@ public static class Input
         TypedText = typed.Length == 0 ? string.Empty : typed.ToString();
     }
 
+    /// <summary>Drops the fingers that lifted last frame; the others stand still until an event moves them.</summary>
+    private static void AgeTouches()
+    {
+        Touches.RemoveAll(t => t.Phase == TouchPhase.Ended);
+        for (int i = 0; i < Touches.Count; i++)
+        {
+            Touches[i] = Touches[i] with { Phase = TouchPhase.Stationary };
+        }
+    }
+
+    private static void ApplyTouch(int finger, Vector2 position, TouchPhase phase)
+    {
+        int index = Touches.FindIndex(t => t.FingerId == finger);
+        if (index < 0)
+        {
+            // A finger first seen moving or lifting still counts as a new touch this frame.
+            Touches.Add(new Touch(finger, position, phase == TouchPhase.Ended ? TouchPhase.Ended : TouchPhase.Began));
+            return;
+        }
+
+        // A finger that came down this frame keeps "began" through its first moves.
+        TouchPhase next = phase == TouchPhase.Moved && Touches[index].Phase == TouchPhase.Began ? TouchPhase.Began : phase;
+        Touches[index] = new Touch(finger, position, next);
+    }
+
     /// <summary>Forgets all input (a fresh host).</summary>
     public static void Reset()
     {
@@ -108,10 +168,12 @@ public static class Input
         }
 
         Frame.Clear();
+        Touches.Clear();
         Held.Clear();
         Down.Clear();
         Up.Clear();
         _pointerHeld = _pointerDown = _pointerUp = false;
+        PointerIsTouch = false;
         PointerPosition = default;
         TypedText = string.Empty;
     }

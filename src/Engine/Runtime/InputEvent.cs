@@ -11,6 +11,9 @@ public enum InputEventKind
     KeyDown,
     KeyUp,
     Text,
+    TouchDown,
+    TouchMove,
+    TouchUp,
 }
 
 /// <summary>
@@ -32,4 +35,11 @@ public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position =
     public static InputEvent Release(KeyCode key) => new(InputEventKind.KeyUp, Key: key);
 
     public static InputEvent Typed(string text) => new(InputEventKind.Text, Text: text);
+
+    /// <summary>A finger touches down; <see cref="Button"/> carries the finger id.</summary>
+    public static InputEvent TouchBegan(int finger, float x, float y) => new(InputEventKind.TouchDown, new Vector2(x, y), Button: finger);
+
+    public static InputEvent TouchMoved(int finger, float x, float y) => new(InputEventKind.TouchMove, new Vector2(x, y), Button: finger);
+
+    public static InputEvent TouchEnded(int finger, float x, float y) => new(InputEventKind.TouchUp, new Vector2(x, y), Button: finger);
 }

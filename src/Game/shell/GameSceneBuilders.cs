@@ -60,6 +60,7 @@ public static class GameSceneBuilders
         }
 
         AdMediation.instance.Initialize();
+        CheatCode.PlaceInScene();
     }
 
     /// <summary>

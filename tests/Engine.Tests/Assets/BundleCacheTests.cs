@@ -106,6 +106,23 @@ public sealed class BundleCacheTests : IDisposable
     }
 
     [Fact]
+    public void Clearing_everything_drops_every_kept_bundle_and_the_cache_fills_again_afterwards()
+    {
+        byte[] a = Bundle("a"), b = Bundle("b");
+        _cache.Store("data", Hash128.Compute(a), a);
+        _cache.Store("intro", Hash128.Compute(b), b);
+
+        Assert.True(_cache.ClearAll());
+        Assert.False(_cache.IsCached("data", Hash128.Compute(a)));
+        Assert.False(_cache.IsCached("intro", Hash128.Compute(b)));
+        Assert.True(_cache.ClearAll());
+
+        _cache.Store("data", Hash128.Compute(a), a);
+        Assert.True(_cache.TryLoad("data", Hash128.Compute(a), out byte[] again));
+        Assert.Equal(a, again);
+    }
+
+    [Fact]
     public void A_manifest_listing_an_unsafe_name_does_not_load()
     {
         byte[] file = BundleFixtures.Bundle("Local", ("AssetBundleManifest", AssetType.Manifest,

@@ -175,6 +175,7 @@ public abstract class BootedGameTestBase : LoadingSceneTestBase
         PromoService.instance = null!;
         AdMediation.instance = null!;
         GameController.GameBoostrapped = null;
+        CheatCode.ResetForTests();
         GamePlatform.ResetToDefaults();
         TessarisStudio.Quillon.DailyRewards.DailyRewardManager.ResetForTests();
     }

@@ -19,6 +19,7 @@ public static class UITemplates
         LeaderboardTemplates.Register();
         DirectMessageTemplates.Register();
         VideoAdTemplates.Register();
+        BuildInfoDialogTemplate.Register();
         TemplateRegistry.Register(LanguageDialogTemplates.MultiLanguageDialogPath, LanguageDialogTemplates.BuildMultiLanguageDialog);
         TemplateRegistry.Register(NotificationPermissionsDialogTemplate.Path, NotificationPermissionsDialogTemplate.Build);
         TemplateRegistry.Register(SpinnerTemplate.ResourcePath, SpinnerTemplate.Build);
