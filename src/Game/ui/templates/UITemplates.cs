@@ -43,5 +43,6 @@ public static class UITemplates
         StoreDialogTemplates.Register();
         DiscountTemplates.Register();
         TemplateRegistry.Register(PurchaseSuccessfulDialogTemplate.Path, PurchaseSuccessfulDialogTemplate.Build);
+        CreditTemplates.Register();
     }
 }

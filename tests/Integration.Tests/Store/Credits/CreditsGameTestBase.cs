@@ -1,0 +1,52 @@
+using System.Net.Http;
+using System.Text;
+using System.Text.Json.Nodes;
+using Corvantis.GenericStore;
+using LocalBackend.Credits;
+using LocalBackend.Routes;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Integration.Tests.Loading;
+
+namespace Tarnwick.Integration.Tests.Store.Credits;
+
+/// <summary>The booted game over the local back end, with the credits channel's management route and remote saves.</summary>
+public abstract class CreditsGameTestBase : BootedGameTestBase
+{
+    protected static readonly string ShotFolder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "tarnwick-credits")).FullName;
+
+    protected static GenericStore Store => GenericStore.instance;
+
+    protected void Shot(string name, string language) =>
+        Screenshot.Save(Path.Combine(ShotFolder, name + "-" + language.ToLowerInvariant() + ".png"), 540, 960, Host.Context);
+
+    protected string PlatformId
+    {
+        get
+        {
+            lock (Server.Received)
+            {
+                return Server.Received.Last(r => !string.IsNullOrEmpty(r.Form["platformId"])).Form["platformId"]!;
+            }
+        }
+    }
+
+    /// <summary>Queues an entry through the back end's management route, over HTTP as a maintainer would.</summary>
+    protected HttpResponseMessage PostCredit(string id, string message, string source, JsonObject items)
+    {
+        var body = new JsonObject { ["platformId"] = PlatformId, ["id"] = id, ["message"] = message, ["source"] = source, ["creditItems"] = items };
+        using var http = new HttpClient();
+        return http.PostAsync(new Uri(Server.BaseAddress, CreditPages.ManageCreditsPath.TrimStart('/')),
+            new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json")).GetAwaiter().GetResult();
+    }
+
+    protected int Saves => ReceivedOn(RoutePaths.SaveUserData);
+
+    protected void SaveRemote()
+    {
+        int before = Saves;
+        Store.SaveAsync(null, StoreServiceType.Remote);
+        Host.WaitFor(() => Saves > before, Limit);
+        Host.WaitFor(() => Store.WaitForSaves(TimeSpan.Zero), Limit);
+        Host.Step(3);
+    }
+}
