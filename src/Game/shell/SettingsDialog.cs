@@ -231,7 +231,7 @@ public partial class SettingsDialog : DialogBase
 
     public void HandlePrizeCodeButtonPressed()
     {
-        Screens?.ShowDialogAsync<DialogBase>("PrizeCodeDialog", true, false, null, -1);
+        Screens?.ShowDialogAsync<PrizeCodeDialog>(PrizeCodeDialog.LookupKey, true, false, d => d?.Initialize(), -1);
         Close();
     }
 

@@ -44,5 +44,6 @@ public static class UITemplates
         DiscountTemplates.Register();
         TemplateRegistry.Register(PurchaseSuccessfulDialogTemplate.Path, PurchaseSuccessfulDialogTemplate.Build);
         CreditTemplates.Register();
+        OfferTemplates.Register();
     }
 }

@@ -1,0 +1,10 @@
+using Tarnwick.Engine.Assets;
+
+/// <summary>Registers the free-offer and prize-code dialogs' templates.</summary>
+public static class OfferTemplates
+{
+    public static void Register()
+    {
+        TemplateRegistry.Register(PrizeCodeDialogTemplate.Path, PrizeCodeDialogTemplate.Build);
+    }
+}
