@@ -52,5 +52,5 @@ public class CardCredit : Credit
     public override Sprite GetCreditIcon() => GetUpgradeable()?.GetCardSprite();
 
     public override string GetCreditText() =>
-        Texts?.creditDialogCardAmount?.FormatLocalized(GetUpgradeable()?.GetDisplayName() ?? string.Empty, amount) ?? string.Empty;
+        Texts?.creditDialogCardAmount?.FormatLocalized(GetUpgradeable()?.GetDisplayName() ?? string.Empty, HudText.Whole(amount)) ?? string.Empty;
 }

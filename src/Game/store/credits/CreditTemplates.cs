@@ -43,6 +43,9 @@ public static class CreditTemplates
         item.icon = UIStyle.Picture(UIStyle.Box("Icon", row, -half + 70f, 0f, 96f, 96f), "ui/HashCoinIcon", sliced: false);
         item.icon.PreserveAspect = true;
         item.text = UIStyle.Label(UIStyle.Box("Text", row, 60f, 0f, Width - 340f, RowHeight - 20f), UIStyle.HeadingSize, true, UIStyle.Ink);
+        // The icon leads the row in the reading direction.
+        MirroredPosition.Attach(item.icon.SceneObject);
+        MirroredPosition.Attach(item.text.SceneObject);
         row.SetActive(false);
         return row;
     }

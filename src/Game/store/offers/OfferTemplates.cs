@@ -6,5 +6,8 @@ public static class OfferTemplates
     public static void Register()
     {
         TemplateRegistry.Register(PrizeCodeDialogTemplate.Path, PrizeCodeDialogTemplate.Build);
+        TemplateRegistry.Register(FreeOffersDialogTemplate.Path, FreeOffersDialogTemplate.Build);
+        TemplateRegistry.Register(OfferwallTemplates.ThanksDialogPath, OfferwallTemplates.BuildThanksDialog);
+        TemplateRegistry.Register(OfferwallTemplates.CompleteDialogPath, OfferwallTemplates.BuildCompleteDialog);
     }
 }

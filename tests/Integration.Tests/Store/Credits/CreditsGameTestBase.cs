@@ -39,6 +39,21 @@ public abstract class CreditsGameTestBase : BootedGameTestBase
             new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json")).GetAwaiter().GetResult();
     }
 
+    /// <summary>A page of the back end as a browser gets it.</summary>
+    protected (System.Net.HttpStatusCode Status, string Body) GetPage(string relative)
+    {
+        using var http = new HttpClient();
+        HttpResponseMessage reply = http.GetAsync(new Uri(Server.BaseAddress, relative)).GetAwaiter().GetResult();
+        return (reply.StatusCode, reply.Content.ReadAsStringAsync().GetAwaiter().GetResult());
+    }
+
+    protected System.Net.HttpStatusCode PostForm(string relative, params (string Name, string Value)[] fields)
+    {
+        using var http = new HttpClient();
+        var form = new FormUrlEncodedContent(fields.Select(f => new KeyValuePair<string, string>(f.Name, f.Value)));
+        return http.PostAsync(new Uri(Server.BaseAddress, relative), form).GetAwaiter().GetResult().StatusCode;
+    }
+
     protected int Saves => ReceivedOn(RoutePaths.SaveUserData);
 
     protected void SaveRemote()
