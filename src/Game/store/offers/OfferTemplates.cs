@@ -1,6 +1,6 @@
 using Tarnwick.Engine.Assets;
 
-/// <summary>Registers the free-offer and prize-code dialogs' templates.</summary>
+/// <summary>Registers the templates of the free offers, the offer wall and the prize codes.</summary>
 public static class OfferTemplates
 {
     public static void Register()
@@ -9,5 +9,6 @@ public static class OfferTemplates
         TemplateRegistry.Register(FreeOffersDialogTemplate.Path, FreeOffersDialogTemplate.Build);
         TemplateRegistry.Register(OfferwallTemplates.ThanksDialogPath, OfferwallTemplates.BuildThanksDialog);
         TemplateRegistry.Register(OfferwallTemplates.CompleteDialogPath, OfferwallTemplates.BuildCompleteDialog);
+        OfferwallCardTemplates.Register();
     }
 }

@@ -69,13 +69,7 @@ public sealed class CreditRulesTests : CreditsGameTestBase
     {
         PlayFirstStart();
         UserData player = UserData.current!;
-        CharacterData owned = DataManager.instance.allPermanentCharactersData.First();
-        if (!player.IsUnlocked(UpgradeableType.Character, owned, null))
-        {
-            var character = new Character();
-            character.RegisterCharacterData(owned);
-            player.AddUpgradeable(character, false, string.Empty, string.Empty);
-        }
+        CharacterData owned = OwnedCharacter();
 
         string card = owned.GetLegacyCardType();
         var cases = new (string Items, bool Valid)[]

@@ -54,6 +54,21 @@ public abstract class CreditsGameTestBase : BootedGameTestBase
         return http.PostAsync(new Uri(Server.BaseAddress, relative), form).GetAwaiter().GetResult().StatusCode;
     }
 
+    /// <summary>The first character of the content, given to the player when not owned yet.</summary>
+    protected static CharacterData OwnedCharacter()
+    {
+        UserData player = UserData.current!;
+        CharacterData owned = DataManager.instance.allPermanentCharactersData.First();
+        if (!player.IsUnlocked(UpgradeableType.Character, owned, null))
+        {
+            var character = new Character();
+            character.RegisterCharacterData(owned);
+            player.AddUpgradeable(character, false, string.Empty, string.Empty);
+        }
+
+        return owned;
+    }
+
     protected int Saves => ReceivedOn(RoutePaths.SaveUserData);
 
     protected void SaveRemote()

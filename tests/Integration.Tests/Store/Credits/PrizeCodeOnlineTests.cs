@@ -95,13 +95,7 @@ public sealed class PrizeCodeOnlineTests : CreditsGameTestBase
     {
         PlayFirstStart();
         UserData player = UserData.current!;
-        CharacterData owned = DataManager.instance.allPermanentCharactersData.First();
-        if (!player.IsUnlocked(UpgradeableType.Character, owned, null))
-        {
-            var character = new Character();
-            character.RegisterCharacterData(owned);
-            player.AddUpgradeable(character, false, string.Empty, string.Empty);
-        }
+        CharacterData owned = OwnedCharacter();
 
         int cards = player.cards.GetCardAmount(owned.GetLegacyCardType());
         Server.Database.PutPrizeCode("HERO", 1, CreditRoutes.PrizeText((int)DailyRewardType.Character, owned.ContentPath, 3), false);
