@@ -235,6 +235,8 @@ public partial class SettingsDialog : DialogBase
         Close();
     }
 
+    public void HandleRewardsButtonPressed() => FreeOfferService.instance?.EmailSignup();
+
     public void HandleInviteFriendButtonPressed()
     {
         if (IsUnlocked())

@@ -27,11 +27,14 @@ public static class FreeOffersDialogTemplate
 
         float wallY = top - 4 * (RowHeight + 14f);
         SceneObject wall = UIStyle.Box("OfferWallRow", panel, 0f, wallY, RowWidth, RowHeight);
-        UIStyle.Picture(wall, "ui/frames/PanelFrameDark");
+        // The whole row is the offer wall's button; its line dims while the wall has no offers.
+        Image wallFace = UIStyle.Picture(wall, "ui/frames/PanelFrameDark", raycast: true);
+        dialog.offerWallButton = wall.AddComponent<Button>();
+        dialog.offerWallButton.TargetGraphic = wallFace;
         Image wallIcon = UIStyle.Picture(UIStyle.Box("Icon", wall, -RowWidth / 2f + 90f, 0f, 120f, 120f), "ui/offers/OfferWallIcon", sliced: false);
         MirroredPosition.Attach(wallIcon.SceneObject);
-        dialog.offerWallButton = UIStyle.PillButton("OfferWallButton", wall, "Secondary", 70f, 0f, out dialog.offerWallButtonText, RowWidth - 240f);
-        MirroredPosition.Attach(dialog.offerWallButton.SceneObject);
+        dialog.offerWallButtonText = UIStyle.Label(UIStyle.Box("Text", wall, 70f, 0f, RowWidth - 240f, RowHeight - 30f), UIStyle.BodySize, true, UIStyle.Paper);
+        MirroredPosition.Attach(dialog.offerWallButtonText.SceneObject);
         dialog.offerWallButton.OnClick.AddPersistentListener(dialog, nameof(FreeOffersDialog.HandleOfferWallClicked));
 
         UIStyle.CloseButton(panel, Width, Height).OnClick.AddPersistentListener(dialog, nameof(DialogBase.HandleCloseButtonPress));
