@@ -95,6 +95,13 @@ public sealed class CreditRulesTests : CreditsGameTestBase
         Assert.Single(Rows(dialog));
         Assert.Equal(coins + 3, player.hashCoins);
         Assert.Contains("mixed", player.claimedCreditIDs);
+        CloseAll();
+
+        // A goal that no slot tracks is listed and completes nothing.
+        UserProgressData progress = BaseGameController.permanentContentProgression;
+        Reply("{\"goal\":{\"creditItems\":{\"goal\":{\"type\":\"Hard\",\"level\":99}}}}");
+        Assert.Single(Rows(NextDialog()));
+        Assert.All(new[] { progress.easyGoalState, progress.mediumGoalState, progress.hardGoalState }, g => Assert.False(g.completedViaCredit));
     }
 
     [Fact]
