@@ -43,6 +43,9 @@ public sealed class LocalBackendServer : IAsyncDisposable
 
     public Uri BaseAddress { get; private set; } = null!;
 
+    /// <summary>The e-mail sign-up's key (tests change it).</summary>
+    public global::LocalBackend.Credits.CreditSettings Credits { get; } = new();
+
     public static async Task<LocalBackendServer> StartAsync(LocalBackendOptions options)
     {
         LoopbackGuard.Check(options.Urls);
@@ -96,6 +99,11 @@ public sealed class LocalBackendServer : IAsyncDisposable
             }
 
             body = read;
+        }
+
+        if (await global::LocalBackend.Credits.CreditPages.TryHandleAsync(http, route, body, Database, Credits).ConfigureAwait(false))
+        {
+            return;
         }
 
         if (route == BackendRoutes.TestRoute && !HttpMethods.IsPost(http.Request.Method))
@@ -194,7 +202,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
 
         try
         {
-            return handler(new RouteRequest(route, form, Database, _options.UtcNow(), fault));
+            return global::LocalBackend.Credits.CreditRoutes.Attach(Database, platformId, handler(new RouteRequest(route, form, Database, _options.UtcNow(), fault)));
         }
         catch (Exception e)
         {

@@ -19,6 +19,7 @@ public class BuildSettings
     public const string DevAppIdVariable = "TARNWICK_TELEMETRY_DEV_APP_ID";
     public const string DevAppSecretVariable = "TARNWICK_TELEMETRY_DEV_APP_SECRET";
     public const string TenjinSdkKeyVariable = "TARNWICK_TENJIN_SDK_KEY";
+    public const string EmailSignupKeyVariable = "TARNWICK_EMAIL_SIGNUP_KEY";
 
     public const string TapsellAppKeyVariable = "TARNWICK_TAPSELL_APP_KEY";
     public const string TapsellZoneIdVariable = "TARNWICK_TAPSELL_REWARDED_ZONE_ID";
@@ -60,6 +61,17 @@ public class BuildSettings
 
     [SerializeField]
     private string[] _connectivityEndpoints = Array.Empty<string>();
+
+    [SerializeField]
+    private string _emailSignupCipherKey = string.Empty;
+    [SerializeField]
+    private string _emailSignupGameId = string.Empty;
+
+    /// <summary>The key the e-mail sign-up page reads its payload with; never written to a log.</summary>
+    public string emailSignupCipherKey => _emailSignupCipherKey ?? string.Empty;
+
+    /// <summary>The game's name in the e-mail sign-up payload.</summary>
+    public string emailSignupGameId => _emailSignupGameId ?? string.Empty;
 
     [SerializeField]
     private string _supportUrl = string.Empty;
@@ -105,6 +117,7 @@ public class BuildSettings
         Override(ref _orvellDevAppId, getVariable(DevAppIdVariable));
         Override(ref _orvellDevAppSecret, getVariable(DevAppSecretVariable));
         Override(ref _tenjinSdkKey, getVariable(TenjinSdkKeyVariable));
+        Override(ref _emailSignupCipherKey, getVariable(EmailSignupKeyVariable));
         Override(ref _tapsellAppKey, getVariable(TapsellAppKeyVariable));
         Override(ref _tapsellRewardedZoneId, getVariable(TapsellZoneIdVariable));
         Override(ref _adiveryAppId, getVariable(AdiveryAppIdVariable));

@@ -94,6 +94,9 @@ public static class GameSceneBuilders
         services.AddComponent<ShareService>();
         services.AddComponent<ShowSelectNameDialogService>();
         services.AddComponent<DirectMessageService>();
+        CreditServiceContent.Configure(services.AddComponent<CreditService>());
+        services.AddComponent<FreeOfferService>();
+        services.AddComponent<OfferwallService>();
         services.AddComponent<ServiceManager>();
         _ = PromoService.instance;
         _ = AdMediation.instance;

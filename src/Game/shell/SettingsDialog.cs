@@ -231,9 +231,11 @@ public partial class SettingsDialog : DialogBase
 
     public void HandlePrizeCodeButtonPressed()
     {
-        Screens?.ShowDialogAsync<DialogBase>("PrizeCodeDialog", true, false, null, -1);
+        Screens?.ShowDialogAsync<PrizeCodeDialog>(PrizeCodeDialog.LookupKey, true, false, d => d?.Initialize(), -1);
         Close();
     }
+
+    public void HandleRewardsButtonPressed() => FreeOfferService.instance?.EmailSignup();
 
     public void HandleInviteFriendButtonPressed()
     {

@@ -20,6 +20,7 @@ public class HashCoinDisplayTemplate
     private static Type Resolve(string name) => name switch
     {
         nameof(StoreHashCoinsCardData) => typeof(StoreHashCoinsCardData),
+        nameof(OfferwallHashCoinsCardData) => typeof(OfferwallHashCoinsCardData),
         _ => null,
     };
 }

@@ -107,6 +107,7 @@ public class FormattedTermTests : LocalizationFixture
         ["TEXT_AUTO_COLLECT_REQ"] = 2, // name, level
         ["TEXT_STORE_CARD_DIALOG_NO_FUND_BODY"] = 2, // price, currency name
         ["5b1bdb74-e7ac-5096-8d4a-bc3689b210f8"] = 2, // the share text of the share settings: store link, referral code
+        ["OFFERWALL_CREDITS_CONTENT"] = 1, // hash coins paid
     };
 
     [Fact]

@@ -42,7 +42,9 @@ public sealed class StorePlayTests : BootedGameTestBase
         PlayFirstStart(persian: persian);
         StoreScreen store = OpenStore();
         Assert.Equal(2, store.storeLiquorList.cards.Count);
-        Assert.Equal(3, store.storeHashCoinsList.cards.Count);
+        // Three packs and the free-coins card.
+        Assert.Equal(4, store.storeHashCoinsList.cards.Count);
+        Assert.IsType<OfferwallHashCoinDisplay>(store.storeHashCoinsList.cards[^1]);
         Assert.NotNull(store.firstTimeBuyerDisplay);
         Assert.All(store.storeHashCoinsList.cards, c => Assert.False(string.IsNullOrEmpty(c.priceText.Value)));
         Shot("store-top-" + tag);

@@ -70,10 +70,9 @@ public static class HudTemplates
         settingsButton.TargetGraphic = face;
         settingsButton.OnClick.AddPersistentListener(hud, nameof(HudManager.OnSettingsButtonPressed));
 
-        // The offer wall's free hash coins; hidden while there is no offer wall.
-        SceneObject offer = TopLeft("OfferWallButton", top, 544f, 172f, 200f, 48f);
-        offer.AddComponent<OfferWallMapScreen>();
-        hud._titleText = UIStyle.Label(offer, UIStyle.SmallSize, true, UIStyle.Paper);
+        // The free hash coins of the free offers and the offer wall.
+        SceneObject offer = TopLeft("OfferWallButton", top, 984f, 300f, 170f, 170f);
+        OfferwallTemplates.BuildMapButton(offer, out hud._titleText);
         SceneObject promo = TopLeft("PromoAttract", top, 120f, 172f, 96f, 48f);
         hud._promoAttractButton = promo.AddComponent<PromoAttract>();
     }

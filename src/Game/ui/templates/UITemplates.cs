@@ -44,5 +44,7 @@ public static class UITemplates
         StoreDialogTemplates.Register();
         DiscountTemplates.Register();
         TemplateRegistry.Register(PurchaseSuccessfulDialogTemplate.Path, PurchaseSuccessfulDialogTemplate.Build);
+        CreditTemplates.Register();
+        OfferTemplates.Register();
     }
 }

@@ -1,0 +1,7 @@
+/// <summary>A costume for the running event's progress; only while the saved event summary belongs to it.</summary>
+public class EventCostumeCredit : CostumeCredit
+{
+    protected override UserData.Content content => UserData.Content.TimeLimitedEvent;
+
+    public override bool isValid => base.isValid && IsEventCurrent(UserData.current);
+}
