@@ -108,6 +108,16 @@ public partial class EventService
         });
     }
 
+    /// <summary>The event's info page, when the event has one.</summary>
+    public void ShowEventInfoDialog()
+    {
+        SceneObject template = EventUI?.eventInfoDialog;
+        if (ScreenManager.instance != null && !EngineObject.IsNull(template))
+        {
+            ScreenManager.instance.ShowDialogSync<DialogBase>(template, true, false, null);
+        }
+    }
+
     public void OnCollectLeaderboardPrizeButtonClicked()
     {
         SceneObject template = EventUI?.eventResultLeaderboardDialog;

@@ -51,7 +51,7 @@ public partial class EventService
 
             try
             {
-                CrateItemDataBase item = reward.GenerateReward();
+                CrateItemDataBase item = reward.GenerateReward() ?? throw new InvalidOperationException("the reward generated nothing");
                 granted.Add((item, item.GetRewardItemQuantity()));
             }
             catch (Exception e)
