@@ -31,6 +31,7 @@ public class EventResultLeaderboardDialog : EventLeaderboardDialog
         _isCurrentEvent = EventService.main?.IsCurrentEvent() ?? false;
         _SetBackground();
         SetTextValues();
+        OnGlobalTabPress();
         SpinnerService.ShowSpinner(false, string.Empty, 0f);
         _RequestLeaderboard(LeaderBoardType.EventResultAll, _OnGlobalEventResultSuccessfulRequest, _HandleError);
     }

@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Globalization;
 using System.Numerics;
 using Corvantis.GenericStore;
 using Corvantis.Services.PlayerID;
@@ -138,7 +137,8 @@ public class EventResultRelativerRanking : EventLeaderboardDialog
             onAllItemsCollected: () => UserData.current?.ClearCurrencyOffset(group));
     }
 
-    private static string Plain(double amount) => amount.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The whole number as it is, in the language's digits.</summary>
+    private static string Plain(double amount) => string.Format(Corvantis.Services.Localization.LocalizationManager.FormattingCulture, "{0}", amount);
 
     private static void Set(Text text, string value)
     {

@@ -36,7 +36,7 @@ public static class EventResultTemplates
         UIStyle.Fill(UIStyle.Stretch("Blocker", root), UIStyle.Night with { A = 0.6f }, raycast: true);
         SceneObject panel = UIStyle.Panel(root, PanelWidth, PanelHeight, dark: true);
         dialog._background = UIStyle.Picture(UIStyle.Box("ThemeBand", panel, 0f, PanelHeight / 2f - 150f, PanelWidth - 48f, 200f), "ui/frames/PanelFrame");
-        dialog._titleText = Label(panel, "Title", 0f, PanelHeight / 2f - 110f, 760f, UIStyle.TitleSize, UIStyle.WarmLight, outlined: true);
+        dialog._titleText = Label(panel, "Title", 0f, PanelHeight / 2f - 150f, 760f, UIStyle.TitleSize, UIStyle.WarmLight, outlined: true);
         dialog._prizeImage = UIStyle.Picture(UIStyle.Box("Prize", panel, 0f, 250f, 220f, 220f), "ui/leaderboards/PrizeMedalGold", sliced: false);
         dialog.PrizeSprites = new System.Collections.Generic.List<Tarnwick.Engine.Rendering.Sprite>();
         foreach (string name in LeaderboardTemplates.PrizeSpriteNames)
@@ -49,7 +49,7 @@ public static class EventResultTemplates
         dialog._liquorCard = Card(panel, "LiquorCard", -175f, "ui/Liquor", out dialog._liquorAmountText, out dialog._liquorLabelText);
         dialog._hashCoinCard = Card(panel, "HashCoinCard", 175f, "ui/HashCoinIcon", out dialog._hashCoinAmountText, out dialog._hashCoinLabelText);
         float y = -PanelHeight / 2f + 48f + UIStyle.ButtonHeight / 2f;
-        dialog._collectButton = UIStyle.PillButton("CollectButton", panel, "Primary", 0f, y, out dialog._collectText, 460f);
+        dialog._collectButton = UIStyle.PillButton("CollectButton", panel, "Primary", 0f, y, out dialog._collectText, 640f);
     }
 
     private static SceneObject Card(SceneObject panel, string name, float x, string icon, out Text amount, out Text label)

@@ -28,6 +28,7 @@ public class EventCurrenyConversionAnimation : Component
 
         _time = (_time + Time.UnscaledDeltaTime) % _period;
         float push = MathF.Sin(_time / _period * MathF.PI * 2f) * 0.5f + 0.5f;
-        _arrow.AnchoredPosition = _rest + new Vector2(push * _distance, 0f);
+        float way = Tarnwick.Engine.UI.Text.InterfaceDirection == Tarnwick.Engine.Text.TextDirection.RightToLeft ? -1f : 1f;
+        _arrow.AnchoredPosition = _rest + new Vector2(way * push * _distance, 0f);
     }
 }

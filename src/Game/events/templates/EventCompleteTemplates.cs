@@ -13,7 +13,7 @@ public static class EventCompleteTemplates
     public const string CollectPreviousRewardsDialogPath = EventButtonTemplates.Folder + "CollectPreviousRewardsDialog";
 
     private const float PanelWidth = 920f;
-    private const float PanelHeight = 1500f;
+    private const float PanelHeight = 1300f;
     private const float RewardsScale = 0.75f;
 
     public static void Register()
@@ -26,9 +26,9 @@ public static class EventCompleteTemplates
     {
         EventCompleteDialog dialog = root.AddComponent<EventCompleteDialog>();
         SceneObject panel = Frame(root, dialog);
-        dialog._subTitle = UIStyle.Label(UIStyle.Box("SubTitle", panel, 0f, PanelHeight / 2f - 245f, PanelWidth - 160f, 64f), UIStyle.HeadingSize, true, UIStyle.Dusk);
+        dialog._subTitle = UIStyle.Label(UIStyle.Box("SubTitle", panel, 0f, PanelHeight / 2f - 225f, PanelWidth - 160f, 56f), UIStyle.BodySize, true, UIStyle.WarmLight);
+        dialog._liquorBonus = Heading(panel, "LiquorBonus", PanelHeight / 2f - 310f);
         dialog.eventLiquorImage = Conversion(panel, dialog);
-        dialog._liquorBonus = Heading(panel, "LiquorBonus", 70f);
         Body(panel, dialog);
     }
 
@@ -36,8 +36,8 @@ public static class EventCompleteTemplates
     {
         PreviousEventCompleteDialog dialog = root.AddComponent<PreviousEventCompleteDialog>();
         SceneObject panel = Frame(root, dialog);
+        dialog._bonusLiquorText = Heading(panel, "LiquorBonus", PanelHeight / 2f - 310f);
         Conversion(panel, dialog);
-        dialog._bonusLiquorText = Heading(panel, "LiquorBonus", 70f);
         Body(panel, dialog);
     }
 
@@ -47,12 +47,12 @@ public static class EventCompleteTemplates
         SceneObject panel = UIStyle.Panel(root, PanelWidth, PanelHeight);
         if (dialog is EventCompleteDialog complete)
         {
-            complete.backgroundTheme = UIStyle.Picture(UIStyle.Box("ThemeBand", panel, 0f, PanelHeight / 2f - 190f, PanelWidth - 48f, 230f), "ui/frames/PanelFrameDark");
+            complete.backgroundTheme = UIStyle.Picture(UIStyle.Box("ThemeBand", panel, 0f, PanelHeight / 2f - 170f, PanelWidth - 48f, 200f), "ui/frames/PanelFrameDark");
         }
 
         SceneObject emblem = UIStyle.Box("Emblem", panel, 0f, PanelHeight / 2f, 190f, 190f);
         UIStyle.Picture(emblem, "ui/events/LanternEventIcon", sliced: false);
-        SceneObject title = UIStyle.Box("Title", panel, 0f, PanelHeight / 2f - 160f, PanelWidth - 200f, 104f);
+        SceneObject title = UIStyle.Box("Title", panel, 0f, PanelHeight / 2f - 140f, PanelWidth - 200f, 96f);
         dialog._titleText = UIStyle.Label(title, UIStyle.TitleSize, true, UIStyle.Paper);
         TextStyle style = title.GetComponent<TextStyle>();
         style._wrap = false;
@@ -66,23 +66,23 @@ public static class EventCompleteTemplates
     /// <summary>Event liquor on the left, main-street liquor on the right; the sides swap with the reading direction.</summary>
     private static Image Conversion(SceneObject panel, AbstractEventCompleteDialog dialog)
     {
-        SceneObject row = UIStyle.Box("Conversion", panel, 0f, 330f, PanelWidth - 96f, 340f);
+        SceneObject row = UIStyle.Box("Conversion", panel, 0f, 140f, PanelWidth - 96f, 300f);
         Image eventLiquor = Side(row, "EventLiquor", -250f, "ui/Liquor", out dialog._eventLiquorCountText, out dialog._eventLiquorDescription);
         Side(row, "PermanentLiquor", 250f, "ui/Liquor", out dialog._permanentLiquorCountText, out dialog._permanentLiquordescription);
         SceneObject arrow = UIStyle.Box("Arrow", row, 0f, 40f, 144f, 112f);
         UIStyle.Picture(arrow, "ui/events/ConversionArrow", sliced: false);
-        MirroredPosition.Attach(arrow);
+        ReadingDirectionFlip.Attach(arrow);
         arrow.AddComponent<EventCurrenyConversionAnimation>()._arrow = arrow.RectTransform;
         return eventLiquor;
     }
 
     private static Image Side(SceneObject row, string name, float x, string icon, out Text count, out Text description)
     {
-        SceneObject side = UIStyle.Box(name, row, x, 0f, 320f, 340f);
+        SceneObject side = UIStyle.Box(name, row, x, 0f, 320f, 300f);
         UIStyle.Picture(side, "ui/frames/CardFrame");
-        Image image = UIStyle.Picture(UIStyle.Box("Icon", side, 0f, 70f, 150f, 150f), icon, sliced: false);
+        Image image = UIStyle.Picture(UIStyle.Box("Icon", side, 0f, 60f, 130f, 130f), icon, sliced: false);
         count = UIStyle.Label(UIStyle.Box("Count", side, 0f, -40f, 290f, 64f), UIStyle.HeadingSize, true, UIStyle.Ink);
-        SceneObject text = UIStyle.Box("Description", side, 0f, -115f, 290f, 80f);
+        SceneObject text = UIStyle.Box("Description", side, 0f, -102f, 290f, 64f);
         description = UIStyle.Label(text, UIStyle.SmallSize, false, UIStyle.Dusk);
         TextStyle style = text.GetComponent<TextStyle>();
         style._bestFit = true;
@@ -94,7 +94,7 @@ public static class EventCompleteTemplates
 
     private static void Body(SceneObject panel, AbstractEventCompleteDialog dialog)
     {
-        SceneObject rewards = UIStyle.Box("Rewards", panel, 0f, -130f, 5f * EventRewardCardTemplates.Width + 4f * 12f, EventRewardCardTemplates.Height);
+        SceneObject rewards = UIStyle.Box("Rewards", panel, 0f, -170f, 5f * EventRewardCardTemplates.Width + 4f * 12f, EventRewardCardTemplates.Height);
         rewards.RectTransform.LocalScale = new System.Numerics.Vector3(RewardsScale, RewardsScale, 1f);
         HorizontalLayoutGroup layout = rewards.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 12f;
@@ -106,9 +106,9 @@ public static class EventCompleteTemplates
         dialog._rewardsContainer = rewards;
         dialog._rewardExplosionTransforms = new List<SceneObject>
         {
-            UIStyle.Box("ExplosionPoint1", panel, -240f, -130f, 8f, 8f),
-            UIStyle.Box("ExplosionPoint2", panel, 0f, -130f, 8f, 8f),
-            UIStyle.Box("ExplosionPoint3", panel, 240f, -130f, 8f, 8f),
+            UIStyle.Box("ExplosionPoint1", panel, -240f, -170f, 8f, 8f),
+            UIStyle.Box("ExplosionPoint2", panel, 0f, -170f, 8f, 8f),
+            UIStyle.Box("ExplosionPoint3", panel, 240f, -170f, 8f, 8f),
         };
         float y = -PanelHeight / 2f + 48f + UIStyle.ButtonHeight / 2f;
         dialog._collectButton = UIStyle.PillButton("CollectButton", panel, "Primary", 0f, y, out dialog._collectButtonText, 460f);
