@@ -25,6 +25,7 @@ public sealed class BackendRoutes
         DailyRewards.DailyRewardRoutes.MapAll(this, Settings.DailyRewards);
         Leaderboards.LeaderboardRoutes.MapAll(this, Settings.Leaderboards);
         Credits.CreditRoutes.MapAll(this);
+        EventResults.EventResultRoutes.MapAll(this, Settings.EventResults);
     }
 
     /// <summary>What the routes answer where the game does not fix it (tests change it).</summary>

@@ -10,6 +10,7 @@ public partial class BackendServiceCallManager
 {
     private const string DataMember = "data";
     private const string ConfigMember = "config";
+    private const float LogStateTimeout = 16f;
 
     /// <summary>The ranked records of a leaderboard and its group configurations.</summary>
     public readonly struct EventLeaderboardResponse
@@ -132,9 +133,10 @@ public partial class BackendServiceCallManager
         MakeServiceCall(Config.GetLeaderboardPrizeRoute, GetPlatform(), reply => InvokeCompletion(onComplete, reply), onError, data);
     }
 
+    /// <summary>A player route with the session, so only the player can mark its own results as logged.</summary>
     public void UpdateUserLeaderboardLogState(string platformId, Action<JsonElement> onComplete, Action<BackendError> onError)
     {
-        MakeServiceCall(Config.UpdateUserLeaderboardLogStateRoute, GetPlatform(), reply => InvokeCompletion(onComplete, reply), onError, Fields(("platformId", platformId)));
+        MakeUserServiceCallWithTimeout(Config.UpdateUserLeaderboardLogStateRoute, platformId, LogStateTimeout, reply => InvokeCompletion(onComplete, reply), onError);
     }
 
     /// <summary>One record per element, highest score first.</summary>

@@ -25,6 +25,8 @@ public partial class MapScreen : ScreenBase
 
     public GoalDisplay goalDisplay => _goalDisplay;
 
+    public bool isRewardTrackerAnimating => _goalDisplay?.rewardTracker?.isAnimating ?? false;
+
     public MapScreenPanelList mapBusinessList => _mapBusinessList;
 
     public bool callGoalReadyOnScreenEnter

@@ -14,7 +14,6 @@ public partial class EventService
 
     private Routine _retryEventButtonRoutine;
     private Routine _comingSoonRoutine;
-    private Routine _eventCompletionRoutine;
     private bool _isLoadingEvent;
 
     public bool isLoadingEvent => _isLoadingEvent;
@@ -220,16 +219,6 @@ public partial class EventService
 
     public void OnComingSoonButtonClicked() => EventComingSoonDialog.Show(isNotif: false);
 
-    /// <summary>The rewards of the ended event are collected from their own dialog, built with the event's end.</summary>
-    public void OnEventCompleteButtonClicked()
-    {
-    }
-
-    /// <summary>The rank prize is collected from the results board, built with the event's end.</summary>
-    public void OnCollectLeaderboardPrizeButtonClicked()
-    {
-    }
-
     public void StartUpdateComingSoon()
     {
         StopUpdateComingSoon();
@@ -256,35 +245,4 @@ public partial class EventService
         Map?.RemoveEventButton();
         RequestEventData(true);
     }
-
-    /// <summary>Watches for the end of the event: once it is over, the player leaves it and the slot is decided again.</summary>
-    public void CheckForEventCompletion()
-    {
-        if (_eventCompletionRoutine != null)
-        {
-            StopRoutine(_eventCompletionRoutine);
-        }
-
-        _eventCompletionRoutine = StartRoutine(EventCompletionPoll());
-    }
-
-    private IEnumerator EventCompletionPoll()
-    {
-        do
-        {
-            yield return new WaitForSeconds(EVENT_COMPLETION_CHECK_SECONDS);
-        }
-        while (IsAnyEventRunning() || _isLoadingEvent);
-
-        _eventCompletionRoutine = null;
-        if (UserData.current?.contentMode == UserData.Content.TimeLimitedEvent)
-        {
-            UnloadEvent(CreateEventButtonAfterLeaving);
-            yield break;
-        }
-
-        CreateEventButton();
-    }
-
-    private void CreateEventButtonAfterLeaving() => CreateEventButton();
 }

@@ -123,7 +123,7 @@ public partial class EventLeaderboardDialog : LeaderboardDialogBase
         }
     }
 
-    private void _UpdateGlobalLeaderboardContent(List<LeaderboardRecordModel> records, List<ConfigModel> groups, Action<LeaderboardRecord> onNewRecordComponent)
+    protected void _UpdateGlobalLeaderboardContent(List<LeaderboardRecordModel> records, List<ConfigModel> groups, Action<LeaderboardRecord> onNewRecordComponent)
     {
         configList = groups ?? new List<ConfigModel>();
         _globalRecords = records ?? new List<LeaderboardRecordModel>();
@@ -284,6 +284,8 @@ public partial class EventLeaderboardDialog : LeaderboardDialogBase
             _scrollView.ScrollToChild(snappingTarget.RectTransform);
         }
     }
+
+    protected void MarkFriendsLoaded() => _isFriendsTabContentLoaded = true;
 
     /// <summary>The rows of one tab among the rows' parent's children.</summary>
     public List<SceneObject> GetRows(LeaderBoardType type)

@@ -33,9 +33,13 @@ public static class LeaderboardTemplates
 
     public static Sprite Kit(string name) => UIKit.GetSprite("ui/leaderboards/" + name);
 
-    public static void BuildEventLeaderboardDialog(SceneObject root)
+    public static void BuildEventLeaderboardDialog(SceneObject root) => BuildEventBoard<EventLeaderboardDialog>(root);
+
+    /// <summary>The event board's layout with the board component of <typeparamref name="T"/>.</summary>
+    public static T BuildEventBoard<T>(SceneObject root)
+        where T : EventLeaderboardDialog, new()
     {
-        EventLeaderboardDialog dialog = root.AddComponent<EventLeaderboardDialog>();
+        T dialog = root.AddComponent<T>();
         SceneObject panel = Frame(root, dialog, out dialog._titleText);
         dialog._finalRankingText = UIStyle.Label(UIStyle.Box("FinalRanking", panel, 0f, 640f, 800f, 52f), UIStyle.BodySize, false, UIStyle.DuskHighlight);
         dialog._allTabButton = Tab(panel, "AllTab", -210f, true, out dialog._allTabText);
@@ -64,6 +68,7 @@ public static class LeaderboardTemplates
         dialog._bonusButton = BonusButton(panel, -650f, out dialog._bonusText, out dialog._leftLiquorImage, out dialog._rightLiquorImage);
         dialog._inviteFriendsHintText = Hint(panel, 120f);
         UIStyle.PillButton("InviteButton", panel, "Secondary", 0f, -715f, out dialog._inviteFriendsButtonText, 520f);
+        return dialog;
     }
 
     public static void BuildMainStoryLeaderboardDialog(SceneObject root)

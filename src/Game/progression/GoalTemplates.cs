@@ -61,7 +61,7 @@ public static class GoalTemplates
         display._seasonProgress = season;
 
         SceneObject tracker = UIStyle.Box("RewardTracker", panel, 0f, stripY, ItemWidth, SeasonStripHeight);
-        display._rewardTracker = tracker.AddComponent<RewardTrackerDisplay>();
+        display._rewardTracker = RewardTrackerTemplate.Build(tracker, ItemWidth, SeasonStripHeight);
         tracker.SetActive(false);
         return display;
     }
@@ -183,7 +183,7 @@ public static class GoalTemplates
     }
 
     /// <summary>A kit progress bar: the groove, and the fill the bar sizes from its start.</summary>
-    private static ProgressBar Bar(SceneObject parent, string name, float x, float y, float w, float h)
+    internal static ProgressBar Bar(SceneObject parent, string name, float x, float y, float w, float h)
     {
         SceneObject o = UIStyle.Box(name, parent, x, y, w, h);
         UIStyle.Picture(o, "ui/widgets/ProgressBarTrack");

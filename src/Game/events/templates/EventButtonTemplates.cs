@@ -16,6 +16,7 @@ public static class EventButtonTemplates
     public const string EnterButtonPath = Folder + "EventEnterButton";
     public const string LeaveButtonPath = Folder + "EventLeaveButton";
     public const string CompleteButtonPath = Folder + "EventCompleteButton";
+    public const string CollectPreviousRewardsButtonPath = Folder + "CollectPreviousRewardsButton";
 
     public const float Width = 220f;
     public const float Height = 250f;
@@ -29,6 +30,7 @@ public static class EventButtonTemplates
         TemplateRegistry.Register(EnterButtonPath, BuildEnterButton);
         TemplateRegistry.Register(LeaveButtonPath, BuildLeaveButton);
         TemplateRegistry.Register(CompleteButtonPath, BuildCompleteButton);
+        TemplateRegistry.Register(CollectPreviousRewardsButtonPath, BuildCollectPreviousRewardsButton);
     }
 
     /// <summary>The map's event slot, in the top right corner under the HUD, across from the daily reward.</summary>
@@ -84,6 +86,16 @@ public static class EventButtonTemplates
     {
         EventCompleteButton button = Frame<EventCompleteButton>(root, out _);
         button._eventCompleteText = Caption(root);
+    }
+
+    /// <summary>The lantern badge with a gift chip: the caption says what waits, the chip says to collect it.</summary>
+    public static void BuildCollectPreviousRewardsButton(SceneObject root)
+    {
+        PreviousEventCompleteButton button = Frame<PreviousEventCompleteButton>(root, out _, withRays: true);
+        button._eventCollectPreviousRewardsText = Caption(root);
+        SceneObject chip = UIStyle.Box("CollectChip", root, 0f, Height / 2f - 26f, 230f, 56f);
+        UIStyle.Picture(chip, "ui/CountdownChip");
+        button._eventCollectText = Outlined(UIStyle.Box("CollectText", chip, 0f, 0f, 200f, 48f), UIStyle.SmallSize);
     }
 
     public static void BuildLeaveButton(SceneObject root)

@@ -6,5 +6,6 @@ public static class EventTemplates
         EventButtonTemplates.Register();
         EventDialogTemplates.Register();
         EventRewardCardTemplates.Register();
+        EventCompleteTemplates.Register();
     }
 }

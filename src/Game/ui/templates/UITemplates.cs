@@ -17,6 +17,7 @@ public static class UITemplates
         ShareTemplates.Register();
         SocialDialogTemplates.Register();
         LeaderboardTemplates.Register();
+        EventResultTemplates.Register();
         DirectMessageTemplates.Register();
         VideoAdTemplates.Register();
         BuildInfoDialogTemplate.Register();

@@ -1,0 +1,184 @@
+using System;
+using System.Collections;
+using TessarisStudio.Quillon.Core;
+using Corvantis.Core;
+using Tarnwick.Engine;
+
+// The end of the event: the poll that notices it, and the dialogs that collect what it left.
+public partial class EventService
+{
+    public const string EventCompleteDialogErrorMessage = "There was a problem displaying EventCompleteDialog";
+    public const string PreviousEventCompleteDialogErrorMessage = "There was a problem displaying PreviousEventCompleteDialog \n {0}";
+
+    private Routine _eventCompletionRoutine;
+
+    public bool isCheckingForEventCompletion => _eventCompletionRoutine != null;
+
+    /// <summary>Watches for the end of the event: once it is over, the player leaves it and the slot is decided again.</summary>
+    public void CheckForEventCompletion()
+    {
+        StopCheckForEventCompletion();
+        _eventCompletionRoutine = StartRoutine(EventCompletionPoll());
+    }
+
+    public void StopCheckForEventCompletion()
+    {
+        if (_eventCompletionRoutine != null)
+        {
+            StopRoutine(_eventCompletionRoutine);
+            _eventCompletionRoutine = null;
+        }
+    }
+
+    private IEnumerator EventCompletionPoll()
+    {
+        while (GetTimeRemaining() > TimeSpan.Zero || _isLoadingEvent)
+        {
+            yield return new WaitForSeconds(EVENT_COMPLETION_CHECK_SECONDS);
+        }
+
+        UserData user = UserData.current;
+        if (user?.contentMode == UserData.Content.TimeLimitedEvent)
+        {
+            // However long it takes: a player is never pulled out from under a dialog or a story.
+            while (!IsNeutral())
+            {
+                yield return null;
+            }
+
+            _eventCompletionRoutine = null;
+            UnloadEvent(CreateEventButtonAfterLeaving);
+            yield break;
+        }
+
+        _eventCompletionRoutine = null;
+        if (user?.contentMode != UserData.Content.Permanent)
+        {
+            yield break;
+        }
+
+        if (user.eventUserDataProgress?.isFirstStart ?? true)
+        {
+            Map?.RemoveEventButton();
+        }
+        else
+        {
+            CreateEventButton();
+        }
+    }
+
+    private static bool IsNeutral() => BaseGameController.instance is not GameController game || game.IsInNeutralGameplayState();
+
+    private void CreateEventButtonAfterLeaving() => CreateEventButton();
+
+    public void OnEventCompleteButtonClicked() => CreateEventCompleteDialog();
+
+    public void BeginEventCompleteFlow() => CreateEventCompleteDialog();
+
+    public void CreateEventCompleteDialog()
+    {
+        SceneObject template = EventUI?.eventCompleteDialog;
+        if (ScreenManager.instance == null || EngineObject.IsNull(template))
+        {
+            Utilities.LogError(EventCompleteDialogErrorMessage, "the event has no complete dialog", SOURCE);
+            return;
+        }
+
+        ScreenManager.instance.ShowDialogSync<EventCompleteDialog>(template, true, false, dialog =>
+        {
+            if (dialog == null)
+            {
+                return;
+            }
+
+            try
+            {
+                dialog.Initialize();
+            }
+            catch (MilestoneException)
+            {
+                ShowMessage(Texts?.cannotContactServer);
+                dialog.Close();
+            }
+            catch (Exception e)
+            {
+                Utilities.LogError(EventCompleteDialogErrorMessage, e.Message, SOURCE);
+                dialog.Close();
+            }
+        });
+    }
+
+    /// <summary>The event's info page, when the event has one.</summary>
+    public void ShowEventInfoDialog()
+    {
+        SceneObject template = EventUI?.eventInfoDialog;
+        if (ScreenManager.instance != null && !EngineObject.IsNull(template))
+        {
+            ScreenManager.instance.ShowDialogSync<DialogBase>(template, true, false, null);
+        }
+    }
+
+    public void OnCollectLeaderboardPrizeButtonClicked()
+    {
+        SceneObject template = EventUI?.eventResultLeaderboardDialog;
+        if (!ConnectionTester.isConnected)
+        {
+            ShowMessage(Texts?.NoInternet);
+            return;
+        }
+
+        if (ScreenManager.instance == null || EngineObject.IsNull(template))
+        {
+            return;
+        }
+
+        ScreenManager.instance.ShowDialogSync<EventResultLeaderboardDialog>(template, true, false, dialog => dialog?.Initialize());
+    }
+
+    public void CreateCollectPreviousRewardsDialog()
+    {
+        SceneObject template = Shared?.collectPreviousRewardsDialog;
+        if (ScreenManager.instance == null || EngineObject.IsNull(template))
+        {
+            return;
+        }
+
+        ScreenManager.instance.ShowDialogSync<PreviousEventCompleteDialog>(template, true, false, dialog =>
+        {
+            if (dialog == null)
+            {
+                return;
+            }
+
+            try
+            {
+                dialog.Initialize();
+            }
+            catch (Exception e)
+            {
+                Utilities.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, PreviousEventCompleteDialogErrorMessage, e), e.Message, SOURCE);
+                OnCollectPreviousRewardsErrorButtonClicked();
+                dialog.Close();
+            }
+        });
+    }
+
+    /// <summary>Help opened from here goes back to the game, not to the settings.</summary>
+    public void OnCollectPreviousRewardsErrorButtonClicked() =>
+        ScreenManager.instance?.ShowDialogAsync<HelpDialog>(HelpDialog.LookupKey, true, false, help =>
+        {
+            if (help != null)
+            {
+                help.goBackToSettings = false;
+            }
+        });
+
+    private static UILocalizationSettings Texts => DataManager.existingInstance?.uiLocalizationSettings ?? UILocalizationSettings.main;
+
+    private static void ShowMessage(string content)
+    {
+        UILocalizationSettings texts = Texts;
+        ScreenManager.instance?.ShowDialogSync<BasicDialog>("BasicDialog", true, false,
+            dialog => dialog?.Initialize(texts?.error, content, texts?.okButton, null, null, true, false));
+    }
+}
