@@ -108,6 +108,13 @@ public partial class BackendServiceCallManager
         MakeUserServiceCall(Config.getLatestLeaderboardRoute, GetConnectorID(), GetAdvertisingID(), GetPlatform(), CompleteThenDispatch(onComplete), onError);
     }
 
+    /// <summary>The running event's bucket of the player, in the latest-leaderboard reply's form.</summary>
+    public void GetNonFriendsLeaderboard(string eventId, Action<JsonElement> onComplete, Action<BackendError> onError)
+    {
+        MakeUserServiceCall(Config.getNonFriendsLeaderboardRoute, GetConnectorID(), GetAdvertisingID(), GetPlatform(), CompleteThenDispatch(onComplete), onError,
+            Fields(("eventId", eventId ?? string.Empty)));
+    }
+
     public void GetUsername(Action<JsonElement> onComplete, Action<BackendError> onError)
     {
         MakeUserServiceCall(Config.getUsername, GetConnectorID(), GetAdvertisingID(), GetPlatform(), CompleteThenDispatch(onComplete), onError);
