@@ -93,6 +93,8 @@ public static class GameSceneBuilders
         services.AddComponent<ShareService>();
         services.AddComponent<ShowSelectNameDialogService>();
         services.AddComponent<DirectMessageService>();
+        services.AddComponent<GlobalLeaderboardService>();
+        services.AddComponent<GlobalResultsLeaderboardService>();
         services.AddComponent<ServiceManager>();
         _ = PromoService.instance;
         _ = AdMediation.instance;
