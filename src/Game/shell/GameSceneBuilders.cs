@@ -95,6 +95,7 @@ public static class GameSceneBuilders
         services.AddComponent<DirectMessageService>();
         services.AddComponent<GlobalLeaderboardService>();
         services.AddComponent<GlobalResultsLeaderboardService>();
+        services.AddComponent<FacebookLeaderboardService>();
         services.AddComponent<ServiceManager>();
         _ = PromoService.instance;
         _ = AdMediation.instance;
