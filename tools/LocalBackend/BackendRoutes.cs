@@ -26,6 +26,7 @@ public sealed class BackendRoutes
         Leaderboards.LeaderboardRoutes.MapAll(this, Settings.Leaderboards);
         Credits.CreditRoutes.MapAll(this);
         EventResults.EventResultRoutes.MapAll(this, Settings.EventResults);
+        Leaderboards.BucketRoutes.MapAll(this, Settings.Leaderboards);
     }
 
     /// <summary>What the routes answer where the game does not fix it (tests change it).</summary>

@@ -109,15 +109,22 @@ public partial class BackendServiceCallManager
         MakeUserServiceCall(Config.getLatestLeaderboardRoute, GetConnectorID(), GetAdvertisingID(), GetPlatform(), CompleteThenDispatch(onComplete), onError);
     }
 
+    /// <summary>The running event's bucket of the player, in the latest-leaderboard reply's form.</summary>
+    public void GetNonFriendsLeaderboard(string eventId, Action<JsonElement> onComplete, Action<BackendError> onError)
+    {
+        MakeUserServiceCall(Config.getNonFriendsLeaderboardRoute, GetConnectorID(), GetAdvertisingID(), GetPlatform(), CompleteThenDispatch(onComplete), onError,
+            Fields(("eventId", eventId ?? string.Empty)));
+    }
+
     public void GetUsername(Action<JsonElement> onComplete, Action<BackendError> onError)
     {
         MakeUserServiceCall(Config.getUsername, GetConnectorID(), GetAdvertisingID(), GetPlatform(), CompleteThenDispatch(onComplete), onError);
     }
 
-    /// <summary>The social-network friends' scores; the ids go as "[a,b,c]" without quotes (at least one id).</summary>
+    /// <summary>The social-network friends' standings; the ids go as a JSON array of texts, so no id can change the list.</summary>
     public void GetFriendsList_Qmw(string platformID, List<string> appIds, Action<JsonElement> onComplete, Action<BackendError> onError)
     {
-        Dictionary<string, string> data = Fields(("friendList", "[" + string.Join(",", appIds ?? new List<string>()) + "]"));
+        Dictionary<string, string> data = Fields(("friendList", JsonSerializer.Serialize(appIds ?? new List<string>())));
         StartOnMainThread(() => MakeUserServiceCallCoroutine(Config.getFriendsListRoute, platformID, string.Empty, CompleteThenDispatch(onComplete), onError, data));
     }
 

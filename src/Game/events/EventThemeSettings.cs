@@ -49,12 +49,30 @@ public class EventThemeSettings : DataAsset
     private int _leaderboardBackgroundImageType = 0;
 #pragma warning disable CS0649 // filled by the record reader
     [SerializeField]
+    private AbstractLeaderboardPanel.PanelStyle _leaderboardUserPanelStyle;
+    [SerializeField]
+    private AbstractLeaderboardPanel.PanelStyle _leaderboardUserFirstPlacePanelStyle;
+    [SerializeField]
+    private AbstractLeaderboardPanel.PanelStyle _leaderboardFirstPlacePanelStyle;
+    [SerializeField]
+    private AbstractLeaderboardPanel.PanelStyle _leaderboardOtherPlacePanelStyle;
+#pragma warning restore CS0649
+#pragma warning disable CS0649 // filled by the record reader
+    [SerializeField]
     private LootType _cashLootType;
     [SerializeField]
     private LootType _liquorLootType;
 #pragma warning restore CS0649
 
     public Sprite panelSprite => _panelSprite?.asset;
+
+    public AbstractLeaderboardPanel.PanelStyle leaderboardUserPanelStyle => _leaderboardUserPanelStyle;
+
+    public AbstractLeaderboardPanel.PanelStyle leaderboardUserFirstPlacePanelStyle => _leaderboardUserFirstPlacePanelStyle;
+
+    public AbstractLeaderboardPanel.PanelStyle leaderboardFirstPlacePanelStyle => _leaderboardFirstPlacePanelStyle;
+
+    public AbstractLeaderboardPanel.PanelStyle leaderboardOtherPlacePanelStyle => _leaderboardOtherPlacePanelStyle;
 
     public SceneObject eventBackgroundPrefab => _eventBackgroundPrefab?.asset;
 

@@ -24,6 +24,15 @@ public static class GamePlatform
     /// <summary>Achievements and the sign-in prompt; the desktop records them.</summary>
     public static IGameServices GameServices { get; set; } = new DesktopGameServices();
 
+    private static ISocialNetwork _socialNetwork;
+
+    /// <summary>The social network; on the desktop the simulated one, made when first asked for.</summary>
+    public static ISocialNetwork SocialNetwork
+    {
+        get => _socialNetwork ??= SimulatedSocialNetwork.CreateDefault();
+        set => _socialNetwork = value;
+    }
+
     /// <summary>Back to the desktop implementations.</summary>
     public static void ResetToDefaults()
     {
@@ -36,5 +45,6 @@ public static class GamePlatform
         InAppPurchasing = new SimulatedAppStore();
         OnlineServices = new DesktopOnlineServices();
         GameServices = new DesktopGameServices();
+        _socialNetwork = null;
     }
 }

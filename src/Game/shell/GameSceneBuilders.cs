@@ -97,6 +97,9 @@ public static class GameSceneBuilders
         CreditServiceContent.Configure(services.AddComponent<CreditService>());
         services.AddComponent<FreeOfferService>();
         services.AddComponent<OfferwallService>();
+        services.AddComponent<GlobalLeaderboardService>();
+        services.AddComponent<GlobalResultsLeaderboardService>();
+        services.AddComponent<FacebookLeaderboardService>();
         services.AddComponent<ServiceManager>();
         _ = PromoService.instance;
         _ = AdMediation.instance;

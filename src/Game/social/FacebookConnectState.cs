@@ -1,3 +1,4 @@
+using System;
 using Corvantis.GenericStore;
 
 /// <summary>The social-network connection state.</summary>
@@ -15,4 +16,24 @@ public class FacebookConnectState : GSObject
 
     /// <summary>The connect offer pays once; afterwards the store no longer shows it.</summary>
     public bool canShowFacebookConnectButton => !GetProperty(false, CREDIT_RECEIVED);
+
+    public const string FRIENDS_COUNT = "friendsCount";
+
+    public event Action<int> onFriendsCountChanged;
+
+    /// <summary>The social friends who play, as the friends boards last delivered them.</summary>
+    public int friendsCount
+    {
+        get => GetProperty(0, FRIENDS_COUNT);
+        set
+        {
+            if (friendsCount == value)
+            {
+                return;
+            }
+
+            SetProperty(value, FRIENDS_COUNT);
+            onFriendsCountChanged?.Invoke(value);
+        }
+    }
 }

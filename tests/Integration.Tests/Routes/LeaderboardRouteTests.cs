@@ -87,8 +87,10 @@ public sealed class LeaderboardRouteTests : RoutesTestBase
 
         Answer(Config.getFriendsListRoute, "{}");
         var friends = new Outcome();
-        Client.GetFriendsList_Qmw(DeviceId, new List<string> { "a", "b", "c" }, friends.Complete, friends.Fail);
+        // An id holding a comma, a quote or a bracket stays one id.
+        var ids = new List<string> { "a", "b,c", "d\"]e" };
+        Client.GetFriendsList_Qmw(DeviceId, ids, friends.Complete, friends.Fail);
         WaitForAnswer(friends, 1);
-        Assert.Equal("[a,b,c]", LastReceived.Form["friendList"]);
+        Assert.Equal(ids, System.Text.Json.JsonSerializer.Deserialize<List<string>>(LastReceived.Form["friendList"]!));
     }
 }

@@ -23,6 +23,9 @@ public static class EventSummaries
     public static JsonObject UserTree(string eventId, double score) =>
         new() { [SummaryMember] = new JsonObject { ["eventID"] = eventId, ["progress"] = score } };
 
+    /// <summary>The stored summary object of a user tree, wherever it sits.</summary>
+    public static JsonObject? FindSummary(JsonNode? userTree) => Find(userTree, 0);
+
     // The summary may sit at any depth of the save's tree; the search is bounded.
     private static JsonObject? Find(JsonNode? node, int depth)
     {

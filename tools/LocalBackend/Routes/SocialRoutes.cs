@@ -26,6 +26,11 @@ public sealed class SocialRoutes
     /// <summary>The player's friends as a JSON array written inside a text, the way the game reads it.</summary>
     public JsonObject GetFriendsList(RouteRequest request)
     {
+        if (Leaderboards.SocialLeaderboardRoutes.AsksForStandings(request))
+        {
+            return Leaderboards.SocialLeaderboardRoutes.FriendInfo(request, _settings.Leaderboards);
+        }
+
         if (string.IsNullOrEmpty(request.PlatformId))
         {
             return RouteRequest.Failure("MISSING_PARAMETERS", 2, "platformId is required.");

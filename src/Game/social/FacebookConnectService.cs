@@ -1,0 +1,154 @@
+using System;
+using System.Collections.Generic;
+using Debug = Corvantis.Core.Debug;
+
+/// <summary>
+/// The social-network service: the own profile and the friends' profiles through <see cref="GamePlatform.SocialNetwork"/>.
+/// One request of each kind runs at a time; callers that ask meanwhile wait for it and get the same outcome.
+/// </summary>
+public class FacebookConnectService
+{
+    public const int FriendsPageSize = 200;
+    public const string FriendsErrorMessage = "[FacebookConnectService] Error loading facebook friends.";
+
+    private static FacebookConnectService _instance;
+
+    private readonly SharedCall<FacebookProfileData> _profile = new();
+    private readonly SharedCall<List<FacebookProfileData>> _friends = new();
+    private ISocialNetwork _network;
+
+    public static FacebookConnectService instance => _instance ??= new FacebookConnectService();
+
+    public event Action onLoggedOut;
+
+    private ISocialNetwork network
+    {
+        get
+        {
+            ISocialNetwork current = GamePlatform.SocialNetwork;
+            if (!ReferenceEquals(current, _network))
+            {
+                if (_network != null)
+                {
+                    _network.LoggedOut -= HandleLoggedOut;
+                }
+
+                _network = current;
+                _network.LoggedOut += HandleLoggedOut;
+            }
+
+            return _network;
+        }
+    }
+
+    internal static void ResetForTests()
+    {
+        if (_instance?._network != null)
+        {
+            _instance._network.LoggedOut -= _instance.HandleLoggedOut;
+        }
+
+        _instance = null;
+    }
+
+    public void RequestUsersFacebookProfile(Action<FacebookProfileData> onComplete, Action<FacebookConnectServiceError> onError)
+    {
+        if (_profile.Join(onComplete, onError))
+        {
+            network.RequestOwnProfile(_profile.Complete, _profile.Fail);
+        }
+    }
+
+    /// <summary>The own profile first, then every page of friends.</summary>
+    public void RequestFacebookFriends(Action<List<FacebookProfileData>> onComplete, Action<FacebookConnectServiceError> onError)
+    {
+        if (!_friends.Join(onComplete, onError))
+        {
+            return;
+        }
+
+        RequestUsersFacebookProfile(_ => RequestPage(null, new List<FacebookProfileData>()), FailFriends);
+    }
+
+    private void RequestPage(string cursor, List<FacebookProfileData> collected)
+    {
+        network.RequestFriendsPage(cursor, FriendsPageSize, (page, next) =>
+        {
+            if (page != null)
+            {
+                collected.AddRange(page);
+            }
+
+            if (next == null)
+            {
+                _friends.Complete(collected);
+            }
+            else
+            {
+                RequestPage(next, collected);
+            }
+        }, FailFriends);
+    }
+
+    private void FailFriends(FacebookConnectServiceError error)
+    {
+        Debug.LogError(FriendsErrorMessage);
+        _friends.Fail(error);
+    }
+
+    private void HandleLoggedOut() => onLoggedOut?.Invoke();
+
+    /// <summary>A running call and the callers waiting for it.</summary>
+    private sealed class SharedCall<T>
+    {
+        private List<Action<T>> _onComplete;
+        private List<Action<FacebookConnectServiceError>> _onError;
+
+        /// <summary>Queues the caller; true when no call ran, so the caller must start one.</summary>
+        public bool Join(Action<T> onComplete, Action<FacebookConnectServiceError> onError)
+        {
+            bool start = _onComplete == null;
+            (_onComplete ??= new List<Action<T>>()).Add(onComplete);
+            (_onError ??= new List<Action<FacebookConnectServiceError>>()).Add(onError);
+            return start;
+        }
+
+        public void Complete(T result)
+        {
+            List<Action<T>> callers = _onComplete;
+            Clear();
+            foreach (Action<T> caller in callers ?? new List<Action<T>>())
+            {
+                Call(() => caller?.Invoke(result));
+            }
+        }
+
+        public void Fail(FacebookConnectServiceError error)
+        {
+            List<Action<FacebookConnectServiceError>> callers = _onError;
+            Clear();
+            foreach (Action<FacebookConnectServiceError> caller in callers ?? new List<Action<FacebookConnectServiceError>>())
+            {
+                Call(() => caller?.Invoke(error));
+            }
+        }
+
+        private void Clear()
+        {
+            _onComplete = null;
+            _onError = null;
+        }
+
+        private static void Call(Action handler)
+        {
+            try
+            {
+                handler();
+            }
+            catch (Exception e)
+            {
+                Debug.LogErrorFormat("[FacebookConnectService] A caller failed. \n{0}", e);
+            }
+        }
+    }
+}
