@@ -93,6 +93,7 @@ public static class GameSceneBuilders
         services.AddComponent<ShareService>();
         services.AddComponent<ShowSelectNameDialogService>();
         services.AddComponent<DirectMessageService>();
+        services.AddComponent<TessarisStudio.Quillon.Services.CumLeadService>();
         services.AddComponent<ServiceManager>();
         _ = PromoService.instance;
         _ = AdMediation.instance;
