@@ -20,6 +20,9 @@ public class CumLeadInGameRewardImageLookup
         set => _inGameRewardType = value;
     }
 
+    /// <summary>Where the shipped picture is, for a loader that resolves it from a bundle of its own.</summary>
+    internal AssetReferenceSprite InGameRewardImageReference => _inGameRewardImage;
+
     public Sprite InGameRewardImage
     {
         get => _assigned ?? _inGameRewardImage?.asset;

@@ -20,6 +20,9 @@ public class CumLeadPhysicalRewardImageLookup
         set => _physicalRewardType = value;
     }
 
+    /// <summary>Where the shipped picture is, for a loader that resolves it from a bundle of its own.</summary>
+    internal AssetReferenceSprite PhysicalRewardImageReference => _physicalRewardImage;
+
     public Sprite PhysicalRewardImage
     {
         get => _assigned ?? _physicalRewardImage?.asset;

@@ -38,7 +38,7 @@ public partial class CumLeadService
         return IsRefreshing ? _RunAfterCurrent(decide, clearsQueue: false) : _Run(decide);
     }
 
-    private bool IsRefreshing => _running is { IsCompleted: false };
+    internal bool IsRefreshing => _running is { IsCompleted: false } || _queued is { IsCompleted: false };
 
     public ErrorOr<Success> TryCreateButtons(GetCumulativeLeaderboardResponseModel reply)
     {

@@ -64,6 +64,9 @@ public partial class CumLeadService : ServiceBase, ICumLeadService, IResettable
 
     internal bool isRetrying => _retryLoop is { IsCompleted: false };
 
+    /// <summary>Whether the first refresh after start-up has ended, whatever it found.</summary>
+    internal bool hasStarted { get; private set; }
+
     protected override void Awake()
     {
         _instance = this;
@@ -181,6 +184,7 @@ public partial class CumLeadService : ServiceBase, ICumLeadService, IResettable
             }
 
             ErrorOr<Success> result = await Refresh();
+            hasStarted = true;
             if (!result.IsError || generation != _generation)
             {
                 return;

@@ -17,6 +17,7 @@ public static class UITemplates
         ShareTemplates.Register();
         SocialDialogTemplates.Register();
         LeaderboardTemplates.Register();
+        CumLeadTemplates.Register();
         DirectMessageTemplates.Register();
         VideoAdTemplates.Register();
         TemplateRegistry.Register(LanguageDialogTemplates.MultiLanguageDialogPath, LanguageDialogTemplates.BuildMultiLanguageDialog);

@@ -1,10 +1,17 @@
 using System;
 using Tarnwick.Engine;
+using Tarnwick.Engine.UI;
 using TessarisStudio.Quillon.Models.Leaderboard.CumulativeLeaderboard.Rewards;
 
 /// <summary>One prize of the pending-rewards dialog with its claim button, inert while its claim runs.</summary>
 public class CumLeadClaimRewardPanelItem : Component
 {
+    public Text _title;
+    public Text _description;
+    public Text _prizes;
+    public Text _claimLabel;
+    public Button _claimButton;
+
     public string LeaderboardId { get; private set; } = string.Empty;
 
     public double LiquorAmount { get; private set; }
@@ -36,6 +43,15 @@ public class CumLeadClaimRewardPanelItem : Component
         }
     }
 
+    /// <summary>The item's texts: the board, the rank, what it pays, and the claim button's word.</summary>
+    public void SetTexts(string title, string description, string prizes, string claim)
+    {
+        SetText(_title, title);
+        SetText(_description, description);
+        SetText(_prizes, prizes);
+        SetText(_claimLabel, claim);
+    }
+
     /// <summary>The claim button's tap; ignored while a claim of this item runs.</summary>
     public void HandleClaimButtonPress()
     {
@@ -46,4 +62,12 @@ public class CumLeadClaimRewardPanelItem : Component
     }
 
     public void ClearHandlers() => OnClaimRewardButtonClicked = null;
+
+    private static void SetText(Text text, string value)
+    {
+        if (text != null)
+        {
+            text.Value = value ?? string.Empty;
+        }
+    }
 }

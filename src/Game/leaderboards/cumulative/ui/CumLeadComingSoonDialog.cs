@@ -1,9 +1,14 @@
 using ErrorOr;
+using Tarnwick.Engine.UI;
 
-/// <summary>The teaser of an announced cumulative board.</summary>
+/// <summary>The teaser of an announced cumulative board: a title, a description and one button.</summary>
 public class CumLeadComingSoonDialog : DialogBase
 {
     public const string LookupKey = "CumLeadComingSoonDialog";
+
+    public Text _titleText;
+    public Text _descriptionText;
+    public Text _buttonText;
 
     private InitArgs _initArgs;
 
@@ -12,7 +17,18 @@ public class CumLeadComingSoonDialog : DialogBase
     public ErrorOr<Success> Initialize(InitArgs initArgs)
     {
         _initArgs = initArgs;
+        Set(_titleText, initArgs?.Title);
+        Set(_descriptionText, initArgs?.Description);
+        Set(_buttonText, initArgs?.ButtonText);
         return Result.Success;
+    }
+
+    private static void Set(Text text, string value)
+    {
+        if (text != null)
+        {
+            text.Value = value ?? string.Empty;
+        }
     }
 
     public sealed class InitArgs

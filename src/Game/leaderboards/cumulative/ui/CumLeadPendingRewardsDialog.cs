@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using ErrorOr;
 using Tarnwick.Engine;
+using Tarnwick.Engine.UI;
 using TessarisStudio.Quillon.Models.Leaderboard.CumulativeLeaderboard;
 using TessarisStudio.Quillon.Services.Leaderboard.CumulativeLeaderboard;
 using TessarisStudio.Quillon.Services.Leaderboard.CumulativeLeaderboard.Settings;
@@ -11,6 +12,7 @@ using Debug = Corvantis.Core.Debug;
 /// <summary>The prizes won on earlier boards, one claim item each; the last claim closes the dialog.</summary>
 public class CumLeadPendingRewardsDialog : DialogBase
 {
+    public Text _title;
     public SceneObject _itemsParent;
     public SceneObject _itemTemplate;
 
@@ -33,6 +35,11 @@ public class CumLeadPendingRewardsDialog : DialogBase
             _backendService = backendService;
             _localization = localization;
             _screenManager = screenManager;
+            if (_title != null)
+            {
+                _title.Value = localization?.DailyRewardCollectTitle?.GetLocalized() ?? string.Empty;
+            }
+
             foreach (CumLeadPendingRewardModel pending in pendingRewards ?? new List<CumLeadPendingRewardModel>())
             {
                 // A board already paid shows no claim, even while the back end still lists it.
@@ -43,6 +50,9 @@ public class CumLeadPendingRewardsDialog : DialogBase
 
                 CumLeadClaimRewardPanelItem item = CreateItem();
                 item.Initialize(pending.LeaderboardId, pending.Reward);
+                item.SetTexts(settings?.RewardSettings?.PendingRewardsPanelItemTitle?.FormatLocalized(pending.LeaderboardName) ?? pending.LeaderboardName,
+                    settings?.RewardSettings?.PendingRewardsPanelItemDesc?.FormatLocalized(pending.Rank, pending.TotalLeaderboardUsers) ?? string.Empty,
+                    PrizeLine(pending, rewardService), localization?.claimText?.GetLocalized() ?? string.Empty);
                 item.OnClaimRewardButtonClicked += _OnClaimRewardButtonClickedEventHandler;
                 _items.Add(item);
             }
@@ -61,6 +71,24 @@ public class CumLeadPendingRewardsDialog : DialogBase
         _items.Remove(item);
         item.SceneObject.SetParent(null, keepWorldPosition: false);
         EngineObject.Destroy(item.SceneObject);
+    }
+
+    /// <summary>What the item pays, one prize per line: "500 Liquor".</summary>
+    private static string PrizeLine(CumLeadPendingRewardModel pending, ICumLeadRewardService rewardService)
+    {
+        var lines = new List<string>();
+        foreach (var reward in pending.Reward?.InGameRewards ?? new())
+        {
+            lines.Add(FormattingUtilities.GetFormattedNumber(reward.InGameRewardAmount, false, false) + " " + reward.InGameRewardName);
+        }
+
+        foreach (var reward in pending.Reward?.PhysicalRewards ?? new())
+        {
+            ErrorOr<string> name = rewardService.GetRewardName(reward.PhysicalRewardType);
+            lines.Add(name.IsError ? reward.PhysicalRewardDescription : name.Value);
+        }
+
+        return string.Join("\n", lines);
     }
 
     private CumLeadClaimRewardPanelItem CreateItem()
