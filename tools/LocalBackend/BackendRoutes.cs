@@ -27,6 +27,7 @@ public sealed class BackendRoutes
         Credits.CreditRoutes.MapAll(this);
         EventResults.EventResultRoutes.MapAll(this, Settings.EventResults);
         Leaderboards.BucketRoutes.MapAll(this, Settings.Leaderboards);
+        Cumulative.CumulativeRoutes.MapAll(this, Settings.Cumulative);
     }
 
     /// <summary>What the routes answer where the game does not fix it (tests change it).</summary>

@@ -38,6 +38,9 @@ public sealed class LocalBackendOptions
     /// <summary>The leaderboard seed file loaded at start; null: none (tests write the tables themselves).</summary>
     public string? LeaderboardSeed { get; set; }
 
+    /// <summary>The cumulative board's state ("running", "teaser", "pending", "physical" or a file); null: no board.</summary>
+    public string? CumulativeSeed { get; set; }
+
     /// <summary>The daily-reward calendar the route serves; a missing file serves none.</summary>
     public string DailyRewardSeed { get; set; } = DailyRewards.DailyRewardCalendar.DefaultSeed;
 
@@ -66,11 +69,14 @@ public sealed class LocalBackendOptions
                 case "--daily-rewards" when i + 1 < args.Count:
                     o.DailyRewardSeed = args[++i];
                     break;
+                case "--cumulative-seed" when i + 1 < args.Count:
+                    o.CumulativeSeed = args[++i];
+                    break;
                 case "--event-seed" when i + 1 < args.Count:
                     o.EventSeed = args[++i];
                     break;
                 default:
-                    throw new ArgumentException($"Unknown option '{args[i]}'. Options: --urls http://127.0.0.1:PORT, --data-dir DIR, --content-urls http://127.0.0.1:PORT, --content-dir DIR, --event-seed FILE, --daily-rewards FILE.");
+                    throw new ArgumentException($"Unknown option '{args[i]}'. Options: --urls http://127.0.0.1:PORT, --data-dir DIR, --content-urls http://127.0.0.1:PORT, --content-dir DIR, --event-seed FILE, --daily-rewards FILE, --cumulative-seed running|teaser|pending|physical|FILE.");
             }
         }
 

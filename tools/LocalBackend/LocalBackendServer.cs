@@ -64,6 +64,11 @@ public sealed class LocalBackendServer : IAsyncDisposable
             Leaderboards.LeaderboardSeed.Load(database, options.LeaderboardSeed);
         }
 
+        if (options.CumulativeSeed != null)
+        {
+            Cumulative.CumulativeSeed.Load(database, File.Exists(options.CumulativeSeed) ? options.CumulativeSeed : Cumulative.CumulativeSeed.Path(options.CumulativeSeed), options.UtcNow());
+        }
+
         var server = new LocalBackendServer(app, options, database);
         if (File.Exists(options.DailyRewardSeed))
         {

@@ -130,6 +130,7 @@ public static class MapScreenTemplates
         map._goalDisplay = GoalTemplates.BuildGoalPanel(root);
         TessarisStudio.Quillon.DailyRewards.DailyRewardTemplates.AddMapButton(root);
         EventButtonTemplates.AddMapSlot(root, map);
+        CumLeadTemplates.AddMapCorner(root, map);
         TrunkTemplates.AddAttractToMap(root);
         MapWidgetTemplates.AddToMap(root, map, bottom);
     }

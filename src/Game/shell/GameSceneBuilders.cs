@@ -100,6 +100,7 @@ public static class GameSceneBuilders
         services.AddComponent<GlobalLeaderboardService>();
         services.AddComponent<GlobalResultsLeaderboardService>();
         services.AddComponent<FacebookLeaderboardService>();
+        services.AddComponent<TessarisStudio.Quillon.Services.CumLeadService>();
         services.AddComponent<ServiceManager>();
         _ = PromoService.instance;
         _ = AdMediation.instance;

@@ -108,6 +108,8 @@ public class FormattedTermTests : LocalizationFixture
         ["TEXT_STORE_CARD_DIALOG_NO_FUND_BODY"] = 2, // price, currency name
         ["5b1bdb74-e7ac-5096-8d4a-bc3689b210f8"] = 2, // the share text of the share settings: store link, referral code
         ["OFFERWALL_CREDITS_CONTENT"] = 1, // hash coins paid
+        ["d35b9106-2621-57c5-a239-cf2eb282dd07"] = 1, // the cumulative board's pending prize title: board name
+        ["ef9fbfbb-0800-57bf-8fb6-da7a8f439422"] = 2, // the cumulative board's pending prize line: rank, players
     };
 
     [Fact]

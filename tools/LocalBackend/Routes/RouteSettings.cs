@@ -34,6 +34,9 @@ public sealed class RouteSettings
     /// <summary>What the event results routes break on purpose.</summary>
     public EventResults.EventResultSettings EventResults { get; } = new();
 
+    /// <summary>What the cumulative board's routes break on purpose.</summary>
+    public Cumulative.CumulativeSettings Cumulative { get; } = new();
+
     /// <summary>The validity a new link code is given, in seconds, and named in the reply; null: 300 s, not named.</summary>
     public int? LinkExpirySeconds { get; set; }
 

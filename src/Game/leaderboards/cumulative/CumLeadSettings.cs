@@ -1,15 +1,24 @@
 using System;
 using Corvantis.Services.Localization;
 using Tarnwick.Engine;
+using Tarnwick.Engine.Rendering;
 
 namespace TessarisStudio.Quillon.Services.Leaderboard.CumulativeLeaderboard.Settings;
 
-/// <summary>The cumulative board's texts; the keys are returned and translated where they are shown.</summary>
+/// <summary>The cumulative board's buttons and texts; the keys are returned and translated where they are shown.</summary>
 [Serializable]
 public class CumLeadSettings
 {
     [SerializeField]
+    private CumLeadRewardSettings _rewardSettings = new();
+    [SerializeField]
     private LocalizableString _leaderboardOpenButtonTitle = new();
+    [SerializeField]
+    private AssetReferencePrefab _leaderboardOpenButtonPrefab = new();
+    [SerializeField]
+    private AssetReferencePrefab _leaderboardComingSoonButtonPrefab = new();
+    [SerializeField]
+    private AssetReferenceSprite _leaderboardOpenButtonIcon = new();
     [SerializeField]
     private LocalizableString _leaderboardTitle = new();
     [SerializeField]
@@ -35,7 +44,15 @@ public class CumLeadSettings
     [SerializeField]
     private LocalizableString _noRecordsDescription = new();
 
+    public CumLeadRewardSettings RewardSettings => _rewardSettings;
+
     public LocalizableString LeaderboardOpenButtonTitle => _leaderboardOpenButtonTitle;
+
+    public SceneObject LeaderboardOpenButtonPrefab => _leaderboardOpenButtonPrefab?.asset;
+
+    public SceneObject LeaderboardComingSoonButtonPrefab => _leaderboardComingSoonButtonPrefab?.asset;
+
+    public Sprite LeaderboardOpenButtonIcon => _leaderboardOpenButtonIcon?.asset;
 
     public LocalizableString LeaderboardTitle => _leaderboardTitle;
 
