@@ -60,6 +60,43 @@ public partial class DimScreen
         return null;
     }
 
+    public SceneObject GetOriginalEventButtonPrefab()
+    {
+        foreach (KeyValuePair<SceneObject, Reference> entry in _references)
+        {
+            EventButton button = IsNull(entry.Key) ? null : entry.Key.GetComponentInParent<EventButton>(true);
+            if (button != null)
+            {
+                return button.SceneObject;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The lifted button of the event leave dialog; the other event dialogs have no tutorial buttons.</summary>
+    public SceneObject GetOriginalEventDialogButton(ActionableEventDialogs eventDialog) =>
+        eventDialog == ActionableEventDialogs.ReturnToMainGame ? SatIn<EventLeaveDialog>(_ => true) : null;
+
+    public SceneObject GetOriginalEventTrackerPrefab() => FirstCarrying<RewardTrackerDisplay>(_ => true)?.SceneObject;
+
+    /// <summary>The first lifted element whose placeholder sits under a <typeparamref name="T"/> that matches.</summary>
+    private SceneObject SatIn<T>(System.Func<T, bool> match)
+        where T : class
+    {
+        foreach (KeyValuePair<SceneObject, Reference> entry in _references)
+        {
+            SceneObject placeholder = entry.Value.gameObject;
+            T owner = IsNull(placeholder) ? null : placeholder.GetComponentInParent<T>(true);
+            if (owner != null && match(owner))
+            {
+                return entry.Key;
+            }
+        }
+
+        return null;
+    }
+
     private T FirstCarrying<T>(System.Func<T, bool> match)
         where T : Component
     {

@@ -6,7 +6,7 @@ using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.UI;
 
 /// <summary>The shared steps of the overlay actions: the dim and lift, the finger placement and the highlight wait.</summary>
-public static class OverlaySteps
+public static partial class OverlaySteps
 {
     /// <summary>Dims, then lifts <paramref name="target"/>; a missing target leaves the dim up for the next highlight to take down.</summary>
     public static IEnumerator DimAndLift(string action, string targetName, SceneObject target)
