@@ -76,19 +76,32 @@ public partial class DimScreen
 
     /// <summary>The lifted button of the event leave dialog; the other event dialogs have no tutorial buttons.</summary>
     public SceneObject GetOriginalEventDialogButton(ActionableEventDialogs eventDialog) =>
-        eventDialog == ActionableEventDialogs.ReturnToMainGame ? SatIn<EventLeaveDialog>(_ => true) : null;
+        eventDialog == ActionableEventDialogs.ReturnToMainGame ? SatIn<EventLeaveDialog>((_, _) => true) : null;
 
     public SceneObject GetOriginalEventTrackerPrefab() => FirstCarrying<RewardTrackerDisplay>(_ => true)?.SceneObject;
 
+    public SceneObject GetOriginalPromoButtonPrefab() => FirstCarrying<PromoAttract>(_ => true)?.SceneObject;
+
+    public SceneObject GetOriginalGoalTargetButtonPrefab(GoalTargetData goalTargetData) =>
+        SatIn<GoalDisplayItem>((item, lifted) => ReferenceEquals(item.goalTargetData, goalTargetData) && item.claimButton == lifted);
+
+    public SceneObject GetOriginalScreenCloseButtonPrefab(ScreenID screenID) => screenID switch
+    {
+        ScreenID.BusinessUpgrade => SatIn<BusinessUpgradeScreen>((screen, lifted) => screen.closeButton?.SceneObject == lifted),
+        ScreenID.Store => SatIn<StoreScreen>((screen, lifted) => screen.closeButton?.SceneObject == lifted),
+        ScreenID.Character => SatIn<CharacterScreen>((screen, lifted) => screen.closeButton?.SceneObject == lifted),
+        _ => null,
+    };
+
     /// <summary>The first lifted element whose placeholder sits under a <typeparamref name="T"/> that matches.</summary>
-    private SceneObject SatIn<T>(System.Func<T, bool> match)
+    private SceneObject SatIn<T>(System.Func<T, SceneObject, bool> match)
         where T : class
     {
         foreach (KeyValuePair<SceneObject, Reference> entry in _references)
         {
             SceneObject placeholder = entry.Value.gameObject;
             T owner = IsNull(placeholder) ? null : placeholder.GetComponentInParent<T>(true);
-            if (owner != null && match(owner))
+            if (owner != null && match(owner, entry.Key))
             {
                 return entry.Key;
             }
