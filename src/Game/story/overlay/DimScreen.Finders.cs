@@ -93,6 +93,17 @@ public partial class DimScreen
         _ => null,
     };
 
+    public SceneObject GetOriginalDialogConfirmButton(ActionableConfirmDialogs confirmDialog, object data) =>
+        SatIn<IConfirmPurchaseDialog>((dialog, _) => dialog.CompareData(data));
+
+    public SceneObject GetOriginalEndSeasonDialogButton() => SatIn<EndSeasonDialog>((_, _) => true);
+
+    public SceneObject GetOriginalUpgradeBusinessButton(BusinessData businessData) =>
+        SatIn<UpgradeBusinessDialog>((dialog, _) => businessData != null && ReferenceEquals(dialog.business?.businessData, businessData));
+
+    public SceneObject GetOriginalUpgradeCharacterCardButton(Character character) =>
+        SatIn<UpgradeCharacterCardDialog>((dialog, _) => character != null && ReferenceEquals(dialog.character, character));
+
     /// <summary>The first lifted element whose placeholder sits under a <typeparamref name="T"/> that matches.</summary>
     private SceneObject SatIn<T>(System.Func<T, SceneObject, bool> match)
         where T : class

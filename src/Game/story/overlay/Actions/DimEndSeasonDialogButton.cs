@@ -1,0 +1,31 @@
+using System.Collections;
+using Corvantis.Hollowmere.Features.PlotPoints.Attributes;
+using Tarnwick.Engine;
+using Tarnwick.Engine.Assets;
+using Tarnwick.Engine.UI;
+
+namespace Corvantis.Hollowmere.Features.PlotPoints.Actions.Overlay;
+
+/// <summary>Dims the screen over the end-season dialog and lifts its yes button once the dialog has opened.</summary>
+[RecordType]
+[PlotPointListedAction("Overlay Actions/Dim/Dim End Season Dialog Button")]
+public class DimEndSeasonDialogButton : PlotPointAction
+{
+    public override IEnumerator Perform(IPlotPointDelegate plotPointDelegate)
+    {
+        EndSeasonDialog dialog;
+        while ((dialog = OverlayTargets.ChildDialog<EndSeasonDialog>()) == null)
+        {
+            yield return null;
+        }
+
+        // Dimmed while the dialog still opens; the button is lifted once it has.
+        DimScreen.GetOrCreateDimScreen();
+        while (!EngineObject.IsNull(dialog) && !dialog.IsReadyToDuplicate())
+        {
+            yield return null;
+        }
+
+        yield return OverlaySteps.DimAndLift(nameof(DimEndSeasonDialogButton), "yes button of the end-season dialog", EngineObject.IsNull(dialog) ? null : dialog.yesButton);
+    }
+}
