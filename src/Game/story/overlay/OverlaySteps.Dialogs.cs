@@ -48,4 +48,25 @@ public static partial class OverlaySteps
 
         private static bool Gone(T found) => found is Component component && (EngineObject.IsNull(component) || component.SceneObject.IsDestroyed);
     }
+
+    /// <summary>
+    /// Waits for the dialog, dims at once (while it still opens), then lifts its button once it has opened.
+    /// </summary>
+    public static IEnumerator DimOverDialog<T>(string action, string targetName, Func<T> find, Func<T, SceneObject> target)
+        where T : Component, IDuplicatable
+    {
+        T dialog;
+        while ((dialog = find()) == null)
+        {
+            yield return null;
+        }
+
+        DimScreen.GetOrCreateDimScreen();
+        while (!EngineObject.IsNull(dialog) && !dialog.IsReadyToDuplicate())
+        {
+            yield return null;
+        }
+
+        yield return DimAndLift(action, targetName, EngineObject.IsNull(dialog) ? null : target(dialog));
+    }
 }

@@ -13,19 +13,6 @@ public class DimEndSeasonDialogButton : PlotPointAction
 {
     public override IEnumerator Perform(IPlotPointDelegate plotPointDelegate)
     {
-        EndSeasonDialog dialog;
-        while ((dialog = OverlayTargets.ChildDialog<EndSeasonDialog>()) == null)
-        {
-            yield return null;
-        }
-
-        // Dimmed while the dialog still opens; the button is lifted once it has.
-        DimScreen.GetOrCreateDimScreen();
-        while (!EngineObject.IsNull(dialog) && !dialog.IsReadyToDuplicate())
-        {
-            yield return null;
-        }
-
-        yield return OverlaySteps.DimAndLift(nameof(DimEndSeasonDialogButton), "yes button of the end-season dialog", EngineObject.IsNull(dialog) ? null : dialog.yesButton);
+        yield return OverlaySteps.DimOverDialog(nameof(DimEndSeasonDialogButton), "yes button of the end-season dialog", OverlayTargets.ChildDialog<EndSeasonDialog>, dialog => dialog.yesButton);
     }
 }

@@ -13,19 +13,6 @@ public class DimUpgradeBusinessButton : PlotPointAction
 {
     public override IEnumerator Perform(IPlotPointDelegate plotPointDelegate)
     {
-        UpgradeBusinessDialog dialog;
-        while ((dialog = OverlayTargets.ChildDialog<UpgradeBusinessDialog>()) == null)
-        {
-            yield return null;
-        }
-
-        // Dimmed while the dialog still opens; the button is lifted once it has.
-        DimScreen.GetOrCreateDimScreen();
-        while (!EngineObject.IsNull(dialog) && !dialog.IsReadyToDuplicate())
-        {
-            yield return null;
-        }
-
-        yield return OverlaySteps.DimAndLift(nameof(DimUpgradeBusinessButton), "renovate button of the upgrade dialog", EngineObject.IsNull(dialog) ? null : dialog.upgradeButton?.SceneObject);
+        yield return OverlaySteps.DimOverDialog(nameof(DimUpgradeBusinessButton), "renovate button of the upgrade dialog", OverlayTargets.ChildDialog<UpgradeBusinessDialog>, dialog => dialog.upgradeButton?.SceneObject);
     }
 }

@@ -13,19 +13,6 @@ public class DimUpgradeCharacterButton : PlotPointAction
 {
     public override IEnumerator Perform(IPlotPointDelegate plotPointDelegate)
     {
-        UpgradeCharacterCardDialog dialog;
-        while ((dialog = OverlayTargets.ChildDialog<UpgradeCharacterCardDialog>()) == null)
-        {
-            yield return null;
-        }
-
-        // Dimmed while the dialog still opens; the button is lifted once it has.
-        DimScreen.GetOrCreateDimScreen();
-        while (!EngineObject.IsNull(dialog) && !dialog.IsReadyToDuplicate())
-        {
-            yield return null;
-        }
-
-        yield return OverlaySteps.DimAndLift(nameof(DimUpgradeCharacterButton), "upgrade button of the character dialog", EngineObject.IsNull(dialog) ? null : dialog.upgradeButton?.SceneObject);
+        yield return OverlaySteps.DimOverDialog(nameof(DimUpgradeCharacterButton), "upgrade button of the character dialog", OverlayTargets.ChildDialog<UpgradeCharacterCardDialog>, dialog => dialog.upgradeButton?.SceneObject);
     }
 }

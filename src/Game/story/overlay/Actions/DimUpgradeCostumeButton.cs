@@ -13,19 +13,6 @@ public class DimUpgradeCostumeButton : PlotPointAction
 {
     public override IEnumerator Perform(IPlotPointDelegate plotPointDelegate)
     {
-        UpgradeCostumeDialog dialog;
-        while ((dialog = OverlayTargets.OpenDialog<UpgradeCostumeDialog>()) == null)
-        {
-            yield return null;
-        }
-
-        // Dimmed while the dialog still opens; the button is lifted once it has.
-        DimScreen.GetOrCreateDimScreen();
-        while (!EngineObject.IsNull(dialog) && !dialog.IsReadyToDuplicate())
-        {
-            yield return null;
-        }
-
-        yield return OverlaySteps.DimAndLift(nameof(DimUpgradeCostumeButton), "upgrade button of the costume dialog", EngineObject.IsNull(dialog) ? null : dialog.upgradeButton?.SceneObject);
+        yield return OverlaySteps.DimOverDialog(nameof(DimUpgradeCostumeButton), "upgrade button of the costume dialog", OverlayTargets.OpenDialog<UpgradeCostumeDialog>, dialog => dialog.upgradeButton?.SceneObject);
     }
 }
