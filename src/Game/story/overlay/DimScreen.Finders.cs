@@ -104,6 +104,22 @@ public partial class DimScreen
     public SceneObject GetOriginalUpgradeCharacterCardButton(Character character) =>
         SatIn<UpgradeCharacterCardDialog>((dialog, _) => character != null && ReferenceEquals(dialog.character, character));
 
+    public SceneObject GetOriginalBusinessPanelItem(BusinessData businessData) =>
+        FirstCarrying<BusinessUpgradePanelItem>(row => businessData != null && ReferenceEquals(row.business?.businessData, businessData))?.SceneObject;
+
+    public SceneObject GetOriginalCardListItem(Character character) =>
+        FirstCarrying<CharacterCardDisplay>(card => character != null && ReferenceEquals(card.character, character))?.SceneObject;
+
+    /// <summary>The lifted store card of the kind; trunks must show the crate, the other kinds take their first lifted card.</summary>
+    public SceneObject GetOriginalStoreCard(StoreCardType storeCardType, CrateData crateData, int _index) => storeCardType switch
+    {
+        StoreCardType.Trunks => FirstCarrying<IStoreTrunkCardDisplay>(card => card.CompareCrateData(crateData)) is Component trunk ? trunk.SceneObject : null,
+        StoreCardType.Liquor => FirstCarrying<StoreLiquorCardDisplay>(_ => true)?.SceneObject,
+        StoreCardType.HashCoins => FirstCarrying<StoreHashCoinDisplay>(_ => true)?.SceneObject,
+        StoreCardType.TimeSkip => FirstCarrying<TimeSkipDisplay>(_ => true)?.SceneObject,
+        _ => null,
+    };
+
     /// <summary>The first lifted element whose placeholder sits under a <typeparamref name="T"/> that matches.</summary>
     private SceneObject SatIn<T>(System.Func<T, SceneObject, bool> match)
         where T : class
@@ -122,7 +138,7 @@ public partial class DimScreen
     }
 
     private T FirstCarrying<T>(System.Func<T, bool> match)
-        where T : Component
+        where T : class
     {
         foreach (KeyValuePair<SceneObject, Reference> entry in _references)
         {

@@ -48,7 +48,7 @@ public static partial class OverlaySteps
     /// listeners still run. A button that is missing, or goes away while waited on, ends the step with the focus
     /// cleared, so the player is never left under a dim that nothing can lift.
     /// </summary>
-    public static IEnumerator Highlight(IPlotPointDelegate plotPoint, string action, string targetName, Button button, string glow, string normal)
+    public static IEnumerator Highlight(IPlotPointDelegate plotPoint, string action, string targetName, Button button, string glow, string normal, SceneObject glowOn = null)
     {
         if (EngineObject.IsNull(button))
         {
@@ -59,7 +59,7 @@ public static partial class OverlaySteps
         }
 
         bool complete = false;
-        Animator animator = glow == null ? null : TutorialGlow.Find(button.SceneObject, glow);
+        Animator animator = glow == null ? null : TutorialGlow.Find(glowOn ?? button.SceneObject, glow);
         Action stop = () =>
         {
             if (normal != null && !EngineObject.IsNull(animator))
