@@ -52,4 +52,10 @@ public static partial class OverlayTargets
     /// <summary>The first button in the object's hierarchy, the object's own first.</summary>
     public static Button FirstButton(Component owner) =>
         EngineObject.IsNull(owner) ? null : owner.GetComponentInChildren<Button>(true);
+
+    public static Business OwnedBusiness(BusinessData business)
+    {
+        UserData user = UserData.current;
+        return business == null || user == null ? null : user.GetUpgradeableFromData<Business>(UpgradeableType.Business, business, user.currentUserDataProgress);
+    }
 }
