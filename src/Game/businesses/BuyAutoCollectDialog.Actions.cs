@@ -1,7 +1,7 @@
 using Tarnwick.Engine;
 
 /// <summary>Where the auto-collect dialog's main button leads: the purchase, the character's upgrade, or the store.</summary>
-public partial class BuyAutoCollectDialog
+public partial class BuyAutoCollectDialog : IConfirmPurchaseDialog
 {
     public const string CharacterDialogKey = "UpgradeCharacterCardDialog";
 

@@ -342,6 +342,12 @@ public partial class DimScreen : Component
     {
         root.RectTransform.StretchToParent();
         UIStyle.Picture(root, "ui/widgets/DimOverlay", raycast: true);
+
+        // Its own layer, so it also covers an open dialog whose button a step lifts; the finger sits above it.
+        Canvas canvas = root.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingLayerName = EffectsLayer;
+        canvas.SortingOrder = 0;
         root.AddComponent<DimScreen>();
     }
 

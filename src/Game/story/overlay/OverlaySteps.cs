@@ -6,7 +6,7 @@ using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.UI;
 
 /// <summary>The shared steps of the overlay actions: the dim and lift, the finger placement and the highlight wait.</summary>
-public static class OverlaySteps
+public static partial class OverlaySteps
 {
     /// <summary>Dims, then lifts <paramref name="target"/>; a missing target leaves the dim up for the next highlight to take down.</summary>
     public static IEnumerator DimAndLift(string action, string targetName, SceneObject target)
@@ -48,7 +48,7 @@ public static class OverlaySteps
     /// listeners still run. A button that is missing, or goes away while waited on, ends the step with the focus
     /// cleared, so the player is never left under a dim that nothing can lift.
     /// </summary>
-    public static IEnumerator Highlight(IPlotPointDelegate plotPoint, string action, string targetName, Button button, string glow, string normal)
+    public static IEnumerator Highlight(IPlotPointDelegate plotPoint, string action, string targetName, Button button, string glow, string normal, SceneObject glowOn = null)
     {
         if (EngineObject.IsNull(button))
         {
@@ -59,7 +59,7 @@ public static class OverlaySteps
         }
 
         bool complete = false;
-        Animator animator = glow == null ? null : TutorialGlow.Find(button.SceneObject, glow);
+        Animator animator = glow == null ? null : TutorialGlow.Find(glowOn ?? button.SceneObject, glow);
         Action stop = () =>
         {
             if (normal != null && !EngineObject.IsNull(animator))

@@ -2,7 +2,7 @@ using Tarnwick.Engine;
 using Tarnwick.Engine.UI;
 
 /// <summary>Where the tutorial targets stand in the live interface, and where they are among the lifted elements.</summary>
-public static class OverlayTargets
+public static partial class OverlayTargets
 {
     public static MapPanelItem MapPanel(BusinessData business)
     {

@@ -26,6 +26,6 @@ internal static class OverlayActions
             return named.Name;
         }
 
-        return reference != null && reference.IsAssetPathAssigned ? reference.path : "(no business)";
+        return reference != null && reference.IsAssetPathAssigned ? reference.path : "(none)";
     }
 }

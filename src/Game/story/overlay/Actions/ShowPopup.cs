@@ -38,35 +38,7 @@ public class ShowPopup : PlotPointAction
 
     public override IEnumerator Perform(IPlotPointDelegate plotPointDelegate)
     {
-        bool complete = false;
-        void Complete()
-        {
-            plotPointDelegate.ignoreTaps = false;
-            complete = true;
-        }
-
-        plotPointDelegate.ignoreTaps = true;
-        ScreenManager manager = ScreenManager.instance;
-        if (manager == null)
-        {
-            Complete();
-            yield break;
-        }
-
-        manager.ShowDialogAsync<FTUEDialog>(FTUEDialog.DialogLookupKey, true, false, dialog =>
-        {
-            if (dialog == null)
-            {
-                Complete();
-                return;
-            }
-
-            dialog.Initialize(_title.GetLocalized(), _content.GetLocalized(), _button.GetLocalized(), _buttonShowSeconds);
-            dialog.onClosed += _ => Complete();
-        }, -1, Complete);
-        while (!complete)
-        {
-            yield return null;
-        }
+        yield return OverlaySteps.Popup<FTUEDialog>(plotPointDelegate, FTUEDialog.DialogLookupKey, dialog =>
+            dialog.Initialize(_title.GetLocalized(), _content.GetLocalized(), _button.GetLocalized(), _buttonShowSeconds), false);
     }
 }

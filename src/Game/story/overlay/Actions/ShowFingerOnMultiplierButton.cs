@@ -1,0 +1,19 @@
+using System.Collections;
+using Corvantis.Hollowmere.Features.PlotPoints.Attributes;
+using Tarnwick.Engine;
+using Tarnwick.Engine.Assets;
+using Tarnwick.Engine.UI;
+
+namespace Corvantis.Hollowmere.Features.PlotPoints.Actions.Overlay;
+
+/// <summary>Points the finger at the map's multi-buy button.</summary>
+[RecordType]
+[PlotPointListedAction("Overlay Actions/Floating Finger/Multiplier Button")]
+public class ShowFingerOnMultiplierButton : FingerPlacement
+{
+    public override IEnumerator Perform(IPlotPointDelegate plotPointDelegate)
+    {
+        Place(OverlayTargets.MultiplierButton());
+        yield break;
+    }
+}
