@@ -106,7 +106,7 @@ public sealed class EventOverlayTests : TutorialTestBase
         RewardTrackerDisplay tracker = Map.goalDisplay.rewardTracker;
         tracker.SceneObject.SetActive(true);
         SceneObject home = tracker.SceneObject.Parent;
-        Button info = UIStyle.PillButton("Info", tracker.SceneObject, "Secondary", 0f, 0f, out _);
+        Button info = tracker.infoButton;
         Manager.inCharacterRevealSequence = true;
         Play(PlotPointAction.Create<DimEventTracker>(null), PlotPointAction.Create<ShowFingerOnEventTracker>(null), PlotPointAction.Create<HighlightEventTracker>(null));
         Host.Step(10);

@@ -64,5 +64,5 @@ public static partial class OverlayTargets
 
     /// <summary>The button the player taps on the reward tracker.</summary>
     public static Button EventTrackerButton(SceneObject tracker) =>
-        EngineObject.IsNull(tracker) ? null : tracker.GetComponentInChildren<Button>(true);
+        EngineObject.IsNull(tracker) ? null : tracker.GetComponent<RewardTrackerDisplay>()?.infoButton ?? tracker.GetComponentInChildren<Button>(true);
 }

@@ -22,5 +22,6 @@ public class DimEventTracker : PlotPointAction
         }
 
         yield return OverlaySteps.DimAndLift(nameof(DimEventTracker), "event tracker on the goal panel", goals?.rewardTracker?.SceneObject);
+        goals?.rewardTracker?.ElevateRewardLayer(true);
     }
 }

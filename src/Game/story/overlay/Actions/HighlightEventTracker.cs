@@ -14,6 +14,14 @@ public class HighlightEventTracker : PlotPointAction
     public override IEnumerator Perform(IPlotPointDelegate plotPointDelegate)
     {
         Button button = OverlayTargets.EventTrackerButton(OverlayTargets.EventTracker());
-        yield return OverlaySteps.Highlight(plotPointDelegate, nameof(HighlightEventTracker), "event tracker", button, "Glowing", "Normal");
+        try
+        {
+            yield return OverlaySteps.Highlight(plotPointDelegate, nameof(HighlightEventTracker), "event tracker", button, "Glowing", "Normal");
+        }
+        finally
+        {
+            // The dim step lifted the reward layer; it goes back down however the highlight ends.
+            OverlayTargets.MapGoalDisplay?.rewardTracker?.ElevateRewardLayer(false);
+        }
     }
 }
