@@ -94,7 +94,8 @@ public static class GameSceneBuilders
         services.AddComponent<ShowSelectNameDialogService>();
         services.AddComponent<DirectMessageService>();
         services.AddComponent<ServiceManager>();
-        _ = PromoService.instance;
+        services.AddComponent<GlobalPromoService>();
+        PromoService.instance.Start();
         _ = AdMediation.instance;
         return services;
     }
