@@ -128,6 +128,7 @@ public static class MapScreenTemplates
         TessarisStudio.Quillon.DailyRewards.DailyRewardTemplates.AddMapButton(root);
         EventButtonTemplates.AddMapSlot(root, map);
         TrunkTemplates.AddAttractToMap(root);
+        PromoTemplates.AddGlobalButtonToMap(root);
         MapWidgetTemplates.AddToMap(root, map, bottom);
     }
 

@@ -76,6 +76,7 @@ public static class HudTemplates
         hud._titleText = UIStyle.Label(offer, UIStyle.SmallSize, true, UIStyle.Paper);
         SceneObject promo = TopLeft("PromoAttract", top, 120f, 172f, 96f, 48f);
         hud._promoAttractButton = promo.AddComponent<PromoAttract>();
+        PromoTemplates.BuildAttract(promo, hud._promoAttractButton);
     }
 
     private static void BuildBottomBar(HudManager hud, SceneObject root)
