@@ -1,6 +1,7 @@
 #nullable disable
 using Corvantis.Core;
 using Tarnwick.Engine.Assets;
+using Tarnwick.Game.Tests.UI;
 
 namespace Tarnwick.Game.Tests.Store.Promotions;
 
@@ -16,6 +17,11 @@ public abstract class PromoTestBase : StoreServiceTestBase
     protected PromoTestBase()
     {
         PromoService.instance = Real = new PromoService();
+        PromoTemplates.Register();
+        CrateTemplates.Register();
+        Table[PromoService.SeasonalPromoDialogKey] = new CodeTemplateReference(PromoTemplates.DialogPath);
+        Table[PromoService.CrateDialogKey] = new CodeTemplateReference(CrateTemplates.StarterPackCrateDialogPath);
+        Registry.BuildDialogLookup(new DialogConfigurationData { assetReferenceDialogs = Table.Values.ToArray() });
         App.catalog.products.Add(new SimulatedAppStoreCatalog.Entry { id = ProductId, titleEnglish = "Weekend crate", titlePersian = "صندوق آخر هفته", priceRials = 990000, priceDollars = 1.99 });
         Configuration = new PromoConfigurationData();
         Registry.permanentPromoConfigurationData = Configuration;
