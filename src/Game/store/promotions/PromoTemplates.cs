@@ -42,10 +42,13 @@ public static class PromoTemplates
         return controller;
     }
 
-    /// <summary>The HUD button: a gilded crate on a dark plate with the title above and the countdown below.</summary>
+    /// <summary>The HUD button, on the right below the bars: a gilded crate on a dark plate with the title above and the countdown below.</summary>
     public static void BuildAttract(SceneObject root, PromoAttract attract)
     {
-        root.RectTransform.SizeDelta = new Vector2(200f, 210f);
+        RectTransform rt = root.RectTransform;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(1f, 1f);
+        rt.SizeDelta = new Vector2(200f, 210f);
+        rt.AnchoredPosition = new Vector2(-140f, -300f);
         SceneObject container = UIStyle.Stretch("Container", root);
         attract._container = container;
         Image plate = UIStyle.Picture(container, "ui/frames/PanelFrameDark", raycast: true);
@@ -61,14 +64,14 @@ public static class PromoTemplates
         animator.Controller = AttractController();
     }
 
-    /// <summary>The global promotion's button on the map, on the right below the currency bars.</summary>
+    /// <summary>The global promotion's button on the map, on the right below the HUD's promotion button.</summary>
     public static GlobalPromoButton AddGlobalButtonToMap(SceneObject mapScreen)
     {
         var root = new SceneObject("GlobalPromoButton", mapScreen);
         RectTransform rt = root.RectTransform;
         rt.AnchorMin = rt.AnchorMax = new Vector2(1f, 1f);
         rt.SizeDelta = new Vector2(220f, 230f);
-        rt.AnchoredPosition = new Vector2(-140f, -470f);
+        rt.AnchoredPosition = new Vector2(-140f, -560f);
         GlobalPromoButton global = root.AddComponent<GlobalPromoButton>();
         SceneObject container = UIStyle.Stretch("Container", root);
         global._container = container;
