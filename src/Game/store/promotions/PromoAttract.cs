@@ -35,17 +35,26 @@ public class PromoAttract : Component
         }
 
         _container?.SetActive(false);
-        _subscribedSeasons = SeasonService.instance;
-        if (_subscribedSeasons != null)
+        SubscribeToSeasons();
+        if (_subscribedSeasons?.seasonalPromo != null)
         {
-            _subscribedSeasons.OnShowSeasonalPromo += OnShowSeasonalPromo;
-            if (_subscribedSeasons.seasonalPromo != null)
-            {
-                BecomeActive(_subscribedSeasons.seasonalPromo);
-            }
+            BecomeActive(_subscribedSeasons.seasonalPromo);
         }
 
         StartRoutine(DelayedActivation());
+    }
+
+    // The HUD may start before the season service exists; the delayed activation subscribes then.
+    private void SubscribeToSeasons()
+    {
+        SeasonService seasons = SeasonService.instance;
+        if (_subscribedSeasons != null || seasons == null)
+        {
+            return;
+        }
+
+        _subscribedSeasons = seasons;
+        seasons.OnShowSeasonalPromo += OnShowSeasonalPromo;
     }
 
     private IEnumerator DelayedActivation()
@@ -56,6 +65,7 @@ public class PromoAttract : Component
             yield return second;
         }
 
+        SubscribeToSeasons();
         Promo held = SeasonService.instance?.seasonalPromo;
         if (held == null)
         {
