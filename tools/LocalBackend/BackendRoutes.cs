@@ -24,7 +24,7 @@ public sealed class BackendRoutes
         Routes.DirectMessageRoutes.MapAll(this);
         DailyRewards.DailyRewardRoutes.MapAll(this, Settings.DailyRewards);
         Leaderboards.LeaderboardRoutes.MapAll(this, Settings.Leaderboards);
-        Promotions.GlobalPromoRoutes.MapAll(this);
+        Promotions.GlobalPromoRoutes.MapAll(this, Settings.GlobalPromos);
     }
 
     /// <summary>What the routes answer where the game does not fix it (tests change it).</summary>

@@ -4,8 +4,9 @@ using System.Text.Json.Nodes;
 namespace LocalBackend.Promotions;
 
 /// <summary>
-/// The global promotion route: "main" and "event" as the "global_promos" table holds them. Unset, "main" is a
-/// three-day campaign at position 0 that began an hour before the first request, and "event" is null.
+/// The global promotion route: "main" and "event" as the "global_promos" table holds them. Unset, "event" is null
+/// and "main" is null too, or, with <see cref="GlobalPromoSettings.DefaultCampaign"/>, a three-day campaign at
+/// position 0 that began an hour before the first request.
 /// </summary>
 public static class GlobalPromoRoutes
 {
@@ -13,13 +14,13 @@ public static class GlobalPromoRoutes
     public const string MainSlot = "main";
     public const string EventSlot = "event";
 
-    public static void MapAll(BackendRoutes routes) => routes.Map(Route, Handle);
+    public static void MapAll(BackendRoutes routes, GlobalPromoSettings settings) => routes.Map(Route, r => Handle(r, settings));
 
-    public static JsonObject Handle(RouteRequest request)
+    public static JsonObject Handle(RouteRequest request, GlobalPromoSettings settings)
     {
         DateTime now = request.UtcNow;
         var reply = new JsonObject();
-        Add(reply, MainSlot, request.Database.GetOrSeedGlobalPromo(MainSlot, () => DefaultCampaign(now).ToJsonString()));
+        Add(reply, MainSlot, request.Database.GetOrSeedGlobalPromo(MainSlot, () => settings.DefaultCampaign ? DefaultCampaign(now).ToJsonString() : null));
         Add(reply, EventSlot, request.Database.GetOrSeedGlobalPromo(EventSlot, () => null));
         return RouteRequest.Success(reply);
     }

@@ -17,6 +17,7 @@ public sealed class GlobalPromoOnlineTests : BootedGameTestBase
     /// <summary>Boots to the map and closes the forced view of the default campaign.</summary>
     private Promo Boot()
     {
+        Settings.GlobalPromos.DefaultCampaign = true;
         PlayFirstStart();
         Host.WaitFor(() => Dialog<SeasonalPromoDialog>() != null, Limit);
         SeasonalPromoDialog forced = Dialog<SeasonalPromoDialog>()!;

@@ -13,6 +13,7 @@ public sealed class SeasonalPromoFlowTests : BootedGameTestBase
     [InlineData(true)]
     public void The_first_easy_goal_shows_the_offer_whose_dialog_sells_the_crate(bool persian)
     {
+        Settings.GlobalPromos.DefaultCampaign = true;
         PlayFirstStart(persian: persian);
         string language = persian ? "fa" : "en";
         PromoAttract button = HudManager.instance.promoAttractButton;
