@@ -28,6 +28,7 @@ public sealed class BackendRoutes
         EventResults.EventResultRoutes.MapAll(this, Settings.EventResults);
         Leaderboards.BucketRoutes.MapAll(this, Settings.Leaderboards);
         Cumulative.CumulativeRoutes.MapAll(this, Settings.Cumulative);
+        Promotions.GlobalPromoRoutes.MapAll(this, Settings.GlobalPromos);
     }
 
     /// <summary>What the routes answer where the game does not fix it (tests change it).</summary>

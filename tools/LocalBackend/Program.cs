@@ -20,6 +20,7 @@ public static class Program
         }
 
         await using LocalBackendServer server = await LocalBackendServer.StartAsync(options);
+        server.Routes.Settings.GlobalPromos.DefaultCampaign = true;
         string contentDir = options.ContentDir ?? Path.Combine(options.DataDir, "content");
         Directory.CreateDirectory(contentDir);
         await using Content.ContentServer content = await Content.ContentServer.StartAsync(contentDir, options.ContentUrls);

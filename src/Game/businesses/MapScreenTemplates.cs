@@ -132,6 +132,7 @@ public static class MapScreenTemplates
         EventButtonTemplates.AddMapSlot(root, map);
         CumLeadTemplates.AddMapCorner(root, map);
         TrunkTemplates.AddAttractToMap(root);
+        PromoTemplates.AddGlobalButtonToMap(root);
         MapWidgetTemplates.AddToMap(root, map, bottom);
     }
 

@@ -10,6 +10,7 @@ public static class CrateTemplates
 {
     public const string CrateDialogPath = "Prefabs/Dialogs/CrateDialog";
     public const string FinaleCrateDialogPath = "Prefabs/Dialogs/FinaleCrateDialog";
+    public const string StarterPackCrateDialogPath = "Prefabs/Dialogs/StarterPackCrateDialog";
     public const string RevealPath = "Prefabs/Crates/CrateCardReveal";
     public const string TimerCratePath = "Prefabs/Crates/TimerCrate";
     public const string BronzeCratePath = "Prefabs/Crates/BronzeCrate";
@@ -28,6 +29,8 @@ public static class CrateTemplates
     public static void Register()
     {
         TemplateRegistry.Register(CrateDialogPath, root => BuildDialog(root, root.AddComponent<CrateDialog>()));
+        // A bought crate opens like any other; the promotion hands it the crate's own art.
+        TemplateRegistry.Register(StarterPackCrateDialogPath, root => BuildDialog(root, root.AddComponent<CrateDialog>()));
         // The finale crate dialog is the finale boss's own template.
         TemplateRegistry.Register(RevealPath, BuildReveal);
         TemplateRegistry.Register(TimerCratePath, root => BuildCrate(root, "Plain"));

@@ -91,7 +91,7 @@ public partial class SeasonService
             yield break;
         }
 
-        yield return PromoService.instance.WaitUntilCanShowPromo(promo.promoData, UserData.current?.contentMode ?? UserData.Content.None);
+        yield return PromoService.WaitUntilCanShowPromo(promo.promoData, UserData.current?.contentMode ?? UserData.Content.None);
         ShowPromoPlotPoint(promo);
     }
 

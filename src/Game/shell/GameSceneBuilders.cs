@@ -102,7 +102,8 @@ public static class GameSceneBuilders
         services.AddComponent<FacebookLeaderboardService>();
         services.AddComponent<TessarisStudio.Quillon.Services.CumLeadService>();
         services.AddComponent<ServiceManager>();
-        _ = PromoService.instance;
+        services.AddComponent<GlobalPromoService>();
+        PromoService.instance.Start();
         _ = AdMediation.instance;
         return services;
     }

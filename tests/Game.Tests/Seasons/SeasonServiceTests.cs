@@ -131,22 +131,29 @@ public sealed class SeasonServiceTests : FinaleBossTestBase
         var shown = new List<Promo>();
         Seasons.OnShowSeasonalPromo += p => shown.Add(p);
 
-        Seasons.OnPromoDataChange(null, new List<Promo> { new Promo(new PromoData { Name = "NoCrate" }, PromoRepoState.NEW) });
+        Seasons.OnPromoDataChange(null, new List<Promo> { NewPromo(new TimedPromoData { Name = "NoCrate" }) });
         Assert.Equal(new Promo[] { null }, shown);
 
-        var plain = new Promo(new PromoData { Name = "Plain" }, PromoRepoState.NEW);
+        var plain = NewPromo(new TimedPromoData { Name = "Plain" });
         Seasons.HandlePromo(plain);
         Assert.Same(plain, Seasons.seasonalPromo);
         Assert.Equal(PromoRepoState.ACTIVATED, plain.state);
 
         var storyData = new SeasonalPromoData { Name = "Story" };
         storyData.UseTriggerStory(new PlotPointSequenceData { Name = "Trigger" });
-        var story = new Promo(storyData, PromoRepoState.NEW);
+        var story = NewPromo(storyData);
         Seasons.HandlePromo(story);
         Assert.False(Seasons.IsSeasonalPromoActive);
         Assert.Equal(PromoRepoState.NEW, story.state);
         Host.StepSeconds(0.5);
         Assert.False(Seasons.IsSeasonalPromoActive);
+    }
+
+    private static Promo NewPromo(PromoData data)
+    {
+        var promo = new Promo(data, new PromoStatusRepository());
+        promo.SetState(PromoRepoState.NEW);
+        return promo;
     }
 
     [Fact]

@@ -58,6 +58,9 @@ public sealed class RouteSettings
     /// <summary>The daily-reward calendar and what it answers each player differently.</summary>
     public DailyRewards.DailyRewardSettings DailyRewards { get; } = new();
 
+    /// <summary>What the global promotion route answers before a campaign is stored.</summary>
+    public Promotions.GlobalPromoSettings GlobalPromos { get; } = new();
+
     /// <summary>Marks a player's data as changed by the back end: the load says so until a save confirms it.</summary>
     public void OverridePlayerData(string platformId, string marker = "required") => _overrideMarkers[platformId] = marker;
 

@@ -74,6 +74,8 @@ public class UserDataLegacy : GSObject
 
     public NotificationState notificationState => GetProperty(() => new NotificationState(), "notificationState");
 
+    public PromoState promoState => GetProperty(() => new PromoState(), "promoState");
+
     public int highestCharacterLevel => GetProperty(1, "highestCharacterLevel");
 
     public Cards cards => GetProperty(() => new Cards(), "cards");

@@ -75,6 +75,7 @@ public static class HudTemplates
         OfferwallTemplates.BuildMapButton(offer, out hud._titleText);
         SceneObject promo = TopLeft("PromoAttract", top, 120f, 172f, 96f, 48f);
         hud._promoAttractButton = promo.AddComponent<PromoAttract>();
+        PromoTemplates.BuildAttract(promo, hud._promoAttractButton);
     }
 
     private static void BuildBottomBar(HudManager hud, SceneObject root)

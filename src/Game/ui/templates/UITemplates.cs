@@ -33,6 +33,7 @@ public static class UITemplates
         GoalTemplates.Register();
         PresentationTemplates.Register();
         CrateTemplates.Register();
+        PromoTemplates.Register();
         TimeSkipTemplates.Register();
         TrunkTemplates.Register();
         TessarisStudio.Quillon.DailyRewards.DailyRewardTemplates.Register();

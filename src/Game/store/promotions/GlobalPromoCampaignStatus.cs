@@ -1,9 +1,11 @@
 using System;
 using Corvantis.GenericStore;
 
-/// <summary>The current server-driven promotion campaign.</summary>
+/// <summary>The campaign whose states the progress record's global promotion repository holds.</summary>
 public class GlobalPromoCampaignStatus : GSObject
 {
+    public const int DEFAULT_PROMO_ID = -1;
+
     public DateTime dateStart
     {
         get => GetProperty(DateTime.MinValue, "dateStart");
@@ -18,7 +20,7 @@ public class GlobalPromoCampaignStatus : GSObject
 
     public int promoId
     {
-        get => GetProperty(-1, "promoId");
+        get => GetProperty(DEFAULT_PROMO_ID, "promoId");
         set => SetProperty(value, "promoId");
     }
 
@@ -26,6 +28,16 @@ public class GlobalPromoCampaignStatus : GSObject
     {
         dateStart = DateTime.MinValue;
         dateEnd = DateTime.MinValue;
-        promoId = -1;
+        promoId = DEFAULT_PROMO_ID;
     }
+
+    public void SetSatus(GlobalPromoResponse response)
+    {
+        dateStart = response.dateStart;
+        dateEnd = response.dateEnd;
+        promoId = response.promoId;
+    }
+
+    public bool Matches(GlobalPromoResponse response) =>
+        dateStart == response.dateStart && dateEnd == response.dateEnd && promoId == response.promoId;
 }
