@@ -26,6 +26,9 @@ public partial class SeasonalPromoDialog : PromoDialog
     public Text _subtitleText;
     public TemplateGroup _templates;
 
+    // Each slot's place as the template laid it out, left to right.
+    private readonly Dictionary<RectTransform, float> _slotX = new();
+
     private TimedPromoData _promoData;
     private Promo _promo;
     private Routine _timerRoutine;
@@ -96,6 +99,28 @@ public partial class SeasonalPromoDialog : PromoDialog
         if (_templates != null && _cards.Count > 0)
         {
             _templates.DisplayTemplate(_cards.ToArray());
+            FollowReadingOrder(_templates.currentTemplate);
+        }
+    }
+
+    /// <summary>The first card stands where the reader starts: the slots are laid out left to right and mirrored for Persian.</summary>
+    private void FollowReadingOrder(Template template)
+    {
+        if (template == null)
+        {
+            return;
+        }
+
+        bool rightToLeft = Text.InterfaceDirection == Tarnwick.Engine.Text.TextDirection.RightToLeft;
+        foreach (RectTransform slot in template._slots)
+        {
+            if (!_slotX.TryGetValue(slot, out float x))
+            {
+                x = slot.AnchoredPosition.X;
+                _slotX[slot] = x;
+            }
+
+            slot.AnchoredPosition = new System.Numerics.Vector2(rightToLeft ? -x : x, slot.AnchoredPosition.Y);
         }
     }
 

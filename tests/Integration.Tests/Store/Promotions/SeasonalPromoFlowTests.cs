@@ -52,6 +52,9 @@ public sealed class SeasonalPromoFlowTests : BootedGameTestBase
         Assert.NotEmpty(dialog.crateRewards);
         Assert.DoesNotContain("<0>", dialog._purchaseValueText.Value, StringComparison.Ordinal);
         Shot("promo-dialog-" + language);
+        // The first card stands where the reader starts.
+        Tarnwick.Engine.RectTransform[] slots = dialog._templates.currentTemplate!._slots;
+        Assert.Equal(persian, slots[0].AnchoredPosition.X > slots[1].AnchoredPosition.X);
 
         Promo weekend = button.promo;
         double liquor = UserData.current.GetCurrencyQuantity(UserData.Currency.Liquor);
