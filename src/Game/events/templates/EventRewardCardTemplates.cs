@@ -56,6 +56,7 @@ public static class EventRewardCardTemplates
         return card;
     }
 
+    // One line that shrinks to fit: a long currency name must not wrap over the card's frame.
     private static Text Name(SceneObject root) =>
-        UIStyle.Label(UIStyle.Box("Name", root, 0f, 92f, Width - 64f, 40f), UIStyle.SmallSize, true, UIStyle.Ink);
+        CardTemplates.Fitted(UIStyle.Label(UIStyle.Box("Name", root, 0f, 92f, Width - 64f, 40f), UIStyle.SmallSize, true, UIStyle.Ink));
 }
