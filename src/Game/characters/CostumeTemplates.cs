@@ -36,6 +36,31 @@ public static class CostumeTemplates
             TemplateRegistry.Register(Folder + costume + "Head", root => Head(root, head, mouth));
             TemplateRegistry.Register(Folder + costume, root => Display(root, costume, character, head));
         }
+
+        RegisterWhole(MascotCostume, "Morvik", "characters/Morvik/MorvikIdle");
+    }
+
+    /// <summary>The mascot's one costume: he is drawn whole, so every size shows his standing figure.</summary>
+    public const string MascotCostume = "MorvikEveryday";
+
+    private static void RegisterWhole(string costume, string character, string figure)
+    {
+        string head = "characters/" + character + "/" + character + "Head";
+        TemplateRegistry.Register(Folder + costume + "Large", root => Whole(root, figure, 1.5f));
+        TemplateRegistry.Register(Folder + costume + "Card", root =>
+        {
+            root.RectTransform.SizeDelta = new System.Numerics.Vector2(228f, 238f);
+            Whole(UIStyle.Box("Figure", root, 0f, -24f, 150f, 248f), figure, 0.75f);
+        });
+        TemplateRegistry.Register(Folder + costume + "Small", root => Whole(root, figure, 0.6f));
+        TemplateRegistry.Register(Folder + costume + "Head", root => Head(root, head, null));
+        TemplateRegistry.Register(Folder + costume, root => Display(root, costume, character, head));
+    }
+
+    private static void Whole(SceneObject root, string figure, float scale)
+    {
+        root.RectTransform.SizeDelta = new System.Numerics.Vector2(200f * scale, 330f * scale);
+        UIStyle.Picture(UIStyle.Stretch("Figure", root), figure, sliced: false).PreserveAspect = true;
     }
 
     private static void Display(SceneObject root, string costume, string character, string head)

@@ -29,7 +29,7 @@ public static class StoreCardTemplates
         Button press = root.AddComponent<Button>();
         press.TargetGraphic = card.cardBackingImage;
         press.OnClick.AddPersistentListener(card, nameof(StoreLiquorCardDisplay.OnCardPressed));
-        card.nameText = UIStyle.Label(UIStyle.Box("Name", root, 0f, 152f, CardWidth - 60f, 44f), UIStyle.SmallSize, true, UIStyle.Ink);
+        card.nameText = CardTemplates.Fitted(UIStyle.Label(UIStyle.Box("Name", root, 0f, 152f, CardWidth - 84f, 44f), UIStyle.SmallSize, true, UIStyle.Ink));
         card.iconImage = UIStyle.Picture(UIStyle.Box("Icon", root, 0f, 72f, 130f, 130f), "ui/Liquor", sliced: false);
         card.quantityText = UIStyle.Label(UIStyle.Box("Quantity", root, 0f, -26f, CardWidth - 80f, 44f), UIStyle.BodySize, true, UIStyle.Ink);
         SceneObject price = PriceChip(root, out card.priceText);
@@ -44,7 +44,7 @@ public static class StoreCardTemplates
         Button press = root.AddComponent<Button>();
         press.TargetGraphic = backing;
         press.OnClick.AddPersistentListener(card, nameof(StoreHashCoinDisplay.OnCardPressed));
-        card.nameText = UIStyle.Label(UIStyle.Box("Name", root, 0f, 152f, CardWidth - 60f, 44f), UIStyle.SmallSize, true, UIStyle.Ink);
+        card.nameText = CardTemplates.Fitted(UIStyle.Label(UIStyle.Box("Name", root, 0f, 152f, CardWidth - 84f, 44f), UIStyle.SmallSize, true, UIStyle.Ink));
         card.iconImage = UIStyle.Picture(UIStyle.Box("Icon", root, 0f, 72f, 130f, 130f), "ui/HashCoinsHandful", sliced: false);
         card.quantityText = UIStyle.Label(UIStyle.Box("Quantity", root, 0f, -26f, CardWidth - 80f, 44f), UIStyle.BodySize, true, UIStyle.Ink);
         SceneObject price = PriceChip(root, out card.priceText);

@@ -23,6 +23,8 @@ public static class StoreScreenTemplate
         SceneObject content = Scroller(root, screen);
 
         screen.cardsFixedText = StoreCardTemplates.SectionHeader(content, "CardsHeader");
+        // The slot cards are what upgrades the player's businesses: the caption sits under the section's header.
+        screen.updateBusinesses = UIStyle.Label(UIStyle.Box("UpdateBusinesses", Row(content, "CardsCaption", 50f), 0f, 0f, 900f, 50f), UIStyle.SmallSize, false, UIStyle.Paper);
         SceneObject slots = Row(content, "CardSlots", 110f);
         screen.cardTimerText = UIStyle.Label(UIStyle.Box("CardTimer", slots, 0f, 20f, 600f, 60f), UIStyle.BodySize, true, UIStyle.WarmLight);
         screen.updateInList = UIStyle.Label(UIStyle.Box("UpdateInList", slots, 0f, -30f, 600f, 40f), UIStyle.SmallSize, false, UIStyle.Paper);
@@ -79,7 +81,6 @@ public static class StoreScreenTemplate
         StoreExtraHashCoinsList extraList = extras.AddComponent<StoreExtraHashCoinsList>();
         extraList.hashCoinsCardContainer = extras.RectTransform;
         screen.storeExtraHashCoinsList = extraList;
-        screen.updateBusinesses = UIStyle.Label(UIStyle.Box("UpdateBusinesses", Row(content, "Footer", 120f), 0f, 0f, 900f, 60f), UIStyle.SmallSize, false, UIStyle.Paper);
 
         CloseButton(root, screen);
         return screen;
