@@ -42,6 +42,9 @@ public sealed class UpgradeScreenshotTests : UpgradeUiTestBase
             figure.RectTransform.LocalScale = new System.Numerics.Vector3(0.65f, 0.65f, 1f);
         }
 
+        // The mascot is drawn whole; his card sits between the two rows.
+        Tarnwick.Engine.SceneObject mascot = Tarnwick.Engine.EngineObject.Instantiate(Tarnwick.Engine.Assets.TemplateRegistry.Load(CostumeTemplates.Folder + CostumeTemplates.MascotCostume + "Card"), sheet);
+        mascot.RectTransform.AnchoredPosition = System.Numerics.Vector2.Zero;
         Host.Step(2);
         Shot("cast");
 
