@@ -41,6 +41,9 @@ public sealed class LocalBackendOptions
     /// <summary>The cumulative board's state ("running", "teaser", "pending", "physical" or a file); null: no board.</summary>
     public string? CumulativeSeed { get; set; }
 
+    /// <summary>A product discount running from the start ("PERCENT:HOURS:NAME[,NAME…]"); null: none.</summary>
+    public string? Discount { get; set; }
+
     /// <summary>The daily-reward calendar the route serves; a missing file serves none.</summary>
     public string DailyRewardSeed { get; set; } = DailyRewards.DailyRewardCalendar.DefaultSeed;
 
@@ -72,11 +75,14 @@ public sealed class LocalBackendOptions
                 case "--cumulative-seed" when i + 1 < args.Count:
                     o.CumulativeSeed = args[++i];
                     break;
+                case "--discount" when i + 1 < args.Count:
+                    o.Discount = args[++i];
+                    break;
                 case "--event-seed" when i + 1 < args.Count:
                     o.EventSeed = args[++i];
                     break;
                 default:
-                    throw new ArgumentException($"Unknown option '{args[i]}'. Options: --urls http://127.0.0.1:PORT, --data-dir DIR, --content-urls http://127.0.0.1:PORT, --content-dir DIR, --event-seed FILE, --daily-rewards FILE, --cumulative-seed running|teaser|pending|physical|FILE.");
+                    throw new ArgumentException($"Unknown option '{args[i]}'. Options: --urls http://127.0.0.1:PORT, --data-dir DIR, --content-urls http://127.0.0.1:PORT, --content-dir DIR, --event-seed FILE, --daily-rewards FILE, --cumulative-seed running|teaser|pending|physical|FILE, --discount PERCENT:HOURS:NAME[,NAME].");
             }
         }
 

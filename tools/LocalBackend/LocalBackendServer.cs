@@ -75,6 +75,11 @@ public sealed class LocalBackendServer : IAsyncDisposable
             server.Routes.Settings.DailyRewards.Calendar = DailyRewards.DailyRewardCalendar.Load(options.DailyRewardSeed);
         }
 
+        if (options.Discount != null)
+        {
+            server.Routes.Settings.ProductDiscount = global::LocalBackend.Routes.ProductDiscount.Parse(options.Discount, options.UtcNow());
+        }
+
         app.Map("/{**route}", server.HandleAsync);
         await app.StartAsync().ConfigureAwait(false);
         string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
