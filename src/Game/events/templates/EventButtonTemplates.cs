@@ -20,6 +20,9 @@ public static class EventButtonTemplates
 
     public const float Width = 220f;
     public const float Height = 250f;
+
+    /// <summary>The top of the map's event slot, measured down from the screen's top.</summary>
+    public const float SlotTop = 400f;
     private const float IconSize = 150f;
 
     public static void Register()
@@ -33,13 +36,13 @@ public static class EventButtonTemplates
         TemplateRegistry.Register(CollectPreviousRewardsButtonPath, BuildCollectPreviousRewardsButton);
     }
 
-    /// <summary>The map's event slot, in the top right corner under the HUD, across from the daily reward.</summary>
+    /// <summary>The map's event slot on the right, under the HUD's free-coins gift (which ends at 385 from the top).</summary>
     public static void AddMapSlot(SceneObject mapScreen, MapScreen map)
     {
         var slot = new SceneObject("EventButtonContainer", mapScreen);
         RectTransform rt = slot.RectTransform;
         rt.AnchorMin = rt.AnchorMax = new Vector2(1f, 1f);
-        rt.AnchoredPosition = new Vector2(-Width / 2f - 24f, -300f - Height / 2f + 64f);
+        rt.AnchoredPosition = new Vector2(-Width / 2f - 24f, -SlotTop - Height / 2f);
         rt.SizeDelta = new Vector2(Width, Height);
         map._eventButtonContainer = slot;
         map._eventButton = slot;

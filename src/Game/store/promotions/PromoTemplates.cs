@@ -64,14 +64,14 @@ public static class PromoTemplates
         animator.Controller = AttractController();
     }
 
-    /// <summary>The global promotion's button on the map, on the right below the HUD's promotion button.</summary>
+    /// <summary>The global promotion's button on the map, on the right under the event slot.</summary>
     public static GlobalPromoButton AddGlobalButtonToMap(SceneObject mapScreen)
     {
         var root = new SceneObject("GlobalPromoButton", mapScreen);
         RectTransform rt = root.RectTransform;
         rt.AnchorMin = rt.AnchorMax = new Vector2(1f, 1f);
         rt.SizeDelta = new Vector2(220f, 230f);
-        rt.AnchoredPosition = new Vector2(-140f, -560f);
+        rt.AnchoredPosition = new Vector2(-140f, -(EventButtonTemplates.SlotTop + EventButtonTemplates.Height + 15f + 115f));
         GlobalPromoButton global = root.AddComponent<GlobalPromoButton>();
         SceneObject container = UIStyle.Stretch("Container", root);
         global._container = container;
