@@ -16,11 +16,12 @@ public abstract class BaseGameController : Component
 
     public GameSettings settings = new GameSettings();
 
+    // The two clips the controller holds itself rather than the audio record; the scene names them.
     [SerializeField]
-    protected AudioClip _seasonTitleStinger;
+    public AssetReferenceAudioClip _seasonTitleStinger = new AssetReferenceAudioClip();
 
     [SerializeField]
-    protected AudioClip _gameMusicLoop;
+    public AssetReferenceAudioClip _gameMusicLoop = new AssetReferenceAudioClip();
 
     protected Routine _resettingCoroutine;
 
@@ -81,9 +82,9 @@ public abstract class BaseGameController : Component
 
     public bool areAssetsLoaded { get; set; }
 
-    public AudioClip seasonTitleStinger => _seasonTitleStinger;
+    public AudioClip seasonTitleStinger => _seasonTitleStinger != null && _seasonTitleStinger.IsAssetPathAssigned ? _seasonTitleStinger.asset : null;
 
-    public AudioClip gameMusicLoop => _gameMusicLoop;
+    public AudioClip gameMusicLoop => _gameMusicLoop != null && _gameMusicLoop.IsAssetPathAssigned ? _gameMusicLoop.asset : null;
 
     public event Action onApplicationQuit;
 

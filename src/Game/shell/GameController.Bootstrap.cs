@@ -19,6 +19,8 @@ public partial class GameController
     public static Action GameBoostrapped;
 
     public const string FirstStartIntroPath = "Assets/AssetBundles/Data/Story/FirstStartIntro.asset";
+    public const string GameMusicLoopPath = "Assets/AssetBundles/music/GameMusicLoop.wav";
+    public const string SeasonTitleStingerPath = "Assets/AssetBundles/sounds/SeasonTitleStinger.wav";
 
     public AssetReferencePlotPointSequenceData _introPlotPoint = new AssetReferencePlotPointSequenceData();
 

@@ -28,6 +28,8 @@ public static class GameSceneBuilders
         _ = scene;
         GameController controller = new SceneObject("GameController").AddComponent<GameController>();
         controller._introPlotPoint.path = GameController.FirstStartIntroPath;
+        controller._gameMusicLoop.path = GameController.GameMusicLoopPath;
+        controller._seasonTitleStinger.path = GameController.SeasonTitleStingerPath;
         SceneObject loading = TemplateRegistry.Load(LoadingScreenPath);
         if (loading != null)
         {

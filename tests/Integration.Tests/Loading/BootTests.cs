@@ -60,6 +60,8 @@ public partial class BootTests : BootedGameTestBase
         Assert.NotEmpty(Manager.mapScreen.mapBusinessList.mapPanelList);
         Assert.True(HudManager.instance._topHudCanvasGroup.Interactable);
         Assert.False(Manager._overlay.SceneObject.ActiveSelf);
+        // The map plays the game's own music loop.
+        Assert.Equal(("GameMusicLoop", true), (Tarnwick.Engine.Audio.AudioSystem.Music.Clip?.Name, Tarnwick.Engine.Audio.AudioSystem.Music.IsPlaying));
         Host.WaitFor(() => Preloader.instance == null, Limit);
         Host.Step();
         Assert.Same(Manager, BackendServiceCallManager.dialogs);
