@@ -28,6 +28,7 @@ public static class GameSceneBuilders
         _ = scene;
         GameController controller = new SceneObject("GameController").AddComponent<GameController>();
         controller._introPlotPoint.path = GameController.FirstStartIntroPath;
+        controller._introSequencePrefab.path = IntroSequenceTemplate.ContentPath;
         SceneObject loading = TemplateRegistry.Load(LoadingScreenPath);
         if (loading != null)
         {
