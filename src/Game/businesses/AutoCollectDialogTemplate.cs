@@ -45,6 +45,8 @@ public static class AutoCollectDialogTemplate
 
         dialog._buyCardsObject = Face(panel, dialog, "BuyCards", "Primary", y, out dialog._buyCardsText, nameof(BuyAutoCollectDialog.GoToStoreCardsSection));
         dialog._upgradeObject = Face(panel, dialog, "Upgrade", "Primary", y, out dialog._upgradeText, nameof(BuyAutoCollectDialog.HandleActionButtonPressed));
+        TutorialGlow.Attach(dialog._buyButton.SceneObject, TutorialGlow.Attracting(), 460f, UIStyle.ButtonHeight);
+        TutorialGlow.Attach(dialog._upgradeObject, TutorialGlow.Attracting(), 460f, UIStyle.ButtonHeight);
         dialog._unlockObject = Face(panel, dialog, "Unlock", "Primary", y, out dialog._unlockText, nameof(BuyAutoCollectDialog.HandleActionButtonPressed));
 
         dialog._lockedObject = UIStyle.Box("Locked", panel, 0f, y, 460f, UIStyle.ButtonHeight);

@@ -38,6 +38,7 @@ public static class BusinessUpgradeScreenTemplates
         screen._closeButton.OnClick.AddPersistentListener(screen, nameof(BusinessUpgradeScreen.onCloseButtonPressed));
         MirroredPosition.Attach(back);
         ReadingDirectionFlip.Attach(back);
+        TutorialGlow.Attach(back, TutorialGlow.Glowing(), UIStyle.RoundButtonSize, UIStyle.RoundButtonSize);
 
         SceneObject scroller = new SceneObject("Scroll View", o);
         RectTransform srt = scroller.RectTransform;

@@ -80,6 +80,7 @@ public static class CardTemplates
 
         Progress(root, card);
         Badges(root, card);
+        TutorialGlow.Attach(root, TutorialGlow.Glow(), Width, Height);
         return card;
     }
 

@@ -44,6 +44,7 @@ public static class CharacterScreenTemplate
         ReadingDirectionFlip.Attach(close.SceneObject);
         MirroredPosition.Attach(close.SceneObject);
         screen._closeButton = close;
+        TutorialGlow.Attach(close.SceneObject, TutorialGlow.Glowing(), UIStyle.RoundButtonSize, UIStyle.RoundButtonSize);
 
         screen._characterCount = UIStyle.Label(UIStyle.Box("CharacterCount", top, 400f, CharacterScreen.PermanentTitleY, 200f, 72f), UIStyle.HeadingSize, true, UIStyle.WarmLight);
         Outline(screen._characterCount);

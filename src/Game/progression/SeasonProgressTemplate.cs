@@ -42,6 +42,7 @@ public static class SeasonProgressTemplate
         button.SceneObject.RectTransform.LocalScale = new System.Numerics.Vector3(0.55f, 0.55f, 1f);
         button.OnClick.AddPersistentListener(season, nameof(SeasonProgressDisplay.HandleEndSeasonPressed));
         season._bossFightButton = button;
+        TutorialGlow.Attach(button.SceneObject, TutorialGlow.Glowing(), 400f, UIStyle.ButtonHeight);
         season._canBossFightGroup = ready;
         ready.SetActive(false);
 

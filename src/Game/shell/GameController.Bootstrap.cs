@@ -24,6 +24,9 @@ public partial class GameController
 
     public AssetReferencePlotPointSequenceData _introPlotPoint = new AssetReferencePlotPointSequenceData();
 
+    /// <summary>The intro film's template.</summary>
+    public AssetReferencePrefab _introSequencePrefab = new AssetReferencePrefab();
+
     /// <summary>The first-start intro story, loaded on first use; none when the scene names none.</summary>
     public PlotPointSequenceData intro => _introPlotPoint != null && _introPlotPoint.IsAssetPathAssigned ? _introPlotPoint.asset : null;
 
@@ -272,7 +275,35 @@ public partial class GameController
             yield return null;
         }
 
-        // The content ships no intro film yet; the loading screen stays up for the minimum time instead.
+        SceneObject template = null;
+        if (_introSequencePrefab != null && _introSequencePrefab.IsAssetPathAssigned)
+        {
+            bool loaded = false;
+            _introSequencePrefab.LoadAsync(reference =>
+            {
+                template = reference?.asset;
+                loaded = true;
+            });
+            while (!loaded)
+            {
+                yield return null;
+            }
+        }
+
+        if (template != null)
+        {
+            SceneObject film = EngineObject.Instantiate(template);
+            Preloader.instance?.ShowContentDownloadContainer();
+            IntroSequence sequence = film.GetComponent<IntroSequence>();
+            sequence?.BeginSequence();
+            while (sequence != null && !EngineObject.IsNull(sequence) && !sequence.isFinished)
+            {
+                yield return null;
+            }
+
+            EngineObject.Destroy(film);
+        }
+
         yield return new WaitForSeconds(_minimumIntroSeqLoadScreenTime);
         introSequenceActive = false;
         assets.UnloadBundleAssets(IntroBundleName, true);

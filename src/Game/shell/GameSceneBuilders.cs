@@ -30,6 +30,7 @@ public static class GameSceneBuilders
         controller._introPlotPoint.path = GameController.FirstStartIntroPath;
         controller._gameMusicLoop.path = GameController.GameMusicLoopPath;
         controller._seasonTitleStinger.path = GameController.SeasonTitleStingerPath;
+        controller._introSequencePrefab.path = IntroSequenceTemplate.ContentPath;
         SceneObject loading = TemplateRegistry.Load(LoadingScreenPath);
         if (loading != null)
         {

@@ -21,6 +21,7 @@ public static class ShellDialogTemplates
         TemplateRegistry.Register(ExitConfirmDialogPath, BuildExitConfirmDialog);
         TemplateRegistry.Register(SettingsDialogPath, SettingsDialogTemplate.Build);
         TemplateRegistry.Register(RateGameDialogPath, BuildRateGameDialog);
+        TemplateRegistry.Register(RateLaterDialogTemplate.Path, RateLaterDialogTemplate.Build);
         TemplateRegistry.Register(HelpDialogPath, BuildHelpDialog);
         TemplateRegistry.Register(CreditDialogPath, BuildCreditsDialog);
         TemplateRegistry.Register(TOSDialogPath, BuildTOSDialog);

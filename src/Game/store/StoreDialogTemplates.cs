@@ -38,6 +38,7 @@ public static class StoreDialogTemplates
         dialog._buyButton.OnClick.AddPersistentListener(dialog, nameof(SmallCardDialog.OnBuyButtonPressed));
         dialog._buyButtonAnimator = dialog._buyButton.SceneObject.AddComponent<Animator>();
         dialog._buyButtonAnimator.Controller = BuyButton();
+        TutorialGlow.Attach(dialog._buyButton.SceneObject, TutorialGlow.Attracting(), 340f, UIStyle.ButtonHeight);
         UIStyle.CloseButton(panel, Width, SmallHeight).OnClick.AddPersistentListener(dialog, nameof(DialogBase.HandleCloseButtonPress));
         dialog._animator = root.AddComponent<Animator>();
         dialog._animator.Controller = PopIn("SmallCardDialog");

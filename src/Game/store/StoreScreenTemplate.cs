@@ -153,5 +153,6 @@ public static class StoreScreenTemplate
         button.TargetGraphic = face;
         button.OnClick.AddPersistentListener(screen, nameof(StoreScreen.onCloseButtonPressed));
         screen._closeButton = button;
+        TutorialGlow.Attach(o, TutorialGlow.Glowing(), UIStyle.RoundButtonSize, UIStyle.RoundButtonSize);
     }
 }

@@ -211,6 +211,7 @@ public static class TrunkTemplates
         badge.SetActive(false);
 
         dialog._buyButton = UIStyle.PillButton("BuyButton", panel, "Primary", 170f, -DialogHeight / 2f + 110f, out dialog.buyButtonText);
+        TutorialGlow.Attach(dialog._buyButton.SceneObject, TutorialGlow.Attracting(), UIStyle.ButtonWidth, UIStyle.ButtonHeight);
         Button cancel = UIStyle.PillButton("CancelButton", panel, "Secondary", -210f, -DialogHeight / 2f + 110f, out dialog.cancelButtonText, 300f);
         cancel.OnClick.AddPersistentListener(dialog, nameof(TrunkConfirmDialog.HandleCancelButtonPressed));
         SceneObject info = UIStyle.Box("InfoButton", panel, -DialogWidth / 2f + 80f, DialogHeight / 2f - 80f, 88f, 88f);

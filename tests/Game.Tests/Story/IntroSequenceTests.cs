@@ -21,7 +21,9 @@ public sealed class IntroSequenceTests : UITestBase
         return clip;
     }
 
-    private IntroSequence Intro(params IntroSequenceData[] clips)
+    private IntroSequence Intro(params IntroSequenceData[] clips) => Intro(null, clips);
+
+    private IntroSequence Intro(Action<IntroSequence> before, params IntroSequenceData[] clips)
     {
         var root = new SceneObject("IntroSequence", Root);
         root.SetActive(false);
@@ -36,6 +38,7 @@ public sealed class IntroSequenceTests : UITestBase
             reference.UseLoadedAsset(c);
             return reference;
         }).ToArray();
+        before?.Invoke(intro);
         root.SetActive(true);
         return intro;
     }
@@ -69,5 +72,46 @@ public sealed class IntroSequenceTests : UITestBase
         intro._nextButtonTransform.GetComponent<Button>().OnClick.Invoke();
         Assert.True(intro.isFinished);
         Assert.Null(second.gameObject);
+    }
+
+    [Fact]
+    public void The_share_button_hides_only_on_its_clip_a_looping_sound_stops_at_the_next_clip_and_a_press_after_the_last_starts_nothing()
+    {
+        Tarnwick.Game.Tests.Core.TestGameController.Ensure();
+        BaseGameController.user = new User();
+        AudioController.instance.Setup();
+        IntroSequenceData first = Clip("Street", 0f), second = Clip("Lot", 0f);
+        var hum = new AssetReferenceAudioClip("memory/hum");
+        hum.UseLoadedAsset(new Tarnwick.Engine.Audio.AudioClip("hum", new float[1000], 1, 1000));
+        typeof(IntroSequenceData).GetField("_tapAudio", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic).SetValue(first, hum);
+        first.isLoopingTapAudio = true;
+        IntroSequence intro = Intro(i =>
+        {
+            i._shareButton = new SceneObject("Share", i.SceneObject).AddComponent<ShareButton>();
+            i._hideShareButtonOnSequence.Add(1);
+        }, first, second);
+        Tarnwick.Engine.Audio.AudioHandle Sound() => (Tarnwick.Engine.Audio.AudioHandle)typeof(IntroSequence)
+            .GetField("_lastSound", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic).GetValue(intro);
+
+        intro.BeginSequence();
+        Host.StepSeconds(3);
+        Assert.True(intro._shareButton.SceneObject.ActiveSelf);
+        Tarnwick.Engine.Audio.AudioHandle humming = Sound();
+        Assert.True(humming.IsPlaying, "a looping tap sound ended with its clip's length");
+
+        intro.OnNextButtonClicked();
+        Assert.False(intro._shareButton.SceneObject.ActiveSelf);
+        Assert.False(humming.IsPlaying);
+        Assert.Null(Sound());
+
+        Host.StepSeconds(intro._showNextButtonTime + 0.1);
+        intro.OnNextButtonClicked();
+        Assert.True(intro.isFinished);
+        intro.OnNextButtonClicked();
+        Host.StepSeconds(intro._showNextButtonTime + 0.1);
+        Assert.Null(first.gameObject);
+        Assert.Null(second.gameObject);
+        Assert.Empty(intro._sequenceContainer.Children);
+        Assert.Equal(2, intro.sequenceIndex);
     }
 }

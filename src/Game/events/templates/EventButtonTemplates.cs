@@ -132,6 +132,7 @@ public static class EventButtonTemplates
         Image face = UIStyle.Picture(icon, "ui/events/LanternEventIcon", sliced: false, raycast: true);
         Button tap = icon.AddComponent<Button>();
         tap.TargetGraphic = face;
+        TutorialGlow.Attach(icon, TutorialGlow.Glowing(), IconSize, IconSize);
         return button;
     }
 

@@ -72,6 +72,8 @@ public static class EventDialogTemplates
         dialog._cancelButton.OnClick.AddPersistentListener(dialog, nameof(DialogBase.HandleCloseButtonPress));
         dialog._okButton = UIStyle.PillButton("OkButton", panel, "Primary", 220f, y, out dialog._okButtonText);
         dialog._okButton.OnClick.AddPersistentListener(dialog, nameof(EventStartDialog.OnEventButtonClicked));
+        TutorialGlow.Attach(dialog._cancelButton.SceneObject, TutorialGlow.Attracting(), UIStyle.ButtonWidth, UIStyle.ButtonHeight);
+        TutorialGlow.Attach(dialog._okButton.SceneObject, TutorialGlow.Attracting(), UIStyle.ButtonWidth, UIStyle.ButtonHeight);
     }
 
     public static void BuildLeaveDialog(SceneObject root)
@@ -90,6 +92,8 @@ public static class EventDialogTemplates
         leave.OnClick.AddPersistentListener(dialog, nameof(EventLeaveDialog.OnOkButtonClicked));
         dialog._cancelButton = stay.SceneObject;
         dialog._okButton = leave.SceneObject;
+        TutorialGlow.Attach(stay.SceneObject, TutorialGlow.Attracting(), UIStyle.ButtonWidth, UIStyle.ButtonHeight);
+        TutorialGlow.Attach(leave.SceneObject, TutorialGlow.Attracting(), UIStyle.ButtonWidth, UIStyle.ButtonHeight);
     }
 
     /// <summary>Full screen: the event's backdrop, the event's name, the bar with its percentage and the message under it.</summary>

@@ -62,6 +62,7 @@ public static class PromoTemplates
         Animator animator = container.AddComponent<Animator>();
         animator.UseUnscaledTime = true;
         animator.Controller = AttractController();
+        TutorialGlow.Attach(container, TutorialGlow.Glowing(), 200f, 210f);
     }
 
     /// <summary>The global promotion's button on the map, on the right under the event slot.</summary>

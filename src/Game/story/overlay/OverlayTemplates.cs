@@ -21,6 +21,7 @@ public static class OverlayTemplates
         TemplateRegistry.Register(DimScreen.DimScreenPath, DimScreen.Build);
         TemplateRegistry.Register(FloatingFinger.FloatingFingerPath, BuildFloatingFinger);
         FTUEDialogTemplate.Register();
+        IntroSequenceTemplate.Register();
     }
 
     public static void BuildFloatingFinger(SceneObject root)
