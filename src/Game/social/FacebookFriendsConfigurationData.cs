@@ -17,6 +17,8 @@ public partial class FacebookFriendsConfigurationData : DataAsset
     [SerializeField]
     private string _facebookInviteImageURL = null;
     [SerializeField]
+    private string _graphApiRoot = string.Empty;
+    [SerializeField]
     private int _connectCreditAmount = DefaultConnectCreditAmount;
     [SerializeField]
     private FacebookLiquorBonusConfig _facebookLiquorBonusConfig = new(10, 0.5f);
@@ -28,6 +30,8 @@ public partial class FacebookFriendsConfigurationData : DataAsset
     public string facebookInviteURL => _facebookInviteURL;
 
     public string facebookInviteImageURL => _facebookInviteImageURL;
+
+    public string graphApiRoot => _graphApiRoot;
 
     public int connectCreditAmount => _connectCreditAmount;
 
