@@ -18,6 +18,7 @@ public static class UITemplates
         SocialDialogTemplates.Register();
         LeaderboardTemplates.Register();
         EventResultTemplates.Register();
+        EventLeaderboardDialogTemplates.Register();
         CumLeadTemplates.Register();
         DirectMessageTemplates.Register();
         VideoAdTemplates.Register();

@@ -1,0 +1,83 @@
+using Tarnwick.Engine;
+using Tarnwick.Engine.Assets;
+using Tarnwick.Engine.UI;
+
+/// <summary>The event's two-tab leaderboard dialogs on the dark panel: tabs, the two boards, and their buttons.</summary>
+public static class EventLeaderboardDialogTemplates
+{
+    public const string ObsoleteDialogPath = "Prefabs/Dialogs/" + EventLeaderboardDialog_Qmw_Obsolete.LookupKey;
+    public const string ResultsDialogPath = "Prefabs/Dialogs/" + EventResultsLeaderboardDialog.LookupKey;
+
+    public const float PanelWidth = 980f;
+    public const float PanelHeight = 1660f;
+    private const float BoardHeight = 1120f;
+    private const float BoardY = -20f;
+    private const float TabsY = 614f;
+
+    public static void Register()
+    {
+        TemplateRegistry.Register(ObsoleteDialogPath, BuildObsoleteDialog);
+        TemplateRegistry.Register(ResultsDialogPath, BuildResultsDialog);
+    }
+
+    public static void BuildObsoleteDialog(SceneObject root)
+    {
+        EventLeaderboardDialog_Qmw_Obsolete dialog = root.AddComponent<EventLeaderboardDialog_Qmw_Obsolete>();
+        SceneObject panel = Frame(root, dialog);
+        Boards(root, panel, dialog, out FacebookEventLeaderboard friends, out SceneObject globalBoard);
+        dialog._friendsLeaderboard = friends;
+        dialog._globalLeaderboard = globalBoard.AddComponent<GlobalLeaderboard>();
+        dialog._globalLeaderboard._leaderboardScroller = globalBoard.GetComponent<LeaderboardScroller>();
+        dialog._closeButton = UIStyle.CloseButton(panel, PanelWidth, PanelHeight);
+        Overlay(root, dialog);
+    }
+
+    public static void BuildResultsDialog(SceneObject root)
+    {
+        EventResultsLeaderboardDialog dialog = root.AddComponent<EventResultsLeaderboardDialog>();
+        SceneObject panel = Frame(root, dialog);
+        dialog._eventResultsHeaderText = UIStyle.Label(UIStyle.Box("Title", panel, 0f, 730f, 760f, 96f), UIStyle.TitleSize, true, UIStyle.WarmLight);
+        LeaderboardTemplates.Outline(dialog._eventResultsHeaderText, UIStyle.TitleSize);
+        Boards(root, panel, dialog, out FacebookEventLeaderboard friends, out SceneObject globalBoard);
+        dialog._friendsLeaderboard = friends;
+        dialog._globalResultsLeaderboard = globalBoard.AddComponent<GlobalResultsLeaderboard>();
+        dialog._globalResultsLeaderboard._leaderboardScroller = globalBoard.GetComponent<LeaderboardScroller>();
+        dialog._closeButton = UIStyle.CloseButton(panel, PanelWidth, PanelHeight);
+        dialog._rewardsButton = UIStyle.PillButton("RewardsButton", panel, "Primary", 0f, -718f, out dialog._rewardsButtonText, 560f);
+        Overlay(root, dialog);
+    }
+
+    /// <summary>The backdrop (the dialog brings its own: it opens without the screen's dimming) and the event background's place.</summary>
+    private static SceneObject Frame(SceneObject root, AbstractLeaderboardDialog dialog)
+    {
+        root.RectTransform.StretchToParent();
+        UIStyle.Fill(UIStyle.Stretch("Background", root), UIStyle.Night with { A = 0.92f }, raycast: true);
+        dialog._eventBackgroundContainer = UIStyle.Stretch("EventBackground", root).RectTransform;
+        return UIStyle.Panel(root, PanelWidth, PanelHeight, dark: true);
+    }
+
+    /// <summary>The two tabs over the two boards; the global tab starts selected, the switches may move to friends.</summary>
+    private static void Boards(SceneObject root, SceneObject panel, AbstractLeaderboardDialog dialog, out FacebookEventLeaderboard friends, out SceneObject globalBoard)
+    {
+        LeaderboardScroller globalScroller = LeaderboardBoardTemplates.Board(panel, "GlobalLeaderboard", BoardY, BoardHeight, LeaderboardBoardTemplates.GlobalRow(root));
+        LeaderboardScroller friendsScroller = LeaderboardBoardTemplates.Board(panel, "FriendsLeaderboard", BoardY, BoardHeight, LeaderboardBoardTemplates.FriendsEventRow(root));
+        globalBoard = globalScroller.SceneObject;
+        friends = friendsScroller.SceneObject.AddComponent<FacebookEventLeaderboard>();
+        friends._leaderboardScroller = friendsScroller;
+
+        SceneObject tabs = UIStyle.Box("Tabs", panel, 0f, TabsY, PanelWidth - 80f, LeaderboardBoardTemplates.TabHeight);
+        dialog._tabGroup = tabs.AddComponent<TabGroup>();
+        dialog._globalTab = LeaderboardBoardTemplates.Tab(tabs, "GlobalTab", -222f, 0f, globalBoard, out dialog._globalTabText);
+        dialog._friendsTab = LeaderboardBoardTemplates.Tab(tabs, "FriendsTab", 222f, 0f, friendsScroller.SceneObject, out dialog._friendsTabText);
+        dialog._tabGroup._selected = dialog._globalTab;
+    }
+
+    /// <summary>Darkens the dialog while one of its error dialogs is up.</summary>
+    private static void Overlay(SceneObject root, AbstractLeaderboardDialog dialog)
+    {
+        SceneObject overlay = UIStyle.Stretch("Overlay", root);
+        UIStyle.Fill(overlay, UIStyle.Night with { A = 0.6f }, raycast: true);
+        overlay.SetActive(false);
+        dialog._overlay = overlay;
+    }
+}
