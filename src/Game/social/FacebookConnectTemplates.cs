@@ -28,26 +28,25 @@ public static class FacebookConnectTemplates
         return offer;
     }
 
-    /// <summary>The settings dialog's connect button: the offer's title on the button, the free hash coins on a chip at its end.</summary>
+    /// <summary>The settings dialog's connect button: the offer's title on the button, the free hash coins on a badge over its end.</summary>
     public static FacebookConnectButton SettingsConnectButton(SceneObject panel, float x, float y, float width)
     {
         Button button = UIStyle.PillButton("FacebookConnectButton", panel, "Primary", x, y, out Text label, width);
         MirroredPosition.Attach(button.SceneObject);
         FacebookConnectButton offer = button.SceneObject.AddComponent<FacebookConnectButton>();
         offer._button = button;
-        RectTransform lt = label.SceneObject.RectTransform;
-        lt.AnchoredPosition = new System.Numerics.Vector2(-50f, 4f);
-        lt.SizeDelta = new System.Numerics.Vector2(width - 150f, UIStyle.ButtonHeight - 24f);
         Fit(label, UIStyle.SmallSize);
-        MirroredPosition.Attach(label.SceneObject);
         offer._titleText = label;
-        SceneObject chip = UIStyle.Box("Credit", button.SceneObject, width / 2f - 62f, 4f, 100f, 80f);
-        UIStyle.Fill(chip, UIStyle.Night with { A = 0.85f });
-        SceneObject coin = UIStyle.Box("HashCoinIcon", chip, -26f, 0f, 44f, 44f);
+        SceneObject badge = UIStyle.Box("Credit", button.SceneObject, width / 2f - 90f, UIStyle.ButtonHeight / 2f + 4f, 170f, 56f);
+        UIStyle.Fill(badge, UIStyle.Night);
+        SceneObject coin = UIStyle.Box("HashCoinIcon", badge, -60f, 0f, 44f, 44f);
         UIStyle.Picture(coin, "ui/HashCoinIconSmall", sliced: false).PreserveAspect = true;
-        offer._amountText = UIStyle.Label(UIStyle.Box("Amount", chip, 20f, 0f, 56f, 60f), UIStyle.SmallSize, true, UIStyle.WarmLight);
-        Fit(offer._amountText, 20f);
-        MirroredPosition.Attach(chip);
+        MirroredPosition.Attach(coin);
+        SceneObject amount = UIStyle.Box("Amount", badge, 22f, 0f, 116f, 50f);
+        offer._amountText = UIStyle.Label(amount, UIStyle.SmallSize, true, UIStyle.WarmLight);
+        Fit(offer._amountText, 18f);
+        MirroredPosition.Attach(amount);
+        MirroredPosition.Attach(badge);
         return offer;
     }
 
