@@ -29,6 +29,7 @@ public static class EventLeaderboardDialogTemplates
         dialog._globalLeaderboard = globalBoard.AddComponent<GlobalLeaderboard>();
         dialog._globalLeaderboard._leaderboardScroller = globalBoard.GetComponent<LeaderboardScroller>();
         dialog._closeButton = UIStyle.CloseButton(panel, PanelWidth, PanelHeight);
+        dialog._liquorBonusDisplay = LiquorBonus(panel);
         Overlay(root, dialog);
     }
 
@@ -70,6 +71,30 @@ public static class EventLeaderboardDialogTemplates
         dialog._globalTab = LeaderboardBoardTemplates.Tab(tabs, "GlobalTab", -222f, 0f, globalBoard, out dialog._globalTabText);
         dialog._friendsTab = LeaderboardBoardTemplates.Tab(tabs, "FriendsTab", 222f, 0f, friendsScroller.SceneObject, out dialog._friendsTabText);
         dialog._tabGroup._selected = dialog._globalTab;
+    }
+
+    /// <summary>The friends liquor bonus on a paper strip: icon, title, "+n" and the info button.</summary>
+    private static FacebookLiquorBonusDisplay LiquorBonus(SceneObject panel)
+    {
+        SceneObject strip = UIStyle.Box("LiquorBonus", panel, 0f, -718f, 760f, 112f);
+        UIStyle.Picture(strip, "ui/frames/Tooltip");
+        FacebookLiquorBonusDisplay display = strip.AddComponent<FacebookLiquorBonusDisplay>();
+        SceneObject icon = UIStyle.Box("LiquorIcon", strip, -310f, 0f, 84f, 84f);
+        display._liquorIcon = UIStyle.Picture(icon, "ui/Liquor", sliced: false);
+        display._liquorIcon.PreserveAspect = true;
+        MirroredPosition.Attach(icon);
+        SceneObject title = UIStyle.Box("Title", strip, -40f, 0f, 420f, 84f);
+        display._titleText = UIStyle.Label(title, UIStyle.BodySize, true, UIStyle.Ink);
+        MirroredPosition.Attach(title);
+        SceneObject amount = UIStyle.Box("Amount", strip, 230f, 0f, 140f, 84f);
+        display._amountText = UIStyle.Label(amount, UIStyle.HeadingSize, true, UIStyle.Ink);
+        MirroredPosition.Attach(amount);
+        SceneObject info = UIStyle.Box("InfoButton", strip, 330f, 0f, 84f, 84f);
+        Image face = UIStyle.Picture(info, "ui/events/InfoButton", sliced: false, raycast: true);
+        display._infoButton = info.AddComponent<Button>();
+        display._infoButton.TargetGraphic = face;
+        MirroredPosition.Attach(info);
+        return display;
     }
 
     /// <summary>Darkens the dialog while one of its error dialogs is up.</summary>
