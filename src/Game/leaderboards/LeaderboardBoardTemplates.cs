@@ -129,6 +129,10 @@ public static class LeaderboardBoardTemplates
         Image background = UIStyle.Picture(row, "ui/frames/CardFrame", raycast: true);
         Button button = row.AddComponent<Button>();
         button.TargetGraphic = background;
+        // Only the footer takes taps; the other rows must not look greyed out for it.
+        ColorBlock colours = button.Colors;
+        colours.DisabledColor = colours.NormalColor;
+        button.Colors = colours;
         panel = row.AddComponent<T>();
         panel._panelBackgroundImage = background;
         panel._panelButton = button;
