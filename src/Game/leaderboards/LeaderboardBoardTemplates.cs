@@ -155,7 +155,8 @@ public static class LeaderboardBoardTemplates
     private static void Picture(SceneObject row, AbstractFacebookLeaderboardPanel panel, float x)
     {
         SceneObject holder = UIStyle.Box("ProfilePictureHolder", row, x, 0f, 128f, 128f);
-        UIStyle.Fill(holder, UIStyle.Dusk);
+        Image disc = UIStyle.Picture(holder, "ui/widgets/BadgeDot", sliced: false);
+        disc.Color = UIStyle.Dusk;
         MirroredPosition.Attach(holder);
         SceneObject picture = UIStyle.Box("ProfilePicture", holder, 0f, 0f, 120f, 120f);
         Image image = picture.AddComponent<Image>();

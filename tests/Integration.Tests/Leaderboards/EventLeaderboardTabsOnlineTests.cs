@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Corvantis.GenericStore;
+using Corvantis.Services.AssetManagement;
 using Corvantis.Services.Localization;
 using LocalBackend;
 using LocalBackend.Leaderboards;
@@ -323,6 +324,33 @@ public sealed class EventLeaderboardTabsOnlineTests : LeaderboardOnlineTestBase
     public void Both_tabs_to_look_at(string language, string tag)
     {
         LocalizationManager.SetCurrentLanguage(language);
+        LoadMaterials();
+        try
+        {
+            ShootBothTabs(tag);
+        }
+        finally
+        {
+            AssetManager.Instance.UnloadAllAssetBundles(true);
+            ContentLocations.PackagedDataFolder = null!;
+            LocalAssetSource.ResetForTests();
+            AssetManager.ResetForTests();
+        }
+    }
+
+    /// <summary>The rows' looks come from the shipped textures, as in the game.</summary>
+    private void LoadMaterials()
+    {
+        ContentLocations.PackagedDataFolder = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
+        Tarnwick.Engine.Routine init = new Corvantis.Core.Task(AssetManager.Instance.Initialize()).coroutine;
+        Host.WaitFor(() => !init.IsRunning, TimeSpan.FromSeconds(30));
+        bool loaded = false;
+        AssetManager.Instance.LoadBundle("materials", () => loaded = true, e => throw e);
+        Host.WaitFor(() => loaded, TimeSpan.FromSeconds(60));
+    }
+
+    private void ShootBothTabs(string tag)
+    {
         var dialog = OpenObsolete();
         WaitLoaded(dialog.globalLeaderboard);
         Host.StepSeconds(0.5);
