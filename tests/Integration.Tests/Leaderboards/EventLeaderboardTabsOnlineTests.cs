@@ -318,6 +318,34 @@ public sealed class EventLeaderboardTabsOnlineTests : LeaderboardOnlineTestBase
         Assert.Single(closed);
     }
 
+    [Fact]
+    public void A_dry_run_reply_of_the_results_board_is_not_shown_and_the_next_results_dialog_opens_on_friends()
+    {
+        string platformId = ReceivedOn(RoutePaths.SaveUserData).Last()["platformId"]!;
+        Server.Database.AssignBucket(EventId, Server.Database.GetOrCreatePlayer(platformId).Uid);
+        Settings.Leaderboards.BucketFault = BucketFault.FeatureDryRun;
+        var closed = new List<DialogBase>();
+        EventResultsLeaderboardDialog.ShowDialog(closed.Add);
+        Host.WaitFor(() => ReceivedOn(BucketRoutes.GetLatestLeaderboard).Count == 1, TimeSpan.FromSeconds(30));
+        Host.StepSeconds(2);
+
+        Assert.False(FeatureSettings.instance.GetFeature(FeatureSettings.Feature.NonFriendLeaderboardShow));
+        Assert.Null(Message);
+        Find<EventResultsLeaderboardDialog>()!._rewardsButton.OnClick.Invoke();
+        Host.RunUntil(() => Find<EventResultsLeaderboardDialog>() == null, 5f);
+
+        EventResultsLeaderboardDialog.ShowDialog();
+        Host.WaitFor(() => Find<EventResultsLeaderboardDialog>() != null, TimeSpan.FromSeconds(10));
+        var again = Find<EventResultsLeaderboardDialog>()!;
+        WaitLoaded(again.friendsLeaderboard);
+        Host.StepSeconds(1);
+
+        Assert.Same(again._friendsTab, again._tabGroup.selected);
+        Assert.False(again._globalTab.isEnabled);
+        Assert.Equal(new[] { "Anya", PlayerName, "Elif" }, Names(again.friendsLeaderboard));
+        Assert.Single(closed);
+    }
+
     [Theory]
     [InlineData("Persian", "fa")]
     [InlineData("English", "en")]
