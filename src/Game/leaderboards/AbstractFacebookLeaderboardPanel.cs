@@ -70,9 +70,8 @@ public abstract class AbstractFacebookLeaderboardPanel : AbstractLeaderboardPane
         }
     }
 
-    private void RequestPicture(string url)
-    {
-    }
+    private void RequestPicture(string url) =>
+        FacebookProfilePictureManager.instance.RequestPicture(url, sprite => HandlePictureLoaded(url, sprite), () => HandlePictureFailed(url));
 
     private void SetPictureShown(bool shown) => _profilePicture?.SceneObject.SetActive(shown);
 

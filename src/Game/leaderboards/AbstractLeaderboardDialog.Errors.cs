@@ -13,20 +13,21 @@ public abstract partial class AbstractLeaderboardDialog
             return;
         }
 
-        ShowErrorDialog(error, () => globalLeaderboard?.Reset());
+        ShowGlobalErrorDialog(error);
     }
 
     private void HandleFriendsLeaderboardError(LeaderboardServiceError error)
     {
-        ShowErrorDialog(error, () =>
+        FacebookFriendsDialogUtilities.ShowErrorDialog(error, _ => ShowOverlay(), _ =>
         {
+            HideOverlay();
             friendsLeaderboard?.Reset();
             ExitFriendsTab();
         });
     }
 
     /// <summary>A basic error dialog with the red button; the overlay stays up while it is open.</summary>
-    private void ShowErrorDialog(LeaderboardServiceError error, System.Action afterClosed)
+    private void ShowGlobalErrorDialog(LeaderboardServiceError error)
     {
         ScreenManager.instance?.ShowDialogAsync<BasicDialog>(BasicDialogKey, true, false, dialog =>
         {
@@ -41,7 +42,7 @@ public abstract partial class AbstractLeaderboardDialog
             dialog.onClosed += _ =>
             {
                 HideOverlay();
-                afterClosed();
+                globalLeaderboard?.Reset();
             };
         }, UNDEFINED_DIALOG_LAYER);
     }

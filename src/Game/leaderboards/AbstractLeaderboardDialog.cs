@@ -127,13 +127,13 @@ public abstract partial class AbstractLeaderboardDialog : DialogBase
     /// <summary>Undoes <see cref="Setup"/>; the boards are reset so the next opening loads them again.</summary>
     protected virtual void CleanUp()
     {
-        if (friendsLeaderboard != null)
+        if (Exists(friendsLeaderboard))
         {
             friendsLeaderboard.RemoveErrorListener(HandleFriendsLeaderboardError);
             friendsLeaderboard.Reset();
         }
 
-        if (globalLeaderboard != null)
+        if (Exists(globalLeaderboard))
         {
             globalLeaderboard.RemoveErrorListener(HandleGlobalLeaderboardError);
             globalLeaderboard.Reset();
@@ -150,6 +150,9 @@ public abstract partial class AbstractLeaderboardDialog : DialogBase
             _friendsTab.OnFocus -= HandleFriendsTabFocus;
         }
     }
+
+    /// <summary>A board destroyed with the dialog's children is gone even though its reference is not null.</summary>
+    private static bool Exists(ILeaderboardView board) => board != null && !(board is EngineObject o && EngineObject.IsNull(o));
 
     private void SetupEventUI()
     {

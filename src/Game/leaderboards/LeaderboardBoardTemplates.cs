@@ -129,6 +129,10 @@ public static class LeaderboardBoardTemplates
         Image background = UIStyle.Picture(row, "ui/frames/CardFrame", raycast: true);
         Button button = row.AddComponent<Button>();
         button.TargetGraphic = background;
+        // Only the footer takes taps; the other rows must not look greyed out for it.
+        ColorBlock colours = button.Colors;
+        colours.DisabledColor = colours.NormalColor;
+        button.Colors = colours;
         panel = row.AddComponent<T>();
         panel._panelBackgroundImage = background;
         panel._panelButton = button;
@@ -151,7 +155,8 @@ public static class LeaderboardBoardTemplates
     private static void Picture(SceneObject row, AbstractFacebookLeaderboardPanel panel, float x)
     {
         SceneObject holder = UIStyle.Box("ProfilePictureHolder", row, x, 0f, 128f, 128f);
-        UIStyle.Fill(holder, UIStyle.Dusk);
+        Image disc = UIStyle.Picture(holder, "ui/widgets/BadgeDot", sliced: false);
+        disc.Color = UIStyle.Dusk;
         MirroredPosition.Attach(holder);
         SceneObject picture = UIStyle.Box("ProfilePicture", holder, 0f, 0f, 120f, 120f);
         Image image = picture.AddComponent<Image>();

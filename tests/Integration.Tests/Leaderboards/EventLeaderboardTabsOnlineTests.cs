@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Corvantis.GenericStore;
+using Corvantis.Services.AssetManagement;
 using Corvantis.Services.Localization;
 using LocalBackend;
 using LocalBackend.Leaderboards;
@@ -32,19 +33,24 @@ public sealed class EventLeaderboardTabsOnlineTests : LeaderboardOnlineTestBase
         ];
         DataManager.instance.BuildDialogLookup(new DialogConfigurationData { assetReferenceDialogs = dialogs.Select(p => (AssetReferencePrefab)new TemplateReference(p)).ToArray() });
         LoadEvent(MeKey);
+        var data = (AssetBundle)typeof(LeaderboardOnlineTestBase).GetField("_data", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.GetValue(this)!;
+        DataManager.instance.facebookFriendsConfigurationData = data.LoadAsset<FacebookFriendsConfigurationData>("FacebookFriendsSettings.asset");
         SetSwitches(true, true);
         FacebookConnectService.ResetForTests();
         const string fixture = """
-            {"profile": {"id": "me-1", "name": "Ilse"},
+            {"profile": {"id": "me-1", "name": "Ilse", "picture": false},
              "friends": [{"id": "f-anya", "name": "Anya"}, {"id": "f-bram", "name": "Bram"}, {"id": "f-cato", "name": "Cato"},
-                         {"id": "f-dana", "name": "Dana"}, {"id": "f-eli", "name": "Eli"}]}
+                         {"id": "f-dara", "name": "Dara"}, {"id": "f-elif", "name": "Elif"}]}
             """;
-        _network = new SimulatedSocialNetwork(fixture, Server.BaseAddress + "social/pictures/");
+        _network = new SimulatedSocialNetwork(fixture, Server.BaseAddress + SimulatedSocialNetwork.SocialPictureRoute.TrimStart('/'));
+        FacebookProfilePictureManager.instance.ResetForTests();
+        // Virtual frames race ahead of a loopback answer; the time-out must not be what ends a download here.
+        FacebookProfilePictureManager.instance.downloadTimeoutSeconds = 3600;
         GamePlatform.SocialNetwork = _network;
         FriendSeed.Add(Server.Database, "f-anya", "Anya", 5, Tree(EventId, 700_000));
         FriendSeed.Add(Server.Database, "f-bram", "Bram", 5, Tree("Event-Other", 900_000));
         FriendSeed.Add(Server.Database, "f-cato", "Cato", 2, Tree(EventId, 0));
-        FriendSeed.Add(Server.Database, "f-eli", "Eli", 1, Tree(EventId, 300_000));
+        FriendSeed.Add(Server.Database, "f-elif", "Elif", 1, Tree(EventId, 300_000));
         BucketSeed.Fill(Server.Database, EventId, 49, 1_000_000, Updated, EventEnd);
         BaseGameController.eventContentProgression.contentName = EventId;
         Player.userData.eventSummaryState.updatedAt = Updated;
@@ -58,6 +64,13 @@ public sealed class EventLeaderboardTabsOnlineTests : LeaderboardOnlineTestBase
         services.AddComponent<GlobalLeaderboardService>();
         services.AddComponent<GlobalResultsLeaderboardService>();
         services.AddComponent<FacebookLeaderboardService>().Initialize();
+    }
+
+    public override void Dispose()
+    {
+        FacebookProfilePictureManager.instance.ResetForTests();
+        FacebookProfilePictureManager.instance.downloadTimeoutSeconds = FacebookProfilePictureManager.DefaultDownloadTimeoutSeconds;
+        base.Dispose();
     }
 
     private static JsonObject Tree(string eventId, double cash)
@@ -112,8 +125,8 @@ public sealed class EventLeaderboardTabsOnlineTests : LeaderboardOnlineTestBase
         dialog._friendsTab.tabButton.OnClick.Invoke();
         WaitLoaded(dialog.friendsLeaderboard);
 
-        // Bram plays another event, Cato has no cash yet, Dana never saved.
-        Assert.Equal(new[] { "Anya", PlayerName, "Eli" }, Names(dialog.friendsLeaderboard));
+        // Bram plays another event, Cato has no cash yet, Dara never saved.
+        Assert.Equal(new[] { "Anya", PlayerName, "Elif" }, Names(dialog.friendsLeaderboard));
         Assert.Equal(new[] { 1, 2, 3 }, ScrollerOf(dialog.friendsLeaderboard).leaderboardEntries.Select(e => e.rank));
         Assert.Same(dialog._friendsTab, dialog._tabGroup.selected);
         Assert.True(dialog._globalTab.isEnabled);
@@ -244,6 +257,21 @@ public sealed class EventLeaderboardTabsOnlineTests : LeaderboardOnlineTestBase
     }
 
     [Fact]
+    public void The_liquor_bonus_follows_the_friend_count_while_the_dialog_is_open()
+    {
+        var dialog = OpenObsolete();
+        dialog._friendsTab.tabButton.OnClick.Invoke();
+        WaitLoaded(dialog.friendsLeaderboard);
+        Host.StepSeconds(0.5);
+
+        // The board stores the friends it delivered (Anya, Bram, Cato, Elif); one liquor each inside the event.
+        Assert.Equal(4, Player.userData.facebookConnectState.friendsCount);
+        Assert.Equal("+4", dialog._liquorBonusDisplay._amountText.Value);
+        Player.userData.facebookConnectState.friendsCount = 30;
+        Assert.Equal("+10", dialog._liquorBonusDisplay._amountText.Value);
+    }
+
+    [Fact]
     public void A_key_whose_template_lacks_the_dialog_type_opens_nothing_and_says_so()
     {
         AbstractLeaderboardDialog.ShowLeaderboardDialog<EventLeaderboardDialog_Qmw_Obsolete>(LeaderboardButton.EventLeaderboardDialogKey);
@@ -290,22 +318,81 @@ public sealed class EventLeaderboardTabsOnlineTests : LeaderboardOnlineTestBase
         Assert.Single(closed);
     }
 
+    [Fact]
+    public void A_dry_run_reply_of_the_results_board_is_not_shown_and_the_next_results_dialog_opens_on_friends()
+    {
+        string platformId = ReceivedOn(RoutePaths.SaveUserData).Last()["platformId"]!;
+        Server.Database.AssignBucket(EventId, Server.Database.GetOrCreatePlayer(platformId).Uid);
+        Settings.Leaderboards.BucketFault = BucketFault.FeatureDryRun;
+        var closed = new List<DialogBase>();
+        EventResultsLeaderboardDialog.ShowDialog(closed.Add);
+        Host.WaitFor(() => ReceivedOn(BucketRoutes.GetLatestLeaderboard).Count == 1, TimeSpan.FromSeconds(30));
+        Host.StepSeconds(2);
+
+        Assert.False(FeatureSettings.instance.GetFeature(FeatureSettings.Feature.NonFriendLeaderboardShow));
+        Assert.Null(Message);
+        Find<EventResultsLeaderboardDialog>()!._rewardsButton.OnClick.Invoke();
+        Host.RunUntil(() => Find<EventResultsLeaderboardDialog>() == null, 5f);
+
+        EventResultsLeaderboardDialog.ShowDialog();
+        Host.WaitFor(() => Find<EventResultsLeaderboardDialog>() != null, TimeSpan.FromSeconds(10));
+        var again = Find<EventResultsLeaderboardDialog>()!;
+        WaitLoaded(again.friendsLeaderboard);
+        Host.StepSeconds(1);
+
+        Assert.Same(again._friendsTab, again._tabGroup.selected);
+        Assert.False(again._globalTab.isEnabled);
+        Assert.Equal(new[] { "Anya", PlayerName, "Elif" }, Names(again.friendsLeaderboard));
+        Assert.Single(closed);
+    }
+
     [Theory]
     [InlineData("Persian", "fa")]
     [InlineData("English", "en")]
     public void Both_tabs_to_look_at(string language, string tag)
     {
         LocalizationManager.SetCurrentLanguage(language);
+        LoadMaterials();
+        try
+        {
+            ShootBothTabs(tag);
+        }
+        finally
+        {
+            AssetManager.Instance.UnloadAllAssetBundles(true);
+            ContentLocations.PackagedDataFolder = null!;
+            LocalAssetSource.ResetForTests();
+            AssetManager.ResetForTests();
+        }
+    }
+
+    /// <summary>The rows' looks come from the shipped textures, as in the game.</summary>
+    private void LoadMaterials()
+    {
+        ContentLocations.PackagedDataFolder = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
+        Tarnwick.Engine.Routine init = new Corvantis.Core.Task(AssetManager.Instance.Initialize()).coroutine;
+        Host.WaitFor(() => !init.IsRunning, TimeSpan.FromSeconds(30));
+        bool loaded = false;
+        AssetManager.Instance.LoadBundle("materials", () => loaded = true, e => throw e);
+        Host.WaitFor(() => loaded, TimeSpan.FromSeconds(60));
+    }
+
+    private void ShootBothTabs(string tag)
+    {
         var dialog = OpenObsolete();
         WaitLoaded(dialog.globalLeaderboard);
         Host.StepSeconds(0.5);
         Shot("tabs-global-" + tag);
         dialog._friendsTab.tabButton.OnClick.Invoke();
         WaitLoaded(dialog.friendsLeaderboard);
-        Host.StepSeconds(2);
+        FacebookEventLeaderboardPanel[] rows = ((Component)dialog.friendsLeaderboard).SceneObject.GetComponentsInChildren<FacebookEventLeaderboardPanel>(false)
+            .Where(r => !r.isHidden && (r.player as AbstractFacebookPlayer)?.pictureUrl != null).ToArray();
+        Host.WaitFor(() => rows.All(r => r.profilePictureLoaded), TimeSpan.FromSeconds(30));
+        Host.StepSeconds(0.5);
         Shot("tabs-friends-" + tag);
 
         Assert.Equal("Me", ScrollerOf(dialog.globalLeaderboard).activePlayerEntry.player.displayName);
+        Assert.Equal(2, rows.Length);
     }
 
     private void Shot(string name) => Screenshot.Save(Path.Combine(Folder, "leaderboard-" + name + ".png"), 540, 960, Host.Context);

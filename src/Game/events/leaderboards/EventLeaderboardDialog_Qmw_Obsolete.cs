@@ -9,6 +9,7 @@ public class EventLeaderboardDialog_Qmw_Obsolete : AbstractLeaderboardDialog
     public FacebookEventLeaderboard _friendsLeaderboard;
     public GlobalLeaderboard _globalLeaderboard;
     public Button _closeButton;
+    public FacebookLiquorBonusDisplay _liquorBonusDisplay;
 
     private FacebookConnectState _subscribedState;
 
@@ -52,7 +53,12 @@ public class EventLeaderboardDialog_Qmw_Obsolete : AbstractLeaderboardDialog
         _closeButton?.OnClick.RemoveListener(HandleCloseButtonPress);
     }
 
+    /// <summary>The bonus follows the stored count, which the friends board sets as it delivers them.</summary>
     private void HandleFriendsCountChanged(int friendsCount)
     {
+        if (_liquorBonusDisplay != null)
+        {
+            _liquorBonusDisplay.SetAmount(DataManager.existingInstance?.facebookFriendsConfigurationData?.liquorBonus ?? 0);
+        }
     }
 }
