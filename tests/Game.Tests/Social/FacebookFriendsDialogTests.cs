@@ -145,4 +145,57 @@ public sealed class FacebookFriendsDialogTests : ShellDialogTestBase
         Assert.Equal(("Friends Liquor bonus", " = 0.5"), (info._titleText.Value, info._conversionRateText.Value));
         Assert.Equal("Every friend who plays Tarnwick brings you more Liquor from every crate; up to 10 friends count.", info._descriptionText.Value);
     }
+
+    [Fact]
+    public void The_connect_button_only_begins_its_flow_and_the_friends_and_log_out_buttons_change_nothing()
+    {
+        LocalizationManager.SetCurrentLanguage("English");
+        // Built hidden, as a template is, so each button listens once it shows.
+        SceneObject panel = UIStyle.Stretch("Panel", Root);
+        panel.SetActive(false);
+        FacebookConnectButton connect = FacebookConnectTemplates.SettingsConnectButton(panel, 0f, 300f, 410f);
+        FacebookFriendsButton friends = FacebookConnectTemplates.SettingsFriendsButton(panel, 0f, 0f, 410f, out Tarnwick.Engine.UI.Text label);
+        FacebookLogoutButton logout = FacebookConnectTemplates.LogoutButton(panel, 0f, -300f, 410f);
+        panel.SetActive(true);
+        connect.Setup();
+        var flow = new List<string>();
+        connect.onConnectFlowBegan += () => flow.Add("began");
+        connect.onConnectFlowEnded += e => flow.Add("ended");
+        Assert.Equal(("Connect with friends", "5 free"), (connect._titleText.Value, connect._amountText.Value));
+        connect._button.OnClick.Invoke();
+        Host.Step(5);
+        Assert.Equal(new[] { "began" }, flow);
+        Assert.Null(Friends);
+
+        friends.Setup();
+        label.Value = "as the settings left it";
+        int pressed = 0;
+        friends.onPressed += () => pressed++;
+        Player.userData.facebookConnectState.friendsCount = 4;
+        friends._button.OnClick.Invoke();
+        Host.Step(3);
+        Assert.Equal(("as the settings left it", 1, false), (label.Value, pressed, friends._profilePicture.SceneObject.ActiveSelf));
+        Assert.Null(Friends);
+
+        logout.Setup();
+        int loggedOut = 0;
+        FacebookConnectService.instance.onLoggedOut += () => loggedOut++;
+        logout._button.OnClick.Invoke();
+        Assert.Equal(("Disconnect", 0), (logout._titleText.Value, loggedOut));
+    }
+
+    [Fact]
+    public void The_small_bonus_display_takes_the_short_title_and_the_main_games_liquor_icon()
+    {
+        LocalizationManager.SetCurrentLanguage("English");
+        Player.userData.facebookConnectState.friendsCount = 25;
+        SceneObject panel = UIStyle.Stretch("Panel", Root);
+        panel.SetActive(false);
+        FacebookLiquorBonusDisplay display = FacebookConnectTemplates.BonusDisplay(panel, 0f, 0f, 800f, FacebookLiquorBonusDisplay.LayoutType.Small);
+        panel.SetActive(true);
+        Host.Step();
+
+        Assert.Equal(("+5", "Friends bonus"), (display._amountText.Value, display._titleText.Value));
+        Assert.Equal("Liquor", display._liquorIcon.Sprite!.Name);
+    }
 }
