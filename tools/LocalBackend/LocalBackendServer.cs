@@ -97,6 +97,11 @@ public sealed class LocalBackendServer : IAsyncDisposable
             return;
         }
 
+        if (await Social.SocialPictureRoutes.TryHandleAsync(http, route).ConfigureAwait(false))
+        {
+            return;
+        }
+
         string body = string.Empty;
         if (HttpMethods.IsPost(http.Request.Method) || HttpMethods.IsPut(http.Request.Method))
         {

@@ -125,13 +125,16 @@ public abstract partial class AbstractLeaderboardPanel : Component, IListViewRow
         }
 
         EventThemeSettings theme = DataManager.existingInstance?.eventData?.themeSettings;
-        if (theme != null && UserData.current?.eventSummaryState?.isForCurrentEvent == true)
+        // A theme that leaves the style out would otherwise give an invisible name on an unchanged panel.
+        if (theme != null && UserData.current?.eventSummaryState?.isForCurrentEvent == true && IsSet(theme.leaderboardOtherPlacePanelStyle))
         {
             return theme.leaderboardOtherPlacePanelStyle;
         }
 
         return settings?.leaderboardOtherPlacePanelStyle ?? default;
     }
+
+    private static bool IsSet(PanelStyle style) => style.nameColour.A > 0f || !string.IsNullOrEmpty(style.panel?.path);
 
     public virtual void ShowLoadingDisplay(Type type)
     {

@@ -43,13 +43,13 @@ public class LeaderboardScroller : Component
     {
         if (_leaderboardPanelPrefab != null && _playerTopPanelContainer != null)
         {
-            _playerTopPanel = SceneObject.Instantiate(_leaderboardPanelPrefab, _playerTopPanelContainer.SceneObject).GetComponent<AbstractLeaderboardPanel>();
+            _playerTopPanel = MakeRow(_playerTopPanelContainer);
             _playerTopPanel?.ShowLoadingDisplay(AbstractLeaderboardPanel.Type.UserHeader);
         }
 
         if (_leaderboardPanelPrefab != null && _playerBottomPanelContainer != null)
         {
-            _playerBottomPanel = SceneObject.Instantiate(_leaderboardPanelPrefab, _playerBottomPanelContainer.SceneObject).GetComponent<AbstractLeaderboardPanel>();
+            _playerBottomPanel = MakeRow(_playerBottomPanelContainer);
             if (_playerBottomPanel != null)
             {
                 _playerBottomPanel.onPanelClicked += ScrollToPlayer;
@@ -153,6 +153,17 @@ public class LeaderboardScroller : Component
             _playerTopPanel?.Show();
             _noPlayersText?.SceneObject.SetActive(true);
         }
+    }
+
+    /// <summary>
+    /// The row template is usually kept inactive inside the dialog; the copies are shown and hidden through
+    /// their canvas, so they must be active or they would never wake up and take taps.
+    /// </summary>
+    private AbstractLeaderboardPanel MakeRow(RectTransform container)
+    {
+        SceneObject row = SceneObject.Instantiate(_leaderboardPanelPrefab, container.SceneObject);
+        row.SetActive(true);
+        return row.GetComponent<AbstractLeaderboardPanel>();
     }
 
     private bool CanShowBottomPanel() =>

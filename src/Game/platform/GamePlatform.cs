@@ -24,6 +24,9 @@ public static class GamePlatform
     /// <summary>Achievements and the sign-in prompt; the desktop records them.</summary>
     public static IGameServices GameServices { get; set; } = new DesktopGameServices();
 
+    /// <summary>The game-services sign-in; on the desktop a stand-in configured by the environment.</summary>
+    public static IGameServicesSignIn GameServicesSignIn { get; set; } = DesktopGameServicesSignIn.FromEnvironment(System.Environment.GetEnvironmentVariable);
+
     private static ISocialNetwork _socialNetwork;
 
     /// <summary>The social network; on the desktop the simulated one, made when first asked for.</summary>
@@ -45,6 +48,7 @@ public static class GamePlatform
         InAppPurchasing = new SimulatedAppStore();
         OnlineServices = new DesktopOnlineServices();
         GameServices = new DesktopGameServices();
+        GameServicesSignIn = new DesktopGameServicesSignIn();
         _socialNetwork = null;
     }
 }

@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
-using System.IO;
 using System.Text.Json;
 using Corvantis.Core;
 
@@ -11,14 +10,13 @@ using Corvantis.Core;
 /// </summary>
 public sealed class SimulatedSocialNetwork : ISocialNetwork
 {
-    public const string FixtureFileName = "social-friends.json";
-
     private readonly FacebookProfileData _profile;
     private readonly List<FacebookProfileData> _friends = new();
-    private bool _signedIn = true;
+    private bool _signedIn;
 
-    public SimulatedSocialNetwork(string fixtureJson, string pictureBaseUrl)
+    public SimulatedSocialNetwork(string fixtureJson, string pictureBaseUrl, bool signedIn = true)
     {
+        _signedIn = signedIn;
         using JsonDocument doc = JsonDocument.Parse(fixtureJson);
         JsonElement root = doc.RootElement;
         _profile = Read(root.GetProperty("profile"), pictureBaseUrl);
@@ -30,14 +28,17 @@ public sealed class SimulatedSocialNetwork : ISocialNetwork
 
     public event Action LoggedOut;
 
-    /// <summary>The fixture shipped beside the game, with pictures at the back end's picture route.</summary>
+    /// <summary>
+    /// The game's own network: it has no sign-in, so every request answers a frame later as not initialised.
+    /// Tests switch a fixture on by building a signed-in network of their own.
+    /// </summary>
     public static SimulatedSocialNetwork CreateDefault()
     {
-        string path = Path.Combine(AppContext.BaseDirectory, FixtureFileName);
-        string json = File.Exists(path) ? File.ReadAllText(path) : "{\"profile\": {\"id\": \"me\", \"name\": \"Me\"}, \"friends\": []}";
         string root = BackendServiceCallConfigurationBase.main?.rootUri ?? string.Empty;
-        return new SimulatedSocialNetwork(json, root.TrimEnd('/') + SocialPictureRoute);
+        return new SimulatedSocialNetwork(EmptyFixture, root.TrimEnd('/') + SocialPictureRoute, signedIn: false);
     }
+
+    private const string EmptyFixture = "{\"profile\": {\"id\": \"\", \"name\": \"\", \"picture\": false}, \"friends\": []}";
 
     /// <summary>Where the local back end serves a friend's picture: this + id + ".png".</summary>
     public const string SocialPictureRoute = "/social/pictures/";

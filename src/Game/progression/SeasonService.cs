@@ -140,13 +140,7 @@ public partial class SeasonService : ServiceBase
         UserData.current?.ResetOnNewSeasonDownloaded();
     }
 
-    public void TryAwardSeasonAchievement(SeasonData season)
-    {
-        if (season != null && !string.IsNullOrEmpty(season.achievementReferenceName))
-        {
-            AchievementService.UnlockAchievement(season.achievementReferenceName);
-        }
-    }
+    public void TryAwardSeasonAchievement(SeasonData season) => AchievementService.instance?.TryAwardSeasonCompleteAchievement(season);
 
     internal static void ResetForTests()
     {

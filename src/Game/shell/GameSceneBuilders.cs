@@ -97,6 +97,7 @@ public static class GameSceneBuilders
         services.AddComponent<ShareService>();
         services.AddComponent<ShowSelectNameDialogService>();
         services.AddComponent<DirectMessageService>();
+        services.AddComponent<AchievementService>();
         CreditServiceContent.Configure(services.AddComponent<CreditService>());
         services.AddComponent<FreeOfferService>();
         services.AddComponent<OfferwallService>();

@@ -6,9 +6,14 @@ using Debug = Corvantis.Core.Debug;
 /// The social-network service: the own profile and the friends' profiles through <see cref="GamePlatform.SocialNetwork"/>.
 /// One request of each kind runs at a time; callers that ask meanwhile wait for it and get the same outcome.
 /// </summary>
-public class FacebookConnectService
+public partial class FacebookConnectService
 {
-    public const int FriendsPageSize = 200;
+    public const string PERMISSION_PUBLIC_PROFILE = "public_profile";
+    public const string PERMISSION_EMAIL = "email";
+    public const string PERMISSION_USER_FRIENDS = "user_friends";
+    public const string PERMISSION_PUBLISH_ACTIONS = "publish_actions";
+    public const int FRIENDS_USER_DATA_REQUEST_LIMIT = 200;
+    public const int FriendsPageSize = FRIENDS_USER_DATA_REQUEST_LIMIT;
     public const string FriendsErrorMessage = "[FacebookConnectService] Error loading facebook friends.";
 
     private static FacebookConnectService _instance;
@@ -16,10 +21,19 @@ public class FacebookConnectService
     private readonly SharedCall<FacebookProfileData> _profile = new();
     private readonly SharedCall<List<FacebookProfileData>> _friends = new();
     private ISocialNetwork _network;
+    private FacebookProfileData _userProfileData;
+    private List<FacebookProfileData> _friendsProfileData;
+    private bool _loggingOut;
 
     public static FacebookConnectService instance => _instance ??= new FacebookConnectService();
 
     public event Action onLoggedOut;
+
+    /// <summary>The own profile of the last successful request, until a log-out.</summary>
+    public FacebookProfileData userProfileData => _userProfileData;
+
+    /// <summary>The friends of the last successful request, until a log-out.</summary>
+    public IReadOnlyList<FacebookProfileData> friendsProfileData => _friendsProfileData;
 
     private ISocialNetwork network
     {
@@ -55,7 +69,11 @@ public class FacebookConnectService
     {
         if (_profile.Join(onComplete, onError))
         {
-            network.RequestOwnProfile(_profile.Complete, _profile.Fail);
+            network.RequestOwnProfile(profile =>
+            {
+                _userProfileData = profile;
+                _profile.Complete(profile);
+            }, _profile.Fail);
         }
     }
 
@@ -81,6 +99,7 @@ public class FacebookConnectService
 
             if (next == null)
             {
+                _friendsProfileData = collected;
                 _friends.Complete(collected);
             }
             else
@@ -96,7 +115,40 @@ public class FacebookConnectService
         _friends.Fail(error);
     }
 
-    private void HandleLoggedOut() => onLoggedOut?.Invoke();
+    /// <summary>Forgets the cached profile and friends, logs out of the network and tells the listeners once.</summary>
+    public void LogOut()
+    {
+        ClearCachedData();
+        _loggingOut = true;
+        try
+        {
+            network.LogOut();
+        }
+        finally
+        {
+            _loggingOut = false;
+        }
+
+        onLoggedOut?.Invoke();
+    }
+
+    public void ClearCachedData()
+    {
+        _userProfileData = null;
+        _friendsProfileData?.Clear();
+        _friendsProfileData = null;
+    }
+
+    private void HandleLoggedOut()
+    {
+        if (_loggingOut)
+        {
+            return;
+        }
+
+        ClearCachedData();
+        onLoggedOut?.Invoke();
+    }
 
     /// <summary>A running call and the callers waiting for it.</summary>
     private sealed class SharedCall<T>

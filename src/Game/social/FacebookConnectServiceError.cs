@@ -21,7 +21,19 @@ public class FacebookConnectServiceError : AbstractServiceError
         _facebookConnectError = code;
     }
 
+    public FacebookConnectServiceError(BackendError backendError, string message)
+        : base(backendError, message)
+    {
+    }
+
+    public FacebookConnectServiceError(System.Exception exception, string message)
+        : base(exception, message)
+    {
+    }
+
     public FacebookConnectError facebookConnectError => _facebookConnectError;
+
+    public bool HasFacebookConnectError => _facebookConnectError != FacebookConnectError.None;
 
     public override string GetErrorString() => _facebookConnectError == FacebookConnectError.None ? string.Empty : _facebookConnectError.ToString();
 }

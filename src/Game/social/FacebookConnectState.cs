@@ -1,10 +1,19 @@
 using System;
+using System.ComponentModel;
 using Corvantis.GenericStore;
 
-/// <summary>The social-network connection state.</summary>
-public class FacebookConnectState : GSObject
+/// <summary>The social-network connection state: the player's network id, the one-time connect credit and the friends last found.</summary>
+public class FacebookConnectState : GSObject, INotifyPropertyChanged
 {
     public const string FACEBOOK_APP_ID = "facebookAppId";
+    public const string CREDIT_RECEIVED = "creditReceived";
+    public const string FRIENDS_COUNT = "friendsCount";
+
+    private static readonly PropertyChangedEventArgs FriendsCountChangedArgs = new(FRIENDS_COUNT);
+
+    public event PropertyChangedEventHandler PropertyChanged;
+
+    public event Action<int> onFriendsCountChanged;
 
     public string facebookAppId
     {
@@ -12,14 +21,14 @@ public class FacebookConnectState : GSObject
         set => SetProperty(value, FACEBOOK_APP_ID);
     }
 
-    public const string CREDIT_RECEIVED = "creditReceived";
+    public bool creditReceived
+    {
+        get => GetProperty(false, CREDIT_RECEIVED);
+        set => SetProperty(value, CREDIT_RECEIVED);
+    }
 
-    /// <summary>The connect offer pays once; afterwards the store no longer shows it.</summary>
-    public bool canShowFacebookConnectButton => !GetProperty(false, CREDIT_RECEIVED);
-
-    public const string FRIENDS_COUNT = "friendsCount";
-
-    public event Action<int> onFriendsCountChanged;
+    /// <summary>The connect offer pays once; afterwards the store and the settings no longer show it.</summary>
+    public bool canShowFacebookConnectButton => !creditReceived;
 
     /// <summary>The social friends who play, as the friends boards last delivered them.</summary>
     public int friendsCount
@@ -33,6 +42,7 @@ public class FacebookConnectState : GSObject
             }
 
             SetProperty(value, FRIENDS_COUNT);
+            PropertyChanged?.Invoke(this, FriendsCountChangedArgs);
             onFriendsCountChanged?.Invoke(value);
         }
     }

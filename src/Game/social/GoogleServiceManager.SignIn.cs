@@ -1,19 +1,45 @@
 using System;
-using Tarnwick.Engine.Platform;
+using Debug = Corvantis.Core.Debug;
 
-public partial class GoogleServiceManager
+public static partial class GoogleServiceManager
 {
-    public const string SavedIdKey = "google_service_id";
+    /// <summary>The silent sign-in at start-up.</summary>
+    public static void SignIn(Action<bool> result) => Ask(false, result);
 
-    /// <summary>Whether a game-services account is signed in; the desktop has no game services, so only an id set by a link counts.</summary>
-    public static bool isSignedIn => !string.IsNullOrEmpty(_id);
+    /// <summary>The sign-in the player asks for.</summary>
+    public static void ManuallySignIn(Action<bool> result) => Ask(true, result);
 
-    /// <summary>The game-services id stored at the last sign-in; empty when none.</summary>
-    public static string GetSavedId() => StoredSettings.Shared.GetString(SavedIdKey, string.Empty);
+    private static void Ask(bool interactive, Action<bool> result)
+    {
+        bool answered = false;
+        void Answer(GameServicesSignInStatus status, string id)
+        {
+            if (answered)
+            {
+                return;
+            }
 
-    /// <summary>The silent sign-in at start-up. This platform has no game services, so it answers false at once and keeps no id.</summary>
-    public static void SignIn(Action<bool> result) => result?.Invoke(false);
+            answered = true;
+            _isSigned = status == GameServicesSignInStatus.Success;
+            _id = _isSigned ? id ?? string.Empty : string.Empty;
 
-    /// <summary>The player's own sign-in request. This platform has no game-services sign-in, so it answers false at once.</summary>
-    public static void ManuallySignIn(Action<bool> onComplete) => onComplete?.Invoke(false);
+            // Only a success is kept: a failed start must not blank the id the next sign-in is compared with.
+            if (_isSigned)
+            {
+                SaveId();
+            }
+
+            result?.Invoke(_isSigned);
+        }
+
+        try
+        {
+            GamePlatform.GameServicesSignIn.SignIn(interactive, Answer);
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning("[GoogleServiceManager] The sign-in failed to start: " + e.Message);
+            Answer(GameServicesSignInStatus.InternalError, null);
+        }
+    }
 }

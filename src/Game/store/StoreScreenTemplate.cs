@@ -81,6 +81,7 @@ public static class StoreScreenTemplate
         StoreExtraHashCoinsList extraList = extras.AddComponent<StoreExtraHashCoinsList>();
         extraList.hashCoinsCardContainer = extras.RectTransform;
         screen.storeExtraHashCoinsList = extraList;
+        screen.facebookConnectButton = FacebookConnectTemplates.StoreOffer(content);
 
         CloseButton(root, screen);
         return screen;

@@ -16,9 +16,13 @@ internal static partial class ArtKit
     /// <summary>The downloadable events' sources: served by the content server, never shipped, held to the same kit rules.</summary>
     public static string Events => Path.Combine(RepoRoot, "content", "events");
 
+    /// <summary>The local back end's social fixture: the friends' portraits it serves, held to the same kit rules.</summary>
+    public static string Social => Path.Combine(RepoRoot, "content", "social");
+
     public static IEnumerable<string> SvgFiles() =>
         Directory.EnumerateFiles(Bundles, "*.svg", SearchOption.AllDirectories)
             .Concat(Directory.Exists(Events) ? Directory.EnumerateFiles(Events, "*.svg", SearchOption.AllDirectories) : [])
+            .Concat(Directory.Exists(Social) ? Directory.EnumerateFiles(Social, "*.svg", SearchOption.AllDirectories) : [])
             .Order(StringComparer.Ordinal);
 
     public static string Relative(string file) => Path.GetRelativePath(Bundles, file).Replace('\\', '/');

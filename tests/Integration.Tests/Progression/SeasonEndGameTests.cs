@@ -84,7 +84,9 @@ public sealed class SeasonEndGameTests : Tarnwick.Integration.Tests.Loading.Boot
         Tap(next._goButton);
         Host.WaitFor(() => Dialog<NewSeasonDialog>() == null, Limit);
 
-        Assert.Contains(services.requests, r => r.Request == "season_2");
+        // Earned achievements are queued for a report the desktop does not make.
+        Assert.Equal(new[] { "season_2" }, AchievementService.instance.pendingUnlocks);
+        Assert.DoesNotContain(services.requests, r => r.Request == "season_2");
         var centre = (DesktopNotificationCenter)GamePlatform.NotificationCenter;
         Assert.Contains("cancel 4", centre.Requests);
         Assert.Contains("cancel 9", centre.Requests);

@@ -16,8 +16,10 @@ public static class UITemplates
         LinkDialogTemplates.Register();
         ShareTemplates.Register();
         SocialDialogTemplates.Register();
+        FacebookDialogTemplates.Register();
         LeaderboardTemplates.Register();
         EventResultTemplates.Register();
+        EventLeaderboardDialogTemplates.Register();
         CumLeadTemplates.Register();
         DirectMessageTemplates.Register();
         VideoAdTemplates.Register();

@@ -112,7 +112,7 @@ public class ShippedSeasonTests : ConfigurationTestBase
         Assert.Equal(AllBusinesses, Registry.allPermanentBusinessesData.Select(b => b.Name));
         Assert.Equal(new[] { "OpeningDay", "NightMarket" }, Registry.allPermanentSeasonsData.Select(s => s.Name));
         SeasonData season = Registry.allPermanentSeasonsData[0];
-        Assert.Equal((20d, 6, "season_1"), (season.startingIdleCurrency, season.goalsUntilComplete, season.achievementReferenceName));
+        Assert.Equal((20d, 6, "season_opening_day_complete"), (season.startingIdleCurrency, season.goalsUntilComplete, season.achievementReferenceName));
         SeasonData night = Registry.allPermanentSeasonsData[1];
         Assert.Equal(new[] { "JuiceBar", "Bakery", "BarberShop", "TeaHouse", "SpiceStall" }, night.activeBusinesses.Select(a => a.businessData.Name));
         Assert.Equal((6, "season_2", "Night Market"), (night.goalsUntilComplete, night.achievementReferenceName, night.displayName));

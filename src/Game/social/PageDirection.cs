@@ -1,0 +1,5 @@
+public enum PageDirection
+{
+    Next = 0,
+    Prev = 1,
+}
