@@ -1,4 +1,5 @@
 #nullable disable
+using Corvantis.Services.Localization;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.Rendering;
@@ -154,6 +155,44 @@ public sealed class RewardTrackerTests : PlayerTestBase
         Assert.DoesNotContain(RewardOverlay.RewardUnlockNext, states);
         Assert.Equal(1f, _tracker._progressBar.progress);
         Assert.Equal("4500", _tracker._progressLabel.Value);
+    }
+
+    [Theory]
+    [InlineData("English", true, false)]
+    [InlineData("Persian", true, true)]
+    [InlineData("English", false, true)]
+    public void A_milestone_story_flagged_for_the_event_alone_is_skipped_in_English(string language, bool flagged, bool played)
+    {
+        var story = new PlotPointSequenceData { disableInEnglishEventOnly = flagged };
+        var withStory = new EventMilestoneList.MilestoneThreshold(2000);
+        var reference = new AssetReferencePlotPointSequenceData("Event/Story/Flagged.asset");
+        reference.UseLoadedAsset(story);
+        typeof(EventMilestoneList.MilestoneThreshold)
+            .GetField("_plotPointSequenceAssetReference", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(withStory, reference);
+        _settings.UseMilestoneList(new EventMilestoneList([new EventMilestoneList.MilestoneThreshold(1000), withStory, new EventMilestoneList.MilestoneThreshold(4000)]));
+        string was = LocalizationPackage.CurrentLanguage;
+        PlotPointDialog.ResetClassState();
+        try
+        {
+            LocalizationPackage.CurrentLanguage = language;
+            SetGoal(1500, notify: false);
+            Event.lastSeenEventGoalProgress = 1500;
+            _tracker.Setup(_settings);
+            RunUpdate();
+
+            SetGoal(2500);
+            List<string> states = RunUpdate();
+
+            Assert.Equal(played, ReferenceEquals(story, PlotPointDialog.lastPlotPointSequence));
+            // Played or not, the unlock goes on to the next reward.
+            Assert.Contains(RewardOverlay.RewardUnlockEnd, states);
+            Assert.Equal(2500, _tracker.displayedValue);
+        }
+        finally
+        {
+            LocalizationPackage.CurrentLanguage = was;
+            PlotPointDialog.ResetClassState();
+        }
     }
 
     [Fact]
