@@ -133,6 +133,40 @@ public sealed class EventEndToEndTests : BootedEventTestBase
         Assert.Equal(liquorBefore + 562, Player.permanentUserDataProgress.liquors);
     }
 
+    [Fact]
+    public void A_player_who_never_entered_sees_no_collect_button_when_the_event_ends()
+    {
+        PlayFirstStart();
+        DownloadAndRestartIntoTheEvent();
+
+        ServerNow = EventEnd.AddMinutes(1);
+        Host.Pause(true);
+        Host.Pause(false);
+        WaitFor(() => EventService.main.IsEventPassed());
+        WaitFor(() => Slot == null);
+        Host.StepSeconds(3);
+
+        Assert.Null(Slot);
+        Assert.Equal(UserData.Content.Permanent, Player.contentMode);
+    }
+
+    [Fact]
+    public void An_event_already_collected_is_not_offered_again_while_it_still_runs()
+    {
+        PlayFirstStart();
+        DownloadAndRestartIntoTheEvent();
+
+        Player.AddCompletedEventID(EventId);
+        BaseGameController.user.SaveDataLocalSync();
+        Controller.ResetGame();
+        WaitForRestart(() => Manager.mapScreen.mapBusinessList != null);
+        Host.StepSeconds(3);
+
+        Assert.False(EventService.main.IsEventPassed());
+        Assert.False(EventService.main.IsEventRunning());
+        Assert.IsNotType<EventEnterButton>(Slot);
+    }
+
     /// <summary>
     /// Earns cash in the event up to <paramref name="lifetime"/> and lets the tracker play the unlock, tapping through a
     /// story when one comes; answers the overlay's unlock states in order and the lines the story told.
