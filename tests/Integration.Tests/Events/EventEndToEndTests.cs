@@ -93,6 +93,13 @@ public sealed class EventEndToEndTests : BootedEventTestBase
         Assert.Equal(Digits("x4321", persian), complete._eventLiquorCountText.Value);
         Assert.Equal(Digits("x432", persian), complete._permanentLiquorCountText.Value);
         Shot("end-complete-dialog-" + code);
+        // The cards read the player's way: the first milestone's, reached, stands where reading starts.
+        List<SceneObject> cards = complete._rewardsContainer.Children.ToList();
+        EventRewardCard start = (persian ? cards[^1] : cards[0]).GetComponent<EventRewardCard>()!;
+        EventRewardCard end = (persian ? cards[0] : cards[^1]).GetComponent<EventRewardCard>()!;
+        Assert.IsType<EventLiquorRewardCard>(start);
+        Assert.True(start._checkIcon.ActiveSelf);
+        Assert.True(end._lockIcon.ActiveSelf);
         complete.OnCollectRewardsButtonClicked();
         WaitFor(() => Dialog<EventCompleteDialog>() == null && Slot is PreviousEventCompleteButton);
         Host.StepSeconds(3);
