@@ -50,7 +50,8 @@ public partial class RewardTrackerDisplay
 
     public void HandleTrackingVariableChanged(IEconomyDependency dependency)
     {
-        if (_coro == null && SceneObject.ActiveInHierarchy)
+        // A wait that found no dialog ends inside its own start, so a finished routine counts as none.
+        if (_coro is not { IsRunning: true } && SceneObject.ActiveInHierarchy)
         {
             _coro = StartRoutine(WaitForDialogsThenAnimate());
         }
@@ -89,7 +90,10 @@ public partial class RewardTrackerDisplay
             return;
         }
 
-        _progressCoroutine ??= StartRoutine(AnimateProgressCoroutine());
+        if (!isAnimating)
+        {
+            _progressCoroutine = StartRoutine(AnimateProgressCoroutine());
+        }
     }
 
     private bool OverlayDone => !_waitForAnimation || _rewardOverlay == null || _rewardOverlay.rewardOverlayAnimDone;

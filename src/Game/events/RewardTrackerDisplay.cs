@@ -55,7 +55,7 @@ public partial class RewardTrackerDisplay : Component
 
     public Button infoButton => _infoButton;
 
-    public bool isAnimating => _progressCoroutine != null;
+    public bool isAnimating => _progressCoroutine is { IsRunning: true };
 
     public bool isSetup => _isSetup;
 

@@ -60,7 +60,8 @@ public static class GoalTemplates
         SeasonProgressDisplay season = SeasonProgressTemplate.Build(strip, ItemWidth, SeasonStripHeight);
         display._seasonProgress = season;
 
-        SceneObject tracker = UIStyle.Box("RewardTracker", panel, 0f, stripY, ItemWidth, SeasonStripHeight);
+        // Beside the items' panel, not in it: an event without goals hides the panel but still shows its milestones.
+        SceneObject tracker = UIStyle.Box("RewardTracker", root, 0f, stripY, ItemWidth, SeasonStripHeight);
         display._rewardTracker = RewardTrackerTemplate.Build(tracker, ItemWidth, SeasonStripHeight);
         tracker.SetActive(false);
         return display;

@@ -1,4 +1,5 @@
 #nullable disable
+using Corvantis.Services.Localization;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.Rendering;
@@ -119,6 +120,23 @@ public sealed class RewardTrackerTests : PlayerTestBase
     }
 
     [Fact]
+    public void Every_later_change_of_the_goal_animates_again()
+    {
+        SetGoal(1200, notify: false);
+        Event.lastSeenEventGoalProgress = 1200;
+        _tracker.Setup(_settings);
+        RunUpdate();
+
+        foreach ((double goal, float bar) in new[] { (1400d, 0.4f), (1800d, 0.8f), (2500d, 0.25f) })
+        {
+            SetGoal(goal);
+            RunUpdate();
+            Assert.Equal(bar, _tracker._progressBar.progress, 3);
+            Assert.Equal(goal, _tracker.displayedValue);
+        }
+    }
+
+    [Fact]
     public void Two_milestones_at_once_unlock_in_turn_with_the_next_reward_between_them()
     {
         SetGoal(500, notify: false);
@@ -156,6 +174,44 @@ public sealed class RewardTrackerTests : PlayerTestBase
         Assert.Equal("4500", _tracker._progressLabel.Value);
     }
 
+    [Theory]
+    [InlineData("English", true, false)]
+    [InlineData("Persian", true, true)]
+    [InlineData("English", false, true)]
+    public void A_milestone_story_flagged_for_the_event_alone_is_skipped_in_English(string language, bool flagged, bool played)
+    {
+        var story = new PlotPointSequenceData { disableInEnglishEventOnly = flagged };
+        var withStory = new EventMilestoneList.MilestoneThreshold(2000);
+        var reference = new AssetReferencePlotPointSequenceData("Event/Story/Flagged.asset");
+        reference.UseLoadedAsset(story);
+        typeof(EventMilestoneList.MilestoneThreshold)
+            .GetField("_plotPointSequenceAssetReference", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(withStory, reference);
+        _settings.UseMilestoneList(new EventMilestoneList([new EventMilestoneList.MilestoneThreshold(1000), withStory, new EventMilestoneList.MilestoneThreshold(4000)]));
+        string was = LocalizationPackage.CurrentLanguage;
+        PlotPointDialog.ResetClassState();
+        try
+        {
+            LocalizationPackage.CurrentLanguage = language;
+            SetGoal(1500, notify: false);
+            Event.lastSeenEventGoalProgress = 1500;
+            _tracker.Setup(_settings);
+            RunUpdate();
+
+            SetGoal(2500);
+            List<string> states = RunUpdate();
+
+            Assert.Equal(played, ReferenceEquals(story, PlotPointDialog.lastPlotPointSequence));
+            // Played or not, the unlock goes on to the next reward.
+            Assert.Contains(RewardOverlay.RewardUnlockEnd, states);
+            Assert.Equal(2500, _tracker.displayedValue);
+        }
+        finally
+        {
+            LocalizationPackage.CurrentLanguage = was;
+            PlotPointDialog.ResetClassState();
+        }
+    }
+
     [Fact]
     public void A_saved_value_above_the_goal_is_shown_as_the_goal()
     {
@@ -166,6 +222,27 @@ public sealed class RewardTrackerTests : PlayerTestBase
         _tracker.Setup(_settings);
 
         Assert.Equal(1500, _tracker.displayedValue);
+    }
+
+    [Fact]
+    public void A_tracker_never_shown_before_jumps_to_the_saved_value_when_set_up_out_of_sight()
+    {
+        // As on the map: the goal panel is still hidden when it sets the tracker up on entering the event.
+        var template = new SceneObject("Tracker");
+        template.SetActive(false);
+        template.RectTransform.SizeDelta = new System.Numerics.Vector2(968, 88);
+        RewardTrackerTemplate.Build(template, 968, 88);
+        var panel = new SceneObject("GoalPanel");
+        panel.SetActive(false);
+        RewardTrackerDisplay hidden = EngineObject.Instantiate(template, panel).GetComponent<RewardTrackerDisplay>();
+        hidden.SceneObject.SetActive(true);
+        SetGoal(1500, notify: false);
+        Event.lastSeenEventGoalProgress = 1500;
+
+        hidden.Setup(_settings);
+
+        Assert.Equal(0.5f, hidden._progressBar.progress, 3);
+        Assert.Equal("1500 / 2000", hidden._progressLabel.Value);
     }
 
     [Fact]

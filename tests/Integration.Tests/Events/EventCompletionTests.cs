@@ -1,4 +1,6 @@
 using System.Numerics;
+using Corvantis.Core;
+using LocalBackend.EventResults;
 using LocalBackend.Routes;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Assets;
@@ -96,6 +98,52 @@ public sealed class EventCompletionTests : LeaderboardOnlineTestBase
         Assert.Equal(before + 100, Record.GetCurrencyQuantity(UserData.Currency.Liquor));
         Assert.Contains("Event-First", Record.completedEventIDs);
         Assert.Contains(EventId, Record.completedEventIDs);
+    }
+
+    [Fact]
+    public void Collecting_an_event_other_than_the_loaded_one_resets_the_event_progress_to_the_loaded_event()
+    {
+        Record.eventUserDataProgress.contentName = "Event-Older";
+        Record.eventUserDataProgress.lifeTimeCashEarned = 5000;
+
+        Service.RewardUserAndCompleteEvent([], "Event-Older", 0, 0, []);
+
+        Assert.Equal(EventId, Record.eventUserDataProgress.contentName);
+        Assert.Equal(0, Record.eventUserDataProgress.lifeTimeCashEarned);
+        Assert.Contains("Event-Older", Record.completedEventIDs);
+    }
+
+    [Fact]
+    public void A_summary_without_its_milestone_list_says_the_server_cannot_be_reached_and_closes_the_dialog()
+    {
+        var complete = new TemplateReference(EventCompleteTemplates.CompleteDialogPath);
+        complete.Load();
+        Set(Event.uiSettings, "_eventCompleteDialog", complete);
+        Record.eventSummaryState.Create(EventId, string.Empty);
+
+        Service.CreateEventCompleteDialog();
+
+        AnswerMessage("We can't reach the server. Check your connection.");
+        Assert.Null(Find<EventCompleteDialog>());
+        Assert.DoesNotContain(EventId, Record.completedEventIDs);
+    }
+
+    [Fact]
+    public void Offline_the_prize_button_says_so_and_opens_no_results()
+    {
+        ConnectionTester.endpoints = ["http://127.0.0.1:9/unreachable"];
+        bool? connected = null;
+        ConnectionTester.ForceConnectionTest(c => connected = c);
+        Host.WaitFor(() => connected != null, TimeSpan.FromSeconds(30));
+        var results = new TemplateReference(EventResultTemplates.ResultLeaderboardDialogPath);
+        results.Load();
+        Set(Event.uiSettings, "_eventResultLeaderboardDialog", results);
+
+        Service.OnCollectLeaderboardPrizeButtonClicked();
+
+        AnswerMessage("No internet connection.");
+        Assert.Null(Find<EventResultLeaderboardDialog>());
+        Assert.Empty(ReceivedOn(EventResultRoutes.EventResultsRoute));
     }
 
     private static EventCompleteDialog OpenCompleteDialog()

@@ -49,7 +49,7 @@ public abstract class LoadingSceneTestBase : IDisposable
         {
             DataDir = Path.Combine(_root, "backend"),
             Secret = LocalBackendOptions.DevelopmentSecret,
-            UtcNow = () => new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc),
+            UtcNow = () => ServerNow,
         }).GetAwaiter().GetResult();
         string root = Server.BaseAddress.ToString();
         BackendServiceCallConfigurationBase.main = BackendServiceCallConfigurationBase.Create<BackendServiceCallConfigurationMobile>(root, root, root, LocalBackendOptions.DevelopmentSecret);
@@ -61,6 +61,9 @@ public abstract class LoadingSceneTestBase : IDisposable
     }
 
     protected string DataDir { get; }
+
+    /// <summary>The back end's clock; a test moves it to pass a deadline on the server.</summary>
+    protected DateTime ServerNow { get; set; } = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
 
     protected HeadlessHost Host { get; }
 

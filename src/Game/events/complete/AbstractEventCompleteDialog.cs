@@ -47,6 +47,7 @@ public abstract class AbstractEventCompleteDialog : DialogBase
             return;
         }
 
+        bool rightToLeft = Text.InterfaceDirection == Tarnwick.Engine.Text.TextDirection.RightToLeft;
         foreach (EventMilestoneList.MilestoneThreshold threshold in result.milestoneThresholds)
         {
             CrateItemDataBase reward = threshold?.GetReward();
@@ -62,7 +63,13 @@ public abstract class AbstractEventCompleteDialog : DialogBase
             }
 
             bool reached = result.unlockedRewards != null && result.unlockedRewards.Contains(reward);
-            EngineObject.Instantiate(template, _rewardsContainer, keepWorldPosition: false).GetComponent<EventRewardCard>()?.Initialize(reward, !reached, reached);
+            SceneObject card = EngineObject.Instantiate(template, _rewardsContainer, keepWorldPosition: false);
+            card.GetComponent<EventRewardCard>()?.Initialize(reward, !reached, reached);
+            // The row reads the way the player reads: the first milestone on the right in Persian.
+            if (rightToLeft)
+            {
+                card.SetAsFirstSibling();
+            }
         }
     }
 

@@ -31,6 +31,8 @@ public class ProgressBar : Component
 
             float p = Math.Clamp(value, 0f, 1f);
             _progress = p;
+            // A bar under an inactive parent is set before its Awake has run.
+            Measure();
             float height = _height;
             if (_verticalShrink && p <= _minProgressValue)
             {
@@ -41,8 +43,15 @@ public class ProgressBar : Component
         }
     }
 
-    protected override void Awake()
+    protected override void Awake() => Measure();
+
+    private void Measure()
     {
+        if (_progressBarRect != null)
+        {
+            return;
+        }
+
         if (progressBar == null)
         {
             throw new InvalidOperationException(MissingImage);
