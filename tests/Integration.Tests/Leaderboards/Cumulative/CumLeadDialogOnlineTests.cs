@@ -239,6 +239,46 @@ public sealed class CumLeadDialogOnlineTests : CumulativeOnlineTestBase
     }
 
     [Fact]
+    public void A_prize_item_shows_the_last_entry_of_a_kind_and_only_the_first_physical_prize()
+    {
+        Server.Database.AddCumulativeBoard(
+            new BackendDatabase.CumulativeBoard(Spring, "Spring", WallClock.UtcNow.AddHours(-5), WallClock.UtcNow.AddHours(100), 86400, true, true),
+            new[] { new BackendDatabase.CumulativeGroup(0, 1, 1), new BackendDatabase.CumulativeGroup(1, 2, 3) },
+            new[]
+            {
+                new BackendDatabase.CumulativePrize(0, false, 1, 500, string.Empty), new BackendDatabase.CumulativePrize(0, false, 1, 700, string.Empty),
+                new BackendDatabase.CumulativePrize(1, true, 0, 1, "A new phone"), new BackendDatabase.CumulativePrize(1, true, 1, 1, "A console"),
+            });
+        Server.Database.AddCumulativeRecord(Spring, new BackendDatabase.CumulativeRecord(Me, "Someone", 20));
+
+        CumLeadShowRewardsDialog prizes = OpenPrizes(OpenBoard());
+
+        CumLeadShowRewardsDialogPanelItem liquor = prizes.RewardItems[0], physical = prizes.RewardItems[1];
+        Assert.Equal(("X700", true, false), (liquor._liquorAmount.Value, liquor._inGameRewardParent.ActiveSelf, liquor._physicalRewardParent.ActiveSelf));
+        Assert.Equal(("A new phone", false, true), (physical._physicalRewardText.Value, physical._inGameRewardParent.ActiveSelf, physical._physicalRewardParent.ActiveSelf));
+        Assert.NotNull(physical._physicalRewardImage.Sprite);
+        Assert.Equal(new[] { 0, 1 }, prizes.RewardItems.Select(i => i.GroupIndex));
+    }
+
+    [Fact]
+    public void With_gaps_in_the_group_indexes_the_me_button_marks_the_item_at_the_groups_index_not_the_groups_own()
+    {
+        Server.Database.AddCumulativeBoard(
+            new BackendDatabase.CumulativeBoard(Spring, "Spring", WallClock.UtcNow.AddHours(-5), WallClock.UtcNow.AddHours(100), 86400, true, true),
+            new[] { new BackendDatabase.CumulativeGroup(0, 1, 1), new BackendDatabase.CumulativeGroup(2, 2, 3), new BackendDatabase.CumulativeGroup(5, 4, 9) },
+            new[] { 0, 2, 5 }.Select(g => new BackendDatabase.CumulativePrize(g, false, 1, 100 * (g + 1), string.Empty)));
+        Server.Database.AddCumulativeRecord(Spring, new BackendDatabase.CumulativeRecord("a", "Ada", 30));
+        Server.Database.AddCumulativeRecord(Spring, new BackendDatabase.CumulativeRecord(Me, "Someone", 20));
+        CumLeadShowRewardsDialog prizes = OpenPrizes(OpenBoard());
+
+        OnMain(prizes._meButton.Button.OnClick.Invoke);
+
+        // Rank 2 is in the group of index 2, shown second; the item marked is the third, which carries position 2.
+        Assert.Equal(new[] { "Rank 1", "Rank 3 - 2", "Rank 9 - 4" }, prizes.RewardItems.Select(i => i._title.Value));
+        Assert.Equal(new[] { false, false, true }, prizes.RewardItems.Select(i => i.IsOverlayShown));
+    }
+
+    [Fact]
     public void A_player_absent_from_the_records_gets_no_me_button_and_no_no_reward_item()
     {
         Board(new[] { (1, 1), (2, 10) }, ("a", "Ada", 10));
