@@ -110,6 +110,7 @@ public class FormattedTermTests : LocalizationFixture
         ["OFFERWALL_CREDITS_CONTENT"] = 1, // hash coins paid
         ["d35b9106-2621-57c5-a239-cf2eb282dd07"] = 1, // the cumulative board's pending prize title: board name
         ["ef9fbfbb-0800-57bf-8fb6-da7a8f439422"] = 2, // the cumulative board's pending prize line: rank, players
+        ["94e92524-ec04-5d6e-b5b2-90d017bc8a28"] = 1, // the cumulative prizes dialog's description: the last rank that wins
     };
 
     [Fact]
