@@ -119,6 +119,7 @@ public class FormattedTermTests : LocalizationFixture
         ["SOCIAL_LIQUOR_BONUS_EVENT_INFO_DESCRIPTION"] = 2, // most friends counted, liquor name
         ["SOCIAL_FRIENDS_LIST_BUTTON_FORMAT"] = 1, // friends count
         ["SOCIAL_FRIENDS_LIST_SEASON_FORMAT"] = 1, // season number
+        ["94e92524-ec04-5d6e-b5b2-90d017bc8a28"] = 1, // the cumulative prizes dialog's description: the last rank that wins
     };
 
     [Fact]

@@ -25,6 +25,7 @@ public abstract class CumulativeOnlineTestBase : LeaderboardOnlineTestBase
         string[] dialogs =
         [
             DialogTemplates.BasicDialogPath, CumLeadTemplates.PendingRewardsDialogPath, CumLeadTemplates.DialogPath, CumLeadTemplates.ComingSoonDialogPath,
+            CumLeadTemplates.ShowRewardsDialogPath,
         ];
         DataManager.instance.BuildDialogLookup(new DialogConfigurationData { assetReferenceDialogs = dialogs.Select(p => (AssetReferencePrefab)new TemplateReference(p)).ToArray() });
         Server.Database.ClearCumulative();

@@ -9,6 +9,7 @@ public static class CumLeadTemplates
     public const string PendingRewardsDialogPath = "Prefabs/Dialogs/CumLeadPendingRewardsDialog";
     public const string DialogPath = "Prefabs/Dialogs/CumLeadDialog";
     public const string ComingSoonDialogPath = "Prefabs/Dialogs/CumLeadComingSoonDialog";
+    public const string ShowRewardsDialogPath = "Prefabs/Dialogs/CumLeadShowRewardsDialog";
     public const string ButtonsFolder = "Prefabs/CumulativeLeaderboard/";
     public const string OpenButtonPath = ButtonsFolder + "CumLeadOpenButton";
     public const string ComingSoonButtonPath = ButtonsFolder + "CumLeadComingSoonButton";
@@ -20,7 +21,8 @@ public static class CumLeadTemplates
     public static void Register()
     {
         TemplateRegistry.Register(PendingRewardsDialogPath, BuildPendingRewardsDialog);
-        TemplateRegistry.Register(DialogPath, root => BuildPlainDialog<CumLeadDialog>(root));
+        TemplateRegistry.Register(DialogPath, CumLeadDialogTemplates.BuildDialog);
+        TemplateRegistry.Register(ShowRewardsDialogPath, CumLeadShowRewardsTemplates.BuildDialog);
         TemplateRegistry.Register(ComingSoonDialogPath, BuildComingSoonDialog);
         TemplateRegistry.Register(OpenButtonPath, root => BuildCountdownButton<CumLeadOpenButton>(root, "ui/leaderboards/RankBannerGold"));
         TemplateRegistry.Register(ComingSoonButtonPath, root => BuildCountdownButton<CumLeadComingSoonButton>(root, "ui/leaderboards/RankBannerSilver"));
@@ -146,19 +148,6 @@ public static class CumLeadTemplates
         dialog._descriptionText = UIStyle.Label(UIStyle.Box("Description", panel, 0f, -160f, PanelWidth - 140f, 220f), UIStyle.BodySize, false, UIStyle.Ink);
         Button ok = UIStyle.PillButton("OkButton", panel, "Primary", 0f, -height / 2f + 110f, out dialog._buttonText);
         ok.OnClick.AddPersistentListener(dialog, nameof(DialogBase.HandleCloseButtonPress));
-        Button close = UIStyle.CloseButton(panel, PanelWidth, height);
-        close.OnClick.AddPersistentListener(dialog, nameof(DialogBase.HandleCloseButtonPress));
-    }
-
-    private static void BuildPlainDialog<T>(SceneObject root)
-        where T : DialogBase, new()
-    {
-        const float height = 900f;
-        root.RectTransform.StretchToParent();
-        T dialog = root.AddComponent<T>();
-        UIStyle.Fill(UIStyle.Stretch("Overlay", root), UIStyle.Night.WithAlpha(0.85f), raycast: true);
-        SceneObject panel = UIStyle.Panel(root, PanelWidth, height);
-        UIStyle.Label(UIStyle.Box("Title", panel, 0f, height / 2f - 90f, PanelWidth - 160f, 100f), UIStyle.TitleSize, true, UIStyle.Ink);
         Button close = UIStyle.CloseButton(panel, PanelWidth, height);
         close.OnClick.AddPersistentListener(dialog, nameof(DialogBase.HandleCloseButtonPress));
     }
