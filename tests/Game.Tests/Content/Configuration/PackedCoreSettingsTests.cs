@@ -154,7 +154,7 @@ public sealed class PackedCoreSettingsTests : ConfigurationTestBase
         string[] keys = _core.dialogConfigurationData.assetReferenceDialogs.Select(d => Path.GetFileNameWithoutExtension(d.path)).ToArray();
         Assert.Contains("BasicDialog", keys);
         Assert.Contains("MiniShopDialog", keys);
-        Assert.All(keys, k => Assert.True(k.EndsWith("Dialog", StringComparison.Ordinal) || k.EndsWith("Panel", StringComparison.Ordinal) || k == CrateUnlockInfoDialog.KEY || k == EventDownloadButton.DownloadDialogKey, k));
+        Assert.All(keys, k => Assert.True(k.EndsWith("Dialog", StringComparison.Ordinal) || k.EndsWith("Panel", StringComparison.Ordinal) || k == CrateUnlockInfoDialog.KEY || k == EventDownloadButton.DownloadDialogKey || k == EventLeaderboardDialog_Qmw_Obsolete.LookupKey, k));
         Assert.Equal(keys.Length, keys.Distinct(StringComparer.OrdinalIgnoreCase).Count());
         Assert.NotNull(_core.sharedEventConfigurationData.eventComingSoonButton);
     }
