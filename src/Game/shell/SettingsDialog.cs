@@ -121,6 +121,7 @@ public partial class SettingsDialog : DialogBase
         }
 
         _iOSGameServicesButton?.SetActive(false);
+        SettingsSocialButtons.Show(_facebookConnectButton, _facebookFriendsButton, _facebookLogoutButton);
         UpdateGameServices();
         UpdateMusicState();
         UpdateSoundState();

@@ -52,7 +52,9 @@ public static class SettingsDialogTemplate
         Pill(panel, d, "LanguageButton", "Secondary", Column, y, nameof(SettingsDialog.HandleLanguageButtonPressed), out Text language).SceneObject.SetActive(true);
         language.Value = "فارسی / English";
         y -= 150f;
-        Pill(panel, d, "LinkDeviceButton", "Secondary", 0f, y, nameof(SettingsDialog.HandleLinkDeviceButtonPressed), out d._linkDeviceButtonText);
+        Pill(panel, d, "LinkDeviceButton", "Secondary", -Column, y, nameof(SettingsDialog.HandleLinkDeviceButtonPressed), out d._linkDeviceButtonText);
+        d._facebookConnectButton = FacebookConnectTemplates.SettingsConnectButton(panel, Column, y, ButtonW).SceneObject;
+        d._facebookFriendsButton = FacebookConnectTemplates.SettingsFriendsButton(panel, Column, y, ButtonW, out _).SceneObject;
 
         // The ids and versions sit on a dusk band at the bottom; tapping the player id copies it.
         SceneObject band = UIStyle.Box("InfoBand", panel, 0f, -Height / 2f + 200f, Width - 80f, 300f);

@@ -1,9 +1,53 @@
-using Tarnwick.Engine;
+using System;
+using Corvantis.Services.Orvell;
+using Tarnwick.Engine.UI;
 
-/// <summary>The store's offer to connect the social network; what connecting does comes with the social network.</summary>
-public class FacebookConnectButton : Component
+/// <summary>
+/// The connect offer's button. A press asks for the social-network sign-in and tells its listeners the flow
+/// began; the game has no sign-in, so nothing answers and the flow never ends.
+/// </summary>
+public class FacebookConnectButton : BaseFacebookConnectOffer
 {
-    public virtual void Setup()
+    public const string ConnectErrorAction = "facebookConnect_error";
+
+    public Button _button;
+
+    public event Action onConnectFlowBegan;
+
+    public event Action<FacebookConnectServiceError> onConnectFlowEnded;
+
+    /// <summary>The friends view of the content the player is in: the event's board inside the event, else the friends dialog.</summary>
+    public static void OpenFriendsView()
     {
+        if (UserData.current?.contentMode == UserData.Content.TimeLimitedEvent)
+        {
+            EventLeaderboardDialog_Qmw_Obsolete.ShowDialog();
+        }
+        else if (ScreenManager.instance?.GetDialog<EventResultsLeaderboardDialog>() == null)
+        {
+            FacebookFriendsDialog.ShowDialog(null);
+        }
+    }
+
+    protected override void OnEnable() => _button?.OnClick.AddListener(HandleButtonPressed);
+
+    protected override void OnDisable() => _button?.OnClick.RemoveListener(HandleButtonPressed);
+
+    public void HandleButtonPressed()
+    {
+        FacebookConnectService.instance.RequestLogIn(HandleLogInComplete, HandleLogInError);
+        onConnectFlowBegan?.Invoke();
+    }
+
+    private void HandleLogInComplete(FacebookProfileData profile)
+    {
+        OpenFriendsView();
+        onConnectFlowEnded?.Invoke(null);
+    }
+
+    private void HandleLogInError(FacebookConnectServiceError error)
+    {
+        Orvell.Instance?.SendEvent(new QmwContentModeEvent(ConnectErrorAction));
+        onConnectFlowEnded?.Invoke(error);
     }
 }

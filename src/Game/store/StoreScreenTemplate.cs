@@ -79,6 +79,7 @@ public static class StoreScreenTemplate
         StoreExtraHashCoinsList extraList = extras.AddComponent<StoreExtraHashCoinsList>();
         extraList.hashCoinsCardContainer = extras.RectTransform;
         screen.storeExtraHashCoinsList = extraList;
+        screen.facebookConnectButton = FacebookConnectTemplates.StoreOffer(content);
         screen.updateBusinesses = UIStyle.Label(UIStyle.Box("UpdateBusinesses", Row(content, "Footer", 120f), 0f, 0f, 900f, 60f), UIStyle.SmallSize, false, UIStyle.Paper);
 
         CloseButton(root, screen);

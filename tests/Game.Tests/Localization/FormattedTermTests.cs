@@ -110,6 +110,15 @@ public class FormattedTermTests : LocalizationFixture
         ["OFFERWALL_CREDITS_CONTENT"] = 1, // hash coins paid
         ["d35b9106-2621-57c5-a239-cf2eb282dd07"] = 1, // the cumulative board's pending prize title: board name
         ["ef9fbfbb-0800-57bf-8fb6-da7a8f439422"] = 2, // the cumulative board's pending prize line: rank, players
+        ["SOCIAL_PROMPT_MESSAGE"] = 1, // connect credit
+        ["SOCIAL_CONNECT_CREDIT_FORMAT"] = 1, // connect credit
+        ["SOCIAL_CREDIT_RECEIVED_FORMAT"] = 2, // amount, hash-coin name
+        ["SOCIAL_LIQUOR_BONUS_FORMAT"] = 1, // friends bonus
+        ["SOCIAL_LIQUOR_BONUS_INFO_TITLE"] = 1, // liquor name
+        ["SOCIAL_LIQUOR_BONUS_INFO_DESCRIPTION"] = 2, // most friends counted, liquor name
+        ["SOCIAL_LIQUOR_BONUS_EVENT_INFO_DESCRIPTION"] = 2, // most friends counted, liquor name
+        ["SOCIAL_FRIENDS_LIST_BUTTON_FORMAT"] = 1, // friends count
+        ["SOCIAL_FRIENDS_LIST_SEASON_FORMAT"] = 1, // season number
     };
 
     [Fact]

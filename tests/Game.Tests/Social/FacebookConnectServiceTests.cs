@@ -64,4 +64,40 @@ public sealed class FacebookConnectServiceTests : CoreTestBase
         Assert.Equal(1, loggedOut);
         Assert.Equal(FacebookConnectServiceError.FacebookConnectError.FacebookNotInitialized, error!.facebookConnectError);
     }
+
+    [Fact]
+    public void Without_a_sign_in_a_second_friends_request_starts_nothing_and_both_callers_hear_not_initialised_on_a_later_frame()
+    {
+        SimulatedSocialNetwork network = SimulatedSocialNetwork.CreateDefault();
+        GamePlatform.SocialNetwork = network;
+        var answers = new List<string>();
+        FacebookConnectService.instance.RequestFacebookFriends(_ => answers.Add("1 friends"), e => answers.Add("1 " + e.facebookConnectError));
+        FacebookConnectService.instance.RequestFacebookFriends(_ => answers.Add("2 friends"), e => answers.Add("2 " + e.facebookConnectError));
+        Assert.Empty(answers);
+        Host.Step(3);
+
+        Assert.Equal(new[] { "1 FacebookNotInitialized", "2 FacebookNotInitialized" }, answers);
+        Assert.Equal(new[] { "RequestOwnProfile" }, network.Calls);
+        Assert.Null(FacebookConnectService.instance.userProfileData);
+    }
+
+    [Fact]
+    public void The_sign_in_requests_start_nothing_and_a_log_out_forgets_the_cached_profile_once()
+    {
+        Network();
+        var heard = new List<string>();
+        FacebookConnectService.instance.RequestLogIn(_ => heard.Add("log-in"), _ => heard.Add("log-in failed"));
+        FacebookConnectService.instance.ForceLogIn(_ => heard.Add("forced"), _ => heard.Add("forced failed"));
+        FacebookConnectService.instance.RequestFacebookFriends(_ => heard.Add("friends"), _ => heard.Add("friends failed"));
+        Host.Step(4);
+        Assert.Equal("Ilse", FacebookConnectService.instance.userProfileData!.name);
+        Assert.Equal(2, FacebookConnectService.instance.friendsProfileData!.Count);
+        FacebookConnectService.instance.onLoggedOut += () => heard.Add("logged out");
+
+        FacebookConnectService.instance.LogOut();
+
+        Assert.Equal(new[] { "friends", "logged out" }, heard);
+        Assert.Null(FacebookConnectService.instance.userProfileData);
+        Assert.Null(FacebookConnectService.instance.friendsProfileData);
+    }
 }

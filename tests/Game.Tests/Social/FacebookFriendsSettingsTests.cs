@@ -80,7 +80,7 @@ public sealed class FacebookFriendsSettingsTests : ConfigurationTestBase
     [Fact]
     public void The_dialog_titles_come_back_as_keys_and_the_other_texts_translated()
     {
-        LocalizationManager.SetCurrentLanguage("en");
+        LocalizationManager.SetCurrentLanguage("English");
         Assert.Equal("SOCIAL_PROMPT_TITLE", Settings.facebookPromptDialogTitle);
         Assert.Equal("SOCIAL_NOT_AVAILABLE_BODY", Settings.facebookNotAvailableBody);
         Assert.Equal("Something went wrong", Settings.facebookErrorTitle);

@@ -16,6 +16,7 @@ public static class UITemplates
         LinkDialogTemplates.Register();
         ShareTemplates.Register();
         SocialDialogTemplates.Register();
+        FacebookDialogTemplates.Register();
         LeaderboardTemplates.Register();
         EventResultTemplates.Register();
         EventLeaderboardDialogTemplates.Register();
