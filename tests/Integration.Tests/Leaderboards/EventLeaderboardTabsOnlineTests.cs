@@ -327,7 +327,9 @@ public sealed class EventLeaderboardTabsOnlineTests : LeaderboardOnlineTestBase
         var closed = new List<DialogBase>();
         EventResultsLeaderboardDialog.ShowDialog(closed.Add);
         Host.WaitFor(() => ReceivedOn(BucketRoutes.GetLatestLeaderboard).Count == 1, TimeSpan.FromSeconds(30));
-        Host.StepSeconds(2);
+        // On a loaded machine the reply can take a while after the request arrived.
+        Host.WaitFor(() => !FeatureSettings.instance.GetFeature(FeatureSettings.Feature.NonFriendLeaderboardShow), TimeSpan.FromSeconds(30));
+        Host.StepSeconds(1);
 
         Assert.False(FeatureSettings.instance.GetFeature(FeatureSettings.Feature.NonFriendLeaderboardShow));
         Assert.Null(Message);
