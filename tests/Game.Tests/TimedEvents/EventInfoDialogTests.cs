@@ -40,9 +40,21 @@ public sealed class EventInfoDialogTests : UpgradeUiTestBase
               "_gotIt": { "_guid": "EVENT_LANTERNNIGHT_GOT_IT" }
             }
             """, "LanternNightTexts.asset");
-        typeof(EventData).GetField("_localizationSettings", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(Registry.eventData, texts);
+        var ui = new EventUISettings();
+        RecordSerializer.Populate(ui, "{\"_eventInfoDialog\": {\"_path\": \"Assets/AssetBundles/Prefabs/Event/EventInfoDialog.prefab\"}}", "LanternNightUI.asset");
+        Set(Registry.eventData, "_localizationSettings", texts);
+        Set(Registry.eventData, "_uiSettings", ui);
         Record.contentMode = UserData.Content.TimeLimitedEvent;
     }
+
+    public override void Dispose()
+    {
+        EventService.ResetForTests();
+        base.Dispose();
+    }
+
+    private static void Set(object target, string field, object value) =>
+        target.GetType().GetField(field, BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(target, value);
 
     private static T Amount<T>(T item, double amount)
         where T : CrateItemDataBase
@@ -64,8 +76,11 @@ public sealed class EventInfoDialogTests : UpgradeUiTestBase
         StartHud(language);
         _goal.baseValue.SetAsConstant(goal);
         _goal.ResetWorkingValue();
-        var dialog = EngineObject.Instantiate(TemplateRegistry.Load(EventInfoDialogTemplate.Path), Root).GetComponent<EventInfoDialog>();
-        dialog.Initialize();
+        // As the tracker's info button does.
+        Services.AddComponent<EventService>().ShowEventInfoDialog();
+        EventInfoDialog dialog = Root.GetComponentInChildren<EventInfoDialog>();
+        Assert.NotNull(dialog);
+        Assert.True(OverlayShown);
         return dialog;
     }
 
@@ -100,7 +115,7 @@ public sealed class EventInfoDialogTests : UpgradeUiTestBase
             "EventLiquorRewardCard x10 reached",
         }, Cards(dialog));
         Assert.Equal(("Lantern Night", "How it works", "Got it"), (dialog._titleText.Value, dialog._rulesHeaderText.Value, dialog._okButtonText.Value));
-        Assert.StartsWith("Every lantern coin", dialog._rulesContentText.Value);
+        Assert.StartsWith("Run the shops of the lantern street", dialog._rulesContentText.Value);
     }
 
     [Theory]
@@ -121,5 +136,9 @@ public sealed class EventInfoDialogTests : UpgradeUiTestBase
         EventInfoDialog dialog = Open(language, 0);
 
         Assert.Equal((corner, title), (dialog._rewardsContainer.SceneObject.GetComponent<GridLayoutGroup>().StartCorner, dialog._titleText.Value));
+        Host.Step(2);
+        Shot("event-info-" + language);
+        // The bare event of this fixture has no starting cash to give; else only the milestone without a reward is reported.
+        Assert.Equal("Error: The primary reward is null", string.Join("\n", Errors.Where(e => !e.Contains("initial cash", StringComparison.Ordinal))));
     }
 }

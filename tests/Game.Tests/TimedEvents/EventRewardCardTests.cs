@@ -25,6 +25,8 @@ public sealed class EventRewardCardTests : UpgradeUiTestBase
     public EventRewardCardTests()
     {
         _hour.displayName = new LocalizableString("TIMESKIP_HOUR_NAME");
+        _hour.displaySprite = UIKit.GetSprite("ui/TimeSkipHour");
+        _bakery.iconSpriteReference.UseLoadedAsset(UIKit.GetSprite("ui/CardIcon"));
         Registry.allPermanentBusinessesData.Add(_bakery);
         Registry.BuildCardTypeLookups(false);
         StartHud();
@@ -210,5 +212,35 @@ public sealed class EventRewardCardTests : UpgradeUiTestBase
 
         Assert.Same(character, hero._characterCard._cardBackingImage.Sprite);
         Assert.Same(costume, cape._costumeCard._cardBackingImage.Sprite);
+    }
+
+    [Theory]
+    [InlineData("English", "en")]
+    [InlineData("Persian", "fa")]
+    public void A_sheet_of_every_card_kind(string language, string tag)
+    {
+        StartHud(language);
+        Hero.characterRarity = ItemRarity.Rare;
+        Hero.localizableDisplayName = new LocalizableString("CHARACTER_MORVIK_NAME");
+        var sheet = new SceneObject("Sheet", Root);
+        sheet.RectTransform.StretchToParent();
+        UIStyle.Fill(sheet, UIStyle.Night);
+        (string path, string kind, double amount, bool locked, bool reached)[] cards =
+        [
+            (Cash, "cash", 1_500_000, false, false), (Coins, "coins", 10, false, true), (Liquor, "liquor", 50, true, false),
+            (Cards, "business cards", 5, false, true), (Cards, "character cards", 3, true, false), (Cards, "costume cards", 2, false, false),
+            (NewCharacter, "character", 1, false, true), (NewCostume, "costume", 1, true, false), (Skip, "time skip", 2, false, false),
+        ];
+        for (int i = 0; i < cards.Length; i++)
+        {
+            EventRewardCard card = Card(cards[i].path);
+            card.SceneObject.SetParent(sheet, false);
+            card.SceneObject.RectTransform.AnchoredPosition = new System.Numerics.Vector2((i % 3 - 1) * 300f, 500f - i / 3 * 380f);
+            card.Initialize(Item(cards[i].kind, cards[i].amount), cards[i].locked, cards[i].reached);
+        }
+
+        Host.Step(2);
+        Shot("event-reward-cards-" + tag);
+        Assert.Equal(string.Empty, string.Join("\n", Errors));
     }
 }

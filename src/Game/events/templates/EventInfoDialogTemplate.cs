@@ -9,7 +9,7 @@ public static class EventInfoDialogTemplate
     public const string Path = EventButtonTemplates.Folder + "EventInfoDialog";
     public const int Columns = 4;
     private const float PanelWidth = 960f;
-    private const float PanelHeight = 1380f;
+    private const float PanelHeight = 1260f;
     private const float CardSpacing = 20f;
 
     public static void Register() => TemplateRegistry.Register(Path, Build);
@@ -35,13 +35,13 @@ public static class EventInfoDialogTemplate
         style.Apply();
 
         float gridWidth = Columns * EventRewardCardTemplates.Width + (Columns - 1) * CardSpacing;
-        SceneObject grid = UIStyle.Box("Rewards", panel, 0f, -90f, gridWidth, 2f * EventRewardCardTemplates.Height + CardSpacing);
+        SceneObject grid = UIStyle.Box("Rewards", panel, 0f, -150f, gridWidth, 2f * EventRewardCardTemplates.Height + CardSpacing);
         GridLayoutGroup layout = grid.AddComponent<GridLayoutGroup>();
         layout.CellSize = new Vector2(EventRewardCardTemplates.Width, EventRewardCardTemplates.Height);
         layout.Spacing = new Vector2(CardSpacing, CardSpacing);
         layout.ConstraintMode = GridLayoutGroup.Constraint.FixedColumnCount;
         layout.ConstraintCount = Columns;
-        layout.ChildAlignment = TextAnchor.UpperCenter;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
         dialog._rewardsContainer = grid.RectTransform;
 
         Button ok = UIStyle.PillButton("OkButton", panel, "Primary", 0f, -PanelHeight / 2f + 48f + UIStyle.ButtonHeight / 2f, out dialog._okButtonText);

@@ -51,17 +51,18 @@ public static class EventRewardCardTemplates
         T card = root.AddComponent<T>();
         UIStyle.Picture(UIStyle.Stretch("Backing", root), "ui/frames/PanelFrame");
         UIStyle.Picture(UIStyle.Box("Icon", root, 0f, 24f, 120f, 120f), icon, sliced: false).PreserveAspect = true;
-        quantity = UIStyle.Label(UIStyle.Box("Quantity", root, 0f, -76f, Width - 24f, 56f), UIStyle.BodySize, true, UIStyle.Ink);
+        // One line: a long amount such as a Persian "million" shrinks rather than running off the card.
+        quantity = CardTemplates.Fitted(UIStyle.Label(UIStyle.Box("Quantity", root, 0f, -76f, Width - 24f, 56f), UIStyle.BodySize, true, UIStyle.Ink));
         Corners(root, card);
         return card;
     }
 
     /// <summary>The lock on one top corner and the reached mark on the other, both hidden until the card is set up.</summary>
-    internal static void Corners(SceneObject root, EventRewardCard card)
+    internal static void Corners(SceneObject root, EventRewardCard card, float width = Width, float top = Height / 2f)
     {
-        card._lockIcon = UIStyle.Box("LockIcon", root, Width / 2f - 6f, Height / 2f - 6f, 56f, 56f);
+        card._lockIcon = UIStyle.Box("LockIcon", root, width / 2f - 6f, top - 6f, 56f, 56f);
         UIStyle.Picture(card._lockIcon, "ui/LockIcon", sliced: false);
-        card._checkIcon = UIStyle.Box("CheckIcon", root, -Width / 2f + 6f, Height / 2f - 6f, 56f, 56f);
+        card._checkIcon = UIStyle.Box("CheckIcon", root, -width / 2f + 6f, top - 6f, 56f, 56f);
         UIStyle.Picture(card._checkIcon, "ui/StarActive", sliced: false);
         card._lockIcon.SetActive(false);
         card._checkIcon.SetActive(false);

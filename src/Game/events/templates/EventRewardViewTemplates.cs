@@ -31,8 +31,9 @@ public static class EventRewardViewTemplates
         card._characterCard = Character<EventRewardCharacterCardDisplay>(View("CharacterCard", root));
         card._costumeCard = Costume(View("CostumeCard", root));
         card._characterCard.SceneObject.SetActive(false);
+        card._costumeCard.SceneObject.SetActive(false);
         card._cardQuantityTexts = [Chip(root)];
-        EventRewardCardTemplates.Corners(root, card);
+        ViewCorners(root, card);
     }
 
     public static void BuildCharacterCard(SceneObject root)
@@ -40,7 +41,7 @@ public static class EventRewardViewTemplates
         EventCharacterRewardCard card = Root<EventCharacterRewardCard>(root);
         card._characterCard = Character<EventRewardCharacterCardDisplay>(View("CharacterCard", root));
         card._new = NewRibbon(root);
-        EventRewardCardTemplates.Corners(root, card);
+        ViewCorners(root, card);
     }
 
     public static void BuildCostumeCard(SceneObject root)
@@ -48,7 +49,7 @@ public static class EventRewardViewTemplates
         EventCostumeRewardCard card = Root<EventCostumeRewardCard>(root);
         card._costumeCard = Costume(View("CostumeCard", root));
         card._new = NewRibbon(root);
-        EventRewardCardTemplates.Corners(root, card);
+        ViewCorners(root, card);
     }
 
     public static void BuildTimeSkipCard(SceneObject root)
@@ -104,9 +105,12 @@ public static class EventRewardViewTemplates
         EventRewardCostumeCardDisplay card = CardTemplates.Costume<EventRewardCostumeCardDisplay>(view);
         card._progressDisplayMode = CardProgressDisplayMode.NONE;
         card._cardButton.Interactable = false;
-        view.SetActive(false);
         return card;
     }
+
+    // On the shrunk card's own corners rather than the frame's.
+    private static void ViewCorners(SceneObject root, EventRewardCard card) =>
+        EventRewardCardTemplates.Corners(root, card, CardTemplates.Width * ViewScale, ViewY + CardTemplates.Height / 2f * ViewScale);
 
     private static Text Chip(SceneObject root)
     {
