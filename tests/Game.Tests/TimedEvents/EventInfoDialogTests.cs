@@ -27,6 +27,7 @@ public sealed class EventInfoDialogTests : UpgradeUiTestBase
             Milestone(50, Amount(new SoftCurrencyCrateItemData { Name = "Soft" }, 5)),
             Milestone(100, _tenLiquor),
             new EventMilestoneList.MilestoneThreshold(20_000),
+            Milestone(100_000, Amount(new CashCrateItemData { Name = "Cash" }, 1_000)),
         };
         var settings = new EventMilestoneSettings { milestonesPath = "Event/Milestones.asset" };
         settings.UseMilestoneList(new EventMilestoneList(thresholds));
@@ -94,6 +95,7 @@ public sealed class EventInfoDialogTests : UpgradeUiTestBase
             {
                 EventLiquorRewardCard l => l._quantityText,
                 EventHashCoinsRewardCard h => h._quantityText,
+                EventCashRewardCard c => c._quantityText,
                 _ => null,
             };
             string state = card._checkIcon.ActiveSelf ? "reached" : card._lockIcon.ActiveSelf ? "locked" : "plain";
@@ -113,6 +115,7 @@ public sealed class EventInfoDialogTests : UpgradeUiTestBase
             "EventLiquorRewardCard x10 reached",
             "EventHashCoinsRewardCard x3 locked",
             "EventLiquorRewardCard x10 reached",
+            "EventCashRewardCard x1000 locked",
         }, Cards(dialog));
         Assert.Equal(("Lantern Night", "How it works", "Got it"), (dialog._titleText.Value, dialog._rulesHeaderText.Value, dialog._okButtonText.Value));
         Assert.StartsWith("Run the shops of the lantern street", dialog._rulesContentText.Value);
@@ -125,7 +128,7 @@ public sealed class EventInfoDialogTests : UpgradeUiTestBase
     {
         EventInfoDialog dialog = Open("English", goal);
 
-        Assert.Equal(new[] { "EventLiquorRewardCard x10 " + first, "EventHashCoinsRewardCard x3 " + second, "EventLiquorRewardCard x10 " + first }, Cards(dialog));
+        Assert.Equal(new[] { "EventLiquorRewardCard x10 " + first, "EventHashCoinsRewardCard x3 " + second, "EventLiquorRewardCard x10 " + first, "EventCashRewardCard x1000 locked" }, Cards(dialog));
     }
 
     [Theory]
