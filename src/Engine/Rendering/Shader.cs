@@ -69,6 +69,15 @@ public sealed class Shader
         }
     }
 
+    /// <summary>Removes a shader by name, as on a build that ships without it; false when there was none.</summary>
+    public static bool Unregister(string name)
+    {
+        lock (Gate)
+        {
+            return name != null && Registry.Remove(name);
+        }
+    }
+
     public bool HasProperty(string name) => Defaults.ContainsKey(name);
 
     internal SKColorFilter? CreateColorFilter(Material material) => _filter?.Invoke(material);

@@ -26,7 +26,7 @@ public class BusinessCardDisplay : UpgradableCard, IDuplicatable
 
     public Business business => _business;
 
-    public void Setup(IProgressData data) => Setup(data, CardProgressDisplayMode.PROGRESS_BAR);
+    public virtual void Setup(IProgressData data) => Setup(data, CardProgressDisplayMode.PROGRESS_BAR);
 
     public void Setup(IProgressData data, CardProgressDisplayMode mode)
     {

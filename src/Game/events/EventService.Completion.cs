@@ -114,7 +114,7 @@ public partial class EventService
         SceneObject template = EventUI?.eventInfoDialog;
         if (ScreenManager.instance != null && !EngineObject.IsNull(template))
         {
-            ScreenManager.instance.ShowDialogSync<DialogBase>(template, true, false, null);
+            ScreenManager.instance.ShowDialogSync<EventInfoDialog>(template, true, false, dialog => dialog?.Initialize(), DialogBase.UNDEFINED_DIALOG_LAYER);
         }
     }
 

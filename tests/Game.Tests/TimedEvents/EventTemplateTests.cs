@@ -29,6 +29,11 @@ public sealed class EventTemplateTests : UITestBase
         { EventRewardCardTemplates.CashCardPath, typeof(EventCashRewardCard) },
         { EventRewardCardTemplates.HashCoinsCardPath, typeof(EventHashCoinsRewardCard) },
         { EventRewardCardTemplates.LiquorCardPath, typeof(EventLiquorRewardCard) },
+        { EventRewardCardTemplates.CardCardPath, typeof(EventCardRewardCard) },
+        { EventRewardCardTemplates.CharacterCardPath, typeof(EventCharacterRewardCard) },
+        { EventRewardCardTemplates.CostumeCardPath, typeof(EventCostumeRewardCard) },
+        { EventRewardCardTemplates.TimeSkipCardPath, typeof(EventTimeSkipRewardCard) },
+        { EventInfoDialogTemplate.Path, typeof(EventInfoDialog) },
     };
 
     [Theory]

@@ -151,6 +151,7 @@ public static class EventButtonTemplates
         style._bestFitMin = 18f;
         style._wrap = false;
         style.Apply();
+        text.SceneObject.AddComponent<Tarnwick.Engine.Animation.Animator>().Controller = EventTimerAnimations.Pulse();
         EventTimerDisplay display = text.SceneObject.AddComponent<EventTimerDisplay>();
         display._isComingSoon = isComingSoon;
         display._text = text;

@@ -9,6 +9,10 @@ public static class EventRewardCardTemplates
     public const string CashCardPath = Folder + "EventCashRewardCard";
     public const string HashCoinsCardPath = Folder + "EventHashCoinsRewardCard";
     public const string LiquorCardPath = Folder + "EventLiquorRewardCard";
+    public const string CardCardPath = Folder + "EventCardRewardCard";
+    public const string CharacterCardPath = Folder + "EventCharacterRewardCard";
+    public const string CostumeCardPath = Folder + "EventCostumeRewardCard";
+    public const string TimeSkipCardPath = Folder + "EventTimeSkipRewardCard";
     public const float Width = 200f;
     public const float Height = 240f;
 
@@ -17,6 +21,7 @@ public static class EventRewardCardTemplates
         TemplateRegistry.Register(CashCardPath, BuildCashCard);
         TemplateRegistry.Register(HashCoinsCardPath, BuildHashCoinsCard);
         TemplateRegistry.Register(LiquorCardPath, BuildLiquorCard);
+        EventRewardViewTemplates.Register();
     }
 
     public static void BuildCashCard(SceneObject root)
@@ -46,14 +51,21 @@ public static class EventRewardCardTemplates
         T card = root.AddComponent<T>();
         UIStyle.Picture(UIStyle.Stretch("Backing", root), "ui/frames/PanelFrame");
         UIStyle.Picture(UIStyle.Box("Icon", root, 0f, 24f, 120f, 120f), icon, sliced: false).PreserveAspect = true;
-        quantity = UIStyle.Label(UIStyle.Box("Quantity", root, 0f, -76f, Width - 24f, 56f), UIStyle.BodySize, true, UIStyle.Ink);
-        card._lockIcon = UIStyle.Box("LockIcon", root, Width / 2f - 6f, Height / 2f - 6f, 56f, 56f);
+        // One line: a long amount such as a Persian "million" shrinks rather than running off the card.
+        quantity = CardTemplates.Fitted(UIStyle.Label(UIStyle.Box("Quantity", root, 0f, -76f, Width - 24f, 56f), UIStyle.BodySize, true, UIStyle.Ink));
+        Corners(root, card);
+        return card;
+    }
+
+    /// <summary>The lock on one top corner and the reached mark on the other, both hidden until the card is set up.</summary>
+    internal static void Corners(SceneObject root, EventRewardCard card, float width = Width, float top = Height / 2f)
+    {
+        card._lockIcon = UIStyle.Box("LockIcon", root, width / 2f - 6f, top - 6f, 56f, 56f);
         UIStyle.Picture(card._lockIcon, "ui/LockIcon", sliced: false);
-        card._checkIcon = UIStyle.Box("CheckIcon", root, -Width / 2f + 6f, Height / 2f - 6f, 56f, 56f);
+        card._checkIcon = UIStyle.Box("CheckIcon", root, -width / 2f + 6f, top - 6f, 56f, 56f);
         UIStyle.Picture(card._checkIcon, "ui/StarActive", sliced: false);
         card._lockIcon.SetActive(false);
         card._checkIcon.SetActive(false);
-        return card;
     }
 
     // One line that shrinks to fit: a long currency name must not wrap over the card's frame.

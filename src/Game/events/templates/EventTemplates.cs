@@ -7,5 +7,6 @@ public static class EventTemplates
         EventDialogTemplates.Register();
         EventRewardCardTemplates.Register();
         EventCompleteTemplates.Register();
+        EventInfoDialogTemplate.Register();
     }
 }
