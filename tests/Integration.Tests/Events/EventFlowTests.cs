@@ -88,6 +88,10 @@ public sealed class EventFlowTests : BootedGameTestBase
         EventStartDialog start = Dialog<EventStartDialog>()!;
         Assert.Equal(2, start._leaderboardRewardContainer.Children.Count);
         Shot("start-dialog-" + code);
+        // The liquor prize comes first: on the left in English, on the right in Persian.
+        float liquorX = start._leaderboardRewardContainer.GetComponentInChildren<EventLiquorRewardCard>()!.SceneObject.RectTransform.WorldRect.Center.X;
+        float coinsX = start._leaderboardRewardContainer.GetComponentInChildren<EventHashCoinsRewardCard>()!.SceneObject.RectTransform.WorldRect.Center.X;
+        Assert.Equal(persian, liquorX > coinsX);
 
         start.OnEventButtonClicked();
         Host.Step();
