@@ -65,6 +65,8 @@ public abstract class ServedEventTestBase : BootedGameTestBase
         Host.WaitFor(() => Dialog<BasicDialog>() != null, Limit);
         Assert.Equal(DownloadState.Done, OnlineAssetSource.Instance.CurrentDownloadOperation.State);
         Assert.Null(Dialog<EventDownloadDialog>());
+        var done = (EventDownloadButton)Slot!;
+        Assert.Equal((persian ? "۱۰۰%" : "100%", UILocalizationSettings.main.EventDownloadComplete.GetLocalized()), (done._progressText.Value, done._eventText.Value));
 
         // The message's button restarts the game into the downloaded content.
         Dialog<BasicDialog>()!._okButton.OnClick.Invoke();
