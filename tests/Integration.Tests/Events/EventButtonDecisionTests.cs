@@ -101,4 +101,37 @@ public sealed class EventButtonDecisionTests : ServedEventTestBase
         WaitFor(() => Dialog<EventDownloadDialog>() is { } d && d._downloadButton.Interactable);
         Assert.Equal(DownloadState.DownloadAvailable, OnlineAssetSource.Instance.CurrentDownloadOperation.State);
     }
+
+    [Fact]
+    public void A_slow_download_outlives_the_rebuilt_button_which_shows_its_live_progress_and_the_restart_still_comes()
+    {
+        Schedule();
+        PlayUntilTheEventIsKnown();
+        WaitFor(() => Slot is EventDownloadButton);
+        EventButton first = Slot!;
+        first.HandleTap();
+        WaitFor(() => Dialog<EventDownloadDialog>() is { } d && d._downloadButton.Interactable);
+        Content.BytesPerSecond = 3_000_000;
+        Dialog<EventDownloadDialog>()!.OnDownloadButtonClicked();
+
+        // While the bytes still come, the slot's decision (every ten seconds from the frame step) builds a new download button.
+        WaitFor(() => OnlineAssetSource.Instance.CurrentDownloadOperation is { State: DownloadState.Downloading, DownloadedBytes: > 0 });
+        Assert.True(Service.CreateEventButton());
+        var live = (EventDownloadButton)Slot!;
+        Assert.NotSame(first, live);
+        Assert.True(live._progressText.SceneObject.ActiveSelf);
+        Assert.Equal(UILocalizationSettings.main.DownloadingEvent.GetLocalized(), live._eventText.Value);
+
+        WaitFor(() => Dialog<BasicDialog>() != null);
+        Content.BytesPerSecond = 0;
+        Assert.Equal(DownloadState.Done, OnlineAssetSource.Instance.CurrentDownloadOperation.State);
+        Assert.Null(Dialog<EventDownloadDialog>());
+        Dialog<BasicDialog>()!._okButton.OnClick.Invoke();
+        Host.WaitFor(() => BaseGameController.instance == null, Limit);
+        WaitFor(() =>
+        {
+            Dialog<TOSDialog>()?.HandleAcceptPressed();
+            return BaseGameController.instance is GameController { isInitialized: true } && Slot is EventEnterButton;
+        });
+    }
 }

@@ -41,6 +41,8 @@ public abstract class ServedEventTestBase : BootedGameTestBase
         base.Dispose();
     }
 
+    protected ContentServer Content => _content;
+
     protected static EventButton? Slot => Manager?.mapScreen?.currentEventButton;
 
     /// <summary>Lantern Night on the back end's table for a week from its start, in the given stores' states.</summary>
