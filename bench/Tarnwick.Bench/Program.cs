@@ -19,6 +19,12 @@ public static class Program
             return;
         }
 
+        if (args.Length > 0 && args[0] == "--event-map")
+        {
+            EventMap.EventMapProbe.Run();
+            return;
+        }
+
         if (args.Length > 0 && args[0] == "--upgrade-enter")
         {
             Map.UpgradeEnterProbe.Run();

@@ -6,7 +6,8 @@ using Tarnwick.Engine.Assets;
 #pragma warning disable CS0649, CS0169, CS0414
 
 /// <summary>An event's skin of a character; its texts answer empty, so a skin changes nothing.</summary>
-public class CharacterSkinData : DataAsset
+[RecordType]
+public class CharacterSkinData : AbstractSkin<AbstractCharacterData>
 {
     [SerializeField]
     private LocalizableString _displayName = new();

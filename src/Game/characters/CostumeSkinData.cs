@@ -6,7 +6,8 @@ using Tarnwick.Engine.Assets;
 #pragma warning disable CS0649, CS0169, CS0414
 
 /// <summary>An event's skin of a costume; it answers empty texts and no template, so a skin changes nothing.</summary>
-public class CostumeSkinData : DataAsset
+[RecordType]
+public class CostumeSkinData : AbstractSkin<CostumeData>
 {
     [SerializeField]
     private AssetReferencePrefab _display = new();

@@ -1,4 +1,5 @@
 using System;
+using System.Collections;
 using System.Collections.Generic;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Assets;
@@ -127,6 +128,12 @@ public class EventThemeSettings : DataAsset
         }
     }
 
+    internal void UsePanelSprite(Sprite sprite)
+    {
+        _panelSprite = new AssetReferenceSprite("test:panel");
+        _panelSprite.UseLoadedAsset(sprite);
+    }
+
     public Sprite rarityBacking => _rarityBacking?.asset;
 
     /// <summary>The event's flying cash; hash coins fly the same in every content.</summary>
@@ -174,6 +181,12 @@ public class EventThemeSettings : DataAsset
         _ => throw new NotSupportedException("Card backings are not defined for " + type),
     };
 
+    /// <summary>Hands back, once, the loading of the panel sprite; nothing in the game runs it yet.</summary>
+    public IEnumerator Preload()
+    {
+        yield return new Corvantis.Core.Task(AssetReferenceLoads.LoadIfAssigned(_panelSprite)).coroutine;
+    }
+
     private CurrencyIcons FindIcons(UserData.Currency currency) => _currencyIcons?.Find(i => i != null && i.currency == currency);
 
     /// <summary>The event's icons of one currency.</summary>
@@ -214,5 +227,8 @@ public class EventThemeSettings : DataAsset
         public UserData.Currency currency => _currency;
 
         public Sprite cardBacking => _cardBacking?.asset;
+
+        /// <summary>Starts loading the backing and hands back its task; nothing in the game runs it yet.</summary>
+        public Corvantis.Core.Task Preload() => new(AssetReferenceLoads.LoadIfAssigned(_cardBacking));
     }
 }

@@ -72,4 +72,32 @@ public sealed class EventThemeAndNumbersTests
         using JsonDocument document = JsonDocument.Parse(reply);
         Assert.Equal(new LeaderboardPrize(liquor, cash, coins), LeaderboardPrize.Read(document.RootElement));
     }
+
+    [Fact]
+    public void An_authored_event_skin_loads_with_all_its_lists_and_changes_nothing_the_game_reads()
+    {
+        EventSkin skin = RecordSerializer.Read<EventSkin>("""
+            {"_altCurrencies": [{"_currency": "Cash", "_name": {"_guid": "LANTERN_COINS"}, "_hudTextColor": "#FFCC33"}],
+             "_themeSettings": {"_mainThemeColor": "#FF0000"},
+             "_familyName": "Lantern",
+             "_mainCharacterMapPanelList": [{"_path": "Prefabs/Event/NoSuchPanel"}],
+             "_eventLoadingBackgroundList": [{"_path": "Prefabs/Event/NoSuchBackground"}],
+             "_storyDataList": [{"plotpointList": [{"_path": "Data/Story/NoSuchStory.asset"}], "_displayName": {"_guid": "LANTERN_STORY"}}],
+             "_characterSkinData": [{"_displayName": {"_guid": "LANTERN_HERO"}}],
+             "_costumeSkinData": [{"_display": {"_path": "Prefabs/Event/NoSuchCostume"}}],
+             "_businessSkinData": [{"_displayName": {"_guid": "LANTERN_SHOP"}}],
+             "_seasonSkinData": [{"_displayName": {"_guid": "LANTERN_SEASON"}, "_introPlotPointSequenceDataAssetReference": {"_path": "Data/Story/NoSuchIntro.asset"}}]}
+            """, "LanternSkin.asset");
+        var eventCurrency = new EventData.AltCurrencyData(UserData.Currency.Cash, new Corvantis.Services.Localization.LocalizableString("EVENT_CASH"));
+
+        new EventSkin.AltCurrencyData().CopyValues(eventCurrency);
+
+        Assert.Equal((UserData.Currency.Cash, Color.Black), (eventCurrency.currency, eventCurrency.hudTextColor));
+        Assert.Equal((string.Empty, string.Empty, string.Empty), (skin.familyName, skin.GetLocalizaedAltCurrencyName(UserData.Currency.Cash), new SeasonSkinData().displayName));
+        Assert.All(new object[]
+        {
+            skin.altCurrencies, skin.themeSettings, skin.storyDataList, skin.characterSkinData, skin.costumeSkinData, skin.businessSkinData, skin.seasonSkinData,
+            skin.GetCharacterSkinAtIndex(0), skin.GetSeasonSkinAtIndex(0), skin.GetSkinAtIndex<CostumeSkinData>(0), skin.GetAlternativeCurrency(UserData.Currency.Cash),
+        }, Assert.Null);
+    }
 }

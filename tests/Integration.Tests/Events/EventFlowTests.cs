@@ -1,5 +1,5 @@
 using Corvantis.Services.AssetManagement;
-using Tarnwick.Engine;
+using LocalBackend;
 
 namespace Tarnwick.Integration.Tests.Events;
 
@@ -7,40 +7,20 @@ namespace Tarnwick.Integration.Tests.Events;
 /// The whole game with Lantern Night scheduled on the local back end and its content on the local content server:
 /// the player downloads it from the map, restarts into it, enters it and leaves it.
 /// </summary>
-public sealed class EventFlowTests : BootedEventTestBase
+public sealed class EventFlowTests : ServedEventTestBase
 {
+    public EventFlowTests()
+    {
+        Schedule();
+        Server.Database.AddPrize(new BackendDatabase.PrizeRow(2, 0, 0, 1, 50, 0, 10));
+    }
+
     [Theory]
     [InlineData(false, "en")]
     [InlineData(true, "fa")]
     public void The_player_downloads_the_event_restarts_into_it_enters_it_and_goes_back_to_the_main_street(bool persian, string code)
     {
-        PlayFirstStart(persian: persian);
-        // The first start's progress is on disk before the restart, as the save loop would have it.
-        BaseGameController.user.SaveDataLocalSync();
-        WaitFor(() => Slot is EventDownloadButton);
-        Shot("map-download-" + code);
-
-        Slot!.HandleTap();
-        Host.WaitFor(() => Dialog<EventDownloadDialog>() is { } d && d._downloadButton.Interactable, Limit);
-        EventDownloadDialog download = Dialog<EventDownloadDialog>()!;
-        Assert.True(download._loadingBar._fileProgressText.SceneObject.ActiveSelf);
-        Shot("download-dialog-" + code);
-        download.OnDownloadButtonClicked();
-        Host.WaitFor(() => Dialog<BasicDialog>() != null, Limit);
-        Assert.Equal(DownloadState.Done, OnlineAssetSource.Instance.CurrentDownloadOperation.State);
-        Assert.Null(Dialog<EventDownloadDialog>());
-
-        // The message's button restarts the game into the downloaded content.
-        Dialog<BasicDialog>()!._okButton.OnClick.Invoke();
-        Host.WaitFor(() => BaseGameController.instance == null, Limit);
-        WaitFor(() =>
-        {
-            // The terms are asked again at each start until the player's answer reaches the back end.
-            Dialog<TOSDialog>()?.HandleAcceptPressed();
-            return BaseGameController.instance is GameController { isInitialized: true } && Manager?.currentScreenID == ScreenID.Map
-                && Preloader.instance == null && Slot is EventEnterButton;
-        });
-        Assert.Equal(EventId, DataManager.instance.eventData.eventID);
+        DownloadAndRestart(persian, code);
         Host.StepSeconds(1.5f);
         Assert.NotEmpty(Slot!.GetComponentInChildren<EventTimerDisplay>()!._text.Value);
         Shot("map-enter-" + code);
@@ -50,6 +30,10 @@ public sealed class EventFlowTests : BootedEventTestBase
         EventStartDialog start = Dialog<EventStartDialog>()!;
         Assert.Equal(2, start._leaderboardRewardContainer.Children.Count);
         Shot("start-dialog-" + code);
+        // The liquor prize comes first: on the left in English, on the right in Persian.
+        float liquorX = start._leaderboardRewardContainer.GetComponentInChildren<EventLiquorRewardCard>()!.SceneObject.RectTransform.WorldRect.Center.X;
+        float coinsX = start._leaderboardRewardContainer.GetComponentInChildren<EventHashCoinsRewardCard>()!.SceneObject.RectTransform.WorldRect.Center.X;
+        Assert.Equal(persian, liquorX > coinsX);
 
         start.OnEventButtonClicked();
         Host.Step();

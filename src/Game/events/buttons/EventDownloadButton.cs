@@ -33,10 +33,24 @@ public class EventDownloadButton : EventButton
         _onlineAssetSource = source;
         Initialize(OnDownloadButtonClicked);
         _localization = UITexts;
-        _subscribed = source?.CurrentDownloadOperation;
-        if (_subscribed != null)
+        Follow(source?.CurrentDownloadOperation);
+    }
+
+    /// <summary>Listens to the operation in place of the one followed so far, and shows its state.</summary>
+    private void Follow(DownloadOperation operation)
+    {
+        if (!ReferenceEquals(operation, _subscribed))
         {
-            _subscribed.OnProgress += HandleProgress;
+            if (_subscribed != null)
+            {
+                _subscribed.OnProgress -= HandleProgress;
+            }
+
+            _subscribed = operation;
+            if (_subscribed != null)
+            {
+                _subscribed.OnProgress += HandleProgress;
+            }
         }
 
         Show(_subscribed);
@@ -145,6 +159,12 @@ public class EventDownloadButton : EventButton
             }
 
             source.Initialize(service.AssetVersion);
+            // Initialising starts a new operation; the button shows that download, not the one it was built with.
+            if (!EngineObject.IsNull(this))
+            {
+                Follow(source.CurrentDownloadOperation);
+            }
+
             _downloadDialogConfig ??= BuildConfig(texts, source, manager);
             dialog.Initialize(_downloadDialogConfig);
             bool force = !service.IsActiveEventLocallyAvailable();

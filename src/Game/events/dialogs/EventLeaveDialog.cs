@@ -1,4 +1,5 @@
 using Tarnwick.Engine;
+using Tarnwick.Engine.Platform;
 using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.UI;
 
@@ -25,6 +26,19 @@ public class EventLeaveDialog : DialogBase, IEventDialog, IDuplicatable
     {
         EventService.main?.AttemptUnloadEvent(null);
         Close();
+        // The main street's board shows from the fourth season on.
+        LeaderboardButton board = LeaderboardButton._instance;
+        if (board != null)
+        {
+            if (StoredSettings.Shared.GetInt(LeaderboardButton.SeasonIndexKey, 0) >= LeaderboardButton.FirstSeasonIndexShown)
+            {
+                board.Show();
+            }
+            else
+            {
+                board.Hide();
+            }
+        }
     }
 
     public Button GetConfirmButton() => _okButton?.GetComponent<Button>();

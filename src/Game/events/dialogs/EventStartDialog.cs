@@ -73,7 +73,7 @@ public class EventStartDialog : DialogBase, IEventDialog
                 continue;
             }
 
-            EngineObject.Instantiate(template, _rewardsContainer, keepWorldPosition: false).GetComponent<EventRewardCard>()?.Initialize(reward, false, false);
+            InReadingOrder(EngineObject.Instantiate(template, _rewardsContainer, keepWorldPosition: false)).GetComponent<EventRewardCard>()?.Initialize(reward, false, false);
         }
     }
 
@@ -112,8 +112,19 @@ public class EventStartDialog : DialogBase, IEventDialog
         SceneObject template = DataManager.existingInstance?.coreConfigurationData?.sharedEventConfigurationData?.GetRewardCardPrefab(kind);
         if (!EngineObject.IsNull(template))
         {
-            EngineObject.Instantiate(template, _leaderboardRewardContainer, keepWorldPosition: false).GetComponent<EventRewardCard>()?.InitializeFromNumber(amount, true, true);
+            InReadingOrder(EngineObject.Instantiate(template, _leaderboardRewardContainer, keepWorldPosition: false)).GetComponent<EventRewardCard>()?.InitializeFromNumber(amount, true, true);
         }
+    }
+
+    /// <summary>The rows lay their cards out left to right; in Persian each new card goes first, so the first stands on the right.</summary>
+    private static SceneObject InReadingOrder(SceneObject card)
+    {
+        if (Text.InterfaceDirection == Tarnwick.Engine.Text.TextDirection.RightToLeft)
+        {
+            card.SetAsFirstSibling();
+        }
+
+        return card;
     }
 
     public void OnEventButtonClicked()

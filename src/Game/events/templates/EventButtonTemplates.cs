@@ -24,6 +24,8 @@ public static class EventButtonTemplates
     /// <summary>The top of the map's event slot, measured down from the screen's top.</summary>
     public const float SlotTop = 400f;
     private const float IconSize = 150f;
+    private const float IconCenterY = 10f;
+    private const float CaptionHeight = 60f;
 
     public static void Register()
     {
@@ -104,9 +106,12 @@ public static class EventButtonTemplates
     public static void BuildLeaveButton(SceneObject root)
     {
         EventLeaveButton button = Frame<EventLeaveButton>(root, out SceneObject icon);
-        // The caption hangs in a holder, so the badge's lift moves it by the holder's height only.
-        SceneObject holder = UIStyle.Box("TextHolder", root, 0f, 0f, Width, Height);
-        button._backToParkText = Caption(holder);
+        // The caption hangs in a holder that the badge sets 28.6 above the centre. The holder starts higher
+        // and the caption hangs lower in it, so the caption sits under the icon with or without the badge.
+        const float holderY = 40f;
+        float captionY = IconCenterY - IconSize / 2f - CaptionHeight / 2f;
+        SceneObject holder = UIStyle.Box("TextHolder", root, 0f, holderY, Width, Height);
+        button._backToParkText = Outlined(UIStyle.Box("Caption", holder, 0f, captionY - holderY, Width + 40f, CaptionHeight), UIStyle.SmallSize);
         button._txt = holder.RectTransform;
         SceneObject badge = UIStyle.Box("InfoIcon", icon, IconSize / 2f - 16f, IconSize / 2f - 16f, 48f, 48f);
         UIStyle.Picture(badge, "ui/widgets/BadgeDot", sliced: false);
@@ -128,7 +133,7 @@ public static class EventButtonTemplates
             rays.AddComponent<SpinningImage>()._degreesPerSecond = 30f;
         }
 
-        icon = UIStyle.Box("Icon", root, 0f, 10f, IconSize, IconSize);
+        icon = UIStyle.Box("Icon", root, 0f, IconCenterY, IconSize, IconSize);
         Image face = UIStyle.Picture(icon, "ui/events/LanternEventIcon", sliced: false, raycast: true);
         Button tap = icon.AddComponent<Button>();
         tap.TargetGraphic = face;
@@ -137,7 +142,7 @@ public static class EventButtonTemplates
     }
 
     private static Text Caption(SceneObject root) =>
-        Outlined(UIStyle.Box("Caption", root, 0f, -Height / 2f + 36f, Width + 40f, 60f), UIStyle.SmallSize);
+        Outlined(UIStyle.Box("Caption", root, 0f, -Height / 2f + 36f, Width + 40f, CaptionHeight), UIStyle.SmallSize);
 
     /// <summary>The countdown chip over the badge; hidden by its display until there is a time to tell.</summary>
     private static void Timer(SceneObject root, bool isComingSoon)

@@ -5,7 +5,8 @@ using Tarnwick.Engine.Assets;
 #pragma warning disable CS0649, CS0414, CS0169
 
 /// <summary>An older event restyling of a business; kept so content carrying it still loads.</summary>
-public class EventBusinessSkinData : DataAsset
+[RecordType]
+public class EventBusinessSkinData : AbstractSkin<BusinessData>
 {
     [SerializeField]
     private AssetReferenceBusinessData _businessDisplay = new();
