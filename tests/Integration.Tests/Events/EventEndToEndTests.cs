@@ -45,8 +45,7 @@ public sealed class EventEndToEndTests : BootedEventTestBase
     [InlineData(true, "fa")]
     public void The_player_passes_three_milestones_leaves_at_the_end_collects_everything_and_finds_nothing_after_a_restart(bool persian, string code)
     {
-        PlayFirstStart(persian: persian);
-        DownloadAndRestartIntoTheEvent();
+        DownloadAndRestart(persian);
         EnterTheEvent();
         Assert.Equal(UserData.Content.TimeLimitedEvent, Player.contentMode);
         Host.StepSeconds(2);
@@ -143,8 +142,7 @@ public sealed class EventEndToEndTests : BootedEventTestBase
     [Fact]
     public void A_player_who_never_entered_sees_no_collect_button_when_the_event_ends()
     {
-        PlayFirstStart();
-        DownloadAndRestartIntoTheEvent();
+        DownloadAndRestart();
 
         ServerNow = EventEnd.AddMinutes(1);
         Host.Pause(true);
@@ -160,8 +158,7 @@ public sealed class EventEndToEndTests : BootedEventTestBase
     [Fact]
     public void An_event_already_collected_is_not_offered_again_while_it_still_runs()
     {
-        PlayFirstStart();
-        DownloadAndRestartIntoTheEvent();
+        DownloadAndRestart();
 
         Player.AddCompletedEventID(EventId);
         BaseGameController.user.SaveDataLocalSync();

@@ -72,15 +72,21 @@ public abstract class ServedEventTestBase : BootedGameTestBase
 
         // The message's button restarts the game into the downloaded content.
         Dialog<BasicDialog>()!._okButton.OnClick.Invoke();
+        WaitForRestart(() => Slot is EventEnterButton);
+        Assert.Equal(EventId, DataManager.instance.eventData.eventID);
+    }
+
+    /// <summary>Waits for the game to go down and come back to the map until the condition holds.</summary>
+    protected void WaitForRestart(Func<bool> onTheMap)
+    {
         Host.WaitFor(() => BaseGameController.instance == null, Limit);
         WaitFor(() =>
         {
             // The terms are asked again at each start until the player's answer reaches the back end.
             Dialog<TOSDialog>()?.HandleAcceptPressed();
             return BaseGameController.instance is GameController { isInitialized: true } && Manager?.currentScreenID == ScreenID.Map
-                && Preloader.instance == null && Slot is EventEnterButton;
+                && Preloader.instance == null && onTheMap();
         });
-        Assert.Equal(EventId, DataManager.instance.eventData.eventID);
     }
 
     protected void WaitFor(Func<bool> condition)
