@@ -73,6 +73,15 @@ public abstract class AbstractEventCompleteDialog : DialogBase
         }
     }
 
+    /// <summary>Makes the collect button usable again (the conversion animation's end calls it).</summary>
+    public void EnableCollectButton()
+    {
+        if (_collectButton != null && !_collectingRewards)
+        {
+            _collectButton.Interactable = true;
+        }
+    }
+
     /// <summary>Taps after the first are ignored; this dialog's own flag only, so a later event can still be collected.</summary>
     public void OnCollectRewardsButtonClicked()
     {

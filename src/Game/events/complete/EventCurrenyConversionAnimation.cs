@@ -1,34 +1,14 @@
-using System;
-using System.Numerics;
-using Tarnwick.Engine;
+using Tarnwick.Engine.Animation;
 
-/// <summary>Nudges the conversion arrow towards the main street's liquor, over and over, while the dialog is open.</summary>
-public class EventCurrenyConversionAnimation : Component
+/// <summary>
+/// Rides the complete dialog's conversion state: when the conversion has played, the dialog's collect button is
+/// usable and the animator holds its last pose.
+/// </summary>
+public class EventCurrenyConversionAnimation : StateBehaviour
 {
-    public RectTransform _arrow;
-    public float _period = 1.2f;
-    public float _distance = 14f;
-
-    private Vector2 _rest;
-    private float _time;
-    private bool _started;
-
-    protected override void Update()
+    public override void OnStateExit(Animator animator, AnimatorStateInfo state, int layer)
     {
-        if (_arrow == null || _period <= 0f)
-        {
-            return;
-        }
-
-        if (!_started)
-        {
-            _rest = _arrow.AnchoredPosition;
-            _started = true;
-        }
-
-        _time = (_time + Time.UnscaledDeltaTime) % _period;
-        float push = MathF.Sin(_time / _period * MathF.PI * 2f) * 0.5f + 0.5f;
-        float way = Tarnwick.Engine.UI.Text.InterfaceDirection == Tarnwick.Engine.Text.TextDirection.RightToLeft ? -1f : 1f;
-        _arrow.AnchoredPosition = _rest + new Vector2(way * push * _distance, 0f);
+        animator.SceneObject?.GetComponent<AbstractEventCompleteDialog>()?.EnableCollectButton();
+        animator.Speed = 0f;
     }
 }

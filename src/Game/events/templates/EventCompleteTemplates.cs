@@ -30,6 +30,7 @@ public static class EventCompleteTemplates
         dialog._liquorBonus = Heading(panel, "LiquorBonus", PanelHeight / 2f - 310f);
         dialog.eventLiquorImage = Conversion(panel, dialog);
         Body(panel, dialog);
+        root.AddComponent<Tarnwick.Engine.Animation.Animator>().Controller = ConversionAnimations();
     }
 
     public static void BuildCollectPreviousRewardsDialog(SceneObject root)
@@ -39,6 +40,25 @@ public static class EventCompleteTemplates
         dialog._bonusLiquorText = Heading(panel, "LiquorBonus", PanelHeight / 2f - 310f);
         Conversion(panel, dialog);
         Body(panel, dialog);
+        root.AddComponent<Tarnwick.Engine.Animation.Animator>().Controller = ConversionAnimations();
+    }
+
+    public const string ConversionState = "Conversion";
+    public const string ConvertedState = "Converted";
+
+    /// <summary>The conversion row pops once as the dialog opens; its end makes the collect button usable.</summary>
+    public static Tarnwick.Engine.Animation.AnimatorController ConversionAnimations()
+    {
+        var controller = new Tarnwick.Engine.Animation.AnimatorController("EventConversion");
+        Tarnwick.Engine.Animation.AnimatorLayer layer = controller.AddLayer("Base");
+        var pop = new Tarnwick.Engine.Animation.AnimationCurve(new Tarnwick.Engine.Animation.Keyframe(0f, 0.9f), new Tarnwick.Engine.Animation.Keyframe(0.3f, 1.08f), new Tarnwick.Engine.Animation.Keyframe(0.6f, 1f));
+        var clip = new Tarnwick.Engine.Animation.AnimationClip(ConversionState).Add(new Tarnwick.Engine.Animation.VectorTrack(Tarnwick.Engine.Animation.PropertyBinding.Scale("Panel/Conversion"), pop, pop, pop));
+        Tarnwick.Engine.Animation.AnimatorState conversion = layer.AddState(ConversionState, clip);
+        conversion.AddBehaviour(() => new EventCurrenyConversionAnimation());
+        layer.AddState(ConvertedState, new Tarnwick.Engine.Animation.AnimationClip(ConvertedState));
+        conversion.AddTransition(ConvertedState).WithExitTime(1f);
+        layer.DefaultState = ConversionState;
+        return controller;
     }
 
     private static SceneObject Frame(SceneObject root, AbstractEventCompleteDialog dialog)
@@ -72,7 +92,7 @@ public static class EventCompleteTemplates
         SceneObject arrow = UIStyle.Box("Arrow", row, 0f, 40f, 144f, 112f);
         UIStyle.Picture(arrow, "ui/events/ConversionArrow", sliced: false);
         ReadingDirectionFlip.Attach(arrow);
-        arrow.AddComponent<EventCurrenyConversionAnimation>()._arrow = arrow.RectTransform;
+        arrow.AddComponent<ConversionArrowNudge>()._arrow = arrow.RectTransform;
         return eventLiquor;
     }
 
