@@ -26,6 +26,9 @@ public sealed class LaunchOptions
 
     public bool FrameProbe { get; private set; }
 
+    /// <summary>Headless: keep pace with the wall clock instead of running as fast as the work allows.</summary>
+    public bool Realtime { get; private set; }
+
     public bool Demo { get; private set; }
 
     public bool Help { get; private set; }
@@ -44,6 +47,7 @@ public sealed class LaunchOptions
         "Usage: Tarnwick [options]\n" +
         "  --headless                run without a window (no display needed)\n" +
         "  --run-seconds N           headless: stop after N virtual seconds (default 5)\n" +
+        "  --realtime                headless: keep pace with the wall clock (for watching a run)\n" +
         "  --screenshot FILE         headless: write the last frame as a PNG\n" +
         "  --data-dir DIR            keep settings, saves and logs in DIR\n" +
         "  --window-size WxH         the window's (or screenshot's) size in pixels, e.g. 540x960\n" +
@@ -76,6 +80,9 @@ public sealed class LaunchOptions
                         throw new FormatException("--run-seconds needs a number of seconds ≥ 0.");
                     }
 
+                    break;
+                case "--realtime":
+                    o.Realtime = true;
                     break;
                 case "--data-dir":
                     o.DataDir = Value(args, ref i, a);

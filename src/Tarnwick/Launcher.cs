@@ -76,7 +76,16 @@ public static class Launcher
         host.Context.LoadScene(GameScenes.FirstScene(options));
         Engine.UI.EventSystem.Ensure();
         ScriptedInput.Parse(options.Taps, options.Drags, options.Touches).Attach(host.Context);
-        StepPaced(host, options.RunSeconds);
+        if (options.Realtime)
+        {
+            StepPaced(host, options.RunSeconds);
+        }
+        else
+        {
+            // Frames wait for the work in flight (loads, replies, saves), so free-running time plays the same as paced.
+            host.StepSeconds(options.RunSeconds);
+        }
+
         int written = WriteScreenshot(options, host.Context);
         if (written != 0)
         {
@@ -101,10 +110,7 @@ public static class Launcher
         return written;
     }
 
-    /// <summary>
-    /// Steps the virtual clock no faster than the wall clock: bundles, saves and replies arrive on other threads
-    /// in real time, and a run that raced ahead would end before the game had loaded.
-    /// </summary>
+    /// <summary>Steps the virtual clock no faster than the wall clock, for watching a run as it happens.</summary>
     private static void StepPaced(HeadlessHost host, double seconds)
     {
         var wall = System.Diagnostics.Stopwatch.StartNew();

@@ -21,6 +21,7 @@ public abstract class AssetOperation : AsyncOperation
 
     protected void Start(Func<Action<float>, object?> work)
     {
+        PendingWork.Token pending = PendingWork.Begin("asset load " + GetType().Name);
         _ = Task.Run(() =>
         {
             object? result = null;
@@ -42,6 +43,9 @@ public abstract class AssetOperation : AsyncOperation
             {
                 Finish(result, error);
             }
+
+            // Posted first: a host that wakes on the end finds the completion already queued.
+            pending.Dispose();
         });
     }
 

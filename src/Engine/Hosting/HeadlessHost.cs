@@ -12,11 +12,14 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly HeadlessHostOptions _options;
     private readonly FileLogSink? _logSink;
+    private long _seenWork;
 
     public HeadlessHost(HeadlessHostOptions? options = null)
     {
         _options = options ?? new HeadlessHostOptions();
         ResetProcessState();
+        PendingWork.Clear();
+        StallLimit = _options.StallLimit;
         Clock = new ManualFrameClock();
         Context = new EngineContext(Clock);
         WallClock = new VirtualWallClock(_options.StartUtc, Clock);
@@ -50,6 +53,12 @@ public sealed class HeadlessHost : IDisposable
 
     public EngineContext Context { get; }
 
+    /// <summary>
+    /// How long a frame waits in real time for work in flight before the clock steps on without it. A test whose
+    /// peer hangs on purpose lowers it, so the hang costs a moment rather than seconds.
+    /// </summary>
+    public TimeSpan StallLimit { get; set; }
+
     public ManualFrameClock Clock { get; }
 
     public VirtualWallClock WallClock { get; }
@@ -67,12 +76,15 @@ public sealed class HeadlessHost : IDisposable
     {
         for (int i = 0; i < frames; i++)
         {
-            // The first frame starts the clock; later ones advance it a fixed step first.
+            // The first frame starts the clock; later ones advance it a fixed step first, once the real work
+            // the game is waiting on has ended or handed something to the main thread.
             if (Context.FrameCount > 0)
             {
+                PendingWork.WaitWhileBusy(_seenWork, StallLimit);
                 Clock.Advance(FrameDuration);
             }
 
+            _seenWork = PendingWork.Version;
             Context.Frame();
             AudioSystem.Update();
         }
@@ -96,11 +108,14 @@ public sealed class HeadlessHost : IDisposable
     public void RunUntil(Func<bool> predicate, double timeoutSeconds = 30)
     {
         double end = Clock.Seconds + timeoutSeconds;
-        while (!predicate())
+        NullReferenceException? lastFailure = null;
+        while (!Holds(predicate, ref lastFailure))
         {
             if (Clock.Seconds > end)
             {
-                throw new TimeoutException($"Condition not met within {timeoutSeconds} virtual seconds (frame {Context.FrameCount}).");
+                throw new TimeoutException(
+                    $"Condition not met within {timeoutSeconds} virtual seconds (frame {Context.FrameCount}); in flight: {Describe(PendingWork.Describe())}.",
+                    lastFailure);
             }
 
             Step();
@@ -108,24 +123,27 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>
-    /// Steps frames until the predicate holds while real work (a worker thread, a loopback server) finishes;
-    /// bounded by real time, since virtual frames can race past a busy thread pool.
+    /// Steps until the predicate holds. Frames wait for real work in flight (replies, loads, workers), so the
+    /// limit is virtual time like every other wait.
     /// </summary>
-    public void WaitFor(Func<bool> predicate, TimeSpan? realLimit = null)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        TimeSpan limit = realLimit ?? TimeSpan.FromSeconds(20);
-        while (!predicate())
-        {
-            if (watch.Elapsed > limit)
-            {
-                throw new TimeoutException($"Condition not met within {limit.TotalSeconds} real seconds (frame {Context.FrameCount}).");
-            }
+    public void WaitFor(Func<bool> predicate, TimeSpan? limit = null) =>
+        RunUntil(predicate, (limit ?? TimeSpan.FromSeconds(300)).TotalSeconds);
 
-            Step();
-            Thread.Sleep(1);
+    // A condition that reads state still being built is simply not met yet.
+    private static bool Holds(Func<bool> predicate, ref NullReferenceException? lastFailure)
+    {
+        try
+        {
+            return predicate();
+        }
+        catch (NullReferenceException e)
+        {
+            lastFailure = e;
+            return false;
         }
     }
+
+    private static string Describe(string pending) => pending.Length == 0 ? "nothing" : pending;
 
     /// <summary>Raises pause/focus as the window would.</summary>
     public void Pause(bool paused)

@@ -14,6 +14,12 @@ public sealed class HeadlessHostOptions
     /// <summary>Seed of the shared random source.</summary>
     public int Seed { get; init; } = 1234;
 
+    /// <summary>
+    /// How long a frame waits in real time for work in flight (a reply, a load) before the virtual clock steps
+    /// on without it; a peer that never answers then meets its own virtual time-out.
+    /// </summary>
+    public TimeSpan StallLimit { get; init; } = TimeSpan.FromSeconds(3);
+
     /// <summary>Write the log to a rolling file in the data folder.</summary>
     public bool LogToFile { get; init; }
 }

@@ -25,6 +25,11 @@ public sealed class MainThreadContext : SynchronizationContext
         {
             _queue.Enqueue((d, state));
         }
+
+        if (!IsMainThread)
+        {
+            PendingWork.Signal();
+        }
     }
 
     public override void Send(SendOrPostCallback d, object? state)
@@ -36,9 +41,11 @@ public sealed class MainThreadContext : SynchronizationContext
         }
 
         using var done = new ManualResetEventSlim();
+        using PendingWork.Suspension waiting = PendingWork.PrepareSuspend();
         Exception? failure = null;
         Post(_ =>
         {
+            waiting.Resume();
             try
             {
                 d(state);
@@ -52,7 +59,9 @@ public sealed class MainThreadContext : SynchronizationContext
                 done.Set();
             }
         }, null);
+        waiting.Apply();
         done.Wait();
+
         if (failure != null)
         {
             throw new InvalidOperationException("A call sent to the main thread failed.", failure);

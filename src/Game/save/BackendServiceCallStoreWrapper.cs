@@ -5,8 +5,7 @@ using System.IO;
 using System.Text;
 using System.Text.Json;
 using System.Threading;
-using ThreadingTask = System.Threading.Tasks.Task;
-using TaskScheduler = System.Threading.Tasks.TaskScheduler;
+using Tarnwick.Engine;
 using Corvantis.Core;
 using Corvantis.GenericStore;
 using Debug = Corvantis.Core.Debug;
@@ -72,16 +71,14 @@ public sealed class BackendServiceCallStoreWrapper : IStoreService
         }
 
         // A back end that never answers (an out-of-date client, an invalid session) must not hold the start-up.
-        ThreadingTask.Delay(UnansweredLoadLimit, watchdog.Token).ContinueWith(t =>
+        FrameTimer.After(UnansweredLoadLimit, () =>
         {
-            if (!t.IsCanceled && First())
+            if (First())
             {
                 Debug.LogError("LoadUserData: " + UnansweredLoadMessage);
                 onComplete?.Invoke(GSSelectionType.UNKNOWN, null, new GSError(GSErrorType.LoadFailed, UnansweredLoadMessage));
             }
-
-            watchdog.Dispose();
-        }, TaskScheduler.Default);
+        }, watchdog.Token);
 
         client.LoadUserData(platformID, client.GetAdvertisingID(), platform, lastSaved, lastSeason, reply =>
         {
@@ -215,16 +212,11 @@ public sealed class BackendServiceCallStoreWrapper : IStoreService
             }
         }
 
-        ThreadingTask.Delay(UnansweredSaveLimit, watchdog.Token).ContinueWith(t =>
+        FrameTimer.After(UnansweredSaveLimit, () =>
         {
-            if (!t.IsCanceled)
-            {
-                Debug.LogError("BackendServiceCallManagement.Save: " + UnansweredSaveMessage);
-                Answer(new GSError(GSErrorType.SaveFailed, UnansweredSaveMessage));
-            }
-
-            watchdog.Dispose();
-        }, TaskScheduler.Default);
+            Debug.LogError("BackendServiceCallManagement.Save: " + UnansweredSaveMessage);
+            Answer(new GSError(GSErrorType.SaveFailed, UnansweredSaveMessage));
+        }, watchdog.Token);
 
         client.SaveUserData(platformID, client.GetAdvertisingID(), platform, fields,
             _ => Answer(null),

@@ -1,6 +1,7 @@
 using System;
 using System.Threading;
 using Corvantis.Core;
+using PendingWork = Tarnwick.Engine.PendingWork;
 
 namespace Corvantis.GenericStore;
 
@@ -21,7 +22,15 @@ public sealed partial class GenericStore
             return;
         }
 
-        var worker = new Thread(() => GuardedLoad(onComplete, type)) { IsBackground = true, Name = "GenericStore.Load" };
+        PendingWork.Token pending = PendingWork.Begin("save load");
+        var worker = new Thread(() =>
+        {
+            using (pending.Adopt())
+            {
+                GuardedLoad(onComplete, type);
+            }
+        })
+        { IsBackground = true, Name = "GenericStore.Load" };
         worker.Start();
     }
 
@@ -204,7 +213,7 @@ public sealed partial class GenericStore
     /// <summary>The first of possibly several callbacks, waited for without limit.</summary>
     private sealed class Answer<T>
     {
-        private readonly ManualResetEventSlim _done = new(false);
+        private readonly PendingWork.Handoff _done = new();
         private int _answered;
         private T _value;
 

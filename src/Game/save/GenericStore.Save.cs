@@ -68,7 +68,26 @@ public sealed partial class GenericStore
     public bool isSaving => !_lastSave.IsCompleted;
 
     /// <summary>Waits for every save started so far (tests, and the end of the process).</summary>
-    internal bool WaitForSaves(TimeSpan limit) => _lastSave.Wait(limit);
+    /// <remarks>On the main thread the hand-offs of the saves run while waiting, since a save waits for them.</remarks>
+    internal bool WaitForSaves(TimeSpan limit)
+    {
+        if (!ThreadUtility.onMainThread)
+        {
+            return _lastSave.Wait(limit);
+        }
+
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!_lastSave.Wait(TimeSpan.FromMilliseconds(2)))
+        {
+            ThreadUtility.MainThreadCoroutine();
+            if (watch.Elapsed > limit)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     private void Save(Action<GSError> onComplete, StoreServiceType type, bool sync)
     {
@@ -124,10 +143,14 @@ public sealed partial class GenericStore
         }
 
         ThreadingTask previous = _lastSave;
+        PendingWork.Token pending = PendingWork.Begin("save");
         ThreadingTask work = ThreadingTask.Factory.StartNew(() =>
         {
+            using PendingWork.Token adopted = pending.Adopt();
             try
             {
+                using PendingWork.Suspension waiting = PendingWork.Suspend();
+                previous.ContinueWith(_ => waiting.Resume(), System.Threading.Tasks.TaskContinuationOptions.ExecuteSynchronously);
                 previous.Wait();
             }
             catch (AggregateException)
@@ -265,7 +288,7 @@ public sealed partial class GenericStore
     private static GSError CallAndWait(IStoreService service, Category category, string text)
     {
         GSError reported = null;
-        using var done = new ManualResetEventSlim(false);
+        using var done = new PendingWork.Handoff();
         try
         {
             service.Save(category, text, error =>
@@ -285,7 +308,7 @@ public sealed partial class GenericStore
 
     private void ResetSaveChain()
     {
-        _lastSave.Wait(TimeSpan.FromSeconds(10));
+        WaitForSaves(TimeSpan.FromSeconds(10));
         _lastSave = ThreadingTask.CompletedTask;
         _lastLocalWrite = 0;
         _saveSequence = 0;

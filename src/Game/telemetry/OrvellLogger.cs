@@ -258,7 +258,7 @@ public class OrvellLogger : Logger
         {
             _loadPending = false;
             Volatile.Write(ref _saveLocked, 1);
-            ThreadPool.QueueUserWorkItem(LoadProcess, path);
+            QueueTracked(LoadProcess, path, "telemetry cache load");
             return;
         }
 
@@ -273,8 +273,20 @@ public class OrvellLogger : Logger
                 _eventsCurrentlySaving.Add((Dictionary<string, object>)DeepCopy(table));
             }
 
-            ThreadPool.QueueUserWorkItem(SaveProcess, path);
+            QueueTracked(SaveProcess, path, "telemetry cache save");
         }
+    }
+
+    private static void QueueTracked(WaitCallback process, string path, string description)
+    {
+        PendingWork.Token pending = PendingWork.Begin(description);
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            using (pending)
+            {
+                process(path);
+            }
+        });
     }
 
     /// <summary>Writes the saving copy as one JSON array, replacing the old file in one step.</summary>

@@ -25,6 +25,13 @@ public sealed class EconomyAllocationTests : IDisposable
         double expected = 4 * 5 * 1.5 * 1.25 * 2 + 2;
         Assert.Equal(expected, payout.Evaluate(caller));
 
+        // Warm up first: lazily built caches and the runtime's own tier-up may allocate once, whenever they happen.
+        for (int i = 0; i < 1000; i++)
+        {
+            caller["level"] = i;
+            payout.Evaluate(caller);
+        }
+
         long before = GC.GetAllocatedBytesForCurrentThread();
         double sum = 0;
         for (int i = 0; i < 1000; i++)

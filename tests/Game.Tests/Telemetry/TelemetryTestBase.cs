@@ -67,24 +67,8 @@ public abstract class TelemetryTestBase : IDisposable
     }
 
     /// <summary>Steps virtual frames until the predicate holds; real time passes only while a request is out.</summary>
-    protected void Advance(Func<bool> predicate, double virtualLimit = 2000)
-    {
-        double end = Host.Clock.Seconds + virtualLimit;
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!predicate())
-        {
-            if (Host.Clock.Seconds > end || watch.Elapsed > TimeSpan.FromSeconds(60))
-            {
-                throw new TimeoutException("Condition not met by virtual second " + Host.Clock.Seconds);
-            }
-
-            Host.Step();
-            if (Transport.ActiveCount > 0 || OrvellLogger.saveLocked)
-            {
-                Thread.Sleep(1);
-            }
-        }
-    }
+    // Frames wait for replies and cache writes in flight, so virtual time alone bounds the wait.
+    protected void Advance(Func<bool> predicate, double virtualLimit = 2000) => Host.RunUntil(predicate, virtualLimit);
 
     protected static List<string> Names(IEnumerable<Dictionary<string, object>> tables) => tables.Select(t => (string)t["name"]).ToList();
 

@@ -134,6 +134,7 @@ public sealed class BackendProtocolTests : BackendTestBase
         int? completedOn = null;
         var worker = Task.Run(() => Client.MakeUserServiceCall(BackendRoutes.TestRoute, "device-3", null,
             _ => completedOn = Environment.CurrentManagedThreadId, _ => completedOn = -1));
+        Tarnwick.Engine.PendingWork.Track(worker, "the test's worker");
         Host.WaitFor(() => completedOn != null && worker.IsCompleted, TimeSpan.FromSeconds(30));
         Assert.Equal(mainThread, completedOn);
     }

@@ -48,6 +48,8 @@ public sealed class BackendReplyFuzzTests : BackendTestBase
     [Fact]
     public void Twenty_thousand_mutated_replies_each_end_in_exactly_one_callback()
     {
+        // The scripted replies come from memory at once; a hung one need not hold the clock for long.
+        Host.StallLimit = TimeSpan.FromMilliseconds(100);
         var random = new Random(30_05);
         var answers = new int[Calls];
         for (int start = 0; start < Calls; start += Batch)

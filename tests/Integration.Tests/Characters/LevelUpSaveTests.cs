@@ -99,7 +99,7 @@ public sealed class LevelUpSaveTests : RoutesTestBase
     private void Settle()
     {
         Host.StepSeconds(1);
-        Store.WaitForSaves(TimeSpan.FromSeconds(20));
+        Host.LetSavesFinish();
         Host.StepSeconds(1);
     }
 

@@ -57,7 +57,7 @@ public sealed class DailyRewardTests : BootedGameTestBase
         int remoteSaves = ReceivedOn(RoutePaths.SaveUserData);
         panel.CollectBtn.OnClick.Invoke();
         Host.WaitFor(() => Dialog<RewardCollectDialog>() != null, Limit);
-        GenericStore.instance.WaitForSaves(TimeSpan.FromSeconds(20));
+        Host.LetSavesFinish();
         Host.WaitFor(() => ReceivedOn(RoutePaths.SaveUserData) > remoteSaves, Limit);
 
         Assert.Equal(cash + 500, UserData.current.cash);

@@ -30,7 +30,7 @@ public sealed class EventCompletionTests : LeaderboardOnlineTestBase
         base.Dispose();
     }
 
-    private void FinishSaves() => Store.WaitForSaves(TimeSpan.FromSeconds(20));
+    private void FinishSaves() => Host.LetSavesFinish();
 
     [Theory]
     [InlineData(12345.6, 0.1, 1000, 1000)]

@@ -72,7 +72,7 @@ public abstract class LeaderboardOnlineTestBase : SocialOnlineTestBase
         int before = ReceivedOn(RoutePaths.SaveUserData).Count;
         Store.SaveAsync(null, Corvantis.GenericStore.StoreServiceType.Remote);
         Host.WaitFor(() => ReceivedOn(RoutePaths.SaveUserData).Count > before, TimeSpan.FromSeconds(60));
-        Store.WaitForSaves(TimeSpan.FromSeconds(20));
+        Host.LetSavesFinish();
     }
 
     protected T OpenFullScreen<T>(string key)

@@ -88,7 +88,7 @@ public abstract class LinkingTestBase : StoreLoadTestBase
 
     public override void Dispose()
     {
-        Store.WaitForSaves(TimeSpan.FromSeconds(20));
+        Host.LetSavesFinish();
         base.Dispose();
         ClearUIState();
         _texts.Unload(true);

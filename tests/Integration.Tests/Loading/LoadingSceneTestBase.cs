@@ -135,7 +135,7 @@ public abstract class LoadingSceneTestBase : IDisposable
 
     public virtual void Dispose()
     {
-        GenericStore.instance.WaitForSaves(TimeSpan.FromSeconds(20));
+        Host.LetSavesFinish();
         AssetManager.Instance.UnloadAllAssetBundles(true);
         AssetBundle.UnloadAllAssetBundles(true);
         Server.DisposeAsync().AsTask().GetAwaiter().GetResult();

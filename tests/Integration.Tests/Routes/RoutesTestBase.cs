@@ -35,7 +35,7 @@ public abstract class RoutesTestBase : BackendTestBase
 
     public override void Dispose()
     {
-        Store.WaitForSaves(TimeSpan.FromSeconds(20));
+        Host.LetSavesFinish();
         Store.ResetForTests();
         Application.Version = _version;
         TrackedBundleVersion.Current.version = _trackedVersion;
@@ -87,13 +87,18 @@ public abstract class RoutesTestBase : BackendTestBase
     protected GSError? SaveRemote(string wholeTree)
     {
         var results = new List<GSError?>();
-        Task worker = Task.Run(() => Remote.Save(Category.User, wholeTree, e =>
+        Tarnwick.Engine.PendingWork.Token work = Tarnwick.Engine.PendingWork.Begin("the test's save worker");
+        Task worker = Task.Run(() =>
         {
-            lock (results)
+            using Tarnwick.Engine.PendingWork.Token adopted = work.Adopt();
+            Remote.Save(Category.User, wholeTree, e =>
             {
-                results.Add(e);
-            }
-        }));
+                lock (results)
+                {
+                    results.Add(e);
+                }
+            });
+        });
         Host.WaitFor(() => worker.IsCompleted && results.Count > 0, TimeSpan.FromSeconds(60));
         Host.StepSeconds(2);
         lock (results)

@@ -60,7 +60,7 @@ public sealed class SaveLoopTests : StoreLoadTestBase
         user.userData.musicOn = !user.userData.musicOn;
         user.SaveData(StoreServiceType.Remote);
         Host.StepSeconds(65);
-        Store.WaitForSaves(TimeSpan.FromSeconds(10));
+        Host.LetSavesFinish();
         Host.StepSeconds(1);
         Assert.Equal(events, _completed.Count);
         Assert.Single(ReceivedOn(RoutePaths.SaveUserData));

@@ -128,7 +128,9 @@ public sealed class WebTransport : IDisposable
             _active.Add(request);
         }
 
-        _ = Task.Run(() => RunAsync(request, token), CancellationToken.None);
+        // A headless clock holds while the request is on the wire, so virtual time-outs never race past a real reply.
+        PendingWork.Token work = PendingWork.Begin(request.Method + " " + request.Url);
+        _ = Task.Run(() => RunAsync(request, token, work), CancellationToken.None);
     }
 
     internal void FinishOnMainThread(WebRequest request, WebRequest.Outcome outcome, bool notifyLater)
@@ -162,7 +164,15 @@ public sealed class WebTransport : IDisposable
         }
     }
 
-    private async Task RunAsync(WebRequest request, CancellationToken token)
+    private async Task RunAsync(WebRequest request, CancellationToken token, PendingWork.Token work)
+    {
+        using (work)
+        {
+            await RunAndQueueAsync(request, token).ConfigureAwait(false);
+        }
+    }
+
+    private async Task RunAndQueueAsync(WebRequest request, CancellationToken token)
     {
         WebRequest.Outcome outcome;
         DownloadHandler? handler = request.DownloadHandler;

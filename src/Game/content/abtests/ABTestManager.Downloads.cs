@@ -130,8 +130,10 @@ public sealed partial class ABTestManager
     /// <summary>Writes a downloaded test on its own thread; a failure is logged, never thrown.</summary>
     private static void SaveOnWorker(AssetBundleSave save)
     {
+        Tarnwick.Engine.PendingWork.Token pending = Tarnwick.Engine.PendingWork.Begin("A/B test save");
         var worker = new Thread(() =>
         {
+            using var done = pending;
             try
             {
                 save.Save();

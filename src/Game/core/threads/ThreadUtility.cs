@@ -53,6 +53,8 @@ public static class ThreadUtility
         {
             queue.Add(action);
         }
+
+        PendingWork.Signal();
     }
 
     /// <summary>Runs the action on the main thread: at once when already there, else queued and waited for without limit.</summary>
@@ -65,12 +67,20 @@ public static class ThreadUtility
         }
 
         var execution = new ActionExecution(action);
+        using PendingWork.Suspension waiting = PendingWork.PrepareSuspend();
         lock (queue)
         {
-            queue.Add(execution.Run);
+            queue.Add(() =>
+            {
+                waiting.Resume();
+                execution.Run();
+            });
         }
 
+        waiting.Apply();
+        PendingWork.Signal();
         execution.completeHandle.WaitOne();
+
         execution.Dispose();
     }
 

@@ -11,8 +11,10 @@ public sealed class GenericStoreTests : StoreTestBase
     {
         string seen = null;
         int thread = 0;
+        Tarnwick.Engine.PendingWork.Token work = Tarnwick.Engine.PendingWork.Begin("the test's worker");
         var worker = new Thread(() =>
         {
+            using Tarnwick.Engine.PendingWork.Token adopted = work.Adopt();
             Store.sessionKey = "abc";
             seen = Store.sessionKey;
             thread = Environment.CurrentManagedThreadId;

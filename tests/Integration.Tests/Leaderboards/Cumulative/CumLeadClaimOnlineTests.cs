@@ -153,7 +153,7 @@ public sealed class CumLeadClaimOnlineTests : CumulativeOnlineTestBase
     private User Restart()
     {
         Service.Reset();
-        Store.WaitForSaves(TimeSpan.FromSeconds(20));
+        Host.LetSavesFinish();
         StartGame();
         User player = Store.Get(() => new User(), GenericStore.USER_ENTRY_NODE_NAME);
         BaseGameController.user = player;

@@ -1,0 +1,343 @@
+using System.Diagnostics;
+
+namespace Tarnwick.Engine;
+
+/// <summary>
+/// Real work the frame loop is waiting on: web requests on the wire, bundle loads, file reads and saves on
+/// workers. A headless host holds its virtual clock while any of it is in flight, so virtual time never races
+/// past the machine; a worker that blocks on the main thread or the player steps aside while it waits.
+/// Completions and posts to the main thread are signalled, so a waiting host wakes the moment there is
+/// something for a frame to do.
+/// </summary>
+public static class PendingWork
+{
+    private static readonly object Gate = new();
+    private static readonly Dictionary<long, Item> Items = new();
+    private static long _nextId;
+    private static long _version;
+    private static int _waiters;
+
+    [ThreadStatic]
+    private static long _currentId;
+
+    /// <summary>Work in flight that still holds the clock.</summary>
+    public static int Count
+    {
+        get
+        {
+            lock (Gate)
+            {
+                int count = 0;
+                foreach (Item item in Items.Values)
+                {
+                    if (item.Suspended == 0 && !item.Stalled)
+                    {
+                        count++;
+                    }
+                }
+
+                return count;
+            }
+        }
+    }
+
+    /// <summary>Grows whenever work ends, steps aside, or something is posted for the main thread.</summary>
+    public static long Version => Interlocked.Read(ref _version);
+
+    /// <summary>Starts a piece of work; dispose the token on the thread that finishes it.</summary>
+    public static Token Begin(string description)
+    {
+        long id = Interlocked.Increment(ref _nextId);
+        lock (Gate)
+        {
+            Items[id] = new Item(description, Stopwatch.GetTimestamp());
+        }
+
+        return new Token(id);
+    }
+
+    /// <summary>Begins work on the calling worker thread, so that its blocking waits can step aside (<see cref="Suspend"/>).</summary>
+    public static Token BeginOnThisThread(string description)
+    {
+        return Begin(description).Adopt();
+    }
+
+    /// <summary>Holds the clock until the task ends.</summary>
+    public static void Track(Task task, string description)
+    {
+        ArgumentNullException.ThrowIfNull(task);
+        Token token = Begin(description);
+        task.ContinueWith(static (_, state) => ((Token)state!).Dispose(), token, CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
+
+    /// <summary>
+    /// Lets the clock run while the calling worker blocks on something that needs frames to happen (the main
+    /// thread, a reply, the player). Whoever wakes the worker resumes it first, so the clock holds again before
+    /// the worker runs; the worker disposes it after its wait. No effect on threads that began no work.
+    /// </summary>
+    public static Suspension Suspend()
+    {
+        Suspension waiting = PrepareSuspend();
+        waiting.Apply();
+        return waiting;
+    }
+
+    /// <summary>
+    /// A suspension that takes effect at <see cref="Suspension.Apply"/>: set up whatever will wake the worker
+    /// (a queued call that resumes it) first, so the clock never runs free before the wake-up is in place.
+    /// </summary>
+    public static Suspension PrepareSuspend() => _currentId == 0 ? Suspension.None : new Suspension(_currentId);
+
+    /// <summary>Something is ready for the main thread: a waiting host should run a frame.</summary>
+    public static void Signal()
+    {
+        Interlocked.Increment(ref _version);
+        if (Volatile.Read(ref _waiters) > 0)
+        {
+            lock (Gate)
+            {
+                Monitor.PulseAll(Gate);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Waits until no work holds the clock or <see cref="Version"/> moves past <paramref name="seenVersion"/>.
+    /// Work in flight longer than <paramref name="stallLimit"/> stops holding the clock (a peer that never
+    /// answers runs into its own virtual time-out) and is named once in the log.
+    /// </summary>
+    public static void WaitWhileBusy(long seenVersion, TimeSpan stallLimit)
+    {
+        long stallTicks = (long)(stallLimit.TotalSeconds * Stopwatch.Frequency);
+        List<string>? stalled = null;
+        lock (Gate)
+        {
+            _waiters++;
+            try
+            {
+                while (Interlocked.Read(ref _version) == seenVersion)
+                {
+                    long now = Stopwatch.GetTimestamp();
+                    long nextStall = long.MaxValue;
+                    bool holding = false;
+                    foreach (Item item in Items.Values)
+                    {
+                        if (item.Suspended != 0 || item.Stalled)
+                        {
+                            continue;
+                        }
+
+                        long due = item.Started + stallTicks;
+                        if (now >= due)
+                        {
+                            item.Stalled = true;
+                            (stalled ??= new List<string>()).Add(item.Description);
+                            continue;
+                        }
+
+                        holding = true;
+                        nextStall = Math.Min(nextStall, due);
+                    }
+
+                    if (!holding)
+                    {
+                        break;
+                    }
+
+                    int wait = (int)Math.Clamp((nextStall - now) * 1000 / Stopwatch.Frequency + 1, 1, 1000);
+                    Monitor.Wait(Gate, wait);
+                }
+            }
+            finally
+            {
+                _waiters--;
+            }
+        }
+
+        if (stalled != null)
+        {
+            Debug.LogWarning($"[PendingWork] Virtual time steps on after {stallLimit.TotalSeconds:0.#} s without an end of: {string.Join(", ", stalled)}.");
+        }
+    }
+
+    /// <summary>What is in flight, for messages.</summary>
+    public static string Describe()
+    {
+        lock (Gate)
+        {
+            return string.Join(", ", Items.Values.Select(i => i.Description + (i.Suspended != 0 ? " (waiting)" : i.Stalled ? " (no answer)" : "")));
+        }
+    }
+
+    /// <summary>Forgets every item (a new host starts from nothing).</summary>
+    public static void Clear()
+    {
+        lock (Gate)
+        {
+            Items.Clear();
+        }
+
+        Signal();
+    }
+
+    private static void End(long id)
+    {
+        lock (Gate)
+        {
+            Items.Remove(id);
+        }
+
+        if (_currentId == id)
+        {
+            _currentId = 0;
+        }
+
+        Signal();
+    }
+
+    private static bool Apply(Suspension suspension)
+    {
+        lock (Gate)
+        {
+            if (suspension.State != 0 || !Items.TryGetValue(suspension.Id, out Item? item))
+            {
+                return false;
+            }
+
+            suspension.State = 1;
+            item.Suspended++;
+        }
+
+        Signal();
+        return true;
+    }
+
+    private static void Resume(Suspension suspension)
+    {
+        lock (Gate)
+        {
+            int was = suspension.State;
+            suspension.State = 2;
+            if (was == 1 && Items.TryGetValue(suspension.Id, out Item? item))
+            {
+                item.Suspended--;
+                // The wait just ended; its real time does not count against the stall limit.
+                item.Started = Stopwatch.GetTimestamp();
+                item.Stalled = false;
+            }
+        }
+    }
+
+    private sealed class Item(string description, long started)
+    {
+        public string Description { get; } = description;
+
+        public long Started { get; set; } = started;
+
+        public int Suspended { get; set; }
+
+        public bool Stalled { get; set; }
+    }
+
+    /// <summary>One piece of work; ends once, when disposed.</summary>
+    public sealed class Token : IDisposable
+    {
+        private int _ended;
+
+        internal Token(long id)
+        {
+            Id = id;
+        }
+
+        internal long Id { get; }
+
+        /// <summary>Makes this the work of the calling worker thread, whose blocking waits can then step aside.</summary>
+        public Token Adopt()
+        {
+            _currentId = Id;
+            return this;
+        }
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref _ended, 1) == 0)
+            {
+                End(Id);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A worker's wait for a callback: the worker holds the clock while the call it made runs on its own thread,
+    /// and steps aside only once it really waits; the callback resumes it before waking it.
+    /// </summary>
+    public sealed class Handoff : IDisposable
+    {
+        private readonly ManualResetEventSlim _done = new(false);
+        private Suspension? _waiting;
+
+        public void Set()
+        {
+            Interlocked.Exchange(ref _waiting, null)?.Resume();
+            _done.Set();
+        }
+
+        public void Wait()
+        {
+            if (_done.IsSet)
+            {
+                return;
+            }
+
+            Suspension waiting = PrepareSuspend();
+            Volatile.Write(ref _waiting, waiting);
+            waiting.Apply();
+            if (_done.IsSet)
+            {
+                waiting.Resume();
+            }
+
+            _done.Wait();
+            waiting.Resume();
+        }
+
+        public void Dispose() => _done.Dispose();
+    }
+
+    /// <summary>The span of a blocking wait; the first <see cref="Resume"/> (or dispose) makes the work hold the clock again.</summary>
+    public sealed class Suspension : IDisposable
+    {
+        internal static readonly Suspension None = new(0) { State = 2 };
+
+        internal Suspension(long id)
+        {
+            Id = id;
+        }
+
+        internal long Id { get; }
+
+        // 0 prepared, 1 applied, 2 resumed; changed under the gate.
+        internal int State { get; set; }
+
+        /// <summary>Steps aside, unless the waker has already resumed it.</summary>
+        public void Apply()
+        {
+            if (Id != 0)
+            {
+                PendingWork.Apply(this);
+            }
+        }
+
+        /// <summary>Called by the waker before it wakes the worker; safe from any thread, once or more.</summary>
+        public void Resume()
+        {
+            if (Id != 0)
+            {
+                PendingWork.Resume(this);
+            }
+        }
+
+        public void Dispose() => Resume();
+    }
+}
