@@ -61,12 +61,24 @@ public partial class Preloader
         }
 
         yield return InitializeContent();
-        while (NeedsContentUpdate())
+        while (true)
         {
-            yield return null;
+            while (NeedsContentUpdate())
+            {
+                yield return null;
+            }
+
+            string failure = null;
+            yield return LoadAllBundles(f => failure ??= f);
+            if (failure == null)
+            {
+                break;
+            }
+
+            FallBackFrom(failure);
         }
 
-        yield return LoadAllBundles();
+        LocalAssetSource.MarkVersionLoaded();
         controller.areAssetsLoaded = true;
         yield return new WaitForEndOfFrame();
 
@@ -118,12 +130,16 @@ public partial class Preloader
     }
 
     // Every bundle the content initialisation has not loaded yet.
-    private IEnumerator LoadAllBundles()
+    private IEnumerator LoadAllBundles(System.Action<string> onFailure)
     {
         InitializeLoadingBars(0);
         StartBundleBar(_GetLocalizedTerm(LoadingDataTerm, LocalizationManager.CurrentLanguage));
         int loadedBefore = (AssetManager.Instance.IsBundleLoaded(DataBundle) ? 1 : 0) + (AssetManager.Instance.IsBundleLoaded(LocalizationBundle) ? 1 : 0);
-        yield return AssetManager.Instance.LoadAllAssetBundles(null, e => Utilities.LogException(e, nameof(Preloader)),
+        yield return AssetManager.Instance.LoadAllAssetBundles(null, e =>
+            {
+                Utilities.LogException(e, nameof(Preloader));
+                onFailure(e.Message);
+            },
             progress => SetBundleShare(loadedBefore + progress.LoadedBundlesCount, progress.TotalBundlesCount));
         StopBundleBar();
     }

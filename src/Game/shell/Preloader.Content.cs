@@ -42,15 +42,28 @@ public partial class Preloader
         StartBundleBar(_GetLocalizedTerm(LoadingDataTerm, LocalizationManager.CurrentLanguage));
         yield return AssetManager.Instance.Initialize();
         CountLoadedBundles();
-        yield return AssetManager.Instance.LoadBundle(DataBundle, null, e => Utilities.LogException(e, nameof(Preloader)));
+        string failure = null;
+        Action<Exception> onError = e =>
+        {
+            Utilities.LogException(e, nameof(Preloader));
+            failure ??= e.Message;
+        };
+        yield return AssetManager.Instance.LoadBundle(DataBundle, null, onError);
         CountLoadedBundles();
-        yield return AssetManager.Instance.LoadBundle(LocalizationBundle, null, e => Utilities.LogException(e, nameof(Preloader)));
+        yield return AssetManager.Instance.LoadBundle(LocalizationBundle, null, onError);
         CountLoadedBundles();
 
-        SeasonDataSortedList seasons = AssetManager.Instance.GetAsset<SeasonDataSortedList>(DataManager.SeasonDataListAssetName, e => Utilities.LogException(e, nameof(Preloader)));
+        SeasonDataSortedList seasons = AssetManager.Instance.GetAsset<SeasonDataSortedList>(DataManager.SeasonDataListAssetName, onError);
         _totalSeasonsCount = seasons?.seasonData?.Count ?? 0;
-        _localization = AssetManager.Instance.GetAsset<UILocalizationSettings>(UILocalizationSettingsPath, e => Utilities.LogException(e, nameof(Preloader)));
+        _localization = AssetManager.Instance.GetAsset<UILocalizationSettings>(UILocalizationSettingsPath, onError);
         ImportContentTerms();
+        if (failure != null)
+        {
+            // Content that cannot start is not worth a download check: fall back first.
+            FallBackFrom(failure);
+            yield break;
+        }
+
         _contentInitializing = false;
 
         if (NeedsContentUpdate())
