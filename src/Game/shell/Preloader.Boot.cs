@@ -1,3 +1,4 @@
+using System;
 using System.Collections;
 using Corvantis.Core;
 using Corvantis.GenericStore;
@@ -129,19 +130,25 @@ public partial class Preloader
         return true;
     }
 
-    // Every bundle the content initialisation has not loaded yet.
+    // Every bundle the content initialisation has not loaded yet; a failure names the first bundle that did not load.
     private IEnumerator LoadAllBundles(System.Action<string> onFailure)
     {
         InitializeLoadingBars(0);
         StartBundleBar(_GetLocalizedTerm(LoadingDataTerm, LocalizationManager.CurrentLanguage));
         int loadedBefore = (AssetManager.Instance.IsBundleLoaded(DataBundle) ? 1 : 0) + (AssetManager.Instance.IsBundleLoaded(LocalizationBundle) ? 1 : 0);
+        bool failed = false;
         yield return AssetManager.Instance.LoadAllAssetBundles(null, e =>
             {
                 Utilities.LogException(e, nameof(Preloader));
-                onFailure(e.Message);
+                failed = true;
             },
             progress => SetBundleShare(loadedBefore + progress.LoadedBundlesCount, progress.TotalBundlesCount));
         StopBundleBar();
+        if (failed)
+        {
+            string missing = LocalAssetSource.Instance.GetLocallyAvailableBundles().Find(b => !AssetManager.Instance.IsBundleLoaded(b)) ?? "?";
+            onFailure(missing);
+        }
     }
 
     private static void SetActive(SceneObject target, bool active)

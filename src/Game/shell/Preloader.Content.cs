@@ -42,20 +42,28 @@ public partial class Preloader
         StartBundleBar(_GetLocalizedTerm(LoadingDataTerm, LocalizationManager.CurrentLanguage));
         yield return AssetManager.Instance.Initialize();
         CountLoadedBundles();
+        // What could not be loaded, by its name in the content.
         string failure = null;
-        Action<Exception> onError = e =>
+        Action<Exception> logError = e => Utilities.LogException(e, nameof(Preloader));
+        yield return AssetManager.Instance.LoadBundle(DataBundle, null, e =>
         {
-            Utilities.LogException(e, nameof(Preloader));
-            failure ??= e.Message;
-        };
-        yield return AssetManager.Instance.LoadBundle(DataBundle, null, onError);
+            logError(e);
+            failure ??= DataBundle;
+        });
         CountLoadedBundles();
-        yield return AssetManager.Instance.LoadBundle(LocalizationBundle, null, onError);
+        yield return AssetManager.Instance.LoadBundle(LocalizationBundle, null, e =>
+        {
+            logError(e);
+            failure ??= LocalizationBundle;
+        });
         CountLoadedBundles();
 
-        SeasonDataSortedList seasons = AssetManager.Instance.GetAsset<SeasonDataSortedList>(DataManager.SeasonDataListAssetName, onError);
+        SeasonDataSortedList seasons = AssetManager.Instance.GetAsset<SeasonDataSortedList>(DataManager.SeasonDataListAssetName, logError);
         _totalSeasonsCount = seasons?.seasonData?.Count ?? 0;
-        _localization = AssetManager.Instance.GetAsset<UILocalizationSettings>(UILocalizationSettingsPath, onError);
+        _localization = AssetManager.Instance.GetAsset<UILocalizationSettings>(UILocalizationSettingsPath, logError);
+        failure ??= seasons == null ? DataManager.SeasonDataListAssetName
+            : _localization == null ? DataManager.UILocalizationSettingsAssetName
+            : null;
         ImportContentTerms();
         if (failure != null)
         {

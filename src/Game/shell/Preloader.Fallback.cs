@@ -16,6 +16,7 @@ public partial class Preloader
     /// <summary>
     /// Content that could not be loaded: switches, once each, to the last version that loaded and then to the shipped
     /// one, says so and starts over when the player has read it. With nothing left to fall back to it says that, and OK quits.
+    /// <paramref name="failure"/> is the name of the bundle or record that could not be loaded.
     /// </summary>
     private void FallBackFrom(string failure)
     {
@@ -39,12 +40,12 @@ public partial class Preloader
         string ok = _GetLocalizedTerm(ContentFallbackOkTerm, language);
         if (target == null)
         {
-            Debug.LogError("Preloader: the content cannot be loaded (" + failure + ") and there is no other content to fall back to.");
+            Debug.LogError("Preloader: '" + failure + "' of the content cannot be loaded and there is no other content to fall back to.");
             ShowDialog(title, string.Format(_GetLocalizedTerm(ContentBrokenTerm, language), failure), ok, null, Application.Quit, string.Empty, true);
             return;
         }
 
-        Debug.LogError("Preloader: the content could not be loaded (" + failure + "); falling back to " + target + ".");
+        Debug.LogError("Preloader: '" + failure + "' of the content could not be loaded; falling back to " + target + ".");
         ShowDialog(title, string.Format(_GetLocalizedTerm(ContentFallbackTerm, language), failure), ok, null, () =>
         {
             HideDialog();
