@@ -198,7 +198,7 @@ public sealed class BundleCache
             File.Delete(path);
             return true;
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return false;
         }

@@ -161,10 +161,18 @@ public partial class OnlineAssetSource
             AddBundles(keep, _ReadManifestFile(MetaData.LastLoadedManifestFilePath));
         }
 
-        int removed = cache.Prune(keep);
-        if (removed > 0)
+        // The version is on by now: a file that cannot be removed is left for the next switch.
+        try
         {
-            Utilities.Log("Removed " + removed + " bundle files of older content versions from the cache.", NAME_OF_THIS_CLASS);
+            int removed = cache.Prune(keep);
+            if (removed > 0)
+            {
+                Utilities.Log("Removed " + removed + " bundle files of older content versions from the cache.", NAME_OF_THIS_CLASS);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Utilities.LogException(e, NAME_OF_THIS_CLASS);
         }
     }
 
