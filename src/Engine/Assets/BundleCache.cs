@@ -23,6 +23,8 @@ public sealed class BundleCache
             if (_shared == null && Application.PersistentDataPath.Length > 0)
             {
                 _shared = new BundleCache(Path.Combine(Application.PersistentDataPath, "BundleCache"));
+                // Nothing of this run downloads yet: what is left is an earlier run's interrupted download.
+                _shared.RemoveLeftoverDownloads();
             }
 
             return _shared;
@@ -101,6 +103,30 @@ public sealed class BundleCache
         BundleNames.Validate(name);
         Directory.CreateDirectory(Path.Combine(Folder, name));
         return Path.Combine(Folder, name, Guid.NewGuid().ToString("N") + ".download");
+    }
+
+    /// <summary>Removes the temporary files of downloads that never finished; returns how many went.</summary>
+    public int RemoveLeftoverDownloads()
+    {
+        if (!Directory.Exists(Folder))
+        {
+            return 0;
+        }
+
+        int removed = 0;
+        try
+        {
+            foreach (string file in Directory.EnumerateFiles(Folder, "*.download", SearchOption.AllDirectories))
+            {
+                removed += TryDelete(file) ? 1 : 0;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning("Bundle cache: cannot look through " + Folder + ": " + e.Message);
+        }
+
+        return removed;
     }
 
     /// <summary>Moves a finished download in as the kept file of the name and hash; a file that does not match the hash is refused.</summary>

@@ -170,7 +170,7 @@ public sealed class BundleCacheTests : IDisposable
     }
 
     [Fact]
-    public void Pruning_keeps_the_listed_bundles_and_a_download_under_way()
+    public void Pruning_keeps_the_listed_bundles_and_a_download_under_way_which_a_later_run_removes()
     {
         byte[] older = Bundle("older");
         byte[] newer = Bundle("newer");
@@ -187,5 +187,8 @@ public sealed class BundleCacheTests : IDisposable
         Assert.False(_cache.IsCached("data", Hash128.Compute(older)));
         Assert.False(_cache.IsCached("other", Hash128.Compute(older)));
         Assert.True(File.Exists(download));
+        Assert.Equal(1, _cache.RemoveLeftoverDownloads());
+        Assert.False(File.Exists(download));
+        Assert.True(_cache.IsCached("data", Hash128.Compute(newer)));
     }
 }
