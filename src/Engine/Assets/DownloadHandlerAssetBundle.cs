@@ -24,6 +24,7 @@ public sealed class DownloadHandlerAssetBundle : DownloadHandler
     private AssetBundle? _bundle;
     private bool _storedInCache;
     private bool _failed;
+    private volatile bool _disposed;
 
     // The transport writes on a worker thread while an abort may dispose on the main thread.
     private readonly object _gate = new();
@@ -144,6 +145,7 @@ public sealed class DownloadHandlerAssetBundle : DownloadHandler
 
     private void Receive(ReadOnlySpan<byte> data)
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
         long total = _received + data.Length;
         if (total > MaxBytes)
         {
@@ -167,6 +169,10 @@ public sealed class DownloadHandlerAssetBundle : DownloadHandler
         lock (_gate)
         {
             Complete();
+            if (_disposed)
+            {
+                DropTempFile();
+            }
         }
     }
 
@@ -206,9 +212,21 @@ public sealed class DownloadHandlerAssetBundle : DownloadHandler
 
     public override void Dispose()
     {
-        lock (_gate)
+        // Never wait on the main thread for a worker that is checking a large download: it cleans up after itself.
+        if (Monitor.TryEnter(_gate))
         {
-            DropTempFile();
+            try
+            {
+                DropTempFile();
+            }
+            finally
+            {
+                Monitor.Exit(_gate);
+            }
+        }
+        else
+        {
+            _disposed = true;
         }
 
         base.Dispose();
