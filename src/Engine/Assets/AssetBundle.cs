@@ -40,12 +40,14 @@ public sealed class AssetBundle
         foreach (BundleEntry entry in _entries)
         {
             // The index comes from outside: its sizes must be those the archive records before anything is sized by them.
-            ZipArchiveEntry? stored = _zip.GetEntry(entry.Path);
-            if (stored == null || entry.Size < 0 || stored.Length != entry.Size)
+            try
+            {
+                BundleFormat.CheckStored(_zip, entry, source);
+            }
+            catch (InvalidDataException)
             {
                 _zip.Dispose();
-                throw new InvalidDataException(source + ": the index lists '" + entry.Path + "' with " + entry.Size + " bytes, but the archive "
-                    + (stored == null ? "lacks it" : "holds " + stored.Length));
+                throw;
             }
 
             _byPath.TryAdd(entry.Path, entry);
@@ -280,30 +282,8 @@ public sealed class AssetBundle
     }
 
     /// <summary>Reads the entry's bytes, growing only with what really arrives; more than the recorded size is a damaged bundle.</summary>
-    private byte[] ReadAtMost(Stream stream, BundleEntry entry)
-    {
-        if (entry.Size > Array.MaxLength)
-        {
-            throw new InvalidDataException(SourceName + ": '" + entry.Path + "' is too large to load (" + entry.Size + " bytes)");
-        }
-
-        using var buffer = new MemoryStream((int)Math.Min(entry.Size, 1 << 16));
-        var chunk = new byte[81920];
-        long total = 0;
-        int read;
-        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
-        {
-            total += read;
-            if (total > entry.Size)
-            {
-                throw new InvalidDataException(SourceName + ": '" + entry.Path + "' holds more than its recorded " + entry.Size + " bytes");
-            }
-
-            buffer.Write(chunk, 0, read);
-        }
-
-        return buffer.ToArray();
-    }
+    private byte[] ReadAtMost(Stream stream, BundleEntry entry) =>
+        BundleFormat.ReadBounded(stream, entry.Size, SourceName + ": '" + entry.Path + "' holds more than its recorded " + entry.Size + " bytes");
 
     private static void Destroy(object loaded)
     {

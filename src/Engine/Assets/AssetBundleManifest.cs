@@ -12,6 +12,9 @@ public sealed class AssetBundleManifest : Asset
     /// <summary>The fixed name of the manifest asset inside a manifest file.</summary>
     public const string AssetName = "AssetBundleManifest";
 
+    /// <summary>The largest manifest file read; one lists a few hundred names and hashes.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
     private readonly List<(string Name, Hash128 Hash)> _bundles;
 
     public AssetBundleManifest(IEnumerable<(string Name, Hash128 Hash)> bundles)
@@ -92,6 +95,35 @@ public sealed class AssetBundleManifest : Asset
         catch (Exception e) when (e is JsonException or KeyNotFoundException or FormatException or ArgumentException or InvalidOperationException)
         {
             throw new InvalidDataException(source + ": the manifest is invalid (" + e.Message + ")", e);
+        }
+    }
+
+    /// <summary>
+    /// Reads a manifest file (a bundle holding the manifest asset) without entering it among the loaded bundles.
+    /// The file, its index and the manifest asset are each read only up to their limits; a fault is an <see cref="InvalidDataException"/>.
+    /// </summary>
+    public static AssetBundleManifest LoadFile(string path)
+    {
+        byte[] data;
+        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
+        {
+            data = BundleFormat.ReadBounded(stream, MaxFileBytes, path + ": the manifest file is larger than " + MaxFileBytes + " bytes");
+        }
+
+        AssetBundle bundle = AssetBundle.OpenDetached(data, path);
+        try
+        {
+            BundleEntry? entry = bundle.Find(AssetName);
+            if (entry == null || entry.Type != AssetType.Manifest || entry.Size > MaxFileBytes)
+            {
+                throw new InvalidDataException(path + ": the file holds no manifest");
+            }
+
+            return bundle.LoadAsset<AssetBundleManifest>(AssetName) ?? throw new InvalidDataException(path + ": the file holds no manifest");
+        }
+        finally
+        {
+            bundle.Unload(false);
         }
     }
 

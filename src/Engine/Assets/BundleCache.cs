@@ -23,6 +23,8 @@ public sealed class BundleCache
             if (_shared == null && Application.PersistentDataPath.Length > 0)
             {
                 _shared = new BundleCache(Path.Combine(Application.PersistentDataPath, "BundleCache"));
+                // Nothing of this run downloads yet: what is left is an earlier run's interrupted download.
+                _shared.RemoveLeftoverDownloads();
             }
 
             return _shared;
@@ -94,6 +96,84 @@ public sealed class BundleCache
         File.Move(temp, path, overwrite: true);
     }
 
+    /// <summary>A new temporary file in the cache folder for a download of the bundle, so that moving it in place never crosses disks.</summary>
+    public string TempPathFor(string nameOrAddress)
+    {
+        string name = BundleNames.FromAddress(nameOrAddress);
+        BundleNames.Validate(name);
+        Directory.CreateDirectory(Path.Combine(Folder, name));
+        return Path.Combine(Folder, name, Guid.NewGuid().ToString("N") + ".download");
+    }
+
+    /// <summary>Removes the temporary files of downloads that never finished; returns how many went.</summary>
+    public int RemoveLeftoverDownloads()
+    {
+        if (!Directory.Exists(Folder))
+        {
+            return 0;
+        }
+
+        int removed = 0;
+        try
+        {
+            foreach (string file in Directory.EnumerateFiles(Folder, "*.download", SearchOption.AllDirectories))
+            {
+                removed += TryDelete(file) ? 1 : 0;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning("Bundle cache: cannot look through " + Folder + ": " + e.Message);
+        }
+
+        return removed;
+    }
+
+    /// <summary>Moves a finished download in as the kept file of the name and hash; a file that does not match the hash is refused.</summary>
+    public void StoreFile(string nameOrAddress, Hash128 hash, string file)
+    {
+        string path = PathFor(BundleNames.FromAddress(nameOrAddress), hash);
+        Hash128 actual;
+        using (var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read))
+        {
+            actual = Hash128.Compute(stream);
+        }
+
+        if (actual != hash)
+        {
+            throw new InvalidDataException("Bundle '" + Path.GetFileName(Path.GetDirectoryName(path)) + "' does not match its hash (expected " + hash + ", got " + actual + ")");
+        }
+
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.Move(file, path, overwrite: true);
+    }
+
+    /// <summary>Removes every kept bundle file whose name and hash are not in <paramref name="keep"/>; returns how many went.</summary>
+    public int Prune(IReadOnlyCollection<(string Name, Hash128 Hash)> keep)
+    {
+        ArgumentNullException.ThrowIfNull(keep);
+        if (!Directory.Exists(Folder))
+        {
+            return 0;
+        }
+
+        var kept = new HashSet<string>(keep.Where(k => BundleNames.IsSafe(k.Name) && k.Hash.IsValid).Select(k => PathFor(k.Name, k.Hash)), StringComparer.Ordinal);
+        int removed = 0;
+        foreach (string folder in Directory.GetDirectories(Folder))
+        {
+            foreach (string file in Directory.GetFiles(folder))
+            {
+                // Only finished bundle files are named by their hash; a download under way keeps its temporary file.
+                if (Hash128.TryParse(Path.GetFileName(file), out _) && !kept.Contains(file) && TryDelete(file))
+                {
+                    removed++;
+                }
+            }
+        }
+
+        return removed;
+    }
+
     /// <summary>Drops the kept file of the name and hash; true when there was one.</summary>
     public bool Remove(string nameOrAddress, Hash128 hash)
     {
@@ -144,7 +224,7 @@ public sealed class BundleCache
             File.Delete(path);
             return true;
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return false;
         }

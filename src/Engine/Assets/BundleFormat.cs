@@ -14,6 +14,12 @@ public static class BundleFormat
     public const string IndexEntryName = ".bundle-index.json";
     public const int FormatVersion = 1;
 
+    /// <summary>An index longer than this is refused before it is parsed; a real one lists a few thousand assets at most.</summary>
+    public const int MaxIndexBytes = 4 * 1024 * 1024;
+
+    /// <summary>The largest asset a bundle may hold.</summary>
+    public const long MaxEntryBytes = 256L * 1024 * 1024;
+
     private static readonly DateTimeOffset FixedTime = new(1980, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
     public static byte[] Write(string bundleName, IEnumerable<(string Path, string Type, byte[] Data)> assets)
@@ -84,11 +90,16 @@ public static class BundleFormat
     internal static (string Name, List<BundleEntry> Entries) ReadIndex(ZipArchive zip, string source)
     {
         ZipArchiveEntry indexEntry = zip.GetEntry(IndexEntryName) ?? throw new InvalidDataException(source + ": not a bundle (no index)");
-        using Stream stream = indexEntry.Open();
-        using var reader = new StreamReader(stream, Encoding.UTF8);
+        byte[] text;
+        using (Stream stream = indexEntry.Open())
+        {
+            // The archive's own record of the length comes from outside too: reading stops at the limit whatever it says.
+            text = ReadBounded(stream, MaxIndexBytes, source + ": the bundle index is larger than " + MaxIndexBytes + " bytes");
+        }
+
         try
         {
-            using JsonDocument doc = JsonDocument.Parse(reader.ReadToEnd());
+            using JsonDocument doc = JsonDocument.Parse(text);
             JsonElement root = doc.RootElement;
             int format = root.GetProperty("format").GetInt32();
             if (format != FormatVersion)
@@ -100,11 +111,17 @@ public static class BundleFormat
             var entries = new List<BundleEntry>();
             foreach (JsonElement a in root.GetProperty("assets").EnumerateArray())
             {
-                entries.Add(new BundleEntry(
+                var entry = new BundleEntry(
                     a.GetProperty("path").GetString() ?? string.Empty,
                     a.GetProperty("type").GetString() ?? AssetType.Binary,
                     Hash128.Parse(a.GetProperty("hash").GetString() ?? string.Empty),
-                    a.GetProperty("size").GetInt64()));
+                    a.GetProperty("size").GetInt64());
+                if (entry.Size < 0 || entry.Size > MaxEntryBytes)
+                {
+                    throw new InvalidDataException(source + ": the index gives '" + entry.Path + "' " + entry.Size + " bytes");
+                }
+
+                entries.Add(entry);
             }
 
             return (name, entries);
@@ -113,5 +130,88 @@ public static class BundleFormat
         {
             throw new InvalidDataException(source + ": the bundle index is damaged (" + e.Message + ")", e);
         }
+    }
+
+    /// <summary>
+    /// Checks a whole bundle without keeping it in memory: its index, that every listed asset is in the archive with
+    /// the recorded size, and that the bytes of each match their hash. Returns the index; a fault is an <see cref="InvalidDataException"/>.
+    /// </summary>
+    public static (string Name, List<BundleEntry> Entries) Verify(Stream bundle, string source)
+    {
+        ArgumentNullException.ThrowIfNull(bundle);
+        ZipArchive zip;
+        try
+        {
+            zip = new ZipArchive(bundle, ZipArchiveMode.Read, leaveOpen: true);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException(source + ": not a bundle (" + e.Message + ")", e);
+        }
+
+        using (zip)
+        {
+            (string name, List<BundleEntry> entries) = ReadIndex(zip, source);
+            var buffer = new byte[81920];
+            foreach (BundleEntry entry in entries)
+            {
+                ZipArchiveEntry stored = CheckStored(zip, entry, source);
+                using Stream stream = stored.Open();
+                using var hash = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
+                long total = 0;
+                int read;
+                while ((read = stream.Read(buffer, 0, buffer.Length)) > 0)
+                {
+                    total += read;
+                    if (total > entry.Size)
+                    {
+                        throw new InvalidDataException(source + ": '" + entry.Path + "' holds more than its recorded " + entry.Size + " bytes");
+                    }
+
+                    hash.AppendData(buffer, 0, read);
+                }
+
+                if (total != entry.Size || Hash128.FromDigest(hash.GetHashAndReset()) != entry.Hash)
+                {
+                    throw new InvalidDataException(source + ": the stored bytes of '" + entry.Path + "' do not match their hash");
+                }
+            }
+
+            return (name, entries);
+        }
+    }
+
+    /// <summary>The archive's entry for an index entry, which must exist with the size the index gives.</summary>
+    internal static ZipArchiveEntry CheckStored(ZipArchive zip, BundleEntry entry, string source)
+    {
+        ZipArchiveEntry? stored = zip.GetEntry(entry.Path);
+        if (stored == null || stored.Length != entry.Size)
+        {
+            throw new InvalidDataException(source + ": the index lists '" + entry.Path + "' with " + entry.Size + " bytes, but the archive "
+                + (stored == null ? "lacks it" : "holds " + stored.Length));
+        }
+
+        return stored;
+    }
+
+    /// <summary>Reads a stream to its end, stopping with <paramref name="tooLarge"/> once more than <paramref name="limit"/> bytes arrive.</summary>
+    internal static byte[] ReadBounded(Stream stream, long limit, string tooLarge)
+    {
+        using var buffer = new MemoryStream();
+        var chunk = new byte[81920];
+        long total = 0;
+        int read;
+        while ((read = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, limit + 1 - total))) > 0)
+        {
+            total += read;
+            if (total > limit)
+            {
+                throw new InvalidDataException(tooLarge);
+            }
+
+            buffer.Write(chunk, 0, read);
+        }
+
+        return buffer.ToArray();
     }
 }

@@ -31,6 +31,9 @@ public readonly struct Hash128 : IEquatable<Hash128>
         return FromBytes(digest.AsSpan(0, 16));
     }
 
+    /// <summary>The hash from a finished SHA-256 digest (as <see cref="Compute(ReadOnlySpan{byte})"/> makes it).</summary>
+    public static Hash128 FromDigest(ReadOnlySpan<byte> sha256) => FromBytes(sha256[..16]);
+
     public static Hash128 Parse(string text) =>
         TryParse(text, out Hash128 hash) ? hash : throw new FormatException("Not a 128-bit hash: '" + text + "'");
 

@@ -1,3 +1,4 @@
+using System;
 using System.Collections;
 using Corvantis.Core;
 using Corvantis.GenericStore;
@@ -61,12 +62,24 @@ public partial class Preloader
         }
 
         yield return InitializeContent();
-        while (NeedsContentUpdate())
+        while (true)
         {
-            yield return null;
+            while (NeedsContentUpdate())
+            {
+                yield return null;
+            }
+
+            string failure = null;
+            yield return LoadAllBundles(f => failure ??= f);
+            if (failure == null)
+            {
+                break;
+            }
+
+            FallBackFrom(failure);
         }
 
-        yield return LoadAllBundles();
+        LocalAssetSource.MarkVersionLoaded();
         controller.areAssetsLoaded = true;
         yield return new WaitForEndOfFrame();
 
@@ -117,15 +130,25 @@ public partial class Preloader
         return true;
     }
 
-    // Every bundle the content initialisation has not loaded yet.
-    private IEnumerator LoadAllBundles()
+    // Every bundle the content initialisation has not loaded yet; a failure names the first bundle that did not load.
+    private IEnumerator LoadAllBundles(System.Action<string> onFailure)
     {
         InitializeLoadingBars(0);
         StartBundleBar(_GetLocalizedTerm(LoadingDataTerm, LocalizationManager.CurrentLanguage));
         int loadedBefore = (AssetManager.Instance.IsBundleLoaded(DataBundle) ? 1 : 0) + (AssetManager.Instance.IsBundleLoaded(LocalizationBundle) ? 1 : 0);
-        yield return AssetManager.Instance.LoadAllAssetBundles(null, e => Utilities.LogException(e, nameof(Preloader)),
+        bool failed = false;
+        yield return AssetManager.Instance.LoadAllAssetBundles(null, e =>
+            {
+                Utilities.LogException(e, nameof(Preloader));
+                failed = true;
+            },
             progress => SetBundleShare(loadedBefore + progress.LoadedBundlesCount, progress.TotalBundlesCount));
         StopBundleBar();
+        if (failed)
+        {
+            string missing = LocalAssetSource.Instance.GetLocallyAvailableBundles().Find(b => !AssetManager.Instance.IsBundleLoaded(b)) ?? "?";
+            onFailure(missing);
+        }
     }
 
     private static void SetActive(SceneObject target, bool active)

@@ -42,15 +42,36 @@ public partial class Preloader
         StartBundleBar(_GetLocalizedTerm(LoadingDataTerm, LocalizationManager.CurrentLanguage));
         yield return AssetManager.Instance.Initialize();
         CountLoadedBundles();
-        yield return AssetManager.Instance.LoadBundle(DataBundle, null, e => Utilities.LogException(e, nameof(Preloader)));
+        // What could not be loaded, by its name in the content.
+        string failure = null;
+        Action<Exception> logError = e => Utilities.LogException(e, nameof(Preloader));
+        yield return AssetManager.Instance.LoadBundle(DataBundle, null, e =>
+        {
+            logError(e);
+            failure ??= DataBundle;
+        });
         CountLoadedBundles();
-        yield return AssetManager.Instance.LoadBundle(LocalizationBundle, null, e => Utilities.LogException(e, nameof(Preloader)));
+        yield return AssetManager.Instance.LoadBundle(LocalizationBundle, null, e =>
+        {
+            logError(e);
+            failure ??= LocalizationBundle;
+        });
         CountLoadedBundles();
 
-        SeasonDataSortedList seasons = AssetManager.Instance.GetAsset<SeasonDataSortedList>(DataManager.SeasonDataListAssetName, e => Utilities.LogException(e, nameof(Preloader)));
+        SeasonDataSortedList seasons = AssetManager.Instance.GetAsset<SeasonDataSortedList>(DataManager.SeasonDataListAssetName, logError);
         _totalSeasonsCount = seasons?.seasonData?.Count ?? 0;
-        _localization = AssetManager.Instance.GetAsset<UILocalizationSettings>(UILocalizationSettingsPath, e => Utilities.LogException(e, nameof(Preloader)));
+        _localization = AssetManager.Instance.GetAsset<UILocalizationSettings>(UILocalizationSettingsPath, logError);
+        failure ??= seasons == null ? DataManager.SeasonDataListAssetName
+            : _localization == null ? DataManager.UILocalizationSettingsAssetName
+            : null;
         ImportContentTerms();
+        if (failure != null)
+        {
+            // Content that cannot start is not worth a download check: fall back first.
+            FallBackFrom(failure);
+            yield break;
+        }
+
         _contentInitializing = false;
 
         if (NeedsContentUpdate())

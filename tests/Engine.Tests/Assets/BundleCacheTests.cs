@@ -149,4 +149,46 @@ public sealed class BundleCacheTests : IDisposable
         Assert.Equal("remote", Version(request));
         Assert.True(_cache.IsCached(_shippedAddress, hash));
     }
+
+    [Fact]
+    public async Task A_body_beyond_the_limit_stops_the_read_fails_the_request_and_leaves_nothing_in_the_cache()
+    {
+        byte[] remote = Bundle("a remote bundle larger than its limit");
+        Hash128 hash = Hash128.Compute(remote);
+        using var server = new Tarnwick.Engine.Tests.Web.LoopbackServer(_ => new Tarnwick.Engine.Tests.Web.LoopbackServer.Response(200, "OK", remote, new Dictionary<string, string>()));
+        var handler = new DownloadHandlerAssetBundle(server.BaseUrl + "/data", hash, _cache, maxBytes: 100);
+
+        var request = new WebRequest(server.BaseUrl + "/data", WebRequest.MethodGet, handler);
+        _ = request.SendWebRequest(_transport);
+        await _transport.PumpUntilDoneAsync(request);
+
+        Assert.Equal(WebRequestResult.DataProcessingError, request.Result);
+        Assert.Contains("is larger than its limit of 100 bytes", request.Error);
+        Assert.True(handler.ReceivedBytes <= 100);
+        Assert.False(_cache.IsCached("data", hash));
+        Assert.False(Directory.Exists(Path.Combine(_cache.Folder, "data")) && Directory.GetFiles(Path.Combine(_cache.Folder, "data")).Length > 0);
+    }
+
+    [Fact]
+    public void Pruning_keeps_the_listed_bundles_and_a_download_under_way_which_a_later_run_removes()
+    {
+        byte[] older = Bundle("older");
+        byte[] newer = Bundle("newer");
+        _cache.Store("data", Hash128.Compute(older), older);
+        _cache.Store("data", Hash128.Compute(newer), newer);
+        _cache.Store("other", Hash128.Compute(older), older);
+        string download = _cache.TempPathFor("data");
+        File.WriteAllText(download, "part of a bundle");
+
+        int removed = _cache.Prune([("data", Hash128.Compute(newer))]);
+
+        Assert.Equal(2, removed);
+        Assert.True(_cache.IsCached("data", Hash128.Compute(newer)));
+        Assert.False(_cache.IsCached("data", Hash128.Compute(older)));
+        Assert.False(_cache.IsCached("other", Hash128.Compute(older)));
+        Assert.True(File.Exists(download));
+        Assert.Equal(1, _cache.RemoveLeftoverDownloads());
+        Assert.False(File.Exists(download));
+        Assert.True(_cache.IsCached("data", Hash128.Compute(newer)));
+    }
 }

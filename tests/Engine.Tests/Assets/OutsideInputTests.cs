@@ -83,6 +83,75 @@ public sealed class OutsideInputTests : IDisposable
     }
 
     [Fact]
+    public void An_index_that_unpacks_to_hundreds_of_megabytes_is_refused_after_reading_no_more_than_its_limit()
+    {
+        using var packed = new MemoryStream();
+        using (var zip = new ZipArchive(packed, ZipArchiveMode.Create, leaveOpen: true))
+        using (Stream index = zip.CreateEntry(BundleFormat.IndexEntryName, CompressionLevel.SmallestSize).Open())
+        {
+            var blanks = new byte[1 << 20];
+            Array.Fill(blanks, (byte)' ');
+            for (int i = 0; i < 256; i++)
+            {
+                index.Write(blanks);
+            }
+        }
+
+        byte[] bomb = packed.ToArray();
+        var counting = new CountingStream(new MemoryStream(bomb));
+
+        var e = Assert.Throws<InvalidDataException>(() => BundleFormat.Verify(counting, "bomb"));
+
+        Assert.Equal("bomb: the bundle index is larger than " + BundleFormat.MaxIndexBytes + " bytes", e.Message);
+        // 256 MB of blanks pack to about 250 KB; stopping after 4 MB unpacked reads a small share of them.
+        Assert.True(counting.BytesRead < bomb.Length / 4, counting.BytesRead + " of " + bomb.Length + " bytes read");
+        Assert.Throws<InvalidDataException>(() => AssetBundle.LoadFromMemory(bomb, "bomb"));
+    }
+
+    [Fact]
+    public void A_bundle_whose_index_gives_an_asset_a_wrong_hash_fails_the_whole_check_though_it_opens()
+    {
+        byte[] bundle = WithIndex(Valid(), index => System.Text.RegularExpressions.Regex.Replace(index, "\"hash\"\\s*:\\s*\"[0-9a-f]{32}\"", "\"hash\":\"" + new string('7', 32) + "\"", System.Text.RegularExpressions.RegexOptions.None, TimeSpan.FromSeconds(1)));
+
+        AssetBundle.LoadFromMemory(bundle, "lying.bundle").Unload(true);
+        var e = Assert.Throws<InvalidDataException>(() => BundleFormat.Verify(new MemoryStream(bundle), "lying.bundle"));
+
+        Assert.Contains("do not match their hash", e.Message);
+    }
+
+    private sealed class CountingStream(Stream inner) : Stream
+    {
+        public long BytesRead { get; private set; }
+
+        public override bool CanRead => true;
+
+        public override bool CanSeek => inner.CanSeek;
+
+        public override bool CanWrite => false;
+
+        public override long Length => inner.Length;
+
+        public override long Position { get => inner.Position; set => inner.Position = value; }
+
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            int read = inner.Read(buffer, offset, count);
+            BytesRead += read;
+            return read;
+        }
+
+        public override long Seek(long offset, SeekOrigin origin) => inner.Seek(offset, origin);
+
+        public override void Flush()
+        {
+        }
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+    }
+
+    [Fact]
     public void Rich_text_with_hundreds_of_thousands_of_unclosed_tags_is_kept_as_typed()
     {
         string text = new('<', 400_000);

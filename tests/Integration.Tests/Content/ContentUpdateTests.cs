@@ -35,7 +35,7 @@ public sealed class ContentUpdateTests : LoadingSceneTestBase
     private void PublishSecondSeason(string served)
     {
         string data = Path.Combine(_root, "content", "bundles", "data");
-        CopyFolder(Path.Combine(RepoRoot(), "content", "bundles", "data"), data);
+        RepositoryFiles.CopyFolder(Path.Combine(RepositoryFiles.Root, "content", "bundles", "data"), data);
         string seasons = Path.Combine(data, "Data", "Seasons");
         File.WriteAllText(Path.Combine(seasons, "SecondSeason.asset"),
             File.ReadAllText(Path.Combine(seasons, "OpeningDay.asset")).Replace("SEASON_OPENING_DAY_", "SEASON_SECOND_", StringComparison.Ordinal));
@@ -103,34 +103,28 @@ public sealed class ContentUpdateTests : LoadingSceneTestBase
         Assert.True(AssetManager.Instance.IsBundleLoaded("data"));
     }
 
+    [Fact]
+    public void A_version_without_the_season_list_is_refused_before_the_switch_and_the_shipped_content_stays_in_use()
+    {
+        File.Delete(Path.Combine(_root, "content", "bundles", "data", "Data", "Lists", "SeasonDataList.asset"));
+        BundlePacker.PackRemote(Path.Combine(_root, "content"), Path.Combine(_root, "served"), Version, ShippedFolder);
+        StartLoadingScene();
+        StoreLoaded(seasonIndex: 2);
+        Host.WaitFor(() => Loading.isDialogShown, TimeSpan.FromSeconds(60));
+
+        Assert.EndsWith("Error code: 8720", DialogContent, StringComparison.Ordinal);
+        Assert.Contains(Errors, e => e.Contains("The content version " + Version + " lacks SeasonDataList.asset.", StringComparison.Ordinal));
+        Assert.Equal(OnlineAssetSource.NoDownloadedVersion, OnlineAssetSource.GetCachedVersion());
+        Assert.Equal(File.ReadAllBytes(Path.Combine(ShippedFolder, "Local")), File.ReadAllBytes(Path.Combine(DataDir, "mainManifest")));
+        Assert.Equal(2, SeasonsInContent());
+        Assert.Single(Directory.GetFiles(Path.Combine(DataDir, "BundleCache", "data")));
+    }
+
     public override void Dispose()
     {
         _content.DisposeAsync().AsTask().GetAwaiter().GetResult();
         base.Dispose();
         OnlineAssetSource.ResetForTests();
         Directory.Delete(_root, true);
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            string target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-    }
-
-    private static string RepoRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Tarnwick.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException("repository root (Tarnwick.slnx) not found above " + AppContext.BaseDirectory);
     }
 }

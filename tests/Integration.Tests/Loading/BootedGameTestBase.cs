@@ -29,12 +29,13 @@ public abstract class BootedGameTestBase : LoadingSceneTestBase
     protected static T? Dialog<T>() where T : DialogBase => Manager?.GetDialog<T>();
 
     /// <summary>Runs a start from the language choice to the map, answering the terms and the new season.</summary>
-    protected void PlayFirstStart(List<string>? seen = null, bool persian = false)
+    protected void PlayFirstStart(List<string>? seen = null, bool persian = false, Action? afterLanguage = null)
     {
         StartLoadingScene();
         Host.WaitFor(() => IsActive(Loading.multiLanguageDialog.SceneObject), Limit);
         (persian ? Loading.multiLanguageDialog._farsi : Loading.multiLanguageDialog._english).IsOn = true;
         Loading.multiLanguageDialog.HandleOkButtonPress();
+        afterLanguage?.Invoke();
         Host.WaitFor(() => Dialog<TOSDialog>() != null || Dialog<NewSeasonDialog>() != null, Limit);
         if (Dialog<TOSDialog>() is { } terms)
         {
@@ -106,6 +107,17 @@ public abstract class BootedGameTestBase : LoadingSceneTestBase
     }
 
     protected static PlotPointDialog? Story => Manager == null ? null : Manager.GetDialog<PlotPointDialog>() ?? Manager.GetOverlayDialog<PlotPointDialog>();
+
+    /// <summary>A player's tap on the middle of a shown object, with real pointer events.</summary>
+    protected void TapOn(SceneObject target)
+    {
+        Assert.True(target.ActiveInHierarchy, target.Name + " is not shown");
+        System.Numerics.Vector2 at = target.RectTransform.WorldRect.Center;
+        TapAt(at);
+        Host.Step();
+        Input.Enqueue(InputEvent.Up(at.X, at.Y));
+        Host.Step();
+    }
 
     protected static void TapAt(System.Numerics.Vector2 at)
     {

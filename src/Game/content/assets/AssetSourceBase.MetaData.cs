@@ -18,6 +18,9 @@ public abstract partial class AssetSourceBase
 
         public static string TempManifestFilePath => Application.PersistentDataPath + "/tempManifest";
 
+        /// <summary>The manifest of the last start whose content loaded whole, to fall back to.</summary>
+        public static string LastLoadedManifestFilePath => Application.PersistentDataPath + "/lastLoadedManifest";
+
         public static string UpdateManifestFilePath => Application.PersistentDataPath + "/updateManifest";
 
         public static string GetDefaultBundlesPath(string bundleName) => DefaultAssetBundlesDirectoryPath + "/" + bundleName;

@@ -128,21 +128,15 @@ public partial class LocalAssetSource : AssetSourceBase, IDisposable
     private static bool _TryLoadManifest(string manifestPath, out AssetBundleManifest loadedManifest)
     {
         loadedManifest = null;
-        AssetBundle bundle = null;
         try
         {
-            bundle = AssetBundle.LoadFromFile(manifestPath);
-            loadedManifest = bundle.LoadAsset<AssetBundleManifest>(AssetBundleManifest.AssetName);
-            return loadedManifest != null;
+            loadedManifest = AssetBundleManifest.LoadFile(manifestPath);
+            return true;
         }
         catch (Exception e)
         {
             Utilities.LogException(e, THIS_CLASS_NAME);
             return false;
-        }
-        finally
-        {
-            bundle?.Unload(false);
         }
     }
 

@@ -17,6 +17,12 @@ public partial class OnlineAssetSource
     public IEnumerator StartDownload()
     {
         DownloadOperation operation = CurrentDownloadOperation;
+        return _Guarded(_StartDownload(operation),
+            e => _FailOperation(operation, new DownloadAssetBundleException(e.Message, WebRequestResult.DataProcessingError)));
+    }
+
+    private IEnumerator _StartDownload(DownloadOperation operation)
+    {
         if (!_isInitialized)
         {
             _FailNotInitialized(operation);
@@ -63,9 +69,13 @@ public partial class OnlineAssetSource
                 }
 
                 string address = BundleAddress(endpoint, _version, name);
-                WebRequest request = DownloadHandlerAssetBundle.CreateRequest(address, hash, BundleCache.Shared);
+                long limit = _DownloadLimit(name);
+                WebRequest request = DownloadHandlerAssetBundle.CreateRequest(address, hash, BundleCache.Shared, limit);
                 Track(request);
                 bool stalled = false;
+                bool overdue = false;
+                double elapsed = 0;
+                double allowed = _DownloadTimeLimit(limit);
                 try
                 {
                     request.SendWebRequest(CrvWebRequest.Transport);
@@ -83,11 +93,19 @@ public partial class OnlineAssetSource
                         {
                             // A pause of the application shows as one long frame; it counts as one second at most.
                             stall += Math.Min(Tarnwick.Engine.Time.UnscaledDeltaTime, 1.0);
-                            if (stall >= DOWNLOAD_STALL_TIMEOUT_SECONDS)
+                            if (stall >= DOWNLOAD_STALL_TIMEOUT_SECONDS && !overdue)
                             {
                                 stalled = true;
                                 request.Abort();
                             }
+                        }
+
+                        // A server that keeps sending a trickle never stalls; the whole download has a time limit too.
+                        elapsed += Math.Min(Tarnwick.Engine.Time.UnscaledDeltaTime, 1.0);
+                        if (elapsed >= allowed && !stalled && !overdue)
+                        {
+                            overdue = true;
+                            request.Abort();
                         }
 
                         Utilities.Log(string.Format("Downloading {0}, {1}, {2}", address, operation.DownloadedBytes, operation.TotalBytes), NAME_OF_THIS_CLASS);
@@ -96,7 +114,7 @@ public partial class OnlineAssetSource
                         yield return null;
                     }
 
-                    if (request.Result == WebRequestResult.Success && !stalled)
+                    if (request.Result == WebRequestResult.Success && !stalled && !overdue)
                     {
                         finished += (ulong)Math.Max(0, request.DownloadedBytes);
                         operation.DownloadedBytes = finished;
@@ -105,8 +123,10 @@ public partial class OnlineAssetSource
                         break;
                     }
 
-                    lastError = stalled ? string.Format("No download progress for {0} seconds.", DOWNLOAD_STALL_TIMEOUT_SECONDS) : request.Error;
-                    lastResult = stalled ? WebRequestResult.ConnectionError : request.Result;
+                    lastError = stalled ? string.Format("No download progress for {0} seconds.", DOWNLOAD_STALL_TIMEOUT_SECONDS)
+                        : overdue ? string.Format("The download took longer than {0} seconds.", Math.Round(allowed))
+                        : request.Error;
+                    lastResult = stalled || overdue ? WebRequestResult.ConnectionError : request.Result;
                     Utilities.LogError("Bundle download FAILED. " + address + ", " + lastError, string.Empty, NAME_OF_THIS_CLASS);
                 }
                 finally
@@ -130,7 +150,10 @@ public partial class OnlineAssetSource
     {
         try
         {
-            _ActivateDownloadedManifest(operation);
+            if (!_ActivateDownloadedManifest(operation))
+            {
+                return;
+            }
         }
         catch (Exception e) when (e is InvalidDataException or FileNotFoundException or IOException or UnauthorizedAccessException)
         {
@@ -143,7 +166,8 @@ public partial class OnlineAssetSource
         operation.UpdateProgress();
     }
 
-    private void _ActivateDownloadedManifest(DownloadOperation operation)
+    /// <summary>Switches the version on; false when its bundles failed their checks and it was discarded (the operation then holds the error).</summary>
+    private bool _ActivateDownloadedManifest(DownloadOperation operation)
     {
         AssetBundleManifest manifest = operation.Manifest;
         if (manifest == null)
@@ -164,16 +188,31 @@ public partial class OnlineAssetSource
             }
         }
 
+        // Staged: the version is opened and checked as a start would load it before anything switches.
+        try
+        {
+            _StageVersion(manifest);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            _DiscardVersion(operation, e);
+            return false;
+        }
+
         string temp = MetaData.TempManifestFilePath;
         if (!File.Exists(temp))
         {
             throw new FileNotFoundException("The downloaded asset bundle manifest is missing.", temp);
         }
 
-        File.Copy(temp, MetaData.MainManifestFilePath, overwrite: true);
+        string main = MetaData.MainManifestFilePath;
+        AssetBundleManifest replaced = File.Exists(main) ? _ReadManifestFile(main) : null;
+        File.Copy(temp, main, overwrite: true);
         File.Delete(temp);
         StoredSettings.Shared.SetString(REMOTE_VERSION_KEY, _version);
         StoredSettings.Shared.Save();
+        _PruneCache(manifest, replaced);
+        return true;
     }
 
     /// <summary>

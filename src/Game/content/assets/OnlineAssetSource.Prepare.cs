@@ -18,6 +18,22 @@ public partial class OnlineAssetSource
     /// <summary>Whether the version has a bundle the cache lacks; false when no server answers with a readable manifest.</summary>
     public IEnumerator CheckForUpdates(string assetVersion, Action<bool> onComplete)
     {
+        bool answered = false;
+        return _Guarded(_CheckForUpdates(assetVersion, answer =>
+        {
+            answered = true;
+            onComplete?.Invoke(answer);
+        }), _ =>
+        {
+            if (!answered)
+            {
+                onComplete?.Invoke(false);
+            }
+        });
+    }
+
+    private IEnumerator _CheckForUpdates(string assetVersion, Action<bool> onComplete)
+    {
         string version = !string.IsNullOrWhiteSpace(assetVersion) ? assetVersion
             : GetCachedVersion() != VERSION_ZERO_STRING ? GetCachedVersion()
             : _version;
@@ -58,6 +74,12 @@ public partial class OnlineAssetSource
     public IEnumerator PrepareDownload(bool showSpinner, bool forceDownload)
     {
         DownloadOperation operation = CurrentDownloadOperation;
+        return _Guarded(_PrepareDownload(operation, showSpinner, forceDownload),
+            e => _FailOperation(operation, new DownloadRemoteManifestException(e.Message, WebRequestResult.DataProcessingError)));
+    }
+
+    private IEnumerator _PrepareDownload(DownloadOperation operation, bool showSpinner, bool forceDownload)
+    {
         if (!_isInitialized)
         {
             _FailNotInitialized(operation);
@@ -167,6 +189,7 @@ public partial class OnlineAssetSource
     private IEnumerator _MeasureDownloadSize(DownloadOperation operation, int preparation)
     {
         operation.TotalBytes = 0;
+        _bundleSizes.Clear();
         if (operation.DownloadList == null)
         {
             operation.SetError(new ArgumentNullException(nameof(DownloadOperation.DownloadList), "DownloadList is null"));
@@ -194,6 +217,7 @@ public partial class OnlineAssetSource
                 if (success)
                 {
                     operation.TotalBytes += size;
+                    _bundleSizes[bundle] = size;
                     UseEndpoint(endpoint);
                     measured = true;
                     break;
@@ -233,29 +257,23 @@ public partial class OnlineAssetSource
         return false;
     }
 
-    /// <summary>The manifest asset of a manifest file; null when the file is not one.</summary>
+    /// <summary>The manifest asset of a manifest file; null when the file is not one (whatever is wrong with it).</summary>
     private static AssetBundleManifest _ReadManifestFile(string path)
     {
-        AssetBundle bundle = null;
         try
         {
-            bundle = AssetBundle.LoadFromFile(path);
-            return bundle.LoadAsset<AssetBundleManifest>(AssetBundleManifest.AssetName);
+            return AssetBundleManifest.LoadFile(path);
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception e)
         {
             Utilities.LogException(e, NAME_OF_THIS_CLASS);
             return null;
-        }
-        finally
-        {
-            bundle?.Unload(false);
         }
     }
 
     private static IEnumerator _FetchManifestFile(string address, string path, ManifestFetch outcome)
     {
-        WebRequest request = WebRequest.GetToFile(address, path);
+        var request = new WebRequest(address, WebRequest.MethodGet, new DownloadHandlerLimit(new DownloadHandlerFile(path), AssetBundleManifest.MaxFileBytes));
         request.Timeout = REQUEST_TIMEOUT_SECONDS;
         outcome.Owner?.Track(request);
         try
