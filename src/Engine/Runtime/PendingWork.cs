@@ -196,6 +196,20 @@ public static class PendingWork
         Signal();
     }
 
+    private static void Progress(long id)
+    {
+        lock (Gate)
+        {
+            if (Items.TryGetValue(id, out Item? item))
+            {
+                item.Started = Stopwatch.GetTimestamp();
+                item.Stalled = false;
+            }
+        }
+
+        Signal();
+    }
+
     private static bool Apply(Suspension suspension)
     {
         lock (Gate)
@@ -251,6 +265,15 @@ public static class PendingWork
         }
 
         internal long Id { get; }
+
+        /// <summary>The work moved on (bytes arrived): its stall limit starts again, and a waiting frame may run.</summary>
+        public void Progress()
+        {
+            if (Volatile.Read(ref _ended) == 0)
+            {
+                PendingWork.Progress(Id);
+            }
+        }
 
         /// <summary>Makes this the work of the calling worker thread, whose blocking waits can then step aside.</summary>
         public Token Adopt()

@@ -104,6 +104,8 @@ public class FormattedTermTests : LocalizationFixture
         ["TEXT_HOURS_MINUTES"] = 2,
         ["TEXT_MINUTES"] = 1,
         ["TEXT_SECONDS"] = 1,
+        ["CONTENT_FALLBACK_TEXT"] = 1, // what could not be loaded
+        ["CONTENT_BROKEN_TEXT"] = 1, // what could not be loaded
         ["TEXT_AUTO_COLLECT_REQ"] = 2, // name, level
         ["TEXT_STORE_CARD_DIALOG_NO_FUND_BODY"] = 2, // price, currency name
         ["5b1bdb74-e7ac-5096-8d4a-bc3689b210f8"] = 2, // the share text of the share settings: store link, referral code

@@ -69,6 +69,9 @@ public sealed class WebRequest : IDisposable
     /// <summary>Seconds from sending until the request is abandoned as a connection error; 0 or less waits for ever.</summary>
     public double Timeout { get; set; }
 
+    /// <summary>The request's time on the wire, as the headless clock sees it.</summary>
+    internal PendingWork.Token? Work { get; set; }
+
     public bool IsSent { get; private set; }
 
     public bool IsDone { get; private set; }

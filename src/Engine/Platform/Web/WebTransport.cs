@@ -130,6 +130,7 @@ public sealed class WebTransport : IDisposable
 
         // A headless clock holds while the request is on the wire, so virtual time-outs never race past a real reply.
         PendingWork.Token work = PendingWork.Begin(request.Method + " " + request.Url);
+        request.Work = work;
         _ = Task.Run(() => RunAsync(request, token, work), CancellationToken.None);
     }
 
@@ -333,6 +334,8 @@ public sealed class WebTransport : IDisposable
 
             Guard(() => handler.OnData(buffer.AsSpan(0, read)), code, headers);
             request.AddDownloaded(read);
+            // Bytes arriving are work moving on: a frame may show them, and the peer is not stalled.
+            request.Work?.Progress();
         }
     }
 
