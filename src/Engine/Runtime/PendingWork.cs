@@ -17,8 +17,8 @@ public static class PendingWork
     private static long _version;
     private static int _waiters;
 
-    [ThreadStatic]
-    private static long _currentId;
+    // The work the calling flow belongs to; flows into awaits and handlers the work calls.
+    private static readonly AsyncLocal<long> Current = new();
 
     /// <summary>Work in flight that still holds the clock.</summary>
     public static int Count
@@ -87,7 +87,7 @@ public static class PendingWork
     /// A suspension that takes effect at <see cref="Suspension.Apply"/>: set up whatever will wake the worker
     /// (a queued call that resumes it) first, so the clock never runs free before the wake-up is in place.
     /// </summary>
-    public static Suspension PrepareSuspend() => _currentId == 0 ? Suspension.None : new Suspension(_currentId);
+    public static Suspension PrepareSuspend() => Current.Value == 0 ? Suspension.None : new Suspension(Current.Value);
 
     /// <summary>Something is ready for the main thread: a waiting host should run a frame.</summary>
     public static void Signal()
@@ -188,9 +188,9 @@ public static class PendingWork
             Items.Remove(id);
         }
 
-        if (_currentId == id)
+        if (Current.Value == id)
         {
-            _currentId = 0;
+            Current.Value = 0;
         }
 
         Signal();
@@ -198,16 +198,24 @@ public static class PendingWork
 
     private static void Progress(long id)
     {
+        bool longRunning = false;
         lock (Gate)
         {
             if (Items.TryGetValue(id, out Item? item))
             {
-                item.Started = Stopwatch.GetTimestamp();
+                long now = Stopwatch.GetTimestamp();
+                item.Started = now;
                 item.Stalled = false;
+                longRunning = now - item.Begun > Stopwatch.Frequency / 10;
             }
         }
 
-        Signal();
+        // A transfer that goes on and on (a large download, a trickle) lets frames and its own time limits run
+        // as its bytes come; a short reply keeps the clock still until it is whole.
+        if (longRunning)
+        {
+            Signal();
+        }
     }
 
     private static bool Apply(Suspension suspension)
@@ -247,6 +255,8 @@ public static class PendingWork
     {
         public string Description { get; } = description;
 
+        public long Begun { get; } = started;
+
         public long Started { get; set; } = started;
 
         public int Suspended { get; set; }
@@ -278,7 +288,7 @@ public static class PendingWork
         /// <summary>Makes this the work of the calling worker thread, whose blocking waits can then step aside.</summary>
         public Token Adopt()
         {
-            _currentId = Id;
+            Current.Value = Id;
             return this;
         }
 

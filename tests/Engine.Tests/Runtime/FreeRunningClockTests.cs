@@ -57,7 +57,8 @@ public sealed class FreeRunningClockTests : EngineTestBase
         Host.Step();
         worker.Start();
 
-        Host.RunUntil(() => seen != null && !worker.IsAlive, 5);
+        Host.RunUntil(() => seen != null, 5);
+        worker.Join();
 
         Assert.True(Host.Clock.Seconds < 0.1, "the clock ran during the worker's work: " + Host.Clock.Seconds);
         Assert.Equal(0, PendingWork.Count);

@@ -1,3 +1,4 @@
+using Tarnwick.Engine;
 using System.Collections.Concurrent;
 using System.Net;
 using SkiaSharp;
@@ -112,15 +113,22 @@ public sealed class FacebookProfilePictureManagerTests : CoreTestBase
     {
         private static readonly byte[] Png = MakePng();
         private readonly ConcurrentDictionary<string, TaskCompletionSource> _held = new(StringComparer.Ordinal);
+        private readonly ConcurrentDictionary<string, ConcurrentBag<PendingWork.Suspension>> _waiting = new(StringComparer.Ordinal);
 
         public ConcurrentQueue<string> Asked { get; } = new();
 
-        public void Release(string url) => Gate(url).TrySetResult();
+        // A held request is the test's doing, not work in flight: it lets the clock run until released.
+        public void Release(string url)
+        {
+            ResumeWaiting(url);
+            Gate(url).TrySetResult();
+        }
 
         public void ReleaseAll()
         {
-            foreach (TaskCompletionSource gate in _held.Values)
+            foreach ((string url, TaskCompletionSource gate) in _held)
             {
+                ResumeWaiting(url);
                 gate.TrySetResult();
             }
         }
@@ -129,8 +137,28 @@ public sealed class FacebookProfilePictureManagerTests : CoreTestBase
         {
             string url = request.RequestUri!.ToString();
             Asked.Enqueue(url);
+            PendingWork.Suspension waiting = PendingWork.PrepareSuspend();
+            _waiting.GetOrAdd(url, _ => new()).Add(waiting);
+            waiting.Apply();
+            if (Gate(url).Task.IsCompleted)
+            {
+                waiting.Resume();
+            }
+
             await Gate(url).Task.WaitAsync(cancellationToken).ConfigureAwait(false);
+            waiting.Resume();
             return new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent(Png) };
+        }
+
+        private void ResumeWaiting(string url)
+        {
+            if (_waiting.TryGetValue(url, out ConcurrentBag<PendingWork.Suspension>? waiting))
+            {
+                foreach (PendingWork.Suspension held in waiting)
+                {
+                    held.Resume();
+                }
+            }
         }
 
         private TaskCompletionSource Gate(string url) => _held.GetOrAdd(url, _ => new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously));

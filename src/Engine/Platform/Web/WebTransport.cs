@@ -167,7 +167,7 @@ public sealed class WebTransport : IDisposable
 
     private async Task RunAsync(WebRequest request, CancellationToken token, PendingWork.Token work)
     {
-        using (work)
+        using (work.Adopt())
         {
             await RunAndQueueAsync(request, token).ConfigureAwait(false);
         }
