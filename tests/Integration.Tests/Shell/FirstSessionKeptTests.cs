@@ -56,6 +56,8 @@ public sealed class FirstSessionKeptTests : BootedGameTestBase
         Business loaded = UserData.current.currentUserDataProgress.businesses.First();
         Assert.Equal(built, loaded.purchased);
         Assert.Equal(level, built ? loaded.level : 0);
+        // A first start played again keeps the cash left after what was bought.
+        Assert.Equal(cash, UserData.current.GetCurrencyQuantity(UserData.Currency.Cash));
         var again = new FirstSessionPlayer(() => Host);
         again.PlayToTheMap();
 
