@@ -34,14 +34,6 @@ public sealed class SaveBlock
         }
     }
 
-    public bool IsHeldBy(SaveBlockHolder holder)
-    {
-        lock (_gate)
-        {
-            return _holders.Contains(holder);
-        }
-    }
-
     /// <summary>The game is closing: holds that yield to the quit no longer keep the live state from the files.</summary>
     public void BeginQuit()
     {
