@@ -87,7 +87,7 @@ public partial class BackendServiceCallManager
 
         _isForceUpdate = true;
         GetForceDialogTexts(out string title, out string message, out string okButton, out _);
-        SetSavingBlocked(true);
+        BaseGameController.HoldSaving(SaveBlockHolder.ForcedUpdate);
         Action onStore = () => OpenStoreAndQuit(bazaarUrl, myKetUrl, googlePlayUrl);
         if (dialogs != null && dialogs.ShowForceUpdate(title, message, okButton, onStore))
         {
@@ -120,10 +120,10 @@ public partial class BackendServiceCallManager
     /// <summary>True when the reload prompt was shown.</summary>
     private bool TryPromptInvalidSessionGameReset()
     {
-        SetSavingBlocked(true);
+        BaseGameController.HoldSaving(SaveBlockHolder.InvalidSession);
         Action onReload = () =>
         {
-            SetSavingBlocked(false);
+            BaseGameController.ReleaseSaving(SaveBlockHolder.InvalidSession);
             BaseGameController controller = BaseGameController.instance;
             if (!EngineObject.IsNull(controller))
             {
@@ -138,14 +138,5 @@ public partial class BackendServiceCallManager
 
         Debug.LogError("BackendService.PromptInvalidSessionGameReset: no dialog can show the reload prompt.");
         return false;
-    }
-
-    private static void SetSavingBlocked(bool blocked)
-    {
-        BaseGameController controller = BaseGameController.instance;
-        if (!EngineObject.IsNull(controller) && controller.settings != null)
-        {
-            controller.settings.blockSaving = blocked;
-        }
     }
 }

@@ -191,7 +191,7 @@ public partial class PlatformSyncService
             return;
         }
 
-        BlockSaving();
+        BaseGameController.HoldSaving(SaveBlockHolder.AccountLink);
         ScreenManager.instance?.ShowDialogAsync<LinkDeviceSuccessDialog>(LinkDeviceSuccessDialog.LookupKey, true, false, null, DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 }

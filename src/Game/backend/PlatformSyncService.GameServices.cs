@@ -63,7 +63,7 @@ public partial class PlatformSyncService
     /// <summary>The account's game replaces this one: no local files, load by the account's id, then a restart.</summary>
     public void OnPlayerConfirmRemoteHandler()
     {
-        BlockSaving();
+        BaseGameController.HoldSaving(SaveBlockHolder.AccountLink);
         GenericStore.instance.ClearLocalStoreFiles();
         GenericStore.instance.loadDataUsingGameServiceID = true;
         ShowDialog<LinkDeviceSuccessDialog>(LinkDeviceSuccessDialog.LookupKey, dialog =>

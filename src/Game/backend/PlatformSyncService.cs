@@ -142,15 +142,6 @@ public partial class PlatformSyncService : ServiceBase, IResettable
 
     private static string PlayerId => BaseGameController.user?.playerId ?? Corvantis.Services.PlayerID.PlayerID.GetPlayerID();
 
-    private static void BlockSaving()
-    {
-        BaseGameController controller = BaseGameController.instance;
-        if (controller != null)
-        {
-            controller.settings.blockSaving = true;
-        }
-    }
-
     /// <summary>"success" as a number that equals 1; a boolean, a text or nothing is no success.</summary>
     private static bool Succeeded(JsonElement data) =>
         data.ValueKind == JsonValueKind.Object && data.TryGetProperty("success", out JsonElement s)

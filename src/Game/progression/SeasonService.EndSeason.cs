@@ -65,11 +65,7 @@ public partial class SeasonService
             return;
         }
 
-        GameSettings settings = BaseGameController.instance?.settings;
-        if (settings != null)
-        {
-            settings.blockSaving = false;
-        }
+        BaseGameController.ReleaseSaving(SaveBlockHolder.SeasonEnd);
 
         bossFightPending = false;
         Debug.LogError(SeasonEndStopped);
@@ -100,7 +96,7 @@ public partial class SeasonService
     private IEnumerator BossCrateAndPromoSequence()
     {
         UserData user = UserData.current;
-        SetBlockSaving(true);
+        BaseGameController.HoldSaving(SaveBlockHolder.SeasonEnd);
         user.finaleBossState.InitializeBossFight();
         FinaleBossData boss = currentSeasonData.finaleBossData;
         yield return BossFightSequence(boss);
@@ -120,7 +116,7 @@ public partial class SeasonService
         screens?.ShowOverlay(Color.Black, 1f);
         user.ResetOnAscension();
         _ascensionReached = true;
-        SetBlockSaving(false);
+        BaseGameController.ReleaseSaving(SaveBlockHolder.SeasonEnd);
         if (screens != null)
         {
             yield return screens.LoginToGameServicesIfNeeded(null);
@@ -239,15 +235,6 @@ public partial class SeasonService
         while (!done)
         {
             yield return null;
-        }
-    }
-
-    private static void SetBlockSaving(bool blocked)
-    {
-        GameSettings settings = BaseGameController.instance?.settings;
-        if (settings != null)
-        {
-            settings.blockSaving = blocked;
         }
     }
 }

@@ -76,6 +76,14 @@ public abstract class BaseGameController : Component
         }
     }
 
+    /// <summary>Takes <paramref name="holder"/>'s hold on saving in the live controller's settings; nothing without a controller.</summary>
+    public static void HoldSaving(SaveBlockHolder holder) => LiveSaveBlock?.Hold(holder);
+
+    /// <summary>Lets go of <paramref name="holder"/>'s hold on saving; other holders keep theirs.</summary>
+    public static void ReleaseSaving(SaveBlockHolder holder) => LiveSaveBlock?.Release(holder);
+
+    private static SaveBlock LiveSaveBlock => _instance?.settings?.saveBlock;
+
     public bool isInitialized { get; set; }
 
     public bool isSceneLoaded { get; set; }

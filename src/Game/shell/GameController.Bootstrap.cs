@@ -60,7 +60,12 @@ public partial class GameController
         if (record.isFirstStart)
         {
             SeasonService.instance?.UpdateSeason();
-            record.UpdateStartingCashOnSeasonChanged();
+            // A first start played again after the game closed mid-way keeps the cash left after what was bought.
+            if (!HasBoughtAnything(record))
+            {
+                record.UpdateStartingCashOnSeasonChanged();
+            }
+
             GoalService.instance?.UpdateGoals(false);
             ScreenManager.instance.Initialize();
             if (core != null && core.showExplicitTOSDialog)
@@ -99,6 +104,19 @@ public partial class GameController
                 ConnectionTester.OnConnectionStatusUpdate += HandleConnectionStatusUpdate;
             }
         }
+    }
+
+    private static bool HasBoughtAnything(UserData record)
+    {
+        foreach (Business business in record.currentUserDataProgress?.businesses ?? System.Array.Empty<Business>())
+        {
+            if (business.purchased)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The app store the build was made for, as analytics names it.</summary>

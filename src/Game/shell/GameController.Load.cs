@@ -88,7 +88,7 @@ public partial class GameController
         bool hasData = store.data != null;
         if (error?.type == GSErrorType.SaveTampered && !HoldsSavedObject(store.data))
         {
-            settings.blockSaving = true;
+            settings.saveBlock.Hold(SaveBlockHolder.LoadFailure);
             ShowLoadError(TamperedNoDataCode);
             ReportLoadError(error);
             return;
@@ -99,7 +99,7 @@ public partial class GameController
             return;
         }
 
-        settings.blockSaving = false;
+        settings.saveBlock.Release(SaveBlockHolder.LoadFailure);
         if (!hasData)
         {
             ReportLoadError(error);

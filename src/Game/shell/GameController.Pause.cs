@@ -45,7 +45,7 @@ public partial class GameController
     private void LockAfterTimeSkip()
     {
         Orvell.Instance.SendEvent(new QmwActionEvent(SystemTimeSkipAction, SystemTimeSkipSource));
-        settings.blockSaving = true;
+        settings.saveBlock.Hold(SaveBlockHolder.TimeSkip);
         ScreenManager manager = ScreenManager.instance;
         if (manager == null)
         {

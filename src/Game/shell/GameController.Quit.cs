@@ -10,6 +10,15 @@ public partial class GameController
             return;
         }
 
+        // A story or tutorial under way keeps its half-played state out of the periodic saves, but a player who
+        // closes the game mid-way keeps what they did; the next start picks the story up again. Holds that stand
+        // for a reason to keep the files as they are (an override, a tampered save, a forced update) still hold.
+        settings.saveBlock.BeginQuit();
+        if (BaseGameController.IsSavingBlocked)
+        {
+            Corvantis.Core.Debug.Log("Quit without saving; saving is held by: " + settings.saveBlock);
+        }
+
         // The periodic save comes only every half minute; what the player did since must not be lost on closing.
         player.SaveDataLocalSync();
         player.Deactivate();

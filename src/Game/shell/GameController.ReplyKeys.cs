@@ -71,7 +71,7 @@ public partial class GameController
             return;
         }
 
-        settings.blockSaving = true;
+        settings.saveBlock.Hold(SaveBlockHolder.ServerOverride);
         StartRoutine(ShowOverrideDialog());
     }
 

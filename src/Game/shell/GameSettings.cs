@@ -4,8 +4,30 @@ using System;
 [Serializable]
 public class GameSettings
 {
-    /// <summary>While set nothing is saved, locally or remotely. Read by save workers, hence volatile.</summary>
-    public volatile bool blockSaving;
+    private readonly SaveBlock _saveBlock = new();
+
+    /// <summary>
+    /// While true nothing is saved, locally or remotely: some holder of <see cref="saveBlock"/> holds it. Writing
+    /// takes or lets go of the plain settings hold only, so it never lifts a hold another feature took.
+    /// </summary>
+    public bool blockSaving
+    {
+        get => _saveBlock.isBlocked;
+        set
+        {
+            if (value)
+            {
+                _saveBlock.Hold(SaveBlockHolder.Settings);
+            }
+            else
+            {
+                _saveBlock.Release(SaveBlockHolder.Settings);
+            }
+        }
+    }
+
+    /// <summary>The named holds that block saving.</summary>
+    public SaveBlock saveBlock => _saveBlock;
 
     public float localSaveAttemptSeconds = 30f;
 

@@ -18,10 +18,10 @@ public partial class PlotPointDialog
     private Routine _runningCoroutine;
     private RunState _run;
 
-    /// <summary>What one run changed in the game, so that it is put back exactly once however the run ends.</summary>
+    /// <summary>What one run holds in the game, so that it is let go exactly once however the run ends.</summary>
     private sealed class RunState
     {
-        public bool blockSavingBefore;
+        public SaveBlockHolder saveHold;
         public bool restored;
     }
 
@@ -50,7 +50,7 @@ public partial class PlotPointDialog
 
     public IEnumerator RunPlotPoint(PlotPointSequenceData data, Action onComplete)
     {
-        var run = new RunState { blockSavingBefore = BaseGameController.IsSavingBlocked };
+        var run = new RunState { saveHold = SaveBlockHolder.ForStory(data?.Name ?? string.Empty) };
         _run = run;
         if (!_running.Contains(this))
         {
@@ -66,9 +66,9 @@ public partial class PlotPointDialog
         }
 
         activePlotPointCount++;
-        SetBlockSaving(true);
+        BaseGameController.HoldSaving(run.saveHold);
         IReadOnlyList<PlotPointAction> actions = data?.actions ?? Array.Empty<PlotPointAction>();
-        for (int i = 0; i < actions.Count; i++)
+        for (int i = FirstUnmetStep(data, actions); i < actions.Count; i++)
         {
             PlotPointAction action = actions[i];
             if (action == null)
@@ -135,6 +135,47 @@ public partial class PlotPointDialog
         Restore(run);
         _runningCoroutine = null;
         onComplete?.Invoke();
+    }
+
+    /// <summary>
+    /// Where a run begins: after the last step whose goal already holds, up to the first that does not. A tutorial
+    /// picked up again after a restart does not ask for what the player did before the game closed.
+    /// </summary>
+    private static int FirstUnmetStep(PlotPointSequenceData data, IReadOnlyList<PlotPointAction> actions)
+    {
+        int start = 0;
+        for (int i = 0; i < actions.Count; i++)
+        {
+            if (actions[i] is not IPlotPointStepGoal goal)
+            {
+                continue;
+            }
+
+            bool met;
+            try
+            {
+                met = goal.IsGoalMet();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+                met = false;
+            }
+
+            if (!met)
+            {
+                break;
+            }
+
+            start = i + 1;
+        }
+
+        if (start > 0)
+        {
+            Debug.Log("'" + (data?.Name ?? string.Empty) + "' resumes at action " + start.ToString(System.Globalization.CultureInfo.InvariantCulture) + ": the steps before it are done already");
+        }
+
+        return start;
     }
 
     public void Reset()
@@ -255,7 +296,7 @@ public partial class PlotPointDialog
         }
 
         run.restored = true;
-        SetBlockSaving(run.blockSavingBefore);
+        BaseGameController.ReleaseSaving(run.saveHold);
         activePlotPointCount = Math.Max(0, activePlotPointCount - 1);
         if (ReferenceEquals(_run, run))
         {
@@ -281,15 +322,6 @@ public partial class PlotPointDialog
     private void LogActionFault(PlotPointAction action, Exception e)
     {
         Debug.LogError("'" + (_data?.Name ?? string.Empty) + "': action " + action.GetType().Name + " failed and was skipped: " + e.Message);
-    }
-
-    private static void SetBlockSaving(bool blocked)
-    {
-        GameSettings settings = BaseGameController.instance?.settings;
-        if (settings != null)
-        {
-            settings.blockSaving = blocked;
-        }
     }
 
     private void BuildVoiceList()

@@ -131,6 +131,37 @@ public sealed class PlotPointRunnerTests : StoryDialogTestBase
     }
 
     [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Two_runs_that_overlap_in_either_order_leave_saving_as_it_was_and_a_plain_write_keeps_its_own_hold(bool firstEndsFirst, bool settingsHold)
+    {
+        _controller.settings.blockSaving = settingsHold;
+        var first = StoryFixture.Sequence("A");
+        var firstWait = first.AddAction(new WaitingAction());
+        var second = StoryFixture.Sequence("B");
+        var secondWait = second.AddAction(new WaitingAction());
+        Play(first, null, fullScreen: false);
+        Play(second, null, fullScreen: false);
+
+        // A plain write while the stories run neither lifts their holds nor is lost to them.
+        _controller.settings.blockSaving = !settingsHold;
+        Assert.True(_controller.settings.blockSaving);
+        _controller.settings.blockSaving = settingsHold;
+        (firstEndsFirst ? firstWait : secondWait).dialog.HandlePlayerTap();
+        Host.Step(3);
+        Assert.True(_controller.settings.blockSaving);
+        (firstEndsFirst ? secondWait : firstWait).dialog.HandlePlayerTap();
+        Host.Step(3);
+
+        Assert.Equal(0, PlotPointDialog.activePlotPointCount);
+        Assert.Equal(settingsHold, _controller.settings.blockSaving);
+        _controller.settings.blockSaving = false;
+        Assert.False(_controller.settings.blockSaving);
+    }
+
+    [Theory]
     [InlineData("reset")]
     [InlineData("destroy")]
     [InlineData("second run")]

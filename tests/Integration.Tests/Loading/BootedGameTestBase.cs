@@ -18,10 +18,23 @@ public abstract class BootedGameTestBase : LoadingSceneTestBase
     protected BootedGameTestBase()
     {
         ForgetMainScene();
+        PrepareGameScenes();
+    }
+
+    private void PrepareGameScenes()
+    {
         GameSceneBuilders.Register(Host.Context);
         // The game's launcher makes one; the first-start tutorial is played with real taps.
         Tarnwick.Engine.UI.EventSystem.Ensure();
         ConnectionTester.endpoints = new[] { new Uri(Server.BaseAddress, BackendRoutes.TestRoute.TrimStart('/')).ToString() };
+    }
+
+    /// <summary>Starts the game again on the same data folder after the test closed it (<c>Host.Quit</c>), up to its first frame.</summary>
+    protected void StartAgain()
+    {
+        StartEngineAgain(ForgetMainScene);
+        PrepareGameScenes();
+        StartLoadingScene();
     }
 
     protected static ScreenManager Manager => ScreenManager.instance;

@@ -35,6 +35,17 @@ public abstract class LoadingSceneTestBase : IDisposable
         ClearProcessState();
         ContentLocations.PackagedDataFolder = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
         DataDir = Path.Combine(_root, "data");
+        Server = LocalBackendServer.StartAsync(new LocalBackendOptions
+        {
+            DataDir = Path.Combine(_root, "backend"),
+            Secret = LocalBackendOptions.DevelopmentSecret,
+            UtcNow = () => ServerNow,
+        }).GetAwaiter().GetResult();
+        StartEngine();
+    }
+
+    private void StartEngine()
+    {
         Host = new HeadlessHost(new HeadlessHostOptions { DataDir = DataDir });
         ThreadUtility.AfterLoad();
         BasePlatform.ActivePlatform = Platform;
@@ -45,12 +56,6 @@ public abstract class LoadingSceneTestBase : IDisposable
                 Log.Add($"{t}: {m}");
             }
         };
-        Server = LocalBackendServer.StartAsync(new LocalBackendOptions
-        {
-            DataDir = Path.Combine(_root, "backend"),
-            Secret = LocalBackendOptions.DevelopmentSecret,
-            UtcNow = () => ServerNow,
-        }).GetAwaiter().GetResult();
         string root = Server.BaseAddress.ToString();
         BackendServiceCallConfigurationBase.main = BackendServiceCallConfigurationBase.Create<BackendServiceCallConfigurationMobile>(root, root, root, LocalBackendOptions.DevelopmentSecret);
         ExternalLinks.Launcher = Links;
@@ -60,12 +65,32 @@ public abstract class LoadingSceneTestBase : IDisposable
         Host.Step();
     }
 
+    /// <summary>
+    /// Ends this engine and starts a new one on the same data folder and back end, as a player starts the game
+    /// again after closing it; quit the old one first as the test needs.
+    /// </summary>
+    protected void StartEngineAgain(Action forgetGameState)
+    {
+        StopEngine();
+        forgetGameState();
+        StartEngine();
+    }
+
+    private void StopEngine()
+    {
+        Host.LetSavesFinish();
+        AssetManager.Instance.UnloadAllAssetBundles(true);
+        AssetBundle.UnloadAllAssetBundles(true);
+        Host.Dispose();
+        ClearProcessState();
+    }
+
     protected string DataDir { get; }
 
     /// <summary>The back end's clock; a test moves it to pass a deadline on the server.</summary>
     protected DateTime ServerNow { get; set; } = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
 
-    protected HeadlessHost Host { get; }
+    protected HeadlessHost Host { get; private set; } = null!;
 
     protected LocalBackendServer Server { get; }
 
@@ -135,12 +160,8 @@ public abstract class LoadingSceneTestBase : IDisposable
 
     public virtual void Dispose()
     {
-        Host.LetSavesFinish();
-        AssetManager.Instance.UnloadAllAssetBundles(true);
-        AssetBundle.UnloadAllAssetBundles(true);
+        StopEngine();
         Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        Host.Dispose();
-        ClearProcessState();
         ContentLocations.PackagedDataFolder = null!;
         Directory.Delete(_root, recursive: true);
         GC.SuppressFinalize(this);

@@ -8,7 +8,7 @@ namespace Corvantis.Hollowmere.Features.PlotPoints.Actions.Overlay;
 /// <summary>Waits for the player to tap one button of a business's map panel, then clears the focus.</summary>
 [RecordType]
 [PlotPointListedAction("Overlay Actions/Highlight/Highlight Map Button")]
-public class HighlightMapButton : PlotPointAction
+public class HighlightMapButton : PlotPointAction, IPlotPointStepGoal
 {
     [SerializeField]
     private AssetReferenceBusinessData _targetBusinessDataAssetReference = new AssetReferenceBusinessData();
@@ -29,6 +29,19 @@ public class HighlightMapButton : PlotPointAction
     {
         get => _mapButton;
         set => _mapButton = value;
+    }
+
+    /// <summary>The tap's result is already there: the business bought, a customer added, the manager hired.</summary>
+    public bool IsGoalMet()
+    {
+        Business record = OverlayTargets.OwnedBusiness(OverlayActions.Load(targetBusinessDataAssetReference));
+        return record != null && _mapButton switch
+        {
+            MapButtons.BuyBusinessButton => record.purchased,
+            MapButtons.AddCustomerButton => record.purchased && record.level > 1,
+            MapButtons.AutomateBusinessButton => record.hasAutoCollect,
+            _ => false,
+        };
     }
 
     public override IEnumerator Perform(IPlotPointDelegate plotPointDelegate)

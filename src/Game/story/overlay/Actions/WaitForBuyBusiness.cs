@@ -9,12 +9,14 @@ namespace Corvantis.Hollowmere.Features.PlotPoints.Actions.Overlay;
 /// <summary>Waits until the player has bought the business; taps reach the game meanwhile.</summary>
 [RecordType]
 [PlotPointListedAction("Overlay Actions/WaitForBuyBusiness")]
-public class WaitForBuyBusiness : PlotPointAction
+public class WaitForBuyBusiness : PlotPointAction, IPlotPointStepGoal
 {
     [SerializeField]
     private AssetReferenceBusinessData _businessDataAssetreference = new AssetReferenceBusinessData();
 
     public AssetReferenceBusinessData businessDataAssetreference => _businessDataAssetreference;
+
+    public bool IsGoalMet() => OverlayTargets.OwnedBusiness(OverlayActions.Load(_businessDataAssetreference))?.purchased == true;
 
     public override IEnumerator Perform(IPlotPointDelegate plotPointDelegate)
     {
