@@ -27,7 +27,7 @@ public partial class ReportBuilder
     public static string CsvField(string text)
     {
         text ??= string.Empty;
-        return text.AsSpan().IndexOfAny(",\"\r\n") < 0 ? text : "\"" + text.Replace("\"", "\"\"", StringComparison.Ordinal) + "\"";
+        return text.AsSpan().IndexOfAny(",\"\r\n") < 0 ? text : CSVUtility.EscapeCSV(text);
     }
 
     private static string Whole(double value) => Math.Round(value).ToString("0", Invariant);
