@@ -77,13 +77,7 @@ public sealed class GoalDisplayTests : GoalTestBase
     [Fact]
     public void Claimed_goal_cards_fly_as_one_card_and_join_the_inventory_as_it_lands()
     {
-        var cards = new CardCrateItemData { Name = "JuiceCards" };
-        cards.UseQuantityRange(3, 3);
-        GoalTargetData goal = Goal("Cards", "{\"_idleCurrencyRequired\": 5}");
-        StartHud();
-        Shops = Season(ThreeBusinesses);
-        cards.UseDataAsset(JuiceBar);
-        goal.UseReferences(rewardCards: cards);
+        GoalTargetData goal = StartWithCardGoal("{\"_idleCurrencyRequired\": 5}");
         Seasons.currentSeasonData.UseMaxSimultaneousGoals(1);
         UseChains(new[] { goal });
         Display.Cleanup();
