@@ -58,7 +58,9 @@ public sealed class RenovationTests : UpgradeScreenTestBase
         string business = shops[2].businessData.Name.Replace(" ", string.Empty, StringComparison.Ordinal);
         Host.Step(2);
         Assert.EndsWith("Shabby", art.Sprite.Name, StringComparison.Ordinal);
+        Shot("off-season-before");
         Host.RunUntil(() => offSeason.tapsActive, 5);
+        Shot("off-season-after");
         Assert.EndsWith("Tidy", art.Sprite.Name, StringComparison.Ordinal);
         Assert.StartsWith(business, art.Sprite.Name, StringComparison.Ordinal);
     }
