@@ -5,8 +5,8 @@ using TessarisStudio.Quillon.Networking;
 namespace Tarnwick.Integration.Tests.Simulator;
 
 /// <summary>
-/// The "Simulator" scene over the game's packed content on a fresh headless engine, offline: the remote save
-/// service points at a closed port, as on a machine without network.
+/// The "Simulator" scene over the game's packed content on a fresh headless engine, offline as the simulator plays
+/// unless a server is named; the back-end record points at a closed port besides.
 /// </summary>
 public abstract class SimulatorTestBase : Tarnwick.Integration.Tests.Loading.LoadingSceneTestBase
 {
