@@ -2,8 +2,9 @@ using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.Rendering;
 
 /// <summary>
-/// The animator of a business's art: the integer "Level" picks the look (0 the empty lot, 1 shabby, 2 tidy, 3 and
-/// above flashy); with "IsUpgrade" set, reaching a level flickers from the look before to the new one first.
+/// The animator of a business's art: the integer "Level" picks the look as the still pictures of the map do (0 and
+/// below shabby, 1 tidy, 2 and above flashy); with "IsUpgrade" set, reaching a level flickers from the look before
+/// to the new one first.
 /// </summary>
 public static class BusinessArtAnimations
 {
@@ -12,10 +13,9 @@ public static class BusinessArtAnimations
     public const string CanShowUpgrade = "CanShowUpgrade";
     public const float FlickerSeconds = 0.6f;
 
-    /// <summary>The looks by level; the last stands for every level above it.</summary>
+    /// <summary>The looks by level, in the order of the definitions' still pictures; the last stands for every level above it.</summary>
     public static string[] LookPaths(string business) =>
     [
-        "businesses/EmptyLot/EmptyLot",
         "businesses/" + business + "/" + business + "Shabby",
         "businesses/" + business + "/" + business + "Tidy",
         "businesses/" + business + "/" + business + "Flashy",

@@ -57,11 +57,11 @@ public sealed class RenovationTests : UpgradeScreenTestBase
         Tarnwick.Engine.UI.Image art = offSeason.businessAnimator.SceneObject.GetComponent<Tarnwick.Engine.UI.Image>();
         string business = shops[2].businessData.Name.Replace(" ", string.Empty, StringComparison.Ordinal);
         Host.Step(2);
-        Assert.EndsWith("Shabby", art.Sprite.Name, StringComparison.Ordinal);
+        Assert.EndsWith("Tidy", art.Sprite.Name, StringComparison.Ordinal);
         Shot("off-season-before");
         Host.RunUntil(() => offSeason.tapsActive, 5);
         Shot("off-season-after");
-        Assert.EndsWith("Tidy", art.Sprite.Name, StringComparison.Ordinal);
+        Assert.EndsWith("Flashy", art.Sprite.Name, StringComparison.Ordinal);
         Assert.StartsWith(business, art.Sprite.Name, StringComparison.Ordinal);
     }
 
