@@ -18,12 +18,16 @@ public class AdMediationConfigurationData : DataAsset
     public float failsafeTimeoutMaximumSeconds = 10f;
     public AdPlacement[] adPlacements = Array.Empty<AdPlacement>();
     [SerializeField]
+    [StoredAs("maxBonusTime", "_maxBonusTime")]
     private SerializableTimeSpan _maxBonusTime;
     [SerializeField]
+    [StoredAs("maxBonusDisplayOffset", "_maxBonusDisplayOffset")]
     private SerializableTimeSpan _maxBonusDisplayOffset;
     [SerializeField]
+    [StoredAs("bonusIncrement", "_bonusIncrement")]
     private SerializableTimeSpan _bonusIncrement;
     [SerializeField]
+    [StoredAs("liquorVideoAdInterval", "_liquorVideoAdInterval")]
     private SerializableTimeSpan _liquorVideoAdInterval;
     public double liquorVideoAdReward = 20;
     public int liquorVideoAdUnlockSeason = 3;

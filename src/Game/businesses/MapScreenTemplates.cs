@@ -183,10 +183,11 @@ public static class MapScreenTemplates
     private static void Art(SceneObject root, string business, string look, bool animated)
     {
         root.RectTransform.StretchToParent();
-        UIStyle.Picture(root, "businesses/" + business + "/" + business + look, sliced: false).PreserveAspect = true;
+        Image picture = UIStyle.Picture(root, "businesses/" + business + "/" + business + look, sliced: false);
+        picture.PreserveAspect = true;
         if (animated)
         {
-            root.AddComponent<Tarnwick.Engine.Animation.Animator>();
+            root.AddComponent<Tarnwick.Engine.Animation.Animator>().Controller = BusinessArtAnimations.For(business, picture.Sprite);
         }
     }
 }

@@ -177,8 +177,11 @@ public static class CharacterDialogTemplates
         burst.Duration = 0.4f;
         burst.StartSpeed = 700f;
         burst.Spread = 80f;
-        burst.StartColor = UIStyle.WarmLight;
-        burst.EndColor = UIStyle.WarmLight.WithAlpha(0f);
+        // The sparks carry their own colour: the tint only fades them out.
+        burst.StartColor = Color.White;
+        burst.EndColor = Color.White.WithAlpha(0f);
+        burst.StartSize = 56f;
+        root.AddComponent<ParticleGraphic>().Sprite = UIKit.GetSprite("ui/widgets/Spark");
     }
 
     private static void Details(UpgradeCharacterCardDialog dialog, SceneObject parent)

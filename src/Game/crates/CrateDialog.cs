@@ -42,14 +42,11 @@ public partial class CrateDialog : DialogBase
     public Animator _helperAnimator;
     public EventTrigger _crowBarTrigger;
     public SceneObject _continueButton;
-    public SceneObject _friendsBonusDisplay;
-    public Text _friendsBonusText;
+    public FriendsLiquorBonusDisplay _friendsBonusDisplay;
     public Text _hintText;
     public Text _continueText;
-    public Text _friendsBonusLabel;
     public Corvantis.Services.Localization.LocalizableString _hintTerm = new();
     public Corvantis.Services.Localization.LocalizableString _continueTerm = new();
-    public Corvantis.Services.Localization.LocalizableString _friendsBonusTerm = new();
 
     protected CrateData crateData;
     protected List<CrateItemDataBase> rewardItems = new List<CrateItemDataBase>();
@@ -150,10 +147,11 @@ public partial class CrateDialog : DialogBase
         this.itemNameForOrvell = itemNameForOrvell ?? string.Empty;
         rewardListForOrvell = new List<CrateItemDataBase>();
         bool timer = crateData != null && crateData.crateType == CrateType.Timer;
-        SetActive(_friendsBonusDisplay, timer);
-        if (timer && _friendsBonusText != null)
+        // The display resets itself when it comes on, so the amount is set after it is shown.
+        SetActive(_friendsBonusDisplay?.SceneObject, timer);
+        if (timer)
         {
-            _friendsBonusText.Value = "+" + Corvantis.Services.Localization.LocalizationManager.FormattingCulture.Number(liquorBonusAmount);
+            _friendsBonusDisplay?.SetAmount(liquorBonusAmount);
         }
 
         SetActive(_remainingGroup, false);
@@ -188,11 +186,6 @@ public partial class CrateDialog : DialogBase
         if (_continueText != null)
         {
             _continueText.Value = _continueTerm.GetLocalized();
-        }
-
-        if (_friendsBonusLabel != null)
-        {
-            _friendsBonusLabel.Value = _friendsBonusTerm.GetLocalized();
         }
     }
 

@@ -22,7 +22,6 @@ public static class CrateTemplates
     public const float CardScale = 1.4f;
     public const string HintTerm = "0d9f9df8-0025-5e45-a7e5-cf5beb8fdd78";
     public const string ContinueTerm = "ffa94f53-45f3-5dce-a9c3-844888719a2c";
-    public const string FriendsBonusTerm = "61557e31-5b3a-546b-98d8-a0b1fb925f88";
 
     private static readonly Vector2 CratePosition = new Vector2(0f, -40f);
 
@@ -77,14 +76,7 @@ public static class CrateTemplates
         dialog._continueText = OutlinedLabel(next, UIStyle.HeadingSize, UIStyle.Paper);
         dialog._continueTerm = new LocalizableString(ContinueTerm);
 
-        SceneObject friends = UIStyle.Box("FriendsBonus", root, 0f, -470f, 600f, 150f);
-        UIStyle.Picture(friends, "ui/frames/PanelFrameDark");
-        dialog._friendsBonusDisplay = friends;
-        SceneObject friendsLabel = UIStyle.Box("Label", friends, 0f, 30f, 560f, 56f);
-        dialog._friendsBonusLabel = UIStyle.Label(friendsLabel, UIStyle.SmallSize, false, UIStyle.Paper);
-        dialog._friendsBonusTerm = new LocalizableString(FriendsBonusTerm);
-        SceneObject friendsAmount = UIStyle.Box("Amount", friends, 0f, -28f, 560f, 64f);
-        dialog._friendsBonusText = UIStyle.Label(friendsAmount, UIStyle.HeadingSize, true, UIKit.Hex("#8BD42D"));
+        dialog._friendsBonusDisplay = FacebookConnectTemplates.FriendsBonusDisplay(root, 0f, -470f, 760f);
         root.AddComponent<CanvasGroup>();
     }
 

@@ -164,8 +164,24 @@ public partial class GoalService
         if (cardItem != null)
         {
             double amount = precalculatedRewardAmount != NoPrecalculatedAmount ? precalculatedRewardAmount : cardItem.GetRewardItemQuantity();
-            // The cards land in the inventory at once; their flight comes with the flying card loot.
-            user.cards?.AddCards(cardItem.asset, (int)amount, true, RewardSource, goal.Name, "goal", goal.Name, 0, UserData.Content.None);
+            LootType cards = LootType.card;
+            if (cards == null || LootConfigurationSettings.instance == null)
+            {
+                // Without the card loot nothing could fly: the cards are given at once rather than lost.
+                user.cards?.AddCards(cardItem.asset, (int)amount, true, RewardSource, goal.Name, "goal", goal.Name, 0, UserData.Content.None);
+                yield break;
+            }
+
+            // The cards join the inventory as the flying card lands.
+            bool landed = false;
+            LootExplosion.Explode(cards, new LootCardData(cardItem.asset, amount), new LootExplosion.SpawnParameters(position, LootExplosion.PHYSICS_LAYER_LOOT),
+                new LootExplosion.OrvellParameters(true, RewardSource, goal.Name), new LootExplosion.OffsetParameters(false, CurrencyOffset.NO_GROUP_ID),
+                onAllItemsCollected: () => landed = true);
+            while (!landed)
+            {
+                yield return null;
+            }
+
             yield break;
         }
 

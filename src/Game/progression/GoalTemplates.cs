@@ -46,6 +46,8 @@ public static class GoalTemplates
 
         SceneObject panel = UIStyle.Stretch("GoalPanel", root);
         UIStyle.Picture(panel, "ui/frames/PanelFrameDark", raycast: true);
+        // Inside an event the goal panel wears the event's own panel.
+        panel.AddComponent<EventThemePanel>();
         display._goalPanel = panel;
         display._goalPanelAnimator = root.AddComponent<Animator>();
         display._goalPanelAnimator.Controller = GoalAnimations.Panel();

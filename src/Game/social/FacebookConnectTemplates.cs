@@ -96,22 +96,41 @@ public static class FacebookConnectTemplates
     /// <summary>The friends bonus: liquor icon, amount and title, and the button that explains it.</summary>
     public static FacebookLiquorBonusDisplay BonusDisplay(SceneObject parent, float x, float y, float width, FacebookLiquorBonusDisplay.LayoutType layout)
     {
-        float height = layout == FacebookLiquorBonusDisplay.LayoutType.Large ? 170f : 110f;
+        bool large = layout == FacebookLiquorBonusDisplay.LayoutType.Large;
+        BonusWidgets w = BonusStrip(parent, x, y, width, large ? 170f : 110f, large);
+        FacebookLiquorBonusDisplay display = w.Strip.AddComponent<FacebookLiquorBonusDisplay>();
+        display._layoutType = layout;
+        (display._liquorIcon, display._amountText, display._titleText, display._infoButton) = (w.Icon, w.Amount, w.Title, w.Info);
+        return display;
+    }
+
+    /// <summary>The friends' liquor bonus shown on a timer crate: the same strip, bonus title, "+ n".</summary>
+    public static FriendsLiquorBonusDisplay FriendsBonusDisplay(SceneObject parent, float x, float y, float width)
+    {
+        BonusWidgets w = BonusStrip(parent, x, y, width, 130f, true);
+        w.Strip.Name = "FriendsLiquorBonusDisplay";
+        FriendsLiquorBonusDisplay display = w.Strip.AddComponent<FriendsLiquorBonusDisplay>();
+        (display._liquorIcon, display._amountText, display._titleText, display._infoButton) = (w.Icon, w.Amount, w.Title, w.Info);
+        return display;
+    }
+
+    private readonly record struct BonusWidgets(SceneObject Strip, Image Icon, Text Amount, Text Title, Button Info);
+
+    private static BonusWidgets BonusStrip(SceneObject parent, float x, float y, float width, float height, bool large)
+    {
         SceneObject strip = UIStyle.Box("LiquorBonusDisplay", parent, x, y, width, height);
         UIStyle.Fill(strip, UIStyle.Night with { A = 0.85f });
-        FacebookLiquorBonusDisplay display = strip.AddComponent<FacebookLiquorBonusDisplay>();
-        display._layoutType = layout;
         SceneObject icon = UIStyle.Box("LiquorIcon", strip, -width / 2f + 70f, 0f, height - 40f, height - 40f);
-        display._liquorIcon = UIStyle.Picture(icon, "ui/Liquor", sliced: false);
-        display._liquorIcon.PreserveAspect = true;
+        Image liquor = UIStyle.Picture(icon, "ui/Liquor", sliced: false);
+        liquor.PreserveAspect = true;
         MirroredPosition.Attach(icon);
         SceneObject amount = UIStyle.Box("Amount", strip, -width / 2f + 210f, 0f, 130f, 80f);
-        display._amountText = UIStyle.Label(amount, UIStyle.HeadingSize, true, UIStyle.WarmLight);
-        display._amountText.SceneObject.GetComponent<TextStyle>()._direction = TextDirection.Interface;
-        Fit(display._amountText, UIStyle.SmallSize);
+        Text amountText = UIStyle.Label(amount, UIStyle.HeadingSize, true, UIStyle.WarmLight);
+        amountText.SceneObject.GetComponent<TextStyle>()._direction = TextDirection.Interface;
+        Fit(amountText, UIStyle.SmallSize);
         MirroredPosition.Attach(amount);
         SceneObject title = UIStyle.Box("Title", strip, 90f, 0f, width - 440f, height - 30f);
-        display._titleText = UIStyle.Label(title, layout == FacebookLiquorBonusDisplay.LayoutType.Large ? UIStyle.BodySize : UIStyle.SmallSize, true, UIStyle.Paper);
+        Text titleText = UIStyle.Label(title, large ? UIStyle.BodySize : UIStyle.SmallSize, true, UIStyle.Paper);
         TextStyle style = title.GetComponent<TextStyle>();
         style._bestFit = true;
         style._bestFitMin = 22f;
@@ -120,10 +139,10 @@ public static class FacebookConnectTemplates
         SceneObject info = UIStyle.Box("InfoButton", strip, width / 2f - 70f, 0f, 96f, 96f);
         Image face = UIStyle.Picture(info, "ui/QuestionMark", sliced: false, raycast: true);
         face.PreserveAspect = true;
-        display._infoButton = info.AddComponent<Button>();
-        display._infoButton.TargetGraphic = face;
+        Button button = info.AddComponent<Button>();
+        button.TargetGraphic = face;
         MirroredPosition.Attach(info);
-        return display;
+        return new BonusWidgets(strip, liquor, amountText, titleText, button);
     }
 
     private static void Amount(SceneObject parent, BaseFacebookConnectOffer offer, float x, float y, float width, Color colour)

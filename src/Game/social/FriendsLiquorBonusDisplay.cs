@@ -34,6 +34,12 @@ public class FriendsLiquorBonusDisplay : Component
             _infoButton.OnClick.AddListener(OpenHelp);
         }
 
+        if (_liquorIcon != null && UserData.current?.contentMode == UserData.Content.TimeLimitedEvent
+            && DataManager.existingInstance?.eventData?.themeSettings?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor) is { } eventLiquor)
+        {
+            _liquorIcon.Sprite = eventLiquor;
+        }
+
         SetTitle(UILocalizationSettings.main?.Bonus);
         SetAmount(0);
     }

@@ -135,4 +135,32 @@ public sealed class RecordSerializerTests
 
         Assert.Equal(3, Assert.IsType<LiquorItem>(Read(json).items[0]).bottles);
     }
+
+#pragma warning disable CS0649 // filled by the record reader
+    private sealed class RenamedRecord
+    {
+        [SerializeField]
+        [StoredAs("interval", "_interval")]
+        private int _interval;
+
+        [StoredAs("limit", "count")]
+        public int limitValue;
+
+        public int count;
+
+        public int interval => _interval;
+    }
+#pragma warning restore CS0649
+
+    [Theory]
+    [InlineData("""{ "interval": 7, "limit": 3, "count": 9 }""")]
+    [InlineData("""{ "_interval": 7, "limit": 3, "count": 9 }""")]
+    public void A_field_stored_under_another_name_reads_it_and_its_former_name_and_is_written_under_it(string json)
+    {
+        RenamedRecord r = RecordSerializer.Read<RenamedRecord>(json, "Renamed.asset", types: _types);
+
+        // "count" is a field of its own today, so the former name of "limit" does not take it.
+        Assert.Equal((7, 3, 9), (r.interval, r.limitValue, r.count));
+        Assert.Equal("""{"interval":7,"limit":3,"count":9}""", RecordSerializer.Write(r, _types).Replace(" ", string.Empty).Replace("\n", string.Empty).ReplaceLineEndings(string.Empty));
+    }
 }

@@ -116,6 +116,24 @@ public class UpgradeDialogTests : UpgradeUiTestBase
     }
 
     [Fact]
+    public void Putting_on_a_costume_throws_sparks_that_are_drawn_and_fade()
+    {
+        UpgradeCharacterCardDialog dialog = OpenDressedHero();
+        CostumeCardDisplay cape = dialog.GetCostumeCard(Hero.allCostumeData[1]);
+
+        Tap(cape.cardButton);
+        Host.Step(6);
+
+        Tarnwick.Engine.Animation.ParticleGraphic sparks = dialog._particlesContainer.GetComponentInChildren<Tarnwick.Engine.Animation.ParticleGraphic>();
+        Tarnwick.Engine.Animation.ParticleEmitter burst = sparks.SceneObject.GetComponent<Tarnwick.Engine.Animation.ParticleEmitter>();
+        Assert.Equal("Spark", sparks.Sprite?.Name);
+        Assert.NotEmpty(burst.Particles);
+        Shot("costume-sparks");
+        Host.StepSeconds(1);
+        Assert.Empty(burst.Particles);
+    }
+
+    [Fact]
     public void Any_level_up_started_from_the_button_closes_the_dialog()
     {
         StartHud();

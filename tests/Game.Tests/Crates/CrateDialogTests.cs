@@ -246,7 +246,8 @@ public sealed class CrateDialogTests : CrateDialogTestBase
         StartHud();
         Season(ThreeBusinesses);
         CrateDialog dialog = OpenDialog(Crate(type, Liquor(5)), liquorBonus: 3);
-        Assert.Equal(shown, dialog._friendsBonusDisplay.ActiveSelf);
+        Assert.Equal(shown, dialog._friendsBonusDisplay.SceneObject.ActiveSelf);
+        Assert.Equal(shown ? "+ 3" : "+ 0", dialog._friendsBonusDisplay._amountText.Value);
         PullOpen(dialog);
         var pile = (CurrencyPileCardDisplay)dialog.reveal.currentCardDisplay;
         Assert.Equal(UserData.Currency.Liquor, pile.currencyType);

@@ -74,6 +74,36 @@ public sealed class GoalDisplayTests : GoalTestBase
         Assert.Equal(new[] { 0 }, Easy.completedGoalIndexes);
     }
 
+    [Fact]
+    public void Claimed_goal_cards_fly_as_one_card_and_join_the_inventory_as_it_lands()
+    {
+        GoalTargetData goal = StartWithCardGoal("{\"_idleCurrencyRequired\": 5}");
+        Seasons.currentSeasonData.UseMaxSimultaneousGoals(1);
+        UseChains(new[] { goal });
+        Display.Cleanup();
+        Display.Setup();
+        Host.Step();
+        string card = JuiceBar.GetLegacyCardType();
+        double before = Record.cards.GetCardAmount(card);
+
+        Tap(Display._easyGoalItem.claimButton.GetComponent<Tarnwick.Engine.UI.Button>());
+        Host.RunUntil(() => Root.GetComponentInChildren<GoalClaimedDialog>() != null, 5);
+        Tap(Root.GetComponentInChildren<GoalClaimedDialog>()._okButtonText.SceneObject.GetComponentInParent<Tarnwick.Engine.UI.Button>());
+        Host.RunUntil(() => FlyingCards().Length > 0, 5);
+
+        LootItemDisplay flying = Assert.Single(FlyingCards());
+        Assert.Equal(before, Record.cards.GetCardAmount(card));
+        Assert.True(Goals.isCompletingGoal);
+        Host.RunUntil(() => Record.cards.GetCardAmount(card) > before, 10);
+        Assert.Equal(before + 3, Record.cards.GetCardAmount(card));
+        Assert.False(flying.SceneObject.ActiveInHierarchy);
+        Host.RunUntil(() => !Goals.isCompletingGoal, 10);
+        Assert.Equal(before + 3, Record.cards.GetCardAmount(card));
+    }
+
+    private static LootItemDisplay[] FlyingCards() =>
+        Tarnwick.Engine.SceneObject.FindAllComponents<LootItemDisplay>();
+
     [Theory]
     [InlineData("HashCoins", 1, "You got 1 Hash Coins!")]
     [InlineData("HashCoins", 5, "Claim")]

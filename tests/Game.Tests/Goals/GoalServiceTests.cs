@@ -158,13 +158,7 @@ public sealed class GoalServiceTests : GoalTestBase
     [InlineData(GoalService.NoPrecalculatedAmount, 3)]
     public void A_card_reward_pays_the_amount_the_claim_dialog_drew_or_draws_its_own(double precalculated, int expected)
     {
-        var cards = new CardCrateItemData { Name = "JuiceCards" };
-        cards.UseQuantityRange(3, 3);
-        GoalTargetData goal = Goal("Cards", "{\"_idleCurrencyRequired\": 1}");
-        StartHud();
-        Shops = Season(ThreeBusinesses);
-        cards.UseDataAsset(JuiceBar);
-        goal.UseReferences(rewardCards: cards);
+        GoalTargetData goal = StartWithCardGoal("{\"_idleCurrencyRequired\": 1}");
         UseChains(new[] { goal });
         double before = Record.cards.GetCardAmount(JuiceBar.GetLegacyCardType());
 

@@ -51,6 +51,19 @@ public abstract class GoalTestBase : MapTestBase
         UseChains(easy, medium, hard);
     }
 
+    /// <summary>Starts the HUD and the map with a goal of <paramref name="json"/> that rewards three JuiceBar cards.</summary>
+    protected GoalTargetData StartWithCardGoal(string json)
+    {
+        var cards = new CardCrateItemData { Name = "JuiceCards" };
+        cards.UseQuantityRange(3, 3);
+        GoalTargetData goal = Goal("Cards", json);
+        StartHud();
+        Shops = Season(ThreeBusinesses);
+        cards.UseDataAsset(JuiceBar);
+        goal.UseReferences(rewardCards: cards);
+        return goal;
+    }
+
     protected void UseChains(GoalTargetData[] easy, GoalTargetData[] medium = null, GoalTargetData[] hard = null)
     {
         Seasons.currentSeasonData.UseGoals(easy, medium ?? Array.Empty<GoalTargetData>(), hard ?? Array.Empty<GoalTargetData>());

@@ -45,12 +45,24 @@ public sealed class RenovationTests : UpgradeScreenTestBase
 
         BusinessUpgradePanelItem row = Screen.lockedBusinessList.GetBusinessPanelItemFromBusinessData(shops[2].businessData);
         Assert.NotNull(row);
+        // The out-of-season list sits below the fold; its row is pressed as the list's own button would.
         row.renovateButtons.HandleUpgradeButtonPressed();
-        OpenDialog<UpgradeBusinessDialog>().HandleUpgradePressed();
+        Tap(OpenDialog<UpgradeBusinessDialog>().upgradeButton);
         OffSeasonUpgradeDialog offSeason = OpenDialog<OffSeasonUpgradeDialog>();
         Assert.Same(shops[2], offSeason.business);
         Assert.Equal(2, shops[2].cardUpgradeLevel);
         Assert.Equal(ScreenID.BusinessUpgrade, Manager.currentScreenID);
+
+        // The art shows the look before the renovation, then flickers to the new one with the sparkle.
+        Tarnwick.Engine.UI.Image art = offSeason.businessAnimator.SceneObject.GetComponent<Tarnwick.Engine.UI.Image>();
+        string business = shops[2].businessData.Name.Replace(" ", string.Empty, StringComparison.Ordinal);
+        Host.Step(2);
+        Assert.EndsWith("Tidy", art.Sprite.Name, StringComparison.Ordinal);
+        Shot("off-season-before");
+        Host.RunUntil(() => offSeason.tapsActive, 5);
+        Shot("off-season-after");
+        Assert.EndsWith("Flashy", art.Sprite.Name, StringComparison.Ordinal);
+        Assert.StartsWith(business, art.Sprite.Name, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -22,6 +22,8 @@ public sealed class EventFlowTests : ServedEventTestBase
     {
         DownloadAndRestart(persian, code);
         Host.StepSeconds(1.5f);
+        Tarnwick.Engine.UI.Image goalPanel = Manager.mapScreen.SceneObject.GetComponentInChildren<GoalDisplay>(true)!._goalPanel.GetComponent<Tarnwick.Engine.UI.Image>()!;
+        Assert.Equal("PanelFrameDark", goalPanel.Sprite?.Name);
         Assert.NotEmpty(Slot!.GetComponentInChildren<EventTimerDisplay>()!._text.Value);
         Shot("map-enter-" + code);
 
@@ -46,6 +48,7 @@ public sealed class EventFlowTests : ServedEventTestBase
         Assert.Equal(UserData.Content.TimeLimitedEvent, UserData.current.contentMode);
         Assert.True(UserData.current.IsTimeLimitedEventContentInitialized);
         Assert.Equal("LanternCoin", DataManager.instance.eventData.themeSettings.GetCurrencySpriteFromCurrency(UserData.Currency.Cash)?.Name);
+        Assert.Equal("LanternPanel", goalPanel.Sprite?.Name);
         Host.StepSeconds(1f);
         Shot("event-map-" + code);
 
@@ -54,5 +57,6 @@ public sealed class EventFlowTests : ServedEventTestBase
         Dialog<EventLeaveDialog>()!.OnOkButtonClicked();
         Host.WaitFor(() => Dialog<EventLoadingDialog>() == null && UserData.current.contentMode == UserData.Content.Permanent, Limit);
         Assert.IsType<EventEnterButton>(Slot);
+        Assert.Equal("PanelFrameDark", goalPanel.Sprite?.Name);
     }
 }

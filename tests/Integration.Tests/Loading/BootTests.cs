@@ -127,6 +127,9 @@ public partial class BootTests : BootedGameTestBase
         Shot("upgrade-map-default-content.png");
         string? renovated = panel.GetComponent<MapPanelBusinessUpgradeController>()!.flatBusiness?.Name;
         Assert.NotEqual(look, renovated);
+        // The presentation's animated art reached the same look as the still picture that replaced it.
+        Tarnwick.Engine.Animation.Animator art = panel.GetComponent<MapPanelBusinessUpgradeController>()!.BusinessUpgradeAnimator!;
+        Assert.Equal(renovated!.Replace("(Clone)", string.Empty, StringComparison.Ordinal), art.SceneObject.GetComponent<Tarnwick.Engine.UI.Image>()!.Sprite!.Name);
         Assert.DoesNotContain(Errors, e => e.Contains("Upgrade", StringComparison.Ordinal));
     }
 

@@ -44,11 +44,14 @@ public sealed class SimulatorReportTests : SimulatorTestBase
     }
 
     [Fact]
-    public void Run_folders_use_the_24_hour_clock_and_a_second_start_in_the_same_second_gets_a_suffix()
+    public void Run_folders_take_the_real_time_on_the_24_hour_clock_and_a_second_start_in_the_same_second_gets_a_suffix()
     {
+        DateTime before = DateTime.Now.AddSeconds(-1);
         Boot();
-        string first = Report.runFolder;
-        Assert.EndsWith("SimulationRun_2026-01-01 12-00-00", first);
+        DateTime after = DateTime.Now.AddSeconds(1);
+        string first = Path.GetFileName(Report.runFolder);
+        DateTime named = DateTime.ParseExact(first[ReportBuilder.RunFolderPrefix.Length..], "yyyy-MM-dd HH-mm-ss", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(named, before.AddTicks(-(before.Ticks % TimeSpan.TicksPerSecond)), after);
 
         var afternoon = new DateTime(2026, 1, 1, 15, 4, 5);
         ReportBuilder a = NewBuilder(OutputFolder, afternoon);
@@ -75,7 +78,7 @@ public sealed class SimulatorReportTests : SimulatorTestBase
     }
 
     [Fact]
-    public void A_purchased_but_unbuilt_business_shows_no_customers_and_a_comma_in_an_action_shifts_the_row()
+    public void A_purchased_but_unbuilt_business_shows_no_customers_and_commas_in_an_action_or_a_copied_error_keep_the_columns()
     {
         Boot();
         Business business = Player.businesses.First(b => SeasonService.instance.currentSeasonData.IsBusinessActive(b.businessData));
@@ -88,11 +91,35 @@ public sealed class SimulatorReportTests : SimulatorTestBase
         Assert.Equal(business.level, ReportBuilder.BusinessColumns(Player, SeasonService.instance.currentSeasonData, business.businessData).Customers);
         Assert.True(business.level > 1);
 
-        int header = RunRows()[0].Split(',').Length;
-        Report.AddEntry("bought, then sold");
+        int header = Fields(RunRows()[0]).Length;
+        Report.AddEntry("bought \"two\", then sold");
         string row = RunRows().Last();
-        Assert.Equal(header + 1, row.Split(',').Length);
-        Assert.Equal(" then sold", row.Split(',')[5]);
+        Assert.Equal(header, Fields(row).Length);
+        Assert.Equal("bought \"two\", then sold", Action(row));
+
+        Tarnwick.Engine.Debug.LogError("lost, twice");
+        Host.Step();
+        string[] copied = Assert.Single(RunRows().Select(Fields), f => f[0] == "lost, twice");
+        Assert.Equal(2, copied.Length);
+    }
+
+    [Fact]
+    public void A_run_ends_with_the_real_time_and_the_real_time_it_took()
+    {
+        DateTime started = DateTime.Now;
+        Boot(v => v.simulationDuration = "0.00:05");
+        StepUntil(() => !Sim.isRunning);
+        DateTime ended = DateTime.Now;
+
+        string text = Action(RunRows().Last());
+        var completed = new System.Text.RegularExpressions.Regex("^Simulation Completed - ended at real time: (.+) simulation took: (.+)$");
+        System.Text.RegularExpressions.Match match = completed.Match(text);
+        Assert.True(match.Success, text);
+        DateTime at = DateTime.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        TimeSpan took = TimeSpan.Parse(match.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(at, started.AddSeconds(-1), ended.AddSeconds(1));
+        // The game clock is held at its start while the content loads: only the machine's clock tells what the run took.
+        Assert.InRange(took, TimeSpan.Zero, ended - started + TimeSpan.FromSeconds(1));
     }
 
     private ReportBuilder NewBuilder(string folder, DateTime at)

@@ -13,7 +13,7 @@ public sealed class SimulatorRunTests : SimulatorTestBase
         Assert.True(BaseGameController.IsSavingBlocked);
         StepUntil(() => !Sim.isRunning);
 
-        Assert.True(RunRows().All(r => r.Split(',').Length >= 5), string.Join("\n", RunRows().Where(r => r.Split(',').Length < 5)));
+        Assert.True(RunRows().All(r => Fields(r).Length >= 5), string.Join("\n", RunRows().Where(r => Fields(r).Length < 5)));
         string[] actions = RunRows().Skip(1).Select(Action).ToArray();
         Assert.StartsWith(Corvantis.Simulator.Simulator.StartingTimeText, actions[0]);
         int purchase = Array.FindIndex(actions, a => a.StartsWith("PURCHASED business ", StringComparison.Ordinal));

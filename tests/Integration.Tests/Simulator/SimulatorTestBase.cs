@@ -5,8 +5,8 @@ using TessarisStudio.Quillon.Networking;
 namespace Tarnwick.Integration.Tests.Simulator;
 
 /// <summary>
-/// The "Simulator" scene over the game's packed content on a fresh headless engine, offline: the remote save
-/// service points at a closed port, as on a machine without network.
+/// The "Simulator" scene over the game's packed content on a fresh headless engine, offline as the simulator plays
+/// unless a server is named; the back-end record points at a closed port besides.
 /// </summary>
 public abstract class SimulatorTestBase : Tarnwick.Integration.Tests.Loading.LoadingSceneTestBase
 {
@@ -56,13 +56,70 @@ public abstract class SimulatorTestBase : Tarnwick.Integration.Tests.Loading.Loa
         // The writer keeps the file open; read it through a shared handle.
         using var stream = new FileStream(Path.Combine(Report.runFolder, ReportBuilder.RunFileName(run)), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         using var reader = new StreamReader(stream);
-        return reader.ReadToEnd().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        return Records(reader.ReadToEnd());
     }
 
-    protected static string Action(string row) => row.Split(',')[4];
+    /// <summary>The records of a CSV text: a line end inside quotes belongs to its field.</summary>
+    protected static string[] Records(string text)
+    {
+        var records = new List<string>();
+        int start = 0;
+        bool quoted = false;
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (text[i] == '"')
+            {
+                quoted = !quoted;
+            }
+            else if (!quoted && string.CompareOrdinal(text, i, Environment.NewLine, 0, Environment.NewLine.Length) == 0)
+            {
+                records.Add(text[start..i]);
+                start = i + Environment.NewLine.Length;
+                i = start - 1;
+            }
+        }
+
+        records.Add(text[start..]);
+        return records.Where(r => r.Length > 0).ToArray();
+    }
+
+    /// <summary>The fields of one record, unquoted.</summary>
+    protected static string[] Fields(string record)
+    {
+        var fields = new List<string>();
+        var field = new System.Text.StringBuilder();
+        bool quoted = false;
+        for (int i = 0; i < record.Length; i++)
+        {
+            char c = record[i];
+            if (quoted && c == '"' && i + 1 < record.Length && record[i + 1] == '"')
+            {
+                field.Append('"');
+                i++;
+            }
+            else if (c == '"')
+            {
+                quoted = !quoted;
+            }
+            else if (c == ',' && !quoted)
+            {
+                fields.Add(field.ToString());
+                field.Clear();
+            }
+            else
+            {
+                field.Append(c);
+            }
+        }
+
+        fields.Add(field.ToString());
+        return fields.ToArray();
+    }
+
+    protected static string Action(string row) => Fields(row)[4];
 
     protected static TimeSpan GameTime(string row) =>
-        TimeSpan.ParseExact(row.Split(',')[0], @"dd\.hh\:mm\:ss\.fff", System.Globalization.CultureInfo.InvariantCulture);
+        TimeSpan.ParseExact(Fields(row)[0], @"dd\.hh\:mm\:ss\.fff", System.Globalization.CultureInfo.InvariantCulture);
 
     public override void Dispose()
     {

@@ -68,6 +68,7 @@ public sealed class StoreOffersGameTests : BootedGameTestBase
 
         // The stand-in back end's clock stands still; the device's ran on during the start.
         Server.Routes.Settings.ServerTimeSkewSeconds = Math.Floor((WallClock.UtcNow - ServerClock).TotalSeconds);
+        Server.Routes.Settings.SetFriendCount(Corvantis.Services.PlayerID.PlayerID.GetOriginalPlayerID(), 2);
         var results = new List<TimerTrunkCard.OpenResult>();
         TimerTrunkCard.OnTimerTrunkCardPressed += (_, r) => results.Add(r);
         try
@@ -81,6 +82,12 @@ public sealed class StoreOffersGameTests : BootedGameTestBase
         }
 
         Assert.Equal(new[] { TimerTrunkCard.OpenResult.Success }, results);
+        Host.WaitFor(() => Dialog<CrateDialog>() != null, Limit);
+        Host.Step(2);
+        FriendsLiquorBonusDisplay friends = Dialog<CrateDialog>()!._friendsBonusDisplay;
+        Assert.True(friends.SceneObject.ActiveInHierarchy);
+        Assert.Equal(language == "Persian" ? "+ \u06F2" : "+ 2", friends._amountText.Value);
+        Assert.Equal(UILocalizationSettings.main.Bonus, friends._titleText.Value);
         Shot(language, "free-trunk");
         CloseCrate();
         Host.WaitFor(() => timer.progressBar.SceneObject.ActiveInHierarchy && timer.timerText.Value.Length > 0, Limit);
@@ -95,6 +102,8 @@ public sealed class StoreOffersGameTests : BootedGameTestBase
         Host.StepSeconds(1);
         Shot(language, "confirm");
         Dialog<TrunkConfirmDialog>()!.OnBuyButtonPressed();
+        Host.WaitFor(() => Dialog<CrateDialog>() != null, Limit);
+        Assert.False(Dialog<CrateDialog>()!._friendsBonusDisplay.SceneObject.ActiveSelf);
         CloseCrate();
         Assert.Equal(bronzeOpened + 1, BaseGameController.permanentContentProgression.easyGoalState.cratesOpened.GetCrateTypeAmount(CrateType.StoreBronze));
 

@@ -12,6 +12,7 @@ namespace Tarnwick.Engine.Assets;
 internal sealed class RecordTypeInfo
 {
     private static readonly ConcurrentDictionary<Type, RecordTypeInfo> Cache = new();
+    private static readonly ConcurrentDictionary<FieldInfo, string> StoredNames = new();
 
     private RecordTypeInfo(Type type)
     {
@@ -28,15 +29,34 @@ internal sealed class RecordTypeInfo
             {
                 if (IsStored(f))
                 {
-                    fields.RemoveAll(existing => existing.Name == f.Name);
+                    fields.RemoveAll(existing => StoredName(existing) == StoredName(f));
                     fields.Add(f);
                 }
             }
         }
 
         Fields = fields;
-        ByName = fields.ToDictionary(f => f.Name, StringComparer.Ordinal);
+        var byName = new Dictionary<string, FieldInfo>(StringComparer.Ordinal);
+        foreach (FieldInfo f in fields)
+        {
+            byName[StoredName(f)] = f;
+        }
+
+        // A former name never hides a field that is stored under that name today.
+        foreach (FieldInfo f in fields)
+        {
+            foreach (string former in f.GetCustomAttribute<StoredAsAttribute>()?.FormerNames ?? [])
+            {
+                byName.TryAdd(former, f);
+            }
+        }
+
+        ByName = byName;
     }
+
+    /// <summary>The name a field is written under: its own, or the one its <see cref="StoredAsAttribute"/> gives.</summary>
+    public static string StoredName(FieldInfo field) =>
+        StoredNames.GetOrAdd(field, f => f.GetCustomAttribute<StoredAsAttribute>()?.Name ?? f.Name);
 
     public IReadOnlyList<FieldInfo> Fields { get; }
 

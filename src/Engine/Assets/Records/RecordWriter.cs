@@ -171,7 +171,7 @@ internal sealed class RecordWriter
 
         foreach (FieldInfo field in RecordTypeInfo.Get(type).Fields)
         {
-            json.WritePropertyName(field.Name);
+            json.WritePropertyName(RecordTypeInfo.StoredName(field));
             WriteValue(json, field.GetValue(value), field.FieldType);
         }
 

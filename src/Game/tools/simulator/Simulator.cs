@@ -1,7 +1,6 @@
 using System;
 using System.Globalization;
 using Tarnwick.Engine;
-using Tarnwick.Engine.Platform;
 using Debug = Corvantis.Core.Debug;
 
 namespace Corvantis.Simulator;
@@ -37,6 +36,9 @@ public partial class Simulator : Component
     private TimerService.TimerEventRequest _timerCompletionReq;
     private TimerService.TimerEventRequest _collectionEvent;
     private bool _running;
+
+    // The real moment the run's clock started: the game clock itself may be held or simulated.
+    private DateTime _realStartingTime;
 
     public static Simulator instance
     {
@@ -100,6 +102,7 @@ public partial class Simulator : Component
         player.UpdateStartingCashOnSeasonChanged();
         GoalService.instance.UpdateGoals(false);
 
+        _realStartingTime = RealClock.Now;
         DateTime now = clock.now;
         _slowTimeStarted = now;
         _lastSlowMinute = now;
@@ -161,7 +164,8 @@ public partial class Simulator : Component
 
         _running = false;
         TimerService clock = Clock;
-        Report?.AddEntry(string.Format(CultureInfo.InvariantCulture, CompletedText, WallClock.Now, WallClock.Now - clock.simulationStartingTime));
+        DateTime realNow = RealClock.Now;
+        Report?.AddEntry(string.Format(CultureInfo.InvariantCulture, CompletedText, realNow, realNow - _realStartingTime));
         foreach (Business business in UserData.current.businesses)
         {
             business.onProductionCompleted -= CollectOnCompletion;

@@ -28,9 +28,16 @@ public static class SimulatorScene
 
         /// <summary>Rewarded videos from the simulated network, which rewards at once.</summary>
         public bool simulatedAds = true;
+
+        /// <summary>The back end's address; none plays the runs offline.</summary>
+        public string server;
     }
 
-    public static void Register(EngineContext context, Values values) => context.RegisterScene(Name, scene => Build(values));
+    public static void Register(EngineContext context, Values values) => context.RegisterScene(Name, scene =>
+    {
+        SimulatorNetwork.Use(context, values.server);
+        Build(values);
+    });
 
     /// <summary>The base folder for the reports, made when it is missing; inside the data folder unless given.</summary>
     public static string PrepareOutputFolder(string folder, string dataFolder)

@@ -26,10 +26,17 @@ public sealed class CumLeadClaimOnlineTests : CumulativeOnlineTestBase
         Player.userData.contentMode = UserData.Content.TimeLimitedEvent;
         double liquor = Liquor, hashCoins = HashCoins, eventLiquor = BaseGameController.eventContentProgression.liquors;
         CumLeadClaimRewardPanelItem item = Assert.Single(dialog.Items);
-        Assert.Equal(("Autumn Cup", "rank 4 of 30"), (item._title.Value, item._description.Value));
+        Assert.Equal(("Autumn Cup", "rank 4 of 30"), (item._leaderboardTitleText.Value, item._leaderboardInfoText.Value));
+        Assert.Equal(("X500", "X20"), (item._liquorAmountText.Value, item._hashCoinAmountText.Value));
+        Assert.Equal(UILocalizationSettings.main.collectPreviousRewardsDialogButton.GetLocalized(), item._claimRewardButtonText.Value);
+        Assert.True(item._inGameRewardPanel.ActiveSelf);
+        Assert.False(item._physicalRewardPanel.ActiveSelf);
+        Assert.Equal("Prizes you won", dialog._titleText.Value);
+        Host.Step(2);
+        Tarnwick.Engine.Rendering.Screenshot.Save(Path.Combine(Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "tarnwick-cumulative")).FullName, "pending-rewards.png"), 540, 960, Host.Context);
         int fetches = Fetches;
 
-        OnMain(item._claimButton.OnClick.Invoke);
+        Tap(item._claimButton.SceneObject);
         Host.WaitFor(() => Marks == 1 && EngineObject.IsNull(item), TimeSpan.FromSeconds(30));
         Settle();
         Host.StepSeconds(5);
@@ -59,11 +66,37 @@ public sealed class CumLeadClaimOnlineTests : CumulativeOnlineTestBase
     }
 
     [Fact]
+    public void Of_two_hash_coin_entries_in_a_group_the_later_is_shown_and_paid()
+    {
+        Server.Database.AddCumulativeBoard(
+            new BackendDatabase.CumulativeBoard(Autumn, "Autumn Cup", WallClock.UtcNow.AddDays(-9), WallClock.UtcNow.AddDays(-1), 86400, true, false),
+            new[] { new BackendDatabase.CumulativeGroup(0, 1, 30) },
+            new[] { new BackendDatabase.CumulativePrize(0, false, 0, 20, string.Empty), new BackendDatabase.CumulativePrize(0, false, 0, 35, string.Empty) });
+        Server.Database.AddCumulativePending(new BackendDatabase.CumulativePending(BackendDatabase.AnyCumulativeUser, Autumn, 4, 30));
+        Start();
+        double liquor = Liquor, hashCoins = HashCoins;
+        CumLeadClaimRewardPanelItem item = Assert.Single(OpenPending().Items);
+        Assert.Equal("X35", item._hashCoinAmountText.Value);
+        // No liquor in the group: its place stays empty.
+        Assert.False(item._liquorAmountText.SceneObject.Parent!.ActiveSelf);
+
+        Claim(item);
+
+        Assert.Equal((liquor, hashCoins + 35), (Liquor, HashCoins));
+    }
+
+    [Fact]
     public void A_physical_prize_tells_the_player_to_contact_support_and_grants_nothing()
     {
         CumLeadPendingRewardsDialog dialog = StartAndOpen("physical");
         double liquor = Liquor, hashCoins = HashCoins;
-        Assert.Contains("Gold coin", Assert.Single(dialog.Items)._prizes.Value, StringComparison.Ordinal);
+        CumLeadClaimRewardPanelItem item = Assert.Single(dialog.Items);
+        Assert.Equal("A gold coin", item._physicalRewardText.Value);
+        Assert.NotNull(item._physicalRewardImage.Sprite);
+        Assert.True(item._physicalRewardPanel.ActiveSelf);
+        Assert.False(item._inGameRewardPanel.ActiveSelf);
+        Host.Step(2);
+        Tarnwick.Engine.Rendering.Screenshot.Save(Path.Combine(Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "tarnwick-cumulative")).FullName, "pending-physical.png"), 540, 960, Host.Context);
 
         Claim(dialog.Items[0]);
 

@@ -72,17 +72,25 @@ public abstract class CumulativeOnlineTestBase : LeaderboardOnlineTestBase
     protected void Claim(CumLeadClaimRewardPanelItem item, int taps = 1)
     {
         int before = Marks;
-        OnMain(() =>
+        for (int i = 0; i < taps; i++)
         {
-            for (int i = 0; i < taps; i++)
-            {
-                item._claimButton.OnClick.Invoke();
-            }
-        });
+            Tap(item._claimButton.SceneObject);
+        }
 
         Host.WaitFor(() => Marks > before, TimeSpan.FromSeconds(30));
         Host.WaitFor(() => EngineObject.IsNull(item) || !item.IsClaiming, TimeSpan.FromSeconds(30));
         Settle();
+    }
+
+    /// <summary>A finger's press and release on the middle of the object, through the event system.</summary>
+    protected void Tap(SceneObject target)
+    {
+        System.Numerics.Vector2 at = target.RectTransform.WorldRect.Center;
+        Input.Enqueue(InputEvent.Move(at.X, at.Y));
+        Input.Enqueue(InputEvent.Down(at.X, at.Y));
+        Host.Step();
+        Input.Enqueue(InputEvent.Up(at.X, at.Y));
+        Host.Step();
     }
 
     /// <summary>Runs frames until no refresh of the service is in flight (its replies come in real time).</summary>

@@ -6,11 +6,20 @@ using TessarisStudio.Quillon.Models.Leaderboard.CumulativeLeaderboard.Rewards;
 /// <summary>One prize of the pending-rewards dialog with its claim button, inert while its claim runs.</summary>
 public class CumLeadClaimRewardPanelItem : Component
 {
-    public Text _title;
-    public Text _description;
-    public Text _prizes;
-    public Text _claimLabel;
+    public Text _leaderboardTitleText;
+    public Text _leaderboardInfoText;
+    public Text _liquorText;
+    public Text _liquorAmountText;
+    public Text _hashCoinText;
+    public Text _hashCoinAmountText;
+    public Text _claimRewardButtonText;
+    public SceneObject _inGameRewardPanel;
+    public SceneObject _physicalRewardPanel;
+    public Image _physicalRewardImage;
+    public Text _physicalRewardText;
     public Button _claimButton;
+
+    private CumLeadRewardGroupModel _rewardDetails;
 
     public string LeaderboardId { get; private set; } = string.Empty;
 
@@ -18,56 +27,80 @@ public class CumLeadClaimRewardPanelItem : Component
 
     public double HashCoinAmount { get; private set; }
 
-    public CumLeadRewardGroupModel RewardDetails { get; private set; }
+    public CumLeadRewardGroupModel RewardDetails => _rewardDetails;
 
     public bool IsClaiming { get; set; }
 
-    public event Action<CumLeadClaimRewardPanelItem> OnClaimRewardButtonClicked;
+    private event Action<CumLeadClaimRewardPanelItem> _OnClaimRewardButtonClicked;
 
-    public void Initialize(string leaderboardId, CumLeadRewardGroupModel rewardDetails)
+    public event Action<CumLeadClaimRewardPanelItem> OnClaimRewardButtonClicked
     {
-        LeaderboardId = leaderboardId ?? string.Empty;
-        RewardDetails = rewardDetails;
-        LiquorAmount = 0;
-        HashCoinAmount = 0;
-        foreach (CumLeadInGameRewardDetails reward in rewardDetails?.InGameRewards ?? new())
-        {
-            if (reward.InGameRewardType == TessarisStudio.Quillon.Models.Leaderboard.CumulativeLeaderboard.Backend.Rewards.CumLeadInGameRewardType.Liquor)
-            {
-                LiquorAmount += reward.InGameRewardAmount;
-            }
-            else if (reward.InGameRewardType == TessarisStudio.Quillon.Models.Leaderboard.CumulativeLeaderboard.Backend.Rewards.CumLeadInGameRewardType.HashCoin)
-            {
-                HashCoinAmount += reward.InGameRewardAmount;
-            }
-        }
+        add => _OnClaimRewardButtonClicked += value;
+        remove => _OnClaimRewardButtonClicked -= value;
     }
 
-    /// <summary>The item's texts: the board, the rank, what it pays, and the claim button's word.</summary>
-    public void SetTexts(string title, string description, string prizes, string claim)
+    public void Initialize(InitParams initParams)
     {
-        SetText(_title, title);
-        SetText(_description, description);
-        SetText(_prizes, prizes);
-        SetText(_claimLabel, claim);
+        LeaderboardId = initParams.LeaderboardId ?? string.Empty;
+        Set(_leaderboardTitleText, initParams.LeaderboardTitle);
+        Set(_leaderboardInfoText, initParams.LeaderboardInfo);
+        Set(_claimRewardButtonText, initParams.ClaimRewardButtonText);
+        if (initParams.OnClickClaimRewardButton != null)
+        {
+            OnClaimRewardButtonClicked += initParams.OnClickClaimRewardButton;
+        }
+
+        _rewardDetails = initParams.RewardDetails;
+        (LiquorAmount, HashCoinAmount) = CumLeadPrizeDisplay.Show(_rewardDetails, new CumLeadPrizeDisplay.Widgets
+        {
+            LiquorAmount = _liquorAmountText,
+            LiquorName = _liquorText,
+            HashCoinAmount = _hashCoinAmountText,
+            HashCoinName = _hashCoinText,
+            InGamePanel = _inGameRewardPanel,
+            PhysicalPanel = _physicalRewardPanel,
+            PhysicalImage = _physicalRewardImage,
+            PhysicalText = _physicalRewardText,
+        });
+
+        // A kind the group does not pay leaves its place empty rather than showing a bare icon.
+        _liquorAmountText?.SceneObject.Parent?.SetActive(LiquorAmount > 0);
+        _hashCoinAmountText?.SceneObject.Parent?.SetActive(HashCoinAmount > 0);
     }
 
     /// <summary>The claim button's tap; ignored while a claim of this item runs.</summary>
-    public void HandleClaimButtonPress()
+    public void OnClick()
     {
         if (!IsClaiming)
         {
-            OnClaimRewardButtonClicked?.Invoke(this);
+            _OnClaimRewardButtonClicked?.Invoke(this);
         }
     }
 
-    public void ClearHandlers() => OnClaimRewardButtonClicked = null;
+    public void UnsubscribeEvent() => _OnClaimRewardButtonClicked = null;
 
-    private static void SetText(Text text, string value)
+    protected override void OnDestroy() => UnsubscribeEvent();
+
+    private static void Set(Text text, string value)
     {
         if (text != null)
         {
             text.Value = value ?? string.Empty;
         }
+    }
+
+    public sealed class InitParams
+    {
+        public string LeaderboardId { get; init; }
+
+        public string LeaderboardTitle { get; init; }
+
+        public string LeaderboardInfo { get; init; }
+
+        public string ClaimRewardButtonText { get; init; }
+
+        public Action<CumLeadClaimRewardPanelItem> OnClickClaimRewardButton { get; init; }
+
+        public CumLeadRewardGroupModel RewardDetails { get; init; }
     }
 }

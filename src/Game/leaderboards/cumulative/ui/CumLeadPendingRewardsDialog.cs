@@ -12,32 +12,37 @@ using Debug = Corvantis.Core.Debug;
 /// <summary>The prizes won on earlier boards, one claim item each; the last claim closes the dialog.</summary>
 public class CumLeadPendingRewardsDialog : DialogBase
 {
-    public Text _title;
-    public SceneObject _itemsParent;
-    public SceneObject _itemTemplate;
-
-    private readonly List<CumLeadClaimRewardPanelItem> _items = new();
+    private readonly List<CumLeadClaimRewardPanelItem> _rewardItems = new();
     private ICumLeadRewardService _rewardService;
     private ICumLeadBackendService _backendService;
-    private UILocalizationSettings _localization;
+    private CumLeadSettings _settings;
+    private UILocalizationSettings _localizationSettings;
     private ScreenManager _screenManager;
+
+    // The template's own title, in the language of the moment.
+    public Text _titleText;
+    public SceneObject _rewardPanel;
+    public SceneObject _rewardPanelItemPrefab;
+    public ScrollRect _scrollRect;
+    public RectTransform _scrollViewContent;
 
     public event Action OnAllRewardsReceived;
 
-    public IReadOnlyList<CumLeadClaimRewardPanelItem> Items => _items;
+    public IReadOnlyList<CumLeadClaimRewardPanelItem> Items => _rewardItems;
 
     public ErrorOr<Success> Initialize(List<CumLeadPendingRewardModel> pendingRewards, ICumLeadRewardService rewardService, CumLeadSettings settings,
         ICumLeadBackendService backendService, UILocalizationSettings localization, ScreenManager screenManager)
     {
         try
         {
+            _settings = settings;
+            _localizationSettings = localization;
             _rewardService = rewardService;
             _backendService = backendService;
-            _localization = localization;
             _screenManager = screenManager;
-            if (_title != null)
+            foreach (CumLeadClaimRewardPanelItem existing in _rewardItems.ToArray())
             {
-                _title.Value = localization?.DailyRewardCollectTitle?.GetLocalized() ?? string.Empty;
+                RemoveRewardItem(existing);
             }
 
             foreach (CumLeadPendingRewardModel pending in pendingRewards ?? new List<CumLeadPendingRewardModel>())
@@ -49,12 +54,21 @@ public class CumLeadPendingRewardsDialog : DialogBase
                 }
 
                 CumLeadClaimRewardPanelItem item = CreateItem();
-                item.Initialize(pending.LeaderboardId, pending.Reward);
-                item.SetTexts(settings?.RewardSettings?.PendingRewardsPanelItemTitle?.FormatLocalized(pending.LeaderboardName) ?? pending.LeaderboardName,
-                    settings?.RewardSettings?.PendingRewardsPanelItemDesc?.FormatLocalized(pending.Rank, pending.TotalLeaderboardUsers) ?? string.Empty,
-                    PrizeLine(pending, rewardService), localization?.claimText?.GetLocalized() ?? string.Empty);
-                item.OnClaimRewardButtonClicked += _OnClaimRewardButtonClickedEventHandler;
-                _items.Add(item);
+                item.Initialize(new CumLeadClaimRewardPanelItem.InitParams
+                {
+                    LeaderboardId = pending.LeaderboardId,
+                    LeaderboardTitle = settings?.RewardSettings?.PendingRewardsPanelItemTitle?.FormatLocalized(pending.LeaderboardName) ?? pending.LeaderboardName,
+                    LeaderboardInfo = settings?.RewardSettings?.PendingRewardsPanelItemDesc?.FormatLocalized(pending.Rank, pending.TotalLeaderboardUsers) ?? string.Empty,
+                    ClaimRewardButtonText = localization?.collectPreviousRewardsDialogButton?.GetLocalized() ?? string.Empty,
+                    OnClickClaimRewardButton = _OnClaimRewardButtonClickedEventHandler,
+                    RewardDetails = pending.Reward,
+                });
+                _rewardItems.Add(item);
+            }
+
+            if (_rewardItems.Count > 0)
+            {
+                SnapTo(_rewardItems[0]);
             }
 
             return Result.Success;
@@ -65,36 +79,27 @@ public class CumLeadPendingRewardsDialog : DialogBase
         }
     }
 
+    /// <summary>Brings the item into the scroll view, as the other list dialogs of the board do.</summary>
+    public void SnapTo(CumLeadClaimRewardPanelItem item)
+    {
+        if (item != null && _scrollRect != null)
+        {
+            _scrollRect.ScrollToChild(item.SceneObject.RectTransform);
+        }
+    }
+
     public void RemoveRewardItem(CumLeadClaimRewardPanelItem item)
     {
-        item.ClearHandlers();
-        _items.Remove(item);
+        item.UnsubscribeEvent();
+        _rewardItems.Remove(item);
         item.SceneObject.SetParent(null, keepWorldPosition: false);
         EngineObject.Destroy(item.SceneObject);
     }
 
-    /// <summary>What the item pays, one prize per line: "500 Liquor".</summary>
-    private static string PrizeLine(CumLeadPendingRewardModel pending, ICumLeadRewardService rewardService)
-    {
-        var lines = new List<string>();
-        foreach (var reward in pending.Reward?.InGameRewards ?? new())
-        {
-            lines.Add(FormattingUtilities.GetFormattedNumber(reward.InGameRewardAmount, false, false) + " " + reward.InGameRewardName);
-        }
-
-        foreach (var reward in pending.Reward?.PhysicalRewards ?? new())
-        {
-            ErrorOr<string> name = rewardService.GetRewardName(reward.PhysicalRewardType);
-            lines.Add(name.IsError ? reward.PhysicalRewardDescription : name.Value);
-        }
-
-        return string.Join("\n", lines);
-    }
-
     private CumLeadClaimRewardPanelItem CreateItem()
     {
-        SceneObject parent = _itemsParent ?? SceneObject;
-        SceneObject created = EngineObject.IsNull(_itemTemplate) ? new SceneObject("ClaimItem", parent) : EngineObject.Instantiate(_itemTemplate, parent, keepWorldPosition: false);
+        SceneObject parent = _rewardPanel ?? SceneObject;
+        SceneObject created = EngineObject.IsNull(_rewardPanelItemPrefab) ? new SceneObject("ClaimItem", parent) : EngineObject.Instantiate(_rewardPanelItemPrefab, parent, keepWorldPosition: false);
         created.SetActive(true);
         return created.GetComponent<CumLeadClaimRewardPanelItem>() ?? created.AddComponent<CumLeadClaimRewardPanelItem>();
     }
@@ -112,20 +117,20 @@ public class CumLeadPendingRewardsDialog : DialogBase
             bool done;
             try
             {
-                done = await CumLeadRewardClaim.ClaimAsync(item, _rewardService, _backendService, _screenManager, _localization);
+                done = await CumLeadRewardClaim.ClaimAsync(item, _rewardService, _backendService, _screenManager, _localizationSettings);
             }
             finally
             {
                 item.IsClaiming = false;
             }
 
-            if (!done || !_items.Contains(item))
+            if (!done || !_rewardItems.Contains(item))
             {
                 return;
             }
 
             RemoveRewardItem(item);
-            if (_items.Count == 0)
+            if (_rewardItems.Count == 0)
             {
                 OnAllRewardsReceived?.Invoke();
                 Close();

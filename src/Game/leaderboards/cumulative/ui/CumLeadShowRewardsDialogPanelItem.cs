@@ -58,45 +58,17 @@ public class CumLeadShowRewardsDialogPanelItem : Component
 
     public void HideNoReward() => _noRewardPanel.SetActive(false);
 
-    private void ShowReward(CumLeadRewardGroupModel group)
+    private void ShowReward(CumLeadRewardGroupModel group) => CumLeadPrizeDisplay.Show(group, new CumLeadPrizeDisplay.Widgets
     {
-        if (group == null)
-        {
-            return;
-        }
-
-        if (group.HasInGameRewards)
-        {
-            foreach (CumLeadInGameRewardDetails reward in group.InGameRewards)
-            {
-                switch (reward.InGameRewardType)
-                {
-                    case CumLeadInGameRewardType.HashCoin:
-                        _hashCoinAmount.Value = CumLeadFormats.AmountText(reward.InGameRewardAmount);
-                        _hashCoinText.Value = reward.InGameRewardName;
-                        break;
-                    case CumLeadInGameRewardType.Liquor:
-                        _liquorAmount.Value = CumLeadFormats.AmountText(reward.InGameRewardAmount);
-                        _liquorText.Value = reward.InGameRewardName;
-                        break;
-                    default:
-                        Debug.LogErrorFormat("Unsupported InGameRewardType. {0}", reward.InGameRewardType);
-                        break;
-                }
-            }
-
-            _inGameRewardParent.SetActive(true);
-            _physicalRewardParent.SetActive(false);
-        }
-        else if (group.HasPhysicalRewards)
-        {
-            CumLeadPhysicalRewardDetails first = group.PhysicalRewards[0];
-            _physicalRewardImage.Sprite = first.PhysicalRewardImage;
-            _physicalRewardText.Value = first.PhysicalRewardDescription;
-            _physicalRewardParent.SetActive(true);
-            _inGameRewardParent.SetActive(false);
-        }
-    }
+        LiquorAmount = _liquorAmount,
+        LiquorName = _liquorText,
+        HashCoinAmount = _hashCoinAmount,
+        HashCoinName = _hashCoinText,
+        InGamePanel = _inGameRewardParent,
+        PhysicalPanel = _physicalRewardParent,
+        PhysicalImage = _physicalRewardImage,
+        PhysicalText = _physicalRewardText,
+    });
 
     public sealed class InitArgs
     {

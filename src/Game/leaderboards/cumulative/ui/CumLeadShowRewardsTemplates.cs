@@ -20,16 +20,17 @@ public static class CumLeadShowRewardsTemplates
         dialog._title = UIStyle.Label(UIStyle.Box("Title", panel, 0f, PanelHeight / 2f - 90f, PanelWidth - 200f, 96f), UIStyle.TitleSize, true, UIStyle.WarmLight);
         LeaderboardTemplates.Outline(dialog._title, UIStyle.TitleSize);
         dialog._description = UIStyle.Label(UIStyle.Box("Description", panel, 0f, PanelHeight / 2f - 190f, PanelWidth - 140f, 90f), UIStyle.BodySize, false, UIStyle.Paper);
-        dialog._rewardsScrollView = Scroll(panel);
+        dialog._rewardsScrollView = Column(panel, "Rewards", -30f, ItemWidth + 40f, 1020f);
         dialog._rewardItemPrefab = Item(root);
         dialog._meButton = MeButton(panel);
         Button close = UIStyle.CloseButton(panel, PanelWidth, PanelHeight);
         close.OnClick.AddPersistentListener(dialog, nameof(DialogBase.HandleCloseButtonPress));
     }
 
-    private static ScrollRect Scroll(SceneObject panel)
+    /// <summary>A scroll view whose content stacks its cards from the top and grows with them.</summary>
+    internal static ScrollRect Column(SceneObject panel, string name, float y, float width, float height)
     {
-        ScrollRect scroll = CumLeadDialogTemplates.ScrollView(panel, "Rewards", -30f, ItemWidth + 40f, 1020f);
+        ScrollRect scroll = CumLeadDialogTemplates.ScrollView(panel, name, y, width, height);
         SceneObject content = scroll.Content!.SceneObject;
         VerticalLayoutGroup column = content.AddComponent<VerticalLayoutGroup>();
         column.ChildControlHeight = false;
@@ -54,18 +55,9 @@ public static class CumLeadShowRewardsTemplates
         item._title = UIStyle.Label(UIStyle.Box("Title", o, 0f, 70f, ItemWidth - 80f, 64f), UIStyle.HeadingSize, true, UIStyle.WarmLight);
         LeaderboardTemplates.Outline(item._title, UIStyle.HeadingSize);
 
-        item._inGameRewardParent = UIStyle.Box("InGame", o, 0f, -35f, ItemWidth - 40f, 130f);
-        Prize(item._inGameRewardParent, "Liquor", "ui/Liquor", -200f, out item._liquorAmount, out item._liquorText);
-        Prize(item._inGameRewardParent, "HashCoin", "ui/HashCoinIcon", 200f, out item._hashCoinAmount, out item._hashCoinText);
-        item._inGameRewardParent.SetActive(false);
-
-        item._physicalRewardParent = UIStyle.Box("Physical", o, 0f, -35f, ItemWidth - 40f, 130f);
-        SceneObject picture = UIStyle.Box("Picture", item._physicalRewardParent, -280f, 0f, 120f, 120f);
-        item._physicalRewardImage = UIStyle.Picture(picture, "ui/leaderboards/PrizeMedalGold", sliced: false);
-        item._physicalRewardImage.PreserveAspect = true;
-        MirroredPosition.Attach(picture);
-        item._physicalRewardText = Line(item._physicalRewardParent, "Description", 70f, 520f, UIStyle.BodySize);
-        item._physicalRewardParent.SetActive(false);
+        (item._inGameRewardParent, item._physicalRewardParent) = PrizePanels(o, -35f, out CumLeadPrizeDisplay.Widgets prize);
+        (item._liquorAmount, item._liquorText, item._hashCoinAmount, item._hashCoinText) = (prize.LiquorAmount, prize.LiquorName, prize.HashCoinAmount, prize.HashCoinName);
+        (item._physicalRewardImage, item._physicalRewardText) = (prize.PhysicalImage, prize.PhysicalText);
 
         item._noRewardPanel = UIStyle.Box("NoReward", o, 0f, 0f, ItemWidth - 40f, ItemHeight - 40f);
         SceneObject mark = UIStyle.Box("Mark", item._noRewardPanel, -300f, 0f, 110f, 110f);
@@ -76,6 +68,26 @@ public static class CumLeadShowRewardsTemplates
         item._noRewardPanel.SetActive(false);
         o.SetActive(false);
         return o;
+    }
+
+    /// <summary>The in-game panel (liquor, then hash coins) and the physical panel (picture and description) of a prize card, both hidden.</summary>
+    internal static (SceneObject InGame, SceneObject Physical) PrizePanels(SceneObject card, float y, out CumLeadPrizeDisplay.Widgets widgets)
+    {
+        widgets = new CumLeadPrizeDisplay.Widgets();
+        SceneObject inGame = UIStyle.Box("InGame", card, 0f, y, ItemWidth - 40f, 130f);
+        Prize(inGame, "Liquor", "ui/Liquor", -200f, out widgets.LiquorAmount, out widgets.LiquorName);
+        Prize(inGame, "HashCoin", "ui/HashCoinIcon", 200f, out widgets.HashCoinAmount, out widgets.HashCoinName);
+        inGame.SetActive(false);
+
+        SceneObject physical = UIStyle.Box("Physical", card, 0f, y, ItemWidth - 40f, 130f);
+        SceneObject picture = UIStyle.Box("Picture", physical, -280f, 0f, 120f, 120f);
+        widgets.PhysicalImage = UIStyle.Picture(picture, "ui/leaderboards/PrizeMedalGold", sliced: false);
+        widgets.PhysicalImage.PreserveAspect = true;
+        MirroredPosition.Attach(picture);
+        widgets.PhysicalText = Line(physical, "Description", 70f, 520f, UIStyle.BodySize);
+        physical.SetActive(false);
+        (widgets.InGamePanel, widgets.PhysicalPanel) = (inGame, physical);
+        return (inGame, physical);
     }
 
     /// <summary>An icon, its amount ("X500") and its name, side by side.</summary>

@@ -16,7 +16,8 @@ public static class CumLeadTemplates
     public const string PendingRewardsButtonPath = ButtonsFolder + "CumLeadPendingRewardsButton";
     public const float ButtonSize = 200f;
     public const float PanelWidth = 920f;
-    public const float ItemHeight = 300f;
+    public const float ItemHeight = 420f;
+    public const string PendingRewardsTitleTerm = "CUMLEAD_PENDING_REWARDS_TITLE";
 
     public static void Register()
     {
@@ -98,37 +99,36 @@ public static class CumLeadTemplates
 
     public static void BuildPendingRewardsDialog(SceneObject root)
     {
-        const float height = 1300f;
+        const float height = 1400f;
         root.RectTransform.StretchToParent();
         CumLeadPendingRewardsDialog dialog = root.AddComponent<CumLeadPendingRewardsDialog>();
         UIStyle.Fill(UIStyle.Stretch("Overlay", root), UIStyle.Night.WithAlpha(0.85f), raycast: true);
         SceneObject panel = UIStyle.Panel(root, PanelWidth, height);
-        dialog._title = UIStyle.Label(UIStyle.Box("Title", panel, 0f, height / 2f - 90f, PanelWidth - 160f, 100f), UIStyle.TitleSize, true, UIStyle.Ink);
-        SceneObject items = UIStyle.Box("Items", panel, 0f, -40f, PanelWidth - 80f, height - 260f);
-        VerticalLayoutGroup stack = items.AddComponent<VerticalLayoutGroup>();
-        stack.Spacing = 24f;
-        stack.ChildControlHeight = false;
-        stack.ChildControlWidth = true;
-        stack.ChildForceExpandHeight = false;
-        stack.ChildAlignment = TextAnchor.UpperCenter;
-        dialog._itemsParent = items;
-        dialog._itemTemplate = BuildClaimItem(root);
+        dialog._titleText = UIStyle.Label(UIStyle.Box("Title", panel, 0f, height / 2f - 90f, PanelWidth - 160f, 100f), UIStyle.TitleSize, true, UIStyle.Ink);
+        TermLabel.Attach(dialog._titleText, PendingRewardsTitleTerm);
+        ScrollRect scroll = CumLeadShowRewardsTemplates.Column(panel, "Rewards", -40f, CumLeadShowRewardsTemplates.ItemWidth + 40f, height - 260f);
+        dialog._scrollRect = scroll;
+        dialog._scrollViewContent = scroll.Content;
+        dialog._rewardPanel = scroll.Content!.SceneObject;
+        dialog._rewardPanelItemPrefab = BuildClaimItem(root);
         Button close = UIStyle.CloseButton(panel, PanelWidth, height);
         close.OnClick.AddPersistentListener(dialog, nameof(DialogBase.HandleCloseButtonPress));
     }
 
+    /// <summary>A claim card: the board and the rank, what it pays (in-game or physical), and the claim button.</summary>
     private static SceneObject BuildClaimItem(SceneObject root)
     {
-        const float w = PanelWidth - 80f;
+        const float w = CumLeadShowRewardsTemplates.ItemWidth;
         SceneObject o = UIStyle.Box("ClaimItem", root, 0f, 0f, w, ItemHeight);
-        o.AddComponent<LayoutElement>().PreferredHeight = ItemHeight;
         UIStyle.Picture(o, "ui/frames/PanelFrameDark");
         CumLeadClaimRewardPanelItem item = o.AddComponent<CumLeadClaimRewardPanelItem>();
-        item._title = UIStyle.Label(UIStyle.Box("Title", o, 0f, 100f, w - 60f, 64f), UIStyle.HeadingSize, true, UIStyle.WarmLight);
-        item._description = UIStyle.Label(UIStyle.Box("Description", o, 0f, 44f, w - 60f, 48f), UIStyle.BodySize, false, UIStyle.Paper);
-        item._prizes = UIStyle.Label(UIStyle.Box("Prizes", o, -150f, -70f, w - 400f, 120f), UIStyle.BodySize, true, UIStyle.Paper);
-        Button claim = UIStyle.PillButton("ClaimButton", o, "Primary", w / 2f - 190f, -70f, out item._claimLabel, 320f);
-        claim.OnClick.AddPersistentListener(item, nameof(CumLeadClaimRewardPanelItem.HandleClaimButtonPress));
+        item._leaderboardTitleText = UIStyle.Label(UIStyle.Box("Title", o, 0f, ItemHeight / 2f - 60f, w - 60f, 64f), UIStyle.HeadingSize, true, UIStyle.WarmLight);
+        item._leaderboardInfoText = UIStyle.Label(UIStyle.Box("Info", o, 0f, ItemHeight / 2f - 120f, w - 60f, 48f), UIStyle.BodySize, false, UIStyle.Paper);
+        (item._inGameRewardPanel, item._physicalRewardPanel) = CumLeadShowRewardsTemplates.PrizePanels(o, 14f, out CumLeadPrizeDisplay.Widgets prize);
+        (item._liquorAmountText, item._liquorText, item._hashCoinAmountText, item._hashCoinText) = (prize.LiquorAmount, prize.LiquorName, prize.HashCoinAmount, prize.HashCoinName);
+        (item._physicalRewardImage, item._physicalRewardText) = (prize.PhysicalImage, prize.PhysicalText);
+        Button claim = UIStyle.PillButton("ClaimButton", o, "Primary", 0f, -ItemHeight / 2f + 80f, out item._claimRewardButtonText, 360f);
+        claim.OnClick.AddPersistentListener(item, nameof(CumLeadClaimRewardPanelItem.OnClick));
         item._claimButton = claim;
         o.SetActive(false);
         return o;

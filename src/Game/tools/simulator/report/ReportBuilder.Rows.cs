@@ -23,6 +23,13 @@ public partial class ReportBuilder
     public static string FormatGameTime(TimeSpan span) => string.Format(Invariant, "{0:00}.{1:00}:{2:00}:{3:00}.{4:000}",
         (int)span.TotalDays, span.Hours, span.Minutes, span.Seconds, span.Milliseconds);
 
+    /// <summary>A field as CSV keeps it: quoted, with its quotes doubled, when it holds a comma, a quote or a line end.</summary>
+    public static string CsvField(string text)
+    {
+        text ??= string.Empty;
+        return text.AsSpan().IndexOfAny(",\"\r\n") < 0 ? text : CSVUtility.EscapeCSV(text);
+    }
+
     private static string Whole(double value) => Math.Round(value).ToString("0", Invariant);
 
     private static IEnumerable<BusinessData> Businesses => DataManager.instance.allBusinessDatas;
@@ -38,15 +45,15 @@ public partial class ReportBuilder
         var header = new StringBuilder();
         foreach (BusinessData business in Businesses)
         {
-            header.Append(',').Append(business.displayName).Append(" Customers")
-                .Append(',').Append(business.displayName).Append(" Reno Lvl")
-                .Append(',').Append(business.displayName).Append(" Cards");
+            header.Append(',').Append(CsvField(business.displayName + " Customers"))
+                .Append(',').Append(CsvField(business.displayName + " Reno Lvl"))
+                .Append(',').Append(CsvField(business.displayName + " Cards"));
         }
 
         foreach (CharacterData character in Characters)
         {
-            header.Append(',').Append(character.displayName).Append(" Level")
-                .Append(',').Append(character.displayName).Append(" Cards");
+            header.Append(',').Append(CsvField(character.displayName + " Level"))
+                .Append(',').Append(CsvField(character.displayName + " Cards"));
         }
 
         return header.ToString();
@@ -60,8 +67,8 @@ public partial class ReportBuilder
         _row.Append(FormatGameTime(TimerService.instance.simulationTime)).Append(',')
             .Append((player.seasonIndex + 1).ToString(Invariant)).Append(',')
             .Append((player.goal + 1).ToString(Invariant)).Append(',')
-            .Append(claimable != null ? claimable.Name : "null").Append(',')
-            .Append(action).Append(',');
+            .Append(claimable != null ? CsvField(claimable.Name) : "null").Append(',')
+            .Append(CsvField(action)).Append(',');
         AppendBalances(player);
         AppendEntities(player, null);
         return _row.ToString();

@@ -3,7 +3,6 @@ using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
 using Tarnwick.Engine;
-using Tarnwick.Engine.Platform;
 using Debug = Corvantis.Core.Debug;
 using EngineDebug = Tarnwick.Engine.Debug;
 
@@ -54,10 +53,13 @@ public partial class ReportBuilder : Component
         SceneObject.MakePersistent();
         _instance = this;
         EngineDebug.LogMessageReceived += OnLogMessage;
-        PrepareRunFolder(WallClock.Now);
+        PrepareRunFolder(RealClock.Now);
     }
 
-    /// <summary>Makes the run folder inside the base folder; a second start in the same second gets "_2", "_3", ….</summary>
+    /// <summary>
+    /// Makes the run folder inside the base folder, named by the real time of the start; a second start in the same
+    /// second gets "_2", "_3", ….
+    /// </summary>
     internal void PrepareRunFolder(DateTime createdAt)
     {
         if (string.IsNullOrEmpty(outputFolder) || !Directory.Exists(outputFolder))
@@ -178,7 +180,7 @@ public partial class ReportBuilder : Component
     {
         if (errorsInOutput && _simulationOutput != null && type is LogType.Error or LogType.Assert or LogType.Exception)
         {
-            _simulationOutput.WriteLine(message + "," + stackTrace);
+            _simulationOutput.WriteLine(CsvField(message) + "," + CsvField(stackTrace));
         }
     }
 
