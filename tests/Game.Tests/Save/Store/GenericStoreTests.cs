@@ -22,7 +22,8 @@ public sealed class GenericStoreTests : StoreTestBase
 
         Assert.False(Store.sessionKeyWasBlank);
         worker.Start();
-        Host.WaitFor(() => !worker.IsAlive, TimeSpan.FromSeconds(5));
+        Host.WaitFor(() => seen != null, TimeSpan.FromSeconds(5));
+        worker.Join();
 
         Assert.Equal("abc", seen);
         Assert.NotEqual(ThreadUtility.mainThread.ManagedThreadId, thread);
