@@ -107,6 +107,17 @@ public abstract class BootedGameTestBase : LoadingSceneTestBase
 
     protected static PlotPointDialog? Story => Manager == null ? null : Manager.GetDialog<PlotPointDialog>() ?? Manager.GetOverlayDialog<PlotPointDialog>();
 
+    /// <summary>A player's tap on the middle of a shown object: press, a frame, release, a frame.</summary>
+    protected void TapOn(SceneObject target)
+    {
+        Assert.True(target.ActiveInHierarchy, target.Name + " is not shown");
+        System.Numerics.Vector2 at = target.RectTransform.WorldRect.Center;
+        TapAt(at);
+        Host.Step();
+        Input.Enqueue(InputEvent.Up(at.X, at.Y));
+        Host.Step();
+    }
+
     protected static void TapAt(System.Numerics.Vector2 at)
     {
         Input.Enqueue(InputEvent.Move(at.X, at.Y));
