@@ -156,6 +156,26 @@ public sealed class EventEndToEndTests : BootedEventTestBase
     }
 
     [Fact]
+    public void The_end_does_not_take_the_player_out_from_under_a_tutorial_dim()
+    {
+        DownloadAndRestart();
+        EnterTheEvent();
+        Host.StepSeconds(2);
+        DimScreen dim = DimScreen.GetOrCreateDimScreen()!;
+        Assert.True(DimScreen.IsActive());
+
+        ServerNow = EventEnd.AddMinutes(1);
+        Host.Pause(true);
+        Host.Pause(false);
+        WaitFor(() => EventService.main.IsEventPassed());
+        Host.StepSeconds(5);
+        Assert.Equal(UserData.Content.TimeLimitedEvent, Player.contentMode);
+
+        dim.removeDim();
+        WaitFor(() => Player.contentMode == UserData.Content.Permanent && Dialog<EventLoadingDialog>() == null);
+    }
+
+    [Fact]
     public void An_event_already_collected_is_not_offered_again_while_it_still_runs()
     {
         DownloadAndRestart();
