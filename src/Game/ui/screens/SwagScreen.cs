@@ -89,6 +89,21 @@ public class SwagScreen : ScreenBase
             return;
         }
 
+        // The row starts where the reader starts: at the right in a right-to-left language.
+        bool rightToLeft = HudText.IsRightToLeft;
+        if (rightToLeft)
+        {
+            RectTransform row = parent.RectTransform;
+            row.AnchorMin = new System.Numerics.Vector2(1f, 0f);
+            row.AnchorMax = System.Numerics.Vector2.One;
+            row.Pivot = new System.Numerics.Vector2(1f, 0.5f);
+            row.AnchoredPosition = System.Numerics.Vector2.Zero;
+            if (parent.GetComponent<HorizontalLayoutGroup>() is { } layout)
+            {
+                layout.ChildAlignment = TextAnchor.MiddleRight;
+            }
+        }
+
         foreach (CharacterData character in DataManager.existingInstance?.allPermanentCharactersData ?? new System.Collections.Generic.List<CharacterData>())
         {
             if (character == null)
@@ -97,6 +112,11 @@ public class SwagScreen : ScreenBase
             }
 
             SceneObject copy = EngineObject.Instantiate(template, parent, keepWorldPosition: false);
+            if (rightToLeft)
+            {
+                copy.SetAsFirstSibling();
+            }
+
             copy.SetActive(true);
             CharacterSlot slot = copy.GetComponent<CharacterSlot>();
             slot._character = new AssetReferenceCharacterData(character.ContentPath);
