@@ -131,7 +131,7 @@ public partial class Business
         DateTime start;
         if (hasAutoCollect)
         {
-            if (!(duration > 0))
+            if (!(duration > 0) || IsEndless(duration))
             {
                 return;
             }
@@ -167,7 +167,7 @@ public partial class Business
         {
             GetMissedCyclesInfos(clock.now.AddSeconds(elapsedDuration), out int withBonus, out int withoutBonus);
             AwardIdleCash(elapsedDuration, withBonus, withoutBonus);
-            if (duration > 0)
+            if (duration > 0 && !IsEndless(duration))
             {
                 start = start.AddSeconds(-(double)((decimal)elapsedDuration % (decimal)duration));
             }
@@ -201,7 +201,7 @@ public partial class Business
         DateTime now = clock.now;
         double duration = GetTimerDuration();
         DateTime start = productionStartingTime;
-        if (!(duration > 0) || now < start.AddSeconds(duration))
+        if (!(duration > 0) || IsEndless(duration) || now < start.AddSeconds(duration))
         {
             return;
         }
@@ -221,6 +221,12 @@ public partial class Business
         Trigger trigger = _timerCompletion;
         if (trigger == null)
         {
+            return;
+        }
+
+        if (IsEndless(duration))
+        {
+            DeleteProductionTrigger(clock);
             return;
         }
 

@@ -141,6 +141,12 @@ public partial class Business
             return;
         }
 
+        if (IsEndless(GetTimerDuration()))
+        {
+            DeleteProductionTrigger(clock);
+            return;
+        }
+
         DateTime start = productionStartingTime;
         double seconds;
         if (start != DateTime.MinValue)
@@ -162,7 +168,7 @@ public partial class Business
         }
 
         productionStartingTime = start;
-        SetProductionTrigger(clock, start, start.AddSeconds(seconds));
+        SetProductionTrigger(clock, start, seconds);
     }
 
     /// <summary>Ends a waiting cycle (or an automated one): counts the collection; the record adds cash only when asked.</summary>
@@ -227,8 +233,7 @@ public partial class Business
         TimerService clock = TimerService.instance;
         if (IsProducing() && clock != null)
         {
-            DateTime start = productionStartingTime;
-            SetProductionTrigger(clock, start, start.AddSeconds(GetTimerDuration()));
+            SetProductionTrigger(clock, productionStartingTime, GetTimerDuration());
         }
     }
 
@@ -239,7 +244,7 @@ public partial class Business
         {
             DateTime start = clock.now.AddSeconds(startTimeOffset);
             productionStartingTime = start;
-            SetProductionTrigger(clock, start, start.AddSeconds(GetTimerDuration()));
+            SetProductionTrigger(clock, start, GetTimerDuration());
         }
     }
 
@@ -250,7 +255,7 @@ public partial class Business
     public void SpeedUp()
     {
         TimerService clock = TimerService.instance;
-        if (_timerCompletion == null || clock == null)
+        if (_timerCompletion == null || clock == null || IsEndless(GetTimerDuration()))
         {
             return;
         }
@@ -266,8 +271,24 @@ public partial class Business
         onUpgradeMultiplierUpdated?.Invoke(this);
     }
 
-    private void SetProductionTrigger(TimerService clock, DateTime start, DateTime end)
+    /// <summary>A cycle that never ends runs no trigger at all.</summary>
+    private static bool IsEndless(double seconds) => double.IsInfinity(seconds);
+
+    private void DeleteProductionTrigger(TimerService clock)
     {
+        clock.DeleteEventRequest(_timerCompletion);
+        _timerCompletion = null;
+    }
+
+    private void SetProductionTrigger(TimerService clock, DateTime start, double seconds)
+    {
+        if (IsEndless(seconds))
+        {
+            DeleteProductionTrigger(clock);
+            return;
+        }
+
+        DateTime end = start.AddSeconds(seconds);
         if (_timerCompletion != null)
         {
             clock.AmendTrigger(_timerCompletion, start, end, HandleProductionComplete, hasAutoCollect, true);

@@ -56,8 +56,18 @@ public class BusinessData : BusinessDataBase
         inputs["BaseTimerDuration"] = _baseTimerDuration;
         inputs["BaseTimerReduction"] = CurrentValue(_baseTimerReduction);
         inputs["multiplier"] = multiplier;
-        return formula.Evaluate(inputs);
+        double seconds = formula.Evaluate(inputs);
+        if (double.IsFinite(seconds))
+        {
+            return seconds;
+        }
+
+        // A division by a perk's missing factor gives no length at all: such a cycle never ends and pays nothing.
+        BaseGameController.user?.ReportErrorOnce(EndlessCycleKey, Name + " --> cycle length " + seconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return double.PositiveInfinity;
     }
+
+    public const string EndlessCycleKey = "BusinessData.GetTimerDuration";
 
     /// <summary>Cash of one production cycle at that customer count.</summary>
     public double GetPayout(int level, double multiplier)

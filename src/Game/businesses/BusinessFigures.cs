@@ -39,7 +39,7 @@ public readonly struct BusinessFigures
     {
         if (Cycle >= 60)
         {
-            TimeSpan span = TimeSpan.FromSeconds(Cycle);
+            TimeSpan span = Cycle < TimeSpan.MaxValue.TotalSeconds ? TimeSpan.FromSeconds(Cycle) : TimeSpan.MaxValue;
             return spaced ? FormattingUtilities.GetFormattedFriendlyTimeWithSpaces(span) : FormattingUtilities.GetFormattedFriendlyTime(span);
         }
 

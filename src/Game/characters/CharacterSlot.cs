@@ -12,6 +12,9 @@ public class CharacterSlot : Component
     public Image _image;
     public CanvasGroup _canvasGroup;
 
+    // Shown in place of the art while the character is not owned.
+    public SceneObject _lockedMark;
+
     public CharacterData characterData => _character?.asset;
 
     public void UpdateCharacterImage()
@@ -20,6 +23,7 @@ public class CharacterSlot : Component
         DataManager registry = DataManager.existingInstance;
         bool owned = definition != null && registry != null && registry.isInitialized
             && (UserData.current?.IsUnlocked(UpgradeableType.Character, definition, null) ?? false);
+        _lockedMark?.SetActive(!owned);
         if (_image == null)
         {
             return;
@@ -39,6 +43,9 @@ public class CharacterSlot : Component
             _canvasGroup.Alpha = 1f;
         }
     }
+
+    /// <summary>A tap on the slot goes to the screen that holds it.</summary>
+    public void HandlePressed() => GetComponentInParent<SwagScreen>()?.HandleCharacterPressed(this);
 
     public void ShowCharacterUnlock(Action onComplete) => StartRoutine(FadeIn(onComplete));
 

@@ -504,4 +504,5 @@ public partial class UILocalizationSettings
     public LocalizableString PrizeCodeWarningExpired => _prizeCodeWarningExpired;
     public LocalizableString RandomNames => _randomNames;
     public LocalizableString SignIn => _signIn;
+    public LocalizableString swagScreenCharactersOwned => _swagScreenCharactersOwned;
 }

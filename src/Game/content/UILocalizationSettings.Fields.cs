@@ -516,4 +516,5 @@ public partial class UILocalizationSettings
     [SerializeField] private LocalizableString _prizeCodeWarningExpired;
     [SerializeField] private LocalizableString _randomNames;
     [SerializeField] private LocalizableString _signIn;
+    [SerializeField] private LocalizableString _swagScreenCharactersOwned;
 }

@@ -15,6 +15,10 @@ public class LiquorsCrateItemData : CurrencyCrateItemData, TessarisStudio.Quillo
 
     public UserData.Content ContentMode { get; set; } = UserData.Content.None;
 
+    /// <summary>A run-time item for a content and, inside an event, the event it is for.</summary>
+    internal static LiquorsCrateItemData For(UserData.Content contentMode, string eventId) =>
+        new LiquorsCrateItemData { ContentMode = contentMode, _eventId = eventId ?? string.Empty };
+
     protected override LootType lootType => LootType.liquor;
 
     protected override UserData.Currency currency => UserData.Currency.Liquor;

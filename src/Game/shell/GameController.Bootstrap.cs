@@ -273,8 +273,19 @@ public partial class GameController
             return false;
         }
 
+        MapScreen map = manager?.mapScreen;
+        if (map != null && (map.characterSparkleActive || map.BusinessSparkleSequenceActive()))
+        {
+            return false;
+        }
+
         SequenceService sequences = SequenceService.instance;
-        return sequences == null || (!sequences.isSequenceActive && !sequences.delaySequence);
+        if (sequences != null && (sequences.isSequenceActive || sequences.delaySequence))
+        {
+            return false;
+        }
+
+        return !DimScreen.IsActive();
     }
 
     /// <summary>Plays the intro film over the loading screen; nothing in the game's flow starts it.</summary>

@@ -9,6 +9,7 @@ public static class SettingsDialogTemplate
     private const float Height = 1790f;
     private const float Column = 225f;
     private const float ButtonW = 410f;
+    private const float RowGap = 140f;
 
     public static void Build(SceneObject root)
     {
@@ -25,13 +26,13 @@ public static class SettingsDialogTemplate
         y -= 170f;
         Pill(panel, d, "HelpButton", "Primary", -Column, y, nameof(SettingsDialog.HandleHelpButtonPressed), out d._helpButtonText);
         Pill(panel, d, "RateButton", "Primary", Column, y, nameof(SettingsDialog.HandleRateButtonPressed), out d._rateUsButtonText);
-        y -= 150f;
+        y -= RowGap;
         Pill(panel, d, "CreditsButton", "Secondary", -Column, y, nameof(SettingsDialog.HandleCreditsButtonPressed), out d._creditsButtonText);
         Pill(panel, d, "PrizeCodeButton", "Secondary", Column, y, nameof(SettingsDialog.HandlePrizeCodeButtonPressed), out d._prizeCodeButtonText);
-        y -= 150f;
+        y -= RowGap;
         Locked(panel, d, 0, "InviteFriendsButton", -Column, y, nameof(SettingsDialog.HandleInviteFriendButtonPressed), out d._inviteFriendsButtonTextText, out d._friendBubbleText);
         Locked(panel, d, 1, "ChangeNameButton", Column, y, nameof(SettingsDialog.HandleChooseNameButtonPressed), out d._changeNameButtonTextText, out d._nameBubbleText);
-        y -= 150f;
+        y -= RowGap;
         d._sendLogsButton = Pill(panel, d, "SendLogsButton", "Secondary", -Column, y, nameof(SettingsDialog.HandleSendLogsButtonPressed), out d._sendLogsText);
         Button store = Pill(panel, d, "GameServicesButton", "Secondary", Column, y, nameof(SettingsDialog.HandleGameServicesButtonPressed), out d._moreGamesButtonText);
         // The store's logo sits at the start of the button, the label beside it.
@@ -43,21 +44,24 @@ public static class SettingsDialogTemplate
         MirroredPosition.Attach(d._moreGamesButtonText.SceneObject);
         MirroredPosition.Attach(d._androidGameServicesButton);
         d._iOSGameServicesButton = UIStyle.Box("IOSGameServices", panel, 0f, 0f, 10f, 10f);
-        y -= 150f;
+        y -= RowGap;
         Pill(panel, d, "PrivacyButton", "Secondary", -Column, y, nameof(SettingsDialog.HandlePrivacyPolicyButtonPressed), out d._privacyPolicyButtonText);
         Pill(panel, d, "TermsButton", "Secondary", Column, y, nameof(SettingsDialog.HandleTermsOfServiceButtonPressed), out d._termsOfServiceButtonText);
-        y -= 150f;
-        d._connectGoogleBtn = Pill(panel, d, "ConnectButton", "Primary", -Column, y, nameof(SettingsDialog.OnConnectGoogleClicked), out d._googleSignInText).SceneObject;
-        d._connectGoogleBtn.SetActive(false);
+        y -= RowGap;
+        Pill(panel, d, "RewardsButton", "Primary", -Column, y, nameof(SettingsDialog.HandleRewardsButtonPressed), out d._rewardsButtonText);
         Pill(panel, d, "LanguageButton", "Secondary", Column, y, nameof(SettingsDialog.HandleLanguageButtonPressed), out Text language).SceneObject.SetActive(true);
         language.Value = "فارسی / English";
-        y -= 150f;
+        y -= RowGap;
         Pill(panel, d, "LinkDeviceButton", "Secondary", -Column, y, nameof(SettingsDialog.HandleLinkDeviceButtonPressed), out d._linkDeviceButtonText);
         d._facebookConnectButton = FacebookConnectTemplates.SettingsConnectButton(panel, Column, y, ButtonW).SceneObject;
         d._facebookFriendsButton = FacebookConnectTemplates.SettingsFriendsButton(panel, Column, y, ButtonW, out _).SceneObject;
+        y -= RowGap;
+        // Shown only after a failed sign-in, so it takes the last row where a gap reads as the list's end.
+        d._connectGoogleBtn = Pill(panel, d, "ConnectButton", "Primary", -Column, y, nameof(SettingsDialog.OnConnectGoogleClicked), out d._googleSignInText).SceneObject;
+        d._connectGoogleBtn.SetActive(false);
 
         // The ids and versions sit on a dusk band at the bottom; tapping the player id copies it.
-        SceneObject band = UIStyle.Box("InfoBand", panel, 0f, -Height / 2f + 200f, Width - 80f, 300f);
+        SceneObject band = UIStyle.Box("InfoBand", panel, 0f, -Height / 2f + 170f, Width - 80f, 260f);
         UIStyle.Picture(band, "ui/frames/PanelFrameDark");
         d._userIDLabelText = Info(band, "UserID", 100f);
         d._copyIDToClipboardButtonText = Info(band, "CopyID", 50f);

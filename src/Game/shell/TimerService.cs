@@ -36,6 +36,7 @@ public partial class TimerService : ServiceBase, IResettable
     private bool _walkStale;
     private BaseGameController _pauseSource;
     private bool _sentSystemTimeEvent;
+    private Action _sendSystemTimeAction;
 
     public event Action onTick;
 
@@ -205,6 +206,30 @@ public partial class TimerService : ServiceBase, IResettable
         TimeSpan oldOffset = _serverOffset;
         _serverOffset = new TimeSpan(serverTime.Ticks + ServerTolerance.Ticks - WallClock.UtcNow.Ticks);
         NotifyTimeChange(_serverOffset - oldOffset);
+        if (Corvantis.Services.Orvell.Orvell.Instance.isSessionStarted)
+        {
+            SendSystemTimeEvent();
+            return;
+        }
+
+        // Early in the start the telemetry session is not open yet: the change is told once the game has started.
+        BaseGameController controller = BaseGameController.instance;
+        if (_sendSystemTimeAction != null || controller == null)
+        {
+            return;
+        }
+
+        _sendSystemTimeAction = () =>
+        {
+            controller.onInitialized -= _sendSystemTimeAction;
+            _sendSystemTimeAction = null;
+            SendSystemTimeEvent();
+        };
+        controller.onInitialized += _sendSystemTimeAction;
+    }
+
+    private void SendSystemTimeEvent()
+    {
         if (!_sentSystemTimeEvent)
         {
             _sentSystemTimeEvent = true;

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
+using System.Numerics;
 using Corvantis.Services.AssetManagement;
 using Corvantis.Services.Localization;
 using Tarnwick.Engine;
@@ -80,6 +81,12 @@ public class DirectMessageDialog : DialogBase
                 LiquorsCrateItemData => (inEvent && eventLiquor != null ? eventLiquor : liquor, Whole(q)),
                 CashCrateItemData => (cash, HudText.LanguageDigits(FormattingUtilities.GetFormattedNumber(q, true, false, 2, false))
                     + " <size=80%>" + FormattingUtilities.GetSymbol(q, false) + "</size>"),
+                CharacterCrateItemData character => (character.characterData?.GetDisplayIcon(), Unlocked(character.characterData?.GetDisplayName())),
+                CostumeCrateItemData costume => (costume.costumeData?.GetDisplayIcon(), Unlocked(costume.costumeData?.GetDisplayName())),
+                CardCrateItemData { asset: { } owner } => (owner.GetDisplayIcon(),
+                    string.Format(LocalizationManager.FormattingCulture, "{0} {1} {2}X", cardText, owner.GetDisplayName(), Whole(q))),
+                TimeSkipCrateItemData { timeSkipCardData: { } skip } => (skip.GetDisplayIcon(),
+                    string.Format(LocalizationManager.FormattingCulture, "{0} ({1}X)", skip.GetDisplayName(), Whole(q))),
                 _ => (null, null),
             };
             if (text == null)
@@ -94,15 +101,19 @@ public class DirectMessageDialog : DialogBase
 
     private static string Whole(double q) => HudText.Whole(q);
 
+    private string Unlocked(string name) => (name ?? string.Empty) + " " + unlockedText;
+
     /// <summary>Grants every reward in order; one that fails leaves the earlier ones given and the message handled.</summary>
     public void OnOkButtonPressed()
     {
         UserData.Content content = UserData.current?.contentMode ?? UserData.Content.Permanent;
+        int granted = 0;
         try
         {
             foreach (CrateItemDataBase item in crateItemRewards)
             {
                 item.RewardPlayer(item.generatedQuantity, RewardSource, RewardSubsource, string.Empty, string.Empty, 0, content);
+                granted++;
             }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -111,6 +122,25 @@ public class DirectMessageDialog : DialogBase
         }
 
         DirectMessageService.SetMessageState(DirectMessageService.DirectMessageState.Consumed);
+        ShowGranted(granted);
         Close();
+    }
+
+    // What was given flies from the reward area; a display that fails takes nothing back.
+    private void ShowGranted(int count)
+    {
+        Vector2 from = (rewardsPanel ?? SceneObject).RectTransform.WorldRect.Center;
+        for (int i = 0; i < count; i++)
+        {
+            CrateItemDataBase item = crateItemRewards[i];
+            try
+            {
+                item.CreateEventRewardDisplay(item.generatedQuantity, from);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Debug.LogException(e);
+            }
+        }
     }
 }

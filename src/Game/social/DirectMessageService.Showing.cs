@@ -93,14 +93,8 @@ public partial class DirectMessageService
         var items = new List<CrateItemDataBase>(rewards.Count);
         foreach (DirectMessageReward reward in rewards)
         {
-            CrateItemDataBase item = reward.RewardType switch
-            {
-                nameof(RewardType.HashCoin) => new HashCoinsCrateItemData(),
-                nameof(RewardType.Liquor) or nameof(RewardType.EventLiquor) => new LiquorsCrateItemData(),
-                nameof(RewardType.Cash) or nameof(RewardType.EventCash) => new CashCrateItemData(),
-                _ => null,
-            };
-            if (item == null)
+            CrateItemDataBase item = MakeRewardItem(reward);
+            if (item == null || !item.CanRewardForDirectMessage())
             {
                 continue;
             }
@@ -112,5 +106,49 @@ public partial class DirectMessageService
         }
 
         return items;
+    }
+
+    /// <summary>The item of one reward; none for an unknown type or a definition the content does not hold.</summary>
+    private static CrateItemDataBase MakeRewardItem(DirectMessageReward reward)
+    {
+        switch (reward.RewardType)
+        {
+            case nameof(RewardType.HashCoin):
+                return new HashCoinsCrateItemData();
+            case nameof(RewardType.Liquor):
+                return LiquorsCrateItemData.For(UserData.Content.Permanent, string.Empty);
+            case nameof(RewardType.EventLiquor):
+                return LiquorsCrateItemData.For(UserData.Content.TimeLimitedEvent, reward.EventId);
+            case nameof(RewardType.Cash):
+                return new CashCrateItemData { ContentMode = UserData.Content.Permanent };
+            case nameof(RewardType.EventCash):
+                return new CashCrateItemData { ContentMode = UserData.Content.TimeLimitedEvent };
+            case nameof(RewardType.Character):
+                return Defined(DirectMessageRewardDefinitions.Character(reward.Path), reward, d => new CharacterCrateItemData { characterData = d });
+            case nameof(RewardType.Costume):
+                return Defined(DirectMessageRewardDefinitions.Costume(reward.Path), reward, d => new CostumeCrateItemData { costumeData = d });
+            case nameof(RewardType.Card):
+                return Defined(DirectMessageRewardDefinitions.CardOwner(reward.Path), reward, d => new CardCrateItemData { asset = d });
+            case nameof(RewardType.TimeSkip):
+                return Defined(DirectMessageRewardDefinitions.TimeSkip(reward.Path), reward,
+                    d => new TimeSkipCrateItemData { timeSkipCardData = d, ContentMode = UserData.Content.Permanent });
+            case nameof(RewardType.EventTimeSkip):
+                return Defined(DirectMessageRewardDefinitions.TimeSkip(reward.Path), reward,
+                    d => new TimeSkipCrateItemData { timeSkipCardData = d, ContentMode = UserData.Content.TimeLimitedEvent });
+            default:
+                return null;
+        }
+    }
+
+    private static CrateItemDataBase Defined<T>(T definition, DirectMessageReward reward, Func<T, CrateItemDataBase> make)
+        where T : class
+    {
+        if (definition == null)
+        {
+            Corvantis.Core.Debug.LogWarning("Direct message reward " + reward.RewardType + " names no definition the content holds: " + reward.Path);
+            return null;
+        }
+
+        return make(definition);
     }
 }

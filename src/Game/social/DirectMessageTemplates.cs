@@ -25,10 +25,26 @@ public static class DirectMessageTemplates
         SceneObject panel = UIStyle.Panel(root, PanelWidth, height);
         dialog.title = LanguageDialogTemplates.Title(panel, PanelWidth, height);
         dialog.message = LanguageDialogTemplates.Body(panel, PanelWidth, 200f, 300f);
-        dialog.rewardsPanel = UIStyle.Box("RewardsPanel", panel, 0f, -170f, PanelWidth - 120f, 400f);
-        UIStyle.Fill(dialog.rewardsPanel, UIStyle.Dusk.WithAlpha(0.12f));
-        dialog.rewardsPanelContent = UIStyle.Stretch("Content", dialog.rewardsPanel);
+        dialog.rewardsPanel = UIStyle.Box("RewardsPanel", panel, 0f, -150f, PanelWidth - 120f, 400f);
+        UIStyle.Fill(dialog.rewardsPanel, UIStyle.Dusk.WithAlpha(0.12f), raycast: true);
+        // A long list of gifts scrolls inside the area rather than running over the OK button.
+        ScrollRect scroll = dialog.rewardsPanel.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.Vertical = true;
+        scroll.MovementType = ScrollMovementType.Clamped;
+        SceneObject viewport = UIStyle.Stretch("Viewport", dialog.rewardsPanel);
+        viewport.AddComponent<RectMask>();
+        scroll.Viewport = viewport.RectTransform;
+        dialog.rewardsPanelContent = new SceneObject("Content", viewport);
+        RectTransform content = dialog.rewardsPanelContent.RectTransform;
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = Vector2.Zero;
+        dialog.rewardsPanelContent.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        scroll.Content = content;
         VerticalLayoutGroup rows = dialog.rewardsPanelContent.AddComponent<VerticalLayoutGroup>();
+        rows.Padding = new RectOffset(0, 0, 8, 8);
         rows.Spacing = 8f;
         rows.ChildControlHeight = false;
         rows.ChildControlWidth = false;
@@ -42,12 +58,13 @@ public static class DirectMessageTemplates
     public static void BuildRewardItem(SceneObject root)
     {
         root.RectTransform.SizeDelta = new Vector2(PanelWidth - 160f, RowHeight);
+        root.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
         DirectMessageDialogRewardItem item = root.AddComponent<DirectMessageDialogRewardItem>();
         SceneObject icon = UIStyle.Box("Icon", root, -(PanelWidth - 160f) / 2f + RowHeight / 2f, 0f, RowHeight - 12f, RowHeight - 12f);
         item.icon = UIStyle.Picture(icon, "ui/HashCoinIcon", sliced: false);
         item.icon.PreserveAspect = true;
         SceneObject label = UIStyle.Box("Text", root, RowHeight / 2f, 0f, PanelWidth - 160f - RowHeight - 20f, RowHeight);
-        item.text = UIStyle.Label(label, 44f, true, UIStyle.Ink);
+        item.text = UIStyle.Label(label, 40f, true, UIStyle.Ink);
         item.text.RichText = true;
     }
 }

@@ -37,6 +37,13 @@ public partial class SmallCardDialog
         return true;
     }
 
+    /// <summary>The running event's id when the purchase is made inside it, else empty.</summary>
+    private static string EventIdOfPurchase(UserData user, out bool inEvent)
+    {
+        inEvent = user.contentMode == UserData.Content.TimeLimitedEvent;
+        return inEvent ? DataManager.existingInstance?.eventData?.eventID ?? string.Empty : string.Empty;
+    }
+
     public void OnBuyLiquor()
     {
         StoreLiquorCardData pack = _liquorCardData;
@@ -49,8 +56,7 @@ public partial class SmallCardDialog
         RenovationFigures.PlayOnce(DataManager.existingInstance?.audioConfigurationData?.purchase);
         if (pack.purchaseCurrency == UserData.Currency.HashCoins)
         {
-            bool inEvent = user.contentMode == UserData.Content.TimeLimitedEvent;
-            string eventId = inEvent ? DataManager.existingInstance?.eventData?.eventID ?? string.Empty : string.Empty;
+            string eventId = EventIdOfPurchase(user, out bool inEvent);
             user.RemoveCurrency(pack.purchaseCurrency, pack.purchasePrice, true, inEvent ? BoughtEventLiquorSource : BoughtLiquorSource, eventId,
                 inEvent ? "event_liquor" : "liquor", string.Empty, pack.dataName, string.Empty, pack.liquorRewardQuantity);
             TessarisStudio.Quillon.Services.Analytic.AnalyticService.RaiseEvent_BuyLiquorPackFirstTime();

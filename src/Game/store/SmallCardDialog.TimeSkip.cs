@@ -6,6 +6,9 @@ public partial class SmallCardDialog
 {
     public const string TimeSkipLookupKey = "TimeSkipConfirmDialog";
     public const string BoughtTimeSkipSource = "Bought Time Skip";
+    public const string BoughtEventTimeSkipSource = "Bought Event Time Skip";
+    public const string TimeSkipSource = "Time Skip";
+    public const string TimeSkipItemType = "time_skip";
 
     private TimeSkipCardData _timeSkipCard;
     private TimeSkipDisplay _timeSkipWidget;
@@ -74,7 +77,17 @@ public partial class SmallCardDialog
             }
 
             RenovationFigures.PlayOnce(DataManager.existingInstance?.audioConfigurationData?.purchase);
-            user.RemoveCurrency(card.purchaseCurrency, card.purchasePrice, true, BoughtTimeSkipSource, string.Empty, "TimeSkip", string.Empty, card.Name);
+            if (card.purchaseCurrency == UserData.Currency.HashCoins)
+            {
+                string eventId = EventIdOfPurchase(user, out bool inEvent);
+                user.RemoveCurrency(card.purchaseCurrency, card.purchasePrice, true, inEvent ? BoughtEventTimeSkipSource : BoughtTimeSkipSource, eventId,
+                    TimeSkipItemType, string.Empty, card.Name);
+                TessarisStudio.Quillon.Services.Analytic.AnalyticService.RaiseEvent_BuySkipTimeFirstTime();
+            }
+            else
+            {
+                user.RemoveCurrency(card.purchaseCurrency, card.purchasePrice, true, StoreSource, card.Name);
+            }
         }
         else
         {
@@ -84,18 +97,18 @@ public partial class SmallCardDialog
                 return;
             }
 
-            user.cards.RemoveCards(id, 1, true, StoreSource, string.Empty, string.Empty, card.Name, 0, UserData.Content.Permanent);
+            user.cards.RemoveCards(id, 1, false, string.Empty, string.Empty, string.Empty, string.Empty, 0, UserData.Content.Permanent);
         }
 
-        SkipTime(user, card);
+        SkipTime(user, card, _timeSkipHasCost);
         _timeSkipWidget?.Refresh();
     }
 
-    // The payout is credited now and held back in the bar until the complete dialog flies it in.
-    private static void SkipTime(UserData user, TimeSkipCardData card)
+    // The payout is credited now and held back in the bar until the complete dialog flies it in; a held card's payout is not reported.
+    private static void SkipTime(UserData user, TimeSkipCardData card, bool bought)
     {
         double payout = TimeSkipPayout(card);
-        user.AddCurrency(UserData.Currency.Cash, payout, true, StoreSource, "TimeSkip", string.Empty, string.Empty, card.Name);
+        user.AddCurrency(UserData.Currency.Cash, payout, bought, bought ? TimeSkipSource : string.Empty, bought ? card.Name : string.Empty);
         int group = user.AddCurrencyOffset(UserData.Currency.Cash, -payout, CurrencyOffset.NO_GROUP_ID);
         user.SkipTime(card.timeSkipRewardLength);
         GenericStore.instance.SaveAsync(null, StoreServiceType.Remote);

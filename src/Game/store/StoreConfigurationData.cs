@@ -146,7 +146,7 @@ public partial class StoreConfigurationData : DataAsset
 
     public SceneObject GetExtraHashCoinCardTemplateForIndex(int index) => extraHashCoinCardTemplates[index]?.asset;
 
-    /// <summary>The hash-coin card sold under the product name, else none.</summary>
+    /// <summary>The hash-coin card sold under the product name, else the first-time buyer pack when it is that product, else none.</summary>
     public IStoreCurrencyCardData GetStoreCurrencyData(string storeProductName)
     {
         foreach (HashCoinsCardData card in hashCoinsCardList)
@@ -157,7 +157,8 @@ public partial class StoreConfigurationData : DataAsset
             }
         }
 
-        return null;
+        FirstTimeBuyerPackCardData pack = DataManager.existingInstance?.promoConfigurationData?.firstTimeBuyerPackData?.asset;
+        return pack != null && pack.storeProductName == storeProductName ? pack : null;
     }
 
     // Entries that do not load are dropped.

@@ -81,6 +81,33 @@ public class BusinessProductionTests : PlayerTestBase
         Assert.True(saved.productionTrigger.isRepetitive);
     }
 
+    [Theory]
+    [InlineData("BaseTimerDuration / (multiplier * 0)", false)]
+    [InlineData("BaseTimerDuration / (multiplier * 0)", true)]
+    [InlineData("-BaseTimerDuration / (multiplier * 0)", true)]
+    [InlineData("(BaseTimerDuration - BaseTimerDuration) / (multiplier * 0)", false)]
+    public void A_cycle_without_a_finite_length_is_reported_once_runs_no_cycle_and_pays_nothing(string formula, bool automated)
+    {
+        RecordSerializer.Populate(Registry.coreConfigurationData,
+            "{\"businessTimer\": {\"name\": \"businessTimer\", \"_equation\": {\"_currentEquationSource\": \"" + formula + "\"}}}", "core.asset");
+        Business shop = Shop(10, automated);
+        double cash = Permanent.cash;
+
+        Host.StepSeconds(30);
+        shop.StartProduction();
+        shop.RecalculateProductionStartTime();
+        Record.SkipTime(2);
+        BaseGameController.instance?.InvokeOnApplicationPause(false);
+        Host.StepSeconds(30);
+        Player.ProcessPendingErrors();
+        Player.ProcessPendingErrors();
+
+        Assert.False(shop.IsProducing());
+        Assert.False(shop.IsCashWaiting());
+        Assert.Equal((0, cash), (shop.numberOfCollect, Permanent.cash));
+        Assert.Single(Errors, e => e.Contains(BusinessData.EndlessCycleKey + ": Shop --> cycle length", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_fast_automated_business_pays_only_through_the_half_second_batch()
     {

@@ -125,6 +125,25 @@ public sealed class SettingsDialogTests : ShellDialogTestBase
     }
 
     [Fact]
+    public void The_rewards_button_opens_the_e_mail_sign_up_once_until_it_is_credited()
+    {
+        var offers = new SceneObject("FreeOffers").AddComponent<FreeOfferService>();
+        Corvantis.Core.ThreadUtility.AfterLoad();
+        Corvantis.GenericStore.GenericStore.instance.uid = "100042";
+        SettingsDialog dialog = OpenSettings();
+        Assert.Equal("Rewards", dialog._rewardsButtonText.Value);
+        Tarnwick.Engine.UI.Button rewards = dialog._rewardsButtonText.SceneObject.GetComponentInParent<Tarnwick.Engine.UI.Button>();
+
+        Tap(rewards);
+        Assert.StartsWith("http://127.0.0.1:5080/emailsignup?uh=", Assert.Single(Links.opened), StringComparison.Ordinal);
+
+        Player.userData.oneTimeOffersState.emailSignupCreditReceived = true;
+        Tap(rewards);
+        Assert.Single(Links.opened);
+        EngineObject.Destroy(offers.SceneObject);
+    }
+
+    [Fact]
     public void Locked_buttons_show_their_bubble_instead_of_a_dialog()
     {
         SettingsDialog dialog = OpenSettings();

@@ -43,7 +43,7 @@ public class CatalogueAssetTests : LocalizationFixture
         WithPackedCatalogue(catalogue =>
         {
             List<(string Name, LocalizableString Value)> entries = CatalogueEntries(catalogue);
-            Assert.Equal(514, entries.Count);
+            Assert.Equal(515, entries.Count);
             var failures = new List<string>();
             foreach ((string name, LocalizableString value) in entries)
             {

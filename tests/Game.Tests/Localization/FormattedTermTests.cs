@@ -55,6 +55,7 @@ public class FormattedTermTests : LocalizationFixture
         ["changeNameDescription"] = 1, // price
         ["liqourBonus"] = 1, // number of friends
         ["OwnedText"] = 2, // count, suffix
+        ["swagScreenCharactersOwned"] = 2, // owned, slots
         ["timeSkipHoursLaterDialogText"] = 1,
         ["timeSkipDaysLaterDialogText"] = 1,
         ["timeSkipCompleteHoursDialogText"] = 1,

@@ -1,5 +1,6 @@
 #nullable disable
 using System.Text.Json;
+using Corvantis.Services.Orvell;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Platform;
 using Trigger = TimerService.TimerEventRequest;
@@ -132,6 +133,43 @@ public sealed class TimerServiceTests : ShellTestBase
         // Within the window of the corrected clock nothing moves again.
         _timer.HandleTimeFromServer(ServerText(server));
         Assert.Single(told);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_clock_change_is_told_once_and_before_the_telemetry_session_only_once_the_game_has_started(bool sessionStarted)
+    {
+        var controller = new SceneObject("GameController").AddComponent<TestController>();
+        Orvell.Instance.Setup(new OrvellConfig(), null);
+        Orvell.Instance.AddLogger<ClockChangeLogger>();
+        ClockChangeLogger.count = 0;
+        long session = Orvell.Instance.sessionStartTime;
+        Orvell.Instance.sessionStartTime = sessionStarted ? 1 : -1;
+        try
+        {
+            _timer.HandleTimeFromServer(ServerText(WallClock.UtcNow + TimeSpan.FromHours(1)));
+            _timer.HandleTimeFromServer(ServerText(WallClock.UtcNow + TimeSpan.FromHours(3)));
+            Assert.Equal(sessionStarted ? 1 : 0, ClockChangeLogger.count);
+
+            Orvell.Instance.sessionStartTime = 1;
+            controller.InvokeOnInitialized();
+            controller.InvokeOnInitialized();
+            Assert.Equal(1, ClockChangeLogger.count);
+        }
+        finally
+        {
+            Orvell.Instance.sessionStartTime = session;
+        }
+    }
+
+    private sealed class ClockChangeLogger : Logger
+    {
+        public static int count;
+
+        public override void LogEvent(OrvellEvent record) => count += record is QmwActionEvent { actionName: "System Time Changed" } ? 1 : 0;
+
+        public override void LogBatchEvents(List<OrvellEvent> list) => list.ForEach(LogEvent);
     }
 
     [Fact]

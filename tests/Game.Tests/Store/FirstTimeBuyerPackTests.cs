@@ -96,6 +96,22 @@ public sealed class FirstTimeBuyerPackTests : StoreScreenTestBase
         Assert.Equal(0, Record.liquors);
     }
 
+    [Fact]
+    public void The_store_s_own_completion_knows_the_pack_and_grants_its_liquor_with_the_thanks()
+    {
+        MeetConditions();
+        StoreScreen store = EnterStore();
+
+        store.OnPurchaseComplete(Service.GetProductByName("StarterPack"));
+        Host.Step(3);
+
+        PurchaseSuccessfulDialog dialog = OpenedDialog<PurchaseSuccessfulDialog>();
+        Assert.Same(_pack, dialog.cardData);
+        Assert.Equal((300d, 0d), (Record.liquors, Record.GetCurrencyQuantityWithOffset(UserData.Currency.Liquor)));
+        Assert.Same(_pack, Settings.GetStoreCurrencyData("StarterPack"));
+        Assert.Null(Settings.GetStoreCurrencyData("NoSuchProduct"));
+    }
+
     // The event's liquor borrows a term of the table for its name.
     [Fact]
     public void In_the_event_the_card_names_the_events_liquor()

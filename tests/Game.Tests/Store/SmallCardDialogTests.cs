@@ -79,6 +79,62 @@ public sealed class SmallCardDialogTests : StoreScreenTestBase
         Assert.Equal(0, BaseGameController.permanentContentProgression.liquors - (inEvent ? 0 : 30));
     }
 
+    /// <summary>What the telemetry records of a purchase say; a cash record's item fields are not read.</summary>
+    private List<(string, string, string, string)> Charged() =>
+        Paid.Select(p => ((string)p["source"], (string)p["subsource"], (string)p["itemType"], (string)p["itemName"]))
+            .Concat(Sent.OfType<QmwCashOutEvent>().Select(c => (c.source, c.subSource, string.Empty, string.Empty))).ToList();
+
+    private SmallCardDialog OpenFor(TimeSkipCardData skip, bool hasCost)
+    {
+        SmallCardDialog dialog = Open<SmallCardDialog>(SmallCardDialog.LookupKey);
+        dialog.Setup(skip, null, hasCost);
+        Host.Step();
+        return dialog;
+    }
+
+    [Theory]
+    [InlineData(false, UserData.Currency.HashCoins, "Bought Time Skip", "", "time_skip", "Hour")]
+    [InlineData(true, UserData.Currency.HashCoins, "Bought Event Time Skip", "lantern", "time_skip", "Hour")]
+    [InlineData(false, UserData.Currency.Cash, "Store", "Hour", "", "")]
+    public void A_bought_time_skip_is_charged_by_its_currency_and_its_cash_reported_as_the_skip_s(bool inEvent, UserData.Currency currency, string source, string subSource, string itemType, string itemName)
+    {
+        StartHud();
+        StartService();
+        Registry.eventData.eventID = "lantern";
+        if (inEvent)
+        {
+            Record.contentMode = UserData.Content.TimeLimitedEvent;
+        }
+
+        var skip = new TimeSkipCardData { Name = "Hour", timeSkipRewardLength = 1, purchaseCurrency = currency, purchasePrice = 10 };
+        Record.AddCurrency(currency, 20);
+
+        OpenFor(skip, true).OnBuyButtonPressed();
+        Host.Step(3);
+
+        Assert.Equal((source, subSource, itemType, itemName), Assert.Single(Charged()));
+        QmwCashInEvent payout = Assert.Single(Sent.OfType<QmwCashInEvent>());
+        Assert.Equal(("Time Skip", "Hour"), (payout.source, payout.subSource));
+        Assert.Equal(currency == UserData.Currency.HashCoins, Record.buySkipTimeFirstTime);
+    }
+
+    [Fact]
+    public void A_held_time_skip_is_used_without_telemetry()
+    {
+        StartHud();
+        StartService();
+        var skip = new TimeSkipCardData { Name = "Hour", timeSkipRewardLength = 1, purchaseCurrency = UserData.Currency.HashCoins, purchasePrice = 10 };
+        Record.cards.AddCards(skip, 1, false, string.Empty, string.Empty, string.Empty, string.Empty, 0, UserData.Content.Permanent);
+
+        OpenFor(skip, false).OnBuyButtonPressed();
+        Host.Step(3);
+
+        Assert.Equal(0, Record.cards.GetCardAmount(skip.GetLegacyCardType()));
+        Assert.Empty(Sent.OfType<QmwCurrencyEvent>());
+        Assert.Empty(Sent.OfType<QmwCashInEvent>());
+        Assert.False(Record.buySkipTimeFirstTime);
+    }
+
     [Fact]
     public void The_back_key_is_ignored_while_the_dialog_opens()
     {

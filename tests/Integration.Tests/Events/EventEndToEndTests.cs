@@ -76,10 +76,7 @@ public sealed class EventEndToEndTests : BootedEventTestBase
             message = d;
             d?.Initialize("Lantern Night", "…", "OK", null, null, true, false);
         });
-        ServerNow = EventEnd.AddMinutes(1);
-        Host.Pause(true);
-        Host.Pause(false);
-        WaitFor(() => EventService.main.IsEventPassed());
+        PassTheEnd();
         Host.StepSeconds(5);
         Assert.Equal(UserData.Content.TimeLimitedEvent, Player.contentMode);
         message!.Close();
@@ -144,15 +141,29 @@ public sealed class EventEndToEndTests : BootedEventTestBase
     {
         DownloadAndRestart();
 
-        ServerNow = EventEnd.AddMinutes(1);
-        Host.Pause(true);
-        Host.Pause(false);
-        WaitFor(() => EventService.main.IsEventPassed());
+        PassTheEnd();
         WaitFor(() => Slot == null);
         Host.StepSeconds(3);
 
         Assert.Null(Slot);
         Assert.Equal(UserData.Content.Permanent, Player.contentMode);
+    }
+
+    [Fact]
+    public void The_end_does_not_take_the_player_out_from_under_a_tutorial_dim()
+    {
+        DownloadAndRestart();
+        EnterTheEvent();
+        Host.StepSeconds(2);
+        DimScreen dim = DimScreen.GetOrCreateDimScreen()!;
+        Assert.True(DimScreen.IsActive());
+
+        PassTheEnd();
+        Host.StepSeconds(5);
+        Assert.Equal(UserData.Content.TimeLimitedEvent, Player.contentMode);
+
+        dim.removeDim();
+        WaitFor(() => Player.contentMode == UserData.Content.Permanent && Dialog<EventLoadingDialog>() == null);
     }
 
     [Fact]
@@ -169,6 +180,15 @@ public sealed class EventEndToEndTests : BootedEventTestBase
         Assert.False(EventService.main.IsEventPassed());
         Assert.False(EventService.main.IsEventRunning());
         Assert.IsNotType<EventEnterButton>(Slot);
+    }
+
+    /// <summary>The server's clock passes the end; the game hears it on its next resume.</summary>
+    private void PassTheEnd()
+    {
+        ServerNow = EventEnd.AddMinutes(1);
+        Host.Pause(true);
+        Host.Pause(false);
+        WaitFor(() => EventService.main.IsEventPassed());
     }
 
     /// <summary>

@@ -194,8 +194,12 @@ public partial class UserData
     {
         BusinessSkipTime(timeInHours);
         StoreSkipTime(timeInHours);
+        LiquorAdSkipTime(timeInHours);
         TradeService.instance?.SkipTime(timeInHours);
     }
+
+    private static void LiquorAdSkipTime(double timeInHours) =>
+        ScreenManager.instance?.mapScreen?.liquorAdController?.SkipTime(timeInHours);
 
     public void UpdateAdBonus()
     {

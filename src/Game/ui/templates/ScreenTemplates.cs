@@ -18,7 +18,7 @@ public static class ScreenTemplates
         SceneObject screens = UIStyle.Stretch("Screens", root);
         ScreenManager manager = screens.AddComponent<ScreenManager>();
         manager._mapScreenPrefab = new AssetReferencePrefab(MapScreenPath);
-        manager._swagScreen = Shell<SwagScreen>(screens, "SwagScreen");
+        manager._swagScreen = SwagScreenTemplate.Build(Shell<SwagScreen>(screens, "SwagScreen"));
         manager._businessUpgradeScreen = BusinessUpgradeScreenTemplates.BuildScreen(screens);
         manager._characterScreen = CharacterScreenTemplate.Build(Shell<CharacterScreen>(screens, "CharacterScreen"));
         manager._storeScreen = StoreScreenTemplate.Build(Shell<StoreScreen>(screens, "StoreScreen"));

@@ -42,6 +42,7 @@ public static class UITemplates
         TradingDialogTemplate.Register();
         FinaleBossTemplates.Register();
         TemplateRegistry.Register(ScreenTemplates.ScreenManagerPath, ScreenTemplates.BuildScreenManager);
+        SwagScreenTemplate.Register();
         TemplateRegistry.Register(LootTemplates.LootItemPath, LootTemplates.BuildLootItem);
         UpgradeTemplates.Register();
         MiniShopTemplate.Register();
