@@ -41,7 +41,7 @@ public sealed class MainThreadContext : SynchronizationContext
         }
 
         using var done = new ManualResetEventSlim();
-        using PendingWork.Suspension waiting = PendingWork.PrepareSuspend();
+        using PendingWork.Suspension waiting = PendingWork.PrepareSuspend("the main thread");
         Exception? failure = null;
         Post(_ =>
         {

@@ -76,9 +76,9 @@ public static class PendingWork
     /// thread, a reply, the player). Whoever wakes the worker resumes it first, so the clock holds again before
     /// the worker runs; the worker disposes it after its wait. No effect on threads that began no work.
     /// </summary>
-    public static Suspension Suspend()
+    public static Suspension Suspend([System.Runtime.CompilerServices.CallerMemberName] string site = "")
     {
-        Suspension waiting = PrepareSuspend();
+        Suspension waiting = PrepareSuspend(site);
         waiting.Apply();
         return waiting;
     }
@@ -87,7 +87,8 @@ public static class PendingWork
     /// A suspension that takes effect at <see cref="Suspension.Apply"/>: set up whatever will wake the worker
     /// (a queued call that resumes it) first, so the clock never runs free before the wake-up is in place.
     /// </summary>
-    public static Suspension PrepareSuspend() => Current.Value == 0 ? Suspension.None : new Suspension(Current.Value);
+    public static Suspension PrepareSuspend([System.Runtime.CompilerServices.CallerMemberName] string site = "") =>
+        Current.Value == 0 ? Suspension.None : new Suspension(Current.Value, site);
 
     /// <summary>Something is ready for the main thread: a waiting host should run a frame.</summary>
     public static void Signal()
@@ -166,7 +167,7 @@ public static class PendingWork
     {
         lock (Gate)
         {
-            return string.Join(", ", Items.Values.Select(i => i.Description + (i.Suspended != 0 ? " (waiting)" : i.Stalled ? " (no answer)" : "")));
+            return string.Join(", ", Items.Values.Select(i => i.Description + (i.Suspended != 0 ? " (waiting in " + i.WaitingIn + ")" : i.Stalled ? " (no answer)" : "")));
         }
     }
 
@@ -229,6 +230,7 @@ public static class PendingWork
 
             suspension.State = 1;
             item.Suspended++;
+            item.WaitingIn = suspension.Site;
         }
 
         Signal();
@@ -260,6 +262,8 @@ public static class PendingWork
         public long Started { get; set; } = started;
 
         public int Suspended { get; set; }
+
+        public string WaitingIn { get; set; } = string.Empty;
 
         public bool Stalled { get; set; }
     }
@@ -323,7 +327,7 @@ public static class PendingWork
                 return;
             }
 
-            Suspension waiting = PrepareSuspend();
+            Suspension waiting = PrepareSuspend("a callback");
             Volatile.Write(ref _waiting, waiting);
             waiting.Apply();
             if (_done.IsSet)
@@ -341,12 +345,15 @@ public static class PendingWork
     /// <summary>The span of a blocking wait; the first <see cref="Resume"/> (or dispose) makes the work hold the clock again.</summary>
     public sealed class Suspension : IDisposable
     {
-        internal static readonly Suspension None = new(0) { State = 2 };
+        internal static readonly Suspension None = new(0, string.Empty) { State = 2 };
 
-        internal Suspension(long id)
+        internal Suspension(long id, string site)
         {
             Id = id;
+            Site = site;
         }
+
+        internal string Site { get; }
 
         internal long Id { get; }
 

@@ -149,7 +149,7 @@ public sealed partial class GenericStore
             using PendingWork.Token adopted = pending.Adopt();
             try
             {
-                using PendingWork.Suspension waiting = PendingWork.Suspend();
+                using PendingWork.Suspension waiting = PendingWork.Suspend("the save before");
                 previous.ContinueWith(_ => waiting.Resume(), System.Threading.Tasks.TaskContinuationOptions.ExecuteSynchronously);
                 previous.Wait();
             }

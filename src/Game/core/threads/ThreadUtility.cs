@@ -67,7 +67,7 @@ public static class ThreadUtility
         }
 
         var execution = new ActionExecution(action);
-        using PendingWork.Suspension waiting = PendingWork.PrepareSuspend();
+        using PendingWork.Suspension waiting = PendingWork.PrepareSuspend("the main thread");
         lock (queue)
         {
             queue.Add(() =>
