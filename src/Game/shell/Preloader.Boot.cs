@@ -60,6 +60,8 @@ public partial class Preloader
             yield return null;
         }
 
+        yield return TellOfUnreadableSave();
+
         yield return InitializeContent();
         while (NeedsContentUpdate())
         {

@@ -32,10 +32,22 @@ public abstract class LoadingSceneTestBase : IDisposable
 
     protected LoadingSceneTestBase()
     {
+        DataDir = Path.Combine(_root, "data");
+        Server = LocalBackendServer.StartAsync(new LocalBackendOptions
+        {
+            DataDir = Path.Combine(_root, "backend"),
+            Secret = LocalBackendOptions.DevelopmentSecret,
+            UtcNow = () => ServerNow,
+        }).GetAwaiter().GetResult();
+        Host = StartHost(new HeadlessHostOptions().StartUtc);
+    }
+
+    /// <summary>A fresh process's engine on the test's data folder, with the game's scenes registered.</summary>
+    private HeadlessHost StartHost(DateTime startUtc)
+    {
         ClearProcessState();
         ContentLocations.PackagedDataFolder = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
-        DataDir = Path.Combine(_root, "data");
-        Host = new HeadlessHost(new HeadlessHostOptions { DataDir = DataDir });
+        HeadlessHost host = new(new HeadlessHostOptions { DataDir = DataDir, StartUtc = startUtc });
         ThreadUtility.AfterLoad();
         BasePlatform.ActivePlatform = Platform;
         EngineDebug.LogMessageReceivedThreaded += (m, _, t) =>
@@ -45,19 +57,41 @@ public abstract class LoadingSceneTestBase : IDisposable
                 Log.Add($"{t}: {m}");
             }
         };
-        Server = LocalBackendServer.StartAsync(new LocalBackendOptions
-        {
-            DataDir = Path.Combine(_root, "backend"),
-            Secret = LocalBackendOptions.DevelopmentSecret,
-            UtcNow = () => ServerNow,
-        }).GetAwaiter().GetResult();
         string root = Server.BaseAddress.ToString();
         BackendServiceCallConfigurationBase.main = BackendServiceCallConfigurationBase.Create<BackendServiceCallConfigurationMobile>(root, root, root, LocalBackendOptions.DevelopmentSecret);
         ExternalLinks.Launcher = Links;
         UITemplates.Register();
-        Host.Context.RegisterScene(GameSceneBuilders.LoadingSceneName, GameSceneBuilders.BuildLoading);
-        Host.Context.RegisterScene(Preloader.MainSceneName, _ => new SceneObject("MainScene"));
-        Host.Step();
+        host.Context.RegisterScene(GameSceneBuilders.LoadingSceneName, GameSceneBuilders.BuildLoading);
+        host.Context.RegisterScene(Preloader.MainSceneName, _ => new SceneObject("MainScene"));
+        host.Step();
+        return host;
+    }
+
+    /// <summary>
+    /// The window's close, then a new start of the game on the same data folder and back end <paramref name="away"/>
+    /// later on both clocks, as a player who comes back.
+    /// </summary>
+    protected void CloseAndStartAgain(TimeSpan away)
+    {
+        Host.Quit();
+        DateTime startUtc = Host.WallClock.UtcNow + away;
+        StopHost();
+        ServerNow += away;
+        Host = StartHost(startUtc);
+        OnHostStarted();
+    }
+
+    /// <summary>What a derived test adds to every new engine (scenes, input).</summary>
+    protected virtual void OnHostStarted()
+    {
+    }
+
+    private void StopHost()
+    {
+        GenericStore.instance.WaitForSaves(TimeSpan.FromSeconds(20));
+        AssetManager.Instance.UnloadAllAssetBundles(true);
+        AssetBundle.UnloadAllAssetBundles(true);
+        Host.Dispose();
     }
 
     protected string DataDir { get; }
@@ -65,7 +99,7 @@ public abstract class LoadingSceneTestBase : IDisposable
     /// <summary>The back end's clock; a test moves it to pass a deadline on the server.</summary>
     protected DateTime ServerNow { get; set; } = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
 
-    protected HeadlessHost Host { get; }
+    protected HeadlessHost Host { get; private set; }
 
     protected LocalBackendServer Server { get; }
 
@@ -135,11 +169,8 @@ public abstract class LoadingSceneTestBase : IDisposable
 
     public virtual void Dispose()
     {
-        GenericStore.instance.WaitForSaves(TimeSpan.FromSeconds(20));
-        AssetManager.Instance.UnloadAllAssetBundles(true);
-        AssetBundle.UnloadAllAssetBundles(true);
+        StopHost();
         Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        Host.Dispose();
         ClearProcessState();
         ContentLocations.PackagedDataFolder = null!;
         Directory.Delete(_root, recursive: true);
