@@ -20,6 +20,7 @@ public sealed class ButtonDialogPlayTests : TappedGameTestBase
     [InlineData("business screen view-all", "BonusListingDialog", "closes")]
     [InlineData("map goal claim", "GoalClaimedDialog", "collects the goal")]
     [InlineData("store liquor pack", "SmallCardDialog", "buys the pack, or offers the coins it lacks")]
+    [InlineData("store trunk", "TrunkConfirmDialog", "opens the trunk, or offers the coins it lacks")]
     public void A_button_opens_its_dialog_filled_in_and_the_dialogs_main_button_works(string button, string dialog, string main)
     {
         PlayFirstStartByTaps();
@@ -41,6 +42,38 @@ public sealed class ButtonDialogPlayTests : TappedGameTestBase
     }
 
     private int _goalsBefore;
+
+    /// <summary>The store opens with the first goal: the player plays the first business till then, then taps its way in.</summary>
+    private void OpenTheStore(SceneObject button)
+    {
+        ScreenButton store = HudManager.instance.screenButtons.Single(b => b.screen == ScreenID.Store);
+        PlayUntil(() => button.ActiveInHierarchy && store.interactable, 25, claimGoals: true);
+        Host.WaitFor(() =>
+        {
+            // A goal's presentation may still hold the buttons; the player taps again once it has passed.
+            if (Manager.currentScreenID != ScreenID.Store && Dialog<DialogBase>() == null && Story == null)
+            {
+                Tap(button);
+            }
+            else
+            {
+                AnswerWhatTheGameAsks();
+            }
+
+            return Manager.currentScreenID == ScreenID.Store && StoreService.instance?.initialized == true;
+        }, Limit);
+    }
+
+    private void TapInTheStore(SceneObject card)
+    {
+        ScrollIntoView(card);
+        Host.StepSeconds(2);
+        Tap(card);
+    }
+
+    private SceneObject? FirstTrunk() =>
+        Manager.storeScreen.storeTrunkLists.SelectMany(l => l?.list ?? new()).Select(e => e.display).OfType<TrunkCard>()
+            .Where(c => c.SceneObject.ActiveInHierarchy).Select(c => c.SceneObject.GetComponentInChildren<Button>()?.SceneObject).FirstOrDefault(o => o != null);
 
     private Row RowFor(string button) => button switch
     {
@@ -87,18 +120,25 @@ public sealed class ButtonDialogPlayTests : TappedGameTestBase
         "store liquor pack" => new Row(
             () =>
             {
-                // The store opens with the first goal: the player plays the first business till then.
-                PlayUntil(() => Child(HudManager.instance.liquorBar, "AddButton").ActiveInHierarchy, 25);
-                Tap(Child(HudManager.instance.liquorBar, "AddButton"));
-                Host.WaitFor(() => StoreService.instance?.initialized == true && Manager.storeScreen.GetLiquorCard(0) != null, Limit);
-                ScrollIntoView(Manager.storeScreen.GetLiquorCard(0).SceneObject);
-                Host.StepSeconds(2);
-                Tap(Manager.storeScreen.GetLiquorCard(0));
+                OpenTheStore(Child(HudManager.instance.liquorBar, "AddButton"));
+                Host.WaitFor(() => Manager.storeScreen.GetLiquorCard(0) != null, Limit);
+                TapInTheStore(Manager.storeScreen.GetLiquorCard(0).SceneObject);
             },
             Dialog<SmallCardDialog>,
             d => new[] { ((SmallCardDialog)d).titleText, ((SmallCardDialog)d).rewardQuantity, ((SmallCardDialog)d).buyText },
             d => ((SmallCardDialog)d).buyButton.SceneObject,
             () => Dialog<SmallCardDialog>() == null && (Dialog<MiniShop>() != null || BaseGameController.permanentContentProgression.liquors > 0)),
+        "store trunk" => new Row(
+            () =>
+            {
+                OpenTheStore(HudManager.instance.screenButtons.Single(b => b.screen == ScreenID.Store).SceneObject);
+                Host.WaitFor(() => FirstTrunk() != null, Limit);
+                TapInTheStore(FirstTrunk()!);
+            },
+            Dialog<TrunkConfirmDialog>,
+            d => new[] { ((TrunkConfirmDialog)d).titleText, ((TrunkConfirmDialog)d).buyButtonText },
+            d => ((TrunkConfirmDialog)d).buyButton.SceneObject,
+            () => Dialog<TrunkConfirmDialog>() == null && (Dialog<MiniShop>() != null || Dialog<CrateDialog>() != null)),
         _ => throw new ArgumentOutOfRangeException(nameof(button), button, "no such row"),
     };
 }

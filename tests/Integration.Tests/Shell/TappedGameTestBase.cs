@@ -155,8 +155,11 @@ public abstract class TappedGameTestBase : BootedGameTestBase
         TapWhereTheFingerPoints();
     }
 
-    /// <summary>Collects the first business's cash and sends it up to <paramref name="customers"/> customers, as a player does, until done.</summary>
-    protected void PlayUntil(Func<bool> done, int customers)
+    /// <summary>
+    /// Collects the first business's cash and sends it up to <paramref name="customers"/> customers, as a player does,
+    /// claiming finished goals when asked, until done.
+    /// </summary>
+    protected void PlayUntil(Func<bool> done, int customers, bool claimGoals = false)
     {
         Host.WaitFor(() =>
         {
@@ -173,7 +176,7 @@ public abstract class TappedGameTestBase : BootedGameTestBase
                 return true;
             }
 
-            if (ClaimableGoal() is { } claim)
+            if (claimGoals && ClaimableGoal() is { } claim)
             {
                 Tap(claim);
             }
