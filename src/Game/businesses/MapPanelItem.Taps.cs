@@ -85,10 +85,17 @@ public partial class MapPanelItem
     public void BuyAutoCollectTapped()
     {
         PlaySound(DataManager.instance.audioConfigurationData?.openMenu);
-        ScreenManager.instance?.ShowDialogAsync<DialogBase>("BuyAutoCollectDialog", true, false, dialog =>
+        Business business = _business;
+        ScreenManager.instance?.ShowDialogAsync<BuyAutoCollectDialog>(BuyAutoCollectDialog.LookupKey, true, false, dialog =>
         {
+            if (dialog == null)
+            {
+                return;
+            }
+
+            dialog.Show(business);
             dialog.onClosed += _ => UpdateDisplay(true);
-        }, -1);
+        }, DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 
     private static void PlaySound(AudioClip clip)

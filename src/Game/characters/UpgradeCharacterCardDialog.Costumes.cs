@@ -32,8 +32,11 @@ public partial class UpgradeCharacterCardDialog
         _costumeBonusesButton.Interactable = unlocked > 1;
     }
 
-    public void HandleCostumeBonusesButtonPressed() =>
-        ScreenManager.instance?.ShowDialogAsync(BonusListingDialogKey, true, false, (SceneObject _) => { }, DialogBase.UNDEFINED_DIALOG_LAYER);
+    public void HandleCostumeBonusesButtonPressed()
+    {
+        Character shown = _character;
+        ScreenManager.instance?.ShowDialogAsync<BonusListingDialog>(BonusListingDialogKey, true, false, dialog => dialog?.Setup(shown), DialogBase.UNDEFINED_DIALOG_LAYER);
+    }
 
     public void OnCostumeCardPressed(CostumeCardDisplay cardDisplay, CostumeData costumeData)
     {

@@ -274,6 +274,10 @@ public sealed partial class GenericStore
         return false;
     }
 
+    /// <summary>The local files the last load could not read and set aside; the player is told before the game goes on.</summary>
+    public IReadOnlyList<string> unreadableLocalFilesSetAside =>
+        _localServices.Count > 0 && _localServices[0] is LocalStoreService local ? local.unreadableFilesSetAside : System.Array.Empty<string>();
+
     /// <summary>Deletes the first local service's category files (with their backups) and the local session values.</summary>
     public void ClearLocalStoreFiles()
     {

@@ -61,7 +61,7 @@ public sealed class LegacyLocalStoreService
     }
 
     /// <summary>Once the migrated records are on disk: renamed, so that a later start without new files does not migrate it again.</summary>
-    public bool MarkMigrated() => LocalStoreService.MoveAside(DataPath, MigratedSuffix);
+    public bool MarkMigrated() => LocalStoreService.MoveAside(DataPath, MigratedSuffix) != null;
 
     /// <summary>The old signature: the sorted leaf texts, without keys or separators.</summary>
     public string GenerateUserHash(JsonElement json, bool skipRefGuids) => GenerateUserHash(json, skipRefGuids, StringComparer.Ordinal, _signingKey ?? SaveSigningKey.Resolve());

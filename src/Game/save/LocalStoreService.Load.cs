@@ -19,6 +19,7 @@ public sealed partial class LocalStoreService
     public void LoadJSON(Action<Dictionary<string, JsonElement>> onComplete)
     {
         var collected = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        _unreadableSetAside.Clear();
         foreach (Category category in GenericStore.Categories)
         {
             if (!_fullPathByCategory.TryGetValue(category, out string path))
@@ -35,7 +36,7 @@ public sealed partial class LocalStoreService
             }
 
             RemoveLeftoverTempFiles(path);
-            if (TryRead(path, category, out JsonElement document) || TryReadBackup(path, category, out document))
+            if (ReadFileOrBackup(path, category, out JsonElement document))
             {
                 collected[root] = document;
             }
@@ -77,6 +78,7 @@ public sealed partial class LocalStoreService
                 {
                     Debug.LogError("LocalStoreService.Load: could not extract data subset [" + root + "] from loaded local data.");
                     error = new GSError(GSErrorType.LoadFailed, "Failed to extract data subset [" + root + "] from local file for [" + category + "].");
+                    SetAsideUnreadableCategory(category);
                     continue;
                 }
 
@@ -92,6 +94,7 @@ public sealed partial class LocalStoreService
                 {
                     Debug.LogError("LocalStoreService.Load: could not deserialize data [" + root + "].");
                     error = new GSError(GSErrorType.LoadFailed, "Failed to deserialize data [" + root + "].");
+                    SetAsideUnreadableCategory(category);
                     continue;
                 }
 
@@ -102,6 +105,7 @@ public sealed partial class LocalStoreService
             {
                 Debug.LogError("LocalStoreService.Load: could not load from local storage for [" + category + "]:\n" + e);
                 error = new GSError(GSErrorType.LoadFailed, "Could not load from local storage for [" + category + "]: " + e.Message);
+                SetAsideUnreadableCategory(category);
             }
         }
 
@@ -129,17 +133,32 @@ public sealed partial class LocalStoreService
         }
     }
 
-    private static bool TryReadBackup(string path, Category category, out JsonElement document)
+    /// <summary>
+    /// The file, else its backup. A file that is there but cannot be read is set aside before anything can write
+    /// over it: the next save would otherwise copy it over the good backup, and then replace it.
+    /// </summary>
+    private bool ReadFileOrBackup(string path, Category category, out JsonElement document)
     {
+        if (TryRead(path, category, out document))
+        {
+            return true;
+        }
+
+        SetAsideUnreadable(path, category);
         string backup = path + BackupSuffix;
         if (!File.Exists(backup))
         {
-            document = default;
             return false;
         }
 
         Debug.LogWarning("LocalStoreService.Load: using the backup of [" + category + "].");
-        return TryRead(backup, category, out document);
+        if (TryRead(backup, category, out document))
+        {
+            return true;
+        }
+
+        SetAsideUnreadable(backup, category);
+        return false;
     }
 
     /// <summary>Temp files of writes cut short by the end of the process.</summary>

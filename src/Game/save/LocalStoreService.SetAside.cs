@@ -1,6 +1,8 @@
 using System;
+using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
+using Tarnwick.Engine.Platform;
 using Debug = Corvantis.Core.Debug;
 
 namespace Corvantis.GenericStore;
@@ -9,6 +11,12 @@ public sealed partial class LocalStoreService
 {
     public const string TamperedSuffix = ".tampered-";
     public const string ReplacedSuffix = ".replaced-";
+    public const string UnreadableSuffix = ".unreadable-";
+
+    private readonly List<string> _unreadableSetAside = new();
+
+    /// <summary>The files the last load could not read and moved aside (never read again, never written over).</summary>
+    public IReadOnlyList<string> unreadableFilesSetAside => _unreadableSetAside;
     public const string AsideStampFormat = "yyyyMMddHHmmss";
 
     /// <summary>
@@ -28,6 +36,27 @@ public sealed partial class LocalStoreService
         MoveAside(path + BackupSuffix, suffix);
     }
 
+    /// <summary>A category whose file was read but could not be used: the file and its backup go aside.</summary>
+    private void SetAsideUnreadableCategory(Category category)
+    {
+        if (_fullPathByCategory.TryGetValue(category, out string path))
+        {
+            SetAsideUnreadable(path, category);
+            SetAsideUnreadable(path + BackupSuffix, category);
+        }
+    }
+
+    /// <summary>Moves an unreadable file aside as "&lt;file&gt;.unreadable-&lt;UTC stamp&gt;" and says so in the log.</summary>
+    private void SetAsideUnreadable(string path, Category category)
+    {
+        string target = MoveAside(path, UnreadableSuffix + WallClock.UtcNow.ToString(AsideStampFormat, CultureInfo.InvariantCulture));
+        if (target != null)
+        {
+            _unreadableSetAside.Add(target);
+            Debug.LogError("LocalStoreService.Load: the file of [" + category + "] could not be read; it is kept as " + Path.GetFileName(target) + ".");
+        }
+    }
+
     /// <summary>
     /// Moves the three default files of the data folder (and their backups) aside as "&lt;file&gt;.replaced-&lt;UTC stamp&gt;",
     /// when another account's save must not be loaded but must not be lost either.
@@ -43,12 +72,15 @@ public sealed partial class LocalStoreService
         }
     }
 
-    /// <summary>Renames the file to the first free name of path + suffix, then "-2", "-3"…; an earlier one is never overwritten.</summary>
-    internal static bool MoveAside(string path, string suffix)
+    /// <summary>
+    /// Renames the file to the first free name of path + suffix, then "-2", "-3"…; an earlier one is never
+    /// overwritten. The new path, or null when there was no file or it could not be moved.
+    /// </summary>
+    internal static string MoveAside(string path, string suffix)
     {
         if (!File.Exists(path))
         {
-            return false;
+            return null;
         }
 
         try
@@ -60,12 +92,12 @@ public sealed partial class LocalStoreService
             }
 
             File.Move(path, target);
-            return true;
+            return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogError("LocalStoreService: could not move " + Path.GetFileName(path) + " aside: " + e.Message);
-            return false;
+            return null;
         }
     }
 }

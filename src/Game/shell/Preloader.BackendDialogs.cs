@@ -20,7 +20,7 @@ public partial class Preloader : IBackendDialogs
         }
 
         StopLoadingVisuals();
-        ShowDialog(title, message, okButton, null, onStore, ForceUpdateReferenceName, true);
+        ShowPrompt(title, message, okButton, onStore, ForceUpdateReferenceName);
         return true;
     }
 
@@ -31,11 +31,11 @@ public partial class Preloader : IBackendDialogs
             return false;
         }
 
-        ShowDialog(CatalogueText(l => l.reloadGameTitle), CatalogueText(l => l.sessionKeyInvalidReloadGame), CatalogueText(l => l.reloadButton), null, () =>
+        ShowPrompt(CatalogueText(l => l.reloadGameTitle), CatalogueText(l => l.sessionKeyInvalidReloadGame), CatalogueText(l => l.reloadButton), () =>
         {
             HideDialog();
             onReload?.Invoke();
-        }, string.Empty, true);
+        });
         return true;
     }
 

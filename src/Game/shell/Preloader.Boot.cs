@@ -61,6 +61,8 @@ public partial class Preloader
             yield return null;
         }
 
+        yield return TellOfUnreadableSave();
+
         yield return InitializeContent();
         while (true)
         {

@@ -112,7 +112,14 @@ public partial class Preloader : Component, IResettable
     /// Shows the loading screen's message dialog over everything. Once a dialog was shown with a reference name
     /// (the forced update), no other message appears for the screen's life.
     /// </summary>
-    public void ShowDialog(string title, string content, string okButtonText, Action cancelCallback, Action okCallback, string dialogReferenceName = "", bool hideCancel = false, string noButton = null)
+    public void ShowDialog(string title, string content, string okButtonText, Action cancelCallback, Action okCallback, string dialogReferenceName = "", bool hideCancel = false, string noButton = null) =>
+        ShowDialog(title, content, okButtonText, cancelCallback, okCallback, dialogReferenceName, hideCancel, noButton, prompt: false);
+
+    /// <summary>A one-button prompt only its button answers: the back key leaves it up.</summary>
+    internal void ShowPrompt(string title, string content, string okButtonText, Action okCallback, string dialogReferenceName = "") =>
+        ShowDialog(title, content, okButtonText, null, okCallback, dialogReferenceName, true, null, prompt: true);
+
+    private void ShowDialog(string title, string content, string okButtonText, Action cancelCallback, Action okCallback, string dialogReferenceName, bool hideCancel, string noButton, bool prompt)
     {
         if (!string.IsNullOrEmpty(_dialogReferenceName) || EngineObject.IsNull(_errorDialog))
         {
@@ -130,6 +137,10 @@ public partial class Preloader : Component, IResettable
         if (!string.IsNullOrEmpty(noButton))
         {
             _errorDialog.Initialize(title, content, okButtonText, noButton, cancelCallback, okCallback);
+        }
+        else if (prompt)
+        {
+            _errorDialog.InitializePrompt(title, content, okButtonText, okCallback);
         }
         else
         {

@@ -15,7 +15,9 @@ public abstract class BootedGameTestBase : LoadingSceneTestBase
 {
     protected static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
-    protected BootedGameTestBase()
+    protected BootedGameTestBase() => OnHostStarted();
+
+    protected override void OnHostStarted()
     {
         ForgetMainScene();
         PrepareGameScenes();

@@ -32,8 +32,6 @@ public abstract class LoadingSceneTestBase : IDisposable
 
     protected LoadingSceneTestBase()
     {
-        ClearProcessState();
-        ContentLocations.PackagedDataFolder = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
         DataDir = Path.Combine(_root, "data");
         Server = LocalBackendServer.StartAsync(new LocalBackendOptions
         {
@@ -41,12 +39,15 @@ public abstract class LoadingSceneTestBase : IDisposable
             Secret = LocalBackendOptions.DevelopmentSecret,
             UtcNow = () => ServerNow,
         }).GetAwaiter().GetResult();
-        StartEngine();
+        StartEngine(new HeadlessHostOptions().StartUtc);
     }
 
-    private void StartEngine()
+    /// <summary>A fresh process's engine on the test's data folder, with the game's scenes registered.</summary>
+    private void StartEngine(DateTime startUtc)
     {
-        Host = new HeadlessHost(new HeadlessHostOptions { DataDir = DataDir });
+        ClearProcessState();
+        ContentLocations.PackagedDataFolder = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
+        Host = new HeadlessHost(new HeadlessHostOptions { DataDir = DataDir, StartUtc = startUtc });
         ThreadUtility.AfterLoad();
         BasePlatform.ActivePlatform = Platform;
         EngineDebug.LogMessageReceivedThreaded += (m, _, t) =>
@@ -66,6 +67,25 @@ public abstract class LoadingSceneTestBase : IDisposable
     }
 
     /// <summary>
+    /// The window's close, then a new start of the game on the same data folder and back end <paramref name="away"/>
+    /// later on both clocks, as a player who comes back.
+    /// </summary>
+    protected void CloseAndStartAgain(TimeSpan away)
+    {
+        Host.Quit();
+        DateTime startUtc = Host.WallClock.UtcNow + away;
+        StopEngine();
+        ServerNow += away;
+        StartEngine(startUtc);
+        OnHostStarted();
+    }
+
+    /// <summary>What a derived test adds to every new engine (scenes, input).</summary>
+    protected virtual void OnHostStarted()
+    {
+    }
+
+    /// <summary>
     /// Ends this engine and starts a new one on the same data folder and back end, as a player starts the game
     /// again after closing it; quit the old one first as the test needs.
     /// </summary>
@@ -73,7 +93,7 @@ public abstract class LoadingSceneTestBase : IDisposable
     {
         StopEngine();
         forgetGameState();
-        StartEngine();
+        StartEngine(new HeadlessHostOptions().StartUtc);
     }
 
     private void StopEngine()

@@ -44,6 +44,21 @@ public class BasicDialog : DialogBase
         }
     }
 
+    /// <summary>
+    /// A one-button prompt only its button answers (a forced update, a reload): the hidden cancel still takes the
+    /// back key, and does nothing, so the prompt stays.
+    /// </summary>
+    public void InitializePrompt(string title, string content, string okButtonText, Action okCallback)
+    {
+        Initialize(title, content, okButtonText, null, okCallback, true, false);
+        if (_cancelButton != null)
+        {
+            _cancelButton.OnClick.RemoveAllListeners();
+            _cancelButton.OnClick.RemovePersistentListeners();
+            _cancelButton.OnClick.AddListener(static () => { });
+        }
+    }
+
     /// <summary>The two-button question; the red button is the no button.</summary>
     public void Initialize(string title, string content, string okButtonText, string noButtonText, Action cancelCallback, Action okCallback)
     {

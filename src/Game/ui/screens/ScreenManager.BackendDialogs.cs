@@ -6,12 +6,18 @@ public partial class ScreenManager : IBackendDialogs
 {
     public bool ContinueLoading() => false;
 
-    public bool ShowForceUpdate(string title, string message, string okButton, Action onStore) => ShowBackendMessage(title, message, okButton, onStore);
+    /// <summary>The store button is the only way on: the HUD's bars go, and the back key leaves the prompt up.</summary>
+    public bool ShowForceUpdate(string title, string message, string okButton, Action onStore) =>
+        ShowBackendMessage(title, message, okButton, onStore, prompt: true, () =>
+        {
+            HudManager.instance?.HideTopHud();
+            HudManager.instance?.HideBottomHud();
+        });
 
     public bool ShowInvalidSession(Action onReload)
     {
         UILocalizationSettings texts = Texts();
-        return texts != null && ShowBackendMessage(texts.reloadGameTitle, texts.sessionKeyInvalidReloadGame, texts.reloadButton, onReload);
+        return texts != null && ShowBackendMessage(texts.reloadGameTitle, texts.sessionKeyInvalidReloadGame, texts.reloadButton, onReload, prompt: true);
     }
 
     public bool ShowCannotContactServer(Action onOk)
@@ -31,7 +37,7 @@ public partial class ScreenManager : IBackendDialogs
 
     private static UILocalizationSettings Texts() => DataManager.existingInstance?.uiLocalizationSettings ?? UILocalizationSettings.main;
 
-    private bool ShowBackendMessage(string title, string message, string okButton, Action onOk)
+    private bool ShowBackendMessage(string title, string message, string okButton, Action onOk, bool prompt = false, Action onShown = null)
     {
         if (!_isInitialized || IsDestroyed)
         {
@@ -45,11 +51,21 @@ public partial class ScreenManager : IBackendDialogs
                 return;
             }
 
-            dialog.Initialize(title, message, okButton, null, () =>
+            Action ok = () =>
             {
                 dialog.Close();
                 onOk?.Invoke();
-            }, true, false);
+            };
+            if (prompt)
+            {
+                dialog.InitializePrompt(title, message, okButton, ok);
+            }
+            else
+            {
+                dialog.Initialize(title, message, okButton, null, ok, true, false);
+            }
+
+            onShown?.Invoke();
         }, DialogBase.UNDEFINED_DIALOG_LAYER);
         return true;
     }

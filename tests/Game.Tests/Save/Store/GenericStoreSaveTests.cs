@@ -191,9 +191,12 @@ public sealed class GenericStoreSaveTests : StoreTestBase
 
         Assert.Null(error);
         Assert.False(((User)tree.data["user"]).userData.musicOn);
+        // The damaged file is kept aside before the next save could copy it over the good backup.
+        string kept = Assert.Single(Directory.GetFiles(Dir, LocalStoreService.UserFileName + LocalStoreService.UnreadableSuffix + "*"));
+        Assert.Equal("{\"user\":{\"~ty", File.ReadAllText(kept));
 
         Store.ClearLocalStoreFiles();
-        Assert.Empty(Directory.GetFiles(Dir));
+        Assert.Equal(new[] { kept }, Directory.GetFiles(Dir));
         Assert.False(Store.AreLocalFilesAvailable());
     }
 }

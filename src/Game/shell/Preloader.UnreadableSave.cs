@@ -1,0 +1,34 @@
+using System.Collections;
+using Corvantis.GenericStore;
+using Corvantis.Services.Localization;
+
+// A save file that could not be read was kept aside by the load; the player hears of it before the game goes on.
+public partial class Preloader
+{
+    public const string UnreadableSaveTitleTerm = "SAVE_UNREADABLE_TITLE";
+    public const string UnreadableSaveTextTerm = "SAVE_UNREADABLE_TEXT";
+    public const string UnreadableSaveOkTerm = "SAVE_UNREADABLE_OK";
+
+    private IEnumerator TellOfUnreadableSave()
+    {
+        if (GenericStore.instance.unreadableLocalFilesSetAside.Count == 0)
+        {
+            yield break;
+        }
+
+        string language = LocalizationManager.CurrentLanguage;
+        bool answered = false;
+        ShowPrompt(_GetLocalizedTerm(UnreadableSaveTitleTerm, language), _GetLocalizedTerm(UnreadableSaveTextTerm, language),
+            _GetLocalizedTerm(UnreadableSaveOkTerm, language), () =>
+            {
+                HideDialog();
+                answered = true;
+            });
+
+        // Behind the forced update nothing else shows, and nothing goes on either.
+        while (!answered && isDialogShown)
+        {
+            yield return null;
+        }
+    }
+}
