@@ -308,7 +308,7 @@ public sealed partial class GenericStore
 
     private void ResetSaveChain()
     {
-        WaitForSaves(TimeSpan.FromSeconds(10));
+        _lastSave.Wait(TimeSpan.FromSeconds(10));
         _lastSave = ThreadingTask.CompletedTask;
         _lastLocalWrite = 0;
         _saveSequence = 0;
