@@ -199,12 +199,19 @@ public abstract class BackendServiceCallConfigurationBase : DataAsset
             if (_main == null || _main.IsDestroyed)
             {
                 _main = Resources.Load<BackendServiceCallConfigurationMobile>(BACKEND_CONFIG_MOBILE_RESOURCE_PATH);
+                if (_main != null && BackendLocation.root is { } root)
+                {
+                    _main = Create<BackendServiceCallConfigurationMobile>(root, root, root, _main.secretKey);
+                }
             }
 
             return _main;
         }
         internal set => _main = value;
     }
+
+    /// <summary>Drops the loaded record, so the next read takes the shipped one under the current <see cref="BackendLocation"/>.</summary>
+    internal static void ForgetLoaded() => _main = null;
 
     /// <summary>The fallback once switched on; else the regional root, chosen once per record.</summary>
     public string rootUri
