@@ -93,6 +93,12 @@ public abstract class BackendServiceCallConfigurationBase : DataAsset
     private string _getFriendsListRoute = string.Empty;
 
     [SerializeField]
+    private string _socialSignInRoute = string.Empty;
+
+    [SerializeField]
+    private string _getSocialFriendsRoute = string.Empty;
+
+    [SerializeField]
     private string _getNonFriendsLeaderboardRoute = string.Empty;
 
     [SerializeField]
@@ -275,6 +281,10 @@ public abstract class BackendServiceCallConfigurationBase : DataAsset
     public string getServerTimeRoute => _getServerTimeRoute;
 
     public string getFriendsListRoute => _getFriendsListRoute;
+
+    public string socialSignInRoute => _socialSignInRoute;
+
+    public string getSocialFriendsRoute => _getSocialFriendsRoute;
 
     public string getNonFriendsLeaderboardRoute => _getNonFriendsLeaderboardRoute;
 

@@ -15,7 +15,8 @@ public abstract class BootedGameTestBase : LoadingSceneTestBase
 {
     protected static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
-    protected BootedGameTestBase()
+    protected BootedGameTestBase(string? dataDir = null)
+        : base(dataDir)
     {
         ForgetMainScene();
         GameSceneBuilders.Register(Host.Context);

@@ -30,11 +30,12 @@ public abstract class LoadingSceneTestBase : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("tarnwick-loading-").FullName;
 
-    protected LoadingSceneTestBase()
+    /// <param name="dataDir">The game's data folder, kept after the test; by default a fresh one removed with it.</param>
+    protected LoadingSceneTestBase(string? dataDir = null)
     {
         ClearProcessState();
         ContentLocations.PackagedDataFolder = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
-        DataDir = Path.Combine(_root, "data");
+        DataDir = dataDir ?? Path.Combine(_root, "data");
         Host = new HeadlessHost(new HeadlessHostOptions { DataDir = DataDir });
         ThreadUtility.AfterLoad();
         BasePlatform.ActivePlatform = Platform;
