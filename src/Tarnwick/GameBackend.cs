@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using LocalBackend;
 
 namespace Tarnwick;
@@ -11,9 +9,9 @@ namespace Tarnwick;
 internal sealed class GameBackend : IDisposable
 {
     private readonly EmbeddedBackend? _embedded;
-    private readonly Socket? _deadEnd;
+    private readonly UnansweredAddress? _deadEnd;
 
-    private GameBackend(EmbeddedBackend? embedded, Socket? deadEnd)
+    private GameBackend(EmbeddedBackend? embedded, UnansweredAddress? deadEnd)
     {
         _embedded = embedded;
         _deadEnd = deadEnd;
@@ -47,17 +45,12 @@ internal sealed class GameBackend : IDisposable
         return new GameBackend(embedded, null);
     }
 
-    /// <summary>
-    /// Offline: every request goes to a loopback port this process holds bound but never listens on, so it is
-    /// refused at once and no other program can answer in its place.
-    /// </summary>
+    /// <summary>Offline: every request goes to an address where it is refused at once.</summary>
     private static GameBackend Offline()
     {
-        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-        var address = new Uri("http://127.0.0.1:" + ((IPEndPoint)socket.LocalEndPoint!).Port.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/");
-        BackendLocation.Use(address, address);
-        return new GameBackend(null, socket);
+        var deadEnd = new UnansweredAddress();
+        BackendLocation.Use(deadEnd.Address, deadEnd.Address);
+        return new GameBackend(null, deadEnd);
     }
 
     public void Dispose()
