@@ -99,6 +99,28 @@ public sealed class OnlineGame : BootedGameTestBase
         }
     }
 
+    /// <summary>A start of a game that has played before: the loading screen, then the map.</summary>
+    public void WaitForTheMapAfterARestart()
+    {
+        StartLoadingScene();
+        WaitUntilTheMap(() => true, "the map");
+        TurnDownOffers();
+    }
+
+    private void WaitUntilTheMap(Func<bool> alsoThis, string what) =>
+        WaitFor(() =>
+        {
+            // The start's own questions, answered as at the first start.
+            if (Dialog<TOSDialog>() is { } terms && terms.SceneObject.ActiveInHierarchy)
+            {
+                terms.HandleAcceptPressed();
+            }
+
+            Dialog<NewSeasonDialog>()?.Close();
+            return BaseGameController.instance is GameController { isInitialized: true } && Manager?.currentScreenID == ScreenID.Map
+                && Preloader.instance == null && alsoThis();
+        }, what);
+
     /// <summary>From the map: the download button, its dialog's download, the restart into the event and the entry.</summary>
     public void DownloadAndEnterTheEvent()
     {
@@ -110,31 +132,33 @@ public sealed class OnlineGame : BootedGameTestBase
         WaitFor(() => Dialog<BasicDialog>() != null, "the download's message");
         Tap(Dialog<BasicDialog>()!._okButton.SceneObject, "the restart");
         Host.WaitFor(() => BaseGameController.instance == null, Limit);
-        WaitFor(() =>
-        {
-            // The start's own questions, answered as at the first start.
-            if (Dialog<TOSDialog>() is { } terms && terms.SceneObject.ActiveInHierarchy)
-            {
-                terms.HandleAcceptPressed();
-            }
+        WaitUntilTheMap(() => Slot is EventEnterButton, "the event's enter button after the restart");
+        EnterTheEvent();
+    }
 
-            Dialog<NewSeasonDialog>()?.Close();
-
-            return BaseGameController.instance is GameController { isInitialized: true } && Manager?.currentScreenID == ScreenID.Map
-                && Preloader.instance == null && Slot is EventEnterButton;
-        }, "the event's enter button after the restart");
+    /// <summary>From the main map: the enter button, the start dialog's OK when it asks, and the event's map.</summary>
+    public void EnterTheEvent()
+    {
         TurnDownOffers();
         Tap(Slot!.SceneObject, "the enter button");
-        WaitFor(() => Dialog<EventStartDialog>() is { } d && d._leaderboardRewardContainer.Children.Count > 0, "the event's start dialog");
-        Tap(Dialog<EventStartDialog>()!._okButton.SceneObject, "the event's start");
-        WaitFor(() => UserData.current?.contentMode == UserData.Content.TimeLimitedEvent && !EventService.main.isLoadingEvent
-            && Dialog<EventLoadingDialog>() == null && Manager.currentScreenID == ScreenID.Map, "the event's map");
+        WaitFor(() => Dialog<EventStartDialog>() is { } d && d._leaderboardRewardContainer.Children.Count > 0 || InTheEvent(), "the event's start dialog");
+        if (Dialog<EventStartDialog>() is { } start)
+        {
+            Tap(start._okButton.SceneObject, "the event's start");
+        }
+
+        WaitFor(InTheEvent, "the event's map");
     }
+
+    private static bool InTheEvent() => UserData.current?.contentMode == UserData.Content.TimeLimitedEvent && !EventService.main.isLoadingEvent
+        && Dialog<EventLoadingDialog>() == null && Manager.currentScreenID == ScreenID.Map;
 
     public string[] ErrorLines => Errors;
 
+    /// <summary>The player closes the window: the game quits (and saves) before the test lets it go.</summary>
     public override void Dispose()
     {
+        Host.Quit();
         base.Dispose();
         BackendLocation.Clear();
     }

@@ -41,7 +41,7 @@ public static class SocialAccountRoutes
         request.Database.SetSocialId(request.PlatformId, id);
         string? given = request.Form[NameField];
         string name = !string.IsNullOrWhiteSpace(given) && given.Length <= SocialRoutes.MaxNameLength && PlayerNames.IsSafe(given) ? given
-            : request.Database.FindSocialName(player.Uid) ?? (player.Name.Length > 0 ? player.Name : id);
+            : request.Database.FindSocialName(player.Uid) ?? (player.Name.Length > 0 ? player.Name : DefaultName(player.Uid));
         request.Database.SetSocialName(player.Uid, name);
         return RouteRequest.Success(Profile(id, name));
     }
@@ -65,12 +65,21 @@ public static class SocialAccountRoutes
         {
             if (request.Database.FindSocialIdOf(uid) is { } id)
             {
-                friends.Add(Profile(id, request.Database.FindSocialName(uid) ?? id));
+                friends.Add(Profile(id, request.Database.FindSocialName(uid) ?? DefaultName(uid)));
             }
         }
 
         return RouteRequest.Success(new JsonObject { ["friends"] = friends });
     }
+
+    /// <summary>The name a player without one shows to friends: the account's, else a plain one from the uid.</summary>
+    public static string NameOf(BackendDatabase db, string platformId)
+    {
+        BackendDatabase.Player? player = db.FindPlayer(platformId);
+        return player == null ? string.Empty : db.FindSocialName(player.Uid) ?? DefaultName(player.Uid);
+    }
+
+    private static string DefaultName(long uid) => "Player " + uid.ToString(CultureInfo.InvariantCulture);
 
     private static JsonObject Profile(string id, string name) => new() { ["socialId"] = id, ["name"] = name };
 }
