@@ -30,6 +30,7 @@ public static class GameScenes
         values.numRuns = options.Runs ?? values.numRuns;
         values.simulationDuration = options.Duration ?? values.simulationDuration;
         values.randomSeed = options.Seed ?? values.randomSeed;
+        values.server = options.Server;
         Corvantis.Simulator.SimulatorScene.Register(context, values);
     }
 

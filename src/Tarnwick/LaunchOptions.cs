@@ -33,6 +33,12 @@ public sealed class LaunchOptions
 
     public bool Help { get; private set; }
 
+    /// <summary>Another back end's root address instead of the game's own local one.</summary>
+    public string? Server { get; private set; }
+
+    /// <summary>Play without a back end.</summary>
+    public bool Offline { get; private set; }
+
     public bool Simulate { get; private set; }
 
     public int? Runs { get; private set; }
@@ -50,6 +56,8 @@ public sealed class LaunchOptions
         "  --realtime                headless: keep pace with the wall clock (for watching a run)\n" +
         "  --screenshot FILE         headless: write the last frame as a PNG\n" +
         "  --data-dir DIR            keep settings, saves and logs in DIR\n" +
+        "  --server URL              play against the back end at URL instead of the game's own local one\n" +
+        "  --offline                 play without a back end\n" +
         "  --window-size WxH         the window's (or screenshot's) size in pixels, e.g. 540x960\n" +
         "  --frame-probe             log frame times every five seconds\n" +
         "  --demo                    open the renderer demo scene instead of the game\n" +
@@ -126,6 +134,12 @@ public sealed class LaunchOptions
                 case "--out":
                     o.Out = Value(args, ref i, a);
                     break;
+                case "--server":
+                    o.Server = ServerAddress(Value(args, ref i, a));
+                    break;
+                case "--offline":
+                    o.Offline = true;
+                    break;
                 case "--help" or "-h":
                     o.Help = true;
                     break;
@@ -134,8 +148,18 @@ public sealed class LaunchOptions
             }
         }
 
+        if (o.Offline && o.Server != null)
+        {
+            throw new FormatException("--offline and --server exclude each other.");
+        }
+
         return o;
     }
+
+    private static string ServerAddress(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out Uri? uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && uri.Query.Length == 0
+            ? uri.ToString()
+            : throw new FormatException($"--server needs a back end's http address such as http://127.0.0.1:5080/, not '{text}'.");
 
     private static int Whole(string text, string name) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) ? value : throw new FormatException($"{name} needs a whole number, not '{text}'.");

@@ -50,6 +50,7 @@ public static class Launcher
         }
 
         CrashLogging.Install(dataDir);
+        using GameBackend backend = GameBackend.Choose(options, dataDir);
         // The simulator has no window of its own.
         return options.Headless || options.Simulate ? RunHeadless(options, dataDir) : RunWindow(options, dataDir);
     }

@@ -21,6 +21,7 @@ public sealed class BackendRoutes
         }));
         Routes.FoundationRoutes.MapAll(this, Settings);
         Routes.SocialRoutes.MapAll(this, Settings);
+        Social.SocialAccountRoutes.MapAll(this);
         Routes.DirectMessageRoutes.MapAll(this);
         DailyRewards.DailyRewardRoutes.MapAll(this, Settings.DailyRewards);
         Leaderboards.LeaderboardRoutes.MapAll(this, Settings.Leaderboards);

@@ -35,6 +35,9 @@ public sealed class LocalBackendOptions
     /// <summary>The event seed file loaded at start; null: none (tests write the tables themselves).</summary>
     public string? EventSeed { get; set; }
 
+    /// <summary>A back end whose data outlive it keeps an event still running or to come, and seeds only when none is.</summary>
+    public bool KeepScheduledEvents { get; set; }
+
     /// <summary>The leaderboard seed file loaded at start; null: none (tests write the tables themselves).</summary>
     public string? LeaderboardSeed { get; set; }
 

@@ -54,7 +54,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         builder.WebHost.UseUrls(options.Urls);
         WebApplication app = builder.Build();
         var database = new BackendDatabase(options.DataDir);
-        if (options.EventSeed != null)
+        if (options.EventSeed != null && !(options.KeepScheduledEvents && database.FindCurrentOrNextEvent(null, options.UtcNow()) != null))
         {
             Events.EventSeed.Load(database, options.EventSeed, options.UtcNow());
         }

@@ -21,7 +21,7 @@ public static class Program
 
         await using LocalBackendServer server = await LocalBackendServer.StartAsync(options);
         server.Routes.Settings.GlobalPromos.DefaultCampaign = true;
-        string contentDir = options.ContentDir ?? Path.Combine(options.DataDir, "content");
+        string contentDir = Path.GetFullPath(options.ContentDir ?? Path.Combine(options.DataDir, "content"));
         Directory.CreateDirectory(contentDir);
         await using Content.ContentServer content = await Content.ContentServer.StartAsync(contentDir, options.ContentUrls);
         Console.WriteLine($"Tarnwick local back end listening on {server.BaseAddress} (data in {options.DataDir}), content on {content.BaseAddress} (from {contentDir}). Press Ctrl+C to stop.");

@@ -93,6 +93,12 @@ public abstract class BackendServiceCallConfigurationBase : DataAsset
     private string _getFriendsListRoute = string.Empty;
 
     [SerializeField]
+    private string _socialSignInRoute = string.Empty;
+
+    [SerializeField]
+    private string _getSocialFriendsRoute = string.Empty;
+
+    [SerializeField]
     private string _getNonFriendsLeaderboardRoute = string.Empty;
 
     [SerializeField]
@@ -199,12 +205,19 @@ public abstract class BackendServiceCallConfigurationBase : DataAsset
             if (_main == null || _main.IsDestroyed)
             {
                 _main = Resources.Load<BackendServiceCallConfigurationMobile>(BACKEND_CONFIG_MOBILE_RESOURCE_PATH);
+                if (_main != null && BackendLocation.root is { } root)
+                {
+                    _main = Create<BackendServiceCallConfigurationMobile>(root, root, root, _main.secretKey);
+                }
             }
 
             return _main;
         }
         internal set => _main = value;
     }
+
+    /// <summary>Drops the loaded record, so the next read takes the shipped one under the current <see cref="BackendLocation"/>.</summary>
+    internal static void ForgetLoaded() => _main = null;
 
     /// <summary>The fallback once switched on; else the regional root, chosen once per record.</summary>
     public string rootUri
@@ -268,6 +281,10 @@ public abstract class BackendServiceCallConfigurationBase : DataAsset
     public string getServerTimeRoute => _getServerTimeRoute;
 
     public string getFriendsListRoute => _getFriendsListRoute;
+
+    public string socialSignInRoute => _socialSignInRoute;
+
+    public string getSocialFriendsRoute => _getSocialFriendsRoute;
 
     public string getNonFriendsLeaderboardRoute => _getNonFriendsLeaderboardRoute;
 

@@ -29,10 +29,10 @@ public static class GamePlatform
 
     private static ISocialNetwork _socialNetwork;
 
-    /// <summary>The social network; on the desktop the simulated one, made when first asked for.</summary>
+    /// <summary>The social network; on the desktop the account the back end keeps, made when first asked for.</summary>
     public static ISocialNetwork SocialNetwork
     {
-        get => _socialNetwork ??= SimulatedSocialNetwork.CreateDefault();
+        get => _socialNetwork ??= new BackendSocialNetwork();
         set => _socialNetwork = value;
     }
 

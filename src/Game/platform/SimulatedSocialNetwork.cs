@@ -29,7 +29,7 @@ public sealed class SimulatedSocialNetwork : ISocialNetwork
     public event Action LoggedOut;
 
     /// <summary>
-    /// The game's own network: it has no sign-in, so every request answers a frame later as not initialised.
+    /// A network without a sign-in: every request answers a frame later as not initialised.
     /// Tests switch a fixture on by building a signed-in network of their own.
     /// </summary>
     public static SimulatedSocialNetwork CreateDefault()

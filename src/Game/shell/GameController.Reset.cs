@@ -86,6 +86,12 @@ public partial class GameController
             return;
         }
 
+        // A restart ends the running game as closing it would: what was played since the last periodic save is kept.
+        if (live.isInitialized)
+        {
+            user?.SaveDataLocalSync();
+        }
+
         live.ResetGame();
     }
 

@@ -4,7 +4,7 @@ using Tarnwick.Engine.UI;
 
 /// <summary>
 /// The connect offer's button. A press asks for the social-network sign-in and tells its listeners the flow
-/// began; the game has no sign-in, so nothing answers and the flow never ends.
+/// began; a sign-in opens the friends view, a failure its error dialog.
 /// </summary>
 public class FacebookConnectButton : BaseFacebookConnectOffer
 {
@@ -48,6 +48,7 @@ public class FacebookConnectButton : BaseFacebookConnectOffer
     private void HandleLogInError(FacebookConnectServiceError error)
     {
         Orvell.Instance?.SendEvent(new QmwContentModeEvent(ConnectErrorAction));
+        FacebookFriendsDialogUtilities.ShowErrorDialog(error, null, null);
         onConnectFlowEnded?.Invoke(error);
     }
 }

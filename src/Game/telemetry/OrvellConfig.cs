@@ -39,7 +39,7 @@ public class OrvellConfig
     public Action<Dictionary<string, object>> onBeforeSendEvent;
 
     /// <summary>The telemetry service's events address; "logBatchEvent" is appended to it.</summary>
-    public string eventsAddress = Environment.GetEnvironmentVariable(EventsAddressVariable) is { Length: > 0 } address ? address : DevelopmentEventsAddress;
+    public string eventsAddress = Environment.GetEnvironmentVariable(EventsAddressVariable) is { Length: > 0 } address ? address : BackendLocation.Under("/api/events/") ?? DevelopmentEventsAddress;
 
     /// <summary>Cap of the record cache; values below 100 become 100.</summary>
     public int maxSavedCachedEvents

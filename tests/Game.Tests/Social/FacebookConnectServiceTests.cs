@@ -82,7 +82,7 @@ public sealed class FacebookConnectServiceTests : CoreTestBase
     }
 
     [Fact]
-    public void The_sign_in_requests_start_nothing_and_a_log_out_forgets_the_cached_profile_once()
+    public void A_sign_in_and_a_forced_one_share_one_answer_and_a_log_out_forgets_the_cached_profile_once()
     {
         Network();
         var heard = new List<string>();
@@ -96,7 +96,7 @@ public sealed class FacebookConnectServiceTests : CoreTestBase
 
         FacebookConnectService.instance.LogOut();
 
-        Assert.Equal(new[] { "friends", "logged out" }, heard);
+        Assert.Equal(new[] { "log-in", "forced", "friends", "logged out" }, heard);
         Assert.Null(FacebookConnectService.instance.userProfileData);
         Assert.Null(FacebookConnectService.instance.friendsProfileData);
     }

@@ -147,7 +147,7 @@ public sealed class FacebookFriendsDialogTests : ShellDialogTestBase
     }
 
     [Fact]
-    public void The_connect_button_only_begins_its_flow_and_the_friends_and_log_out_buttons_change_nothing()
+    public void The_connect_button_ends_a_failed_sign_in_with_the_social_error_and_the_friends_and_log_out_buttons_change_nothing()
     {
         LocalizationManager.SetCurrentLanguage("English");
         // Built hidden, as a template is, so each button listens once it shows.
@@ -162,10 +162,18 @@ public sealed class FacebookFriendsDialogTests : ShellDialogTestBase
         connect.onConnectFlowBegan += () => flow.Add("began");
         connect.onConnectFlowEnded += e => flow.Add("ended");
         Assert.Equal(("Connect with friends", "5 free"), (connect._titleText.Value, connect._amountText.Value));
+        // A network that cannot sign in: the flow ends with its error, shown as the not-available dialog.
+        GamePlatform.SocialNetwork = new SimulatedSocialNetwork("""{"profile": {"id": "me", "name": "Me", "picture": false}, "friends": []}""", "http://127.0.0.1/social/pictures/")
+        {
+            ProfileFailure = FacebookConnectServiceError.FacebookConnectError.FacebookNotInitialized,
+        };
         connect._button.OnClick.Invoke();
-        Host.Step(5);
-        Assert.Equal(new[] { "began" }, flow);
+        Host.RunUntil(() => Error != null, 2f);
+        Assert.Equal(new[] { "began", "ended" }, flow);
         Assert.Null(Friends);
+        Assert.False(Player.userData.facebookConnectState.creditReceived);
+        Error._okButton.OnClick.Invoke();
+        Host.RunUntil(() => Error == null, 2f);
 
         friends.Setup();
         label.Value = "as the settings left it";

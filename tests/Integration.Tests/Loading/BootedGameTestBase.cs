@@ -15,7 +15,8 @@ public abstract class BootedGameTestBase : LoadingSceneTestBase
 {
     protected static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
-    protected BootedGameTestBase() => OnHostStarted();
+    protected BootedGameTestBase(string? dataDir = null)
+        : base(dataDir) => OnHostStarted();
 
     protected override void OnHostStarted()
     {

@@ -30,9 +30,10 @@ public abstract class LoadingSceneTestBase : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("tarnwick-loading-").FullName;
 
-    protected LoadingSceneTestBase()
+    /// <param name="dataDir">The game's data folder, kept after the test; by default a fresh one removed with it.</param>
+    protected LoadingSceneTestBase(string? dataDir = null)
     {
-        DataDir = Path.Combine(_root, "data");
+        DataDir = dataDir ?? Path.Combine(_root, "data");
         Server = LocalBackendServer.StartAsync(new LocalBackendOptions
         {
             DataDir = Path.Combine(_root, "backend"),

@@ -114,7 +114,7 @@ public sealed class LeaderboardRoutes(LeaderboardSettings settings)
         var data = new JsonArray();
         foreach (BackendDatabase.EventScore s in request.Database.EventScores(request.Form["eventId"] ?? string.Empty, friends))
         {
-            data.Add(new JsonObject { ["Name"] = s.Name, ["Score"] = s.Score });
+            data.Add(new JsonObject { ["Name"] = s.Name.Length > 0 ? s.Name : Social.SocialAccountRoutes.NameOf(request.Database, s.PlatformId), ["Score"] = s.Score });
         }
 
         return Data(data);

@@ -27,4 +27,6 @@ public static class RoutePaths
     public const string GetEventLeaderboard = "/api/service/getEventLeaderboard";
     public const string GetTimeLimitedEventFriendsLeaderboard = "/api/service/getTimeLimitedEventFriendsLeaderboard";
     public const string GetFriendsList = "/api/service/getFriendsList";
+    public const string SocialSignIn = "/api/service/socialSignIn";
+    public const string GetSocialFriends = "/api/service/getSocialFriends";
 }

@@ -105,6 +105,6 @@ public sealed class SocialRoutes
         }
 
         request.Database.AddFriendship(me.Uid, friend.Uid);
-        return RouteRequest.Success(new JsonObject { ["friendName"] = friend.Name });
+        return RouteRequest.Success(new JsonObject { ["friendName"] = friend.Name.Length > 0 ? friend.Name : Social.SocialAccountRoutes.NameOf(request.Database, friend.PlatformId) });
     }
 }

@@ -56,12 +56,22 @@ public static class SocialPictureRoutes
     /// <summary>The PNG of a fixture friend's portrait, or null for an id the fixture does not hold.</summary>
     public static byte[]? Picture(string id)
     {
-        if (!_portraits.Value.TryGetValue(id, out string? file))
+        string? file = _portraits.Value.TryGetValue(id, out string? fixture) ? fixture : AccountPortrait(id);
+        return file == null ? null : _rendered.GetOrAdd(file, Render);
+    }
+
+    /// <summary>A signed-in account's portrait: one of the fixture's, the same for the account at every start.</summary>
+    private static string? AccountPortrait(string id)
+    {
+        string folder = Path.Combine(FixtureFolder, "portraits");
+        if (SocialAccountRoutes.Uid(id) is not { } uid || !Directory.Exists(folder))
         {
             return null;
         }
 
-        return _rendered.GetOrAdd(file, Render);
+        string[] files = Directory.GetFiles(folder, "*.svg");
+        Array.Sort(files, StringComparer.Ordinal);
+        return files.Length == 0 ? null : files[(int)(uid % files.Length)];
     }
 
     private static IReadOnlyDictionary<string, string> LoadPortraits()

@@ -74,6 +74,10 @@ public partial class OnlineAssetSource : AssetSourceBase
             if (_instance == null || _instance.IsDestroyed)
             {
                 _instance = Resources.Load<OnlineAssetSource>(ResourceName) ?? new OnlineAssetSource();
+                if (BackendLocation.contentRoot is { } content)
+                {
+                    _instance = Use(_instance._version, content, content, content);
+                }
             }
 
             return _instance;

@@ -107,6 +107,11 @@ public static class ConnectionTester
 
     private static string[] Endpoints()
     {
+        if (_endpoints == null && BackendLocation.Under(TestRoute) is { } chosen)
+        {
+            _endpoints = new[] { chosen };
+        }
+
         if (_endpoints == null)
         {
             var configured = new List<string>();

@@ -1,0 +1,44 @@
+using System;
+
+/// <summary>
+/// Where the running game finds its back end and its content server, when the executable names them
+/// before the first scene (its own local back end, another one, or an address nothing answers for offline play).
+/// Unset, the shipped settings' addresses hold.
+/// </summary>
+public static class BackendLocation
+{
+    private static string _root;
+    private static string _contentRoot;
+
+    /// <summary>The back end's root address ("http://127.0.0.1:PORT/"), or null for the shipped one.</summary>
+    public static string root => _root;
+
+    /// <summary>The content server's root address, or null for the shipped one.</summary>
+    public static string contentRoot => _contentRoot;
+
+    /// <summary>Points the client, the connection test, telemetry and content downloads at these servers.</summary>
+    public static void Use(Uri backend, Uri content)
+    {
+        ArgumentNullException.ThrowIfNull(backend);
+        _root = WithSlash(backend);
+        _contentRoot = content == null ? null : WithSlash(content);
+        BackendServiceCallConfigurationBase.ForgetLoaded();
+    }
+
+    /// <summary>Back to the shipped addresses.</summary>
+    public static void Clear()
+    {
+        _root = null;
+        _contentRoot = null;
+        BackendServiceCallConfigurationBase.ForgetLoaded();
+    }
+
+    /// <summary>The address of a back-end path ("/api/events/") under the chosen root, or null when none was chosen.</summary>
+    public static string Under(string path) => _root == null ? null : _root + path.TrimStart('/');
+
+    private static string WithSlash(Uri address)
+    {
+        string text = address.ToString();
+        return text.EndsWith('/') ? text : text + "/";
+    }
+}

@@ -1,0 +1,165 @@
+using Corvantis.Core;
+using Corvantis.Services.AssetManagement;
+using Tarnwick.Engine;
+using Tarnwick.Engine.Hosting;
+using Tarnwick.Engine.UI;
+using Tarnwick.Integration.Tests.Loading;
+
+namespace Tarnwick.Integration.Tests.Online;
+
+/// <summary>
+/// One game on the real boot over its own data folder, talking to the back end the way the run command points it
+/// (its own local one, a shared one, or an address nothing answers), and played by taps on what the player sees.
+/// </summary>
+public sealed class OnlineGame : BootedGameTestBase
+{
+    public OnlineGame(string dataDir, Uri backend, Uri? content)
+        : base(dataDir)
+    {
+        BackendLocation.Use(backend, content);
+        // Read again under the chosen location, as a fresh process reads them.
+        ConnectionTester.ResetForTests();
+        OnlineAssetSource.ResetForTests();
+        FacebookConnectService.ResetForTests();
+        FacebookProfilePictureManager.instance.ResetForTests();
+    }
+
+    public HeadlessHost Engine => Host;
+
+    public void PlayFirstStart(List<string>? seen = null, bool persian = false) => base.PlayFirstStart(seen, persian, null);
+
+    public static new T? Dialog<T>() where T : DialogBase => BootedGameTestBase.Dialog<T>();
+
+    public static ScreenManager Screens => Manager;
+
+    public static EventButton? Slot => Manager?.mapScreen?.currentEventButton;
+
+    public void WaitFor(Func<bool> condition, string what)
+    {
+        try
+        {
+            Host.WaitFor(condition, Limit);
+        }
+        catch (TimeoutException)
+        {
+            throw new Exception("Waited in vain for " + what + "; screen=" + Manager?.currentScreenID + " slot=" + Slot?.GetType().Name + " now=" + TimerService.instance?.utcNow + " active=" + EventService.main?.HasActiveEvent() + " running=" + EventService.main?.IsAnyEventRunning() + " dialogs=" + string.Join(",", SceneObject.FindAllComponents<DialogBase>().Select(d => d.GetType().Name)) + "\n" + string.Join("\n", Errors));
+        }
+    }
+
+    /// <summary>Waits until the object is on screen and its position has settled, then taps its centre with real pointer events.</summary>
+    public void Tap(SceneObject target, string what)
+    {
+        System.Numerics.Vector2 last = new(float.NaN);
+        WaitFor(() =>
+        {
+            if (!IsActive(target))
+            {
+                return false;
+            }
+
+            System.Numerics.Vector2 at = target.RectTransform.WorldRect.Center;
+            bool resting = at == last;
+            last = at;
+            return resting;
+        }, what + " on screen");
+        Host.StepSeconds(0.5);
+        System.Numerics.Vector2 centre = target.RectTransform.WorldRect.Center;
+        TapAt(centre);
+        Host.Step();
+        Input.Enqueue(InputEvent.Up(centre.X, centre.Y));
+        Host.Step(2);
+    }
+
+    /// <summary>Types text into the focused field, key by key as a keyboard sends it.</summary>
+    public void Type(string text)
+    {
+        Input.Enqueue(InputEvent.Typed(text));
+        Host.Step(2);
+    }
+
+    public SceneObject Named(SceneObject root, string name) =>
+        root.FindDeep(name) ?? throw new InvalidOperationException("No '" + name + "' under " + root.Name);
+
+    /// <summary>The HUD's settings button, then the settings dialog.</summary>
+    public SettingsDialog OpenSettings()
+    {
+        Tap(SceneObject.FindInScenes("SettingsButton")!, "the settings button");
+        WaitFor(() => Dialog<SettingsDialog>() != null, "the settings dialog");
+        return Dialog<SettingsDialog>()!;
+    }
+
+    /// <summary>Closes the offer that opens by itself on the map, the way a player turns it down.</summary>
+    public void TurnDownOffers()
+    {
+        Host.StepSeconds(1);
+        if (Dialog<SeasonalPromoDialog>() is { } promo)
+        {
+            Tap(promo._cancelButton.SceneObject, "the offer's cancel button");
+            WaitFor(() => Dialog<SeasonalPromoDialog>() == null, "the offer to close");
+        }
+    }
+
+    /// <summary>A start of a game that has played before: the loading screen, then the map.</summary>
+    public void WaitForTheMapAfterARestart()
+    {
+        StartLoadingScene();
+        WaitUntilTheMap(() => true, "the map");
+        TurnDownOffers();
+    }
+
+    private void WaitUntilTheMap(Func<bool> alsoThis, string what) =>
+        WaitFor(() =>
+        {
+            // The start's own questions, answered as at the first start.
+            if (Dialog<TOSDialog>() is { } terms && terms.SceneObject.ActiveInHierarchy)
+            {
+                terms.HandleAcceptPressed();
+            }
+
+            Dialog<NewSeasonDialog>()?.Close();
+            return BaseGameController.instance is GameController { isInitialized: true } && Manager?.currentScreenID == ScreenID.Map
+                && Preloader.instance == null && alsoThis();
+        }, what);
+
+    /// <summary>From the map: the download button, its dialog's download, the restart into the event and the entry.</summary>
+    public void DownloadAndEnterTheEvent()
+    {
+        WaitFor(() => Slot is EventDownloadButton, "the event's download button");
+        TurnDownOffers();
+        Tap(Slot!.SceneObject, "the download button");
+        WaitFor(() => Dialog<EventDownloadDialog>() is { } d && d._downloadButton.Interactable, "the download dialog");
+        Tap(Dialog<EventDownloadDialog>()!._downloadButton.SceneObject, "the download");
+        WaitFor(() => Dialog<BasicDialog>() != null, "the download's message");
+        Tap(Dialog<BasicDialog>()!._okButton.SceneObject, "the restart");
+        Host.WaitFor(() => BaseGameController.instance == null, Limit);
+        WaitUntilTheMap(() => Slot is EventEnterButton, "the event's enter button after the restart");
+        EnterTheEvent();
+    }
+
+    /// <summary>From the main map: the enter button, the start dialog's OK when it asks, and the event's map.</summary>
+    public void EnterTheEvent()
+    {
+        TurnDownOffers();
+        Tap(Slot!.SceneObject, "the enter button");
+        WaitFor(() => Dialog<EventStartDialog>() is { } d && d._leaderboardRewardContainer.Children.Count > 0 || InTheEvent(), "the event's start dialog");
+        if (Dialog<EventStartDialog>() is { } start)
+        {
+            Tap(start._okButton.SceneObject, "the event's start");
+        }
+
+        WaitFor(InTheEvent, "the event's map");
+    }
+
+    private static bool InTheEvent() => UserData.current?.contentMode == UserData.Content.TimeLimitedEvent && !EventService.main.isLoadingEvent
+        && Dialog<EventLoadingDialog>() == null && Manager.currentScreenID == ScreenID.Map;
+
+    public string[] ErrorLines => Errors;
+
+    /// <summary>The player closes the window: the game quits (and saves) before the test lets it go.</summary>
+    public override void Dispose()
+    {
+        Host.Quit();
+        base.Dispose();
+        BackendLocation.Clear();
+    }
+}

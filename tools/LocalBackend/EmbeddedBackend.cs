@@ -1,0 +1,65 @@
+using LocalBackend.Content;
+
+namespace LocalBackend;
+
+/// <summary>
+/// The back end a game starts inside its own process: free loopback ports, the database in the game's data
+/// folder (kept across starts), the default schedule, rivals and calendar, and the packed event content.
+/// </summary>
+public sealed class EmbeddedBackend : IAsyncDisposable
+{
+    /// <summary>The folder below the game's data folder that holds the back end's database.</summary>
+    public const string FolderName = "LocalBackend";
+
+    private EmbeddedBackend(LocalBackendServer server, ContentServer content)
+    {
+        Server = server;
+        Content = content;
+    }
+
+    public LocalBackendServer Server { get; }
+
+    public ContentServer Content { get; }
+
+    /// <summary>Where the packed event content lies beside the game's binaries.</summary>
+    public static string DefaultServedContent => Path.Combine(AppContext.BaseDirectory, "ServedContent");
+
+    public static async Task<EmbeddedBackend> StartAsync(string gameDataDir, string servedContent, string? secret = null, Func<DateTime>? utcNow = null)
+    {
+        var options = new LocalBackendOptions
+        {
+            DataDir = Path.Combine(gameDataDir, FolderName),
+            EventSeed = LocalBackendOptions.DefaultEventSeed,
+            KeepScheduledEvents = true,
+            LeaderboardSeed = Leaderboards.LeaderboardSeed.DefaultSeed,
+        };
+        if (secret != null)
+        {
+            options.Secret = secret;
+        }
+
+        if (utcNow != null)
+        {
+            options.UtcNow = utcNow;
+        }
+
+        LocalBackendServer server = await LocalBackendServer.StartAsync(options).ConfigureAwait(false);
+        try
+        {
+            server.Routes.Settings.GlobalPromos.DefaultCampaign = true;
+            ContentServer content = await ContentServer.StartAsync(servedContent).ConfigureAwait(false);
+            return new EmbeddedBackend(server, content);
+        }
+        catch
+        {
+            await server.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await Content.DisposeAsync().ConfigureAwait(false);
+        await Server.DisposeAsync().ConfigureAwait(false);
+    }
+}
