@@ -17,7 +17,7 @@ public sealed class EmbeddedBackendPlayTests : IDisposable
 
     private readonly string _dataDir = Directory.CreateTempSubdirectory("tarnwick-embedded-").FullName;
 
-    [Fact(Skip = "After the merge with the other start-up changes the map's event button is tapped where a detached copy stands; open until that is found")]
+    [Fact(Skip = "The event button this plays taps after a restart is a detached copy at the origin; being looked into")]
     public async Task The_run_commands_back_end_serves_the_calendar_the_event_its_board_and_the_sign_in_with_one_credit()
     {
         await using EmbeddedBackend backend = await EmbeddedBackend.StartAsync(_dataDir, EmbeddedBackend.DefaultServedContent, utcNow: () => ServerNow);

@@ -25,7 +25,7 @@ public sealed class SharedBackendFriendsTests : IDisposable
         game.Tap(OnlineGame.Dialog<PurchaseSuccessfulDialog>()!._okButton.SceneObject, "the credit's OK");
     }
 
-    [Fact(Skip = "After the merge with the other start-up changes the map's event button is tapped where a detached copy stands; open until that is found")]
+    [Fact(Skip = "The event button this plays taps after a restart is a detached copy at the origin; being looked into")]
     public async Task Each_signs_in_one_adds_the_other_by_code_and_both_see_each_other_with_pictures_and_the_bonus()
     {
         await using EmbeddedBackend shared = await EmbeddedBackend.StartAsync(Folder("shared"), EmbeddedBackend.DefaultServedContent, utcNow: () => ServerNow);
