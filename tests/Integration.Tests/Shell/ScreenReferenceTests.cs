@@ -30,7 +30,21 @@ public sealed class ScreenReferenceTests : BootedGameTestBase
         Settle();
         Match("map-first-business-" + tag);
 
-        TapOn(SceneObject.FindFirstComponent<HudManager>()!.SceneObject.FindDeep("SettingsButton")!);
+        HudManager hud = SceneObject.FindFirstComponent<HudManager>()!;
+        TapOn(hud._businessUpgradeScreenButtonPrefab);
+        Host.WaitFor(() => Manager.currentScreenID == ScreenID.BusinessUpgrade, Limit);
+        Settle();
+        Match("business-upgrade-" + tag);
+
+        // The store's button is still locked at this point of the game; the screen is opened as its unlock would.
+        Manager.ShowScreen(ScreenID.Store);
+        Settle();
+        Match("store-" + tag);
+        TapOn(hud._screenButtons[0].SceneObject);
+        Host.WaitFor(() => Manager.currentScreenID == ScreenID.Map, Limit);
+        Settle();
+
+        TapOn(hud.SceneObject.FindDeep("SettingsButton")!);
         Host.WaitFor(() => Dialog<SettingsDialog>() != null, Limit);
         Settle();
         Match("settings-" + tag);
