@@ -93,7 +93,9 @@ public partial class BusinessUpgradeScreen : ScreenBase
             }
         }
 
-        _businessCountText.Value = string.Format(Corvantis.Services.Localization.LocalizationManager.FormattingCulture, "{0}/{1}", purchased, all);
+        _businessCountText.Value = FormattingUtilities.Fraction(
+            string.Format(Corvantis.Services.Localization.LocalizationManager.FormattingCulture, "{0}", purchased),
+            string.Format(Corvantis.Services.Localization.LocalizationManager.FormattingCulture, "{0}", all));
     }
 
     public void SetupHud()

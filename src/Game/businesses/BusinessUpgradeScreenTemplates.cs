@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Assets;
+using Tarnwick.Engine.Text;
 using Tarnwick.Engine.UI;
 
 /// <summary>The business upgrade screen and its row, drawn with the kit: dusk street behind paper rows.</summary>
@@ -142,7 +143,8 @@ public static class BusinessUpgradeScreenTemplates
     /// <summary>The renovate button: the action on top, the cards and liquor the row takes below.</summary>
     private static RenovateButton RenovateButtonWidget(SceneObject root, out SceneObject o)
     {
-        o = UIStyle.Box("RenovateButton", root, 290f, -160f, 380f, 150f);
+        // A pill keeps its drawn height; a taller box would leave a gap across its middle.
+        o = UIStyle.Box("RenovateButton", root, 290f, -160f, 380f, UIStyle.ButtonHeight);
         RenovateButton widget = o.AddComponent<RenovateButton>();
         widget._greenButton = UIKit.GetSprite("ui/buttons/ButtonPrimary");
         widget._greyButton = UIKit.GetSprite("ui/buttons/ButtonDisabled");
@@ -153,17 +155,19 @@ public static class BusinessUpgradeScreenTemplates
         widget._renovateText = UIStyle.Label(UIStyle.Box("Label", o, 0f, 34f, 340f, 60f), UIStyle.BodySize, true, UIStyle.Paper);
         Outline(widget._renovateText, UIStyle.BodySize);
         widget._cardsImage = UIStyle.Picture(UIStyle.Box("CardsIcon", o, -140f, -28f, 48f, 48f), "ui/CardIcon", sliced: false);
-        widget._cardsOwnedText = Small(o, "CardsOwned", -82f, 60f);
-        widget._cardsRequiredText = Small(o, "CardsRequired", -22f, 70f);
+        // Owned and required meet at the slash: "2/3", not "2  /3".
+        widget._cardsOwnedText = Small(o, "CardsOwned", -82f, 60f, HorizontalAlignment.Right);
+        widget._cardsRequiredText = Small(o, "CardsRequired", -17f, 70f, HorizontalAlignment.Left);
         widget._liquorImage = UIStyle.Picture(UIStyle.Box("LiquorIcon", o, 50f, -28f, 48f, 48f), "ui/LiquorSmall", sliced: false);
         widget._liquorText = Small(o, "Liquor", 122f, 100f);
         return widget;
     }
 
-    private static Text Small(SceneObject parent, string name, float x, float w)
+    private static Text Small(SceneObject parent, string name, float x, float w, HorizontalAlignment alignment = HorizontalAlignment.Center)
     {
         Text text = UIStyle.Label(UIStyle.Box(name, parent, x, -28f, w, 48f), UIStyle.SmallSize, true, UIStyle.Paper);
         TextStyle style = text.GetComponent<TextStyle>();
+        style._alignment = alignment;
         style._wrap = false;
         style._outlineWidth = UIStyle.SmallSize / 6f;
         style._direction = Tarnwick.Engine.Text.TextDirection.LeftToRight;

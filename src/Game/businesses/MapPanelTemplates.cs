@@ -164,7 +164,8 @@ public static class MapPanelTemplates
 
     private static void AddCustomersBubble(SceneObject root, MapPanelItem panel, float s)
     {
-        SceneObject bubble = UIStyle.Box("LevelSpeechBubble", root, -s * 330f, -190f, 340f, 230f);
+        // Lifted towards the panel's middle: a business centred on the map keeps this button above the goal panel.
+        SceneObject bubble = UIStyle.Box("LevelSpeechBubble", root, -s * 330f, -120f, 340f, 230f);
         panel._levelSpeechBubble = bubble;
         bubble.AddComponent<ScrollLink>();
         SceneObject level = UIStyle.Box("Level", bubble, 0f, 70f, 300f, 70f);
@@ -175,17 +176,18 @@ public static class MapPanelTemplates
         panel._levelObject = level;
         ProgressBars(bubble, panel);
 
-        Button add = UIStyle.PillButton("AddCustomersButton", bubble, "Primary", 0f, -40f, out Text cost, 320f);
+        Button add = UIStyle.PillButton("AddCustomersButton", bubble, "Primary", -54f, -40f, out Text cost, 240f);
         panel._updgradeCostText = cost;
         panel._collectCustomersButton = add;
         add.Transition = SelectableTransition.Animation;
         panel._customerButtonAnimator = add.SceneObject.AddComponent<Animator>();
         panel._customerButtonAnimator.Controller = MapPanelAnimations.CustomerButton();
-        TutorialGlow.Attach(add.SceneObject, TutorialGlow.Glowing(), 320f, 120f);
+        TutorialGlow.Attach(add.SceneObject, TutorialGlow.Glowing(), 240f, 120f);
         add.SceneObject.AddComponent<ScrollLink>();
-        SceneObject quantity = UIStyle.Box("Quantity", add.SceneObject, 150f, 56f, 96f, 56f);
+        // Beside the button, not on it: a tap on the quantity reaches the map, never the purchase.
+        SceneObject quantity = UIStyle.Box("Quantity", bubble, 124f, -40f, 92f, 64f);
         UIStyle.Picture(quantity, "ui/frames/PanelFrameDark");
-        panel._updgradeMultiplierText = UIStyle.Label(UIStyle.Box("QuantityText", quantity, 0f, 2f, 88f, 48f), UIStyle.SmallSize, true, UIStyle.WarmLight);
+        panel._updgradeMultiplierText = UIStyle.Label(UIStyle.Box("QuantityText", quantity, 0f, 2f, 84f, 52f), UIStyle.SmallSize, true, UIStyle.WarmLight);
         panel._sparkUpgradeAnimator = bubble.AddComponent<Animator>();
         panel._sparkUpgradeAnimator.Controller = MapPanelAnimations.Spark();
     }
@@ -193,7 +195,7 @@ public static class MapPanelTemplates
     /// <summary>Progress to the next breakpoint: the pale bar after the next purchase, the full-colour bar now.</summary>
     private static void ProgressBars(SceneObject bubble, MapPanelItem panel)
     {
-        SceneObject bar = UIStyle.Box("ProgressBar", bubble, 0f, 134f, 300f, 28f);
+        SceneObject bar = UIStyle.Box("ProgressBar", bubble, 0f, 128f, 300f, 28f);
         UIStyle.Picture(bar, "ui/widgets/ProgressBarTrack");
         panel._currentCustomersCountProgressBar = Fill(bar, "CustomersFill", new Color(1f, 1f, 1f, 0.45f));
         panel._levelProgressBar = Fill(bar, "LevelFill", Color.White);

@@ -30,7 +30,8 @@ public static class CardTemplates
     private static readonly Vector2 Window = new(240f, 250f);
     private const float WindowY = BackingY + 53f;
     private const float PlateY = BackingY - 128f;
-    private const float BandY = BackingY + 180f;
+    // Inside the card's top edge: a list that masks at the card tops must not cut the rarity plate.
+    private const float BandY = BackingY + 164f;
 
     public static void Register()
     {
@@ -65,7 +66,6 @@ public static class CardTemplates
 
         SceneObject band = UIStyle.Box("RarityBacking", root, 0f, BandY, 150f, 40f);
         card._rarityBacking = UIStyle.Picture(band, "ui/frames/Tooltip");
-        card._rarityBacking.Color = Color.White.WithAlpha(0f);
         card._rarityText = Fitted(UIStyle.Label(UIStyle.Stretch("RarityText", band), UIStyle.SmallSize - 6f, true, UIStyle.Ink));
 
         SceneObject type = UIStyle.Box("UpgradeTypeImage", root, -Width / 2f + 44f, WindowY + Window.Y / 2f - 30f, 70f, 70f);

@@ -54,7 +54,7 @@ public partial class CharacterCardDisplay
         {
             _cardCountProgressBar?.SetValueWithoutNotify(Math.Min(progress, 1f));
             int shown = _cardCountupTimer != null ? (int)(progress * costs.cards) : owned;
-            SetText(_cardCountText, Whole(shown) + "/" + Whole(costs.cards));
+            SetText(_cardCountText, FormattingUtilities.Fraction(Whole(shown), Whole(costs.cards)));
             return;
         }
 

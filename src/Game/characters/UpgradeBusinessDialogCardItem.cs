@@ -27,5 +27,5 @@ public class UpgradeBusinessDialogCardItem : Component
 
     /// <summary>"{0}/{1}" in the game's digits.</summary>
     public static string Count(int owned, int required) =>
-        FormattingUtilities.GetFormattedNumber(owned, true, false, 0, false, false) + "/" + FormattingUtilities.GetFormattedNumber(required, true, false, 0, false, false);
+        FormattingUtilities.Fraction(FormattingUtilities.GetFormattedNumber(owned, true, false, 0, false, false), FormattingUtilities.GetFormattedNumber(required, true, false, 0, false, false));
 }

@@ -66,7 +66,8 @@ public static class UpgradeTemplates
     /// <summary>The upgrade button of the character and costume dialogs: the price row, or one of its three special states.</summary>
     public static void BuildUpgradeButton(SceneObject root)
     {
-        root.RectTransform.SizeDelta = new System.Numerics.Vector2(UIStyle.ButtonWidth + 80f, UIStyle.ButtonHeight + 40f);
+        // A pill keeps its drawn height; a taller box would leave a pale gap across its middle.
+        root.RectTransform.SizeDelta = new System.Numerics.Vector2(UIStyle.ButtonWidth + 80f, UIStyle.ButtonHeight);
         UpgradeButton upgrade = root.AddComponent<UpgradeButton>();
         Image face = UIStyle.Picture(root, "ui/buttons/ButtonPrimary", raycast: true);
         Button button = root.AddComponent<Button>();
@@ -87,12 +88,23 @@ public static class UpgradeTemplates
         upgrade._cardCountLayout = count;
         upgrade._cardsOwnedText = UIStyle.Label(UIStyle.Box("CardsOwned", count, 0f, 0f, 80f, 56f), UIStyle.SmallSize, true, Color.White);
         upgrade._cardsRequiredText = UIStyle.Label(UIStyle.Box("CardsRequired", count, 0f, 0f, 80f, 56f), UIStyle.SmallSize, true, Color.White);
+        // The two halves meet at the slash ("2/2"), whatever their widths.
+        Align(upgrade._cardsOwnedText, Tarnwick.Engine.Text.HorizontalAlignment.Right);
+        Align(upgrade._cardsRequiredText, Tarnwick.Engine.Text.HorizontalAlignment.Left);
         upgrade._liquorIcon = UIStyle.Picture(UIStyle.Box("LiquorIcon", costs, 30f, -28f, 48f, 48f), "ui/LiquorSmall", sliced: false);
         upgrade._liquorCostText = UIStyle.Label(UIStyle.Box("LiquorCost", costs, 120f, -28f, 120f, 56f), UIStyle.SmallSize, true, Color.White);
 
         upgrade._maxLevelReachedObject = State(root, "MaxLevelReached", width, out upgrade._maxLevelReachedText);
         upgrade._freeUpgradeObject = State(root, "FreeUpgrade", width, out upgrade._freeUpgradeText);
         upgrade._unavailableObject = State(root, "Unavailable", width, out upgrade._unavailableText);
+    }
+
+    private static void Align(Text text, Tarnwick.Engine.Text.HorizontalAlignment alignment)
+    {
+        TextStyle style = text.GetComponent<TextStyle>();
+        style._alignment = alignment;
+        style._direction = Tarnwick.Engine.Text.TextDirection.LeftToRight;
+        style.Apply();
     }
 
     private static SceneObject State(SceneObject root, string name, float width, out Text label)

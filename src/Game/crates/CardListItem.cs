@@ -127,7 +127,7 @@ public class CardListItem : Component, IDuplicatable
         int owned = _upgradeable.GetNumberOfOwnedCards();
         if (costs != null && costs.cards > 0)
         {
-            SetBar(owned / (float)costs.cards, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", owned, costs.cards));
+            SetBar(owned / (float)costs.cards, FormattingUtilities.Fraction(owned.ToString(CultureInfo.InvariantCulture), costs.cards.ToString(CultureInfo.InvariantCulture)));
         }
         else
         {

@@ -341,7 +341,9 @@ public partial class RewardTrackerDisplay : Component
             return value;
         }
 
-        return language == "Persian" ? F(goal) + " / " + value : value + " / " + F(goal);
+        string goalText = FormattingUtilities.Isolate(F(goal));
+        value = FormattingUtilities.Isolate(value);
+        return language == "Persian" ? goalText + " / " + value : value + " / " + goalText;
     }
 
     private static string F(double amount) => FormattingUtilities.GetFormattedNumber(amount, true, true, 2, true, false);

@@ -165,7 +165,9 @@ public class GoalDisplayItem : Component
             requiredText = Amount(required, 2, true);
         }
 
-        return rightToLeft ? requiredText + " / " + currentText : currentText + "/" + requiredText;
+        return rightToLeft
+            ? FormattingUtilities.Isolate(requiredText) + " / " + FormattingUtilities.Isolate(currentText)
+            : FormattingUtilities.Isolate(currentText) + "/" + FormattingUtilities.Isolate(requiredText);
     }
 
     private static string Amount(double value, int decimals, bool symbol) => FormattingUtilities.GetFormattedNumber(value, true, symbol, decimals, true, false);

@@ -16,10 +16,11 @@ public static class GoalTemplates
 
     public const float PanelWidth = 1000f;
     public const float ItemWidth = 968f;
-    public const float ItemHeight = 132f;
-    public const float SeasonStripHeight = 88f;
-    public const float PanelPadding = 16f;
-    public const float PanelBottom = 216f;
+    // Compact enough that a business centred on the map keeps its controls above the panel.
+    public const float ItemHeight = 108f;
+    public const float SeasonStripHeight = 76f;
+    public const float PanelPadding = 12f;
+    public const float PanelBottom = 208f;
 
     private const float DialogWidth = 920f;
     private const float DialogHeight = 1040f;
@@ -77,20 +78,20 @@ public static class GoalTemplates
         item._unclaimedGoalBacking = UIStyle.Picture(backing, "ui/frames/CardFrame");
 
         float iconX = -ItemWidth / 2f + 24f + 48f;
-        SceneObject goalIcon = Placed("GoalIcon", o, iconX, 0f, 96f, 96f);
+        SceneObject goalIcon = Placed("GoalIcon", o, iconX, 0f, 88f, 88f);
         item._goalIcon = goalIcon.AddComponent<Image>();
         item._goalIcon.PreserveAspect = true;
 
-        SceneObject title = Placed("Title", o, -40f, 28f, 640f, 60f);
+        SceneObject title = Placed("Title", o, -40f, 24f, 640f, 52f);
         item._titleText = UIStyle.Label(title, UIStyle.SmallSize + 4f, true, UIStyle.Ink);
         TextStyle titleStyle = title.GetComponent<TextStyle>();
         titleStyle._bestFit = true;
         titleStyle._wrap = false;
         titleStyle.Apply();
 
-        item._progressBar = Bar(o, "ProgressBar", -40f, -28f, 560f, 44f);
+        item._progressBar = Bar(o, "ProgressBar", -40f, -26f, 560f, 40f);
         MirroredPosition.Attach(item._progressBar.SceneObject);
-        SceneObject progress = Placed("ProgressText", o, -40f, -28f, 540f, 44f);
+        SceneObject progress = Placed("ProgressText", o, -40f, -26f, 540f, 40f);
         item._progressText = UIStyle.Label(progress, UIStyle.SmallSize, true, UIStyle.Paper);
         TextStyle progressStyle = progress.GetComponent<TextStyle>();
         progressStyle._outlineWidth = 4f;
@@ -98,15 +99,16 @@ public static class GoalTemplates
         progressStyle.Apply();
 
         float rewardX = ItemWidth / 2f - 24f - 56f;
-        SceneObject rewardIcon = Placed("RewardIcon", o, rewardX, 0f, 104f, 104f);
+        SceneObject rewardIcon = Placed("RewardIcon", o, rewardX, 0f, 92f, 92f);
         item._rewardIcon = rewardIcon.AddComponent<Image>();
         item._rewardIcon.PreserveAspect = true;
 
         Button claim = UIStyle.PillButton("ClaimButton", o, "Primary", 0f, 0f, out item._claimText, 440f);
+        claim.SceneObject.RectTransform.SizeDelta = new Vector2(440f, ItemHeight - 8f);
         MirroredPosition.Attach(claim.SceneObject);
         claim.OnClick.AddPersistentListener(item, nameof(GoalDisplayItem.HandleClaimButtonPressed));
         item._claimButton = claim.SceneObject;
-        SceneObject claimIcon = Placed("ClaimRewardIcon", o, rewardX, 0f, 104f, 104f);
+        SceneObject claimIcon = Placed("ClaimRewardIcon", o, rewardX, 0f, 92f, 92f);
         item._claimButtonRewardIcon = claimIcon.AddComponent<Image>();
         item._claimButtonRewardIcon.PreserveAspect = true;
         claimIcon.SetParent(item._claimButton, true);

@@ -57,7 +57,7 @@ public class NewGoalDialog : DialogBase
                 string currentText = FormattingUtilities.GetFormattedNumber(current, true, true, 2, true, false);
                 string requiredText = FormattingUtilities.GetFormattedNumber(required, true, true, 2, true, false);
                 Corvantis.Services.Localization.LocalizableString format = required > current ? texts?.newGoalDialogAmountNotMetFormatting : texts?.newGoalDialogAmountFormatting;
-                _amountText.Value = format?.FormatLocalized(currentText, requiredText) ?? string.Empty;
+                _amountText.Value = format?.FormatLocalized(FormattingUtilities.Isolate(currentText), FormattingUtilities.Isolate(requiredText)) ?? string.Empty;
             }
         }
 

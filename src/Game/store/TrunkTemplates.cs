@@ -21,6 +21,8 @@ public static class TrunkTemplates
     private const float RowWidth = 330f;
     private const float SideX = 330f;
     private const float SideWidth = 300f;
+    private const float PriceX = 245f;
+    private const float PriceWidth = 260f;
 
     public static void Register()
     {
@@ -75,9 +77,11 @@ public static class TrunkTemplates
 
     private static Button BuyButton(SceneObject root, out Text price, out Image currency)
     {
-        Button buy = UIStyle.PillButton("BuyButton", root, "Primary", SideX, -CardHeight / 2f + 80f, out price, SideWidth);
+        // Left of the corner where the HUD's video button floats, and below the amount rows.
+        Button buy = UIStyle.PillButton("BuyButton", root, "Primary", PriceX, -CardHeight / 2f + 64f, out price, PriceWidth);
+        buy.SceneObject.RectTransform.SizeDelta = new Vector2(PriceWidth, 112f);
         price.RectTransform.AnchoredPosition = new Vector2(30f, 4f);
-        currency = UIStyle.Picture(UIStyle.Box("Currency", buy.SceneObject, -SideWidth / 2f + 60f, 4f, 60f, 60f), "ui/HashCoinIconSmall", sliced: false);
+        currency = UIStyle.Picture(UIStyle.Box("Currency", buy.SceneObject, -PriceWidth / 2f + 54f, 4f, 56f, 56f), "ui/HashCoinIconSmall", sliced: false);
         return buy;
     }
 

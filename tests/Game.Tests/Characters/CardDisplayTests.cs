@@ -31,7 +31,7 @@ public class CardDisplayTests : UpgradeUiTestBase
         card.Setup(Hero, CardProgressDisplayMode.PROGRESS_BAR);
         card.UpdateAffordableNotificationState();
 
-        Assert.Equal((text, bar, affordable), (card._cardCountText.Value, card._cardCountProgressBar.Value, card._affordableBadge.ActiveSelf));
+        Assert.Equal((Frac(text), bar, affordable), (card._cardCountText.Value, card._cardCountProgressBar.Value, card._affordableBadge.ActiveSelf));
         Assert.Equal(Hero.displayName, card._nameText.Value);
     }
 
@@ -46,12 +46,12 @@ public class CardDisplayTests : UpgradeUiTestBase
 
         card.DisplayCardCountOffset(0);
         Host.Step();
-        Assert.Equal("2/10", card._cardCountText.Value);
+        Assert.Equal(Frac("2/10"), card._cardCountText.Value);
         Host.StepSeconds(1);
-        Assert.Equal("3/10", card._cardCountText.Value);
+        Assert.Equal(Frac("3/10"), card._cardCountText.Value);
         Host.StepSeconds(1.2);
 
-        Assert.Equal(("5/10", false), (card._cardCountText.Value, card.isCountingUp));
+        Assert.Equal((Frac("5/10"), false), (card._cardCountText.Value, card.isCountingUp));
     }
 
     [Theory]
@@ -154,4 +154,6 @@ public class CardDisplayTests : UpgradeUiTestBase
 
         Assert.Equal(("Season", "2"), (card._seasonText.Value, card._unlockSeasonText.Value));
     }
+
+    private static string Frac(string plain) => plain.Contains('/') ? Localization.Isolated.Fraction(plain.Split('/')[0], plain.Split('/')[1]) : plain;
 }

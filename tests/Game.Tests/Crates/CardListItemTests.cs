@@ -34,11 +34,11 @@ public sealed class CardListItemTests : MapTestBase
         IUpgradeable pressed = null;
         item.Setup(_shop, u => pressed = u, true);
 
-        Assert.Equal("8/20", item._progressText.Value);
+        Assert.Equal("\u20688\u2069/\u206820\u2069", item._progressText.Value);
         Assert.Equal(0.4f, item._progressBar.FillAmount, 3);
         Assert.Equal(CardListItem.BusinessImageSize, item._characterImage.SceneObject.RectTransform.SizeDelta.X);
         Record.cards.AddCards(_shop.businessData, 12, false, "test", string.Empty, string.Empty, string.Empty, 0, UserData.Content.Permanent);
-        Assert.Equal("20/20", item._progressText.Value);
+        Assert.Equal("\u206820\u2069/\u206820\u2069", item._progressText.Value);
 
         Record.AddCurrency(UserData.Currency.Cash, 1000);
         Record.AddCurrency(UserData.Currency.Liquor, 4);
@@ -59,7 +59,7 @@ public sealed class CardListItemTests : MapTestBase
         item.Setup(_shop, null, true);
         item.Cleanup();
         Record.cards.AddCards(_shop.businessData, 3, false, "test", string.Empty, string.Empty, string.Empty, 0, UserData.Content.Permanent);
-        Assert.Equal("8/20", item._progressText.Value);
+        Assert.Equal("\u20688\u2069/\u206820\u2069", item._progressText.Value);
 
         item.Setup(null, null, false);
         Assert.Equal(("0", "0"), (item._levelText.Value, item._progressText.Value));

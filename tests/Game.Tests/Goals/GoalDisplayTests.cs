@@ -19,7 +19,9 @@ public sealed class GoalDisplayTests : GoalTestBase
     public void The_progress_reads_short_amounts_with_more_decimals_only_when_needed_and_required_first_right_to_left(double current, double required, bool rightToLeft, string expected)
     {
         LanguageNumberCultureReset();
-        Assert.Equal(expected, GoalDisplayItem.FormatProgress(current, required, rightToLeft));
+        string text = GoalDisplayItem.FormatProgress(current, required, rightToLeft);
+        Assert.Equal(expected, text.Replace("\u2068", string.Empty).Replace("\u2069", string.Empty));
+        Assert.Equal(2, text.Split('\u2068').Length - 1);
     }
 
     [Fact]
@@ -170,8 +172,8 @@ public sealed class GoalDisplayTests : GoalTestBase
     }
 
     [Theory]
-    [InlineData("English", "en", "Collect cash", "0 / 1500")]
-    [InlineData("Persian", "fa", "پول جمع کن", "۰ / ۱۵۰۰")]
+    [InlineData("English", "en", "Collect cash", "\u20680\u2069 / \u20681500\u2069")]
+    [InlineData("Persian", "fa", "پول جمع کن", "\u2068۰\u2069 / \u2068۱۵۰۰\u2069")]
     public void The_new_goal_dialog_counts_a_collect_goal_from_zero_and_the_crate_claim_shows_the_crowbar(string language, string tag, string text, string amount)
     {
         var crate = new CrateData { Name = "GoalCrate" };

@@ -13,7 +13,7 @@ public sealed class FirstTimeBuyerPackTests : StoreScreenTestBase
         _pack = new FirstTimeBuyerPackCardData { Name = "StarterPack", liquorRewardQuantity = 300 };
         _pack.UseProductName("StarterPack");
         Purchases.products.Add(new StorePurchaseData { referenceName = "StarterPack", androidProductId = "starter", fallbackPurchasableObject = new StorePurchaseData.Purchasable(_pack) });
-        App.catalog.products.Add(new SimulatedAppStoreCatalog.Entry { id = "starter", titleEnglish = "Starter Pack", titlePersian = "بسته‌ی شروع", priceRials = 290000, priceDollars = 0.99, payout = 300 });
+        App.catalog.products.Add(new SimulatedAppStoreCatalog.Entry { id = "starter", titleEnglish = "Starter Pack", titlePersian = "بستهٔ شروع", priceRials = 290000, priceDollars = 0.99, payout = 300 });
         _promo = new PromoConfigurationData { firstTimeBuyerPackSeason = 1, firstTimeBuyerPackCompletedGoals = 2 };
         _promo.firstTimeBuyerPackData = new AssetReferenceFirstTimeBuyerPackData("test:StarterPack");
         _promo.firstTimeBuyerPackData.UseLoadedAsset(_pack);

@@ -7,7 +7,7 @@ namespace Tarnwick.Game.Tests.Store;
 public sealed class PaymentSheetTests : StoreServiceTestBase
 {
     [Theory]
-    [InlineData("Persian", "fa", "Bazaar", "یک مشت سکه", "۴۹۰٬۰۰۰ ریال")]
+    [InlineData("Persian", "fa", "Bazaar", "یک مشت هش‌کوین", "۴۹۰٬۰۰۰ ریال")]
     [InlineData("English", "en", null, "Handful of Coins", "$0.99")]
     public void The_sheet_shows_the_title_and_the_price_of_the_served_store_and_pay_completes_the_purchase(string language, string tag, string store, string title, string price)
     {

@@ -170,9 +170,9 @@ public abstract class StoreServiceTestBase : HudTestBase
     private static SimulatedAppStoreCatalog Catalog()
     {
         var catalog = new SimulatedAppStoreCatalog();
-        catalog.products.Add(new SimulatedAppStoreCatalog.Entry { id = "pack1", titleEnglish = "Handful of Coins", titlePersian = "یک مشت سکه", priceRials = 490000, priceDollars = 0.99, payout = 80 });
-        catalog.products.Add(new SimulatedAppStoreCatalog.Entry { id = "pack2", titleEnglish = "Bag of Coins", titlePersian = "کیسه‌ی سکه", priceRials = 2490000, priceDollars = 4.99, payout = 500 });
-        catalog.products.Add(new SimulatedAppStoreCatalog.Entry { id = "pack3", titleEnglish = "Chest of Coins", titlePersian = "صندوق سکه", priceRials = 4990000, priceDollars = 9.99, payout = 1200 });
+        catalog.products.Add(new SimulatedAppStoreCatalog.Entry { id = "pack1", titleEnglish = "Handful of Coins", titlePersian = "یک مشت هش‌کوین", priceRials = 490000, priceDollars = 0.99, payout = 80 });
+        catalog.products.Add(new SimulatedAppStoreCatalog.Entry { id = "pack2", titleEnglish = "Bag of Coins", titlePersian = "کیسهٔ هش‌کوین", priceRials = 2490000, priceDollars = 4.99, payout = 500 });
+        catalog.products.Add(new SimulatedAppStoreCatalog.Entry { id = "pack3", titleEnglish = "Chest of Coins", titlePersian = "صندوق هش‌کوین", priceRials = 4990000, priceDollars = 9.99, payout = 1200 });
         return catalog;
     }
 

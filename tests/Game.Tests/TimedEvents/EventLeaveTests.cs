@@ -45,6 +45,8 @@ public sealed class EventLeaveTests : MapTestBase
         SceneObject caption = button._backToParkText.SceneObject;
         Assert.False(button.wasInformed);
         Assert.False(Bounds(caption).Overlaps(Bounds(icon)), $"caption {Bounds(caption)} icon {Bounds(icon)}");
+        // The caption keeps to the button's width, clear of the screen edge beside it.
+        Assert.True(Bounds(caption).XMax <= Bounds(button.SceneObject).XMax + 0.5f, $"caption {Bounds(caption)} button {Bounds(button.SceneObject)}");
 
         DailyRewardManager.IsRewardAvailable = true;
         Host.StepSeconds(EventLeaveButton.CheckIntervalSeconds + 0.1);

@@ -73,8 +73,8 @@ public sealed class RewardTrackerTests : PlayerTestBase
 
     public static TheoryData<double, double?, string, string> Labels => new()
     {
-        { 1500, 2000, "English", "1500 / 2000" },
-        { 1500, 2000, "Persian", "2000 / 1500" },
+        { 1500, 2000, "English", Localization.Isolated.Fraction("1500", "2000", " / ") },
+        { 1500, 2000, "Persian", Localization.Isolated.Fraction("2000", "1500", " / ") },
         { 5000, null, "English", "5000" },
     };
 
@@ -116,7 +116,7 @@ public sealed class RewardTrackerTests : PlayerTestBase
         Assert.Equal(new[] { RewardOverlay.RewardIdle }, states.Distinct());
         Assert.Equal(0.8f, _tracker._progressBar.progress, 3);
         Assert.Equal(1800, Event.lastSeenEventGoalProgress);
-        Assert.Equal("1800 / 2000", _tracker._progressLabel.Value);
+        Assert.Equal(Localization.Isolated.Fraction("1800", "2000", " / "), _tracker._progressLabel.Value);
     }
 
     [Fact]
@@ -242,7 +242,7 @@ public sealed class RewardTrackerTests : PlayerTestBase
         hidden.Setup(_settings);
 
         Assert.Equal(0.5f, hidden._progressBar.progress, 3);
-        Assert.Equal("1500 / 2000", hidden._progressLabel.Value);
+        Assert.Equal(Localization.Isolated.Fraction("1500", "2000", " / "), hidden._progressLabel.Value);
     }
 
     [Fact]

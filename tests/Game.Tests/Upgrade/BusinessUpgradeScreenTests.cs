@@ -83,7 +83,7 @@ public sealed class BusinessUpgradeScreenTests : UpgradeScreenTestBase
         Start();
         OpenScreen();
         Assert.True(Screen._activeBusinessPanel.ActiveSelf);
-        Assert.Equal("1/3", Screen._businessCountText.Value);
+        Assert.Equal("\u20681\u2069/\u20683\u2069", Screen._businessCountText.Value);
         Manager.ShowScreen(ScreenID.Map);
         Record.contentMode = UserData.Content.TimeLimitedEvent;
         Manager.ShowScreen(ScreenID.BusinessUpgrade);

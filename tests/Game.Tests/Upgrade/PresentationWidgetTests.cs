@@ -85,7 +85,7 @@ public sealed class PresentationWidgetTests : UpgradeScreenTestBase
         slot.Setup(shops[1], 5, false);
 
         Assert.True(slot.SceneObject.ActiveSelf);
-        Assert.Equal("3/5", slot._amountText.Value);
+        Assert.Equal(Localization.Isolated.Fraction("3", "5"), slot._amountText.Value);
         Assert.Equal(0.6f, slot._progressBar.progress, 3);
         Assert.Same(UIKit.GetSprite(backing), slot._panelImage.Sprite);
         slot.Setup(shops[1], 0, false);
@@ -116,7 +116,7 @@ public sealed class PresentationWidgetTests : UpgradeScreenTestBase
 
         UpgradeBusinessDialogCardItem item = Spawn<UpgradeBusinessDialogCardItem>(PresentationWidgetTemplates.UpgradeBusinessDialogCardItemPath);
         item.Setup(shops[1].businessData, 4);
-        Assert.Equal(language == "English" ? "1/4" : "\u06F1/\u06F4", item._text.Value);
+        Assert.Equal(language == "English" ? Localization.Isolated.Fraction("1", "4") : Localization.Isolated.Fraction("\u06F4", "\u06F1", " / "), item._text.Value);
     }
 
     [Fact]

@@ -157,6 +157,7 @@ public sealed class DailyRewardTests : BootedGameTestBase
         Assert.Equal("x5", RewardCollectDialog.Quantity(Day(panel, 3).cardItem));
         Assert.Equal("20 K", Day(panel, 15)._amount.Value);
         Assert.Equal("20 thousand", RewardCollectDialog.Quantity(Day(panel, 15).cardItem));
+        Assert.Equal("500", RewardCollectDialog.Quantity(new CashCrateItemData { generatedQuantity = 500 }));
 
         // A collected day without the information label does nothing; the locked character day tells what it unlocks.
         Day(panel, 3).OnClick();
@@ -229,6 +230,7 @@ public sealed class DailyRewardTests : BootedGameTestBase
         using SkiaSharp.SKBitmap collect = Shot("daily-collect-" + language + ".png");
         string got = Dialog<RewardCollectDialog>()!._description.Value;
         Assert.Contains(language == Corvantis.Services.Localization.LocalizationManager.Languages.Persian ? "۶" : "6", got);
+        Assert.DoesNotContain("  ", got);
     }
 
     private SkiaSharp.SKBitmap Shot(string name)

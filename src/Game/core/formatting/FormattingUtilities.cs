@@ -50,6 +50,21 @@ public static class FormattingUtilities
         return includeSymbol ? string.Format(Culture, "{0} {1}", number, symbol) : number;
     }
 
+    /// <summary>
+    /// Wraps a number text in a first-strong isolate, so a word inside it ("۱۲ هزار") cannot pull the
+    /// text around it into its own direction.
+    /// </summary>
+    public static string Isolate(string text) => "\u2068" + text + "\u2069";
+
+    /// <summary>
+    /// "done/target" with each side isolated; right to left the target comes first, so every fraction shows the
+    /// done amount on the same side as the goal panel's progress.
+    /// </summary>
+    public static string Fraction(string done, string target) =>
+        Tarnwick.Engine.UI.Text.InterfaceDirection == Tarnwick.Engine.Text.TextDirection.RightToLeft
+            ? Isolate(target) + " / " + Isolate(done)
+            : Isolate(done) + "/" + Isolate(target);
+
     /// <summary>Cuts towards zero at the decimals; shows at most two, no trailing zeros, and zero as the empty text.</summary>
     public static string FloorToDecimalPlaces(double d, int decimalPlaces)
     {

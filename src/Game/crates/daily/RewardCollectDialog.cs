@@ -48,7 +48,10 @@ public class RewardCollectDialog : DialogBase
         double quantity = item.generatedQuantity;
         if (item is CashCrateItemData)
         {
-            return FormattingUtilities.GetFormattedNumber(quantity, true, false, 2, false, false) + " " + FormattingUtilities.GetSymbol(quantity, false);
+            // Below ten thousand there is no denomination, and no space is left for it.
+            string number = FormattingUtilities.GetFormattedNumber(quantity, true, false, 2, false, false);
+            string symbol = FormattingUtilities.GetSymbol(quantity, false);
+            return string.IsNullOrEmpty(symbol) ? number : number + " " + symbol;
         }
 
         return string.Format(LocalizationManager.FormattingCulture, "x{0}", quantity);

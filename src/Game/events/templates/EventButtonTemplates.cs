@@ -111,7 +111,8 @@ public static class EventButtonTemplates
         const float holderY = 40f;
         float captionY = IconCenterY - IconSize / 2f - CaptionHeight / 2f;
         SceneObject holder = UIStyle.Box("TextHolder", root, 0f, holderY, Width, Height);
-        button._backToParkText = Outlined(UIStyle.Box("Caption", holder, 0f, captionY - holderY, Width + 40f, CaptionHeight), UIStyle.SmallSize);
+        // Two lines within the button's own width: a long caption wraps instead of running to the screen edge.
+        button._backToParkText = Outlined(UIStyle.Box("Caption", holder, 0f, captionY - holderY - CaptionHeight * 0.4f, Width, CaptionHeight * 1.8f), UIStyle.SmallSize, wrap: true);
         button._txt = holder.RectTransform;
         SceneObject badge = UIStyle.Box("InfoIcon", icon, IconSize / 2f - 16f, IconSize / 2f - 16f, 48f, 48f);
         UIStyle.Picture(badge, "ui/widgets/BadgeDot", sliced: false);
@@ -164,14 +165,14 @@ public static class EventButtonTemplates
         text.Enabled = !isComingSoon;
     }
 
-    private static Text Outlined(SceneObject o, float size)
+    private static Text Outlined(SceneObject o, float size, bool wrap = false)
     {
         Text text = UIStyle.Label(o, size, true, UIStyle.Paper);
         TextStyle style = o.GetComponent<TextStyle>();
         style._outlineWidth = size / 6f;
         style._bestFit = true;
         style._bestFitMin = 20f;
-        style._wrap = false;
+        style._wrap = wrap;
         style.Apply();
         return text;
     }
