@@ -132,6 +132,19 @@ public abstract class BootedGameTestBase : LoadingSceneTestBase
         Host.Step();
     }
 
+    /// <summary>A tap on the OK of a tutorial popup once it shows, waiting for it to go; whether there was one.</summary>
+    protected bool TapTutorialPopup()
+    {
+        if (Dialog<FTUEDialog>() is not { okShown: true } popup)
+        {
+            return false;
+        }
+
+        TapOn(popup._okButton.SceneObject);
+        Host.WaitFor(() => Dialog<FTUEDialog>() != popup, Limit);
+        return true;
+    }
+
     protected static void TapAt(System.Numerics.Vector2 at)
     {
         Input.Enqueue(InputEvent.Move(at.X, at.Y));

@@ -12,6 +12,8 @@ public sealed class FourSeasonsPlayTests : Tarnwick.Integration.Tests.Loading.Bo
 {
     private static readonly TimeSpan SeasonLimit = TimeSpan.FromHours(12);
 
+    private int _popupsTapped;
+
     private static SeasonProgressDisplay Strip => Manager.mapScreen.goalDisplay._seasonProgress;
 
     [Fact]
@@ -24,7 +26,10 @@ public sealed class FourSeasonsPlayTests : Tarnwick.Integration.Tests.Loading.Bo
         {
             Assert.Equal(season, record.seasonIndex);
             PlayUntilTheFinaleOpens();
+            _popupsTapped = 0;
             EndTheSeasonByTaps();
+            // Only the first finale teaches the fight, with its two popups.
+            Assert.Equal(season == 0 ? 2 : 0, _popupsTapped);
             record = UserData.current;
             seasonNames.Add(SeasonService.instance.currentSeasonData.Name);
         }
@@ -89,13 +94,22 @@ public sealed class FourSeasonsPlayTests : Tarnwick.Integration.Tests.Loading.Bo
         Host.WaitFor(() =>
         {
             TapThroughStory();
+            _popupsTapped += TapTutorialPopup() ? 1 : 0;
             return Dialog<FinaleBossFightDialog>() is { bossFightActive: true };
         }, Limit);
 
         FinaleBossFightDialog fight = Dialog<FinaleBossFightDialog>()!;
         Host.WaitFor(() =>
         {
-            TapOn(fight._screenTapButton.SceneObject);
+            if (TapTutorialPopup())
+            {
+                _popupsTapped++;
+            }
+            else
+            {
+                TapOn(fight._screenTapButton.SceneObject);
+            }
+
             Host.StepSeconds(0.25);
             return !fight.bossFightActive;
         }, Limit);
