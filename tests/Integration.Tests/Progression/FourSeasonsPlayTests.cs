@@ -14,12 +14,16 @@ public sealed class FourSeasonsPlayTests : Tarnwick.Integration.Tests.Loading.Bo
 
     private int _popupsTapped;
 
+    private int _linesSeen;
+
     private static SeasonProgressDisplay Strip => Manager.mapScreen.goalDisplay._seasonProgress;
 
-    [Fact]
-    public void Three_season_ends_played_through_reach_the_fourth_season_whose_map_opens_the_main_story_board()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Three_season_ends_played_through_reach_the_fourth_season_whose_map_opens_the_main_story_board(bool persian)
     {
-        PlayFirstStart();
+        PlayFirstStart(persian: persian);
         UserData record = UserData.current;
         var seasonNames = new List<string>();
         for (int season = 0; season < 3; season++)
@@ -27,9 +31,12 @@ public sealed class FourSeasonsPlayTests : Tarnwick.Integration.Tests.Loading.Bo
             Assert.Equal(season, record.seasonIndex);
             PlayUntilTheFinaleOpens();
             _popupsTapped = 0;
+            _linesSeen = 0;
             EndTheSeasonByTaps();
             // Only the first finale teaches the fight, with its two popups.
             Assert.Equal(season == 0 ? 2 : 0, _popupsTapped);
+            // Harbour Fair ends with a story and both later seasons open with one, in either language.
+            Assert.True(season == 0 ? _linesSeen == 0 : _linesSeen >= 2, season + ": " + _linesSeen);
             record = UserData.current;
             seasonNames.Add(SeasonService.instance.currentSeasonData.Name);
         }
@@ -179,6 +186,7 @@ public sealed class FourSeasonsPlayTests : Tarnwick.Integration.Tests.Loading.Bo
     {
         if (Story is { isWaitingForInput: true, inputIsDelayed: false } story)
         {
+            _linesSeen++;
             story.HandlePlayerTap();
             return true;
         }
