@@ -35,8 +35,8 @@ public sealed class FourSeasonsPlayTests : Tarnwick.Integration.Tests.Loading.Bo
             EndTheSeasonByTaps();
             // Only the first finale teaches the fight, with its two popups.
             Assert.Equal(season == 0 ? 2 : 0, _popupsTapped);
-            // Harbour Fair ends with a story and both later seasons open with one, in either language.
-            Assert.True(season == 0 ? _linesSeen == 0 : _linesSeen >= 2, season + ": " + _linesSeen);
+            // Every season ends with a story and the next one opens with another, in either language.
+            Assert.True(_linesSeen >= 4, season + ": " + _linesSeen);
             record = UserData.current;
             seasonNames.Add(SeasonService.instance.currentSeasonData.Name);
         }

@@ -67,8 +67,12 @@ public sealed class SeasonEndGameTests : Tarnwick.Integration.Tests.Loading.Boot
         Shot("end-season-dialog-" + code);
         int savesBeforeFight = Saves;
         Tap(Dialog<EndSeasonDialog>()!.yesButton);
-        // The first finale explains the fight before the countdown runs out.
-        Host.WaitFor(() => TapTutorialPopup() || Dialog<FinaleBossFightDialog>() is { bossFightActive: true }, Limit);
+        // The season's end story comes first; the first finale then explains the fight before the countdown runs out.
+        Host.WaitFor(() =>
+        {
+            TapStoryLine();
+            return TapTutorialPopup() || Dialog<FinaleBossFightDialog>() is { bossFightActive: true };
+        }, Limit);
         Host.WaitFor(() => !TapTutorialPopup() && Dialog<FinaleBossFightDialog>() is { bossFightActive: true }, Limit);
         Assert.True(BaseGameController.IsSavingBlocked);
 
@@ -146,7 +150,11 @@ public sealed class SeasonEndGameTests : Tarnwick.Integration.Tests.Loading.Boot
         record.mediumGoalState.AddCompletedGoalIndex(1);
         BaseGameController.user.SaveDataLocalSync();
         SeasonService.instance.EndSeason(false);
-        Host.WaitFor(() => TapTutorialPopup() || Dialog<FinaleBossFightDialog>() is { bossFightActive: true }, Limit);
+        Host.WaitFor(() =>
+        {
+            TapStoryLine();
+            return TapTutorialPopup() || Dialog<FinaleBossFightDialog>() is { bossFightActive: true };
+        }, Limit);
         Host.WaitFor(() => !TapTutorialPopup() && Dialog<FinaleBossFightDialog>() is { bossFightActive: true }, Limit);
         Tap(Dialog<FinaleBossFightDialog>()!._screenTapButton.SceneObject);
         BaseGameController.user.SaveDataLocalSync();
@@ -163,7 +171,11 @@ public sealed class SeasonEndGameTests : Tarnwick.Integration.Tests.Loading.Boot
         Dialog<WelcomeBackDialog>()?.Close();
         Host.Step(3);
         SeasonService.instance.EndSeason(false);
-        Host.WaitFor(() => TapTutorialPopup() || Dialog<FinaleBossFightDialog>() is { bossFightActive: true }, Limit);
+        Host.WaitFor(() =>
+        {
+            TapStoryLine();
+            return TapTutorialPopup() || Dialog<FinaleBossFightDialog>() is { bossFightActive: true };
+        }, Limit);
         Host.WaitFor(() => !TapTutorialPopup() && Dialog<FinaleBossFightDialog>() is { bossFightActive: true }, Limit);
         Assert.InRange(record.finaleBossState.secondsRemaining, 19f, 20f);
         FightAndOpenTheCrate();
