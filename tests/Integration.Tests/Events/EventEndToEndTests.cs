@@ -24,7 +24,7 @@ public sealed class EventEndToEndTests : BootedEventTestBase
     private static readonly Dictionary<string, string[]> StoryLines = new()
     {
         ["en"] = ["Three lanterns lit! The market has never been this busy.", "The night isn't over yet. Keep the stalls going."],
-        ["fa"] = ["سه فانوس روشن شد! بازار امشب از همیشه شلوغ‌تره.", "شب هنوز تموم نشده؛ بساط‌ها رو گرم نگه دار."],
+        ["fa"] = ["سه فانوس روشن شد! بازار امشب از همیشه شلوغ‌تر است.", "شب هنوز تمام نشده؛ بساط‌ها را گرم نگه دار."],
     };
 
     public EventEndToEndTests()

@@ -122,8 +122,6 @@ public sealed class FirstSessionKeptTests : BootedGameTestBase
         double before = UserData.current.GetCurrencyQuantity(UserData.Currency.Cash);
         _player.KeepTapping(() => panel.collectButton, () => UserData.current.GetCurrencyQuantity(UserData.Currency.Cash) > before);
         int level = Juice.level;
-        // The goal panel covers the business's lower buttons; the player moves the street up.
-        _player.Drag(new System.Numerics.Vector2(540f, 1000f), new System.Numerics.Vector2(540f, 1400f));
         _player.KeepTapping(() => panel.upgradeButton.Interactable ? panel.upgradeButton.SceneObject : panel.collectButton, () => Juice.level > level);
     }
 
