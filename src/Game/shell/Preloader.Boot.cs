@@ -21,6 +21,11 @@ public partial class Preloader
         SetActive(_backgroundContainer, true);
         SetActive(_tipsContainer, true);
         FindCanvas();
+        if (Tarnwick.Engine.Assets.Resources.LoadFailure is { } failure)
+        {
+            ShowDialog(CatalogueText(l => l.error), CatalogueText(l => l.unkownError) + " " + failure, CatalogueText(l => l.okButton), null, Application.Quit, string.Empty, true);
+            yield break;
+        }
 
         yield return SignInToGameServices();
 
