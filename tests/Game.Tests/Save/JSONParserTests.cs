@@ -361,6 +361,18 @@ public sealed class JSONParserTests : IDisposable
         Assert.Contains(_log.messages, m => m.type == Tarnwick.Engine.LogType.Error && m.text.Contains("holds itself"));
     }
 
+    // Built here, not passed as test data: the runner's text serialisation would repair the surrogates.
+    [Fact]
+    public void Text_with_a_lone_surrogate_is_the_readers_error()
+    {
+        foreach (string json in new[] { "{\"name\":\"" + '\ud800' + "\"}", "{\"name\":\"a" + '\udc00' + "b\"}", "\ud83d" })
+        {
+            GSFormatException error = Assert.Throws<GSFormatException>(() => JSONParser.Parse(json));
+            Assert.StartsWith("The save text is not valid JSON: ", error.Message);
+            Assert.Throws<GSFormatException>(() => new JSONParser().ReadTree(json));
+        }
+    }
+
     [Fact]
     public void Only_parsed_json_values_are_read()
     {
