@@ -155,7 +155,7 @@ public partial class BackendServiceCallManager : IResettable
         try
         {
             BackendForm form = GetForm(data, DefaultPlatform, true, clientVersionOverride);
-            request = new CrvWebRequest(new CrvWebRequestParams(ResolveRoute(Config.rootUri, serviceRoute), "POST", MaxRetries, RoutineRetryPause, RoutineTimeout));
+            request = new CrvWebRequest(new CrvWebRequestParams(ResolveRoute(Config.rootUri, serviceRoute), "POST", MaxRetries, RoutineRetryPause, RoutineTimeout)) { maxResponseBytes = CrvWebRequest.DataReplyBytes };
             request.Send(null, null, () => new DownloadHandlerBuffer(), () => new UploadHandlerRaw(form.GetData(), BackendForm.ContentType));
         }
         catch (Exception e)
@@ -197,7 +197,7 @@ public partial class BackendServiceCallManager : IResettable
         try
         {
             BackendForm form = GetForm(data, platform, removeSpaces, null);
-            request = new CrvWebRequest(new CrvWebRequestParams(ResolveRoute(Config.rootUri, serviceRoute), "POST", MaxRetries, CallbackRetryPause, timeout));
+            request = new CrvWebRequest(new CrvWebRequestParams(ResolveRoute(Config.rootUri, serviceRoute), "POST", MaxRetries, CallbackRetryPause, timeout)) { maxResponseBytes = CrvWebRequest.DataReplyBytes };
             request.Send(r => CompleteServiceCall(serviceRoute, r, data, onComplete, onError), null,
                 () => new DownloadHandlerBuffer(), () => new UploadHandlerRaw(form.GetData(), BackendForm.ContentType));
         }
