@@ -450,6 +450,22 @@ public partial class BackendServiceCallManager : IResettable
         _auxiliaryDataHandlers.Add(new KeyValuePair<string, Action<JsonElement>>(key, handleJson));
     }
 
+    /// <summary>
+    /// The last server time a reply carried and the device's universal clock when it came; the minimum date while
+    /// none came. The load reply arrives before the game clock exists, which reads this when it starts, so the
+    /// earnings while away are counted on the server's time.
+    /// </summary>
+    public (DateTime ServerUtc, DateTime ReceivedUtc) lastServerTime { get; private set; } = (DateTime.MinValue, DateTime.MinValue);
+
+    private void RememberServerTime(JsonElement reply)
+    {
+        if (reply.TryGetProperty(TimerService.AUX_TIME_KEY, out JsonElement value) && value.ValueKind == JsonValueKind.String
+            && ParseServerDateUTC(value.GetString()) is { } server && server != DateTime.MinValue)
+        {
+            lastServerTime = (server, Tarnwick.Engine.Platform.WallClock.UtcNow);
+        }
+    }
+
     public void RemoveAuxiliaryDataHandler(string key) => _auxiliaryDataHandlers.RemoveAll(h => h.Key == key);
 
     /// <summary>
@@ -462,6 +478,8 @@ public partial class BackendServiceCallManager : IResettable
         {
             return;
         }
+
+        RememberServerTime(fullPacket);
 
         foreach (KeyValuePair<string, Action<JsonElement>> entry in _auxiliaryDataHandlers.ToArray())
         {

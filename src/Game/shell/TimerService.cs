@@ -180,6 +180,7 @@ public partial class TimerService : ServiceBase, IResettable
         _registeredEvents.Clear();
         _walkStale = true;
         SubscribePause();
+        ApplyServerTimeHeardBeforeStart();
     }
 
     /// <summary>The handler of the back end's "serverTime" reply member.</summary>
@@ -196,6 +197,29 @@ public partial class TimerService : ServiceBase, IResettable
             return;
         }
 
+        ApplyServerTime(serverTime);
+    }
+
+    /// <summary>
+    /// A server time the loading heard before this clock existed (the load reply), carried on by the device time
+    /// since: the contents activate after this, and their earnings while away end at the server's now.
+    /// </summary>
+    private void ApplyServerTimeHeardBeforeStart()
+    {
+        if (mode == TimerServiceMode.SimulatedTime)
+        {
+            return;
+        }
+
+        (DateTime server, DateTime received) = BackendServiceCallManager.instance.lastServerTime;
+        if (server != DateTime.MinValue)
+        {
+            ApplyServerTime(server + (WallClock.UtcNow - received));
+        }
+    }
+
+    private void ApplyServerTime(DateTime serverTime)
+    {
         long client = WallClock.UtcNow.Ticks + _serverOffset.Ticks;
         if (client >= serverTime.Ticks - ServerTolerance.Ticks && client <= serverTime.Ticks + ServerTolerance.Ticks)
         {
