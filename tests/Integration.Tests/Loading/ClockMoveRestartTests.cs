@@ -14,14 +14,7 @@ public sealed class ClockMoveRestartTests : BootedGameTestBase
     /// <summary>A first start with the first business bought and automated, saved; the payout per cycle and its length.</summary>
     private (double Payout, double Seconds) StartWithAutomatedBusinessSaved()
     {
-        PlayFirstStart();
-        UserData record = UserData.current;
-        record.AddCurrency(UserData.Currency.Cash, 1e9);
-        Business business = record.currentUserDataProgress.businesses.First();
-        business.Purchase();
-        business.PurchaseAutoCollect();
-        Host.Step(2);
-        Assert.True(business.hasAutoCollect);
+        Business business = StartWithAutomatedBusiness();
         bool saved = false;
         Corvantis.GenericStore.GenericStore.instance.SaveAsync(_ => saved = true, Corvantis.GenericStore.StoreServiceType.Both);
         Host.WaitFor(() => saved, Limit);
