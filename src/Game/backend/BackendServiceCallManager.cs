@@ -459,8 +459,24 @@ public partial class BackendServiceCallManager : IResettable
 
     private void RememberServerTime(JsonElement reply)
     {
-        if (reply.TryGetProperty(TimerService.AUX_TIME_KEY, out JsonElement value) && value.ValueKind == JsonValueKind.String
-            && ParseServerDateUTC(value.GetString()) is { } server && server != DateTime.MinValue)
+        if (!reply.TryGetProperty(TimerService.AUX_TIME_KEY, out JsonElement value) || value.ValueKind != JsonValueKind.String)
+        {
+            return;
+        }
+
+        string text;
+        try
+        {
+            text = value.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            // Text that is not valid Unicode is no server time.
+            return;
+        }
+
+        DateTime server = ParseServerDateUTC(text);
+        if (server != DateTime.MinValue)
         {
             lastServerTime = (server, Tarnwick.Engine.Platform.WallClock.UtcNow);
         }

@@ -23,7 +23,8 @@ public partial class Preloader
         FindCanvas();
         if (Tarnwick.Engine.Assets.Resources.LoadFailure is { } failure)
         {
-            ShowDialog(CatalogueText(l => l.error), CatalogueText(l => l.unkownError) + " " + failure, CatalogueText(l => l.okButton), null, Application.Quit, string.Empty, true);
+            // The term table cannot be read without the resources: this one message has words of its own.
+            ShowDialog("Error", failure, "OK", null, Application.Quit, string.Empty, true);
             yield break;
         }
 

@@ -212,14 +212,21 @@ public partial class TimerService : ServiceBase, IResettable
         }
 
         (DateTime server, DateTime received) = BackendServiceCallManager.instance.lastServerTime;
-        if (server != DateTime.MinValue)
+        long since = WallClock.UtcNow.Ticks - received.Ticks;
+        if (server != DateTime.MinValue && since >= 0 && server.Ticks <= DateTime.MaxValue.Ticks - since)
         {
-            ApplyServerTime(server + (WallClock.UtcNow - received));
+            ApplyServerTime(new DateTime(server.Ticks + since, DateTimeKind.Utc));
         }
     }
 
     private void ApplyServerTime(DateTime serverTime)
     {
+        // A reading at the edge of the calendar would put the clock past its end.
+        if (serverTime.Ticks > DateTime.MaxValue.Ticks - TimeSpan.FromDays(2).Ticks || serverTime.Ticks < TimeSpan.FromDays(2).Ticks)
+        {
+            return;
+        }
+
         long client = WallClock.UtcNow.Ticks + _serverOffset.Ticks;
         if (client >= serverTime.Ticks - ServerTolerance.Ticks && client <= serverTime.Ticks + ServerTolerance.Ticks)
         {
