@@ -24,6 +24,7 @@ public partial class Preloader
         if (Tarnwick.Engine.Assets.Resources.LoadFailure is { } failure)
         {
             // The term table cannot be read without the resources: this one message has words of its own.
+            StopLoadingVisuals();
             ShowDialog("Error", failure, "OK", null, Application.Quit, string.Empty, true);
             yield break;
         }
