@@ -213,9 +213,17 @@ public partial class TimerService : ServiceBase, IResettable
 
         (DateTime server, DateTime received) = BackendServiceCallManager.instance.lastServerTime;
         long since = WallClock.UtcNow.Ticks - received.Ticks;
-        if (server != DateTime.MinValue && since >= 0 && server.Ticks <= DateTime.MaxValue.Ticks - since)
+        if (server == DateTime.MinValue || since < 0 || server.Ticks > DateTime.MaxValue.Ticks - since)
         {
-            ApplyServerTime(new DateTime(server.Ticks + since, DateTimeKind.Utc));
+            return;
+        }
+
+        // Only a device clock ahead of the server is held back here: it alone could pay time that never passed.
+        // A clock behind pays nothing and is set right by the next reply, as ever.
+        var serverNow = new DateTime(server.Ticks + since, DateTimeKind.Utc);
+        if (WallClock.UtcNow.Ticks + _serverOffset.Ticks > serverNow.Ticks + ServerTolerance.Ticks)
+        {
+            ApplyServerTime(serverNow);
         }
     }
 

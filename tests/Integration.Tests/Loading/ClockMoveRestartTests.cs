@@ -42,15 +42,13 @@ public sealed class ClockMoveRestartTests : BootedGameTestBase
         return UserData.current.GetCurrencyQuantity(UserData.Currency.Cash) - cash;
     }
 
-    [Theory]
-    [InlineData(8.0)]
-    [InlineData(-24.0)]
-    public void With_the_back_end_answering_a_moved_clock_pays_only_the_time_that_passed(double hours)
+    [Fact]
+    public void With_the_back_end_answering_eight_hours_on_pay_only_the_time_that_passed()
     {
         (double payout, double seconds) = StartWithAutomatedBusinessSaved();
         double start = Host.Clock.Seconds;
 
-        double earned = RestartAfterMovingTheClock(TimeSpan.FromHours(hours), online: true);
+        double earned = RestartAfterMovingTheClock(TimeSpan.FromHours(8), online: true);
 
         // What really passed: the frames of the restart, and the server's tolerance of half a minute.
         double passed = Host.Clock.Seconds - start + 30;
@@ -69,12 +67,14 @@ public sealed class ClockMoveRestartTests : BootedGameTestBase
         Assert.True(earned >= payout * Math.Floor(8 * 3600 / seconds), "earned " + earned);
     }
 
-    [Fact]
-    public void Offline_a_day_back_pays_nothing_and_takes_nothing()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_day_back_pays_nothing_and_takes_nothing(bool online)
     {
         StartWithAutomatedBusinessSaved();
 
-        double earned = RestartAfterMovingTheClock(TimeSpan.FromDays(-1), online: false);
+        double earned = RestartAfterMovingTheClock(TimeSpan.FromDays(-1), online);
 
         Assert.Equal(0, UserData.current.cashWhileAway);
         Assert.Equal(0, earned);
