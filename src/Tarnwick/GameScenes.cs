@@ -20,12 +20,12 @@ public static class GameScenes
     /// <summary>The scene the run opens with.</summary>
     public static string FirstScene(LaunchOptions options) => options.Simulate ? Corvantis.Simulator.SimulatorScene.Name : options.Scene ?? (options.Demo ? Demo : First);
 
-    /// <summary>The simulator scene with the values of the command line; its report folder is made when missing.</summary>
-    public static void RegisterSimulator(EngineContext context, LaunchOptions options, string dataDir)
+    /// <summary>The simulator scene with the values of the command line and its prepared report folder.</summary>
+    public static void RegisterSimulator(EngineContext context, LaunchOptions options, string reportFolder)
     {
         var values = new Corvantis.Simulator.SimulatorScene.Values
         {
-            outputFolder = Corvantis.Simulator.SimulatorScene.PrepareOutputFolder(options.Out ?? string.Empty, dataDir),
+            outputFolder = reportFolder,
         };
         values.numRuns = options.Runs ?? values.numRuns;
         values.simulationDuration = options.Duration ?? values.simulationDuration;

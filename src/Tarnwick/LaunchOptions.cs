@@ -82,12 +82,7 @@ public sealed class LaunchOptions
                     o.Headless = true;
                     break;
                 case "--run-seconds":
-                    o.RunSeconds = double.Parse(Value(args, ref i, a), NumberStyles.Float, CultureInfo.InvariantCulture);
-                    if (o.RunSeconds < 0 || double.IsNaN(o.RunSeconds))
-                    {
-                        throw new FormatException("--run-seconds needs a number of seconds ≥ 0.");
-                    }
-
+                    o.RunSeconds = Seconds(Value(args, ref i, a));
                     break;
                 case "--realtime":
                     o.Realtime = true;
@@ -124,9 +119,14 @@ public sealed class LaunchOptions
                     break;
                 case "--runs":
                     o.Runs = Whole(Value(args, ref i, a), a);
+                    if (o.Runs < 1)
+                    {
+                        throw new FormatException($"--runs needs at least one run, not {o.Runs}.");
+                    }
+
                     break;
                 case "--duration":
-                    o.Duration = Value(args, ref i, a);
+                    o.Duration = Span(Value(args, ref i, a));
                     break;
                 case "--seed":
                     o.Seed = Whole(Value(args, ref i, a), a);
@@ -160,6 +160,23 @@ public sealed class LaunchOptions
         Uri.TryCreate(text, UriKind.Absolute, out Uri? uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && uri.Query.Length == 0
             ? uri.ToString()
             : throw new FormatException($"--server needs a back end's http address such as http://127.0.0.1:5080/, not '{text}'.");
+
+    /// <summary>The longest headless run: a run of more virtual seconds is a typing error, not a plan.</summary>
+    public const double MaxRunSeconds = 1_000_000;
+
+    private static double Seconds(string text)
+    {
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) || !double.IsFinite(seconds) || seconds < 0 || seconds > MaxRunSeconds)
+        {
+            throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"--run-seconds needs a number of seconds from 0 to {MaxRunSeconds}, not '{text}'."));
+        }
+
+        return seconds;
+    }
+
+    // The simulator reads the same text; it must name a length of game time above zero.
+    private static string Span(string text) =>
+        global::SimulatorSettings.ParseSpan(text) > TimeSpan.Zero ? text : throw new FormatException($"--duration needs a game time above zero as [d.]hh:mm[:ss], not '{text}'.");
 
     private static int Whole(string text, string name) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) ? value : throw new FormatException($"{name} needs a whole number, not '{text}'.");

@@ -42,23 +42,55 @@ public static class Launcher
         }
 
         string dataDir = DataFolder.Resolve(options.DataDir);
-        using DataFolderLock? folderLock = DataFolderLock.TryAcquire(dataDir);
-        if (folderLock == null)
+        DataFolderLock? folderLock;
+        string? reportFolder = null;
+        try
         {
-            Console.Error.WriteLine($"Another Tarnwick is already running on the data folder '{dataDir}'. Close it first, or start this one with --data-dir <other folder>.");
-            return 3;
+            folderLock = DataFolderLock.TryAcquire(dataDir);
+            if (folderLock != null && options.Simulate)
+            {
+                reportFolder = PrepareReportFolder(options, dataDir, folderLock);
+            }
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
         }
 
-        CrashLogging.Install(dataDir);
-        using GameBackend backend = GameBackend.Choose(options, dataDir);
-        // The simulator has no window of its own.
-        return options.Headless || options.Simulate ? RunHeadless(options, dataDir) : RunWindow(options, dataDir);
+        using (folderLock)
+        {
+            if (folderLock == null)
+            {
+                Console.Error.WriteLine($"Another Tarnwick is already running on the data folder '{dataDir}'. Close it first, or start this one with --data-dir <other folder>.");
+                return 3;
+            }
+
+            CrashLogging.Install(dataDir);
+            using GameBackend backend = GameBackend.Choose(options, dataDir);
+            // The simulator has no window of its own.
+            return options.Headless || options.Simulate ? RunHeadless(options, dataDir, reportFolder) : RunWindow(options, dataDir);
+        }
+    }
+
+    /// <summary>The simulator's report folder, made and tried before anything runs; the lock is let go when it fails.</summary>
+    private static string PrepareReportFolder(LaunchOptions options, string dataDir, DataFolderLock folderLock)
+    {
+        try
+        {
+            return Corvantis.Simulator.SimulatorScene.PrepareOutputFolder(options.Out ?? string.Empty, dataDir);
+        }
+        catch (DataFolderException)
+        {
+            folderLock.Dispose();
+            throw;
+        }
     }
 
     private static bool HasDisplay() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    private static int RunHeadless(LaunchOptions options, string dataDir)
+    private static int RunHeadless(LaunchOptions options, string dataDir, string? reportFolder)
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { DataDir = dataDir, LogToFile = true });
         Debug.LogMessageReceivedThreaded += (message, _, type) =>
@@ -69,9 +101,15 @@ public static class Launcher
             }
         };
         GameScenes.Register(host.Context);
+        if (Engine.Assets.Resources.LoadFailure != null)
+        {
+            // The log line above names the bundle; nothing runs without it.
+            return 1;
+        }
+
         if (options.Simulate)
         {
-            return RunSimulation(host, options, dataDir);
+            return RunSimulation(host, options, reportFolder!);
         }
 
         host.Context.LoadScene(GameScenes.FirstScene(options));
@@ -100,9 +138,9 @@ public static class Launcher
     }
 
     /// <summary>The simulator's runs as fast as the machine allows; the reports are completed at quit.</summary>
-    private static int RunSimulation(HeadlessHost host, LaunchOptions options, string dataDir)
+    private static int RunSimulation(HeadlessHost host, LaunchOptions options, string reportFolder)
     {
-        GameScenes.RegisterSimulator(host.Context, options, dataDir);
+        GameScenes.RegisterSimulator(host.Context, options, reportFolder);
         host.Context.LoadScene(GameScenes.FirstScene(options));
         int frames = Corvantis.Simulator.SimulatorRunner.RunToEnd(host);
         int written = WriteScreenshot(options, host.Context);

@@ -14,6 +14,7 @@ public static class Resources
     private static Dictionary<string, string>? _byPath;
     private static string? _location;
     private static bool _reportedMissing;
+    private static string? _loadFailure;
 
     /// <summary>Where the resource bundle is read from: "Resources/resources" beside the binaries unless set.</summary>
     public static string Location
@@ -25,6 +26,18 @@ public static class Resources
             {
                 _location = value;
                 Close();
+            }
+        }
+    }
+
+    /// <summary>Why the resource bundle could not be read (it names the bundle), or null while nothing failed.</summary>
+    public static string? LoadFailure
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return _loadFailure;
             }
         }
     }
@@ -109,6 +122,7 @@ public static class Resources
             Close();
             _location = null;
             _reportedMissing = false;
+            _loadFailure = null;
         }
     }
 
@@ -122,6 +136,11 @@ public static class Resources
             }
 
             string location = Location;
+            if (_loadFailure != null)
+            {
+                return null;
+            }
+
             if (!File.Exists(location))
             {
                 if (!_reportedMissing)
@@ -133,7 +152,18 @@ public static class Resources
                 return null;
             }
 
-            Open(AssetBundle.OpenDetached(File.ReadAllBytes(location), location));
+            try
+            {
+                Open(AssetBundle.OpenDetached(File.ReadAllBytes(location), location));
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                // A damaged bundle is told once and then read as missing; loads find nothing instead of throwing.
+                _loadFailure = "The built-in resources bundle could not be read: " + e.Message;
+                Debug.LogError(_loadFailure);
+                return null;
+            }
+
             return _bundle;
         }
     }

@@ -155,7 +155,7 @@ public partial class BackendServiceCallManager : IResettable
         try
         {
             BackendForm form = GetForm(data, DefaultPlatform, true, clientVersionOverride);
-            request = new CrvWebRequest(new CrvWebRequestParams(ResolveRoute(Config.rootUri, serviceRoute), "POST", MaxRetries, RoutineRetryPause, RoutineTimeout));
+            request = new CrvWebRequest(new CrvWebRequestParams(ResolveRoute(Config.rootUri, serviceRoute), "POST", MaxRetries, RoutineRetryPause, RoutineTimeout)) { maxResponseBytes = CrvWebRequest.DataReplyBytes };
             request.Send(null, null, () => new DownloadHandlerBuffer(), () => new UploadHandlerRaw(form.GetData(), BackendForm.ContentType));
         }
         catch (Exception e)
@@ -197,7 +197,7 @@ public partial class BackendServiceCallManager : IResettable
         try
         {
             BackendForm form = GetForm(data, platform, removeSpaces, null);
-            request = new CrvWebRequest(new CrvWebRequestParams(ResolveRoute(Config.rootUri, serviceRoute), "POST", MaxRetries, CallbackRetryPause, timeout));
+            request = new CrvWebRequest(new CrvWebRequestParams(ResolveRoute(Config.rootUri, serviceRoute), "POST", MaxRetries, CallbackRetryPause, timeout)) { maxResponseBytes = CrvWebRequest.DataReplyBytes };
             request.Send(r => CompleteServiceCall(serviceRoute, r, data, onComplete, onError), null,
                 () => new DownloadHandlerBuffer(), () => new UploadHandlerRaw(form.GetData(), BackendForm.ContentType));
         }
@@ -450,6 +450,38 @@ public partial class BackendServiceCallManager : IResettable
         _auxiliaryDataHandlers.Add(new KeyValuePair<string, Action<JsonElement>>(key, handleJson));
     }
 
+    /// <summary>
+    /// The last server time a reply carried and the device's universal clock when it came; the minimum date while
+    /// none came. The load reply arrives before the game clock exists, which reads this when it starts, so the
+    /// earnings while away are counted on the server's time.
+    /// </summary>
+    public (DateTime ServerUtc, DateTime ReceivedUtc) lastServerTime { get; private set; } = (DateTime.MinValue, DateTime.MinValue);
+
+    private void RememberServerTime(JsonElement reply)
+    {
+        if (!reply.TryGetProperty(TimerService.AUX_TIME_KEY, out JsonElement value) || value.ValueKind != JsonValueKind.String)
+        {
+            return;
+        }
+
+        string text;
+        try
+        {
+            text = value.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            // Text that is not valid Unicode is no server time.
+            return;
+        }
+
+        DateTime server = ParseServerDateUTC(text);
+        if (server != DateTime.MinValue)
+        {
+            lastServerTime = (server, Tarnwick.Engine.Platform.WallClock.UtcNow);
+        }
+    }
+
     public void RemoveAuxiliaryDataHandler(string key) => _auxiliaryDataHandlers.RemoveAll(h => h.Key == key);
 
     /// <summary>
@@ -462,6 +494,8 @@ public partial class BackendServiceCallManager : IResettable
         {
             return;
         }
+
+        RememberServerTime(fullPacket);
 
         foreach (KeyValuePair<string, Action<JsonElement>> entry in _auxiliaryDataHandlers.ToArray())
         {

@@ -37,6 +37,11 @@ public sealed partial class JSONParser : IParser
         {
             throw new GSFormatException("The save text is not valid JSON: " + e.Message, e.Path, e);
         }
+        catch (ArgumentException e)
+        {
+            // Text that is not valid UTF-16 (a lone surrogate) cannot become the UTF-8 the reader takes.
+            throw new GSFormatException("The save text is not valid JSON: it is not valid Unicode text (" + e.Message + ")", null, e);
+        }
     }
 
     /// <summary>Parses save text held as UTF-8.</summary>

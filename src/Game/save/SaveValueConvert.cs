@@ -129,6 +129,13 @@ internal static class SaveValueConvert
             return list;
         }
 
+        // A set saved as a list reads back as a set wherever a set is asked for, an interface included.
+        Type set = typeof(HashSet<>).MakeGenericType(element);
+        if (target.IsInterface && target.IsAssignableFrom(set))
+        {
+            target = set;
+        }
+
         if (target.IsAbstract || target.IsInterface || target.GetConstructor(Type.EmptyTypes) == null)
         {
             return null;

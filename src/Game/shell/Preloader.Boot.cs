@@ -22,6 +22,13 @@ public partial class Preloader
         SetActive(_backgroundContainer, true);
         SetActive(_tipsContainer, true);
         FindCanvas();
+        if (Tarnwick.Engine.Assets.Resources.LoadFailure is { } unreadable)
+        {
+            // The term table cannot be read without the resources: this one message has words of its own.
+            StopLoadingVisuals();
+            ShowDialog("Error", unreadable, "OK", null, Application.Quit, string.Empty, true);
+            yield break;
+        }
 
         yield return SignInToGameServices();
 

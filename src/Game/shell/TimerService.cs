@@ -181,6 +181,7 @@ public partial class TimerService : ServiceBase, IResettable
         _registeredEvents.Clear();
         _walkStale = true;
         SubscribePause();
+        ApplyServerTimeHeardBeforeStart();
     }
 
     /// <summary>The handler of the back end's "serverTime" reply member.</summary>
@@ -193,6 +194,44 @@ public partial class TimerService : ServiceBase, IResettable
 
         DateTime serverTime = BackendServiceCallManager.ParseServerDateUTC(data.GetString());
         if (serverTime == DateTime.MinValue)
+        {
+            return;
+        }
+
+        ApplyServerTime(serverTime);
+    }
+
+    /// <summary>
+    /// A server time the loading heard before this clock existed (the load reply), carried on by the device time
+    /// since: the contents activate after this, and their earnings while away end at the server's now.
+    /// </summary>
+    private void ApplyServerTimeHeardBeforeStart()
+    {
+        if (mode == TimerServiceMode.SimulatedTime)
+        {
+            return;
+        }
+
+        (DateTime server, DateTime received) = BackendServiceCallManager.instance.lastServerTime;
+        long since = WallClock.UtcNow.Ticks - received.Ticks;
+        if (server == DateTime.MinValue || since < 0 || server.Ticks > DateTime.MaxValue.Ticks - since)
+        {
+            return;
+        }
+
+        // Only a device clock ahead of the server is held back here: it alone could pay time that never passed.
+        // A clock behind pays nothing and is set right by the next reply, as ever.
+        var serverNow = new DateTime(server.Ticks + since, DateTimeKind.Utc);
+        if (WallClock.UtcNow.Ticks + _serverOffset.Ticks > serverNow.Ticks + ServerTolerance.Ticks)
+        {
+            ApplyServerTime(serverNow);
+        }
+    }
+
+    private void ApplyServerTime(DateTime serverTime)
+    {
+        // A reading at the edge of the calendar would put the clock past its end.
+        if (serverTime.Ticks > DateTime.MaxValue.Ticks - TimeSpan.FromDays(2).Ticks || serverTime.Ticks < TimeSpan.FromDays(2).Ticks)
         {
             return;
         }

@@ -60,7 +60,7 @@ public class OrvellRequest
         CrvWebRequest request;
         try
         {
-            request = new CrvWebRequest(new CrvWebRequestParams(_url, WebRequest.MethodPost, 0, 0f, config.requestTimeOut), form);
+            request = new CrvWebRequest(new CrvWebRequestParams(_url, WebRequest.MethodPost, 0, 0f, config.requestTimeOut), form) { maxResponseBytes = CrvWebRequest.DataReplyBytes };
             request.Send();
         }
         catch (Exception e)

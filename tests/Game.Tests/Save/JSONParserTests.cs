@@ -362,6 +362,56 @@ public sealed class JSONParserTests : IDisposable
     }
 
     [Fact]
+    public void Sets_and_maps_with_number_or_enumeration_keys_read_back_as_their_own_kinds_from_the_plain_stored_form()
+    {
+        var saved = new Collections
+        {
+            names = { "Ana", "Bo" },
+            tags = new HashSet<string> { "vip" },
+            levels = new HashSet<int> { 3, 40 },
+            sorted = { 9, 2 },
+            byLevel = { [1] = "one", [20] = "twenty" },
+            byId = new Dictionary<long, double> { [5_000_000_000] = 1.5 },
+            visits = { [Screen.Store] = 7 },
+        };
+        var root = new GSObject();
+        root.SetProperty(saved, "record");
+        root.SetProperty(new HashSet<string> { "x", "y" }, "set");
+        root.SetProperty(new Dictionary<int, bool> { [4] = true }, "map");
+
+        string json = Write(root);
+        GSObject read = Read(json);
+
+        // The stored form stays the plain one older saves have: lists and "~map" objects with text keys.
+        Assert.Contains("\"names\":[\"Ana\",\"Bo\"]", json);
+        Assert.Contains("\"byLevel\":{\"~map\":{\"1\":\"one\",\"20\":\"twenty\"}}", json);
+        var back = Assert.IsType<Collections>(read.data["record"]);
+        Assert.Equal(new HashSet<string> { "Ana", "Bo" }, Assert.IsType<HashSet<string>>(back.names));
+        Assert.Equal(new HashSet<string> { "vip" }, Assert.IsType<HashSet<string>>(back.tags));
+        Assert.Equal(new HashSet<int> { 3, 40 }, Assert.IsType<HashSet<int>>(back.levels));
+        Assert.Equal(new[] { 2, 9 }, back.sorted);
+        Assert.Equal(new Dictionary<int, string> { [1] = "one", [20] = "twenty" }, back.byLevel);
+        Assert.Equal(new Dictionary<long, double> { [5_000_000_000] = 1.5 }, Assert.IsType<Dictionary<long, double>>(back.byId));
+        Assert.Equal(new Dictionary<Screen, int> { [Screen.Store] = 7 }, back.visits);
+        Assert.Equal(new HashSet<string> { "x", "y" }, read.GetProperty<ISet<string>>("set"));
+        Assert.Equal(new Dictionary<int, bool> { [4] = true }, read.GetProperty<IReadOnlyDictionary<int, bool>>("map"));
+        string Unmarked(string text) => Regex.Replace(text, "\"~guid\":\"[^\"]+\"", string.Empty);
+        Assert.Equal(Unmarked(json), Unmarked(Write(read)));
+    }
+
+    // Built here, not passed as test data: the runner's text serialisation would repair the surrogates.
+    [Fact]
+    public void Text_with_a_lone_surrogate_is_the_readers_error()
+    {
+        foreach (string json in new[] { "{\"name\":\"" + '\ud800' + "\"}", "{\"name\":\"a" + '\udc00' + "b\"}", "\ud83d" })
+        {
+            GSFormatException error = Assert.Throws<GSFormatException>(() => JSONParser.Parse(json));
+            Assert.StartsWith("The save text is not valid JSON: ", error.Message);
+            Assert.Throws<GSFormatException>(() => new JSONParser().ReadTree(json));
+        }
+    }
+
+    [Fact]
     public void Only_parsed_json_values_are_read()
     {
         Assert.Throws<GSFormatException>(() => new JSONParser().RootDeserialize<GSObject>("{}"));

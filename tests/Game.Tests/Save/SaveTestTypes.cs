@@ -29,6 +29,19 @@ public static class SaveTestTypes
         public Goal goal => GetProperty(() => new Goal(), "goal");
     }
 
+    /// <summary>A record with every collection kind the reader builds from the plain lists and maps of a save.</summary>
+    [Serializable]
+    public class Collections
+    {
+        public HashSet<string> names = new();
+        public ISet<string> tags = new HashSet<string>();
+        public IReadOnlySet<int> levels = new HashSet<int>();
+        public SortedSet<int> sorted = new();
+        public Dictionary<int, string> byLevel = new();
+        public IReadOnlyDictionary<long, double> byId = new Dictionary<long, double>();
+        public Dictionary<Screen, int> visits = new();
+    }
+
     public class Goal : GSObject
     {
         public List<int> completedGoalIndexes => GetListProperty<int>("completedGoalIndexes");

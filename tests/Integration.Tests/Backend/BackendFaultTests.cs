@@ -28,6 +28,21 @@ public sealed class BackendFaultTests : BackendTestBase
     }
 
     [Fact]
+    public void A_reply_past_the_data_bound_is_a_transport_error_reported_once()
+    {
+        Server.Faults.RawReply = "{\"success\":1,\"pad\":\"" + new string('x', (int)Corvantis.Core.CrvWebRequest.DataReplyBytes) + "\"}";
+        Server.Faults.Set(BackendRoutes.TestRoute, Fault.RawReply);
+        var outcome = new Outcome();
+        Client.MakeUserServiceCallWithTimeout(BackendRoutes.TestRoute, "device-1", 16f, outcome.Complete, outcome.Fail);
+        WaitForAnswer(outcome);
+
+        BackendError error = Assert.Single(outcome.Errors);
+        Assert.Empty(outcome.Replies);
+        Assert.Equal(BackendError.BackendErrorTypeKey.WWW, error.type);
+        Assert.Equal("The reply is larger than " + Corvantis.Core.CrvWebRequest.DataReplyBytes + " bytes", error.errorDescription);
+    }
+
+    [Fact]
     public void An_unknown_error_text_never_carries_the_session_key_or_the_save_body()
     {
         string session = Server.Database.RenewSession("device-1");

@@ -161,6 +161,20 @@ public abstract class BootedGameTestBase : LoadingSceneTestBase
         return told;
     }
 
+    /// <summary>A first start on the map with the first business bought and automated.</summary>
+    protected Business StartWithAutomatedBusiness()
+    {
+        PlayFirstStart();
+        UserData record = UserData.current;
+        record.AddCurrency(UserData.Currency.Cash, 1e9);
+        Business business = record.currentUserDataProgress.businesses.First();
+        business.Purchase();
+        business.PurchaseAutoCollect();
+        Host.Step(2);
+        Assert.True(business.hasAutoCollect);
+        return business;
+    }
+
     protected void PlayFirstStartUntilInitialized()
     {
         StartLoadingScene();

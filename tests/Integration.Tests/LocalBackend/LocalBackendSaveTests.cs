@@ -103,6 +103,32 @@ public sealed class LocalBackendSaveTests : LocalBackendHost
         Assert.Equal("4/4/4", await StoredRounds());
     }
 
+    [Theory]
+    [InlineData("{\"progress\":{\"round\":0}}")]
+    [InlineData("{\"progress\":{\"round\":0,\"lastModified\":null}}")]
+    [InlineData("{\"progress\":{\"round\":0,\"lastModified\":{\"~dateTicks\":\"late\"}}}")]
+    public async Task A_save_that_does_not_prove_itself_newer_is_refused_and_an_older_one_stays_refused_after_it(string progress)
+    {
+        string key = await Load();
+        AssertSuccess(await Post(RoutePaths.SaveUserData, SaveBody(key, 2, T2)));
+
+        string unproved = SignedForm.Build(new Dictionary<string, string>
+        {
+            ["platformId"] = Device,
+            ["sessionKey"] = key,
+            ["user"] = Tree("user", 0, T2 + 1),
+            ["progress"] = progress,
+            ["event"] = Tree("event", 0, T2 + 1),
+            ["platform"] = "android",
+            ["clientVersion"] = "1.0.0",
+        }, LocalBackendOptions.DevelopmentSecret);
+        Assert.Equal("SAVE_ERROR", (await Post(RoutePaths.SaveUserData, unproved)).GetProperty("error").GetString());
+        Assert.Equal("2/2/2", await StoredRounds());
+
+        Assert.Equal("SAVE_ERROR", (await Post(RoutePaths.SaveUserData, SaveBody(_key, 1, T1))).GetProperty("error").GetString());
+        Assert.Equal("2/2/2", await StoredRounds());
+    }
+
     [Fact]
     public async Task The_load_hands_out_a_fresh_key_to_a_stale_one_and_the_other_routes_still_refuse_it()
     {

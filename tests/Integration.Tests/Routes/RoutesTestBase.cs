@@ -65,6 +65,12 @@ public abstract class RoutesTestBase : BackendTestBase
         progress.SetProperty(1234.5, "cash");
         var evt = new UserProgressData();
         evt.SetProperty("Event-Halloween", "contentName");
+        // Each save stamps its roots; the back end takes a save only over an older stamp.
+        foreach (GSObject root in new GSObject[] { user, progress, evt })
+        {
+            root.SetProperty(new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc), GenericStore.LAST_MODIFIED);
+        }
+
         tree.data[GenericStore.USER_ENTRY_NODE_NAME] = user;
         tree.data[GenericStore.PERMANENT_PROGRESSION_ENTRY_NODE_NAME] = progress;
         tree.data[GenericStore.EVENT_PROGRESSION_ENTRY_NODE_NAME] = evt;

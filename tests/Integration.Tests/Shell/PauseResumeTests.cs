@@ -21,20 +21,6 @@ public class PauseResumeTests : BootedGameTestBase
         Controller.onApplicationPause += _heard.Add;
     }
 
-    /// <summary>A first start on the map with the first business bought and automated.</summary>
-    private Business StartWithAutomatedBusiness()
-    {
-        PlayFirstStart();
-        UserData record = UserData.current;
-        record.AddCurrency(UserData.Currency.Cash, 1e9);
-        Business business = record.currentUserDataProgress.businesses.First();
-        business.Purchase();
-        business.PurchaseAutoCollect();
-        Host.Step(2);
-        Assert.True(business.hasAutoCollect);
-        return business;
-    }
-
     [Fact]
     public void Before_the_bootstrap_pause_and_resume_send_nothing_and_raise_nothing()
     {

@@ -45,7 +45,7 @@ public sealed class SimulatorExecutableTests : IDisposable
     {
         string data = Path.Combine(_root, name);
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string arg in new[] { Executable(), "--headless", "--simulate", "--runs", "3", "--duration", "7.00:00", "--seed", "42", "--data-dir", data })
+        foreach (string arg in new[] { Path.Combine(Tarnwick.Integration.Tests.Launch.GameProcess.Folder, "Tarnwick.dll"), "--headless", "--simulate", "--runs", "3", "--duration", "7.00:00", "--seed", "42", "--data-dir", data })
         {
             start.ArgumentList.Add(arg);
         }
@@ -57,21 +57,6 @@ public sealed class SimulatorExecutableTests : IDisposable
         Assert.True(child.ExitCode == 0, output.Result + errors.Result);
         string folder = Assert.Single(Directory.GetDirectories(Path.Combine(data, "Simulator")));
         return Directory.GetFiles(folder).Order(StringComparer.Ordinal).ToArray();
-    }
-
-    // The executable is built beside this assembly's configuration.
-    private static string Executable()
-    {
-        var here = new DirectoryInfo(AppContext.BaseDirectory);
-        string framework = here.Name;
-        string configuration = here.Parent!.Name;
-        DirectoryInfo? root = here;
-        while (root != null && !File.Exists(Path.Combine(root.FullName, "Tarnwick.slnx")))
-        {
-            root = root.Parent;
-        }
-
-        return Path.Combine(root!.FullName, "src", "Tarnwick", "bin", configuration, framework, "Tarnwick.dll");
     }
 
     public void Dispose() => Directory.Delete(_root, recursive: true);

@@ -56,6 +56,8 @@ public sealed class LoadUserDataRoute(RouteSettings settings)
             reply["BranchMarkets"] = settings.BranchMarkets ?? string.Empty;
         }
 
+        // The server's clock with the player's data: the game counts the time away on it, not on the device's.
+        reply["serverTime"] = request.UtcNow.AddSeconds(settings.ServerTimeSkewSeconds).ToString(BackendRoutes.ServerDateFormat, System.Globalization.CultureInfo.InvariantCulture);
         reply["purchased"] = settings.PurchasedFor(platformId);
         if (marker != null)
         {

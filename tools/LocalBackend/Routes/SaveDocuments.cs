@@ -43,17 +43,22 @@ public static class SaveDocuments
         });
     }
 
-    /// <summary>The root a stored save holds that is newer than the same root of an incoming one, or null.</summary>
+    /// <summary>
+    /// The root of an incoming save that does not prove itself at least as new as the stored one, or null. A tree
+    /// without its "lastModified" proves nothing and is refused over a stored tree; a first save may lack it.
+    /// </summary>
     public static string? NewerStoredRoot(BackendDatabase db, long uid, IReadOnlyDictionary<string, JsonNode> incoming)
     {
         foreach ((string root, JsonNode tree) in incoming)
         {
-            if (LastModifiedTicks(tree) is not { } sent || Get(db, uid, root) is not { } stored || LastModifiedTicks(stored) is not { } kept)
+            if (Get(db, uid, root) is not { } stored)
             {
                 continue;
             }
 
-            if (sent < kept)
+            long? sent = LastModifiedTicks(tree);
+            long? kept = LastModifiedTicks(stored);
+            if (sent == null ? true : kept != null && sent < kept)
             {
                 return root;
             }

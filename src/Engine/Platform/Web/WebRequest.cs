@@ -66,6 +66,13 @@ public sealed class WebRequest : IDisposable
 
     public string? UploadContentType { get; set; }
 
+    /// <summary>
+    /// The most body bytes this request takes (a download handler's own bound, such as a bundle's size); 0 or less
+    /// takes the transport's <see cref="WebTransport.MaxResponseBytes"/>. A longer body fails the request as a
+    /// data-processing error before the excess is read.
+    /// </summary>
+    public long MaxResponseBytes { get; set; }
+
     /// <summary>Seconds from sending until the request is abandoned as a connection error; 0 or less waits for ever.</summary>
     public double Timeout { get; set; }
 

@@ -51,6 +51,12 @@ public sealed class WebTransport : IDisposable
 
     public IFrameClock Clock { get; }
 
+    /// <summary>Bound of a reply body where the request names none: more than any shipped bundle, far less than memory.</summary>
+    public const long DefaultMaxResponseBytes = 64L * 1024 * 1024;
+
+    /// <summary>The most body bytes a request takes unless it names its own bound.</summary>
+    public long MaxResponseBytes { get; set; } = DefaultMaxResponseBytes;
+
     /// <summary>Requests sent and not yet done.</summary>
     public int ActiveCount
     {
@@ -254,13 +260,19 @@ public sealed class WebTransport : IDisposable
 
         long? length = response.Content.Headers.ContentLength;
         request.SetContentLength(length);
+        long limit = LimitOf(request);
+        if (length > limit && request.Method != WebRequest.MethodHead)
+        {
+            Guard(() => throw TooLarge(limit), code, headers);
+        }
+
         // Redirects are followed by the client; any other answer below 400 counts as success.
         bool success = code < 400;
         if (handler != null && request.Method != WebRequest.MethodHead)
         {
             Guard(() => handler.OnBegin(length), code, headers);
             await using Stream body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
-            await CopyAsync(body, request, handler, code, headers, token).ConfigureAwait(false);
+            await CopyAsync(body, request, handler, limit, code, headers, token).ConfigureAwait(false);
         }
         else if (handler != null)
         {
@@ -287,7 +299,7 @@ public sealed class WebTransport : IDisposable
             : new WebRequest.Outcome(WebRequestResult.ProtocolError, code, StatusText(response), headers);
     }
 
-    private static async Task<WebRequest.Outcome> RunFileAsync(WebRequest request, Uri uri, DownloadHandler? handler, CancellationToken token)
+    private async Task<WebRequest.Outcome> RunFileAsync(WebRequest request, Uri uri, DownloadHandler? handler, CancellationToken token)
     {
         if (request.Method != WebRequest.MethodGet && request.Method != WebRequest.MethodHead)
         {
@@ -309,10 +321,16 @@ public sealed class WebTransport : IDisposable
         };
         if (handler != null)
         {
+            long limit = LimitOf(request);
+            if (length > limit && request.Method == WebRequest.MethodGet)
+            {
+                Guard(() => throw TooLarge(limit), 200, headers);
+            }
+
             Guard(() => handler.OnBegin(length), 200, headers);
             if (request.Method == WebRequest.MethodGet)
             {
-                await CopyAsync(stream, request, handler, 200, headers, token).ConfigureAwait(false);
+                await CopyAsync(stream, request, handler, limit, 200, headers, token).ConfigureAwait(false);
             }
 
             Guard(handler.OnComplete, 200, headers);
@@ -321,15 +339,29 @@ public sealed class WebTransport : IDisposable
         return new WebRequest.Outcome(WebRequestResult.Success, 200, null, headers);
     }
 
-    private static async Task CopyAsync(Stream body, WebRequest request, DownloadHandler handler, long code, IReadOnlyDictionary<string, string> headers, CancellationToken token)
+    private long LimitOf(WebRequest request) => request.MaxResponseBytes > 0 ? request.MaxResponseBytes : MaxResponseBytes;
+
+    private static InvalidDataException TooLarge(long limit) =>
+        new("The reply is larger than " + limit.ToString(System.Globalization.CultureInfo.InvariantCulture) + " bytes");
+
+    private static async Task CopyAsync(Stream body, WebRequest request, DownloadHandler handler, long limit, long code, IReadOnlyDictionary<string, string> headers, CancellationToken token)
     {
         byte[] buffer = new byte[ChunkSize];
+        long total = 0;
         while (true)
         {
-            int read = await body.ReadAsync(buffer, token).ConfigureAwait(false);
+            // One byte past the bound is enough to know the body is too long.
+            long room = limit - total;
+            int read = await body.ReadAsync(buffer.AsMemory(0, room >= buffer.Length ? buffer.Length : (int)room + 1), token).ConfigureAwait(false);
             if (read == 0)
             {
                 return;
+            }
+
+            total += read;
+            if (total > limit)
+            {
+                Guard(() => throw TooLarge(limit), code, headers);
             }
 
             Guard(() => handler.OnData(buffer.AsSpan(0, read)), code, headers);

@@ -146,7 +146,7 @@ public static class ConnectionTester
         }
 
         string endpoint = addresses[_endpointIndex % addresses.Length];
-        var request = new CrvWebRequest(new CrvWebRequestParams(endpoint, WebRequest.MethodGet, 2, 0.5f, 6f));
+        var request = new CrvWebRequest(new CrvWebRequestParams(endpoint, WebRequest.MethodGet, 2, 0.5f, 6f)) { maxResponseBytes = CrvWebRequest.DataReplyBytes };
         yield return request.Send(null, () => new DownloadHandlerBuffer());
         isConnected = WebRequestExtensions.GetResponseCategory(request.responseCode) == WebRequestStatus.Success;
         request.Dispose();

@@ -57,6 +57,12 @@ public partial class CrvWebRequest : IDisposable
         }
     }
 
+    /// <summary>The bound of a data reply (back-end routes, checks, telemetry): well above a late game's three saved trees.</summary>
+    public const long DataReplyBytes = 8L * 1024 * 1024;
+
+    /// <summary>The most reply bytes each attempt takes; 0 or less leaves the bound to the transport.</summary>
+    public long maxResponseBytes { get; set; }
+
     /// <summary>The transport requests go through; the host replaces the shared one to inject its clock.</summary>
     public static WebTransport Transport => WebTransport.Shared;
 
@@ -184,6 +190,8 @@ public partial class CrvWebRequest : IDisposable
         {
             request = new WebRequest(_requestUrl, _requestMethod);
         }
+
+        request.MaxResponseBytes = maxResponseBytes;
 
         // Certificates are checked by the transport's standard validation (AcceptSecurityCertificate's rules).
         foreach (KeyValuePair<string, string> header in _requestHeaders)

@@ -1,5 +1,6 @@
 using System.IO;
 using Tarnwick.Engine;
+using Tarnwick.Engine.Platform;
 using Tarnwick.Engine.UI;
 
 namespace Corvantis.Simulator;
@@ -39,11 +40,26 @@ public static class SimulatorScene
         Build(values);
     });
 
-    /// <summary>The base folder for the reports, made when it is missing; inside the data folder unless given.</summary>
+    /// <summary>
+    /// The base folder for the reports, made when it is missing; inside the data folder unless given. A folder
+    /// that cannot be made or written throws <see cref="DataFolderException"/> before any run starts.
+    /// </summary>
     public static string PrepareOutputFolder(string folder, string dataFolder)
     {
         string path = string.IsNullOrEmpty(folder) ? Path.Combine(dataFolder, DefaultFolderName) : folder;
-        Directory.CreateDirectory(path);
+        try
+        {
+            Directory.CreateDirectory(path);
+            // Reports are written only at the end of the runs: a folder that takes no file is refused now.
+            string probe = Path.Combine(path, ".write-test-" + System.Environment.ProcessId);
+            File.WriteAllBytes(probe, System.Array.Empty<byte>());
+            File.Delete(probe);
+        }
+        catch (System.Exception e) when (e is IOException or System.UnauthorizedAccessException or System.NotSupportedException or System.ArgumentException)
+        {
+            throw new DataFolderException(path, e);
+        }
+
         return Path.EndsInDirectorySeparator(path) ? path : path + Path.DirectorySeparatorChar;
     }
 

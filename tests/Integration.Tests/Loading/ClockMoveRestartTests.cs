@@ -1,0 +1,82 @@
+using Corvantis.Core;
+using Tarnwick.Engine.Platform;
+
+namespace Tarnwick.Integration.Tests.Loading;
+
+/// <summary>
+/// A returning start after the device clock was moved while the game was closed: the back end's time holds the
+/// earnings while away to the time that really passed; offline the device clock is all there is.
+/// </summary>
+public sealed class ClockMoveRestartTests : BootedGameTestBase
+{
+    private const string Unreachable = "http://127.0.0.1:9/unreachable";
+
+    /// <summary>A first start with the first business bought and automated, saved; the payout per cycle and its length.</summary>
+    private (double Payout, double Seconds) StartWithAutomatedBusinessSaved()
+    {
+        Business business = StartWithAutomatedBusiness();
+        bool saved = false;
+        Corvantis.GenericStore.GenericStore.instance.SaveAsync(_ => saved = true, Corvantis.GenericStore.StoreServiceType.Both);
+        Host.WaitFor(() => saved, Limit);
+        return (business.GetCurrentPayout(), business.GetTimerDuration());
+    }
+
+    /// <summary>Moves the device clock, the back end's staying on the time that passed, and starts the game again.</summary>
+    private double RestartAfterMovingTheClock(TimeSpan move, bool online)
+    {
+        double cash = UserData.current.GetCurrencyQuantity(UserData.Currency.Cash);
+        ServerNow = Host.WallClock.UtcNow;
+        Host.WallClock.Jump(move);
+        if (!online)
+        {
+            ConnectionTester.StopConnectionPolling();
+            ConnectionTester.ResetForTests();
+            ConnectionTester.endpoints = new[] { Unreachable };
+            BackendServiceCallConfigurationBase.main = BackendServiceCallConfigurationBase.Create<BackendServiceCallConfigurationMobile>(Unreachable, Unreachable, Unreachable, global::LocalBackend.LocalBackendOptions.DevelopmentSecret);
+        }
+
+        Controller.ResetGame();
+        Host.WaitFor(() => Preloader.instance != null, Limit);
+        Host.WaitFor(() => BaseGameController.instance is GameController { isInitialized: true } && UserData.current != null && Manager?.currentScreenID == ScreenID.Map, Limit);
+        Host.Step(2);
+        return UserData.current.GetCurrencyQuantity(UserData.Currency.Cash) - cash;
+    }
+
+    [Fact]
+    public void With_the_back_end_answering_eight_hours_on_pay_only_the_time_that_passed()
+    {
+        (double payout, double seconds) = StartWithAutomatedBusinessSaved();
+        double start = Host.Clock.Seconds;
+
+        double earned = RestartAfterMovingTheClock(TimeSpan.FromHours(8), online: true);
+
+        // What really passed: the frames of the restart, and the server's tolerance of half a minute.
+        double passed = Host.Clock.Seconds - start + 30;
+        Assert.True(earned >= 0, "earned " + earned);
+        Assert.True(earned <= payout * (Math.Floor(passed / seconds) + 1), "earned " + earned + " for " + passed + " s at " + payout + " per " + seconds + " s");
+        Assert.Equal(ServerNow.AddSeconds(30), TimerService.instance.utcNow, TimeSpan.FromSeconds(passed));
+    }
+
+    [Fact]
+    public void Offline_eight_hours_on_pay_the_eight_hours_by_the_device_clock()
+    {
+        (double payout, double seconds) = StartWithAutomatedBusinessSaved();
+
+        double earned = RestartAfterMovingTheClock(TimeSpan.FromHours(8), online: false);
+
+        Assert.True(earned >= payout * Math.Floor(8 * 3600 / seconds), "earned " + earned);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_day_back_pays_nothing_and_takes_nothing(bool online)
+    {
+        StartWithAutomatedBusinessSaved();
+
+        double earned = RestartAfterMovingTheClock(TimeSpan.FromDays(-1), online);
+
+        Assert.Equal(0, UserData.current.cashWhileAway);
+        Assert.Equal(0, earned);
+    }
+}
