@@ -30,7 +30,7 @@ public static class PendingWork
                 int count = 0;
                 foreach (Item item in Items.Values)
                 {
-                    if (item.Suspended == 0 && !item.Stalled)
+                    if (!item.Aside && !item.Stalled)
                     {
                         count++;
                     }
@@ -84,6 +84,18 @@ public static class PendingWork
     }
 
     /// <summary>
+    /// Steps aside while the calling worker waits for <paramref name="task"/>; the moment the task has ended the
+    /// work holds the clock again, whenever the worker itself wakes.
+    /// </summary>
+    public static Suspension SuspendUntil(Task task, string site)
+    {
+        Suspension waiting = PrepareSuspend(site);
+        waiting.Until = task;
+        waiting.Apply();
+        return waiting;
+    }
+
+    /// <summary>
     /// A suspension that takes effect at <see cref="Suspension.Apply"/>: set up whatever will wake the worker
     /// (a queued call that resumes it) first, so the clock never runs free before the wake-up is in place.
     /// </summary>
@@ -124,7 +136,7 @@ public static class PendingWork
                     bool holding = false;
                     foreach (Item item in Items.Values)
                     {
-                        if (item.Suspended != 0 || item.Stalled)
+                        if (item.Aside || item.Stalled)
                         {
                             continue;
                         }
@@ -231,6 +243,7 @@ public static class PendingWork
             suspension.State = 1;
             item.Suspended++;
             item.WaitingIn = suspension.Site;
+            item.Until = suspension.Until;
         }
 
         Signal();
@@ -246,6 +259,7 @@ public static class PendingWork
             if (was == 1 && Items.TryGetValue(suspension.Id, out Item? item))
             {
                 item.Suspended--;
+                item.Until = null;
                 // The wait just ended; its real time does not count against the stall limit.
                 item.Started = Stopwatch.GetTimestamp();
                 item.Stalled = false;
@@ -264,6 +278,11 @@ public static class PendingWork
         public int Suspended { get; set; }
 
         public string WaitingIn { get; set; } = string.Empty;
+
+        public Task? Until { get; set; }
+
+        /// <summary>Stepped aside, and what it waits for has not ended yet.</summary>
+        public bool Aside => Suspended != 0 && Until is not { IsCompleted: true };
 
         public bool Stalled { get; set; }
     }
@@ -354,6 +373,8 @@ public static class PendingWork
         }
 
         internal string Site { get; }
+
+        internal Task? Until { get; set; }
 
         internal long Id { get; }
 

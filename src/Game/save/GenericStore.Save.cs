@@ -149,8 +149,7 @@ public sealed partial class GenericStore
             using PendingWork.Token adopted = pending.Adopt();
             try
             {
-                using PendingWork.Suspension waiting = PendingWork.Suspend("the save before");
-                previous.ContinueWith(_ => waiting.Resume(), System.Threading.Tasks.TaskContinuationOptions.ExecuteSynchronously);
+                using PendingWork.Suspension waiting = PendingWork.SuspendUntil(previous, "the save before");
                 previous.Wait();
             }
             catch (AggregateException)

@@ -16,7 +16,8 @@ public sealed class DataFolderLockProcessTests : IDisposable
         Assert.True(clean.ExitCode == 0, clean.All);
         Assert.False(File.Exists(LockFile));
 
-        using (System.Diagnostics.Process running = GameProcess.Start(Headless(GameProcess.Limit.TotalSeconds)))
+        // Paced to the wall clock, so that it is still running while the second one starts.
+        using (System.Diagnostics.Process running = GameProcess.Start([.. Headless(GameProcess.Limit.TotalSeconds), "--realtime"]))
         {
             // The log folder is made once the lock is held.
             WaitUntil(() => Directory.Exists(Path.Combine(_data, "logs")) && Directory.EnumerateFiles(Path.Combine(_data, "logs")).Any(), running);

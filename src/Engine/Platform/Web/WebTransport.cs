@@ -261,16 +261,21 @@ public sealed class WebTransport : IDisposable
         long? length = response.Content.Headers.ContentLength;
         request.SetContentLength(length);
         long limit = LimitOf(request);
+        // Redirects are followed by the client; any other answer below 400 counts as success.
+        bool success = code < 400;
+        if (handler != null && request.Method != WebRequest.MethodHead)
+        {
+            // The handler may refuse the announced size with a reason of its own before the transport's limit.
+            Guard(() => handler.OnBegin(length), code, headers);
+        }
+
         if (length > limit && request.Method != WebRequest.MethodHead)
         {
             Guard(() => throw TooLarge(limit), code, headers);
         }
 
-        // Redirects are followed by the client; any other answer below 400 counts as success.
-        bool success = code < 400;
         if (handler != null && request.Method != WebRequest.MethodHead)
         {
-            Guard(() => handler.OnBegin(length), code, headers);
             await using Stream body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
             await CopyAsync(body, request, handler, limit, code, headers, token).ConfigureAwait(false);
         }
