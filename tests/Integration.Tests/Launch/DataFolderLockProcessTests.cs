@@ -19,8 +19,7 @@ public sealed class DataFolderLockProcessTests : IDisposable
         // Paced to the wall clock, so that it is still running while the second one starts.
         using (System.Diagnostics.Process running = GameProcess.Start([.. Headless(GameProcess.Limit.TotalSeconds), "--realtime"]))
         {
-            // The log folder is made once the lock is held.
-            WaitUntil(() => Directory.Exists(Path.Combine(_data, "logs")) && Directory.EnumerateFiles(Path.Combine(_data, "logs")).Any(), running);
+            WaitUntil(() => File.Exists(LockFile), running);
 
             GameProcess.Outcome second = GameProcess.Run(Headless(1));
             Assert.Equal(3, second.ExitCode);
