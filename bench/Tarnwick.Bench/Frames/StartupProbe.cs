@@ -63,8 +63,11 @@ public static class StartupProbe
     internal static bool Interactive()
     {
         ScreenManager manager = ScreenManager.instance;
-        return manager != null && manager.currentScreenID == ScreenID.Map && !manager.isDialogOpen && Preloader.instance == null
-            && BaseGameController.instance is GameController controller && controller.IsInNeutralGameplayState();
+        // A first start's tutorial holds a sequence and its dialogs on the map: the player is there and playing, so that counts too.
+        bool tutorial = SequenceService.instance is { isSequenceActive: true };
+        return manager != null && manager.currentScreenID == ScreenID.Map && (tutorial || !manager.isDialogOpen) && Preloader.instance == null
+            && BaseGameController.instance is GameController { isInitialized: true } controller
+            && (tutorial || controller.IsInNeutralGameplayState());
     }
 
     internal static void Answer()
