@@ -32,6 +32,8 @@ public class Image : Graphic, ILayoutElement
     [SerializeField]
     private float _pixelsPerUnitMultiplier = 1f;
 
+    private bool _showing;
+
     public Sprite? Sprite
     {
         get => _sprite;
@@ -39,8 +41,43 @@ public class Image : Graphic, ILayoutElement
         {
             if (!ReferenceEquals(_sprite, value))
             {
+                if (_showing)
+                {
+                    _sprite?.RemoveUser();
+                    value?.AddUser();
+                }
+
                 SetField(ref _sprite, value);
                 SetLayoutDirty();
+            }
+        }
+    }
+
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        Show(true);
+    }
+
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        Show(false);
+    }
+
+    // An enabled image keeps its sprite's pixels; a disabled one lets them go.
+    private void Show(bool on)
+    {
+        if (_showing != on)
+        {
+            _showing = on;
+            if (on)
+            {
+                _sprite?.AddUser();
+            }
+            else
+            {
+                _sprite?.RemoveUser();
             }
         }
     }

@@ -91,18 +91,12 @@ public static class UIKit
             if (!bundle.IsUnloaded && bundle.Contains(path))
             {
                 Sprite raster = bundle.LoadAsset<Sprite>(path);
-                return raster == null ? null : Sprite.FromImage(OwnCopy(raster.Image), null, Path.GetFileName(name), Border(name));
+                // The cache outlives the bundle: unloading it with its objects disposes the bundle's own sprite.
+                return raster?.Reframe(Path.GetFileName(name), Border(name));
             }
         }
 
         return null;
-    }
-
-    // The cache outlives the bundle: unloading it with its objects disposes the bundle's own image.
-    private static SKImage OwnCopy(SKImage image)
-    {
-        using SKPixmap pixels = image.PeekPixels();
-        return pixels == null ? image : SKImage.FromPixelCopy(pixels) ?? image;
     }
 
     /// <summary>Forgets the cached sprites; a test that unloads and reloads content starts clean.</summary>
