@@ -15,11 +15,11 @@ namespace Tarnwick.Bench.RealMap;
 /// heap at the map and after more play, and per steady frame the main thread's allocated bytes (share of
 /// frames at 0 B, median, mean) and the frame's wall time.
 /// Run with: dotnet run -c Release --project bench/Tarnwick.Bench -- --real-map [540x960|1080x1920] [virtual minutes]
-/// PROBE_TRACE=1 lists the types the measured frames allocated most.
+/// PROBE_TRACE=1 lists the types the measured frames allocated most; PROBE_FRAMES=N measures N frames (600).
 /// </summary>
 public static class RealMapProbe
 {
-    private const int Frames = 600;
+    private static readonly int Frames = int.TryParse(Environment.GetEnvironmentVariable("PROBE_FRAMES"), out int n) && n > 100 ? n : 600;
 
     public static void Run(string? size, string? minutes)
     {
