@@ -92,7 +92,7 @@ public static class ShellProbe
     }
 
     // The first start's intro story waits for a tap at each line.
-    private static void TellStory()
+    internal static void TellStory()
     {
         PlotPointDialog? story = ScreenManager.instance?.GetDialog<PlotPointDialog>();
         if (story != null && story.isWaitingForInput && !story.inputIsDelayed)
