@@ -15,7 +15,8 @@ namespace Tarnwick.Bench.RealMap;
 /// heap at the map and after more play, and per steady frame the main thread's allocated bytes (share of
 /// frames at 0 B, median, mean) and the frame's wall time.
 /// Run with: dotnet run -c Release --project bench/Tarnwick.Bench -- --real-map [540x960|1080x1920] [virtual minutes]
-/// PROBE_TRACE=1 lists the types the measured frames allocated most; PROBE_FRAMES=N measures N frames (600).
+/// PROBE_TRACE=1 lists the types the measured frames allocated most; PROBE_FRAMES=N measures N frames (600);
+/// PROBE_NODRAW=1 also measures steady frames with the renderer detached, to tell update garbage from drawing garbage.
 /// </summary>
 public static class RealMapProbe
 {
@@ -49,6 +50,13 @@ public static class RealMapProbe
             host.Step(300);
             Memory("at the map, " + automated + " businesses automated");
             Steady(host, renderer, "first steady frames");
+            if (Environment.GetEnvironmentVariable("PROBE_NODRAW") == "1")
+            {
+                renderer.Detach();
+                Steady(host, renderer, "steady frames, not drawn");
+                renderer.AttachTo(host.Context);
+            }
+
             host.StepSeconds(playMinutes * 60);
             Memory(string.Create(CultureInfo.InvariantCulture, $"after {playMinutes:F0} more virtual minutes"));
             Steady(host, renderer, "steady frames later");
