@@ -15,7 +15,7 @@ internal sealed class AllocTrace : EventListener
         _on = false;
         lock (_types)
         {
-            foreach (KeyValuePair<string, long> kv in _types.OrderByDescending(k => k.Value).Take(8))
+            foreach (KeyValuePair<string, long> kv in _types.OrderByDescending(k => k.Value).Take(20))
             {
                 Console.WriteLine($"    {kv.Value,6} {kv.Key}");
             }

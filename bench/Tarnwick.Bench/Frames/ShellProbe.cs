@@ -68,7 +68,7 @@ public static class ShellProbe
     }
 
     // Buys and automates the first businesses the player can own.
-    private static int Automate(int count)
+    internal static int Automate(int count)
     {
         UserData user = UserData.current;
         user.AddCurrency(UserData.Currency.Cash, 1e15);
@@ -92,7 +92,7 @@ public static class ShellProbe
     }
 
     // The first start's intro story waits for a tap at each line.
-    private static void TellStory()
+    internal static void TellStory()
     {
         PlotPointDialog? story = ScreenManager.instance?.GetDialog<PlotPointDialog>();
         if (story != null && story.isWaitingForInput && !story.inputIsDelayed)
@@ -101,7 +101,7 @@ public static class ShellProbe
         }
     }
 
-    private static bool RunUntilInteractive(HeadlessHost host, TimeSpan limit, Func<bool>? leftFirst = null)
+    internal static bool RunUntilInteractive(HeadlessHost host, TimeSpan limit, Func<bool>? leftFirst = null, bool paced = true)
     {
         var wall = Stopwatch.StartNew();
         double startSeconds = host.Clock.Seconds;
@@ -119,7 +119,7 @@ public static class ShellProbe
             ScreenManager.instance?.GetDialog<WelcomeBackDialog>()?.Close();
             TellStory();
             double ahead = host.Clock.Seconds - startSeconds - wall.Elapsed.TotalSeconds;
-            if (ahead > 0)
+            if (paced && ahead > 0)
             {
                 Thread.Sleep(TimeSpan.FromSeconds(ahead));
             }

@@ -9,7 +9,7 @@ using Tarnwick.Engine.UI;
 namespace Tarnwick.Bench.Frames;
 
 /// <summary>
-/// A cold first start of the real game on the headless host with the renderer attached, from loading "Loading"
+/// A cold first start of the real game (answered and told through, story included) on the headless host with the renderer attached, from loading "Loading"
 /// to the first frame in which the map is current, nothing modal is up and the loading screen is gone. Privacy
 /// and language are answered in the stored settings; the terms and the new-season dialog are answered as soon
 /// as they show. The clock keeps pace with the wall clock, as the executable's headless run does.
@@ -63,8 +63,11 @@ public static class StartupProbe
     internal static bool Interactive()
     {
         ScreenManager manager = ScreenManager.instance;
-        return manager != null && manager.currentScreenID == ScreenID.Map && !manager.isDialogOpen && Preloader.instance == null
-            && BaseGameController.instance is GameController controller && controller.IsInNeutralGameplayState();
+        // A first start's tutorial holds a sequence and its dialogs on the map: the player is there and playing, so that counts too.
+        bool tutorial = SequenceService.instance is { isSequenceActive: true };
+        return manager != null && manager.currentScreenID == ScreenID.Map && (tutorial || !manager.isDialogOpen) && Preloader.instance == null
+            && BaseGameController.instance is GameController { isInitialized: true } controller
+            && (tutorial || controller.IsInNeutralGameplayState());
     }
 
     internal static void Answer()
@@ -72,5 +75,7 @@ public static class StartupProbe
         ScreenManager manager = ScreenManager.instance;
         manager?.GetDialog<TOSDialog>()?.HandleAcceptPressed();
         manager?.GetDialog<NewSeasonDialog>()?.Close();
+        // A first start's intro story waits for a tap at each line.
+        ShellProbe.TellStory();
     }
 }

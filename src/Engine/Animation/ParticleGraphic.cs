@@ -60,7 +60,10 @@ public sealed class ParticleGraphic : Graphic
     protected internal override void Draw(SKCanvas canvas, in DrawContext context)
     {
         Rect rect = RectTransform.Rect;
-        using var paint = new SKPaint { IsAntialias = true, ColorFilter = context.MaterialFilter };
+        using PaintLease lease = PaintLease.Rent();
+        SKPaint paint = lease.Paint;
+        paint.IsAntialias = true;
+        paint.ColorFilter = context.MaterialFilter;
         foreach (var (x, y, size, color) in _snapshot)
         {
             float dx = x - rect.XMin, dy = rect.YMax - y;

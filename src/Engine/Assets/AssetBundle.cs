@@ -81,6 +81,9 @@ public sealed class AssetBundle
     /// <summary>Opens a bundle that is not entered in the table of loaded bundles (the built-in resources).</summary>
     internal static AssetBundle OpenDetached(byte[] data, string sourceName) => new(data, sourceName);
 
+    /// <summary>Reads a bundle file without entering it in the table of loaded bundles (art read before the content loads).</summary>
+    public static AssetBundle OpenDetachedFile(string path) => OpenDetached(File.ReadAllBytes(path), path);
+
     public static AssetBundle LoadFromMemory(byte[] data, string? sourceName = null)
     {
         ArgumentNullException.ThrowIfNull(data);

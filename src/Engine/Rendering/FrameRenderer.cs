@@ -115,6 +115,7 @@ public sealed partial class FrameRenderer : IDisposable
     /// <summary>Draws the current canvas stack into <see cref="Pixels"/>.</summary>
     public void Render(EngineContext? context = null)
     {
+        Sprite.ReleaseIdle();
         var stamp = (RectTransform.Version, Graphic.VersionSeed, DrawStamp.Value, context ?? EngineContext.Current);
         if (UseCache && _outputValid && stamp == _stamp)
         {

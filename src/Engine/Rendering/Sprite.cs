@@ -7,20 +7,32 @@ namespace Tarnwick.Engine.Rendering;
 /// <summary>
 /// A picture to draw: a raster image (from PNG bytes, or a part of one) or an SVG document rasterised once
 /// per drawn size. Borders (left, bottom, right, top, in sprite pixels) mark the 9-slice corners.
+/// PNG sprites keep only their encoded bytes until first drawn; decoded pixels (and SVG rasters) are released
+/// once no enabled graphic shows the sprite and it has not been drawn for a while.
 /// </summary>
 [SharedAsset]
 public sealed class Sprite : IDisposable
 {
     private const int MaxSvgSizes = 6;
 
-    private readonly SKImage? _image;
+    // Frames a sprite nobody shows keeps its pixels, so a flicker of a screen does not decode it twice.
+    private const int IdleFrames = 120;
+    private static readonly object IdleGate = new();
+    private static readonly List<Sprite> Idle = new();
+    private static long _frame;
+
+    private readonly byte[]? _encoded;
+    private SKImage? _image;
     private readonly SKPicture? _picture;
+    private int _users;
+    private long _lastDrawn;
+    private bool _idleListed;
     private readonly object _gate = new();
     private readonly LinkedList<(int W, int H, SKImage Image)> _rasters = new();
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<SKImage, Dictionary<SKRectI, SKImage>> _subsets = new();
     private bool _disposed;
 
-    private Sprite(string name, SKImage? image, SKPicture? picture, Vector2 size, Vector4 border, float pixelsPerUnit)
+    private Sprite(string name, SKImage? image, SKPicture? picture, Vector2 size, Vector4 border, float pixelsPerUnit, byte[]? encoded = null)
     {
         if (pixelsPerUnit <= 0 || float.IsNaN(pixelsPerUnit))
         {
@@ -29,6 +41,7 @@ public sealed class Sprite : IDisposable
 
         Name = name;
         _image = image;
+        _encoded = encoded;
         _picture = picture;
         Size = size;
         Border = border;
@@ -53,22 +66,156 @@ public sealed class Sprite : IDisposable
 
     public bool IsVector => _picture != null;
 
-    /// <summary>The raster image (for an SVG sprite: rasterised at its own size).</summary>
-    public SKImage Image => _image ?? GetImage((int)MathF.Ceiling(Size.X), (int)MathF.Ceiling(Size.Y));
+    /// <summary>Whether decoded pixels (or SVG rasters) are held now.</summary>
+    public bool HoldsPixels => _encoded != null ? _image != null : CachedRasterCount > 0;
 
-    /// <summary>Decodes PNG (or any format Skia reads); throws <see cref="FormatException"/> for bad bytes.</summary>
+    /// <summary>The raster image (for an SVG sprite: rasterised at its own size).</summary>
+    public SKImage Image => GetImage((int)MathF.Ceiling(Size.X), (int)MathF.Ceiling(Size.Y));
+
+    /// <summary>
+    /// Reads the size of PNG (or any format Skia reads) bytes and keeps them; the pixels are decoded when first
+    /// drawn. Throws <see cref="FormatException"/> for bytes that are no image.
+    /// </summary>
     public static Sprite FromPng(ReadOnlySpan<byte> bytes, string name = "", Vector4 border = default, float pixelsPerUnit = 100f)
     {
-        SKImage image = SKImage.FromEncodedData(bytes)
-            ?? throw new FormatException($"Sprite '{name}': the image bytes could not be decoded.");
-        // Decode now so drawing from several threads never races the lazy decoder.
-        SKImage raster = image.ToRasterImage(true) ?? image;
-        if (!ReferenceEquals(raster, image))
+        byte[] encoded = bytes.ToArray();
+        using var data = SKData.CreateCopy(encoded);
+        using SKCodec? codec = SKCodec.Create(data);
+        if (codec == null || codec.Info.Width <= 0 || codec.Info.Height <= 0)
         {
-            image.Dispose();
+            throw new FormatException($"Sprite '{name}': the image bytes could not be decoded.");
         }
 
-        return new Sprite(name, raster, null, new Vector2(raster.Width, raster.Height), border, pixelsPerUnit);
+        return new Sprite(name, null, null, new Vector2(codec.Info.Width, codec.Info.Height), border, pixelsPerUnit, encoded);
+    }
+
+    /// <summary>The same picture under another name and border; shares the encoded bytes, never the pixels' lifetime.</summary>
+    public Sprite Reframe(string name, Vector4 border)
+    {
+        if (_encoded != null)
+        {
+            return new Sprite(name, null, null, Size, border, PixelsPerUnit, _encoded);
+        }
+
+        using SKPixmap? pixels = Image.PeekPixels();
+        SKImage copy = (pixels == null ? null : SKImage.FromPixelCopy(pixels)) ?? Image;
+        return FromImage(copy, null, name, border, PixelsPerUnit);
+    }
+
+    /// <summary>An enabled graphic shows this sprite from now on (main thread).</summary>
+    public void AddUser() => _users++;
+
+    /// <summary>A graphic stopped showing this sprite (main thread); with no users left its pixels may go.</summary>
+    public void RemoveUser()
+    {
+        if (--_users <= 0)
+        {
+            _users = 0;
+            ListIdle();
+        }
+    }
+
+    /// <summary>
+    /// Releases the pixels of sprites no enabled graphic shows and none drew for a while. The renderer calls it
+    /// once per frame before drawing, so no draw holds those images.
+    /// </summary>
+    public static void ReleaseIdle()
+    {
+        long frame = ++_frame;
+        lock (IdleGate)
+        {
+            for (int i = Idle.Count - 1; i >= 0; i--)
+            {
+                Sprite sprite = Idle[i];
+                if (sprite._users == 0 && frame - sprite._lastDrawn < IdleFrames)
+                {
+                    continue;
+                }
+
+                if (sprite._users == 0)
+                {
+                    sprite.ReleasePixels();
+                }
+
+                sprite._idleListed = false;
+                Idle[i] = Idle[^1];
+                Idle.RemoveAt(Idle.Count - 1);
+            }
+        }
+    }
+
+    private void ListIdle()
+    {
+        if (_encoded == null && _picture == null)
+        {
+            return;
+        }
+
+        lock (IdleGate)
+        {
+            if (!_idleListed)
+            {
+                _idleListed = true;
+                Idle.Add(this);
+            }
+        }
+    }
+
+    private void ReleasePixels()
+    {
+        lock (_gate)
+        {
+            if (_encoded != null && _image != null)
+            {
+                DropSubsets(_image);
+                _image.Dispose();
+                _image = null;
+            }
+
+            foreach ((int _, int _, SKImage raster) in _rasters)
+            {
+                DropSubsets(raster);
+                raster.Dispose();
+            }
+
+            _rasters.Clear();
+        }
+    }
+
+    private void DropSubsets(SKImage source)
+    {
+        if (_subsets.TryGetValue(source, out Dictionary<SKRectI, SKImage>? parts))
+        {
+            foreach (SKImage part in parts.Values)
+            {
+                part.Dispose();
+            }
+
+            _subsets.Remove(source);
+        }
+    }
+
+    private SKImage Decode()
+    {
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            if (_image != null)
+            {
+                return _image;
+            }
+
+            // Decoded whole, here, so drawing from several threads never races Skia's lazy decoder.
+            using SKImage encoded = SKImage.FromEncodedData(_encoded!)
+                ?? throw new FormatException($"Sprite '{Name}': the image bytes could not be decoded.");
+            _image = encoded.ToRasterImage(true) ?? throw new FormatException($"Sprite '{Name}': the image could not be decoded.");
+            if (_users == 0)
+            {
+                ListIdle();
+            }
+
+            return _image;
+        }
     }
 
     /// <summary>A sprite showing a part (<paramref name="rect"/> in image pixels, y down) of an image.</summary>
@@ -124,9 +271,15 @@ public sealed class Sprite : IDisposable
     /// </summary>
     public SKImage GetImage(int pixelWidth, int pixelHeight)
     {
-        if (_image != null)
+        _lastDrawn = _frame;
+        if (_image is { } image)
         {
-            return _image;
+            return image;
+        }
+
+        if (_encoded != null)
+        {
+            return Decode();
         }
 
         // Sizes snap up to steps of about 6 %, so a scaling animation reuses a handful of rasters
@@ -152,6 +305,11 @@ public sealed class Sprite : IDisposable
 
             SKImage raster = Rasterise(pixelWidth, pixelHeight);
             _rasters.AddFirst((pixelWidth, pixelHeight, raster));
+            if (_users == 0)
+            {
+                ListIdle();
+            }
+
             if (_rasters.Count > MaxSvgSizes)
             {
                 // Evicted images may still be referenced by a draw in flight; let the finaliser release them.

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tarnwick.Engine.Rendering;
 
 namespace Tarnwick.Engine.Text;
 
@@ -80,7 +81,10 @@ public sealed partial class TextLayout
             canvas.ClipRect(new SKRect(0, 0, Size.Width, Size.Height));
         }
 
-        using var paint = new SKPaint { IsAntialias = true, ColorFilter = o.ColorFilter };
+        using PaintLease lease = PaintLease.Rent();
+        SKPaint paint = lease.Paint;
+        paint.IsAntialias = true;
+        paint.ColorFilter = o.ColorFilter;
         if (o.Shadow is { } shadow && shadow.Color.Alpha > 0)
         {
             using SKMaskFilter? blur = shadow.Blur > 0f ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, shadow.Blur) : null;

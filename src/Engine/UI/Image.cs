@@ -32,6 +32,8 @@ public class Image : Graphic, ILayoutElement
     [SerializeField]
     private float _pixelsPerUnitMultiplier = 1f;
 
+    private bool _showing;
+
     public Sprite? Sprite
     {
         get => _sprite;
@@ -39,8 +41,43 @@ public class Image : Graphic, ILayoutElement
         {
             if (!ReferenceEquals(_sprite, value))
             {
+                if (_showing)
+                {
+                    _sprite?.RemoveUser();
+                    value?.AddUser();
+                }
+
                 SetField(ref _sprite, value);
                 SetLayoutDirty();
+            }
+        }
+    }
+
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        Show(true);
+    }
+
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        Show(false);
+    }
+
+    // An enabled image keeps its sprite's pixels; a disabled one lets them go.
+    private void Show(bool on)
+    {
+        if (_showing != on)
+        {
+            _showing = on;
+            if (on)
+            {
+                _sprite?.AddUser();
+            }
+            else
+            {
+                _sprite?.RemoveUser();
             }
         }
     }
@@ -178,10 +215,20 @@ public class Image : Graphic, ILayoutElement
                 return;
             }
 
-            canvas.Save();
-            ClipToFill(canvas, dst);
+            int saved = canvas.Save();
+            bool wedge = ClipToFill(canvas, dst);
+            if (wedge)
+            {
+                canvas.SaveLayer(dst, null);
+            }
+
             DrawWhole(canvas, context, dst);
-            canvas.Restore();
+            if (wedge)
+            {
+                EraseOutsideWedge(canvas, dst);
+            }
+
+            canvas.RestoreToCount(saved);
             return;
         }
 
@@ -257,7 +304,8 @@ public class Image : Graphic, ILayoutElement
         }
     }
 
-    private void ClipToFill(SKCanvas canvas, SKRect dst)
+    // True when the fill is a part of a circle: the caller draws into a layer and erases the rest.
+    private bool ClipToFill(SKCanvas canvas, SKRect dst)
     {
         float a = _fillAmount;
         switch (_fillMethod)
@@ -283,18 +331,25 @@ public class Image : Graphic, ILayoutElement
             }
 
             default:
-                if (a < 1f)
-                {
-                    using SKPath wedge = RadialWedge(dst, a, (Origin360)_fillOrigin, _fillClockwise);
-                    canvas.ClipPath(wedge, SKClipOperation.Intersect, true);
-                }
-
-                break;
+                return a < 1f;
         }
+
+        return false;
+    }
+
+    // Erasing the rest of the circle needs no path object, so a filling timer ring makes no garbage.
+    private void EraseOutsideWedge(SKCanvas canvas, SKRect dst)
+    {
+        (SKRect oval, float start, float sweep) = RadialWedge(dst, _fillAmount, (Origin360)_fillOrigin, _fillClockwise);
+        using PaintLease lease = PaintLease.Rent();
+        lease.Paint.IsAntialias = true;
+        lease.Paint.BlendMode = SKBlendMode.Clear;
+        float rest = (360f - MathF.Abs(sweep)) * MathF.Sign(sweep == 0f ? 1f : sweep);
+        canvas.DrawArc(oval, start + sweep, rest, true, lease.Paint);
     }
 
     /// <summary>The pie slice a radial fill shows, in draw space (y down, angles clockwise from +x).</summary>
-    internal static SKPath RadialWedge(SKRect dst, float amount, Origin360 origin, bool clockwise)
+    internal static (SKRect Oval, float Start, float Sweep) RadialWedge(SKRect dst, float amount, Origin360 origin, bool clockwise)
     {
         float start = origin switch
         {
@@ -307,11 +362,7 @@ public class Image : Graphic, ILayoutElement
         // A circle around the rect's corners, so the wedge covers the rect out to its corners.
         float radius = MathF.Sqrt(dst.Width * dst.Width + dst.Height * dst.Height) / 2f + 1f;
         var oval = new SKRect(dst.MidX - radius, dst.MidY - radius, dst.MidX + radius, dst.MidY + radius);
-        using var builder = new SKPathBuilder();
-        builder.MoveTo(dst.MidX, dst.MidY);
-        builder.ArcTo(oval, start, sweep, false);
-        builder.Close();
-        return builder.Detach();
+        return (oval, start, sweep);
     }
 
     private static SKRect FitAspect(SKRect dst, float aspect)

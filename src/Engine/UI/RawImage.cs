@@ -68,15 +68,16 @@ public sealed class RawImage : Graphic, ILayoutElement
 
         if (_texture == null)
         {
-            using SKPaint fill = context.CreateFillPaint();
-            fill.IsAntialias = false;
-            canvas.DrawRect(context.Bounds, fill);
+            using PaintLease fill = context.RentFillPaint();
+            fill.Paint.IsAntialias = false;
+            canvas.DrawRect(context.Bounds, fill.Paint);
             return;
         }
 
         int w = _texture.Width, h = _texture.Height;
         var src = new SKRect(_uvRect.XMin * w, (1f - _uvRect.YMax) * h, _uvRect.XMax * w, (1f - _uvRect.YMin) * h);
-        using SKPaint paint = context.CreateImagePaint();
+        using PaintLease lease = context.RentImagePaint();
+        SKPaint paint = lease.Paint;
         if (src.Left >= 0 && src.Top >= 0 && src.Right <= w && src.Bottom <= h)
         {
             canvas.DrawImage(_texture, src, context.Bounds, context.Sampling, paint);

@@ -19,7 +19,7 @@ public static class CrateContentsTemplates
     {
         root.RectTransform.StretchToParent();
         CrateContentsDialog dialog = root.AddComponent<CrateContentsDialog>();
-        UIStyle.Picture(UIStyle.Stretch("Dim", root), "ui/widgets/DimOverlay", raycast: true);
+        UIStyle.Dim(UIStyle.Stretch("Dim", root), raycast: true);
         SceneObject panel = UIStyle.Panel(root, Width, Height);
         dialog._titleText = UIStyle.Label(UIStyle.Box("Title", panel, 0f, Height / 2f - 96f, Width - 160f, 90f), UIStyle.TitleSize, true, UIStyle.Ink);
         dialog._messageText = UIStyle.Label(UIStyle.Box("Message", panel, 0f, Height / 2f - 190f, Width - 96f, 70f), UIStyle.BodySize, false, UIStyle.Ink);

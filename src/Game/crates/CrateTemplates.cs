@@ -46,7 +46,7 @@ public static class CrateTemplates
     private static void BuildDialog(SceneObject root, CrateDialog dialog)
     {
         root.RectTransform.StretchToParent();
-        UIStyle.Picture(UIStyle.Stretch("Dim", root), "ui/widgets/DimOverlay");
+        UIStyle.Dim(UIStyle.Stretch("Dim", root));
         SceneObject glow = UIStyle.Box("Glow", root, CratePosition.X, CratePosition.Y + 40f, 760f, 760f);
         UIStyle.Picture(glow, "ui/hud/SelectedGlow", sliced: false);
         SceneObject crate = UIStyle.Box("Crate", root, CratePosition.X, CratePosition.Y, 512f, 512f);

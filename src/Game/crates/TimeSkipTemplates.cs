@@ -114,7 +114,7 @@ public static class TimeSkipTemplates
         const float height = 900f;
         root.RectTransform.StretchToParent();
         TimeSkipCompleteDialog dialog = root.AddComponent<TimeSkipCompleteDialog>();
-        dialog.backdrop = UIStyle.Picture(UIStyle.Stretch("Backdrop", root), "ui/widgets/DimOverlay");
+        dialog.backdrop = UIStyle.Dim(UIStyle.Stretch("Backdrop", root));
         SceneObject panel = UIStyle.Panel(root, DialogWidth, height);
         dialog.timeSkipTitleText = Fitted(UIStyle.Box("Title", panel, 0f, height / 2f - 90f, DialogWidth - 140f, 100f), UIStyle.TitleSize, UIStyle.Ink);
         dialog.timeSkipText = Fitted(UIStyle.Box("TimeSkipText", panel, 0f, height / 2f - 190f, DialogWidth - 140f, 70f), UIStyle.BodySize, UIStyle.Dusk);
@@ -134,7 +134,7 @@ public static class TimeSkipTemplates
         const float height = 1100f;
         root.RectTransform.StretchToParent();
         ExtraTimeSkipCardDialog dialog = root.AddComponent<ExtraTimeSkipCardDialog>();
-        UIStyle.Picture(UIStyle.Stretch("Dim", root), "ui/widgets/DimOverlay");
+        UIStyle.Dim(UIStyle.Stretch("Dim", root));
         SceneObject panel = UIStyle.Panel(root, DialogWidth, height);
         dialog.title = Fitted(UIStyle.Box("Title", panel, 0f, height / 2f - 90f, DialogWidth - 140f, 100f), UIStyle.TitleSize, UIStyle.Ink);
         dialog.tutorial1 = Fitted(UIStyle.Box("Tutorial1", panel, 0f, height / 2f - 210f, DialogWidth - 140f, 110f), UIStyle.BodySize, UIStyle.Dusk);

@@ -34,7 +34,7 @@ public static class FinaleBossFightDialogTemplate
         TapTip(root, dialog);
 
         dialog._dimScreen = UIStyle.Stretch("DimScreen", root);
-        UIStyle.Picture(dialog._dimScreen, "ui/widgets/DimOverlay", sliced: false);
+        UIStyle.Dim(dialog._dimScreen);
         dialog._countdownText = Outlined(UIStyle.Box("CountdownText", root, 0f, 80f, 900f, 320f), 240f, UIStyle.WarmLight);
         dialog._fightDoneText = Outlined(UIStyle.Box("FightDoneText", root, 0f, 80f, 960f, 260f), 120f, UIStyle.WarmLight);
         dialog._fightDoneText.SceneObject.SetActive(false);

@@ -24,14 +24,20 @@ public partial class SeasonData : DataAsset
     [SerializeField]
     private AssetReferenceGoalTargetData[] _hardGoalsAssetReference;
 
-    /// <summary>The season's business entries in map order; a new list on every call, none where an entry does not load.</summary>
-    public List<ActiveBusinessData> activeBusinesses => Loaded(_activeBusinessesAssetReference);
+    private List<ActiveBusinessData> _activeBusinesses;
+    private List<GoalTargetData> _easyGoals, _mediumGoals, _hardGoals;
 
-    public List<GoalTargetData> easyGoals => Loaded(_easyGoalsAssetReference);
+    /// <summary>
+    /// The season's business entries in map order, none where an entry does not load. The same list on every
+    /// call, brought up to date as entries load: read it, never change it.
+    /// </summary>
+    public List<ActiveBusinessData> activeBusinesses => Loaded(_activeBusinessesAssetReference, ref _activeBusinesses);
 
-    public List<GoalTargetData> mediumGoals => Loaded(_mediumGoalsAssetReference);
+    public List<GoalTargetData> easyGoals => Loaded(_easyGoalsAssetReference, ref _easyGoals);
 
-    public List<GoalTargetData> hardGoals => Loaded(_hardGoalsAssetReference);
+    public List<GoalTargetData> mediumGoals => Loaded(_mediumGoalsAssetReference, ref _mediumGoals);
+
+    public List<GoalTargetData> hardGoals => Loaded(_hardGoalsAssetReference, ref _hardGoals);
 
     /// <summary>Gives the season entries for definitions already in memory, in map order; the tests build seasons this way.</summary>
     internal void UseGoals(GoalTargetData[] easy, GoalTargetData[] medium, GoalTargetData[] hard)
@@ -118,13 +124,35 @@ public partial class SeasonData : DataAsset
     private static List<T> Loaded<T>(Corvantis.Services.AssetManagement.AssetReference<T>[] references)
         where T : class
     {
-        var result = new List<T>(references?.Length ?? 0);
-        foreach (Corvantis.Services.AssetManagement.AssetReference<T> reference in references ?? System.Array.Empty<Corvantis.Services.AssetManagement.AssetReference<T>>())
+        List<T> fresh = null;
+        return Loaded(references, ref fresh);
+    }
+
+    // Read every frame by the map and the goals: refreshed in place, so a steady read makes no garbage.
+    private static List<T> Loaded<T>(Corvantis.Services.AssetManagement.AssetReference<T>[] references, ref List<T> cache)
+        where T : class
+    {
+        int count = references?.Length ?? 0;
+        cache ??= new List<T>(count);
+        if (cache.Count != count)
         {
-            result.Add(reference?.asset);
+            cache.Clear();
+            for (int i = 0; i < count; i++)
+            {
+                cache.Add(null);
+            }
         }
 
-        return result;
+        for (int i = 0; i < count; i++)
+        {
+            T asset = references[i]?.asset;
+            if (!ReferenceEquals(cache[i], asset))
+            {
+                cache[i] = asset;
+            }
+        }
+
+        return cache;
     }
 
     [SerializeField]

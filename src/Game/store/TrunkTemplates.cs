@@ -191,7 +191,7 @@ public static class TrunkTemplates
     {
         root.RectTransform.StretchToParent();
         TrunkConfirmDialog dialog = root.AddComponent<TrunkConfirmDialog>();
-        UIStyle.Picture(UIStyle.Stretch("Dim", root), "ui/widgets/DimOverlay");
+        UIStyle.Dim(UIStyle.Stretch("Dim", root));
         SceneObject panel = UIStyle.Panel(root, DialogWidth, DialogHeight);
         dialog.titleText = Label(panel, "Title", 0f, DialogHeight / 2f - 90f, DialogWidth - 160f, 100f, UIStyle.TitleSize, UIStyle.Ink);
         dialog.trunkImage = UIStyle.Picture(UIStyle.Box("Trunk", panel, 0f, 330f, 300f, 300f), "ui/crates/PlainCrateClosed", sliced: false);

@@ -104,6 +104,9 @@ public sealed class PlatformTests : IDisposable
             sink.Write("message number " + i, string.Empty, LogType.Log);
         }
 
+        // The lines are written by the sink's own thread, not the caller's.
+        Assert.True(sink.Flush());
+        Assert.Contains("message number 49", File.ReadAllText(Path.Combine(_dir, "tarnwick.1.log")) + (File.Exists(sink.FilePath) ? File.ReadAllText(sink.FilePath) : string.Empty));
         Assert.True(File.Exists(Path.Combine(_dir, "tarnwick.1.log")));
         Assert.True(File.Exists(Path.Combine(_dir, "tarnwick.2.log")));
         Assert.False(File.Exists(Path.Combine(_dir, "tarnwick.3.log")));

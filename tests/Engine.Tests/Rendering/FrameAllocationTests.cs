@@ -133,6 +133,26 @@ public sealed class FrameAllocationTests : EngineTestBase
     }
 
     [Fact]
+    public void AFillingTimerRingAndRedrawnPicturesAllocateNothing()
+    {
+        Canvas canvas = Ui.RootCanvas("Canvas");
+        Ui.Background(canvas, Color.Black);
+        Image ring = Ui.Box(canvas.SceneObject, "Ring", 300, 960, 360, 360).AddComponent<Image>();
+        (ring.Sprite, ring.Type, ring.FillMethod) = (Ui.Disc(), ImageType.Filled, FillMethod.Radial360);
+        RawImage raw = Ui.Box(canvas.SceneObject, "Raw", 780, 960, 200, 200).AddComponent<RawImage>();
+        raw.Texture = Ui.Disc().Image;
+        using FrameRenderer renderer = Ui.Renderer(540, 960);
+        renderer.AttachTo(Host.Context);
+        // The ring fills as a timer runs; the picture beside it is redrawn with it each frame.
+        Assert.Equal(0, BytesPerFrame(f =>
+        {
+            ring.FillAmount = (f % 50) / 50f;
+            raw.Color = f % 2 == 0 ? Color.White : new Color(1f, 0.8f, 0.8f);
+        }));
+        Assert.True(renderer.LastFrame.GraphicsDrawn > 0);
+    }
+
+    [Fact]
     public void AScrollViewAtRestAllocatesNothing()
     {
         Canvas canvas = Ui.RootCanvas("Canvas");

@@ -86,7 +86,8 @@ public sealed class PuppetGraphic : Graphic
             var toDraw = new SKMatrix(m.M11, m.M21, m.M31 - rect.XMin, -m.M12, -m.M22, rect.YMax - m.M32, 0, 0, 1);
             canvas.Save();
             canvas.Concat(in toDraw);
-            using SKPaint paint = DrawContext.Create(p.Width, p.Height, p.Color * context.Color, context.Material).CreateImagePaint();
+            using PaintLease lease = DrawContext.Create(p.Width, p.Height, p.Color * context.Color, context.Material).RentImagePaint();
+            SKPaint paint = lease.Paint;
             SKImage image = p.Sprite.GetImage(Math.Max(1, (int)(p.Width * context.PixelScaleX)), Math.Max(1, (int)(p.Height * context.PixelScaleY)));
             // Flip the picture upright: in the y-up frame its top is at +h/2.
             canvas.Scale(1, -1);

@@ -14,11 +14,15 @@ public class AssetReference<T> : WeakReference<T>
 
     public override void Load()
     {
-        if (IsAssetLoaded)
+        if (!IsAssetLoaded)
         {
-            return;
+            LoadFromBundles();
         }
+    }
 
+    // Apart from Load, so the closures below are made only when the asset is not cached yet.
+    private void LoadFromBundles()
+    {
         AssetManager manager = AssetManager.Instance;
         if (string.IsNullOrEmpty(bundleToCheck))
         {

@@ -122,7 +122,7 @@ public static class PromoTemplates
         UIStyle.CloseButton(panel, Width, Height).OnClick.AddPersistentListener(dialog, nameof(SeasonalPromoDialog.HandleCloseButtonPress));
 
         SceneObject overlay = UIStyle.Stretch("ConfirmationOverlay", root);
-        UIStyle.Picture(overlay, "ui/widgets/DimOverlay", raycast: true);
+        UIStyle.Dim(overlay, raycast: true);
         dialog._confirmationOverlay = overlay;
         overlay.SetActive(false);
     }

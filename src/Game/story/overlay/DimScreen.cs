@@ -341,7 +341,7 @@ public partial class DimScreen : Component
     public static void Build(SceneObject root)
     {
         root.RectTransform.StretchToParent();
-        UIStyle.Picture(root, "ui/widgets/DimOverlay", raycast: true);
+        UIStyle.Dim(root, raycast: true);
 
         // Its own layer, so it also covers an open dialog whose button a step lifts; the finger sits above it.
         Canvas canvas = root.AddComponent<Canvas>();

@@ -11,8 +11,9 @@ using Debug = Corvantis.Core.Debug;
 
 /// <summary>
 /// The art kit's sprites for code-built templates, by their path below "textures" ("ui/frames/PanelFrame").
-/// Taken from the loaded "materials" bundle; without it (tests, tools) from the kit's SVG sources. 9-slice
-/// borders come from the kit's border table.
+/// Taken from the loaded "materials" bundle; before it loads from the kit's SVG sources when they are at hand
+/// (tests, tools, a run from the repository), else from the shipped "materials" bundle file read on its own.
+/// 9-slice borders come from the kit's border table.
 /// </summary>
 public static class UIKit
 {
@@ -23,6 +24,8 @@ public static class UIKit
     private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.OrdinalIgnoreCase);
     private static Dictionary<string, Vector4> _borders;
     private static string _sourceFolder;
+    private static AssetBundle _shipped;
+    private static bool _shippedTried;
 
     /// <summary>The kit's source folder (content/bundles/materials/textures); found beside or above the binaries unless set.</summary>
     public static string SourceFolder
@@ -52,9 +55,9 @@ public static class UIKit
             Sprite sprite = null;
             try
             {
-                sprite = FromBundle(name) ?? FromSource(name);
+                sprite = FromBundle(name) ?? FromSource(name) ?? FromShipped(name);
             }
-            catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException or InvalidDataException)
             {
                 Debug.LogError("UIKit: sprite '" + name + "' could not be read: " + e.Message);
             }
@@ -90,19 +93,36 @@ public static class UIKit
         {
             if (!bundle.IsUnloaded && bundle.Contains(path))
             {
+                // The loaded bundle serves from now on; the copy read for the loading screen can go.
+                _shipped = null;
+                _shippedTried = false;
                 Sprite raster = bundle.LoadAsset<Sprite>(path);
-                return raster == null ? null : Sprite.FromImage(OwnCopy(raster.Image), null, Path.GetFileName(name), Border(name));
+                // The cache outlives the bundle: unloading it with its objects disposes the bundle's own sprite.
+                return raster?.Reframe(Path.GetFileName(name), Border(name));
             }
         }
 
         return null;
     }
 
-    // The cache outlives the bundle: unloading it with its objects disposes the bundle's own image.
-    private static SKImage OwnCopy(SKImage image)
+    // What a build installed away from the sources draws before its content loads.
+    private static Sprite FromShipped(string name)
     {
-        using SKPixmap pixels = image.PeekPixels();
-        return pixels == null ? image : SKImage.FromPixelCopy(pixels) ?? image;
+        string path = BundlePrefix + name + ".png";
+        AssetBundle shipped = Shipped();
+        return shipped != null && shipped.Contains(path) ? shipped.LoadAsset<Sprite>(path)?.Reframe(Path.GetFileName(name), Border(name)) : null;
+    }
+
+    private static AssetBundle Shipped()
+    {
+        if (!_shippedTried)
+        {
+            _shippedTried = true;
+            string file = Path.Combine(ContentLocations.ShippedBundlesFolder, "materials");
+            _shipped = File.Exists(file) ? AssetBundle.OpenDetachedFile(file) : null;
+        }
+
+        return _shipped;
     }
 
     /// <summary>Forgets the cached sprites; a test that unloads and reloads content starts clean.</summary>
@@ -144,6 +164,11 @@ public static class UIKit
         if (json == null && SourceFolder != null && File.Exists(Path.Combine(SourceFolder, "ui", "SpriteBorders.json")))
         {
             json = File.ReadAllText(Path.Combine(SourceFolder, "ui", "SpriteBorders.json"));
+        }
+
+        if (json == null && SourceFolder == null && Shipped() is { } shipped && shipped.Contains(BundlePrefix + BorderTable))
+        {
+            json = shipped.LoadAsset<TextAsset>(BundlePrefix + BorderTable)?.Text;
         }
 
         if (json == null)

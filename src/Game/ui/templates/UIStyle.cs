@@ -40,6 +40,9 @@ public static class UIStyle
         return o;
     }
 
+    // Ink at about three quarters.
+    private static readonly Color DimColor = new(0x2B / 255f, 0x21 / 255f, 0x40 / 255f, 0.74f);
+
     public static Image Picture(SceneObject o, string kitSprite, bool sliced = true, bool raycast = false)
     {
         Image image = o.AddComponent<Image>();
@@ -48,6 +51,9 @@ public static class UIStyle
         image.RaycastTarget = raycast;
         return image;
     }
+
+    /// <summary>The dim behind dialogs and highlights: a flat colour, so it costs no picture.</summary>
+    public static Image Dim(SceneObject o, bool raycast = false) => Fill(o, DimColor, raycast);
 
     public static Image Fill(SceneObject o, Color color, bool raycast = false)
     {

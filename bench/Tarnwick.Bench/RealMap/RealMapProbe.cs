@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using System.Globalization;
+using Corvantis.Services.Localization;
+using Tarnwick.Bench.Frames;
+using Tarnwick.Engine;
+using Tarnwick.Engine.Hosting;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.UI;
+
+namespace Tarnwick.Bench.RealMap;
+
+/// <summary>
+/// The real game booted from the packed content next to the binaries, headless with the renderer attached,
+/// clock running free: a returning player with every business bought and automated. Prints RSS and the managed
+/// heap at the map and after more play, and per steady frame the main thread's allocated bytes (share of
+/// frames at 0 B, median, mean) and the frame's wall time.
+/// Run with: dotnet run -c Release --project bench/Tarnwick.Bench -- --real-map [540x960|1080x1920] [virtual minutes]
+/// PROBE_TRACE=1 lists the types the measured frames allocated most; PROBE_FRAMES=N measures N frames (600);
+/// PROBE_NODRAW=1 also measures steady frames with the renderer detached, to tell update garbage from drawing garbage.
+/// </summary>
+public static class RealMapProbe
+{
+    private static readonly int Frames = int.TryParse(Environment.GetEnvironmentVariable("PROBE_FRAMES"), out int n) && n > 100 ? n : 600;
+
+    public static void Run(string? size, string? minutes)
+    {
+        string[] wh = (size ?? "540x960").Split('x');
+        int width = int.Parse(wh[0], CultureInfo.InvariantCulture), height = int.Parse(wh[1], CultureInfo.InvariantCulture);
+        double playMinutes = minutes == null ? 5 : double.Parse(minutes, CultureInfo.InvariantCulture);
+        string dir = Directory.CreateTempSubdirectory("tarnwick-realmap-").FullName;
+        using (var host = new HeadlessHost(new HeadlessHostOptions { DataDir = dir }))
+        using (var renderer = new FrameRenderer(width, height))
+        {
+            renderer.AttachTo(host.Context);
+            host.Settings.SetInt(Preloader.HasPrivacyPolicyAcceptedKey, 1);
+            LocalizationManager.CurrentLanguage = LocalizationManager.Languages.English;
+            GameSceneBuilders.Register(host.Context);
+            host.Context.LoadScene(GameSceneBuilders.LoadingSceneName);
+            EventSystem.Ensure();
+            if (!ShellProbe.RunUntilInteractive(host, TimeSpan.FromSeconds(40), null, paced: false))
+            {
+                ScreenManager? m = ScreenManager.instance;
+                Console.WriteLine($"the map never became interactive: scene {SceneManager.ActiveScene.Name}, screen {m?.currentScreenID}, dialog open {m?.isDialogOpen}, loading screen {Preloader.instance != null}, initialised {BaseGameController.instance?.isInitialized}, sequence {SequenceService.instance?.isSequenceActive}, top {m?.GetType().Name}");
+                return;
+            }
+
+            int automated = ShellProbe.Automate(int.MaxValue);
+            host.StepSeconds(30);
+            ScreenManager.instance?.GetDialog<WelcomeBackDialog>()?.Close();
+            host.Step(300);
+            Memory("at the map, " + automated + " businesses automated");
+            Steady(host, renderer, "first steady frames");
+            if (Environment.GetEnvironmentVariable("PROBE_NODRAW") == "1")
+            {
+                renderer.Detach();
+                Steady(host, renderer, "steady frames, not drawn");
+                renderer.AttachTo(host.Context);
+            }
+
+            host.StepSeconds(playMinutes * 60);
+            Memory(string.Create(CultureInfo.InvariantCulture, $"after {playMinutes:F0} more virtual minutes"));
+            Steady(host, renderer, "steady frames later");
+            host.Quit();
+        }
+
+        Directory.Delete(dir, true);
+    }
+
+    private static void Memory(string when)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Process process = Process.GetCurrentProcess();
+        process.Refresh();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{when}: RSS {process.WorkingSet64 / 1048576.0:F0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB"));
+    }
+
+    private static void Steady(HeadlessHost host, FrameRenderer renderer, string label)
+    {
+        var bytes = new long[Frames];
+        var wall = new double[Frames];
+        long redrawn = 0;
+        using AllocTrace? trace = Environment.GetEnvironmentVariable("PROBE_TRACE") == "1" ? new AllocTrace() : null;
+        trace?.Start();
+        for (int i = 0; i < Frames; i++)
+        {
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            host.Step();
+            wall[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - b0;
+            redrawn += renderer.LastFrame.RedrawnPixels;
+        }
+
+        long[] sorted = bytes.Order().ToArray();
+        double[] times = wall.Order().ToArray();
+        int zero = bytes.Count(b => b == 0);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{label} ({renderer.Width}x{renderer.Height}): {zero * 100.0 / Frames:F1} % at 0 B, median {sorted[Frames / 2]} B, mean {bytes.Average():F0} B, p99 {sorted[Frames * 99 / 100]} B; frame median {times[Frames / 2]:F2} ms, p95 {times[Frames * 95 / 100]:F2} ms; redrawn {redrawn * 100.0 / Frames / (renderer.Width * (long)renderer.Height):F1} %"));
+        trace?.Report();
+    }
+}
