@@ -179,7 +179,7 @@ public static class PendingWork
     {
         lock (Gate)
         {
-            return string.Join(", ", Items.Values.Select(i => i.Description + (i.Suspended != 0 ? " (waiting in " + i.WaitingIn + ")" : i.Stalled ? " (no answer)" : "")));
+            return string.Join(", ", Items.Values.Select(i => i.Description + (i.Suspended != 0 ? " (waiting in " + i.WaitingIn + (i.Until != null ? ", " + i.Until.Status : "") + ")" : i.Stalled ? " (no answer)" : "")));
         }
     }
 

@@ -38,6 +38,16 @@ public abstract class StoreTestBase : CoreTestBase
 
     public override void Dispose()
     {
+        // Saves hand work to the main thread: frames let them end, so no worker of this test outlives it.
+        try
+        {
+            Host.RunUntil(() => Store.WaitForSaves(TimeSpan.Zero), 60);
+        }
+        catch (TimeoutException)
+        {
+            // Reported by the test itself; the reset below still waits, bounded.
+        }
+
         Store.WaitForSaves(TimeSpan.FromSeconds(10));
         Store.ResetForTests();
         BaseGameController.ResetForTests();
