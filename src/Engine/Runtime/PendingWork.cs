@@ -56,12 +56,6 @@ public static class PendingWork
         return new Token(id);
     }
 
-    /// <summary>Begins work on the calling worker thread, so that its blocking waits can step aside (<see cref="Suspend"/>).</summary>
-    public static Token BeginOnThisThread(string description)
-    {
-        return Begin(description).Adopt();
-    }
-
     /// <summary>Holds the clock until the task ends.</summary>
     public static void Track(Task task, string description)
     {
@@ -72,32 +66,26 @@ public static class PendingWork
     }
 
     /// <summary>
-    /// Lets the clock run while the calling worker blocks on something that needs frames to happen (the main
-    /// thread, a reply, the player). Whoever wakes the worker resumes it first, so the clock holds again before
-    /// the worker runs; the worker disposes it after its wait. No effect on threads that began no work.
-    /// </summary>
-    public static Suspension Suspend([System.Runtime.CompilerServices.CallerMemberName] string site = "")
-    {
-        Suspension waiting = PrepareSuspend(site);
-        waiting.Apply();
-        return waiting;
-    }
-
-    /// <summary>
     /// Steps aside while the calling worker waits for <paramref name="task"/>; the moment the task has ended the
     /// work holds the clock again, whenever the worker itself wakes.
     /// </summary>
     public static Suspension SuspendUntil(Task task, string site)
     {
         Suspension waiting = PrepareSuspend(site);
-        waiting.Until = task;
-        waiting.Apply();
+        if (waiting != Suspension.None)
+        {
+            waiting.Until = task;
+            waiting.Apply();
+        }
+
         return waiting;
     }
 
     /// <summary>
-    /// A suspension that takes effect at <see cref="Suspension.Apply"/>: set up whatever will wake the worker
-    /// (a queued call that resumes it) first, so the clock never runs free before the wake-up is in place.
+    /// Lets the clock run while the calling worker blocks on something that needs frames to happen (the main
+    /// thread, a callback, the player), from <see cref="Suspension.Apply"/> on: set up whatever will wake the
+    /// worker (a queued call that resumes it) first, so the clock never runs free before the wake-up is in place.
+    /// Whoever wakes the worker resumes it first. No effect on a flow that began no work.
     /// </summary>
     public static Suspension PrepareSuspend([System.Runtime.CompilerServices.CallerMemberName] string site = "") =>
         Current.Value == 0 ? Suspension.None : new Suspension(Current.Value, site);
@@ -231,13 +219,13 @@ public static class PendingWork
         }
     }
 
-    private static bool Apply(Suspension suspension)
+    private static void Apply(Suspension suspension)
     {
         lock (Gate)
         {
             if (suspension.State != 0 || !Items.TryGetValue(suspension.Id, out Item? item))
             {
-                return false;
+                return;
             }
 
             suspension.State = 1;
@@ -247,7 +235,6 @@ public static class PendingWork
         }
 
         Signal();
-        return true;
     }
 
     private static void Resume(Suspension suspension)
