@@ -33,7 +33,8 @@ internal sealed class GameBackend : IDisposable
         EmbeddedBackend embedded;
         try
         {
-            embedded = EmbeddedBackend.StartAsync(dataDir, EmbeddedBackend.DefaultServedContent).GetAwaiter().GetResult();
+            // The back end keeps the game's own clock (virtual when headless), so it never judges a save by another time.
+            embedded = EmbeddedBackend.StartAsync(dataDir, EmbeddedBackend.DefaultServedContent, utcNow: () => Engine.Platform.WallClock.UtcNow).GetAwaiter().GetResult();
         }
         catch (Exception e)
         {
