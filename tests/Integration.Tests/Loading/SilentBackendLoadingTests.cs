@@ -11,6 +11,8 @@ public sealed class SilentBackendLoadingTests : BootedGameTestBase
     public void The_loading_screen_keeps_its_tips_and_spinner_through_every_wait_and_goes_on_offline_after_the_last_time_out()
     {
         using var silent = new LoopbackHttpServer(_ => null);
+        // The back end is silent on purpose: each of its calls need not hold the clock long.
+        Host.StallLimit = TimeSpan.FromMilliseconds(500);
         string root = silent.BaseUrl + "/";
         BackendServiceCallConfigurationBase.main = BackendServiceCallConfigurationBase.Create<BackendServiceCallConfigurationMobile>(root, root, root, global::LocalBackend.LocalBackendOptions.DevelopmentSecret);
         ConnectionTester.endpoints = new[] { silent.BaseUrl + "/api/service/test" };

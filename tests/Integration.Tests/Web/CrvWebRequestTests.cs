@@ -24,6 +24,8 @@ public sealed class CrvWebRequestTests : WebTestBase
     public void Each_attempt_gets_its_whole_second_window_and_attempts_are_paused(float timeout, float between, double window, double pause)
     {
         using var server = new LoopbackHttpServer(_ => null);
+        // The peer hangs on purpose: its silence need not hold the clock long.
+        Host.StallLimit = TimeSpan.FromMilliseconds(200);
         CrvWebRequest request = Request(server.BaseUrl + "/hang", maxRetries: 2, between: between, timeout: timeout);
         var starts = new List<double>();
         var retries = new List<double>();
@@ -60,6 +62,8 @@ public sealed class CrvWebRequestTests : WebTestBase
     public void A_last_attempt_that_times_out_completes_once_as_a_time_out()
     {
         using var server = new LoopbackHttpServer(_ => null);
+        // The peer hangs on purpose: its silence need not hold the clock long.
+        Host.StallLimit = TimeSpan.FromMilliseconds(200);
         string url = server.BaseUrl + "/hang";
         CrvWebRequest request = Request(url, maxRetries: 0, timeout: 2f);
         int completions = 0, retries = 0;
@@ -152,6 +156,8 @@ public sealed class CrvWebRequestTests : WebTestBase
     public void Sending_while_an_attempt_is_in_flight_is_refused()
     {
         using var server = new LoopbackHttpServer(_ => null);
+        // The peer hangs on purpose: its silence need not hold the clock long.
+        Host.StallLimit = TimeSpan.FromMilliseconds(200);
         CrvWebRequest request = Request(server.BaseUrl + "/hang");
         request.Send();
 
