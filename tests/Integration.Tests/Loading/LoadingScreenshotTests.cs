@@ -32,7 +32,8 @@ public class LoadingScreenshotTests : LoadingSceneTestBase
         LocalizationManager.CurrentLanguage = language;
         StartLoadingScene();
         StoreLoaded();
-        Host.WaitFor(() => Controller.isSceneLoaded && !string.IsNullOrEmpty(Loading._tipsText.Value), TimeSpan.FromSeconds(60));
+        // Loads hold the clock, so the bar is waited for by its fill rather than by the time it takes.
+        Host.WaitFor(() => Controller.isSceneLoaded && !string.IsNullOrEmpty(Loading._tipsText.Value) && BarFill >= 0.5f, TimeSpan.FromSeconds(60));
         Host.Step(2);
 
         using SKBitmap png = Save("loading-bar-" + code + ".png");
