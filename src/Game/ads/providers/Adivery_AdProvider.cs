@@ -37,6 +37,21 @@ public class Adivery_AdProvider : AdProvider
         }
     }
 
+    // The listener is in place before the SDK call and leaves whatever the call or its wait ends with.
+    private static async Task<AdAck> Listening(AdiveryListener listener, System.Action request, System.Func<Task<AdAck>> wait)
+    {
+        Sdk.AddListener(listener);
+        try
+        {
+            request();
+            return await wait();
+        }
+        finally
+        {
+            Sdk.RemoveListener(listener);
+        }
+    }
+
     public override bool HadInterstitial() => Sdk.IsLoaded(InterstitialPlacementId);
 
     public override bool HasRewarded() => Sdk.IsLoaded(RewardedPlacementId);
@@ -52,11 +67,7 @@ public class Adivery_AdProvider : AdProvider
         var listener = new AdiveryListener();
         listener.OnInterstitialAdLoaded += _ => call.Done = true;
         listener.OnError += e => call.Fail(e.Reason);
-        Sdk.AddListener(listener);
-        Sdk.PrepareInterstitialAd(InterstitialPlacementId);
-        AdAck result = await call.WaitLoad();
-        Sdk.RemoveListener(listener);
-        return result;
+        return await Listening(listener, () => Sdk.PrepareInterstitialAd(InterstitialPlacementId), () => call.WaitLoad());
     }
 
     public override async Task<AdAck> InterstitialShow()
@@ -71,11 +82,7 @@ public class Adivery_AdProvider : AdProvider
         listener.OnInterstitialAdClosed += _ => call.Close();
         listener.OnInterstitialAdClicked += _ => call.Result.isClicked = true;
         listener.OnError += e => call.Fail(e.Reason);
-        Sdk.AddListener(listener);
-        Sdk.Show(InterstitialPlacementId);
-        AdAck result = await call.WaitShow(this);
-        Sdk.RemoveListener(listener);
-        return result;
+        return await Listening(listener, () => Sdk.Show(InterstitialPlacementId), () => call.WaitShow(this));
     }
 
     public override async Task<AdAck> RewardedPrepare()
@@ -97,11 +104,7 @@ public class Adivery_AdProvider : AdProvider
             _logQueue.Enqueue(e.Reason);
             call.Fail(e.Reason);
         };
-        Sdk.AddListener(listener);
-        Sdk.PrepareRewardedAd(RewardedPlacementId);
-        AdAck result = await call.WaitLoad();
-        Sdk.RemoveListener(listener);
-        return result;
+        return await Listening(listener, () => Sdk.PrepareRewardedAd(RewardedPlacementId), () => call.WaitLoad());
     }
 
     public override async Task<AdAck> RewardedShow()
@@ -133,10 +136,6 @@ public class Adivery_AdProvider : AdProvider
             _logQueue.Enqueue(e.Reason);
             call.Fail(e.Reason);
         };
-        Sdk.AddListener(listener);
-        Sdk.Show(RewardedPlacementId);
-        AdAck result = await call.WaitShow(this);
-        Sdk.RemoveListener(listener);
-        return result;
+        return await Listening(listener, () => Sdk.Show(RewardedPlacementId), () => call.WaitShow(this));
     }
 }

@@ -86,4 +86,34 @@ public sealed class InCountryAdapterTests : AdapterTestBase
         Assert.Equal(2, a.PendingLogLines);
         Assert.Equal(0, Adivery.ListenerCount);
     }
+
+    [Theory]
+    [InlineData("rewarded prepare")]
+    [InlineData("rewarded show")]
+    [InlineData("interstitial prepare")]
+    [InlineData("interstitial show")]
+    public void An_Adivery_call_that_throws_fails_and_its_listener_still_leaves(string call)
+    {
+        Manager.Inside = true;
+        var a = Adapter<Adivery_AdProvider>();
+        bool show = call.EndsWith("show", StringComparison.Ordinal);
+        bool rewarded = call.StartsWith("rewarded", StringComparison.Ordinal);
+        if (show)
+        {
+            Await(rewarded ? a.RewardedPrepare() : a.InterstitialPrepare());
+        }
+
+        (show ? Adivery.ShowScript : Adivery.PrepareScript).Enqueue(AdSdkStep.Throw("sdk broke"));
+        Task<AdAck> answer = (show, rewarded) switch
+        {
+            (false, true) => a.RewardedPrepare(),
+            (true, true) => a.RewardedShow(),
+            (false, false) => a.InterstitialPrepare(),
+            _ => a.InterstitialShow(),
+        };
+
+        Assert.True(answer.IsFaulted);
+        Assert.Equal("sdk broke", answer.Exception!.InnerException!.Message);
+        Assert.Equal(0, Adivery.ListenerCount);
+    }
 }
