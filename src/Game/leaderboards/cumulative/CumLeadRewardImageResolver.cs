@@ -31,8 +31,7 @@ public class CumLeadRewardImageResolver : ICumLeadRewardImageResolver
             return CumLeadErrors.RewardImageLookupIsNullOrEmpty();
         }
 
-        CumLeadInGameRewardImageLookup found = Array.Find(lookups, l => l != null && l.InGameRewardType == rewardType);
-        Sprite sprite = found?.InGameRewardImage;
+        Sprite sprite = CumLeadInGameRewardImageLookup.Find(lookups, rewardType);
         return sprite != null ? sprite : CumLeadErrors.NoImageFoundForInGameReward(rewardType);
     }
 
@@ -49,8 +48,7 @@ public class CumLeadRewardImageResolver : ICumLeadRewardImageResolver
             return CumLeadErrors.RewardImageLookupIsNullOrEmpty();
         }
 
-        CumLeadPhysicalRewardImageLookup found = Array.Find(lookups, l => l != null && l.PhysicalRewardType == rewardType);
-        Sprite sprite = found?.PhysicalRewardImage;
+        Sprite sprite = CumLeadPhysicalRewardImageLookup.Find(lookups, rewardType);
         return sprite != null ? sprite : CumLeadErrors.NoImageFoundForPhysicalReward(rewardType);
     }
 }
