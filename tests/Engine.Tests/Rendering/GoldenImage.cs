@@ -13,7 +13,7 @@ internal static class GoldenImage
     public const int ChannelTolerance = 8;
     public const double RequiredMatch = 0.99;
 
-    public static void AssertMatches(string name, SKPixmap actual, [CallerFilePath] string callerFile = "")
+    public static void AssertMatches(string name, SKPixmap actual, [CallerFilePath] string callerFile = "", int tolerance = ChannelTolerance)
     {
         string goldenDir = Path.Combine(Path.GetDirectoryName(callerFile)!, "Golden");
         string goldenPath = Path.Combine(goldenDir, name + ".png");
@@ -30,7 +30,7 @@ internal static class GoldenImage
             expected.Width == actual.Width && expected.Height == actual.Height,
             $"Golden '{name}' is {expected.Width}×{expected.Height}, the frame is {actual.Width}×{actual.Height}.");
 
-        double match = Compare(expected, actual, out SKBitmap diff);
+        double match = Compare(expected, actual, out SKBitmap diff, tolerance);
         using (diff)
         {
             if (match >= RequiredMatch)
@@ -54,7 +54,7 @@ internal static class GoldenImage
     }
 
     /// <summary>Share of pixels within tolerance; the diff shows mismatches in red over a faded frame.</summary>
-    public static double Compare(SKBitmap expected, SKPixmap actual, out SKBitmap diff)
+    public static double Compare(SKBitmap expected, SKPixmap actual, out SKBitmap diff, int tolerance = ChannelTolerance)
     {
         int w = actual.Width, h = actual.Height, same = 0;
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
@@ -76,7 +76,7 @@ internal static class GoldenImage
                 delta = Math.Max(delta, Math.Abs(e[i + k] - a[i + k]));
             }
 
-            bool ok = delta <= ChannelTolerance;
+            bool ok = delta <= tolerance;
             same += ok ? 1 : 0;
             d[i] = ok ? (byte)(a[i] / 4) : (byte)255;
             d[i + 1] = ok ? (byte)(a[i + 1] / 4) : (byte)0;
