@@ -118,7 +118,9 @@ public sealed class Parser
         return new Node(expression, isBoolean, height);
     }
 
-    // boolean := unary (("&&" | "||") unary)*, one level, left-associative
+    private delegate Expression Join(Expression left, Tokens op, Expression right);
+
+    // boolean := not (("&&" | "||") not)*, one level, left-associative
     private Node ParseBoolean()
     {
         if (!Enter())
@@ -126,157 +128,69 @@ public sealed class Parser
             return default;
         }
 
-        Node left = ParseNot();
-        while (!_failed && (_token == Tokens.AND || _token == Tokens.OR))
-        {
-            if (!left.isBoolean)
-            {
-                Unexpected();
-                break;
-            }
-
-            BooleanOperator op = _token == Tokens.AND ? BooleanOperator.And : BooleanOperator.Or;
-            Advance();
-            Node right = ParseNot();
-            if (_failed)
-            {
-                break;
-            }
-
-            if (!right.isBoolean)
-            {
-                Unexpected();
-                break;
-            }
-
-            left = Make(new BooleanExpression(left.expression, op, right.expression), true, 1 + Max(left.height, right.height));
-        }
-
+        Node node = ParseBinary(ParseNot, t => t == Tokens.AND || t == Tokens.OR, true, true, true,
+            (l, op, r) => new BooleanExpression(l, op == Tokens.AND ? BooleanOperator.And : BooleanOperator.Or, r));
         _depth--;
-        return left;
+        return node;
     }
 
     // "!" takes a boolean: a comparison, a parenthesised boolean or another negation.
-    private Node ParseNot()
-    {
-        if (_token != Tokens.NOT)
-        {
-            return ParseComparison();
-        }
+    private Node ParseNot() => ParsePrefix(Tokens.NOT, ParseNot, ParseComparison, true, e => new Negate(e));
 
-        if (!Enter())
-        {
-            return default;
-        }
+    // One comparison at the most: "1 < x < 2" is refused.
+    private Node ParseComparison() => ParseBinary(ParseAdditive, t => IsComparison(t, out _), false, true, false,
+        (l, op, r) => new ComparisonExpression(l, IsComparison(op, out ComparisonOperator c) ? c : default, r));
 
-        Advance();
-        Node operand = ParseNot();
-        _depth--;
-        if (_failed)
-        {
-            return default;
-        }
+    private Node ParseAdditive() => ParseBinary(ParseMultiplicative, t => t == Tokens.PLUS || t == Tokens.MINUS, false, false, true,
+        (l, op, r) => new ArithmeticExpression(l, op == Tokens.PLUS ? ArithmeticOperator.Add : ArithmeticOperator.Subtract, r));
 
-        if (!operand.isBoolean)
-        {
-            return Unexpected();
-        }
-
-        return Make(new Negate(operand.expression), true, operand.height + 1);
-    }
-
-    private Node ParseComparison()
-    {
-        Node left = ParseAdditive();
-        if (_failed || !IsComparison(_token, out ComparisonOperator op))
-        {
-            return left;
-        }
-
-        if (left.isBoolean)
-        {
-            return Unexpected();
-        }
-
-        Advance();
-        Node right = ParseAdditive();
-        if (_failed)
-        {
-            return default;
-        }
-
-        if (right.isBoolean)
-        {
-            return Unexpected();
-        }
-
-        return Make(new ComparisonExpression(left.expression, op, right.expression), true, 1 + Max(left.height, right.height));
-    }
-
-    private Node ParseAdditive()
-    {
-        Node left = ParseMultiplicative();
-        while (!_failed && (_token == Tokens.PLUS || _token == Tokens.MINUS))
-        {
-            if (left.isBoolean)
-            {
-                return Unexpected();
-            }
-
-            ArithmeticOperator op = _token == Tokens.PLUS ? ArithmeticOperator.Add : ArithmeticOperator.Subtract;
-            Advance();
-            Node right = ParseMultiplicative();
-            if (_failed)
-            {
-                return default;
-            }
-
-            if (right.isBoolean)
-            {
-                return Unexpected();
-            }
-
-            left = Make(new ArithmeticExpression(left.expression, op, right.expression), false, 1 + Max(left.height, right.height));
-        }
-
-        return left;
-    }
-
-    private Node ParseMultiplicative()
-    {
-        Node left = ParseUnary();
-        while (!_failed && (_token == Tokens.TIMES || _token == Tokens.DIVIDE))
-        {
-            if (left.isBoolean)
-            {
-                return Unexpected();
-            }
-
-            ArithmeticOperator op = _token == Tokens.TIMES ? ArithmeticOperator.Multiply : ArithmeticOperator.Divide;
-            Advance();
-            Node right = ParseUnary();
-            if (_failed)
-            {
-                return default;
-            }
-
-            if (right.isBoolean)
-            {
-                return Unexpected();
-            }
-
-            left = Make(new ArithmeticExpression(left.expression, op, right.expression), false, 1 + Max(left.height, right.height));
-        }
-
-        return left;
-    }
+    private Node ParseMultiplicative() => ParseBinary(ParseUnary, t => t == Tokens.TIMES || t == Tokens.DIVIDE, false, false, true,
+        (l, op, r) => new ArithmeticExpression(l, op == Tokens.TIMES ? ArithmeticOperator.Multiply : ArithmeticOperator.Divide, r));
 
     // Unary minus binds looser than "^" and tighter than "*" and "/".
-    private Node ParseUnary()
+    private Node ParseUnary() => ParsePrefix(Tokens.MINUS, ParseUnary, ParsePower, false, e => new Negative(e));
+
+    // A level of binary operators whose operands are all boolean or all arithmetic; a chained level is
+    // left-associative, another takes one operator at the most.
+    private Node ParseBinary(System.Func<Node> operand, System.Func<Tokens, bool> isOperator, bool booleanOperands, bool booleanResult, bool chained, Join join)
     {
-        if (_token != Tokens.MINUS)
+        Node left = operand();
+        while (!_failed && isOperator(_token))
         {
-            return ParsePower();
+            if (left.isBoolean != booleanOperands)
+            {
+                return Unexpected();
+            }
+
+            Tokens op = _token;
+            Advance();
+            Node right = operand();
+            if (_failed)
+            {
+                return default;
+            }
+
+            if (right.isBoolean != booleanOperands)
+            {
+                return Unexpected();
+            }
+
+            left = Make(join(left.expression, op, right.expression), booleanResult, 1 + Max(left.height, right.height));
+            if (!chained)
+            {
+                break;
+            }
+        }
+
+        return left;
+    }
+
+    // A prefix operator applied to an operand of its own level, of the kind it takes and gives.
+    private Node ParsePrefix(Tokens prefix, System.Func<Node> self, System.Func<Node> next, bool boolean, System.Func<Expression, Expression> make)
+    {
+        if (_token != prefix)
+        {
+            return next();
         }
 
         if (!Enter())
@@ -285,19 +199,19 @@ public sealed class Parser
         }
 
         Advance();
-        Node operand = ParseUnary();
+        Node operand = self();
         _depth--;
         if (_failed)
         {
             return default;
         }
 
-        if (operand.isBoolean)
+        if (operand.isBoolean != boolean)
         {
             return Unexpected();
         }
 
-        return Make(new Negative(operand.expression), false, operand.height + 1);
+        return Make(make(operand.expression), boolean, operand.height + 1);
     }
 
     // "^" is right-associative, and its right operand may carry a unary minus ('2^-1').
