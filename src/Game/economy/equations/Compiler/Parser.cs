@@ -193,25 +193,8 @@ public sealed class Parser
             return next();
         }
 
-        if (!Enter())
-        {
-            return default;
-        }
-
-        Advance();
-        Node operand = self();
-        _depth--;
-        if (_failed)
-        {
-            return default;
-        }
-
-        if (operand.isBoolean != boolean)
-        {
-            return Unexpected();
-        }
-
-        return Make(make(operand.expression), boolean, operand.height + 1);
+        Node operand = NestedOperand(self, boolean);
+        return _failed ? default : Make(make(operand.expression), boolean, operand.height + 1);
     }
 
     // "^" is right-associative, and its right operand may carry a unary minus ('2^-1').
@@ -228,25 +211,27 @@ public sealed class Parser
             return Unexpected();
         }
 
+        Node right = NestedOperand(ParseUnary, false);
+        return _failed ? default : Make(new ArithmeticExpression(left.expression, ArithmeticOperator.Power, right.expression), false, 1 + Max(left.height, right.height));
+    }
+
+    // The operand after an operator that nests, of the kind the operator takes.
+    private Node NestedOperand(System.Func<Node> parse, bool boolean)
+    {
         if (!Enter())
         {
             return default;
         }
 
         Advance();
-        Node right = ParseUnary();
+        Node operand = parse();
         _depth--;
         if (_failed)
         {
             return default;
         }
 
-        if (right.isBoolean)
-        {
-            return Unexpected();
-        }
-
-        return Make(new ArithmeticExpression(left.expression, ArithmeticOperator.Power, right.expression), false, 1 + Max(left.height, right.height));
+        return operand.isBoolean != boolean ? Unexpected() : operand;
     }
 
     private Node ParsePrimary()
