@@ -1,7 +1,6 @@
 using System;
 using Corvantis.Services.Localization;
 using Tarnwick.Engine;
-using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.UI;
@@ -12,7 +11,7 @@ using TessarisStudio.Quillon.Services.Analytic;
 /// not for sale: while it is short the dialog shows it as missing and takes nothing, since the renovation would
 /// then be refused after the hash coins were spent.
 /// </summary>
-public class BuyUpgradeBusinessDialog : DialogBase, IDuplicatable
+public class BuyUpgradeBusinessDialog : RenovationDialog
 {
     public const string LookupKey = "BuyUpgradeBusinessDialog";
 
@@ -20,16 +19,7 @@ public class BuyUpgradeBusinessDialog : DialogBase, IDuplicatable
     public Text _TitleText;
     public Text _priceText;
     public Text _noButtonText;
-    public SceneObject _cashRightSide;
     public Image _cashImage;
-    public Text _cashCurrentMultiplier;
-    public Text _cashNextMultiplier;
-    public SceneObject _timeRightSide;
-    public Text _timeCurrentMultiplier;
-    public Text _timeNextMultiplier;
-    public Text _currentLevel;
-    public Text _nextLevel;
-    public Image _smallBusinessIcon;
     public Text _missingText;
     public SceneObject _cardsContainer;
     public Text _cardsRequiredText;
@@ -40,9 +30,6 @@ public class BuyUpgradeBusinessDialog : DialogBase, IDuplicatable
     public SceneObject _cashContainer;
     public Text _cashRequiredText;
 
-    private Action<Business> _onUpgradePurchased;
-    private Business _business;
-    private Animator _animator;
     private double _hashcoinPrice;
     private int _requiredCards;
     private double _requiredLiquor;
@@ -50,7 +37,7 @@ public class BuyUpgradeBusinessDialog : DialogBase, IDuplicatable
 
     public Button purchaseButton => _purchaseButton;
 
-    public Business business => _business;
+    protected override Button confirmButton => _purchaseButton;
 
     public double hashcoinPrice => _hashcoinPrice;
 
@@ -62,23 +49,14 @@ public class BuyUpgradeBusinessDialog : DialogBase, IDuplicatable
 
     public void Setup(Business business, Action<Business> onUpgradePurchased)
     {
-        _business = business;
-        _onUpgradePurchased = onUpgradePurchased;
-        _animator = GetComponent<Animator>();
+        Keep(business, onUpgradePurchased);
         UpgradeCosts row = business?.GetUpgradeCosts();
         if (row == null)
         {
             return;
         }
 
-        if (_smallBusinessIcon != null && business.businessData?.smallIconSprite != null)
-        {
-            _smallBusinessIcon.Sprite = business.businessData.smallIconSprite;
-        }
-
-        RenovationFigures.Write(business, _currentLevel, _nextLevel, _cashRightSide, _cashCurrentMultiplier, _cashNextMultiplier,
-            _timeRightSide, _timeCurrentMultiplier, _timeNextMultiplier);
-
+        WriteFigures();
         UILocalizationSettings texts = UILocalizationSettings.main;
         CoreConfigurationData core = DataManager.instance.coreConfigurationData;
         RenovationFigures.Set(_TitleText, texts?.upgradebusinessText);
@@ -119,8 +97,8 @@ public class BuyUpgradeBusinessDialog : DialogBase, IDuplicatable
 
     public void OnPurchaseButtonPressed()
     {
-        Action<Business> purchase = _onUpgradePurchased;
-        Business renovated = _business;
+        Action<Business> purchase = onUpgradePurchased;
+        Business renovated = business;
         UserData user = UserData.current;
         // A second tap after the first one closed the dialog finds no callback and does nothing.
         if (purchase == null)
@@ -145,7 +123,7 @@ public class BuyUpgradeBusinessDialog : DialogBase, IDuplicatable
             return;
         }
 
-        _onUpgradePurchased = null;
+        ForgetCallback();
         string source = BusinessBase.RenovateSource;
         string name = renovated.dataName;
         int count = renovated.cardUpgradeLevel + 1;
@@ -167,26 +145,6 @@ public class BuyUpgradeBusinessDialog : DialogBase, IDuplicatable
         Close();
     }
 
-    public bool IsReadyToDuplicate() => RenovationFigures.OpeningDone(_animator);
-
-    public SceneObject CreateVisualDuplicate() => _purchaseButton == null ? null : EngineObject.Instantiate(_purchaseButton.SceneObject, null, true);
-
-    protected override void HandleBackButtonPressed()
-    {
-        if (IsReadyToDuplicate())
-        {
-            base.HandleBackButtonPressed();
-        }
-    }
-
-    protected override void OnClosed(DialogBase dialog)
-    {
-        _business = null;
-        _onUpgradePurchased = null;
-        base.OnClosed(dialog);
-    }
-
-
     private static void Rebuild(SceneObject layout)
     {
         if (layout != null)
@@ -194,6 +152,4 @@ public class BuyUpgradeBusinessDialog : DialogBase, IDuplicatable
             LayoutRebuilder.ForceRebuild(layout.RectTransform);
         }
     }
-
-
 }
