@@ -5,6 +5,8 @@ using Tarnwick.Engine;
 using Tarnwick.Engine.Platform;
 using ThreadingTask = System.Threading.Tasks.Task;
 using TaskCreationOptions = System.Threading.Tasks.TaskCreationOptions;
+using TaskContinuationOptions = System.Threading.Tasks.TaskContinuationOptions;
+using TaskScheduler = System.Threading.Tasks.TaskScheduler;
 
 namespace Corvantis.GenericStore;
 
@@ -146,7 +148,7 @@ public sealed partial class GenericStore
         PendingWork.Token pending = PendingWork.Begin("save");
         ThreadingTask work = ThreadingTask.Factory.StartNew(() =>
         {
-            using PendingWork.Token adopted = pending.Adopt();
+            pending.Adopt();
             try
             {
                 using PendingWork.Suspension waiting = PendingWork.SuspendUntil(previous, "the save before");
@@ -159,6 +161,8 @@ public sealed partial class GenericStore
 
             ThreadSafeSave(targets, text, onComplete, sequence, localServices, remoteServices);
         }, TaskCreationOptions.LongRunning);
+        // The work ends once its task has completed, so a save queued behind it never sees a moment when neither holds the clock.
+        work.ContinueWith(_ => pending.Dispose(), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         _lastSave = work;
         Application.TrackBackgroundWork(work, local != 0 && remote != 0 ? "save (local, remote)" : local != 0 ? "save (local)" : "save (remote)");
     }
