@@ -1,7 +1,4 @@
-using SkiaSharp;
 using Tarnwick.Engine;
-using Tarnwick.Engine.Rendering;
-using Tarnwick.Engine.Tests.Rendering;
 using Tarnwick.Integration.Tests.Loading;
 using TessarisStudio.Quillon.DailyRewards;
 
@@ -160,21 +157,5 @@ public sealed class ScreenReferenceTests : TappedGameTestBase
         Host.StepSeconds(0.5);
     }
 
-    /// <summary>Compares the frame with its reference; what differs from one install to the next is painted over first.</summary>
-    private void Match(string name, params SceneObject[] perInstall)
-    {
-        using SKBitmap frame = SKBitmap.Decode(Screenshot.CapturePng(540, 960, false, Host.Context));
-        using (var canvas = new SKCanvas(frame))
-        using (var paint = new SKPaint { Color = SKColors.Magenta })
-        {
-            foreach (SceneObject o in perInstall)
-            {
-                // UI space is the 1080×1920 reference with y upwards; the frame is half of it with y downwards.
-                Rect r = o.RectTransform.WorldRect;
-                canvas.DrawRect(SKRect.Create(r.X / 2f, (1920f - r.YMax) / 2f, r.Width / 2f, r.Height / 2f), paint);
-            }
-        }
-
-        GoldenImage.AssertMatches(name, frame.PeekPixels());
-    }
+    private void Match(string name, params SceneObject[] perInstall) => ScreenReference.Match(Host, name, perInstall);
 }
