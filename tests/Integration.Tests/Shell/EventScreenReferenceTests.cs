@@ -16,7 +16,8 @@ public sealed class EventScreenReferenceTests : BootedEventTestBase
         DownloadAndRestart(persian);
         TapOn(Slot!.SceneObject);
         Host.WaitFor(() => Dialog<EventStartDialog>() is { } d && d._leaderboardRewardContainer.Children.Count > 0, Limit);
-        Host.StepSeconds(2);
+        // Long enough for the cash of the restart to have landed in the HUD and its icon to have stopped pulsing.
+        Host.StepSeconds(6);
         ScreenReference.Match(Host, "event-start-" + tag);
     }
 }
