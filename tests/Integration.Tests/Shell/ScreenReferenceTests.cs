@@ -102,6 +102,9 @@ public sealed class ScreenReferenceTests : TappedGameTestBase
             PlayUntil(() => panel.business is { purchased: true } && Dialog<DialogBase>() == null && Story == null && !SequenceService.instance.isSequenceActive, 25);
         }
 
+        // The goals the new businesses finished are claimed first: a claimable goal's button pulses.
+        PlayUntil(() => !Manager.mapScreen.SceneObject.GetComponentsInChildren<GoalDisplayItem>().Any(g => g.claimButton is { ActiveInHierarchy: true })
+            && Dialog<DialogBase>() == null && Story == null, 25, claimGoals: true);
         Manager.mapScreen.ScrollToFrame(Manager.mapScreen.mapBusinessList.mapPanelList[2].SceneObject, null);
         Settle();
         Match("map-late-" + tag);
@@ -117,7 +120,7 @@ public sealed class ScreenReferenceTests : TappedGameTestBase
         Tap(Child(Dialog<BonusListingDialog>()!, "CloseButton"));
         Host.WaitFor(() => Dialog<BonusListingDialog>() == null, Limit);
 
-        // Three goals done open the character screen (counted here, not played); then Pemrose's dialog with its multiplier box.
+        // Three goals done open the character screen (counted here, not played); then Tuppin's dialog with its speed multiplier box.
         for (int i = 0; i < 3; i++)
         {
             BaseGameController.permanentContentProgression.easyGoalState.AddCompletedGoalIndex(i);
@@ -128,7 +131,7 @@ public sealed class ScreenReferenceTests : TappedGameTestBase
         Tap(characters);
         Host.WaitFor(() => Manager.currentScreenID == ScreenID.Character, Limit);
         Settle();
-        Tap(Manager.characterScreen.list.cardDisplays.OfType<CharacterCardDisplay>().First(c => c.characterData.Name == "Pemrose"));
+        Tap(Manager.characterScreen.list.cardDisplays.OfType<CharacterCardDisplay>().First(c => c.characterData.Name == "Tuppin"));
         Host.WaitFor(() => Dialog<UpgradeCharacterCardDialog>() != null, Limit);
         Settle();
         Match("character-" + tag);

@@ -17,7 +17,8 @@ public static class HudTemplates
     /// <summary>The top of the video button that stands on the footer's right end, with a little air above it.</summary>
     public const float ClearOfVideoButton = VideoButtonY + VideoButtonSize / 2f + 8f;
 
-    private const float VideoButtonY = 280f;
+    // On the right end of the map's season strip, below the goal rows and their icons.
+    private const float VideoButtonY = 264f;
     private const float VideoButtonSize = 112f;
 
     private const float IconSize = 80f;
