@@ -13,7 +13,6 @@ public static class BusinessUpgradeScreenTemplates
     public const float RowHeight = 470f;
     private const float HeaderHeight = 110f;
     private const float HudTop = 112f;
-    private const float HudFooter = 200f;
     private const float TitleBand = 150f;
 
     public static void Register() => TemplateRegistry.Register(RowPath, BuildRow);
@@ -45,7 +44,8 @@ public static class BusinessUpgradeScreenTemplates
         RectTransform srt = scroller.RectTransform;
         srt.AnchorMin = Vector2.Zero;
         srt.AnchorMax = Vector2.One;
-        srt.OffsetMin = new Vector2(0f, HudFooter);
+        // The rows end above the HUD's video button, which would otherwise cover the last shown row's figures.
+        srt.OffsetMin = new Vector2(0f, HudTemplates.ClearOfVideoButton);
         srt.OffsetMax = new Vector2(0f, -(HudTop + TitleBand));
         UIStyle.Fill(scroller, new Color(0f, 0f, 0f, 0f), raycast: true);
         ScrollRect scroll = scroller.AddComponent<ScrollRect>();

@@ -130,7 +130,8 @@ public static class MapWidgetTemplates
         rt.AnchorMax = new Vector2(0.5f, y);
         rt.Pivot = new Vector2(0.5f, y);
         rt.SizeDelta = new Vector2(ArrowSize, ArrowSize + 8f);
-        rt.AnchoredPosition = new Vector2(0f, top ? -232f : 232f);
+        // The lower arrow stands above the goal panel, which would otherwise sit under it and its claim buttons.
+        rt.AnchoredPosition = new Vector2(0f, top ? -232f : GoalTemplates.PanelBottom + GoalTemplates.PanelHeight + 8f);
         Image face = UIStyle.Picture(o, sprite, sliced: false, raycast: true);
         Button button = o.AddComponent<Button>();
         button.TargetGraphic = face;

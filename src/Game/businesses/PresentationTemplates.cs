@@ -84,6 +84,9 @@ public static class PresentationTemplates
         dialog._shareText = shareLabel;
         dialog._shareButton = share.SceneObject.AddComponent<ShareButton>();
         share.OnClick.AddPersistentListener(dialog._shareButton, nameof(ShareButton.HandlePress));
+        // Read from the reader's side, as the other dialogs' button rows are.
+        MirroredPosition.Attach(next.SceneObject);
+        MirroredPosition.Attach(share.SceneObject);
         root.AddComponent<CanvasGroup>();
     }
 }

@@ -124,12 +124,15 @@ public static class CharacterDialogTemplates
         root.RectTransform.SizeDelta = new Vector2(420f, 96f);
         UpgradePerkItem row = root.AddComponent<UpgradePerkItem>();
         UIStyle.Picture(root, "ui/frames/CardFrame");
-        row._leftIcon = UIStyle.Picture(UIStyle.Box("Icon", root, -160f, 0f, 72f, 72f), "ui/PayoutPerkIcon", sliced: false);
+        row._leftIcon = UIStyle.Picture(UIStyle.Box("Icon", root, -164f, 0f, 72f, 72f), "ui/PayoutPerkIcon", sliced: false);
         row._leftIcon.PreserveAspect = true;
-        row._currentValue = UIStyle.Label(UIStyle.Box("Current", root, -30f, 0f, 150f, 70f), UIStyle.HeadingSize, true, UIStyle.Ink);
-        row._arrow = UIStyle.Box("Arrow", root, 70f, 0f, 50f, 70f);
+        // One line each, inside the frame: "x1.25" shrinks rather than wrapping out of the box.
+        row._currentValue = UIStyle.Label(UIStyle.Box("Current", root, -64f, 0f, 116f, 70f), UIStyle.HeadingSize, true, UIStyle.Ink);
+        row._arrow = UIStyle.Box("Arrow", root, 16f, 0f, 40f, 70f);
         UIStyle.Label(row._arrow, UIStyle.HeadingSize, true, UIStyle.Dusk, "\u2192");
-        row._nextValue = UIStyle.Label(UIStyle.Box("Next", root, 150f, 0f, 130f, 70f), UIStyle.HeadingSize, true, UIKit.Hex("#43AA8B"));
+        row._nextValue = UIStyle.Label(UIStyle.Box("Next", root, 112f, 0f, 148f, 70f), UIStyle.HeadingSize, true, UIKit.Hex("#43AA8B"));
+        BusinessDialogTemplates.Fit(row._currentValue, UIStyle.SmallSize);
+        BusinessDialogTemplates.Fit(row._nextValue, UIStyle.SmallSize);
         ReadsFromStart(row._leftIcon.SceneObject, row._currentValue.SceneObject, row._arrow, row._nextValue.SceneObject);
     }
 

@@ -147,9 +147,11 @@ public static class ShellDialogTemplates
         dialog._headContainerR = UIStyle.Box("HeadRight", panel, 300f, height / 2f + 60f, 240f, 240f);
         dialog._titleText = LanguageDialogTemplates.Title(panel, PanelWidth, height);
         dialog._descriptionText = LanguageDialogTemplates.Body(panel, PanelWidth, 120f, 520f);
-        Button termsButton = UIStyle.PillButton("TermsButton", panel, "Secondary", -220f, -240f, out dialog._termsButtonText);
+        // Wide enough that both link names keep the heading size instead of one shrinking beside the other.
+        const float linkWidth = 420f;
+        Button termsButton = UIStyle.PillButton("TermsButton", panel, "Secondary", -222f, -240f, out dialog._termsButtonText, linkWidth);
         termsButton.OnClick.AddPersistentListener(dialog, nameof(TOSDialog.HandleTOSLinkPressed));
-        Button privacyButton = UIStyle.PillButton("PrivacyButton", panel, "Secondary", 220f, -240f, out dialog._privacyButtonText);
+        Button privacyButton = UIStyle.PillButton("PrivacyButton", panel, "Secondary", 222f, -240f, out dialog._privacyButtonText, linkWidth);
         privacyButton.OnClick.AddPersistentListener(dialog, nameof(TOSDialog.HandlePPLinkPressed));
         MirroredPosition.Attach(termsButton.SceneObject);
         MirroredPosition.Attach(privacyButton.SceneObject);

@@ -10,7 +10,7 @@ namespace Tarnwick.Game.Tests.Localization;
 
 /// <summary>
 /// The glossary's fixed words, checked in every row of the shipped term table, so a row added later cannot slip
-/// past the review: Hash Coins and cash keep their one word, the ezafe after ه is «هٔ», and lines are written in the
+/// past the review: Hash Coins and cash keep their one word in both columns, the ezafe after ه is «هٔ», and lines are written in the
 /// standard written form, not spoken spellings.
 /// </summary>
 public sealed class GlossaryTests
@@ -64,6 +64,7 @@ public sealed class GlossaryTests
     [InlineData("همه‌ی جایزه‌ها", "all prizes", "ezafe")]
     [InlineData("اولین میوه رو بگیر", "Squeeze the first fruit", "spoken «رو»")]
     [InlineData("قطع اتصال", "Disconnect", "noun")]
+    [InlineData("روی حباب پول بزن", "Tap the coin bubble", "cash called coins")]
     [InlineData("{0} پول", "{0} Hash Coins", "Hash Coins")]
     public void The_check_catches_each_kind_of_fault(string persian, string english, string expected) =>
         Assert.Contains(Faults("row", persian, english), f => f.Contains(expected));
@@ -78,6 +79,12 @@ public sealed class GlossaryTests
         if (english.Contains("Hash Coin", StringComparison.OrdinalIgnoreCase) && !persian.Contains("هش‌کوین"))
         {
             yield return key + ": Hash Coins without «هش‌کوین»: " + persian;
+        }
+
+        // Cash is cash in both columns: "coins" beside «پول» sends the player looking for Hash Coins.
+        if (persian.Contains("پول") && english.Contains("coin", StringComparison.OrdinalIgnoreCase) && !english.Contains("Hash Coin", StringComparison.OrdinalIgnoreCase))
+        {
+            yield return key + ": cash called coins in English: " + english;
         }
 
         if (Regex.IsMatch(persian, "ه\u200cی(?=[\\s،؛.!؟:»)]|$)"))

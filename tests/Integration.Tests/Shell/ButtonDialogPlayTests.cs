@@ -64,17 +64,6 @@ public sealed class ButtonDialogPlayTests : TappedGameTestBase
         }, Limit);
     }
 
-    private void TapInTheStore(SceneObject card)
-    {
-        ScrollIntoView(card);
-        Host.StepSeconds(2);
-        Tap(card);
-    }
-
-    private SceneObject? FirstTrunk() =>
-        Manager.storeScreen.storeTrunkLists.SelectMany(l => l?.list ?? new()).Select(e => e.display).OfType<TrunkCard>()
-            .Where(c => c.SceneObject.ActiveInHierarchy).Select(c => c.SceneObject.GetComponentInChildren<Button>()?.SceneObject).FirstOrDefault(o => o != null);
-
     private Row RowFor(string button) => button switch
     {
         "map stopwatch" => new Row(

@@ -227,6 +227,19 @@ public abstract class TappedGameTestBase : BootedGameTestBase
     protected SceneObject? ClaimableGoal() =>
         Manager.mapScreen.SceneObject.GetComponentsInChildren<GoalDisplayItem>().Select(g => g.claimButton).FirstOrDefault(c => c != null && c.ActiveInHierarchy && VisiblePointOf(c) != null);
 
+    /// <summary>Scrolls the store to a card and taps it once it has come to rest.</summary>
+    protected void TapInTheStore(SceneObject card)
+    {
+        ScrollIntoView(card);
+        Host.StepSeconds(2);
+        Tap(card);
+    }
+
+    /// <summary>The button of the store's first shown trunk, once the store has laid its trunks out.</summary>
+    protected SceneObject? FirstTrunk() =>
+        Manager.storeScreen.storeTrunkLists.SelectMany(l => l?.list ?? new()).Select(e => e.display).OfType<TrunkCard>()
+            .Where(c => c.SceneObject.ActiveInHierarchy).Select(c => c.SceneObject.GetComponentInChildren<Button>()?.SceneObject).FirstOrDefault(o => o != null);
+
     protected MapPanelItem FirstPanel => Manager.mapScreen.mapBusinessList.mapPanelList[0];
 
     protected static double Cash => UserData.current.GetCurrencyQuantity(UserData.Currency.Cash);

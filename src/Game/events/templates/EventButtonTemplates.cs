@@ -27,6 +27,10 @@ public static class EventButtonTemplates
     private const float IconCenterY = 10f;
     private const float CaptionHeight = 60f;
 
+    // A chip's text stays clear of the clock drawn on its left end, so a long countdown's first digit is not under it.
+    private const float ChipTextX = 28f;
+    private const float ChipTextWidth = 180f;
+
     public static void Register()
     {
         TemplateRegistry.Register(ComingSoonButtonPath, BuildComingSoonButton);
@@ -98,9 +102,9 @@ public static class EventButtonTemplates
     {
         PreviousEventCompleteButton button = Frame<PreviousEventCompleteButton>(root, out _, withRays: true);
         button._eventCollectPreviousRewardsText = Caption(root);
-        SceneObject chip = UIStyle.Box("CollectChip", root, 0f, Height / 2f - 26f, 230f, 56f);
+        SceneObject chip = UIStyle.Box("CollectChip", root, 0f, Height / 2f - 26f, 250f, 56f);
         UIStyle.Picture(chip, "ui/CountdownChip");
-        button._eventCollectText = Outlined(UIStyle.Box("CollectText", chip, 0f, 0f, 200f, 48f), UIStyle.SmallSize);
+        button._eventCollectText = Outlined(UIStyle.Box("CollectText", chip, ChipTextX, 0f, ChipTextWidth, 48f), UIStyle.SmallSize);
     }
 
     public static void BuildLeaveButton(SceneObject root)
@@ -150,7 +154,7 @@ public static class EventButtonTemplates
     {
         SceneObject chip = UIStyle.Box("timer", root, 0f, Height / 2f - 26f, 250f, 56f);
         UIStyle.Picture(chip, "ui/CountdownChip");
-        SceneObject label = UIStyle.Box("TimerText", chip, 16f, 0f, 200f, 48f);
+        SceneObject label = UIStyle.Box("TimerText", chip, ChipTextX, 0f, ChipTextWidth, 48f);
         Text text = UIStyle.Label(label, UIStyle.SmallSize, true, UIStyle.Paper);
         TextStyle style = label.GetComponent<TextStyle>();
         style._bestFit = true;

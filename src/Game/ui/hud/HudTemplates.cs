@@ -14,6 +14,13 @@ public static class HudTemplates
     public const float BarTop = 24f;
     public const float FooterHeight = 200f;
 
+    /// <summary>The top of the video button that stands on the footer's right end, with a little air above it.</summary>
+    public const float ClearOfVideoButton = VideoButtonY + VideoButtonSize / 2f + 8f;
+
+    // On the right end of the map's season strip, below the goal rows and their icons.
+    private const float VideoButtonY = 264f;
+    private const float VideoButtonSize = 112f;
+
     private const float IconSize = 80f;
     private const float AddSize = 80f;
     private static readonly ScreenID[] ButtonOrder = { ScreenID.Map, ScreenID.Swag, ScreenID.BusinessUpgrade, ScreenID.Character, ScreenID.Store };
@@ -98,7 +105,7 @@ public static class HudTemplates
         hud._businessScreenButtonTransform = buttons[2].RectTransform;
         hud._characterScreenButtonTransform = buttons[3].RectTransform;
 
-        SceneObject video = BottomLeft("VideoAdButton", bottom, 972f, 280f, 112f, 112f);
+        SceneObject video = BottomLeft("VideoAdButton", bottom, 972f, VideoButtonY, VideoButtonSize, VideoButtonSize);
         hud._videoAdsButton = VideoAdTemplates.BuildButton(video);
         LeaderboardButtonTemplate.Build(bottom);
     }

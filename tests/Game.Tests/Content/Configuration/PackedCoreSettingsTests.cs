@@ -184,6 +184,8 @@ public sealed class PackedCoreSettingsTests : ConfigurationTestBase
         }
 
         Assert.True(references.Count(r => r.Reference.IsAssetPathAssigned) >= 40);
+        // An icon left without art draws as a plain white square wherever it is shown; only icons no screen asks for may stay empty.
+        Assert.Equal(new[] { "crateBrimkegsIcon", "crateModifierIcon" }, references.Where(r => !r.Reference.IsAssetPathAssigned).Select(r => r.Name));
         foreach ((string name, AssetReferenceSprite reference) in references.Where(r => r.Reference.IsAssetPathAssigned))
         {
             Assert.True(reference.asset is Sprite, name + " → " + reference.path);

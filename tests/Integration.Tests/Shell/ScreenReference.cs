@@ -1,0 +1,29 @@
+using SkiaSharp;
+using Tarnwick.Engine;
+using Tarnwick.Engine.Hosting;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.Tests.Rendering;
+
+namespace Tarnwick.Integration.Tests.Shell;
+
+/// <summary>A frame of the running game at 540×960 compared with its reference picture under Shell/Golden.</summary>
+internal static class ScreenReference
+{
+    /// <summary>Compares the frame with its reference; what differs from one install to the next is painted over first.</summary>
+    public static void Match(HeadlessHost host, string name, params SceneObject[] perInstall)
+    {
+        using SKBitmap frame = SKBitmap.Decode(Screenshot.CapturePng(540, 960, false, host.Context));
+        using (var canvas = new SKCanvas(frame))
+        using (var paint = new SKPaint { Color = SKColors.Magenta })
+        {
+            foreach (SceneObject o in perInstall)
+            {
+                // UI space is the 1080×1920 reference with y upwards; the frame is half of it with y downwards.
+                Rect r = o.RectTransform.WorldRect;
+                canvas.DrawRect(SKRect.Create(r.X / 2f, (1920f - r.YMax) / 2f, r.Width / 2f, r.Height / 2f), paint);
+            }
+        }
+
+        GoldenImage.AssertMatches(name, frame.PeekPixels());
+    }
+}
