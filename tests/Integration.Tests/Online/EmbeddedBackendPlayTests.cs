@@ -17,7 +17,7 @@ public sealed class EmbeddedBackendPlayTests : IDisposable
 
     private readonly string _dataDir = Directory.CreateTempSubdirectory("tarnwick-embedded-").FullName;
 
-    [Fact(Skip = "The event button this plays taps after a restart is a detached copy at the origin; being looked into")]
+    [Fact]
     public async Task The_run_commands_back_end_serves_the_calendar_the_event_its_board_and_the_sign_in_with_one_credit()
     {
         await using EmbeddedBackend backend = await EmbeddedBackend.StartAsync(_dataDir, EmbeddedBackend.DefaultServedContent, utcNow: () => ServerNow);
@@ -71,6 +71,7 @@ public sealed class EmbeddedBackendPlayTests : IDisposable
 
             // The running event, from its download to its board with the player's row.
             game.DownloadAndEnterTheEvent();
+            game.EarnInTheEvent();
             // Straight after the entry the board asks the player to play a little: the entry's save is on its way.
             game.Tap(LeaderboardButton._instance.SceneObject, "the leaderboard button");
             game.WaitFor(() => OnlineGame.Dialog<BasicDialog>() != null, "the board's message");
@@ -82,7 +83,12 @@ public sealed class EmbeddedBackendPlayTests : IDisposable
             game.Engine.StepSeconds(5);
             game.Tap(LeaderboardButton._instance.SceneObject, "the leaderboard button");
             game.WaitFor(() => OnlineGame.Dialog<EventLeaderboardDialog>()?.globalRecords is { Count: > 1 }, "the event board");
-            Assert.Single(OnlineGame.Dialog<EventLeaderboardDialog>()!.globalRecords, r => r.IsPlayer);
+            EventLeaderboardDialog board = OnlineGame.Dialog<EventLeaderboardDialog>()!;
+            Assert.Single(board.globalRecords, r => r.IsPlayer);
+            // The player's row is on the board, highlighted, with what the first takings earned.
+            LeaderboardRecord mine = Assert.Single(board.GetRows(LeaderBoardType.EventAll).Select(r => r.GetComponent<LeaderboardRecord>()!), r => r._overlay.ActiveSelf);
+            Assert.True(mine.SceneObject.ActiveInHierarchy);
+            Assert.Equal(UserData.current.eventUserDataProgress.lifeTimeCashEarned, mine.GetScore());
             Assert.True(UserData.current.facebookConnectState.creditReceived);
         }
     }

@@ -25,7 +25,7 @@ public sealed class SharedBackendFriendsTests : IDisposable
         game.Tap(OnlineGame.Dialog<PurchaseSuccessfulDialog>()!._okButton.SceneObject, "the credit's OK");
     }
 
-    [Fact(Skip = "The event button this plays taps after a restart is a detached copy at the origin; being looked into")]
+    [Fact]
     public async Task Each_signs_in_one_adds_the_other_by_code_and_both_see_each_other_with_pictures_and_the_bonus()
     {
         await using EmbeddedBackend shared = await EmbeddedBackend.StartAsync(Folder("shared"), EmbeddedBackend.DefaultServedContent, utcNow: () => ServerNow);
@@ -84,6 +84,7 @@ public sealed class SharedBackendFriendsTests : IDisposable
             a.Tap(friends._closeButton.SceneObject, "the friends dialog's close button");
             CloseAll(a);
             a.DownloadAndEnterTheEvent();
+            a.EarnInTheEvent();
             OpenTheEventBoard(a);
         }
 
@@ -92,14 +93,22 @@ public sealed class SharedBackendFriendsTests : IDisposable
         {
             b.WaitForTheMapAfterARestart();
             b.EnterTheEvent();
+            b.EarnInTheEvent();
             Assert.StartsWith("tw-", UserData.current.facebookConnectState.facebookAppId, StringComparison.Ordinal);
             OpenTheEventBoard(b);
             EventLeaderboardDialog board = OnlineGame.Dialog<EventLeaderboardDialog>()!;
             b.Tap(board._friendsTabButton.SceneObject, "the friends tab");
             b.WaitFor(() => board.isFriendsTabContentLoaded, "the friends tab");
             b.Engine.StepSeconds(1);
-            // A's standing is on B's friends tab: the tab counts a friend and offers the friends bonus, not the invitation hint.
+            // A's standing is on B's friends tab beside B's own (a tab lists only who has earned in the event),
+            // and the tab counts a friend and offers the friends bonus, not the invitation hint.
             Assert.True(board._bonusButton.SceneObject.ActiveSelf, string.Join("\n", b.ErrorLines));
+            LeaderboardRecord[] rows = board.GetRows(LeaderBoardType.EventFriends).Where(r => r.ActiveInHierarchy)
+                .Select(r => r.GetComponent<LeaderboardRecord>()!).ToArray();
+            Assert.Equal(2, rows.Length);
+            // B's own row wears the highlight.
+            Assert.Single(rows, r => r._overlay.ActiveSelf);
+            Assert.Equal(nameOfA, Assert.Single(rows, r => !r._overlay.ActiveSelf).GetName());
         }
 
         Assert.NotEqual(string.Empty, nameOfB);
