@@ -72,8 +72,25 @@ public sealed class OnlineGame : BootedGameTestBase
         System.Numerics.Vector2 centre = target()!.RectTransform.WorldRect.Center;
         TapAt(centre);
         Host.Step();
+        var pr = Tarnwick.Engine.UI.EventSystem.Current?.Pointer.PointerPressRaycast?.SceneObject;
+        File.AppendAllText("/tmp/online-diag.txt", what + " at " + centre + " pressed " + pr?.Name + "/" + pr?.Parent?.Name + "/" + pr?.Parent?.Parent?.Name + "\n");
+        if (what.Contains("leaderboard")) Tarnwick.Engine.Rendering.Screenshot.Save("/tmp/online-tap-" + Tarnwick.Engine.Time.FrameCount + ".png", 540, 960, Host.Context);
         Input.Enqueue(InputEvent.Up(centre.X, centre.Y));
         Host.Step(2);
+    }
+
+    /// <summary>Whether a tap at the object's centre lands on it (or inside it) rather than on something drawn over it.</summary>
+    public static bool Reaches(SceneObject target)
+    {
+        for (SceneObject? hit = Tarnwick.Engine.UI.GraphicRaycaster.Raycast(target.RectTransform.WorldRect.Center)?.SceneObject; hit != null; hit = hit.Parent)
+        {
+            if (ReferenceEquals(hit, target))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void TapTheSlot(string what) => Tap(() => Slot?.SceneObject, what);
