@@ -55,19 +55,19 @@ public sealed class EmbeddedBackendPlayTests : IDisposable
             Assert.False(friends._overlay.ActiveSelf);
             Assert.StartsWith("tw-", UserData.current.facebookConnectState.facebookAppId, StringComparison.Ordinal);
             game.Tap(friends._closeButton.SceneObject, "the friends dialog's close button");
-            game.WaitFor(() => OnlineGame.Dialog<FacebookFriendsDialog>() == null, "the friends dialog to close");
-            if (OnlineGame.Dialog<SettingsDialog>() is { } open)
-            {
-                open.Close();
-                game.WaitFor(() => OnlineGame.Dialog<SettingsDialog>() == null, "the settings to close");
-            }
+            // The settings made way for the sign-in's dialogs: nothing is left open.
+            game.WaitFor(() => OnlineGame.Dialog<FacebookFriendsDialog>() == null && OnlineGame.Dialog<SettingsDialog>() == null, "the friends dialog to close");
 
-            // Paid once: the offer is gone from the settings, which show the friends button.
+            // Paid once: the offer is gone from the settings, whose friends button signs in again for nothing more
+            // and opens the friends dialog.
             settings = game.OpenSettings();
             Assert.Equal((false, true), (settings._facebookConnectButton.ActiveSelf, settings._facebookFriendsButton.ActiveSelf));
-            settings.Close();
-            game.WaitFor(() => OnlineGame.Dialog<SettingsDialog>() == null, "the settings to close");
+            game.Tap(settings._facebookFriendsButton, "the friends button");
+            game.WaitFor(() => OnlineGame.Dialog<FacebookFriendsDialog>()?._friendsLeaderboard.isLoaded == true, "the friends dialog again");
+            Assert.Null(OnlineGame.Dialog<PurchaseSuccessfulDialog>());
             Assert.Equal(coins + 5, UserData.current.hashCoins);
+            game.Tap(OnlineGame.Dialog<FacebookFriendsDialog>()!._closeButton.SceneObject, "the friends dialog's close button");
+            game.WaitFor(() => OnlineGame.Dialog<FacebookFriendsDialog>() == null && OnlineGame.Dialog<SettingsDialog>() == null, "the dialogs to close");
 
             // The running event, from its download to its board with the player's row.
             game.DownloadAndEnterTheEvent();

@@ -80,9 +80,12 @@ public sealed class OnlineGame : BootedGameTestBase
     }
 
     /// <summary>Whether a tap at the object's centre lands on it (or inside it) rather than on something drawn over it.</summary>
-    public static bool Reaches(SceneObject target)
+    public static bool Reaches(SceneObject target) => Reaches(target, target.RectTransform.WorldRect.Center);
+
+    /// <summary>Whether a tap at the point lands on the object or inside it.</summary>
+    public static bool Reaches(SceneObject target, System.Numerics.Vector2 at)
     {
-        for (SceneObject? hit = Tarnwick.Engine.UI.GraphicRaycaster.Raycast(target.RectTransform.WorldRect.Center)?.SceneObject; hit != null; hit = hit.Parent)
+        for (SceneObject? hit = Tarnwick.Engine.UI.GraphicRaycaster.Raycast(at)?.SceneObject; hit != null; hit = hit.Parent)
         {
             if (ReferenceEquals(hit, target))
             {

@@ -105,6 +105,25 @@ public sealed class SharedBackendFriendsTests : IDisposable
             Assert.True(OnlineGame.Reaches(hud._videoAdsButton.SceneObject), "the video button is covered");
             Assert.True(OnlineGame.Reaches(LeaderboardButton._instance.SceneObject), "the leaderboard button is covered");
             Shot(b, "event-map-" + tag);
+
+            // Signed in, the settings' friends button inside the event opens the two-tab board: the event's global
+            // bucket with B as "Me", and the friends with A and A's picture.
+            SettingsDialog settings = b.OpenSettings();
+            b.Tap(settings._facebookFriendsButton, "the friends button");
+            b.WaitFor(() => OnlineGame.Dialog<EventLeaderboardDialog_Qmw_Obsolete>()?.globalLeaderboard.isLoaded == true, "the two-tab board's global tab");
+            var tabs = OnlineGame.Dialog<EventLeaderboardDialog_Qmw_Obsolete>()!;
+            Assert.Contains(ActiveGlobalPlayer.MeDisplayName, Names(tabs.globalLeaderboard));
+            Shot(b, "two-tab-global-" + tag);
+            // The dialog covers the event's milestone rewards on the map beneath it.
+            SceneObject finalReward = SceneObject.FindFirstComponent<RewardOverlay>()!._finalReward;
+            Assert.True(OnlineGame.Reaches(tabs.SceneObject, finalReward.RectTransform.WorldRect.Center), "the milestone rewards show through the dialog");
+            b.Tap(tabs._friendsTab.tabButton.SceneObject, "the two-tab board's friends tab");
+            b.WaitFor(() => tabs.friendsLeaderboard.isLoaded, "the two-tab board's friends tab");
+            AbstractPlayer a = Assert.Single(Scroller(tabs.friendsLeaderboard).leaderboardEntries, e => e.player is not ActiveFacebookPlayer).player;
+            Assert.Equal(nameOfA, a.displayName);
+            b.WaitFor(() => PictureShown(tabs.SceneObject, a), "A's picture");
+            Shot(b, "two-tab-friends-" + tag);
+            CloseAll(b);
             Assert.StartsWith("tw-", UserData.current.facebookConnectState.facebookAppId, StringComparison.Ordinal);
             OpenTheEventBoard(b);
             EventLeaderboardDialog board = OnlineGame.Dialog<EventLeaderboardDialog>()!;
@@ -149,6 +168,10 @@ public sealed class SharedBackendFriendsTests : IDisposable
 
     private static void Shot(OnlineGame game, string name) =>
         Tarnwick.Engine.Rendering.Screenshot.Save(Path.Combine(Shots, name + ".png"), 540, 960, game.Engine.Context);
+
+    private static LeaderboardScroller Scroller(ILeaderboardView board) => ((Component)board).SceneObject.GetComponent<LeaderboardScroller>()!;
+
+    private static string[] Names(ILeaderboardView board) => Scroller(board).leaderboardEntries.Select(e => e.player.displayName).ToArray();
 
     private static bool PictureShown(SceneObject root, AbstractPlayer player) =>
         root.GetComponentsInChildren<AbstractFacebookLeaderboardPanel>(true).Any(p => ReferenceEquals(p.player, player) && p.profilePictureLoaded);
