@@ -1,4 +1,5 @@
 using Tarnwick.Engine;
+using Tarnwick.Engine.UI;
 
 /// <summary>The map's one slot for an event button; each build replaces the button standing there.</summary>
 public partial class MapScreen
@@ -8,6 +9,24 @@ public partial class MapScreen
     private EventButton _currentEventButton;
 
     public EventButton currentEventButton => EngineObject.IsNull(_currentEventButton) ? null : _currentEventButton;
+
+    /// <summary>A finger is down on the standing button: a rebuild now would swallow its tap.</summary>
+    public bool isEventButtonPressed
+    {
+        get
+        {
+            SceneObject button = currentEventButton?.SceneObject;
+            for (SceneObject pressed = EventSystem.Current?.Pointer.PointerPress; button != null && pressed != null; pressed = pressed.Parent)
+            {
+                if (ReferenceEquals(pressed, button))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
 
     /// <summary>Destroys the current button and builds the template in the slot; null when the template has no button component.</summary>
     public EventButton CreateEventButton(SceneObject template)

@@ -163,11 +163,14 @@ public partial class EventService : ServiceBase, IResettable
         }
     }
 
-    /// <summary>Rebuilds the map's event button unless it was rebuilt in the last 10 s of real time.</summary>
+    /// <summary>
+    /// Rebuilds the map's event button unless it was rebuilt in the last 10 s of real time; an unforced rebuild
+    /// waits for a finger on the button to lift, so that the tap reaches the button it began on.
+    /// </summary>
     public void RefreshEventButton(bool forceRefresh)
     {
         double now = Time.RealtimeSinceStartup;
-        if (!forceRefresh && _lastEventCheckTime >= now - EVENT_BUTTON_REFRESH_SECONDS)
+        if (!forceRefresh && (_lastEventCheckTime >= now - EVENT_BUTTON_REFRESH_SECONDS || Map?.isEventButtonPressed == true))
         {
             return;
         }

@@ -413,7 +413,12 @@ public partial class EventLeaderboardDialog : LeaderboardDialogBase
             return;
         }
 
-        image.Sprite = sprite;
+        // An event that does not restyle liquor keeps the plain liquor picture.
+        if (sprite != null)
+        {
+            image.Sprite = sprite;
+        }
+
         image.SceneObject.SetActive(shown);
     }
 

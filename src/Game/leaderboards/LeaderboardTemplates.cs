@@ -65,7 +65,8 @@ public static class LeaderboardTemplates
 
         dialog._prizesButton = UIStyle.PillButton("PrizesButton", panel, "Primary", 0f, -715f, out dialog._prizeButtonText, 520f);
 
-        dialog._bonusButton = BonusButton(panel, -650f, out dialog._bonusText, out dialog._leftLiquorImage, out dialog._rightLiquorImage);
+        // Between the rows and the invite button, which the friends tab shows together.
+        dialog._bonusButton = BonusButton(panel, -586f, out dialog._bonusText, out dialog._leftLiquorImage, out dialog._rightLiquorImage);
         dialog._inviteFriendsHintText = Hint(panel, 120f);
         UIStyle.PillButton("InviteButton", panel, "Secondary", 0f, -715f, out dialog._inviteFriendsButtonText, 520f);
         return dialog;
@@ -186,6 +187,11 @@ public static class LeaderboardTemplates
         Button button = o.AddComponent<Button>();
         button.TargetGraphic = face;
         text = UIStyle.Label(UIStyle.Box("Text", o, 0f, 0f, 560f, 80f), UIStyle.BodySize, true, UIStyle.Paper);
+        // Two lines of the tip stay inside the tooltip.
+        TextStyle style = text.SceneObject.GetComponent<TextStyle>();
+        style._bestFit = true;
+        style._bestFitMin = 18f;
+        style.Apply();
         left = UIStyle.Picture(UIStyle.Box("LeftLiquor", o, -320f, 0f, 72f, 72f), "ui/Liquor", sliced: false);
         right = UIStyle.Picture(UIStyle.Box("RightLiquor", o, 320f, 0f, 72f, 72f), "ui/Liquor", sliced: false);
         return button;

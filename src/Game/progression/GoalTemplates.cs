@@ -19,6 +19,9 @@ public static class GoalTemplates
     // Compact enough that a business centred on the map keeps its controls above the panel.
     public const float ItemHeight = 108f;
     public const float SeasonStripHeight = 76f;
+    // The event's milestone track stops short of the HUD's leaderboard and video buttons at the strip's two ends,
+    // so that its rewards cover neither in either reading direction.
+    public const float RewardTrackerWidth = 740f;
     public const float PanelPadding = 12f;
     public const float PanelBottom = 208f;
 
@@ -64,8 +67,8 @@ public static class GoalTemplates
         display._seasonProgress = season;
 
         // Beside the items' panel, not in it: an event without goals hides the panel but still shows its milestones.
-        SceneObject tracker = UIStyle.Box("RewardTracker", root, 0f, stripY, ItemWidth, SeasonStripHeight);
-        display._rewardTracker = RewardTrackerTemplate.Build(tracker, ItemWidth, SeasonStripHeight);
+        SceneObject tracker = UIStyle.Box("RewardTracker", root, 0f, stripY, RewardTrackerWidth, SeasonStripHeight);
+        display._rewardTracker = RewardTrackerTemplate.Build(tracker, RewardTrackerWidth, SeasonStripHeight);
         tracker.SetActive(false);
         return display;
     }

@@ -53,8 +53,13 @@ public static class SettingsDialogTemplate
         language.Value = "فارسی / English";
         y -= RowGap;
         Pill(panel, d, "LinkDeviceButton", "Secondary", -Column, y, nameof(SettingsDialog.HandleLinkDeviceButtonPressed), out d._linkDeviceButtonText);
-        d._facebookConnectButton = FacebookConnectTemplates.SettingsConnectButton(panel, Column, y, ButtonW).SceneObject;
-        d._facebookFriendsButton = FacebookConnectTemplates.SettingsFriendsButton(panel, Column, y, ButtonW, out _).SceneObject;
+        // The social buttons run their own flows; the settings make way for what those open.
+        FacebookConnectButton connect = FacebookConnectTemplates.SettingsConnectButton(panel, Column, y, ButtonW);
+        connect._button.OnClick.AddPersistentListener(d, nameof(SettingsDialog.HandleFacebookConnectButtonPressed));
+        d._facebookConnectButton = connect.SceneObject;
+        FacebookFriendsButton friends = FacebookConnectTemplates.SettingsFriendsButton(panel, Column, y, ButtonW, out _);
+        friends._button.OnClick.AddPersistentListener(d, nameof(SettingsDialog.HandleFacebookFriendsButtonPressed));
+        d._facebookFriendsButton = friends.SceneObject;
         y -= RowGap;
         // Shown only after a failed sign-in, so it takes the last row where a gap reads as the list's end.
         d._connectGoogleBtn = Pill(panel, d, "ConnectButton", "Primary", -Column, y, nameof(SettingsDialog.OnConnectGoogleClicked), out d._googleSignInText).SceneObject;

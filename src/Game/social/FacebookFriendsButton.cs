@@ -5,8 +5,8 @@ using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.UI;
 
 /// <summary>
-/// The settings dialog's friends button, shown once the connect credit is received. Its title keeps its text
-/// and a press does nothing of its own; the settings dialog listens to <see cref="onPressed"/>.
+/// The settings dialog's friends button, shown once the connect credit is received. Its title keeps its text;
+/// a press signs in and opens the friends view, and the settings dialog listens to <see cref="onPressed"/>.
 /// </summary>
 public class FacebookFriendsButton : Component
 {
@@ -50,7 +50,13 @@ public class FacebookFriendsButton : Component
     {
     }
 
-    private void HandleButtonPressed() => onPressed?.Invoke();
+    // Signed in again (which pays nothing a second time), the press opens the friends view; without the back end it
+    // says why instead of leaving a button that does nothing.
+    private void HandleButtonPressed()
+    {
+        onPressed?.Invoke();
+        FacebookConnectService.instance.RequestLogIn(HandleLogInComplete, error => FacebookFriendsDialogUtilities.ShowErrorDialog(error, null, null));
+    }
 
     public void HandleProfileLoaded(FacebookProfileData profile)
     {

@@ -134,4 +134,26 @@ public sealed class EventButtonDecisionTests : ServedEventTestBase
             return BaseGameController.instance is GameController { isInitialized: true } && Slot is EventEnterButton;
         });
     }
+
+    [Fact]
+    public void A_finger_held_on_the_event_button_through_the_slots_rebuild_still_taps_it_and_the_rebuild_follows()
+    {
+        Schedule();
+        PlayUntilTheEventIsKnown();
+        WaitFor(() => Slot is EventDownloadButton);
+        Host.StepSeconds(1);
+        EventButton pressed = Slot!;
+        System.Numerics.Vector2 at = pressed.SceneObject.RectTransform.WorldRect.Center;
+        TapAt(at);
+
+        // Held past the ten seconds after which the frame step rebuilds the button.
+        Host.StepSeconds(12);
+        Assert.Same(pressed, Slot);
+        Tarnwick.Engine.Input.Enqueue(Tarnwick.Engine.InputEvent.Up(at.X, at.Y));
+        Host.Step(2);
+
+        WaitFor(() => Dialog<EventDownloadDialog>() != null);
+        Assert.NotSame(pressed, Slot);
+        Assert.IsType<EventDownloadButton>(Slot);
+    }
 }

@@ -17,7 +17,7 @@ public sealed class EmbeddedBackendPlayTests : IDisposable
 
     private readonly string _dataDir = Directory.CreateTempSubdirectory("tarnwick-embedded-").FullName;
 
-    [Fact(Skip = "The event button this plays taps after a restart is a detached copy at the origin; being looked into")]
+    [Fact]
     public async Task The_run_commands_back_end_serves_the_calendar_the_event_its_board_and_the_sign_in_with_one_credit()
     {
         await using EmbeddedBackend backend = await EmbeddedBackend.StartAsync(_dataDir, EmbeddedBackend.DefaultServedContent, utcNow: () => ServerNow);
@@ -55,22 +55,23 @@ public sealed class EmbeddedBackendPlayTests : IDisposable
             Assert.False(friends._overlay.ActiveSelf);
             Assert.StartsWith("tw-", UserData.current.facebookConnectState.facebookAppId, StringComparison.Ordinal);
             game.Tap(friends._closeButton.SceneObject, "the friends dialog's close button");
-            game.WaitFor(() => OnlineGame.Dialog<FacebookFriendsDialog>() == null, "the friends dialog to close");
-            if (OnlineGame.Dialog<SettingsDialog>() is { } open)
-            {
-                open.Close();
-                game.WaitFor(() => OnlineGame.Dialog<SettingsDialog>() == null, "the settings to close");
-            }
+            // The settings made way for the sign-in's dialogs: nothing is left open.
+            game.WaitFor(() => OnlineGame.Dialog<FacebookFriendsDialog>() == null && OnlineGame.Dialog<SettingsDialog>() == null, "the friends dialog to close");
 
-            // Paid once: the offer is gone from the settings, which show the friends button.
+            // Paid once: the offer is gone from the settings, whose friends button signs in again for nothing more
+            // and opens the friends dialog.
             settings = game.OpenSettings();
             Assert.Equal((false, true), (settings._facebookConnectButton.ActiveSelf, settings._facebookFriendsButton.ActiveSelf));
-            settings.Close();
-            game.WaitFor(() => OnlineGame.Dialog<SettingsDialog>() == null, "the settings to close");
+            game.Tap(settings._facebookFriendsButton, "the friends button");
+            game.WaitFor(() => OnlineGame.Dialog<FacebookFriendsDialog>()?._friendsLeaderboard.isLoaded == true, "the friends dialog again");
+            Assert.Null(OnlineGame.Dialog<PurchaseSuccessfulDialog>());
             Assert.Equal(coins + 5, UserData.current.hashCoins);
+            game.Tap(OnlineGame.Dialog<FacebookFriendsDialog>()!._closeButton.SceneObject, "the friends dialog's close button");
+            game.WaitFor(() => OnlineGame.Dialog<FacebookFriendsDialog>() == null && OnlineGame.Dialog<SettingsDialog>() == null, "the dialogs to close");
 
             // The running event, from its download to its board with the player's row.
             game.DownloadAndEnterTheEvent();
+            game.EarnInTheEvent();
             // Straight after the entry the board asks the player to play a little: the entry's save is on its way.
             game.Tap(LeaderboardButton._instance.SceneObject, "the leaderboard button");
             game.WaitFor(() => OnlineGame.Dialog<BasicDialog>() != null, "the board's message");
@@ -82,7 +83,12 @@ public sealed class EmbeddedBackendPlayTests : IDisposable
             game.Engine.StepSeconds(5);
             game.Tap(LeaderboardButton._instance.SceneObject, "the leaderboard button");
             game.WaitFor(() => OnlineGame.Dialog<EventLeaderboardDialog>()?.globalRecords is { Count: > 1 }, "the event board");
-            Assert.Single(OnlineGame.Dialog<EventLeaderboardDialog>()!.globalRecords, r => r.IsPlayer);
+            EventLeaderboardDialog board = OnlineGame.Dialog<EventLeaderboardDialog>()!;
+            Assert.Single(board.globalRecords, r => r.IsPlayer);
+            // The player's row is on the board, highlighted, with what the first takings earned.
+            LeaderboardRecord mine = Assert.Single(board.GetRows(LeaderBoardType.EventAll).Select(r => r.GetComponent<LeaderboardRecord>()!), r => r._overlay.ActiveSelf);
+            Assert.True(mine.SceneObject.ActiveInHierarchy);
+            Assert.Equal(UserData.current.eventUserDataProgress.lifeTimeCashEarned, mine.GetScore());
             Assert.True(UserData.current.facebookConnectState.creditReceived);
         }
     }

@@ -47,28 +47,56 @@ public sealed class OnlineGame : BootedGameTestBase
     }
 
     /// <summary>Waits until the object is on screen and its position has settled, then taps its centre with real pointer events.</summary>
-    public void Tap(SceneObject target, string what)
+    public void Tap(SceneObject target, string what) => Tap(() => target, what);
+
+    /// <summary>
+    /// The same for what stands in a place that the game may rebuild (the map's event slot): the tap goes where it
+    /// is shown at the moment of the tap, as a player's finger would.
+    /// </summary>
+    public void Tap(Func<SceneObject?> target, string what)
     {
         System.Numerics.Vector2 last = new(float.NaN);
         WaitFor(() =>
         {
-            if (!IsActive(target))
+            if (!IsActive(target()))
             {
                 return false;
             }
 
-            System.Numerics.Vector2 at = target.RectTransform.WorldRect.Center;
+            System.Numerics.Vector2 at = target()!.RectTransform.WorldRect.Center;
             bool resting = at == last;
             last = at;
             return resting;
         }, what + " on screen");
         Host.StepSeconds(0.5);
-        System.Numerics.Vector2 centre = target.RectTransform.WorldRect.Center;
+        System.Numerics.Vector2 centre = target()!.RectTransform.WorldRect.Center;
         TapAt(centre);
         Host.Step();
+        var pr = Tarnwick.Engine.UI.EventSystem.Current?.Pointer.PointerPressRaycast?.SceneObject;
+        File.AppendAllText("/tmp/online-diag.txt", what + " at " + centre + " pressed " + pr?.Name + "/" + pr?.Parent?.Name + "/" + pr?.Parent?.Parent?.Name + "\n");
+        if (what.Contains("leaderboard")) Tarnwick.Engine.Rendering.Screenshot.Save("/tmp/online-tap-" + Tarnwick.Engine.Time.FrameCount + ".png", 540, 960, Host.Context);
         Input.Enqueue(InputEvent.Up(centre.X, centre.Y));
         Host.Step(2);
     }
+
+    /// <summary>Whether a tap at the object's centre lands on it (or inside it) rather than on something drawn over it.</summary>
+    public static bool Reaches(SceneObject target) => Reaches(target, target.RectTransform.WorldRect.Center);
+
+    /// <summary>Whether a tap at the point lands on the object or inside it.</summary>
+    public static bool Reaches(SceneObject target, System.Numerics.Vector2 at)
+    {
+        for (SceneObject? hit = Tarnwick.Engine.UI.GraphicRaycaster.Raycast(at)?.SceneObject; hit != null; hit = hit.Parent)
+        {
+            if (ReferenceEquals(hit, target))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void TapTheSlot(string what) => Tap(() => Slot?.SceneObject, what);
 
     /// <summary>Types text into the focused field, key by key as a keyboard sends it.</summary>
     public void Type(string text)
@@ -126,7 +154,7 @@ public sealed class OnlineGame : BootedGameTestBase
     {
         WaitFor(() => Slot is EventDownloadButton, "the event's download button");
         TurnDownOffers();
-        Tap(Slot!.SceneObject, "the download button");
+        TapTheSlot("the download button");
         WaitFor(() => Dialog<EventDownloadDialog>() is { } d && d._downloadButton.Interactable, "the download dialog");
         Tap(Dialog<EventDownloadDialog>()!._downloadButton.SceneObject, "the download");
         WaitFor(() => Dialog<BasicDialog>() != null, "the download's message");
@@ -140,7 +168,7 @@ public sealed class OnlineGame : BootedGameTestBase
     public void EnterTheEvent()
     {
         TurnDownOffers();
-        Tap(Slot!.SceneObject, "the enter button");
+        TapTheSlot("the enter button");
         WaitFor(() => Dialog<EventStartDialog>() is { } d && d._leaderboardRewardContainer.Children.Count > 0 || InTheEvent(), "the event's start dialog");
         if (Dialog<EventStartDialog>() is { } start)
         {
@@ -148,6 +176,19 @@ public sealed class OnlineGame : BootedGameTestBase
         }
 
         WaitFor(InTheEvent, "the event's map");
+    }
+
+    /// <summary>The event's first business: its build button, then its takings as they come.</summary>
+    public void EarnInTheEvent()
+    {
+        MapPanelItem first = Screens.mapScreen.mapBusinessList.mapPanelList[0];
+        Tap(first.buyButton.SceneObject, "the first business's build button");
+        WaitFor(() => Dialog<NewBusinessDialog>() is { _continueButton.ActiveInHierarchy: true }, "the new business's continue");
+        Tap(Dialog<NewBusinessDialog>()!._continueButton, "the new business's continue");
+        WaitFor(() => Dialog<NewBusinessDialog>() == null, "the new business to close");
+        WaitFor(() => first.collectButton.ActiveInHierarchy, "the first takings");
+        Tap(first.collectButton, "the takings");
+        WaitFor(() => UserData.current.eventUserDataProgress?.lifeTimeCashEarned > 0, "the cash earned");
     }
 
     private static bool InTheEvent() => UserData.current?.contentMode == UserData.Content.TimeLimitedEvent && !EventService.main.isLoadingEvent

@@ -14,6 +14,8 @@ public static class RewardTrackerTemplate
     public const string InfoNormal = "Normal";
     private const float PopSeconds = 0.3f;
     private const float SlideSeconds = 0.3f;
+    private const float GoalBlockWidth = 100f;
+    private const float RewardsBlockWidth = 308f;
 
     public static RewardTrackerDisplay Build(SceneObject tracker, float width, float height)
     {
@@ -28,15 +30,16 @@ public static class RewardTrackerTemplate
         display._goalImage = goal.AddComponent<Image>();
         display._goalImage.PreserveAspect = true;
 
-        const float trackWidth = 560f;
-        float trackX = left + 100f + trackWidth / 2f;
+        // The bar takes what the goal icon on its one side and the info button and rewards on the other leave.
+        float trackWidth = width - GoalBlockWidth - RewardsBlockWidth;
+        float trackX = left + GoalBlockWidth + trackWidth / 2f;
         SceneObject dots = Placed("Milestones", tracker, trackX, 24f, trackWidth, 34f);
         HorizontalLayoutGroup row = dots.AddComponent<HorizontalLayoutGroup>();
         row.ChildAlignment = TextAnchor.MiddleCenter;
-        row.Spacing = 96f;
+        // Each dot in an equal share of the bar, however many milestones the event has.
         row.ChildControlWidth = false;
         row.ChildControlHeight = false;
-        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandWidth = true;
         row.ChildForceExpandHeight = false;
         display._milestoneIndicatorContainer = dots;
 

@@ -26,13 +26,21 @@ public static class ScreenTemplates
         // Over every screen, under the dim and the dialogs.
         HudTemplates.BuildHud(UIStyle.Stretch("Hud", root));
 
-        SceneObject overlay = UIStyle.Stretch("Overlay", root);
+        SceneObject overlay = Above(UIStyle.Stretch("Overlay", root));
         // Catches the taps meant for what it dims.
         manager._overlay = UIStyle.Fill(overlay, Color.Black.WithAlpha(0.6f), raycast: true);
         overlay.SetActive(false);
-        manager._dialogContainer = UIStyle.Stretch("DialogContainer", root);
-        manager._effectsContainer = UIStyle.Stretch("EffectsContainer", root);
-        manager._tapBlocker = TapBlocker.Create(root).SceneObject;
+        manager._dialogContainer = Above(UIStyle.Stretch("DialogContainer", root));
+        manager._effectsContainer = Above(UIStyle.Stretch("EffectsContainer", root));
+        manager._tapBlocker = Above(TapBlocker.Create(root).SceneObject);
+    }
+
+    // A layer of its own at the screens' order, so it also covers what a screen lifts into a layer of its own
+    // (the event's milestone rewards), as it covers the rest of the screens.
+    private static SceneObject Above(SceneObject o)
+    {
+        o.AddComponent<Canvas>().OverrideSorting = true;
+        return o;
     }
 
     private static T Shell<T>(SceneObject parent, string name)
