@@ -16,7 +16,7 @@ internal static class ScreenReference
         using (var canvas = new SKCanvas(frame))
         using (var paint = new SKPaint { Color = SKColors.Magenta })
         {
-            foreach (SceneObject o in perInstall)
+            foreach (SceneObject o in perInstall.Concat(Moving()))
             {
                 // UI space is the 1080×1920 reference with y upwards; the frame is half of it with y downwards.
                 Rect r = o.RectTransform.WorldRect;
@@ -25,5 +25,28 @@ internal static class ScreenReference
         }
 
         GoldenImage.AssertMatches(name, frame.PeekPixels());
+    }
+
+    // Pictures that move on their own time: the cash icon glows as collected cash lands, and the promotion's chest
+    // shakes now and then, the video button's screen flickers. A frame or two of difference in when the capture falls would otherwise fail the patch rule.
+    private static IEnumerable<SceneObject> Moving()
+    {
+        foreach (CashBar bar in SceneObject.FindAllComponents<CashBar>())
+        {
+            if (bar._lootTarget?.SceneObject is { ActiveInHierarchy: true } icon)
+            {
+                yield return icon;
+            }
+        }
+
+        if (SceneObject.FindInScenes("PromoAttract")?.FindDeep("Container") is { ActiveInHierarchy: true } promo)
+        {
+            yield return promo;
+        }
+
+        if (SceneObject.FindInScenes("VideoAdButton") is { ActiveInHierarchy: true } video)
+        {
+            yield return video;
+        }
     }
 }
