@@ -45,7 +45,7 @@ public static class Program
 
         if (args.Length > 0 && args[0] == "--startup")
         {
-            StartupProbe.Run();
+            StartupProbe.Run(args.Length > 1 ? args[1] : null, args.Length > 2 ? args[2] : null);
             return;
         }
 

@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using Corvantis.Services.Localization;
+using LocalBackend;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Hosting;
+using Tarnwick.Engine.Platform;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.UI;
 
@@ -13,14 +15,28 @@ namespace Tarnwick.Bench.Frames;
 /// to the first frame in which the map is current, nothing modal is up and the loading screen is gone. Privacy
 /// and language are answered in the stored settings; the terms and the new-season dialog are answered as soon
 /// as they show. The clock keeps pace with the wall clock, as the executable's headless run does.
-/// Run with: dotnet run -c Release --project bench/Tarnwick.Bench -- --startup
+/// Run with: dotnet run -c Release --project bench/Tarnwick.Bench -- --startup [returning]
 /// </summary>
 public static class StartupProbe
 {
-    public static void Run()
+    /// <param name="mode">null: a cold first start; "returning": the start after a first one, made by another
+    /// process of this program ("into" with the folder), so the measured one starts as a fresh process.</param>
+    public static void Run(string? mode, string? into)
     {
-        string dir = Directory.CreateTempSubdirectory("tarnwick-startup-").FullName;
         var wall = Stopwatch.StartNew();
+        bool returning = mode == "returning";
+        string dir = mode == "into" ? into! : Directory.CreateTempSubdirectory("tarnwick-startup-").FullName;
+        if (returning)
+        {
+            using Process first = Process.Start(Environment.ProcessPath!, ["--startup", "into", dir])!;
+            first.WaitForExit();
+            wall.Restart();
+        }
+
+        // The game's own back end, as the run command starts it; its database stays in the data folder.
+        EmbeddedBackend backend = EmbeddedBackend.StartAsync(dir, EmbeddedBackend.DefaultServedContent, utcNow: () => WallClock.UtcNow).GetAwaiter().GetResult();
+        BackendLocation.Use(backend.Server.BaseAddress, backend.Content.BaseAddress);
+        double initialised = double.NaN, firstFrame = double.NaN, mapShown = double.NaN;
         using (var host = new HeadlessHost(new HeadlessHostOptions { DataDir = dir }))
         using (var renderer = new FrameRenderer(540, 960))
         {
@@ -44,20 +60,50 @@ public static class StartupProbe
                 }
 
                 frames++;
+                if (double.IsNaN(firstFrame))
+                {
+                    firstFrame = wall.Elapsed.TotalSeconds;
+                }
+
+                if (double.IsNaN(initialised) && BaseGameController.instance is { isInitialized: true })
+                {
+                    initialised = wall.Elapsed.TotalSeconds;
+                }
+
+                if (double.IsNaN(mapShown) && Preloader.instance == null && ScreenManager.instance is { currentScreenID: ScreenID.Map })
+                {
+                    mapShown = wall.Elapsed.TotalSeconds;
+                }
+
                 Answer();
                 double ahead = host.Clock.Seconds - wall.Elapsed.TotalSeconds;
-                if (ahead > 0)
+                if (ahead > 0 && mode != "into")
                 {
                     Thread.Sleep(TimeSpan.FromSeconds(ahead));
                 }
             }
 
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"cold start to the first interactive map frame: {wall.Elapsed.TotalSeconds:F2} s wall, {frames} frames, longest frame {longest:F1} ms{(Interactive() ? string.Empty : " (the map never became interactive)")}"));
+            if (mode != "into")
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"{(returning ? "returning" : "cold first")} start, from its beginning (its back end's start included): first frame {firstFrame:F2} s, controller initialised {initialised:F2} s, map shown with the loading screen gone {mapShown:F2} s, first interactive map frame {wall.Elapsed.TotalSeconds:F2} s wall; {frames} frames, longest frame {longest:F1} ms{(Interactive() ? string.Empty : " (the map never became interactive)")}"));
+            }
+            else
+            {
+                // A stand-in for a player who has played the first start's tutorial through (the bench cannot):
+                // the first-start flow is over; then a few seconds on the map and the window's close.
+                UserData.current.isFirstStart = false;
+                host.StepSeconds(5);
+            }
+
             host.Quit();
         }
 
-        Directory.Delete(dir, true);
+        backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        if (mode != "into")
+        {
+            Directory.Delete(dir, true);
+        }
     }
 
     internal static bool Interactive()
@@ -75,6 +121,7 @@ public static class StartupProbe
         ScreenManager manager = ScreenManager.instance;
         manager?.GetDialog<TOSDialog>()?.HandleAcceptPressed();
         manager?.GetDialog<NewSeasonDialog>()?.Close();
+        manager?.GetDialog<SeasonalPromoDialog>()?.Close();
         // A first start's intro story waits for a tap at each line.
         ShellProbe.TellStory();
     }

@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
 using Corvantis.Services.Localization;
+using LocalBackend;
 using Tarnwick.Bench.Frames;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Hosting;
+using Tarnwick.Engine.Platform;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.UI;
 
@@ -11,7 +13,7 @@ namespace Tarnwick.Bench.RealMap;
 
 /// <summary>
 /// The real game booted from the packed content next to the binaries, headless with the renderer attached,
-/// clock running free: a returning player with every business bought and automated. Prints RSS and the managed
+/// clock running free, its own back end answering: a returning player with every business bought and automated. Prints RSS and the managed
 /// heap at the map and after more play, and per steady frame the main thread's allocated bytes (share of
 /// frames at 0 B, median, mean) and the frame's wall time.
 /// Run with: dotnet run -c Release --project bench/Tarnwick.Bench -- --real-map [540x960|1080x1920] [virtual minutes]
@@ -31,6 +33,9 @@ public static class RealMapProbe
         using (var host = new HeadlessHost(new HeadlessHostOptions { DataDir = dir }))
         using (var renderer = new FrameRenderer(width, height))
         {
+            // The game's own back end, as the run command starts it: the map's requests are answered.
+            EmbeddedBackend backend = EmbeddedBackend.StartAsync(dir, EmbeddedBackend.DefaultServedContent, utcNow: () => WallClock.UtcNow).GetAwaiter().GetResult();
+            BackendLocation.Use(backend.Server.BaseAddress, backend.Content.BaseAddress);
             renderer.AttachTo(host.Context);
             host.Settings.SetInt(Preloader.HasPrivacyPolicyAcceptedKey, 1);
             LocalizationManager.CurrentLanguage = LocalizationManager.Languages.English;
@@ -61,6 +66,8 @@ public static class RealMapProbe
             Memory(string.Create(CultureInfo.InvariantCulture, $"after {playMinutes:F0} more virtual minutes"));
             Steady(host, renderer, "steady frames later");
             host.Quit();
+            backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            BackendLocation.Clear();
         }
 
         Directory.Delete(dir, true);

@@ -71,13 +71,26 @@ public sealed partial class Animator : Component
         return run.Info();
     }
 
+    private int LayerOf(string stateName)
+    {
+        for (int i = 0; i < _layers.Length; i++)
+        {
+            if (_layers[i].Layer.Find(stateName) != null)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
     /// <summary>Jumps to a state at once, at a normalised time (1 = its last frame).</summary>
     public void Play(string stateName, int layer = -1, float normalizedTime = 0f)
     {
         int index = layer;
         if (index < 0)
         {
-            index = Array.FindIndex(_layers, l => l.Layer.Find(stateName) != null);
+            index = LayerOf(stateName);
         }
 
         if (index < 0 || index >= _layers.Length)

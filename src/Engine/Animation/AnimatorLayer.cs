@@ -27,5 +27,17 @@ public sealed class AnimatorLayer
         return t;
     }
 
-    public AnimatorState? Find(string name) => States.FirstOrDefault(s => s.Name == name);
+    public AnimatorState? Find(string name)
+    {
+        // A loop: transitions look states up while playing, and a steady frame allocates nothing.
+        foreach (AnimatorState state in States)
+        {
+            if (state.Name == name)
+            {
+                return state;
+            }
+        }
+
+        return null;
+    }
 }

@@ -6,8 +6,9 @@ namespace Tarnwick.Engine.Rendering;
 /// <summary>One graphic as it will be drawn this frame, with everything that decides its pixels.</summary>
 internal readonly struct DrawItem
 {
-    public DrawItem(Graphic graphic, SKMatrix matrix, SKRectI clip, SKRectI bounds, DrawContext context, int version, int materialVersion)
+    public DrawItem(Graphic graphic, SKMatrix matrix, SKRectI clip, SKRectI bounds, DrawContext context, int version, int materialVersion, SKRectI opaque = default)
     {
+        Opaque = opaque;
         Graphic = graphic;
         Matrix = matrix;
         Clip = clip;
@@ -29,6 +30,9 @@ internal readonly struct DrawItem
     public SKRectI Bounds { get; }
 
     public DrawContext Context { get; }
+
+    /// <summary>Target pixels the drawing makes wholly opaque (empty: none known): what lies under them there is hidden.</summary>
+    public SKRectI Opaque { get; }
 
     public int Version { get; }
 

@@ -83,8 +83,30 @@ internal static class DrawListBuilder
                 }
             }
 
-            items.Add(new DrawItem(g, matrix, clip, bounds, ctx, g.Version, material.Version));
+            items.Add(new DrawItem(g, matrix, clip, bounds, ctx, g.Version, material.Version, OpaqueArea(g, ctx, m, clip)));
         }
+    }
+
+    /// <summary>The whole target pixels the graphic paints opaque, when it is drawn unrotated and knows of any.</summary>
+    private static SKRectI OpaqueArea(Graphic g, in DrawContext ctx, Matrix3x2 drawToScreen, SKRectI clip)
+    {
+        if (drawToScreen.M12 != 0f || drawToScreen.M21 != 0f || !g.TryGetOpaqueArea(ctx, out SKRect a))
+        {
+            return SKRectI.Empty;
+        }
+
+        Vector2 p = Vector2.Transform(new Vector2(a.Left, a.Top), drawToScreen);
+        Vector2 q = Vector2.Transform(new Vector2(a.Right, a.Bottom), drawToScreen);
+        if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(q.X) || !float.IsFinite(q.Y))
+        {
+            return SKRectI.Empty;
+        }
+
+        // Pixels wholly inside, one more in for edge smoothing.
+        var inner = new SKRectI(
+            (int)MathF.Ceiling(MathF.Min(p.X, q.X)) + 1, (int)MathF.Ceiling(MathF.Min(p.Y, q.Y)) + 1,
+            (int)MathF.Floor(MathF.Max(p.X, q.X)) - 1, (int)MathF.Floor(MathF.Max(p.Y, q.Y)) - 1);
+        return inner.Width > 0 && inner.Height > 0 ? SKRectI.Intersect(inner, clip) : SKRectI.Empty;
     }
 
     private static SKRectI ClipToScreen(Rect world, Matrix3x2 worldToScreen)

@@ -156,9 +156,10 @@ public sealed partial class FrameRenderer
             foreach (SKRectI r in units)
             {
                 Begin(target, r, _background);
-                foreach (LayerState state in _frame)
+                (int firstLayer, int firstItem) = TopCover(r, band);
+                for (int s = firstLayer; s < _frame.Count; s++)
                 {
-                    DrawItems(target, r, state, band);
+                    DrawItems(target, r, _frame[s], band, s == firstLayer ? firstItem : 0);
                 }
 
                 target.Restore();
@@ -183,7 +184,7 @@ public sealed partial class FrameRenderer
                     if (!r.IsEmpty)
                     {
                         Begin(canvas, r, SKColors.Transparent);
-                        DrawItems(canvas, r, state, band);
+                        DrawItems(canvas, r, state, band, Math.Max(0, CoveringItem(state, band, r)));
                         canvas.Restore();
                     }
                 }
@@ -194,9 +195,9 @@ public sealed partial class FrameRenderer
         foreach (SKRectI r in units)
         {
             Begin(output, r, _background);
-            foreach (LayerState state in _frame)
+            for (int s = TopCover(r, band).Layer; s < _frame.Count; s++)
             {
-                if (state.Image is { } image)
+                if (_frame[s].Image is { } image)
                 {
                     output.DrawImage(image, 0, 0, SKSamplingOptions.Default);
                 }
@@ -214,11 +215,46 @@ public sealed partial class FrameRenderer
         canvas.Clear(clear);
     }
 
-    private void DrawItems(SKCanvas canvas, SKRectI area, LayerState state, int band)
+    /// <summary>
+    /// The topmost layer, and its item, that paints all of <paramref name="area"/> opaque: nothing under it there
+    /// shows, so drawing starts there (a dialog under an opaque one costs nothing). (0, 0) when none does.
+    /// </summary>
+    private (int Layer, int Item) TopCover(SKRectI area, int band)
+    {
+        for (int s = _frame.Count - 1; s >= 0; s--)
+        {
+            int k = CoveringItem(_frame[s], band, area);
+            if (k >= 0)
+            {
+                return (s, k);
+            }
+        }
+
+        return (0, 0);
+    }
+
+    /// <summary>Index in the band's list of the last item that paints all of <paramref name="area"/> opaque, or -1.</summary>
+    private static int CoveringItem(LayerState state, int band, SKRectI area)
     {
         ReadOnlySpan<DrawItem> items = state.ItemSpan;
         List<int> mine = state.Bands[band];
-        for (int k = 0; k < mine.Count; k++)
+        for (int k = mine.Count - 1; k >= 0; k--)
+        {
+            SKRectI o = items[mine[k]].Opaque;
+            if (o.Left <= area.Left && o.Top <= area.Top && o.Right >= area.Right && o.Bottom >= area.Bottom && !o.IsEmpty)
+            {
+                return k;
+            }
+        }
+
+        return -1;
+    }
+
+    private void DrawItems(SKCanvas canvas, SKRectI area, LayerState state, int band, int first)
+    {
+        ReadOnlySpan<DrawItem> items = state.ItemSpan;
+        List<int> mine = state.Bands[band];
+        for (int k = first; k < mine.Count; k++)
         {
             ref readonly DrawItem item = ref items[mine[k]];
             if (!item.Bounds.IntersectsWith(area))

@@ -116,6 +116,7 @@ public sealed partial class FrameRenderer : IDisposable
     public void Render(EngineContext? context = null)
     {
         Sprite.ReleaseIdle();
+        Text.TextLayout.BeginDrawFrame();
         var stamp = (RectTransform.Version, Graphic.VersionSeed, DrawStamp.Value, context ?? EngineContext.Current);
         if (UseCache && _outputValid && stamp == _stamp)
         {

@@ -66,6 +66,81 @@ public sealed class Sprite : IDisposable
 
     public bool IsVector => _picture != null;
 
+    // How far in from every edge, in sprite pixels, the sprite is wholly opaque: NaN not known yet, -1 nowhere.
+    private float _opaqueInset = float.NaN;
+
+    /// <summary>
+    /// The sprite pixels in from every edge beyond which all of it is opaque (0: every pixel), or -1 when no such
+    /// inset is known; learnt once from the first image made of it (main thread).
+    /// </summary>
+    internal float OpaqueInset
+    {
+        get
+        {
+            float known = Volatile.Read(ref _opaqueInset);
+            if (!float.IsNaN(known))
+            {
+                return known;
+            }
+
+            SKImage? image;
+            lock (_gate)
+            {
+                image = _disposed ? null : _image ?? _rasters.First?.Value.Image;
+            }
+
+            if (image == null)
+            {
+                return -1f;
+            }
+
+            known = LearnOpaqueInset(image);
+            Volatile.Write(ref _opaqueInset, known);
+            return known;
+        }
+    }
+
+    private float LearnOpaqueInset(SKImage image)
+    {
+        using SKPixmap? pixels = image.PeekPixels();
+        if (pixels == null || (pixels.ColorType != SKColorType.Rgba8888 && pixels.ColorType != SKColorType.Bgra8888))
+        {
+            return -1f;
+        }
+
+        int w = pixels.Width, h = pixels.Height;
+        for (int d = 0; d <= Math.Min(w, h) / 4; d++)
+        {
+            if (AllOpaque(pixels, d, d, w - d, h - d))
+            {
+                // One raster pixel more when not every pixel is opaque: rasters of other sizes round edges differently.
+                return d == 0 ? 0f : (d + 1) * Width / w;
+            }
+        }
+
+        return -1f;
+    }
+
+    private static bool AllOpaque(SKPixmap pixels, int left, int top, int right, int bottom)
+    {
+        ReadOnlySpan<byte> bytes = pixels.GetPixelSpan();
+        int stride = pixels.RowBytes;
+        for (int y = top; y < bottom; y++)
+        {
+            ReadOnlySpan<byte> row = bytes.Slice(y * stride, pixels.Width * 4);
+            for (int x = left; x < right; x++)
+            {
+                // Alpha is the fourth byte in both byte orders.
+                if (row[x * 4 + 3] != 255)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>Whether decoded pixels (or SVG rasters) are held now.</summary>
     public bool HoldsPixels => _encoded != null ? _image != null : CachedRasterCount > 0;
 

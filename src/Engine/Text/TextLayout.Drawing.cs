@@ -50,9 +50,13 @@ public sealed partial class TextLayout
                 return _raster;
             }
 
-            if (_lastDrawKey != key)
+            // Twice in a row means in two frames when a renderer counts them: a label cut by several redrawn
+            // areas is drawn more than once in one frame, and a moving one would be rasterised each time.
+            long frame = Volatile.Read(ref _drawFrame);
+            if (_lastDrawKey != key || (frame != 0 && frame == _lastDrawFrame))
             {
                 _lastDrawKey = key;
+                _lastDrawFrame = frame;
                 return null;
             }
 
@@ -61,6 +65,9 @@ public sealed partial class TextLayout
             return _raster;
         }
     }
+
+    /// <summary>Called by the renderer once a frame: labels are kept as images only when drawn alike in two frames.</summary>
+    internal static void BeginDrawFrame() => Interlocked.Increment(ref _drawFrame);
 
     // Apart from RasterFor so that its closure is made only when a raster is, not on every draw.
     private TextRaster? Rasterise(RasterKey key, TextDrawOptions options) =>

@@ -13,6 +13,8 @@ public sealed partial class TextLayout : IDisposable
     private TextBlobs? _blobs;
     private TextRaster? _raster;
     private RasterKey? _lastDrawKey;
+    private long _lastDrawFrame;
+    private static long _drawFrame;
 
     private TextLayout(string text, SKColor?[] colors, TextSettings settings, SKSize size, float fontSize, bool rightToLeft,
         List<TextLine> lines, float preferredWidth, float preferredHeight, bool truncated, bool fits)

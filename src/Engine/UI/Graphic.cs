@@ -141,6 +141,16 @@ public abstract class Graphic : Component
     /// <summary>Local rectangle (y up, relative to the pivot) the drawing may cover; widen it for glows and shadows.</summary>
     public virtual Rect GetLocalDrawBounds() => RectTransform.Rect;
 
+    /// <summary>
+    /// Where in draw space the drawing paints every pixel fully opaque, so nothing under it there shows (main
+    /// thread); false when no such area is known.
+    /// </summary>
+    protected internal virtual bool TryGetOpaqueArea(in DrawContext context, out SKRect area)
+    {
+        area = default;
+        return false;
+    }
+
     /// <summary>Main-thread preparation before drawing a dirty graphic.</summary>
     protected internal virtual void OnPopulate(in DrawContext context)
     {

@@ -235,6 +235,52 @@ public class Image : Graphic, ILayoutElement
         DrawWhole(canvas, context, dst);
     }
 
+    protected internal override bool TryGetOpaqueArea(in DrawContext context, out SKRect area)
+    {
+        area = default;
+        // Only the plain image: other kinds draw their own way. A colour filter or any transparency may let through.
+        if (GetType() != typeof(Image) || context.Color.A < 1f || context.MaterialFilter != null || context.Width <= 0 || context.Height <= 0
+            || _type == ImageType.Filled)
+        {
+            return false;
+        }
+
+        SKRect dst = context.Bounds;
+        if (_sprite == null)
+        {
+            area = dst;
+            return true;
+        }
+
+        float inset = _sprite.OpaqueInset;
+        if (inset < 0f)
+        {
+            return false;
+        }
+
+        if (_type == ImageType.Sliced && _sprite.HasBorder)
+        {
+            Vector4 border = _sprite.Border;
+            if (!_fillCenter || inset > Math.Min(Math.Min(border.X, border.Y), Math.Min(border.Z, border.W)))
+            {
+                return false;
+            }
+
+            // Inside the borders, which the slice draws at a fixed scale (shrunk together when the rect is smaller).
+            float unit = UnitsPerSpritePixel;
+            float l = border.X * unit, b = border.Y * unit, r = border.Z * unit, t = border.W * unit;
+            float sx = l + r > dst.Width && l + r > 0 ? dst.Width / (l + r) : 1f;
+            float sy = t + b > dst.Height && t + b > 0 ? dst.Height / (t + b) : 1f;
+            area = new SKRect(dst.Left + inset * unit * sx, dst.Top + inset * unit * sy, dst.Right - inset * unit * sx, dst.Bottom - inset * unit * sy);
+            return area.Width > 0 && area.Height > 0;
+        }
+
+        SKRect shown = _preserveAspect ? FitAspect(dst, _sprite.Width / _sprite.Height) : dst;
+        float ix = inset * shown.Width / _sprite.Width, iy = inset * shown.Height / _sprite.Height;
+        area = new SKRect(shown.Left + ix, shown.Top + iy, shown.Right - ix, shown.Bottom - iy);
+        return area.Width > 0 && area.Height > 0;
+    }
+
     private void DrawWhole(SKCanvas canvas, in DrawContext context, SKRect dst)
     {
         if (_sprite == null)

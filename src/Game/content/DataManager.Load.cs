@@ -35,7 +35,7 @@ public partial class DataManager
 
         Task localization = new Task(LoadLocalizationSettingsDataAsync());
         _totalFilesLoading = 1;
-        yield return localization.coroutine;
+        yield return UntilEnded(localization);
         _isLocalizationInitialized = true;
 
         permanentEconomy = AssetManager.Instance.GetAsset<Economy>(PermanentEconomyAssetName,
@@ -52,7 +52,7 @@ public partial class DataManager
         _totalFilesLoading = records.Count;
         foreach (Task loader in records)
         {
-            yield return loader.coroutine;
+            yield return UntilEnded(loader);
         }
 
         if (_missingRequiredRecords.Count > 0)
@@ -76,6 +76,15 @@ public partial class DataManager
         }
 
         _allDataLoaded = true;
+    }
+
+    /// <summary>Waits for a task to end; one that has already ended costs no frame.</summary>
+    private static IEnumerator UntilEnded(Task task)
+    {
+        if (task.Running)
+        {
+            yield return task.coroutine;
+        }
     }
 
     /// <summary>Loads the records, then starts the services; the developer tools' simulator runs it.</summary>

@@ -87,7 +87,8 @@ public partial class EventService
         bool running = IsEventRunning();
         EventSummaryState summary = eventSummary;
         bool forCurrent = summary != null && summary.isForCurrentEvent;
-        bool milestoneRewards = summary != null && summary.milestoneList != null && summary.hasRewardsToCollect;
+        // The list only when there is something to collect: a summary of no event names none to look for.
+        bool milestoneRewards = summary != null && summary.hasRewardsToCollect && summary.milestoneList != null;
         bool prize = summary != null && !milestoneRewards && summary.HasLeaderboardRewardsToCollect;
         if (milestoneRewards && (!running || !forCurrent))
         {

@@ -30,11 +30,13 @@ public partial class EventService
         }
     }
 
+    private static readonly WaitForSeconds CompletionCheckWait = new(EVENT_COMPLETION_CHECK_SECONDS);
+
     private IEnumerator EventCompletionPoll()
     {
         while (GetTimeRemaining() > TimeSpan.Zero || _isLoadingEvent)
         {
-            yield return new WaitForSeconds(EVENT_COMPLETION_CHECK_SECONDS);
+            yield return CompletionCheckWait;
         }
 
         UserData user = UserData.current;

@@ -275,8 +275,31 @@ public class GSObject
         {
             _data[key] = converted;
         }
+        else if (typeof(T).IsValueType && converted != null && SameNumber(stored, converted))
+        {
+            // A number read back in its own kind (a 64-bit integer as the int it is) is kept so, so later
+            // reads convert nothing; only an exact match, so the saved value does not change.
+            _data[key] = converted;
+        }
 
         return converted;
+    }
+
+    private static bool SameNumber(object stored, object converted)
+    {
+        if (!SaveNumbers.IsNumber(stored) || !SaveNumbers.IsNumber(converted))
+        {
+            return false;
+        }
+
+        try
+        {
+            return stored.Equals(SaveNumbers.Convert(converted, stored.GetType()));
+        }
+        catch (Exception e) when (e is GSConversionException or OverflowException or InvalidCastException)
+        {
+            return false;
+        }
     }
 
     private static bool StoredEquals<T>(object stored, T value)

@@ -20,6 +20,12 @@ public partial class DirectMessageService
             return;
         }
 
+        ShowPending(record, screens);
+    }
+
+    // Apart from the checks above, so a frame with nothing to show allocates no closure.
+    private void ShowPending(DirectMessage record, ScreenManager screens)
+    {
         List<DirectMessageReward> rewards = record.Rewards;
         List<CrateItemDataBase> items = BuildRewardItems(rewards);
         bool hasEvent = false;

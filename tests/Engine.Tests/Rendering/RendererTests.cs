@@ -27,6 +27,18 @@ public sealed class RendererTests : EngineTestBase
         }
     }
 
+    private sealed class DrawCounting : Graphic
+    {
+        public int Draws;
+
+        protected internal override void Draw(SKCanvas canvas, in DrawContext context)
+        {
+            Interlocked.Increment(ref Draws);
+            using SKPaint p = context.CreateFillPaint();
+            canvas.DrawRect(context.Bounds, p);
+        }
+    }
+
     private sealed record Busy(Image[] Cards, SceneObject Strip, Image Badge, Canvas Top);
 
     private static Busy BusyScene()
@@ -115,6 +127,51 @@ public sealed class RendererTests : EngineTestBase
             renderer.Render();
             AssertSameAsFreshRender(renderer, name);
         }
+    }
+
+    [Theory]
+    [InlineData("an opaque colour", 600f, false)]
+    [InlineData("an opaque nine-slice", 600f, false)]
+    [InlineData("a translucent colour", 600f, true)]
+    [InlineData("a sprite with transparent parts", 320f, true)]
+    [InlineData("a sprite opaque inside its edges", 600f, false)]
+    [InlineData("an opaque colour under a half-transparent group", 600f, true)]
+    [InlineData("an opaque colour smaller than what changes", 200f, true)]
+    public void WhatAnOpaqueGraphicCoversIsNotDrawnAndTheFrameIsUnchanged(string cover, float coverSize, bool drawnUnder)
+    {
+        Canvas below = Ui.RootCanvas("Below");
+        Ui.Background(below, new Color(0.1f, 0.1f, 0.15f));
+        DrawCounting changing = Ui.Box(below.SceneObject, "Changing", 540, 960, 300, 300).AddComponent<DrawCounting>();
+        // A dialog of the same canvas, above the changing graphic.
+        Image top = Ui.Solid(below.SceneObject, "Cover", 540, 960, coverSize, coverSize, cover == "a translucent colour" ? new Color(1f, 1f, 1f, 0.5f) : Color.White);
+        if (cover == "an opaque nine-slice")
+        {
+            (top.Sprite, top.Type) = (Ui.NineSlice(), ImageType.Sliced);
+        }
+        else if (cover is "a sprite with transparent parts" or "a sprite opaque inside its edges")
+        {
+            top.Sprite = Ui.Disc();
+        }
+        else if (cover == "an opaque colour under a half-transparent group")
+        {
+            top.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        }
+
+        using FrameRenderer renderer = Ui.Renderer();
+        int draws = 0;
+        for (int frame = 0; frame < 4; frame++)
+        {
+            changing.Draws = 0;
+            changing.Color = frame % 2 == 0 ? Color.Red : Color.Green;
+            Host.Step();
+            renderer.Render();
+            draws = changing.Draws;
+            AssertSameAsFreshRender(renderer, cover + ", frame " + frame);
+        }
+
+        // The last frame redrew the changed graphic's area only.
+        Assert.False(renderer.LastFrame.FullFrame);
+        Assert.Equal(drawnUnder, draws > 0);
     }
 
     [Fact]

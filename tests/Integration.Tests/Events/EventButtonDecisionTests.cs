@@ -17,6 +17,21 @@ public sealed class EventButtonDecisionTests : ServedEventTestBase
     }
 
     [Fact]
+    public void A_downloaded_event_not_yet_entered_has_no_milestone_list_to_miss()
+    {
+        Schedule();
+        DownloadAndRestart();
+        Assert.IsType<EventEnterButton>(Slot);
+
+        // The slot is rebuilt every few seconds on the map; a summary of no event names no list to look for.
+        Host.StepSeconds(30);
+        lock (Log)
+        {
+            Assert.DoesNotContain(Log, l => l.Contains("Couldn't find EventMilestoneList", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
     public void An_event_inactive_in_this_store_leaves_the_slot_empty_while_it_runs()
     {
         var stores = global::LocalBackend.Events.EventCompatibility.Everywhere().ToDictionary(s => s.Key, s => s.Value);

@@ -85,7 +85,10 @@ public static class ThreadUtility
     }
 
     /// <summary>As <see cref="RunOnMainThread(Action)"/>; T's default value when the function failed.</summary>
-    public static T RunOnMainThread<T>(Func<T> function)
+    public static T RunOnMainThread<T>(Func<T> function) => onMainThread ? function() : WaitForMainThread(function);
+
+    // Apart, so the main thread's own calls allocate no closure.
+    private static T WaitForMainThread<T>(Func<T> function)
     {
         T result = default;
         Action store = () => { result = function(); };

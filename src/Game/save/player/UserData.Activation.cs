@@ -109,6 +109,7 @@ public partial class UserData
     /// <summary>The free-crate clock: once a second of game time, the seconds since the last collection.</summary>
     public IEnumerator UpdateSecondsSinceTimerTrunk()
     {
+        var second = new WaitForSeconds(1f);
         while (true)
         {
             TimerService clock = TimerService.instance;
@@ -117,7 +118,7 @@ public partial class UserData
                 _currentUserDataProgress.secondsSinceLastTimerTrunk = (clock.now - _currentUserDataProgress.lastCrateCollectTime).TotalSeconds;
             }
 
-            yield return new WaitForSeconds(1f);
+            yield return second;
         }
     }
 
