@@ -135,6 +135,31 @@ public abstract class BootedGameTestBase : LoadingSceneTestBase
         Host.Step();
     }
 
+    /// <summary>The player's tap on a story line that waits for it; whether there was one.</summary>
+    protected static bool TapStoryLine()
+    {
+        if (Story is not { isWaitingForInput: true, inputIsDelayed: false } story)
+        {
+            return false;
+        }
+
+        story.HandlePlayerTap();
+        return true;
+    }
+
+    /// <summary>A tap on the OK of a tutorial popup once it shows, waiting for it to go; whether there was one.</summary>
+    protected bool TapTutorialPopup()
+    {
+        if (Dialog<FTUEDialog>() is not { okShown: true } popup)
+        {
+            return false;
+        }
+
+        TapOn(popup._okButton.SceneObject);
+        Host.WaitFor(() => Dialog<FTUEDialog>() != popup, Limit);
+        return true;
+    }
+
     protected static void TapAt(System.Numerics.Vector2 at)
     {
         Input.Enqueue(InputEvent.Move(at.X, at.Y));
