@@ -166,6 +166,24 @@ public abstract class BootedGameTestBase : LoadingSceneTestBase
         Input.Enqueue(InputEvent.Down(at.X, at.Y));
     }
 
+    /// <summary>A finger on the crowbar's handle drawn up to the dialog's right edge, as a player pulls a crate open.</summary>
+    protected void PullTheCrowbar(CrateDialog dialog)
+    {
+        System.Numerics.Vector2 handle = dialog._crowBar.LocalToWorldPoint(new System.Numerics.Vector2(dialog._crowBar.Rect.Center.X, dialog._crowBar.Rect.YMin + 60f));
+        Input.Enqueue(InputEvent.Down(handle.X, handle.Y));
+        Host.Step();
+        System.Numerics.Vector2 top = new(dialog.SceneObject.RectTransform.WorldRect.XMax - 20f, dialog._crowBar.Position.Y + 200f);
+        for (int i = 1; i <= 8 && !dialog.crateOpen; i++)
+        {
+            System.Numerics.Vector2 at = System.Numerics.Vector2.Lerp(handle, top, i / 8f);
+            Input.Enqueue(InputEvent.Move(at.X, at.Y));
+            Host.Step();
+        }
+
+        Input.Enqueue(InputEvent.Up(top.X, top.Y));
+        Host.Step();
+    }
+
     /// <summary>Taps through the first-start intro story, whenever it waits for the player, until the map is up.</summary>
     protected bool PlayIntroStory()
     {
