@@ -231,6 +231,30 @@ public class ShippedSeasonTests : ConfigurationTestBase
     }
 
     [Fact]
+    public void Every_season_offers_trades_and_its_gold_crates_and_last_boss_bar_hold_every_later_costume_of_a_permanent_character()
+    {
+        LoadShippedData();
+        foreach (SeasonData season in Registry.allPermanentSeasonsData)
+        {
+            Assert.True(season.availableTradeData.Count >= 2, season.Name);
+            Assert.All(season.availableTradeData, t => Assert.True(t?.tradeCharacter != null, season.Name));
+            // A trade offered whatever the balance keeps a trade goal within reach.
+            Assert.Contains(season.availableTradeData, t => t.takesAsset == null && !t.removeFromPoolWhenComplete);
+            CrateData gold = season.storeTrunkCrates.Single(e => e.crateData.crateType == CrateType.StoreGold).crateData;
+            CrateData lastBar = season.finaleBossData.rewardBars[^1].rewardCrate;
+            foreach (CrateData crate in new[] { gold, lastBar })
+            {
+                CostumeData[] costumes = crate.contents.Select(c => c.item).OfType<CostumeCrateItemData>().Select(c => c.costumeData).ToArray();
+                Assert.True(costumes.Length == 5, season.Name + " " + crate.Name);
+                Assert.All(costumes, c => Assert.Contains(Registry.allPermanentCharactersData, ch => ch.allCostumeData.Contains(c)));
+            }
+        }
+
+        // Castor comes with the cycle shop of the third and fourth seasons.
+        Assert.All(Registry.allPermanentSeasonsData.Skip(2), s => Assert.Contains(s.hardGoals, g => g.rewardCharacter?.Name == "Castor"));
+    }
+
+    [Fact]
     public void Every_asset_reference_of_the_data_records_resolves_and_every_breakpoint_has_its_own_id_and_modifier()
     {
         LoadShippedData();
