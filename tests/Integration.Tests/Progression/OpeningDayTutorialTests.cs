@@ -29,6 +29,7 @@ public sealed class OpeningDayTutorialTests : TappedGameTestBase
             return PlotPointDialog.dimScreen != null && PlotPointDialog.floatingFinger != null;
         }, Limit);
         Assert.Same(Manager.mapScreen._multiBuyButton.RectTransform, PlotPointDialog.floatingFinger!.GetComponent<FloatingFinger>()!.parentContainer);
+        Shot("multi-buy", persian);
         FinishTheTutorial();
         Assert.Equal(MultiBuyState.Max, MultiBuyService.instance.multiBuyState);
 
@@ -39,7 +40,12 @@ public sealed class OpeningDayTutorialTests : TappedGameTestBase
         {
             AnswerWhatTheGameAsks();
             return Manager.currentScreenID == ScreenID.Store && PlotPointDialog.floatingFinger != null;
-        }, Limit);
+        });
+        Shot("free-crate", persian);
+        // The store has brought the free crate into view for the finger.
+        SceneObject freeCrate = PlotPointDialog.floatingFinger!.GetComponent<FloatingFinger>()!.parentContainer!.SceneObject;
+        Assert.NotNull(freeCrate.GetComponent<TimerTrunkCard>());
+        Assert.InRange(freeCrate.RectTransform.WorldRect.Center.Y, 400f, 1600f);
         FinishTheTutorial();
         Assert.Equal(timerCrates + 1, Player.easyGoalState.cratesOpened.GetCrateTypeAmount(CrateType.Timer));
 
@@ -49,8 +55,15 @@ public sealed class OpeningDayTutorialTests : TappedGameTestBase
         {
             AnswerWhatTheGameAsks();
             return Dialog<FTUEDialog>() is { okShown: true };
-        }, Limit);
+        });
+        Shot("trade", persian);
         FinishTheTutorial();
+    }
+
+    private void Shot(string name, bool persian)
+    {
+        string folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "tarnwick-opening-tutorials")).FullName;
+        Tarnwick.Engine.Rendering.Screenshot.Save(Path.Combine(folder, name + (persian ? "-fa" : "-en") + ".png"), 540, 960, Host.Context);
     }
 
     /// <summary>Collects, buys and claims by taps until the goal that brings the tutorial has been claimed.</summary>
@@ -115,14 +128,6 @@ public sealed class OpeningDayTutorialTests : TappedGameTestBase
     {
         Wait(() =>
         {
-            // A finger on something out of sight: the player scrolls until it shows.
-            if (PlotPointDialog.floatingFinger?.GetComponent<FloatingFinger>()?.parentContainer?.SceneObject is { } pointed
-                && PlotPointDialog.dimScreen == null && pointed.ActiveInHierarchy && pointed.RectTransform.WorldRect.YMin < 300f)
-            {
-                Drag(new Vector2(540f, 700f), new Vector2(540f, 1100f));
-                return false;
-            }
-
             // A finger on a whole card: the player taps the card's button under it.
             if (Story is { ignoreTaps: true } && PlotPointDialog.floatingFinger?.GetComponent<FloatingFinger>()?.parentContainer?.SceneObject is { } card
                 && card.GetComponent<TimerTrunkCard>() != null
