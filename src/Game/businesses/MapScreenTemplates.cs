@@ -134,6 +134,7 @@ public static class MapScreenTemplates
         TrunkTemplates.AddAttractToMap(root);
         PromoTemplates.AddGlobalButtonToMap(root);
         MapWidgetTemplates.AddToMap(root, map, bottom);
+        map._multiBuyButton = MultiBuyButton.AddToMap(root);
     }
 
     /// <summary>The sparkles and the floating perk text that the presentations move over the panels.</summary>

@@ -68,6 +68,25 @@ public class MultiBuyButton : Component
         SetTitle();
     }
 
+    /// <summary>The button on the map, right above the goal panel, where the thumb buying customers rests.</summary>
+    public static MultiBuyButton AddToMap(SceneObject mapScreen)
+    {
+        Button button = UIStyle.PillButton("MultiBuyButton", mapScreen, "Primary", 0f, 0f, out Text title, Width);
+        RectTransform rt = button.SceneObject.RectTransform;
+        rt.AnchorMin = rt.AnchorMax = new System.Numerics.Vector2(1f, 0f);
+        rt.Pivot = new System.Numerics.Vector2(1f, 0f);
+        rt.AnchoredPosition = new System.Numerics.Vector2(-36f, 690f);
+        MultiBuyButton multi = button.SceneObject.AddComponent<MultiBuyButton>();
+        multi._button = button;
+        multi._image = button.TargetGraphic as Image;
+        multi._x1MaxTitle = title;
+        button.OnClick.AddPersistentListener(multi, nameof(OnButtonPressed));
+        TutorialGlow.Attach(button.SceneObject, TutorialGlow.Glowing(), Width, UIStyle.ButtonHeight);
+        return multi;
+    }
+
+    private const float Width = 200f;
+
     private void SetTitle()
     {
         if (_x1MaxTitle == null)

@@ -96,8 +96,9 @@ public partial class StoreScreen
     {
         Rect view = screenScroller.ViewRect;
         Rect content = screenScroller.ContentRect;
-        float x = Axis(contentPosition.X + view.X + view.Width * 0.5f, content.X + (content.Width - view.Width));
-        float y = Axis(contentPosition.Y + view.Y + view.Height * 0.5f, content.Y + (content.Height - view.Height));
+        // Measured from the content's lower left corner, as the normalised position is.
+        float x = Axis(contentPosition.X - content.X - view.Width * 0.5f, content.Width - view.Width);
+        float y = Axis(contentPosition.Y - content.Y - view.Height * 0.5f, content.Height - view.Height);
         // An axis the view does not scroll stays where it is.
         Vector2 now = screenScroller.NormalizedPosition;
         return new Vector2(screenScroller.Horizontal ? x : now.X, screenScroller.Vertical ? y : now.Y);

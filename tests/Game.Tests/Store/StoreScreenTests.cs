@@ -113,8 +113,8 @@ public sealed class StoreScreenTests : StoreScreenTestBase
         Rect content = store.screenScroller.ContentRect;
         // The content point whose target is exactly where the view already is.
         var point = new Vector2(
-            here.X * (content.X + content.Width - view.Width) - view.X - view.Width * 0.5f,
-            here.Y * (content.Y + content.Height - view.Height) - view.Y - view.Height * 0.5f);
+            here.X * (content.Width - view.Width) + content.X + view.Width * 0.5f,
+            here.Y * (content.Height - view.Height) + content.Y + view.Height * 0.5f);
         Time.TimeScale = 0f;
         try
         {

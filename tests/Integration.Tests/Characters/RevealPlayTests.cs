@@ -109,20 +109,7 @@ public sealed class RevealPlayTests : BootedGameTestBase
     private void OpenAndTapThrough(CrateDialog dialog)
     {
         Host.StepSeconds(1.5);
-        Vector2 handle = dialog._crowBar.LocalToWorldPoint(new Vector2(dialog._crowBar.Rect.Center.X, dialog._crowBar.Rect.YMin + 60f));
-        Input.Enqueue(InputEvent.Down(handle.X, handle.Y));
-        Host.Step();
-        Rect canvas = dialog.SceneObject.RectTransform.WorldRect;
-        Vector2 top = new(canvas.XMax - 20f, dialog._crowBar.Position.Y + 200f);
-        for (int i = 1; i <= 8 && !dialog.crateOpen; i++)
-        {
-            Vector2 at = Vector2.Lerp(handle, top, i / 8f);
-            Input.Enqueue(InputEvent.Move(at.X, at.Y));
-            Host.Step();
-        }
-
-        Input.Enqueue(InputEvent.Up(top.X, top.Y));
-        Host.Step();
+        PullTheCrowbar(dialog);
         Assert.True(dialog.crateOpen);
         Host.StepSeconds(1);
         for (int card = 0; card < dialog.items.Count; card++)

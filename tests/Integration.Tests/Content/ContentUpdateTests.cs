@@ -41,8 +41,8 @@ public sealed class ContentUpdateTests : LoadingSceneTestBase
             File.ReadAllText(Path.Combine(seasons, "OpeningDay.asset")).Replace("SEASON_OPENING_DAY_", "SEASON_SECOND_", StringComparison.Ordinal));
         string list = Path.Combine(data, "Data", "Lists", "SeasonDataList.asset");
         File.WriteAllText(list, File.ReadAllText(list).Replace(
-            "\"Assets/AssetBundles/Data/Seasons/NightMarket.asset\"",
-            "\"Assets/AssetBundles/Data/Seasons/NightMarket.asset\",\n    \"Assets/AssetBundles/Data/Seasons/SecondSeason.asset\"", StringComparison.Ordinal));
+            "\"Assets/AssetBundles/Data/Seasons/WinterLights.asset\"",
+            "\"Assets/AssetBundles/Data/Seasons/WinterLights.asset\",\n    \"Assets/AssetBundles/Data/Seasons/SecondSeason.asset\"", StringComparison.Ordinal));
         BundlePacker.PackRemote(Path.Combine(_root, "content"), served, Version, ShippedFolder);
     }
 
@@ -53,7 +53,7 @@ public sealed class ContentUpdateTests : LoadingSceneTestBase
     public void A_save_beyond_the_shipped_content_downloads_the_new_version_with_its_bar_reloads_and_reaches_the_main_scene()
     {
         StartLoadingScene();
-        StoreLoaded(seasonIndex: 2);
+        StoreLoaded(seasonIndex: 4);
         var fills = new List<float>();
         Host.WaitFor(() =>
         {
@@ -61,8 +61,8 @@ public sealed class ContentUpdateTests : LoadingSceneTestBase
             return Controller.isSceneLoaded;
         }, TimeSpan.FromSeconds(90));
 
-        Assert.Equal(3, Loading.totalSeasonsCount);
-        Assert.Equal(3, SeasonsInContent());
+        Assert.Equal(5, Loading.totalSeasonsCount);
+        Assert.Equal(5, SeasonsInContent());
         Assert.Equal(Version, OnlineAssetSource.GetCachedVersion());
         Assert.Equal(1, ReceivedOn(RoutePaths.GetAssetVersion));
         Assert.Equal(["GET /AssetBundles/Desktop/1.1.0/Remote/Remote", "HEAD /AssetBundles/Desktop/1.1.0/Remote/data", "GET /AssetBundles/Desktop/1.1.0/Remote/data"], _content.Requests);
@@ -75,7 +75,7 @@ public sealed class ContentUpdateTests : LoadingSceneTestBase
     {
         _content.Faults.Set("/Remote/data", ContentFault.NotFound);
         StartLoadingScene();
-        StoreLoaded(seasonIndex: 2);
+        StoreLoaded(seasonIndex: 4);
         Host.WaitFor(() => Loading.isDialogShown, TimeSpan.FromSeconds(60));
 
         Assert.EndsWith("Error code: 8720", DialogContent, StringComparison.Ordinal);
@@ -84,7 +84,7 @@ public sealed class ContentUpdateTests : LoadingSceneTestBase
         Loading._errorDialog._okButton.OnClick.Invoke();
         Host.WaitFor(() => Controller.isSceneLoaded, TimeSpan.FromSeconds(90));
 
-        Assert.Equal(3, SeasonsInContent());
+        Assert.Equal(5, SeasonsInContent());
         Assert.Equal(2, ReceivedOn(RoutePaths.GetAssetVersion));
     }
 
@@ -93,13 +93,13 @@ public sealed class ContentUpdateTests : LoadingSceneTestBase
     {
         File.WriteAllText(DataBundle, "not the data bundle the manifest names");
         StartLoadingScene();
-        StoreLoaded(seasonIndex: 2);
+        StoreLoaded(seasonIndex: 4);
         Host.WaitFor(() => Loading.isDialogShown, TimeSpan.FromSeconds(60));
 
         Assert.EndsWith("Error code: 8720", DialogContent, StringComparison.Ordinal);
         Assert.Equal(OnlineAssetSource.NoDownloadedVersion, OnlineAssetSource.GetCachedVersion());
         Assert.Equal(File.ReadAllBytes(Path.Combine(ShippedFolder, "Local")), File.ReadAllBytes(Path.Combine(DataDir, "mainManifest")));
-        Assert.Equal(2, SeasonsInContent());
+        Assert.Equal(4, SeasonsInContent());
         Assert.True(AssetManager.Instance.IsBundleLoaded("data"));
     }
 
@@ -109,14 +109,14 @@ public sealed class ContentUpdateTests : LoadingSceneTestBase
         File.Delete(Path.Combine(_root, "content", "bundles", "data", "Data", "Lists", "SeasonDataList.asset"));
         BundlePacker.PackRemote(Path.Combine(_root, "content"), Path.Combine(_root, "served"), Version, ShippedFolder);
         StartLoadingScene();
-        StoreLoaded(seasonIndex: 2);
+        StoreLoaded(seasonIndex: 4);
         Host.WaitFor(() => Loading.isDialogShown, TimeSpan.FromSeconds(60));
 
         Assert.EndsWith("Error code: 8720", DialogContent, StringComparison.Ordinal);
         Assert.Contains(Errors, e => e.Contains("The content version " + Version + " lacks SeasonDataList.asset.", StringComparison.Ordinal));
         Assert.Equal(OnlineAssetSource.NoDownloadedVersion, OnlineAssetSource.GetCachedVersion());
         Assert.Equal(File.ReadAllBytes(Path.Combine(ShippedFolder, "Local")), File.ReadAllBytes(Path.Combine(DataDir, "mainManifest")));
-        Assert.Equal(2, SeasonsInContent());
+        Assert.Equal(4, SeasonsInContent());
         Assert.Single(Directory.GetFiles(Path.Combine(DataDir, "BundleCache", "data")));
     }
 

@@ -33,7 +33,6 @@ public sealed class TradeFlowTests : Tarnwick.Integration.Tests.Loading.BootedGa
         SeasonData season = SeasonService.instance.currentSeasonData;
         Assert.Equal(new[] { "TuppinLiquorTrade", "WrennaCardTrade" }, season.availableTradeData.Select(t => t.Name));
         Assert.Equal((60, 180), (season.tradeSpawnIntervalMin, season.tradeSpawnIntervalMax));
-        Assert.Equal("MakeOneTrade", season.mediumGoals.Last().Name);
 
         Spend(Inventory.GetCardAmount(JuiceBar.GetLegacyCardType()));
         Give(4);

@@ -135,10 +135,53 @@ public abstract class BootedGameTestBase : LoadingSceneTestBase
         Host.Step();
     }
 
+    /// <summary>The player's tap on a story line that waits for it; whether there was one.</summary>
+    protected static bool TapStoryLine()
+    {
+        if (Story is not { isWaitingForInput: true, inputIsDelayed: false } story)
+        {
+            return false;
+        }
+
+        story.HandlePlayerTap();
+        return true;
+    }
+
+    /// <summary>A tap on the OK of a tutorial popup once it shows, waiting for it to go; whether there was one.</summary>
+    protected bool TapTutorialPopup()
+    {
+        if (Dialog<FTUEDialog>() is not { okShown: true } popup)
+        {
+            return false;
+        }
+
+        TapOn(popup._okButton.SceneObject);
+        Host.WaitFor(() => Dialog<FTUEDialog>() != popup, Limit);
+        return true;
+    }
+
     protected static void TapAt(System.Numerics.Vector2 at)
     {
         Input.Enqueue(InputEvent.Move(at.X, at.Y));
         Input.Enqueue(InputEvent.Down(at.X, at.Y));
+    }
+
+    /// <summary>A finger on the crowbar's handle drawn up to the dialog's right edge, as a player pulls a crate open.</summary>
+    protected void PullTheCrowbar(CrateDialog dialog)
+    {
+        System.Numerics.Vector2 handle = dialog._crowBar.LocalToWorldPoint(new System.Numerics.Vector2(dialog._crowBar.Rect.Center.X, dialog._crowBar.Rect.YMin + 60f));
+        Input.Enqueue(InputEvent.Down(handle.X, handle.Y));
+        Host.Step();
+        System.Numerics.Vector2 top = new(dialog.SceneObject.RectTransform.WorldRect.XMax - 20f, dialog._crowBar.Position.Y + 200f);
+        for (int i = 1; i <= 8 && !dialog.crateOpen; i++)
+        {
+            System.Numerics.Vector2 at = System.Numerics.Vector2.Lerp(handle, top, i / 8f);
+            Input.Enqueue(InputEvent.Move(at.X, at.Y));
+            Host.Step();
+        }
+
+        Input.Enqueue(InputEvent.Up(top.X, top.Y));
+        Host.Step();
     }
 
     /// <summary>Taps through the first-start intro story, whenever it waits for the player, until the map is up.</summary>

@@ -51,7 +51,7 @@ public class ContentVersionTests : LoadingSceneTestBase
         }
 
         StartLoadingScene();
-        StoreLoaded(seasonIndex: 2);
+        StoreLoaded(seasonIndex: 4);
         Host.WaitFor(() => Loading.isDialogShown, TimeSpan.FromSeconds(60));
 
         Assert.Equal("Error", Loading._errorDialog._title.Value);
@@ -74,7 +74,7 @@ public class ContentVersionTests : LoadingSceneTestBase
     {
         Settings.AssetVersion = "9.9.9";
         StartLoadingScene();
-        StoreLoaded(seasonIndex: 2);
+        StoreLoaded(seasonIndex: 4);
         Host.WaitFor(() => Loading.isDialogShown, TimeSpan.FromSeconds(120));
 
         Assert.Equal("Error", Loading._errorDialog._title.Value);
@@ -90,7 +90,7 @@ public class ContentVersionTests : LoadingSceneTestBase
     {
         Settings.AssetVersion = string.Empty;
         StartLoadingScene();
-        StoreLoaded(seasonIndex: 2);
+        StoreLoaded(seasonIndex: 4);
         Host.WaitFor(() => Loading.isDialogShown, TimeSpan.FromSeconds(60));
         Loading.HideDialog();
 
@@ -111,7 +111,7 @@ public class ContentVersionTests : LoadingSceneTestBase
         // OK checks the content again, which finds the player still ahead of it and asks again.
         Loading._errorDialog._okButton.OnClick.Invoke();
         Host.WaitFor(() => ReceivedOn(RoutePaths.GetAssetVersion) > asked, TimeSpan.FromSeconds(60));
-        Assert.Equal(2, Loading.totalSeasonsCount);
+        Assert.Equal(4, Loading.totalSeasonsCount);
     }
 
     [Fact]
@@ -121,7 +121,7 @@ public class ContentVersionTests : LoadingSceneTestBase
         StoreLoaded(seasonIndex: 0);
         Host.WaitFor(() => Controller.areAssetsLoaded, TimeSpan.FromSeconds(60));
 
-        Assert.Equal(2, Loading.totalSeasonsCount);
+        Assert.Equal(4, Loading.totalSeasonsCount);
         Assert.Equal(0, ReceivedOn(RoutePaths.GetAssetVersion));
         Assert.False(Loading.isDialogShown);
     }
@@ -137,7 +137,7 @@ public class ContentVersionTests : LoadingSceneTestBase
         Assert.Equal("A new version is out! Please update to keep playing.", DialogContent);
         Assert.False(Loading._tipsContainer.ActiveSelf);
 
-        StoreLoaded(seasonIndex: 2);
+        StoreLoaded(seasonIndex: 4);
         Host.WaitFor(() => ReceivedOn(RoutePaths.GetAssetVersion) == 1, TimeSpan.FromSeconds(60));
         Host.StepSeconds(2);
 

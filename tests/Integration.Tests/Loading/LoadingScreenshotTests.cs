@@ -49,7 +49,7 @@ public class LoadingScreenshotTests : LoadingSceneTestBase
         LocalizationManager.CurrentLanguage = language;
         Server.Faults.Set(RoutePaths.GetAssetVersion, Fault.Disconnect);
         StartLoadingScene();
-        StoreLoaded(seasonIndex: 2);
+        StoreLoaded(seasonIndex: 4);
         Host.WaitFor(() => Loading.isDialogShown, TimeSpan.FromSeconds(60));
         Host.Step(2);
 

@@ -92,13 +92,31 @@ internal sealed class BalanceProbe
     /// <summary>Answers the top dialog the way a player would; true while one is open.</summary>
     private bool AnswerDialogs()
     {
+        if (Manager?.GetDialog<FTUEDialog>() is { okShown: true } popup)
+        {
+            // A tutorial's message under the story: read, then its button.
+            popup.HandleCloseButtonPress();
+            return true;
+        }
+
         DialogBase? top = Manager?.GetDialog<DialogBase>();
         if (top == null || !top.SceneObject.ActiveInHierarchy)
         {
             PlotPointDialog? overlay = Manager?.GetOverlayDialog<PlotPointDialog>();
+            if (overlay == null && Manager?.currentScreenID == ScreenID.Store && Manager.storeScreen.closeButton.Interactable)
+            {
+                // A tutorial took the player to the store; back to the map.
+                Manager.storeScreen.closeButton.Press();
+                return true;
+            }
+
             if (overlay != null && overlay.isWaitingForInput && !overlay.inputIsDelayed)
             {
                 overlay.HandlePlayerTap();
+            }
+            else if (overlay != null && overlay.ignoreTaps)
+            {
+                PressWhereTheFingerPoints();
             }
 
             return overlay != null;
@@ -116,6 +134,10 @@ internal sealed class BalanceProbe
                 if (story.isWaitingForInput && !story.inputIsDelayed)
                 {
                     story.HandlePlayerTap();
+                }
+                else if (story.ignoreTaps && _now - since > 1)
+                {
+                    PressWhereTheFingerPoints();
                 }
 
                 break;
@@ -148,6 +170,28 @@ internal sealed class BalanceProbe
         }
 
         return true;
+    }
+
+    private double _lastTutorialPress = double.NegativeInfinity;
+
+    // A tutorial waits for its target: the button the finger points at is pressed, as the player would.
+    private void PressWhereTheFingerPoints()
+    {
+        if (_now - _lastTutorialPress < 2)
+        {
+            return;
+        }
+
+        _lastTutorialPress = _now;
+        SceneObject? target = PlotPointDialog.floatingFinger?.GetComponent<FloatingFinger>()?.parentContainer?.SceneObject;
+        if (target?.GetComponent<TimerTrunkCard>() is { } trunk)
+        {
+            // A finger on the whole free-crate card: the card's claim button.
+            target = trunk.claimButton;
+        }
+
+        Tarnwick.Engine.UI.Button? button = target?.GetComponentsInChildren<Tarnwick.Engine.UI.Button>().FirstOrDefault(b => b.SceneObject.ActiveInHierarchy && b.Interactable);
+        button?.Press();
     }
 
     private void CollectReadyBusinesses()

@@ -40,8 +40,11 @@ public sealed class FinaleBossGameTests : BootedGameTestBase
             d.Setup(boss);
         });
         Host.WaitFor(() => fight != null, Limit);
+        // The first finale's tutorial holds the countdown for one popup and the fight for another.
+        Host.WaitFor(TapTutorialPopup, Limit);
         Host.StepSeconds(4.1);
         Assert.True(fight!.bossFightActive);
+        Host.WaitFor(TapTutorialPopup, Limit);
 
         for (int i = 0; i < 60 && fight.bossFightActive; i++)
         {

@@ -67,7 +67,13 @@ public sealed class SeasonEndGameTests : Tarnwick.Integration.Tests.Loading.Boot
         Shot("end-season-dialog-" + code);
         int savesBeforeFight = Saves;
         Tap(Dialog<EndSeasonDialog>()!.yesButton);
-        Host.WaitFor(() => Dialog<FinaleBossFightDialog>() is { } f && f.bossFightActive, Limit);
+        // The season's end story comes first; the first finale then explains the fight before the countdown runs out.
+        Host.WaitFor(() =>
+        {
+            TapStoryLine();
+            return TapTutorialPopup() || Dialog<FinaleBossFightDialog>() is { bossFightActive: true };
+        }, Limit);
+        Host.WaitFor(() => !TapTutorialPopup() && Dialog<FinaleBossFightDialog>() is { bossFightActive: true }, Limit);
         Assert.True(BaseGameController.IsSavingBlocked);
 
         FightAndOpenTheCrate();
@@ -103,6 +109,11 @@ public sealed class SeasonEndGameTests : Tarnwick.Integration.Tests.Loading.Boot
         FinaleBossFightDialog fight = Dialog<FinaleBossFightDialog>()!;
         for (int i = 0; i < 90 && fight.bossFightActive; i++)
         {
+            if (TapTutorialPopup())
+            {
+                continue;
+            }
+
             Tap(fight._screenTapButton.SceneObject);
             Host.StepSeconds(1.0 / 3 - Time.DeltaTime);
         }
@@ -139,7 +150,12 @@ public sealed class SeasonEndGameTests : Tarnwick.Integration.Tests.Loading.Boot
         record.mediumGoalState.AddCompletedGoalIndex(1);
         BaseGameController.user.SaveDataLocalSync();
         SeasonService.instance.EndSeason(false);
-        Host.WaitFor(() => Dialog<FinaleBossFightDialog>() is { } f && f.bossFightActive, Limit);
+        Host.WaitFor(() =>
+        {
+            TapStoryLine();
+            return TapTutorialPopup() || Dialog<FinaleBossFightDialog>() is { bossFightActive: true };
+        }, Limit);
+        Host.WaitFor(() => !TapTutorialPopup() && Dialog<FinaleBossFightDialog>() is { bossFightActive: true }, Limit);
         Tap(Dialog<FinaleBossFightDialog>()!._screenTapButton.SceneObject);
         BaseGameController.user.SaveDataLocalSync();
 
@@ -155,7 +171,12 @@ public sealed class SeasonEndGameTests : Tarnwick.Integration.Tests.Loading.Boot
         Dialog<WelcomeBackDialog>()?.Close();
         Host.Step(3);
         SeasonService.instance.EndSeason(false);
-        Host.WaitFor(() => Dialog<FinaleBossFightDialog>() is { } f && f.bossFightActive, Limit);
+        Host.WaitFor(() =>
+        {
+            TapStoryLine();
+            return TapTutorialPopup() || Dialog<FinaleBossFightDialog>() is { bossFightActive: true };
+        }, Limit);
+        Host.WaitFor(() => !TapTutorialPopup() && Dialog<FinaleBossFightDialog>() is { bossFightActive: true }, Limit);
         Assert.InRange(record.finaleBossState.secondsRemaining, 19f, 20f);
         FightAndOpenTheCrate();
         Host.StepSeconds(0.3);

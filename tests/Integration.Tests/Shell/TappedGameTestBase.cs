@@ -206,7 +206,7 @@ public abstract class TappedGameTestBase : BootedGameTestBase
     }
 
     // A goal or a reward the game puts up on the way is closed by its own close button, as a player would.
-    private void CloseWhatTheGameShows()
+    protected void CloseWhatTheGameShows()
     {
         DialogBase? shown = Dialog<DialogBase>();
         if (shown == null || shown is PlotPointDialog || shown is NewBusinessDialog)

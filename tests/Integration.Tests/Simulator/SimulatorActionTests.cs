@@ -31,6 +31,33 @@ public sealed class SimulatorActionTests : SimulatorTestBase
     }
 
     [Fact]
+    public void A_trade_on_offer_is_accepted_once_the_player_holds_what_it_takes_and_counts_for_the_goals()
+    {
+        Boot();
+        TradeData trade = SeasonService.instance.currentSeasonData.availableTradeData.First(t => t.Name == "TuppinLiquorTrade");
+        BusinessData juice = (BusinessData)trade.takesAsset;
+        Player.cards.RemoveCards(juice.GetLegacyCardType(), Player.cards.GetCardAmount(juice.GetLegacyCardType()), false, "test", "test", string.Empty, string.Empty, 0, UserData.Content.None);
+        Player.cards.AddCards(juice, 4, false, "test", "test", string.Empty, string.Empty, 0, UserData.Content.None);
+        Player.tradeState.currentTradeData = trade;
+        var accept = new AcceptTradeAction();
+        accept.Refresh();
+        Assert.False(accept.available);
+
+        Player.cards.AddCards(juice, 1, false, "test", "test", string.Empty, string.Empty, 0, UserData.Content.None);
+        accept.Refresh();
+        Assert.True(accept.available);
+        Assert.Equal(5, accept.costCards);
+        int traded = Player.mediumGoalState.tradesCompleted;
+        double liquor = Player.liquors;
+        accept.Perform();
+
+        Assert.Equal(0, Player.cards.GetCardAmount(juice.GetLegacyCardType()));
+        Assert.Equal(liquor + trade.givesQuantity, Player.liquors);
+        Assert.Equal(traded + 1, Player.mediumGoalState.tradesCompleted);
+        Assert.Contains(RunRows(), r => r.Contains(SimulatedTrade.TradedText + trade.tradeCharacter.displayName, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Automation_sorts_before_every_priced_cash_action_and_equal_costs_keep_their_order()
     {
         Boot();

@@ -30,7 +30,9 @@ public sealed class SimulatorExecutableTests : IDisposable
         string[] run = File.ReadAllLines(first[1]);
         Assert.StartsWith("Game Time,Season,Goal ID,Goal String,Action,Cash,Liquor,Hash Coins,Cash Crate Price,", run[0]);
         Assert.StartsWith("Simulation Completed - ended at real time: ", run[^1].Split(',')[4]);
-        Assert.True(TimeSpan.ParseExact(run[^1].Split(',')[0], @"dd\.hh\:mm\:ss\.fff", null) > TimeSpan.FromDays(6));
+        // The shipped seasons are all played well within the three weeks, so the run ends with the game.
+        Assert.Equal(Corvantis.Simulator.SimulatedGoal.GameCompletedText, run[^2].Split(',')[4]);
+        Assert.Equal("4", run[^3].Split(',')[1]);
     }
 
     // The rows, without those that carry the device's time; the copied log lines of the offline back-end polls

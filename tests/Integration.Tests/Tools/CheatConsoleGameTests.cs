@@ -99,7 +99,12 @@ public sealed class CheatConsoleGameTests : BootedGameTestBase
 
         Assert.Equal("\nok", Line("boss 2"));
         Assert.Equal(0, UserData.current.seasonIndex);
-        Host.WaitFor(() => Dialog<FinaleBossFightDialog>() != null, Limit);
+        // The season's end story plays before the fight.
+        Host.WaitFor(() =>
+        {
+            TapStoryLine();
+            return Dialog<FinaleBossFightDialog>() != null;
+        }, Limit);
 
         Key(KeyCode.Escape);
         Assert.Equal((CheatState.Inactive, false), (Console.m_state, CheatCode.IsActive));

@@ -56,6 +56,10 @@ public partial class UserProgressData
         {
             ClearListProperty(BUSINESS_LIST_PROPERTY);
         }
+
+        // The index follows the emptied lists; a stale entry would keep the default characters from coming back.
+        InitializeLookupSystem();
+        PopulateLookupSystem();
     }
 
     /// <summary>Removes duplicate characters, businesses and costumes of a save just read, keeping each first one.</summary>

@@ -153,6 +153,7 @@ public partial class InputActionsManager : Singleton<InputActionsManager>
             Track(new StorePurchaseTrunkAction(gold));
         }
 
+        Track(new AcceptTradeAction());
         freeTrunkAction = new CollectFreeTrunkAction();
         Track(freeTrunkAction);
         ScheduleFreeTrunkNotice();

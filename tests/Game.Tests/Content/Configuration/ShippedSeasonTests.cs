@@ -110,7 +110,7 @@ public class ShippedSeasonTests : ConfigurationTestBase
         Assert.DoesNotContain(Errors, e => !e.StartsWith(EventDataError, StringComparison.Ordinal));
         Assert.DoesNotContain(Log, l => l.Contains("does not have a default costume", StringComparison.Ordinal));
         Assert.Equal(AllBusinesses, Registry.allPermanentBusinessesData.Select(b => b.Name));
-        Assert.Equal(new[] { "OpeningDay", "NightMarket" }, Registry.allPermanentSeasonsData.Select(s => s.Name));
+        Assert.Equal(new[] { "OpeningDay", "NightMarket", "HarbourFair", "WinterLights" }, Registry.allPermanentSeasonsData.Select(s => s.Name));
         SeasonData season = Registry.allPermanentSeasonsData[0];
         Assert.Equal((20d, 6, "season_opening_day_complete"), (season.startingIdleCurrency, season.goalsUntilComplete, season.achievementReferenceName));
         SeasonData night = Registry.allPermanentSeasonsData[1];
@@ -206,6 +206,54 @@ public class ShippedSeasonTests : ConfigurationTestBase
         Assert.DoesNotContain(Errors, e => !e.StartsWith(EventDataError, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(2, "Harbour Fair", "season_3", new[] { "JuiceBar", "Bakery", "Florist", "TeaHouse", "CycleShop" })]
+    [InlineData(3, "Winter Lights", "season_4", new[] { "JuiceBar", "Bakery", "BarberShop", "CycleShop", "SpiceStall" })]
+    public void The_later_seasons_bring_their_businesses_goals_stories_and_boss(int index, string name, string achievement, string[] businesses)
+    {
+        LoadShippedData();
+        SeasonData season = Registry.allPermanentSeasonsData[index];
+
+        Assert.Equal((name, achievement, 6, 9), (season.displayName, season.achievementReferenceName, season.goalsUntilComplete, season.totalGoalsInSeason));
+        Assert.Equal(businesses, season.activeBusinesses.Select(a => a.businessData.Name));
+        Assert.Equal(businesses, season.storeAssets.Select(c => ((BusinessData)c).Name));
+        Assert.True(season.startingIdleCurrency >= season.activeBusinesses[0].businessData.buyingCost);
+        Assert.All(season.activeBusinesses, a => Assert.Equal(new[] { 10, 25, 50, 100, 200 }, a.breakpoints.Select(b => b.level)));
+        List<GoalTargetData> goals = season.easyGoals.Concat(season.mediumGoals).Concat(season.hardGoals).ToList();
+        Assert.All(goals, g => Assert.NotNull(g));
+        // Every goal asks for a business of this season, or for no business at all.
+        Assert.All(goals, g => Assert.True((g.businessDataForLevelGoal ?? g.businessToOwn) is not BusinessData b || businesses.Contains(b.Name), g.Name));
+        Assert.NotNull(season.introPlotPointSequenceData);
+        Assert.NotNull(season.endSeasonPlotPointSequenceData);
+        Assert.Equal("InspectorHobb", season.finaleBossData.bossCharacterData.Name);
+        Assert.Equal(3, season.finaleBossData.rewardBars.Count);
+        Assert.All(season.finaleBossData.rewardBars, b => Assert.NotNull(b.rewardCrate));
+    }
+
+    [Fact]
+    public void Every_season_offers_trades_and_its_gold_crates_and_last_boss_bar_hold_every_later_costume_of_a_permanent_character()
+    {
+        LoadShippedData();
+        foreach (SeasonData season in Registry.allPermanentSeasonsData)
+        {
+            Assert.True(season.availableTradeData.Count >= 2, season.Name);
+            Assert.All(season.availableTradeData, t => Assert.True(t?.tradeCharacter != null, season.Name));
+            // A trade offered whatever the balance keeps a trade goal within reach.
+            Assert.Contains(season.availableTradeData, t => t.takesAsset == null && !t.removeFromPoolWhenComplete);
+            CrateData gold = season.storeTrunkCrates.Single(e => e.crateData.crateType == CrateType.StoreGold).crateData;
+            CrateData lastBar = season.finaleBossData.rewardBars[^1].rewardCrate;
+            foreach (CrateData crate in new[] { gold, lastBar })
+            {
+                CostumeData[] costumes = crate.contents.Select(c => c.item).OfType<CostumeCrateItemData>().Select(c => c.costumeData).ToArray();
+                Assert.True(costumes.Length == 5, season.Name + " " + crate.Name);
+                Assert.All(costumes, c => Assert.Contains(Registry.allPermanentCharactersData, ch => ch.allCostumeData.Contains(c)));
+            }
+        }
+
+        // Castor comes with the cycle shop of the third and fourth seasons.
+        Assert.All(Registry.allPermanentSeasonsData.Skip(2), s => Assert.Contains(s.hardGoals, g => g.rewardCharacter?.Name == "Castor"));
+    }
+
     [Fact]
     public void Every_asset_reference_of_the_data_records_resolves_and_every_breakpoint_has_its_own_id_and_modifier()
     {
@@ -234,7 +282,7 @@ public class ShippedSeasonTests : ConfigurationTestBase
         }
 
         Assert.True(unresolved.Count == 0, string.Join("\n", unresolved));
-        Assert.Equal(AllBusinesses.Length * 5, ids.Count);
+        Assert.Equal(Registry.allPermanentSeasonsData.SelectMany(season => season.activeBusinesses).Distinct().Count() * 5, ids.Count);
         Assert.All(ids, id => Assert.True(Guid.TryParseExact(id, "D", out _), id));
         Assert.Equal(ids.Count, ids.Distinct(StringComparer.OrdinalIgnoreCase).Count());
     }

@@ -92,6 +92,27 @@ public class AscensionTests : PlayerTestBase
         Assert.Equal((int)ScreenID.Map, Record.lastScreenID);
     }
 
+    [Fact]
+    public void A_reset_forgets_the_characters_it_empties_and_gives_the_default_ones_back_new()
+    {
+        CharacterData hero = Character("Hero", ownedByDefault: true);
+        CharacterData guest = Character("Guest", ownedByDefault: false);
+        Define(hero);
+        Define(guest);
+        var owned = new Character(hero);
+        Record.AddUpgradeable(owned, false, string.Empty, string.Empty, Permanent);
+        Record.AddUpgradeable(new Character(guest), false, string.Empty, string.Empty, Permanent);
+        owned.level = 3;
+
+        Record.ResetToDefaultValues();
+
+        // The index and the list agree again: what the lists lost is gone, and the default character is new.
+        Character back = Assert.Single(Permanent.characters);
+        Assert.Equal(("Hero", 1), (back.characterDataName, back.level));
+        Assert.Same(back, Record.GetUpgradeableFromData(UpgradeableType.Character, hero, Permanent));
+        Assert.False(Record.IsUnlocked(UpgradeableType.Character, guest, Permanent));
+    }
+
     [Theory]
     [InlineData(UserData.Content.Permanent, 5)]
     [InlineData(UserData.Content.TimeLimitedEvent, 7)]

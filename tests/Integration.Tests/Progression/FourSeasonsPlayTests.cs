@@ -1,0 +1,196 @@
+using Corvantis.Simulator;
+using Tarnwick.Engine;
+
+namespace Tarnwick.Integration.Tests.Progression;
+
+/// <summary>
+/// The shipped seasons played one after another on the booted game: the simulator's player earns the goals, every
+/// season end is tapped through (end story, fight, crate, new season, intro), and the fourth season's map opens the
+/// main-story board.
+/// </summary>
+public sealed class FourSeasonsPlayTests : Tarnwick.Integration.Tests.Loading.BootedGameTestBase
+{
+    private static readonly TimeSpan SeasonLimit = TimeSpan.FromHours(12);
+
+    private int _popupsTapped;
+
+    private int _linesSeen;
+
+    private static SeasonProgressDisplay Strip => Manager.mapScreen.goalDisplay._seasonProgress;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Three_season_ends_played_through_reach_the_fourth_season_whose_map_opens_the_main_story_board(bool persian)
+    {
+        PlayFirstStart(persian: persian);
+        UserData record = UserData.current;
+        var seasonNames = new List<string>();
+        for (int season = 0; season < 3; season++)
+        {
+            Assert.Equal(season, record.seasonIndex);
+            PlayUntilTheFinaleOpens();
+            _popupsTapped = 0;
+            _linesSeen = 0;
+            EndTheSeasonByTaps();
+            // Only the first finale teaches the fight, with its two popups.
+            Assert.Equal(season == 0 ? 2 : 0, _popupsTapped);
+            // Every season ends with a story and the next one opens with another, in either language.
+            Assert.True(_linesSeen >= 4, season + ": " + _linesSeen);
+            record = UserData.current;
+            seasonNames.Add(SeasonService.instance.currentSeasonData.Name);
+        }
+
+        Assert.Equal(new[] { "NightMarket", "HarbourFair", "WinterLights" }, seasonNames);
+        Assert.Equal(3, record.seasonIndex);
+        LeaderboardButton board = LeaderboardButton._instance;
+        Host.WaitFor(() => board._leaderboardImage.Enabled && board.SceneObject.ActiveInHierarchy, Limit);
+        TapOn(board.SceneObject);
+        Host.WaitFor(() => SceneObject.FindFirstComponent<MainStoryLeaderboardDialog>() != null, Limit);
+    }
+
+    /// <summary>Collects, buys and claims as the simulator's player does, once a virtual second, until the end can be fought.</summary>
+    private void PlayUntilTheFinaleOpens()
+    {
+        Host.WaitFor(() =>
+        {
+            SeasonData season = SeasonService.instance.currentSeasonData;
+            UserData player = UserData.current;
+            List<Business> own = player.businesses.Where(b => season.IsBusinessActive(b.businessData)).ToList();
+            foreach (Business business in own.Where(b => b.isBuilt))
+            {
+                SimulatedBusiness.CollectProduction(business);
+            }
+
+            if (own.FirstOrDefault(b => !b.purchased && !b.isBuilt && player.cash >= b.businessData.buyingCost) is { } shop)
+            {
+                SimulatedBusiness.Purchase(shop);
+            }
+
+            // Businesses bought in an earlier season are built again for their first price.
+            if (own.FirstOrDefault(b => b.purchased && !b.isBuilt && player.cash >= b.businessData.buyingCost) is { } lot)
+            {
+                SimulatedBusiness.Build(lot);
+            }
+
+            if (own.Where(b => b.isBuilt).OrderBy(b => b.businessData.buyingCost).LastOrDefault() is { } best)
+            {
+                SimulatedBusiness.BuyCustomers(best);
+                SimulatedBusiness.BuyCustomers(own.First(b => b.isBuilt));
+            }
+
+            if (GoalService.instance.GetClaimableGoalTargetData() is { } goal)
+            {
+                GoalService.instance.CompleteGoal(goal, true, System.Numerics.Vector2.Zero, GoalService.NoPrecalculatedAmount);
+                SimulatedGoal.GrantReward(goal, player.seasonIndex + 1, player.goal);
+            }
+
+            Host.StepSeconds(1);
+            DismissPopups();
+            return player.goal >= season.goalsUntilComplete && Strip.bossFightButton.Interactable && Story == null && Dialog<NewBusinessDialog>() == null;
+        }, SeasonLimit);
+    }
+
+    private void EndTheSeasonByTaps()
+    {
+        int index = UserData.current.seasonIndex;
+        TapOn(Strip.bossFightButton.SceneObject);
+        Host.WaitFor(() => Dialog<EndSeasonDialog>() != null, Limit);
+        Host.StepSeconds(0.5);
+        TapOn(Dialog<EndSeasonDialog>()!.yesButton);
+        Host.WaitFor(() =>
+        {
+            TapThroughStory();
+            _popupsTapped += TapTutorialPopup() ? 1 : 0;
+            return Dialog<FinaleBossFightDialog>() is { bossFightActive: true };
+        }, Limit);
+
+        FinaleBossFightDialog fight = Dialog<FinaleBossFightDialog>()!;
+        Host.WaitFor(() =>
+        {
+            if (TapTutorialPopup())
+            {
+                _popupsTapped++;
+            }
+            else
+            {
+                TapOn(fight._screenTapButton.SceneObject);
+            }
+
+            Host.StepSeconds(0.25);
+            return !fight.bossFightActive;
+        }, Limit);
+        Host.WaitFor(() => Dialog<FinaleBossWinDialog>() != null, Limit);
+        Host.StepSeconds(1);
+        TapOn(Dialog<FinaleBossWinDialog>()!._claimButton.SceneObject);
+        Host.WaitFor(() => Dialog<FinaleCrateDialog>() is { finaleSequence: FinaleCrateDialog.FinaleSequence.Reward }, Limit);
+        FinaleCrateDialog crate = Dialog<FinaleCrateDialog>()!;
+        Host.StepSeconds(0.2);
+        TapOn(crate._crowbar);
+        Host.WaitFor(() =>
+        {
+            if (crate.finaleSequence == FinaleCrateDialog.FinaleSequence.Reward && crate.crateOpen)
+            {
+                TapOn(crate._tapArea.SceneObject);
+            }
+
+            return crate.completeSeasonButtonActive;
+        }, Limit);
+        Host.StepSeconds(0.3);
+        TapOn(crate._continueButton.SceneObject);
+
+        if (index == 2)
+        {
+            // The fourth season asks for the name the main-story board shows.
+            Host.WaitFor(() => SceneObject.FindFirstComponent<FirstTimeEnterNameDialog>() != null, Limit);
+            FirstTimeEnterNameDialog name = SceneObject.FindFirstComponent<FirstTimeEnterNameDialog>()!;
+            Host.StepSeconds(0.5);
+            name._enterNameInputField.Text = "Nasrin";
+            TapOn(name._okButton.SceneObject);
+            // The confirmation slides in over the name field before it takes taps.
+            Host.StepSeconds(1);
+            Host.WaitFor(() => SceneObject.FindFirstComponent<BasicDialog>() is { } confirm && confirm._okButton.SceneObject.ActiveInHierarchy, Limit);
+            TapOn(SceneObject.FindFirstComponent<BasicDialog>()!._okButton.SceneObject);
+            Host.WaitFor(() => SceneObject.FindFirstComponent<FirstTimeEnterNameDialog>() == null && SceneObject.FindFirstComponent<BasicDialog>() == null, Limit);
+            Assert.Equal("Nasrin", UserData.current.playerName);
+        }
+
+        Host.WaitFor(() => Dialog<NewSeasonDialog>() is { } d && d._goButton.ActiveSelf, Limit);
+        Assert.Equal(index + 1, UserData.current.seasonIndex);
+        TapOn(Dialog<NewSeasonDialog>()!._goButton);
+        bool told = SeasonService.instance.currentSeasonData.introPlotPointSequenceData == null;
+        Host.WaitFor(() =>
+        {
+            told |= TapThroughStory();
+            return told && Story == null && Dialog<NewSeasonDialog>() == null && Manager.currentScreenID == ScreenID.Map && !SequenceService.instance.isSequenceActive;
+        }, Limit);
+    }
+
+    /// <summary>The player taps away what the play brought up: a new business, a story line, a tutorial step.</summary>
+    private void DismissPopups()
+    {
+        if (Dialog<NewBusinessDialog>() is { } reveal && reveal._continueButton.ActiveInHierarchy)
+        {
+            TapOn(reveal._continueButton);
+            Host.StepSeconds(0.5);
+        }
+
+        TapThroughStory();
+        TapWhereTheFingerPoints();
+        string[] open = SceneObject.FindAllComponents<DialogBase>().Where(d => d.SceneObject.ActiveInHierarchy).Select(d => d.GetType().Name).ToArray();
+        Assert.True(open.Length == 0 || open.All(n => n is nameof(NewBusinessDialog) or nameof(PlotPointDialog) or nameof(FTUEDialog)), string.Join(", ", open));
+    }
+
+    /// <summary>A tap on a story line that waits for the player; whether there was one.</summary>
+    private bool TapThroughStory()
+    {
+        if (Story is { isWaitingForInput: true, inputIsDelayed: false } story)
+        {
+            _linesSeen++;
+            story.HandlePlayerTap();
+            return true;
+        }
+
+        return Story != null;
+    }
+}
