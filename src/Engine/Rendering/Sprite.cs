@@ -19,7 +19,13 @@ public sealed class Sprite : IDisposable
     private const int IdleFrames = 120;
     private static readonly object IdleGate = new();
     private static readonly List<Sprite> Idle = new();
-    private static long _frame;
+    private static long _frame
+    {
+        get => _framePerGame.Value;
+        set => _framePerGame.Value = value;
+    }
+
+    private static readonly GameLocal<long> _framePerGame = new();
 
     private readonly byte[]? _encoded;
     private SKImage? _image;

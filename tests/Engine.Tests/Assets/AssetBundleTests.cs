@@ -12,13 +12,12 @@ public sealed class AssetBundleTests : IDisposable
     {
         RecordTypeRegistry.Shared.Register<CashItem>();
         RecordTypeRegistry.Shared.Register<CardItem>();
-        Debug.ResetForTests();
+        PerGameState.Forget(typeof(Debug));
     }
 
     public void Dispose()
     {
         AssetBundle.UnloadAllAssetBundles(true);
-        Debug.ResetForTests();
     }
 
     private static AssetBundle DataBundle() => AssetBundle.LoadFromMemory(BundleFixtures.Bundle("data",

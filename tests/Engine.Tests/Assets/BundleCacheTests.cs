@@ -26,7 +26,6 @@ public sealed class BundleCacheTests : IDisposable
     public void Dispose()
     {
         AssetBundle.UnloadAllAssetBundles(true);
-        Debug.ResetForTests();
         _transport.Dispose();
         Directory.Delete(_folder, true);
     }

@@ -14,7 +14,6 @@ public sealed class BundlePackerTests : IDisposable
     {
         AssetBundle.UnloadAllAssetBundles(true);
         Resources.Reset();
-        Debug.ResetForTests();
         _transport.Dispose();
         _content.Dispose();
     }

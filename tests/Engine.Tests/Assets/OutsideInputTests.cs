@@ -16,7 +16,7 @@ public sealed class OutsideInputTests : IDisposable
     {
         RecordTypeRegistry.Shared.Register<CashItem>();
         RecordTypeRegistry.Shared.Register<CardItem>();
-        Debug.ResetForTests();
+        PerGameState.Forget(typeof(Debug));
     }
 
     public sealed class CrateCardFactory
@@ -35,7 +35,6 @@ public sealed class OutsideInputTests : IDisposable
     public void Dispose()
     {
         AssetBundle.UnloadAllAssetBundles(true);
-        Debug.ResetForTests();
     }
 
     [Theory]

@@ -23,7 +23,7 @@ public sealed class TemplateTests : IDisposable
 
     public TemplateTests()
     {
-        Debug.ResetForTests();
+        RunningGame.StartNew();
         TemplateRegistry.Reset();
         Resources.UseBundle(null);
         _host = new HeadlessHost();
@@ -42,7 +42,6 @@ public sealed class TemplateTests : IDisposable
         TemplateRegistry.Reset();
         Resources.Reset();
         _host.Dispose();
-        Debug.ResetForTests();
     }
 
     private static AssetBundle Prefabs() => AssetBundle.LoadFromMemory(BundleFixtures.Bundle("prefabs",

@@ -17,8 +17,6 @@ public sealed class ExternalLinksTests : IDisposable
     public void Dispose()
     {
         ExternalLinks.Launcher = new SystemProcessLauncher();
-        ExternalLinks.ResetForTests();
-        Debug.ResetForTests();
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Tarnwick.Engine;
 using Corvantis.Core;
 using Corvantis.Services.AssetManagement;
 using Tarnwick.Engine.Assets;
@@ -126,12 +127,6 @@ public abstract class ContentTestBase : IDisposable
 
     private static void ClearProcessState()
     {
-        EngineDebug.ResetForTests();
-        TaskManager.ResetForTests();
-        ThreadUtility.ResetForTests();
-        LocalAssetSource.ResetForTests();
-        AssetManager.ResetForTests();
-        Corvantis.Services.ABTests.ABTestManager.ResetForTests();
         BuildId.Unload();
         BundleCache.Shared = null;
         BasePlatform.ActivePlatform = null!;

@@ -1,3 +1,4 @@
+using Tarnwick.Engine;
 using Corvantis.Core;
 using Tarnwick.Engine.Hosting;
 using EngineDebug = Tarnwick.Engine.Debug;
@@ -47,11 +48,7 @@ public abstract class CoreTestBase : IDisposable
 
     private static void ClearProcessState()
     {
-        EngineDebug.ResetForTests();
-        TaskManager.ResetForTests();
-        ThreadUtility.ResetForTests();
-        ResetQueue.ResetForTests();
+        RunningGame.StartNew();
         GamePlatform.ResetToDefaults();
-        Corvantis.Services.Time.TimeService.ResetForTests();
     }
 }

@@ -13,13 +13,12 @@ public sealed class SerializedFileTests : IDisposable
 
     public SerializedFileTests()
     {
-        Tarnwick.Engine.Debug.ResetForTests();
+        PerGameState.Forget(typeof(Tarnwick.Engine.Debug));
         Tarnwick.Engine.Debug.LogMessageReceivedThreaded += (m, _, t) => _log.Add($"{t}: {m}");
     }
 
     public void Dispose()
     {
-        Tarnwick.Engine.Debug.ResetForTests();
         _temp.Dispose();
     }
 

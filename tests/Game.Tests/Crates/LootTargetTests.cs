@@ -12,7 +12,6 @@ public sealed class LootTargetTests : HudTestBase
     public override void Dispose()
     {
         base.Dispose();
-        LootConfigurationSettings.ResetForTests();
     }
 
     private static LootHudManager Targets => LootHudManager.instance;

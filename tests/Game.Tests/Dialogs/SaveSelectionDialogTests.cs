@@ -14,7 +14,7 @@ public sealed class SaveSelectionDialogTests : DialogTestBase
 
     public SaveSelectionDialogTests()
     {
-        Preloader.ResetForTests();
+        PerGameState.Forget(typeof(Preloader));
         var root = new SceneObject("Preloader");
         _loading = root.AddComponent<Preloader>();
         // Only its save choice and ban panel take part here, not its start-up routine.
@@ -43,7 +43,6 @@ public sealed class SaveSelectionDialogTests : DialogTestBase
 
     public override void Dispose()
     {
-        Preloader.ResetForTests();
         base.Dispose();
     }
 

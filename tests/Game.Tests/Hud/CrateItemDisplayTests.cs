@@ -10,7 +10,6 @@ public sealed class CrateItemDisplayTests : HudTestBase
     public override void Dispose()
     {
         base.Dispose();
-        LootConfigurationSettings.ResetForTests();
     }
 
     [Fact]

@@ -13,7 +13,6 @@ public sealed class LootTests : HudTestBase
     public override void Dispose()
     {
         base.Dispose();
-        LootConfigurationSettings.ResetForTests();
     }
 
     [Fact]

@@ -15,13 +15,12 @@ public sealed class RandomNameTests : IDisposable
     public RandomNameTests()
     {
         Application.PersistentDataPath = _folder.Root;
-        RandomName.ResetForTests();
+        PerGameState.Forget(typeof(RandomName));
         RandomName.BuildDatabase("Lucky Penny.سکهٔ خوش‌شانس:Happy Baker.نانوای خندان:Night Owl.جغد شب‌زنده‌دار:");
     }
 
     public void Dispose()
     {
-        RandomName.ResetForTests();
         Application.PersistentDataPath = _dataPath;
         _log.Dispose();
         _folder.Dispose();

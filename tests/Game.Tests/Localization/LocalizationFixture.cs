@@ -89,12 +89,12 @@ public abstract class LocalizationFixture : IDisposable
 
     private static void ResetState()
     {
-        Debug.ResetForTests();
+        PerGameState.Forget(typeof(Debug));
         Resources.Reset();
         LocalizationPackage.Reset();
         UILocalizationSettings.ResetMain();
         DataManager.instance.Reset();
         BaseGameController.user = null;
-        Application.ResetForTests();
+        PerGameState.Forget(typeof(Application));
     }
 }

@@ -10,7 +10,7 @@ public sealed class BusinessPreviewTests : MapTestBase
 {
     private (BusinessViewer Viewer, MapPanelBusinessPreviewDisplayController Panel) Preview(string panelName, BusinessData definition)
     {
-        BusinessViewer.ResetForTests();
+        PerGameState.Forget(typeof(BusinessViewer));
         var list = new BusinessDataSortedList();
         var reference = new AssetReferenceBusinessData("memory/" + definition.Name);
         reference.UseLoadedAsset(definition);

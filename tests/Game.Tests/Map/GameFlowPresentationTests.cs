@@ -138,7 +138,6 @@ public sealed class GameFlowPresentationTests : MapTestBase
 
     public override void Dispose()
     {
-        StoreService.ResetForTests();
         base.Dispose();
     }
 

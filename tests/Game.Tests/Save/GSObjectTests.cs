@@ -18,7 +18,6 @@ public sealed class GSObjectTests : IDisposable
     public void Dispose()
     {
         GenericStore.instance.isDirty = false;
-        Tarnwick.Engine.Debug.ResetForTests();
     }
 
     private static bool Dirty

@@ -56,7 +56,7 @@ public sealed class FacebookFriendsSettingsTests : ConfigurationTestBase
     [Fact]
     public void The_connect_credit_pays_five_hash_coins_as_an_incentive_once_and_takes_the_offer_away()
     {
-        Orvell.ResetForTests();
+        PerGameState.Forget(typeof(Orvell), typeof(OrvellLogger));
         Orvell.Instance.Setup(new OrvellConfig(), new Stats());
         Orvell.Instance.AddLogger<RecordingLogger>();
         UserData player = UserData.current;
@@ -91,7 +91,6 @@ public sealed class FacebookFriendsSettingsTests : ConfigurationTestBase
 
     public override void Dispose()
     {
-        Orvell.ResetForTests();
         base.Dispose();
     }
 

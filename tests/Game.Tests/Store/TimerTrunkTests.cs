@@ -17,12 +17,11 @@ public sealed class TimerTrunkTests : HudTestBase
         Table["CrateDialog"] = new CodeTemplateReference(CrateTemplates.CrateDialogPath);
         DataManager.instance.BuildDialogLookup(new DialogConfigurationData { assetReferenceDialogs = Table.Values.ToArray() });
         Registry.storeConfigurationData = new StoreConfigurationData { timerTrunkIntervalSeconds = Day, timerTrunkMaxServerTimeDifferenceSeconds = 60 };
-        TimerTrunkCard.ResetForTests();
+        PerGameState.Forget(typeof(TimerTrunkCard));
     }
 
     public override void Dispose()
     {
-        TimerTrunkCard.ResetForTests();
         base.Dispose();
     }
 

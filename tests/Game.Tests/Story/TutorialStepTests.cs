@@ -138,7 +138,9 @@ public sealed class TutorialStepTests : TutorialTestBase
 
     private static int TrunkHandlers()
     {
-        var field = typeof(TimerTrunkCard).GetField(nameof(TimerTrunkCard.OnTimerTrunkCardPressed), System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic);
-        return ((field?.GetValue(null) as System.Delegate)?.GetInvocationList() ?? System.Array.Empty<System.Delegate>()).Length;
+        // The event's handlers are the running game's, kept in its per-game slot.
+        var field = typeof(TimerTrunkCard).GetField(nameof(TimerTrunkCard.OnTimerTrunkCardPressed) + "PerGame", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic);
+        object slot = field?.GetValue(null);
+        return ((slot?.GetType().GetMethod("Get")!.Invoke(slot, null) as System.Delegate)?.GetInvocationList() ?? System.Array.Empty<System.Delegate>()).Length;
     }
 }

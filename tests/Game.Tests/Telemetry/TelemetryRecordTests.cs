@@ -11,13 +11,12 @@ public sealed class TelemetryRecordTests : IDisposable
 
     public TelemetryRecordTests()
     {
-        Orvell.ResetForTests();
+        PerGameState.Forget(typeof(Orvell), typeof(OrvellLogger));
         Orvell.Instance.Setup(new OrvellConfig { platformRevenueCutPercent = 0.3f }, new FixedUser());
     }
 
     public void Dispose()
     {
-        Orvell.ResetForTests();
         UserDetailsEvent.hostAddresses = () => Dns.GetHostEntry(Dns.GetHostName()).AddressList;
     }
 

@@ -1,3 +1,4 @@
+using Tarnwick.Engine;
 using System.Net;
 using System.Text;
 using Corvantis.Core;
@@ -92,11 +93,7 @@ public abstract class TelemetryTestBase : IDisposable
 
     private static void ClearProcessState()
     {
-        Orvell.ResetForTests();
-        EngineDebug.ResetForTests();
-        TaskManager.ResetForTests();
-        ThreadUtility.ResetForTests();
-        ResetQueue.ResetForTests();
+        RunningGame.StartNew();
     }
 
     protected sealed class StatsUser : IOrvellUserData

@@ -50,7 +50,6 @@ public sealed class EventInfoDialogTests : UpgradeUiTestBase
 
     public override void Dispose()
     {
-        EventService.ResetForTests();
         base.Dispose();
     }
 

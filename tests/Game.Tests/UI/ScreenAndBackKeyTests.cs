@@ -104,7 +104,7 @@ public sealed class ScreenAndBackKeyTests : UITestBase
         seasons.bossFightPending = false;
         PressBack();
         Assert.Equal(ScreenID.Map, Manager.currentScreenID);
-        SeasonService.ResetForTests();
+        PerGameState.Forget(typeof(SeasonService));
     }
 
     [Fact]

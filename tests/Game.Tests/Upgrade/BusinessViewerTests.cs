@@ -51,7 +51,6 @@ public sealed class BusinessViewerTests : MapTestBase
 
     public override void Dispose()
     {
-        BusinessViewer.ResetForTests();
         base.Dispose();
     }
 }

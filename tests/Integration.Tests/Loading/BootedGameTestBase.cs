@@ -195,31 +195,33 @@ public abstract class BootedGameTestBase : LoadingSceneTestBase
     internal static void ForgetMainScene()
     {
         PlotPointDialog.ResetClassState();
-        ScreenManager.ResetForTests();
-        ServiceManager.ResetForTests();
-        SequenceService.ResetForTests();
-        TimerService.ResetForTests();
-        HudManager.ResetForTests();
-        LootHudManager.ResetForTests();
-        NotificationManager.ResetForTests();
-        BadgeNotificationService.ResetForTests();
-        SeasonService.ResetForTests();
-        GoalService.ResetForTests();
-        TradeService.ResetForTests();
-        MultiBuyService.ResetForTests();
-        StoreService.ResetForTests();
-        EventService.ResetForTests();
-        ErrorReportingService.ResetForTests();
-        LogReportService.ResetForTests();
-        TessarisStudio.Quillon.Services.SpinnerService.ResetForTests();
-        TessarisStudio.Quillon.Services.Analytic.AnalyticService.ResetForTests();
-        EconomyService.ResetProcessState();
+        PerGameState.Forget(
+            typeof(ScreenManager),
+            typeof(ServiceManager),
+            typeof(SequenceService),
+            typeof(TimerService),
+            typeof(HudManager),
+            typeof(LootHudManager),
+            typeof(NotificationManager),
+            typeof(BadgeNotificationService),
+            typeof(SeasonService),
+            typeof(GoalService),
+            typeof(TradeService),
+            typeof(MultiBuyService),
+            typeof(StoreService),
+            typeof(EventService),
+            typeof(ErrorReportingService),
+            typeof(LogReportService),
+            typeof(TessarisStudio.Quillon.Services.SpinnerService),
+            typeof(TessarisStudio.Quillon.Services.Analytic.AnalyticService),
+            typeof(TessarisStudio.Quillon.Services.Analytic.Firebase),
+            typeof(EconomyService));
         PromoService.instance = null!;
         AdMediation.instance = null!;
         GameController.GameBoostrapped = null;
-        CheatCode.ResetForTests();
+        PerGameState.Forget(typeof(CheatCode));
         GamePlatform.ResetToDefaults();
-        TessarisStudio.Quillon.DailyRewards.DailyRewardManager.ResetForTests();
+        PerGameState.Forget(typeof(TessarisStudio.Quillon.DailyRewards.DailyRewardManager), typeof(TessarisStudio.Quillon.DailyRewards.DailyRewardTimeManager));
     }
 
     protected static string PlayerIdOfDevice() => Corvantis.Services.PlayerID.PlayerID.GetOriginalPlayerID();

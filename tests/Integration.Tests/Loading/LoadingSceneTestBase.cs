@@ -190,35 +190,16 @@ public abstract class LoadingSceneTestBase : IDisposable
 
     private static void ClearProcessState()
     {
-        EngineDebug.ResetForTests();
-        TaskManager.ResetForTests();
-        ThreadUtility.ResetForTests();
-        LocalAssetSource.ResetForTests();
-        AssetManager.ResetForTests();
+        RunningGame.StartNew();
         BuildId.Unload();
         BundleCache.Shared = null;
         EngineResources.Reset();
         TemplateRegistry.Reset();
-        DataManager.ResetForTests();
         LocalizationManager.ResetPackage();
         UILocalizationSettings.ResetMain();
-        FeatureSettings.ResetForTests();
-        ConnectionTester.ResetForTests();
-        UriFallback.ResetForTests();
-        Firebase.ResetForTests();
-        Corvantis.Services.Orvell.Orvell.ResetForTests();
-        BackendServiceCallManager.ResetForTests();
         BackendServiceCallManager.dialogs = null;
         BackendServiceCallConfigurationBase.main = null!;
-        GenericStore.instance.ResetForTests();
-        BaseGameController.ResetForTests();
-        User.ResetForTests();
-        Preloader.ResetForTests();
         GoogleServiceManager.Id = string.Empty;
-        PlayerID.ResetForTests();
-        DeviceInfo.ResetForTests();
-        ResetQueue.ResetForTests();
-        Application.ResetForTests();
         ExternalLinks.Launcher = new SystemProcessLauncher();
         BasePlatform.ActivePlatform = null!;
     }

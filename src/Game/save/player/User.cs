@@ -23,7 +23,13 @@ public partial class User : GSObject, IOrvellUserData
     private bool _purchased;
 
     /// <summary>Raised after every save started through <see cref="SaveData(StoreServiceType)"/>, on the main thread.</summary>
-    public static event Action<GSError, StoreServiceType> OnSaveDataComplete;
+    public static event Action<GSError, StoreServiceType> OnSaveDataComplete
+    {
+        add => OnSaveDataCompletePerGame.Value += value;
+        remove => OnSaveDataCompletePerGame.Value -= value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Action<GSError, StoreServiceType>> OnSaveDataCompletePerGame = new();
 
     public bool isNew
     {

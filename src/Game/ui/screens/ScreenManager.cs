@@ -10,7 +10,13 @@ using Debug = Corvantis.Core.Debug;
 /// </summary>
 public partial class ScreenManager : Component
 {
-    private static ScreenManager _instance;
+    private static ScreenManager _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<ScreenManager> _instancePerGame = new();
 
     public AssetReferencePrefab _mapScreenPrefab = new();
     public SceneObject _mapScreenInstance;
@@ -90,8 +96,6 @@ public partial class ScreenManager : Component
             BackendServiceCallManager.dialogs = null;
         }
     }
-
-    internal static void ResetForTests() => _instance = null;
 
     public void Initialize()
     {

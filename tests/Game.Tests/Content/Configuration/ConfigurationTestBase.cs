@@ -1,3 +1,4 @@
+using Tarnwick.Engine;
 using Corvantis.Core;
 using Corvantis.Services.AssetManagement;
 using Corvantis.Services.Localization;
@@ -115,11 +116,7 @@ public abstract class ConfigurationTestBase : IDisposable
 
     private static void ClearProcessState()
     {
-        EngineDebug.ResetForTests();
-        TaskManager.ResetForTests();
-        ThreadUtility.ResetForTests();
-        LocalAssetSource.ResetForTests();
-        AssetManager.ResetForTests();
+        RunningGame.StartNew();
         BuildId.Unload();
         BundleCache.Shared = null;
         EngineResources.Reset();
@@ -127,9 +124,7 @@ public abstract class ConfigurationTestBase : IDisposable
         DataManager.instance.Reset();
         LocalizationManager.ResetPackage();
         UILocalizationSettings.ResetMain();
-        FeatureSettings.ResetForTests();
         FeatureSettings.Source = (ok, fail) => BackendServiceCallManager.instance.GetFeatureSettings(ok, fail);
-        BaseGameController.ResetForTests();
         BasePlatform.ActivePlatform = null!;
     }
 

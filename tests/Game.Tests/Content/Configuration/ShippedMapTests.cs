@@ -65,13 +65,11 @@ public sealed class ShippedMapTests : MapTestBase
         ContentLocations.PackagedDataFolder = null;
         base.Dispose();
         ClearAssetState();
-        DataManager.ResetForTests();
     }
 
     private static void ClearAssetState()
     {
-        LocalAssetSource.ResetForTests();
-        AssetManager.ResetForTests();
+        PerGameState.Forget(typeof(LocalAssetSource), typeof(AssetManager));
         TessarisStudio.Quillon.Build.BuildId.Unload();
         BundleCache.Shared = null;
     }

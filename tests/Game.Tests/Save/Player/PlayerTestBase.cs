@@ -137,18 +137,20 @@ public abstract class PlayerTestBase : CoreTestBase
 
     private static void ClearPlayerState()
     {
-        GenericStore.instance.ResetForTests();
-        BaseGameController.ResetForTests();
-        DataManager.ResetForTests();
-        Orvell.ResetForTests();
-        EconomyService.ResetProcessState();
-        TrackedBundleVersion.ResetForTests();
-        TimerService.ResetForTests();
-        SeasonService.ResetForTests();
-        TradeService.ResetForTests();
-        GoalService.ResetForTests();
-        EventService.ResetForTests();
-        BadgeNotificationService.ResetForTests();
+        PerGameState.Forget(
+            typeof(GenericStore),
+            typeof(BaseGameController),
+            typeof(DataManager),
+            typeof(Orvell),
+            typeof(OrvellLogger),
+            typeof(EconomyService),
+            typeof(TrackedBundleVersion),
+            typeof(TimerService),
+            typeof(SeasonService),
+            typeof(TradeService),
+            typeof(GoalService),
+            typeof(EventService),
+            typeof(BadgeNotificationService));
         PromoService.instance = null;
         RecordingLogger.calls = null;
         AdMediation.instance = null;

@@ -105,18 +105,7 @@ public abstract class LogServicesTestBase : IDisposable
 
     private static void ClearProcessState()
     {
-        EngineDebug.ResetForTests();
-        TaskManager.ResetForTests();
-        ThreadUtility.ResetForTests();
-        ResetQueue.ResetForTests();
-        Orvell.ResetForTests();
-        GenericStore.instance.ResetForTests();
-        BaseGameController.ResetForTests();
-        ServiceManager.ResetForTests();
-        DataManager.ResetForTests();
-        CrashReportStore.ResetForTests();
-        LogReportService.ResetForTests();
-        ErrorReportingService.ResetForTests();
+        RunningGame.StartNew();
         KeepingLogger.Records.Clear();
         GamePlatform.ResetToDefaults();
     }

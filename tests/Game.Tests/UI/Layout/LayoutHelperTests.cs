@@ -168,7 +168,6 @@ public sealed class LayoutHelperTests : CoreTestBase
     public override void Dispose()
     {
         base.Dispose();
-        ParentTransferHelper.ResetForTests();
     }
 
     private static CustomLayoutGroup Group(float w, float h, CustomLayoutGroup.Layout layout, params float[] sizes)

@@ -116,9 +116,6 @@ public sealed class ListHelperTests : CoreTestBase
     public override void Dispose()
     {
         base.Dispose();
-        ScreenSizeManager.ResetForTests();
-        DeviceInfo.ResetForTests();
-        BaseGameController.ResetForTests();
     }
 
     private static ScrollRect PlainScroll()

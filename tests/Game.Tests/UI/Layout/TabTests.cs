@@ -72,7 +72,6 @@ public sealed class TabTests : CoreTestBase
     public override void Dispose()
     {
         base.Dispose();
-        BadgeNotificationService.ResetForTests();
     }
 
     private static (TabGroup, RecordingTab[]) Group(int selected, bool canvas = false)
