@@ -4,6 +4,7 @@ using Corvantis.Services.Localization;
 using LocalBackend;
 using LocalBackend.Routes;
 using Tarnwick.Engine;
+using Tarnwick.Engine.Hosting;
 
 namespace Tarnwick.Integration.Tests.Loading;
 
@@ -21,12 +22,24 @@ public abstract class BootedGameTestBase : LoadingSceneTestBase
     protected override void OnHostStarted()
     {
         ForgetMainScene();
-        PrepareGameScenes();
+        PrepareGameScenes(Host);
     }
 
-    private void PrepareGameScenes()
+    /// <summary>Another player's game beside this one, with the game's own scenes, before its first scene.</summary>
+    protected HeadlessHost StartAnotherBootedGame(string dataDir)
     {
-        GameSceneBuilders.Register(Host.Context);
+        HeadlessHost other = StartAnotherGame(dataDir);
+        using (other.Game.Enter())
+        {
+            PrepareGameScenes(other);
+        }
+
+        return other;
+    }
+
+    private void PrepareGameScenes(HeadlessHost host)
+    {
+        GameSceneBuilders.Register(host.Context);
         // The game's launcher makes one; the first-start tutorial is played with real taps.
         Tarnwick.Engine.UI.EventSystem.Ensure();
         ConnectionTester.endpoints = new[] { new Uri(Server.BaseAddress, BackendRoutes.TestRoute.TrimStart('/')).ToString() };
@@ -36,7 +49,7 @@ public abstract class BootedGameTestBase : LoadingSceneTestBase
     protected void StartAgain()
     {
         StartEngineAgain(ForgetMainScene);
-        PrepareGameScenes();
+        PrepareGameScenes(Host);
         StartLoadingScene();
     }
 

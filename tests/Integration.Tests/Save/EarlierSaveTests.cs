@@ -8,12 +8,10 @@ namespace Tarnwick.Integration.Tests.Save;
 /// </summary>
 public sealed class EarlierSaveTests : BootedGameTestBase
 {
-    private static readonly string Fixture = Path.Combine(AppContext.BaseDirectory, "Save", "Fixtures", "SaveBeforeRunningGame");
-
     private readonly string _folder;
 
     public EarlierSaveTests()
-        : this(CopyOfFixture())
+        : this(EarlierSave.CopyToNewFolder())
     {
     }
 
@@ -37,16 +35,5 @@ public sealed class EarlierSaveTests : BootedGameTestBase
     {
         base.Dispose();
         Directory.Delete(_folder, recursive: true);
-    }
-
-    private static string CopyOfFixture()
-    {
-        string folder = Directory.CreateTempSubdirectory("tarnwick-earlier-save-").FullName;
-        foreach (string file in Directory.GetFiles(Fixture))
-        {
-            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
-        }
-
-        return folder;
     }
 }
