@@ -2,7 +2,6 @@ using Tarnwick.Engine;
 
 namespace Tarnwick.Engine.Tests;
 
-[Collection(ProcessState.Name)]
 public sealed class LogFacadeTests : IDisposable
 {
     public LogFacadeTests() => RunningGame.StartNew();

@@ -3,7 +3,6 @@ using Tarnwick.Engine.Rendering;
 
 namespace Tarnwick.Engine.Tests.Assets;
 
-[Collection(ProcessState.Name)]
 public sealed class AssetBundleTests : IDisposable
 {
     private const string SettingsPath = "Assets/AssetBundles/Data/Settings/SampleSettings.asset";

@@ -4,7 +4,6 @@ using Tarnwick.Engine.Rendering;
 
 namespace Tarnwick.Engine.Tests.Assets;
 
-[Collection(ProcessState.Name)]
 public sealed class BundlePackerTests : IDisposable
 {
     private readonly ContentFixture _content = new();

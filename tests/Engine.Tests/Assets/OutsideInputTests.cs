@@ -6,7 +6,6 @@ using Tarnwick.Engine.Text;
 namespace Tarnwick.Engine.Tests.Assets;
 
 /// <summary>Records, bundles and rich text from outside: bad input ends in the documented error, never a crash.</summary>
-[Collection(ProcessState.Name)]
 public sealed class OutsideInputTests : IDisposable
 {
     private const string SettingsPath = "Assets/AssetBundles/Data/Settings/SampleSettings.asset";

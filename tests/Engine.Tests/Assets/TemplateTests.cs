@@ -15,7 +15,6 @@ public sealed class DialogSettings : DataAsset
     public SceneObject? spinner;
 }
 
-[Collection(ProcessState.Name)]
 public sealed class TemplateTests : IDisposable
 {
     private readonly HeadlessHost _host;

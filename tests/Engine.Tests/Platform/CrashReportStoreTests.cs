@@ -2,7 +2,6 @@ using Tarnwick.Engine.Platform;
 
 namespace Tarnwick.Engine.Tests.Platform;
 
-[Collection(ProcessState.Name)]
 public sealed class CrashReportStoreTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("tarnwick-crashes-").FullName;

@@ -14,7 +14,6 @@ namespace Tarnwick.Game.Tests.Content;
 /// Ten packed test bundles "b0" … "b9" (each with "Data/B{i}/Item{i}.asset"; "b0" also holds the regional table),
 /// shipped from a temporary folder, and a fresh headless engine with its own data folder per test.
 /// </summary>
-[Collection(ProcessState.Name)]
 public abstract class ContentTestBase : IDisposable
 {
     protected const string RegionalMain = "Assets/AssetBundles/Data/B1/Item1.asset";

@@ -6,7 +6,6 @@ using EngineDebug = Tarnwick.Engine.Debug;
 namespace Tarnwick.Game.Tests.Core;
 
 /// <summary>A fresh headless engine per test, with the core framework's process-wide state cleared.</summary>
-[Collection(ProcessState.Name)]
 public abstract class CoreTestBase : IDisposable
 {
     protected CoreTestBase()

@@ -5,7 +5,6 @@ using Tarnwick.Engine.Assets;
 
 namespace Tarnwick.Game.Tests.Core;
 
-[Collection(ProcessState.Name)]
 public sealed class SerializedFileTests : IDisposable
 {
     private readonly TempFolder _temp = new();

@@ -6,7 +6,6 @@ using Tarnwick.Engine.UI;
 namespace Tarnwick.Game.Tests.Dialogs;
 
 /// <summary>The save choice of the loading screen: what each side shows, and the one answer a press gives.</summary>
-[Collection(ProcessState.Name)]
 public sealed class SaveSelectionDialogTests : DialogTestBase
 {
     private readonly Preloader _loading;

@@ -5,7 +5,6 @@ using TessarisStudio.Quillon.Social.Leaderboard;
 
 namespace Tarnwick.Game.Tests.Leaderboards;
 
-[Collection(ProcessState.Name)]
 public sealed class RandomNameTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -5,7 +5,6 @@ using Tarnwick.Engine.Animation;
 namespace Tarnwick.Game.Tests.Map;
 
 /// <summary>The business viewer's preview panels: who takes part, the renovation steps and the UI switches.</summary>
-[Collection(ProcessState.Name)]
 public sealed class BusinessPreviewTests : MapTestBase
 {
     private (BusinessViewer Viewer, MapPanelBusinessPreviewDisplayController Panel) Preview(string panelName, BusinessData definition)

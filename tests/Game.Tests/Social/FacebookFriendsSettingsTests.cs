@@ -9,7 +9,9 @@ namespace Tarnwick.Game.Tests.Social;
 /// <summary>The shipped social settings through the real registry: the friends bonus, the saved state and the connect credit.</summary>
 public sealed class FacebookFriendsSettingsTests : ConfigurationTestBase
 {
-    private static readonly List<OrvellEvent> Recorded = new();
+    private static List<OrvellEvent> Recorded => RecordedPerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<List<OrvellEvent>> RecordedPerGame = new(() => new());
 
     public FacebookFriendsSettingsTests()
     {

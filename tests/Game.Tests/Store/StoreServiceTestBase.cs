@@ -149,7 +149,13 @@ public abstract class StoreServiceTestBase : HudTestBase
         return entry;
     }
 
-    private static SceneObject _fallbackTemplate;
+    private static SceneObject _fallbackTemplate
+    {
+        get => _fallbackTemplatePerGame.Value;
+        set => _fallbackTemplatePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<SceneObject> _fallbackTemplatePerGame = new();
 
     private static SceneObject FallbackDialogTemplate()
     {
@@ -183,7 +189,13 @@ public abstract class StoreServiceTestBase : HudTestBase
     /// <summary>A fallback dialog that records what it was set up with.</summary>
     public sealed class TestFallbackDialog : DialogBase, IFallbackPurchaseDialog
     {
-        public static int setups;
+        public static int setups
+        {
+            get => setupsPerGame.Value;
+            set => setupsPerGame.Value = value;
+        }
+
+        private static readonly global::Tarnwick.Engine.GameLocal<int> setupsPerGame = new();
 
         public void Setup(IFallbackPurchasable purchasable, Action onPurchaseFulfilled) => setups++;
     }

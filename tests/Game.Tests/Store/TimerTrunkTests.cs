@@ -7,7 +7,6 @@ using Tarnwick.Game.Tests.UI;
 namespace Tarnwick.Game.Tests.Store;
 
 /// <summary>The free timer trunk's card and map button on the game clock: readiness, the countdown bar, the dot and the opening.</summary>
-[Collection(ProcessState.Name)]
 public sealed class TimerTrunkTests : HudTestBase
 {
     private const float Day = 86400f;

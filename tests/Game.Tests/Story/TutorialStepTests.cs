@@ -8,7 +8,6 @@ using Tarnwick.Game.Tests.UI;
 namespace Tarnwick.Game.Tests.Story;
 
 /// <summary>The waits on the player's purchases and crates, the nested story and the map scroll, played over a live map.</summary>
-[Collection(ProcessState.Name)]
 public sealed class TutorialStepTests : TutorialTestBase
 {
     private static PlotPointAction Missing(string kind) => kind switch

@@ -3,7 +3,6 @@ using Corvantis.Services.Orvell;
 
 namespace Tarnwick.Game.Tests.Telemetry;
 
-[Collection(ProcessState.Name)]
 public sealed class TelemetryRecordTests : IDisposable
 {
     private const int Uncapped = -1;

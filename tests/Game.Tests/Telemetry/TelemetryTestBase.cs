@@ -10,7 +10,6 @@ using EngineDebug = Tarnwick.Engine.Debug;
 namespace Tarnwick.Game.Tests.Telemetry;
 
 /// <summary>A fresh headless engine whose web requests reach a scripted telemetry service, and a set-up client.</summary>
-[Collection(ProcessState.Name)]
 public abstract class TelemetryTestBase : IDisposable
 {
     public const string Secret = "testSecret0123456789testSecret0123456789testSecret0123456789abc";

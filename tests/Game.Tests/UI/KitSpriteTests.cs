@@ -7,7 +7,6 @@ using Tarnwick.Engine.Rendering;
 namespace Tarnwick.Game.Tests.UI;
 
 /// <summary>Kit sprites are cached for the whole run, longer than the bundle they were read from.</summary>
-[Collection(ProcessState.Name)]
 public sealed class KitSpriteTests : IDisposable
 {
     public KitSpriteTests() => RunningGame.StartNew();

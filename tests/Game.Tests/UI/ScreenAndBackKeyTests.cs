@@ -4,7 +4,6 @@ using Tarnwick.Engine.Assets;
 
 namespace Tarnwick.Game.Tests.UI;
 
-[Collection(ProcessState.Name)]
 public sealed class ScreenAndBackKeyTests : UITestBase
 {
     [Fact]

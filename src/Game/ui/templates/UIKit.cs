@@ -20,8 +20,15 @@ public static class UIKit
     private const string BundlePrefix = "Assets/AssetBundles/textures/";
     private const string BorderTable = "ui/SpriteBorders.json";
 
-    private static readonly object Gate = new();
-    private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.OrdinalIgnoreCase);
+    // A game's sprites are its own: the renderer releases the pixels of idle ones while other games draw theirs.
+    private static object Gate => GatePerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<object> GatePerGame = new(() => new());
+
+    private static Dictionary<string, Sprite> Cache => CachePerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Dictionary<string, Sprite>> CachePerGame = new(() => new(StringComparer.OrdinalIgnoreCase));
+
     private static Dictionary<string, Vector4> _borders
     {
         get => _bordersPerGame.Value;

@@ -16,7 +16,6 @@ namespace Tarnwick.Game.Tests.Content.Configuration;
 /// them), with the content's process-wide state cleared: the registry, the term table, the player, the
 /// platform and the switches.
 /// </summary>
-[Collection(ProcessState.Name)]
 public abstract class ConfigurationTestBase : IDisposable
 {
     private readonly string _dataDir = Directory.CreateTempSubdirectory("tarnwick-config-").FullName;

@@ -2,7 +2,6 @@ using Corvantis.Services.Localization;
 
 namespace Tarnwick.Game.Tests.Core.Numbers;
 
-[Collection(ProcessState.Name)]
 public sealed class FormattingUtilitiesTests : NumberTextFixture
 {
     // amount, is a user value, decimals, short form, symbol, expected English text

@@ -164,7 +164,13 @@ public abstract class PlayerTestBase : CoreTestBase
 
     protected sealed class RecordingLogger : Logger
     {
-        public static List<string> calls;
+        public static List<string> calls
+        {
+            get => callsPerGame.Value;
+            set => callsPerGame.Value = value;
+        }
+
+        private static readonly global::Tarnwick.Engine.GameLocal<List<string>> callsPerGame = new();
 
         public readonly List<OrvellEvent> records = new();
 
