@@ -77,6 +77,15 @@ public partial class User : GSObject, IOrvellUserData
         isNew = false;
     }
 
+    /// <summary>The screens of this game while the screen manager runs; none before it and after it goes.</summary>
+    public static IPlayerScreens screens
+    {
+        get => screensPerGame.Value;
+        set => screensPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<IPlayerScreens> screensPerGame = new();
+
     /// <summary>The end of the player's run: the record deactivated and let go by the economy, the business templates forgotten.</summary>
     public void Deactivate()
     {
@@ -87,11 +96,7 @@ public partial class User : GSObject, IOrvellUserData
             EconomyService.UnregisterEconomyProvider(record);
         }
 
-        ScreenManager screens = ScreenManager.instance;
-        if (!EngineObject.IsNull(screens))
-        {
-            screens.ClearBusinessPrefabs();
-        }
+        screens?.ClearBusinessPrefabs();
     }
 
     public void ReportErrorOnce(string stack, string message) => _pendingErrors.Add(new KeyValuePair<string, string>(stack, message));

@@ -8,7 +8,7 @@ using Debug = Corvantis.Core.Debug;
 /// Owns the five screens and switches between them (no stack: one current, one previous), hands the back key
 /// to the current screen, and opens and tears down the dialogs (the dialog half).
 /// </summary>
-public partial class ScreenManager : Component
+public partial class ScreenManager : Component, IPlayerScreens
 {
     private static ScreenManager _instance
     {
@@ -77,6 +77,7 @@ public partial class ScreenManager : Component
         if (EngineObject.IsNull(_instance))
         {
             _instance = this;
+            User.screens = this;
         }
         else if (!ReferenceEquals(_instance, this))
         {
@@ -94,6 +95,11 @@ public partial class ScreenManager : Component
         if (ReferenceEquals(BackendServiceCallManager.dialogs, this))
         {
             BackendServiceCallManager.dialogs = null;
+        }
+
+        if (ReferenceEquals(User.screens, this))
+        {
+            User.screens = null;
         }
     }
 
