@@ -11,6 +11,8 @@ public static class Launcher
 {
     public static int Run(string[] args)
     {
+        // This process runs one game; threads started outside its flow reach it too.
+        new RunningGame().MakeProcessGame();
         LaunchOptions options;
         try
         {

@@ -2,12 +2,13 @@ using Tarnwick.Engine;
 
 namespace Tarnwick.Engine.Tests;
 
-[Collection(ProcessState.Name)]
 public sealed class LogFacadeTests : IDisposable
 {
-    public LogFacadeTests() => Debug.ResetForTests();
+    public LogFacadeTests() => RunningGame.StartNew();
 
-    public void Dispose() => Debug.ResetForTests();
+    public void Dispose()
+    {
+    }
 
     [Fact]
     public void Threaded_event_fires_at_once_and_main_thread_event_waits_for_dispatch()

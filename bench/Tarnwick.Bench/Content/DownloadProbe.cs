@@ -97,7 +97,7 @@ public static class DownloadProbe
             server.DisposeAsync().AsTask().GetAwaiter().GetResult();
             transport.DetachFrom(host.Context);
             WebTransport.Shared = null!;
-            OnlineAssetSource.ResetForTests();
+            PerGameState.Forget(typeof(OnlineAssetSource));
         }
         finally
         {

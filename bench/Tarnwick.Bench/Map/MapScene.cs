@@ -141,17 +141,18 @@ public sealed class MapScene
     /// <summary>Each case builds on a fresh host; the single instances of the last one go first.</summary>
     private static void ResetProcessState()
     {
-        ScreenManager.ResetForTests();
-        HudManager.ResetForTests();
-        LootHudManager.ResetForTests();
-        ItemPresentationController.ResetForTests();
-        BadgeNotificationService.ResetForTests();
-        GoalService.ResetForTests();
-        SeasonService.ResetForTests();
-        TradeService.ResetForTests();
-        MorvikManager.ResetForTests();
+        PerGameState.Forget(
+            typeof(ScreenManager),
+            typeof(HudManager),
+            typeof(LootHudManager),
+            typeof(ItemPresentationController),
+            typeof(BadgeNotificationService),
+            typeof(GoalService),
+            typeof(SeasonService),
+            typeof(TradeService),
+            typeof(MorvikManager));
         LootExplosion.ClearAllLootSpriteReferences();
-        EconomyService.ResetProcessState();
+        PerGameState.Forget(typeof(EconomyService));
         DataManager.instance.allPermanentBusinessesData.Clear();
     }
 

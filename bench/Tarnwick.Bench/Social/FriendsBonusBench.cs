@@ -27,7 +27,7 @@ public class FriendsBonusBench
         _settings = new FacebookFriendsConfigurationData();
 
         // Starts the loader; the one request fails at once (no address), so the queue is empty afterwards.
-        FacebookProfilePictureManager.instance.ResetForTests();
+        PerGameState.Forget(typeof(FacebookProfilePictureManager));
         FacebookProfilePictureManager.instance.RequestPicture(string.Empty, _ => { }, () => { });
         for (int i = 0; i < 10; i++)
         {
@@ -38,7 +38,7 @@ public class FriendsBonusBench
     [GlobalCleanup]
     public void Cleanup()
     {
-        FacebookProfilePictureManager.instance.ResetForTests();
+        PerGameState.Forget(typeof(FacebookProfilePictureManager));
         _host.Dispose();
     }
 

@@ -10,8 +10,13 @@ namespace Tarnwick.Engine.Assets;
 public sealed class AssetBundle
 {
     // One lock for all loads: loads resolve references across bundles, and a single lock cannot deadlock.
-    internal static readonly object LoadGate = new();
-    private static readonly List<AssetBundle> Loaded = new();
+    internal static object LoadGate => LoadGatePerGame.Value;
+
+    private static readonly GameLocal<object> LoadGatePerGame = new(() => new());
+
+    private static List<AssetBundle> Loaded => LoadedPerGame.Value;
+
+    private static readonly GameLocal<List<AssetBundle>> LoadedPerGame = new(() => new());
 
     private readonly byte[] _data;
     private readonly List<BundleEntry> _entries;
@@ -62,7 +67,13 @@ public sealed class AssetBundle
     private static AssetBundle? _currentlyLoading;
 
     /// <summary>Raised after a bundle was unloaded together with the objects loaded from it, on the unloading thread.</summary>
-    public static event Action<AssetBundle>? ObjectsUnloaded;
+    public static event Action<AssetBundle>? ObjectsUnloaded
+    {
+        add => ObjectsUnloadedPerGame.Value += value;
+        remove => ObjectsUnloadedPerGame.Value -= value;
+    }
+
+    private static readonly GameLocal<Action<AssetBundle>?> ObjectsUnloadedPerGame = new();
 
     /// <summary>The bundle whose asset is being made on this thread, so objects made with it can tell where they came from.</summary>
     public static AssetBundle? CurrentlyLoading => _currentlyLoading;
@@ -237,7 +248,7 @@ public sealed class AssetBundle
         bool objectsUnloaded = UnloadCore(unloadAllLoadedObjects);
         if (objectsUnloaded)
         {
-            ObjectsUnloaded?.Invoke(this);
+            ObjectsUnloadedPerGame.Value?.Invoke(this);
         }
     }
 

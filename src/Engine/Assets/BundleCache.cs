@@ -13,7 +13,13 @@ public sealed class BundleCache
         Folder = Path.GetFullPath(folder);
     }
 
-    private static BundleCache? _shared;
+    private static BundleCache? _shared
+    {
+        get => _sharedPerGame.Value;
+        set => _sharedPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<BundleCache?> _sharedPerGame = new();
 
     /// <summary>The cache the game uses: "BundleCache" in the persistent data folder unless set; null while no data folder is known.</summary>
     public static BundleCache? Shared

@@ -3,7 +3,13 @@ namespace Tarnwick.Engine.Assets;
 /// <summary>Where packed content sits beside the binaries.</summary>
 public static class ContentLocations
 {
-    private static string? _packagedDataFolder;
+    private static string? _packagedDataFolder
+    {
+        get => _packagedDataFolderPerGame.Value;
+        set => _packagedDataFolderPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<string?> _packagedDataFolderPerGame = new();
 
     /// <summary>The read-only folder that ships with the game (the application's streaming-assets folder unless set).</summary>
     public static string PackagedDataFolder

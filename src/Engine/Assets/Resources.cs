@@ -9,12 +9,49 @@ public static class Resources
 {
     public const string BundleFileName = "resources";
 
-    private static readonly object Gate = new();
-    private static AssetBundle? _bundle;
-    private static Dictionary<string, string>? _byPath;
-    private static string? _location;
-    private static bool _reportedMissing;
-    private static string? _loadFailure;
+    private static object Gate => GatePerGame.Value;
+
+    private static readonly GameLocal<object> GatePerGame = new(() => new());
+
+    private static AssetBundle? _bundle
+    {
+        get => _bundlePerGame.Value;
+        set => _bundlePerGame.Value = value;
+    }
+
+    private static readonly GameLocal<AssetBundle?> _bundlePerGame = new();
+
+    private static Dictionary<string, string>? _byPath
+    {
+        get => _byPathPerGame.Value;
+        set => _byPathPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<Dictionary<string, string>?> _byPathPerGame = new();
+
+    private static string? _location
+    {
+        get => _locationPerGame.Value;
+        set => _locationPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<string?> _locationPerGame = new();
+
+    private static bool _reportedMissing
+    {
+        get => _reportedMissingPerGame.Value;
+        set => _reportedMissingPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<bool> _reportedMissingPerGame = new();
+
+    private static string? _loadFailure
+    {
+        get => _loadFailurePerGame.Value;
+        set => _loadFailurePerGame.Value = value;
+    }
+
+    private static readonly GameLocal<string?> _loadFailurePerGame = new();
 
     /// <summary>Where the resource bundle is read from: "Resources/resources" beside the binaries unless set.</summary>
     public static string Location

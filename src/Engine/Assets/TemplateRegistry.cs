@@ -8,9 +8,17 @@ namespace Tarnwick.Engine.Assets;
 /// </summary>
 public static class TemplateRegistry
 {
-    private static readonly object Gate = new();
-    private static readonly Dictionary<string, Action<SceneObject>> Builders = new(StringComparer.OrdinalIgnoreCase);
-    private static readonly Dictionary<string, SceneObject> Built = new(StringComparer.OrdinalIgnoreCase);
+    private static object Gate => GatePerGame.Value;
+
+    private static readonly GameLocal<object> GatePerGame = new(() => new());
+
+    private static Dictionary<string, Action<SceneObject>> Builders => BuildersPerGame.Value;
+
+    private static readonly GameLocal<Dictionary<string, Action<SceneObject>>> BuildersPerGame = new(() => new(StringComparer.OrdinalIgnoreCase));
+
+    private static Dictionary<string, SceneObject> Built => BuiltPerGame.Value;
+
+    private static readonly GameLocal<Dictionary<string, SceneObject>> BuiltPerGame = new(() => new(StringComparer.OrdinalIgnoreCase));
 
     public static void Register(string path, Action<SceneObject> build)
     {

@@ -4,8 +4,21 @@ namespace Tarnwick.Engine.Audio;
 /// <remarks>A sound that cannot play is never the caller's problem: the failure is logged once and the game goes on silently.</remarks>
 public static class AudioSystem
 {
-    private static IAudioBackend _backend = new SilentAudioBackend();
-    private static bool _playFailureLogged;
+    private static IAudioBackend _backend
+    {
+        get => _backendPerGame.Value;
+        set => _backendPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<IAudioBackend> _backendPerGame = new(() => new SilentAudioBackend());
+
+    private static bool _playFailureLogged
+    {
+        get => _playFailureLoggedPerGame.Value;
+        set => _playFailureLoggedPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<bool> _playFailureLoggedPerGame = new();
 
     public static IAudioBackend Backend
     {
@@ -17,7 +30,13 @@ public static class AudioSystem
         }
     }
 
-    public static MusicChannel Music { get; private set; } = new();
+    public static MusicChannel Music
+    {
+        get => MusicPerGame.Value;
+        private set => MusicPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<MusicChannel> MusicPerGame = new(() => new());
 
     /// <summary>Probes the device backend and installs it; on failure installs the silent backend with one warning.</summary>
     /// <returns>Whether the given backend was installed.</returns>
@@ -57,14 +76,6 @@ public static class AudioSystem
         {
             ReportFailure(e);
         }
-    }
-
-    public static void ResetForTests()
-    {
-        Music.Stop();
-        Music = new MusicChannel();
-        _backend = new SilentAudioBackend();
-        _playFailureLogged = false;
     }
 
     internal static IAudioVoice PlayVoice(AudioClip clip, float volume, bool loop)

@@ -17,8 +17,8 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(HeadlessHostOptions? options = null)
     {
         _options = options ?? new HeadlessHostOptions();
-        ResetProcessState();
-        PendingWork.Clear();
+        // A fresh game (or the one the caller prepared and no host runs yet), current for the caller from here.
+        Game = RunningGame.TakeForHost();
         StallLimit = _options.StallLimit;
         Clock = new ManualFrameClock();
         Context = new EngineContext(Clock);
@@ -51,6 +51,9 @@ public sealed class HeadlessHost : IDisposable
         StoredSettings.Shared = Settings;
     }
 
+    /// <summary>The game this host runs: everything class-wide in the engine and the game is this game's.</summary>
+    public RunningGame Game { get; }
+
     public EngineContext Context { get; }
 
     /// <summary>
@@ -74,6 +77,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Step(int frames = 1)
     {
+        using RunningGame.Scope game = Game.Enter();
         for (int i = 0; i < frames; i++)
         {
             // The first frame starts the clock; later ones advance it a fixed step first, once the real work
@@ -92,6 +96,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void StepSeconds(double seconds)
     {
+        using RunningGame.Scope game = Game.Enter();
         double end = Clock.Seconds + seconds;
         if (Context.FrameCount == 0)
         {
@@ -107,6 +112,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Steps until the predicate holds; throws when it has not after <paramref name="timeoutSeconds"/> virtual seconds.</summary>
     public void RunUntil(Func<bool> predicate, double timeoutSeconds = 30)
     {
+        using RunningGame.Scope game = Game.Enter();
         double end = Clock.Seconds + timeoutSeconds;
         NullReferenceException? lastFailure = null;
         while (!Holds(predicate, ref lastFailure))
@@ -148,6 +154,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Raises pause/focus as the window would.</summary>
     public void Pause(bool paused)
     {
+        using RunningGame.Scope game = Game.Enter();
         Context.SendApplicationFocus(!paused);
         Context.SendApplicationPause(paused);
     }
@@ -156,6 +163,7 @@ public sealed class HeadlessHost : IDisposable
     /// <returns>Whether all background work finished within the limit.</returns>
     public bool Quit(TimeSpan? limit = null)
     {
+        using RunningGame.Scope game = Game.Enter();
         Context.SendApplicationPause(true);
         Context.SendApplicationQuit();
         return Application.WaitForBackgroundWork(limit ?? TimeSpan.FromSeconds(5), PumpWithoutDrawing);
@@ -169,6 +177,8 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
+        using RunningGame.Scope game = Game.Enter();
+        Debug.DispatchMainThread();
         Context.Dispose();
         Web.Dispose();
         if (_logSink != null)
@@ -176,20 +186,5 @@ public sealed class HeadlessHost : IDisposable
             Debug.Sink = null;
             _logSink.Dispose();
         }
-        ResetProcessState();
-    }
-
-    private static void ResetProcessState()
-    {
-        Debug.DispatchMainThread();
-        Input.Reset();
-        UI.Immediate.ImmediateGui.Reset();
-        Application.ResetForTests();
-        AudioSystem.ResetForTests();
-        DeviceInfo.ResetForTests();
-        ExternalLinks.ResetForTests();
-        Tarnwick.Engine.Text.TextLayout.InterfaceDirection = Tarnwick.Engine.Text.TextDirection.LeftToRight;
-        Platform.WallClock.Source = new SystemWallClock();
-        StoredSettings.Shared = new StoredSettings();
     }
 }

@@ -3,7 +3,13 @@ namespace Tarnwick.Engine.Platform;
 /// <summary>The system clipboard (the desktop host plugs it in; otherwise an in-memory one).</summary>
 public static class Clipboard
 {
-    public static IClipboard Backend { get; set; } = new MemoryClipboard();
+    public static IClipboard Backend
+    {
+        get => BackendPerGame.Value;
+        set => BackendPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<IClipboard> BackendPerGame = new(() => new MemoryClipboard());
 
     public static string Text
     {

@@ -17,16 +17,20 @@ public static class CrashLogging
             return;
         }
 
+        // The runtime raises these outside the flow of the game that failed, so they report to the game that installed them.
+        RunningGame game = RunningGame.Current;
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
             if (e.ExceptionObject is Exception ex)
             {
+                using RunningGame.Scope scope = game.Enter();
                 CrashReportStore.Write(ex);
                 Debug.LogException(ex);
             }
         };
         TaskScheduler.UnobservedTaskException += (_, e) =>
         {
+            using RunningGame.Scope scope = game.Enter();
             Debug.LogException(e.Exception);
             e.SetObserved();
         };

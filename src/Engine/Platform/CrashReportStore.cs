@@ -12,13 +12,49 @@ public static class CrashReportStore
     private const string Prefix = "crash-";
     private const string Extension = ".txt";
 
-    private static readonly object Gate = new();
-    private static readonly List<CrashReport> Earlier = new();
-    private static readonly HashSet<string> WrittenThisRun = new(StringComparer.Ordinal);
-    private static string? _dataFolder;
-    private static string? _listedFolder;
-    private static string? _folderRoot;
-    private static string? _folder;
+    private static object Gate => GatePerGame.Value;
+
+    private static readonly GameLocal<object> GatePerGame = new(() => new());
+
+    private static List<CrashReport> Earlier => EarlierPerGame.Value;
+
+    private static readonly GameLocal<List<CrashReport>> EarlierPerGame = new(() => new());
+
+    private static HashSet<string> WrittenThisRun => WrittenThisRunPerGame.Value;
+
+    private static readonly GameLocal<HashSet<string>> WrittenThisRunPerGame = new(() => new(StringComparer.Ordinal));
+
+    private static string? _dataFolder
+    {
+        get => _dataFolderPerGame.Value;
+        set => _dataFolderPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<string?> _dataFolderPerGame = new();
+
+    private static string? _listedFolder
+    {
+        get => _listedFolderPerGame.Value;
+        set => _listedFolderPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<string?> _listedFolderPerGame = new();
+
+    private static string? _folderRoot
+    {
+        get => _folderRootPerGame.Value;
+        set => _folderRootPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<string?> _folderRootPerGame = new();
+
+    private static string? _folder
+    {
+        get => _folderPerGame.Value;
+        set => _folderPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<string?> _folderPerGame = new();
 
     /// <summary>The data folder whose reports are written and listed; without one, the application's data folder.</summary>
     public static void Use(string? dataFolder)
@@ -98,20 +134,6 @@ public static class CrashReportStore
         {
             Debug.LogWarning("A crash report could not be deleted: " + e.Message);
             return false;
-        }
-    }
-
-    /// <summary>Forgets the listing and the folder (tests).</summary>
-    public static void ResetForTests()
-    {
-        lock (Gate)
-        {
-            Earlier.Clear();
-            WrittenThisRun.Clear();
-            _dataFolder = null;
-            _listedFolder = null;
-            _folderRoot = null;
-            _folder = null;
         }
     }
 

@@ -8,8 +8,21 @@ public static class DeviceInfo
 {
     public const string UniqueIdKey = "tarnwick.deviceUniqueIdentifier";
 
-    private static string? _uniqueId;
-    private static TimeZoneInfo? _timeZone;
+    private static string? _uniqueId
+    {
+        get => _uniqueIdPerGame.Value;
+        set => _uniqueIdPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<string?> _uniqueIdPerGame = new();
+
+    private static TimeZoneInfo? _timeZone
+    {
+        get => _timeZonePerGame.Value;
+        set => _timeZonePerGame.Value = value;
+    }
+
+    private static readonly GameLocal<TimeZoneInfo?> _timeZonePerGame = new();
 
     /// <summary>A random id made once and kept in stored settings.</summary>
     public static string UniqueIdentifier
@@ -36,12 +49,30 @@ public static class DeviceInfo
         set => _uniqueId = value;
     }
 
-    public static string Model { get; set; } = "Desktop " + RuntimeInformation.OSArchitecture;
+    public static string Model
+    {
+        get => ModelPerGame.Value;
+        set => ModelPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<string> ModelPerGame = new(() => "Desktop " + RuntimeInformation.OSArchitecture);
 
     /// <summary>The device's name as its owner or maker set it.</summary>
-    public static string Name { get; set; } = Environment.MachineName;
+    public static string Name
+    {
+        get => NamePerGame.Value;
+        set => NamePerGame.Value = value;
+    }
 
-    public static string OperatingSystem { get; set; } = RuntimeInformation.OSDescription;
+    private static readonly GameLocal<string> NamePerGame = new(() => Environment.MachineName);
+
+    public static string OperatingSystem
+    {
+        get => OperatingSystemPerGame.Value;
+        set => OperatingSystemPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<string> OperatingSystemPerGame = new(() => RuntimeInformation.OSDescription);
 
     public static TimeZoneInfo TimeZone
     {
@@ -64,21 +95,35 @@ public static class DeviceInfo
         }
     }
 
-    public static CultureInfo Culture { get; set; } = CultureInfo.CurrentCulture;
-
-    public static int ScreenWidth { get; set; } = 1080;
-
-    public static int ScreenHeight { get; set; } = 1920;
-
-    public static float Dpi { get; set; } = 96f;
-
-    public static void ResetForTests()
+    public static CultureInfo Culture
     {
-        _uniqueId = null;
-        _timeZone = null;
-        Culture = CultureInfo.CurrentCulture;
-        ScreenWidth = 1080;
-        ScreenHeight = 1920;
-        Name = Environment.MachineName;
+        get => CulturePerGame.Value;
+        set => CulturePerGame.Value = value;
     }
+
+    private static readonly GameLocal<CultureInfo> CulturePerGame = new(() => CultureInfo.CurrentCulture);
+
+    public static int ScreenWidth
+    {
+        get => ScreenWidthPerGame.Value;
+        set => ScreenWidthPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<int> ScreenWidthPerGame = new(() => 1080);
+
+    public static int ScreenHeight
+    {
+        get => ScreenHeightPerGame.Value;
+        set => ScreenHeightPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<int> ScreenHeightPerGame = new(() => 1920);
+
+    public static float Dpi
+    {
+        get => DpiPerGame.Value;
+        set => DpiPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<float> DpiPerGame = new(() => 96f);
 }

@@ -7,13 +7,30 @@ namespace Tarnwick.Engine.Platform;
 public static class ExternalLinks
 {
     private static readonly string[] StoreSchemes = ["market://", "bazaar://", "myket://"];
-    private static readonly HashSet<string> Hosts = new(StringComparer.OrdinalIgnoreCase);
-    private static readonly object Gate = new();
+    private static HashSet<string> Hosts => HostsPerGame.Value;
 
-    public static IProcessLauncher Launcher { get; set; } = new SystemProcessLauncher();
+    private static readonly GameLocal<HashSet<string>> HostsPerGame = new(() => new(StringComparer.OrdinalIgnoreCase));
+
+    private static object Gate => GatePerGame.Value;
+
+    private static readonly GameLocal<object> GatePerGame = new(() => new());
+
+    public static IProcessLauncher Launcher
+    {
+        get => LauncherPerGame.Value;
+        set => LauncherPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<IProcessLauncher> LauncherPerGame = new(() => new SystemProcessLauncher());
 
     /// <summary>The program that opens addresses on this desktop.</summary>
-    public static string Opener { get; set; } = "xdg-open";
+    public static string Opener
+    {
+        get => OpenerPerGame.Value;
+        set => OpenerPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<string> OpenerPerGame = new(() => "xdg-open");
 
     /// <summary>Lets the hosts of these web addresses be opened (store pages, support, privacy); empty or other addresses are skipped.</summary>
     public static void AllowHostsOf(params string?[] addresses)
@@ -57,15 +74,6 @@ public static class ExternalLinks
         }
 
         return Launcher.Launch(Opener, [url!]);
-    }
-
-    /// <summary>Forgets the listed hosts (tests).</summary>
-    public static void ResetForTests()
-    {
-        lock (Gate)
-        {
-            Hosts.Clear();
-        }
     }
 
     private static bool TryWebUri(string? address, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Uri? uri)

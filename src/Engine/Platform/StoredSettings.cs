@@ -33,7 +33,13 @@ public sealed class StoredSettings
     }
 
     /// <summary>The game's settings; the host points it at the data folder.</summary>
-    public static StoredSettings Shared { get; set; } = new();
+    public static StoredSettings Shared
+    {
+        get => SharedPerGame.Value;
+        set => SharedPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<StoredSettings> SharedPerGame = new(() => new());
 
     public string? FilePath => _path;
 

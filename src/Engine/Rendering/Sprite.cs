@@ -17,9 +17,22 @@ public sealed class Sprite : IDisposable
 
     // Frames a sprite nobody shows keeps its pixels, so a flicker of a screen does not decode it twice.
     private const int IdleFrames = 120;
-    private static readonly object IdleGate = new();
-    private static readonly List<Sprite> Idle = new();
-    private static long _frame;
+    // Each game releases only its own sprites: another game may be drawing its images at the same time.
+    private static object IdleGate => IdleGatePerGame.Value;
+
+    private static readonly GameLocal<object> IdleGatePerGame = new(() => new());
+
+    private static List<Sprite> Idle => IdlePerGame.Value;
+
+    private static readonly GameLocal<List<Sprite>> IdlePerGame = new(() => new());
+
+    private static long _frame
+    {
+        get => _framePerGame.Value;
+        set => _framePerGame.Value = value;
+    }
+
+    private static readonly GameLocal<long> _framePerGame = new();
 
     private readonly byte[]? _encoded;
     private SKImage? _image;

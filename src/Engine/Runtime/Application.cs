@@ -3,28 +3,63 @@ namespace Tarnwick.Engine;
 /// <summary>Application-wide facts and requests: quit, data folder, background work that must finish before exit.</summary>
 public static class Application
 {
-    private static readonly object Gate = new();
-    private static readonly List<(Task Work, string Description)> Background = new();
+    private static object Gate => GatePerGame.Value;
+
+    private static readonly GameLocal<object> GatePerGame = new(() => new());
+
+    private static List<(Task Work, string Description)> Background => BackgroundPerGame.Value;
+
+    private static readonly GameLocal<List<(Task Work, string Description)>> BackgroundPerGame = new(() => new());
 
     /// <summary>Set when something asked the game to quit; the host ends the loop.</summary>
-    public static bool QuitRequested { get; private set; }
+    public static bool QuitRequested
+    {
+        get => QuitRequestedPerGame.Value;
+        private set => QuitRequestedPerGame.Value = value;
+    }
 
-    public static event Action? Quitting;
+    private static readonly GameLocal<bool> QuitRequestedPerGame = new();
+
+    public static event Action? Quitting
+    {
+        add => QuittingPerGame.Value += value;
+        remove => QuittingPerGame.Value -= value;
+    }
+
+    private static readonly GameLocal<Action?> QuittingPerGame = new();
 
     /// <summary>The per-user folder for settings, saves, caches and logs (set by the host).</summary>
-    public static string PersistentDataPath { get; set; } = string.Empty;
+    public static string PersistentDataPath
+    {
+        get => PersistentDataPathPerGame.Value;
+        set => PersistentDataPathPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<string> PersistentDataPathPerGame = new(() => string.Empty);
 
     /// <summary>The folder of the shipped files (binaries, packed bundles).</summary>
-    public static string StreamingAssetsPath { get; set; } = AppContext.BaseDirectory;
+    public static string StreamingAssetsPath
+    {
+        get => StreamingAssetsPathPerGame.Value;
+        set => StreamingAssetsPathPerGame.Value = value;
+    }
 
-    public static string Version { get; set; } = "0.0.0";
+    private static readonly GameLocal<string> StreamingAssetsPathPerGame = new(() => AppContext.BaseDirectory);
+
+    public static string Version
+    {
+        get => VersionPerGame.Value;
+        set => VersionPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<string> VersionPerGame = new(() => "0.0.0");
 
     public static bool IsEditor => false;
 
     public static void Quit()
     {
         QuitRequested = true;
-        Quitting?.Invoke();
+        QuittingPerGame.Value?.Invoke();
     }
 
     /// <summary>Registers work (a save in progress) that the host lets finish, bounded, before the process ends.</summary>
@@ -121,16 +156,6 @@ public static class Application
         catch (Exception e)
         {
             Debug.LogException(e);
-        }
-    }
-
-    public static void ResetForTests()
-    {
-        QuitRequested = false;
-        Quitting = null;
-        lock (Gate)
-        {
-            Background.Clear();
         }
     }
 }

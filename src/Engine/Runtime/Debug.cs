@@ -10,15 +10,39 @@ public static class Debug
 {
     public delegate void LogCallback(string condition, string stackTrace, LogType type);
 
-    private static readonly object Gate = new();
-    private static readonly Queue<(string, string, LogType)> Pending = new();
-    private static LogType _minimum = LogType.Log;
+    private static object Gate => GatePerGame.Value;
+
+    private static readonly GameLocal<object> GatePerGame = new(() => new());
+
+    private static Queue<(string, string, LogType)> Pending => PendingPerGame.Value;
+
+    private static readonly GameLocal<Queue<(string, string, LogType)>> PendingPerGame = new(() => new());
+
+    private static LogType _minimum
+    {
+        get => _minimumPerGame.Value;
+        set => _minimumPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<LogType> _minimumPerGame = new(() => LogType.Log);
 
     /// <summary>Raised on the main thread, once per message, at the next frame.</summary>
-    public static event LogCallback? LogMessageReceived;
+    public static event LogCallback? LogMessageReceived
+    {
+        add => LogMessageReceivedPerGame.Value += value;
+        remove => LogMessageReceivedPerGame.Value -= value;
+    }
+
+    private static readonly GameLocal<LogCallback?> LogMessageReceivedPerGame = new();
 
     /// <summary>Raised on the thread that logged, immediately.</summary>
-    public static event LogCallback? LogMessageReceivedThreaded;
+    public static event LogCallback? LogMessageReceivedThreaded
+    {
+        add => LogMessageReceivedThreadedPerGame.Value += value;
+        remove => LogMessageReceivedThreadedPerGame.Value -= value;
+    }
+
+    private static readonly GameLocal<LogCallback?> LogMessageReceivedThreadedPerGame = new();
 
     /// <summary>Messages less severe than this are dropped (Error is most severe, Log least).</summary>
     public static LogType MinimumLevel
@@ -28,7 +52,13 @@ public static class Debug
     }
 
     /// <summary>Optional sink (console, rolling file) that sees every message that passes the level.</summary>
-    public static Action<string, string, LogType>? Sink { get; set; }
+    public static Action<string, string, LogType>? Sink
+    {
+        get => SinkPerGame.Value;
+        set => SinkPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<Action<string, string, LogType>?> SinkPerGame = new();
 
     public static void Log(object? message) => Write(message, LogType.Log);
 
@@ -73,7 +103,7 @@ public static class Debug
         Sink?.Invoke(text, stack, type);
         try
         {
-            LogMessageReceivedThreaded?.Invoke(text, stack, type);
+            LogMessageReceivedThreadedPerGame.Value?.Invoke(text, stack, type);
         }
         catch (Exception)
         {
@@ -82,7 +112,7 @@ public static class Debug
 
         lock (Gate)
         {
-            if (LogMessageReceived != null)
+            if (LogMessageReceivedPerGame.Value != null)
             {
                 Pending.Enqueue((text, stack, type));
             }
@@ -107,26 +137,12 @@ public static class Debug
 
             try
             {
-                LogMessageReceived?.Invoke(item.Item1, item.Item2, item.Item3);
+                LogMessageReceivedPerGame.Value?.Invoke(item.Item1, item.Item2, item.Item3);
             }
             catch (Exception)
             {
                 // See above.
             }
         }
-    }
-
-    /// <summary>Drops listeners and pending messages (full game reset in tests).</summary>
-    public static void ResetForTests()
-    {
-        lock (Gate)
-        {
-            Pending.Clear();
-        }
-
-        LogMessageReceived = null;
-        LogMessageReceivedThreaded = null;
-        Sink = null;
-        _minimum = LogType.Log;
     }
 }

@@ -6,7 +6,13 @@ namespace Tarnwick.Engine;
 /// </summary>
 public sealed partial class EngineContext : IDisposable
 {
-    private static EngineContext? _current;
+    private static EngineContext? _current
+    {
+        get => _currentPerGame.Value;
+        set => _currentPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<EngineContext?> _currentPerGame = new();
 
     private readonly List<Component> _live = new();
     private Component[] _liveSnapshot = [];

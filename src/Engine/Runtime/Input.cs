@@ -8,17 +8,61 @@ namespace Tarnwick.Engine;
 /// </summary>
 public static class Input
 {
-    private static readonly object Gate = new();
-    private static readonly List<InputEvent> Queue = new();
-    private static readonly List<InputEvent> Frame = new();
-    private static readonly System.Text.StringBuilder Typed = new();
-    private static readonly HashSet<KeyCode> Held = new();
-    private static readonly HashSet<KeyCode> Down = new();
-    private static readonly HashSet<KeyCode> Up = new();
-    private static bool _pointerHeld;
-    private static bool _pointerDown;
-    private static bool _pointerUp;
-    private static readonly List<Touch> Touches = new();
+    private static object Gate => GatePerGame.Value;
+
+    private static readonly GameLocal<object> GatePerGame = new(() => new());
+
+    private static List<InputEvent> Queue => QueuePerGame.Value;
+
+    private static readonly GameLocal<List<InputEvent>> QueuePerGame = new(() => new());
+
+    private static List<InputEvent> Frame => FramePerGame.Value;
+
+    private static readonly GameLocal<List<InputEvent>> FramePerGame = new(() => new());
+
+    private static System.Text.StringBuilder Typed => TypedPerGame.Value;
+
+    private static readonly GameLocal<System.Text.StringBuilder> TypedPerGame = new(() => new());
+
+    private static HashSet<KeyCode> Held => HeldPerGame.Value;
+
+    private static readonly GameLocal<HashSet<KeyCode>> HeldPerGame = new(() => new());
+
+    private static HashSet<KeyCode> Down => DownPerGame.Value;
+
+    private static readonly GameLocal<HashSet<KeyCode>> DownPerGame = new(() => new());
+
+    private static HashSet<KeyCode> Up => UpPerGame.Value;
+
+    private static readonly GameLocal<HashSet<KeyCode>> UpPerGame = new(() => new());
+
+    private static bool _pointerHeld
+    {
+        get => _pointerHeldPerGame.Value;
+        set => _pointerHeldPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<bool> _pointerHeldPerGame = new();
+
+    private static bool _pointerDown
+    {
+        get => _pointerDownPerGame.Value;
+        set => _pointerDownPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<bool> _pointerDownPerGame = new();
+
+    private static bool _pointerUp
+    {
+        get => _pointerUpPerGame.Value;
+        set => _pointerUpPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<bool> _pointerUpPerGame = new();
+
+    private static List<Touch> Touches => TouchesPerGame.Value;
+
+    private static readonly GameLocal<List<Touch>> TouchesPerGame = new(() => new());
 
     /// <summary>Fingers on the screen this frame, including those that lifted this frame.</summary>
     public static int TouchCount => Touches.Count;
@@ -27,12 +71,24 @@ public static class Input
     public static Touch GetTouch(int index) => Touches[index];
 
     /// <summary>The mouse counts as one finger (the desktop host turns this on; id 0).</summary>
-    public static bool PointerIsTouch { get; set; }
+    public static bool PointerIsTouch
+    {
+        get => PointerIsTouchPerGame.Value;
+        set => PointerIsTouchPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<bool> PointerIsTouchPerGame = new();
 
     /// <summary>Events of this frame in arrival order (the event system reads them).</summary>
     public static IReadOnlyList<InputEvent> FrameEvents => Frame;
 
-    public static Vector2 PointerPosition { get; private set; }
+    public static Vector2 PointerPosition
+    {
+        get => PointerPositionPerGame.Value;
+        private set => PointerPositionPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<Vector2> PointerPositionPerGame = new();
 
     public static bool PointerHeld => _pointerHeld;
 
@@ -40,7 +96,13 @@ public static class Input
 
     public static bool PointerWentUp => _pointerUp;
 
-    public static string TypedText { get; private set; } = string.Empty;
+    public static string TypedText
+    {
+        get => TypedTextPerGame.Value;
+        private set => TypedTextPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<string> TypedTextPerGame = new(() => string.Empty);
 
     public static void Enqueue(InputEvent e)
     {

@@ -11,11 +11,22 @@ namespace Tarnwick.Engine;
 /// </summary>
 public static class PendingWork
 {
-    private static readonly object Gate = new();
-    private static readonly Dictionary<long, Item> Items = new();
+    private static object Gate => GatePerGame.Value;
+
+    private static readonly GameLocal<object> GatePerGame = new(() => new());
+
+    private static Dictionary<long, Item> Items => ItemsPerGame.Value;
+
+    private static readonly GameLocal<Dictionary<long, Item>> ItemsPerGame = new(() => new());
+
     private static long _nextId;
-    private static long _version;
-    private static int _waiters;
+    private static ref long _version => ref _versionPerGame.Value;
+
+    private static readonly GameLocal<long> _versionPerGame = new();
+
+    private static ref int _waiters => ref _waitersPerGame.Value;
+
+    private static readonly GameLocal<int> _waitersPerGame = new();
 
     // The work the calling flow belongs to; flows into awaits and handlers the work calls.
     private static readonly AsyncLocal<long> Current = new();

@@ -12,7 +12,13 @@ public sealed class RandomSource
         _random = seed is int s ? new Random(s) : new Random();
     }
 
-    public static RandomSource Shared { get; private set; } = new();
+    public static RandomSource Shared
+    {
+        get => SharedPerGame.Value;
+        private set => SharedPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<RandomSource> SharedPerGame = new(() => new());
 
     /// <summary>Reseeds the shared source (tests, the simulator).</summary>
     public static void SeedShared(int seed) => Shared = new RandomSource(seed);

@@ -8,7 +8,13 @@ namespace Tarnwick.Engine;
 /// </summary>
 public sealed class RectTransform : Component
 {
-    private static int _version;
+    private static int _version
+    {
+        get => _versionPerGame.Value;
+        set => _versionPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<int> _versionPerGame = new();
 
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);

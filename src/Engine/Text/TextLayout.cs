@@ -57,8 +57,13 @@ public sealed partial class TextLayout : IDisposable
     /// <summary>True when every line fits the rect without breaking inside a word.</summary>
     public bool Fits { get; }
 
-    private static volatile bool _interfaceRightToLeft;
-    private static int _interfaceDirectionVersion;
+    private static ref bool _interfaceRightToLeft => ref _interfaceRightToLeftPerGame.Value;
+
+    private static readonly GameLocal<bool> _interfaceRightToLeftPerGame = new();
+
+    private static ref int _interfaceDirectionVersion => ref _interfaceDirectionVersionPerGame.Value;
+
+    private static readonly GameLocal<int> _interfaceDirectionVersionPerGame = new();
 
     /// <summary>Direction of the interface language (left to right until the game sets it); labels follow it by default.</summary>
     public static TextDirection InterfaceDirection

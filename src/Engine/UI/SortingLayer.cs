@@ -8,10 +8,13 @@ public static class SortingLayer
 {
     public const string DefaultName = "Default";
 
-    private static readonly object Gate = new();
-    private static readonly List<(int Id, string Name)> Layers = new();
+    private static object Gate => GatePerGame.Value;
 
-    static SortingLayer() => Reset();
+    private static readonly GameLocal<object> GatePerGame = new(() => new());
+
+    private static List<(int Id, string Name)> Layers => LayersPerGame.Value;
+
+    private static readonly GameLocal<List<(int Id, string Name)>> LayersPerGame = new(() => new() { (0, DefaultName), (1, "Products"), (2, "Effects") });
 
     public static IReadOnlyList<string> Names
     {

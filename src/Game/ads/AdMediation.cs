@@ -13,7 +13,13 @@ public class AdMediation : IResettable
     private const float WaitForBest = 1f;
     private const float AdTimeOut = 10f;
 
-    private static AdMediation _instance;
+    private static AdMediation _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AdMediation> _instancePerGame = new();
 
     private readonly Action _onRewardedLoaded;
     private float _removeActivityIndicatorDelay = 15f;

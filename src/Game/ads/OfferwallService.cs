@@ -14,7 +14,13 @@ public partial class OfferwallService : ServiceBase, IResettable
     public const string AvailabilityLog = "IronSource Offer Wall availability changed: {0}";
     public const string ThanksDialogKey = "OfferwallThanksDialog";
 
-    private static OfferwallService _instance;
+    private static OfferwallService _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<OfferwallService> _instancePerGame = new();
 
     private bool _isInitialized;
     private bool _offersAreAvailable;
@@ -48,8 +54,6 @@ public partial class OfferwallService : ServiceBase, IResettable
             _instance = null;
         }
     }
-
-    internal static void ResetForTests() => _instance = null;
 
     /// <summary>Asks the offer wall to show its offers; none is connected.</summary>
     public static void ShowOffers()

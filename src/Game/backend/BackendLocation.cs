@@ -7,8 +7,21 @@ using System;
 /// </summary>
 public static class BackendLocation
 {
-    private static string _root;
-    private static string _contentRoot;
+    private static string _root
+    {
+        get => _rootPerGame.Value;
+        set => _rootPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<string> _rootPerGame = new();
+
+    private static string _contentRoot
+    {
+        get => _contentRootPerGame.Value;
+        set => _contentRootPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<string> _contentRootPerGame = new();
 
     /// <summary>The back end's root address ("http://127.0.0.1:PORT/"), or null for the shipped one.</summary>
     public static string root => _root;

@@ -20,7 +20,13 @@ public abstract class BackendServiceCallConfigurationBase : DataAsset
     /// <summary>Put in place of "#home#" in a root address.</summary>
     public const string HomeDomainSuffix = ".ir";
 
-    private static BackendServiceCallConfigurationBase _main;
+    private static BackendServiceCallConfigurationBase _main
+    {
+        get => _mainPerGame.Value;
+        set => _mainPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<BackendServiceCallConfigurationBase> _mainPerGame = new();
 
     // Set for records made in code with a secret of their own, which the environment must not replace.
     private bool _secretGivenInCode;

@@ -18,7 +18,13 @@ public partial class BackendServiceCallManager
     public const string DefaultGooglePlayUrl = "market://details?id=com.corvantis.tarnwick";
 
     /// <summary>Shows the update and reload dialogs; set by the loading screen or the screen manager.</summary>
-    public static IBackendDialogs dialogs { get; set; }
+    public static IBackendDialogs dialogs
+    {
+        get => dialogsPerGame.Value;
+        set => dialogsPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<IBackendDialogs> dialogsPerGame = new();
 
     public static bool IsConnectionError(BackendError error) => error != null && error.type == BackendError.BackendErrorTypeKey.WWW;
 

@@ -43,15 +43,48 @@ public partial class BackendServiceCallManager : IResettable
     // Never written into error texts or logs.
     private static readonly HashSet<string> _redactedKeys = new HashSet<string>(StringComparer.Ordinal) { SESSION_KEY_KEY, BackendForm.SignatureField, "userData", "payload", "user", "progress", "event" };
 
-    private static BackendServiceCallManager _instance;
-    private static bool _dontCheckFallbackError;
-    private static bool _isForceUpdate;
-    private static Func<BackendServiceCallConfigurationBase> _backendConfig;
+    private static BackendServiceCallManager _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<BackendServiceCallManager> _instancePerGame = new();
+
+    private static bool _dontCheckFallbackError
+    {
+        get => _dontCheckFallbackErrorPerGame.Value;
+        set => _dontCheckFallbackErrorPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<bool> _dontCheckFallbackErrorPerGame = new();
+
+    private static bool _isForceUpdate
+    {
+        get => _isForceUpdatePerGame.Value;
+        set => _isForceUpdatePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<bool> _isForceUpdatePerGame = new();
+
+    private static Func<BackendServiceCallConfigurationBase> _backendConfig
+    {
+        get => _backendConfigPerGame.Value;
+        set => _backendConfigPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Func<BackendServiceCallConfigurationBase>> _backendConfigPerGame = new();
 
     private readonly List<KeyValuePair<string, Action<JsonElement>>> _auxiliaryDataHandlers = new List<KeyValuePair<string, Action<JsonElement>>>();
     private bool _sendServerOverrideOnNextSave;
 
-    public static string CloudPlayerName { get; set; }
+    public static string CloudPlayerName
+    {
+        get => CloudPlayerNamePerGame.Value;
+        set => CloudPlayerNamePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<string> CloudPlayerNamePerGame = new();
 
     public static BackendServiceCallManager instance
     {
@@ -537,13 +570,4 @@ public partial class BackendServiceCallManager : IResettable
 
     public (string connectorId, string platform, string advertisingId) GetCommonServiceCallParameters() =>
         (GetConnectorID(), DefaultPlatform, GetAdvertisingID() ?? string.Empty);
-
-    internal static void ResetForTests()
-    {
-        _instance = null;
-        _dontCheckFallbackError = false;
-        _isForceUpdate = false;
-        _backendConfig = null;
-        CloudPlayerName = null;
-    }
 }

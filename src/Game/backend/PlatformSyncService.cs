@@ -19,7 +19,13 @@ public partial class PlatformSyncService : ServiceBase, IResettable
 
     private static readonly Regex LinkCodePattern = new Regex(@"^[a-z\s,]*$", RegexOptions.CultureInvariant);
 
-    private static PlatformSyncService _instance;
+    private static PlatformSyncService _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<PlatformSyncService> _instancePerGame = new();
 
     private LinkDevicePlatformDialog _currentChoosePlatformDlg;
     private LinkNewDeviceDialog _currentNewDeviceDlg;

@@ -16,10 +16,37 @@ public static class PlayerID
     public const string CloudPlatformIdKey = "cloud-platform-id";
     private const string NotRead = "none";
 
-    private static string _playerIDCache;
-    private static string _advertisingIDCache;
-    private static string _cloudPlatformId = NotRead;
-    private static string _saltOverride;
+    private static string _playerIDCache
+    {
+        get => _playerIDCachePerGame.Value;
+        set => _playerIDCachePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<string> _playerIDCachePerGame = new();
+
+    private static string _advertisingIDCache
+    {
+        get => _advertisingIDCachePerGame.Value;
+        set => _advertisingIDCachePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<string> _advertisingIDCachePerGame = new();
+
+    private static string _cloudPlatformId
+    {
+        get => _cloudPlatformIdPerGame.Value;
+        set => _cloudPlatformIdPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<string> _cloudPlatformIdPerGame = new(() => NotRead);
+
+    private static string _saltOverride
+    {
+        get => _saltOverridePerGame.Value;
+        set => _saltOverridePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<string> _saltOverridePerGame = new();
 
     /// <summary>The connector id: the cloud platform id when set, else the device-derived id.</summary>
     public static string GetPlayerID()
@@ -112,13 +139,5 @@ public static class PlayerID
             _saltOverride = salt;
             return salt;
         }
-    }
-
-    internal static void ResetForTests(string salt = null)
-    {
-        _playerIDCache = null;
-        _advertisingIDCache = null;
-        _cloudPlatformId = NotRead;
-        _saltOverride = salt;
     }
 }

@@ -16,7 +16,14 @@ public class BusinessViewer : Component
     /// <summary>The business whose picture belongs on the map's top fence panel.</summary>
     public const string TopPanelBusinessName = "Cinema";
 
-    private static BusinessViewer _instance;
+    private static BusinessViewer _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<BusinessViewer> _instancePerGame = new();
+
     private static readonly string[] _uiStates = { "Collect", "Automate", "Customers", "Timer", "Signs", "Buy", "Characters" };
 
     public SceneObject _businessPrefab;
@@ -188,8 +195,6 @@ public class BusinessViewer : Component
 
         return null;
     }
-
-    internal static void ResetForTests() => _instance = null;
 
     // Ends at once: the preview scene's objects are all there when it starts.
     private IEnumerator LoadSequence()

@@ -11,7 +11,9 @@ public class MainCharacterPanel : Component
     public const string MissingMascotError = "[MainCharacterPanel] :: The map lists no character for the mascot's slot; the panel shows no mascot.";
 
     /// <summary>Main characters shown at a business panel during this run; emptied at the ascension.</summary>
-    public static readonly HashSet<CharacterData> CharactersWorkingOnBusiness = new HashSet<CharacterData>();
+    public static HashSet<CharacterData> CharactersWorkingOnBusiness => CharactersWorkingOnBusinessPerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<HashSet<CharacterData>> CharactersWorkingOnBusinessPerGame = new(() => new HashSet<CharacterData>());
 
     public SceneObject _characterContainer;
     public RectTransform _tapPowerUpgradeTransform;

@@ -1,7 +1,9 @@
 /// <summary>Empties the characters-at-businesses set on a game reset, so a new game starts with every character on the panel.</summary>
 internal sealed class MainCharacterStatics : IResettable
 {
-    private static readonly MainCharacterStatics Instance = new MainCharacterStatics();
+    private static MainCharacterStatics Instance => InstancePerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<MainCharacterStatics> InstancePerGame = new(() => new MainCharacterStatics());
 
     public static void Register() => Instance.RegisterForReset();
 

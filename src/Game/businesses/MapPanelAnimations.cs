@@ -5,9 +5,29 @@ public static class MapPanelAnimations
 {
     public const float BeatSeconds = 0.6f;
 
-    private static AnimatorController _customerButton;
-    private static AnimatorController _progressBar;
-    private static AnimatorController _spark;
+    private static AnimatorController _customerButton
+    {
+        get => _customerButtonPerGame.Value;
+        set => _customerButtonPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AnimatorController> _customerButtonPerGame = new();
+
+    private static AnimatorController _progressBar
+    {
+        get => _progressBarPerGame.Value;
+        set => _progressBarPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AnimatorController> _progressBarPerGame = new();
+
+    private static AnimatorController _spark
+    {
+        get => _sparkPerGame.Value;
+        set => _sparkPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AnimatorController> _sparkPerGame = new();
 
     /// <summary>"Normal" rests; "Beat" pulses while one more purchase reaches the next breakpoint; the press states follow the button.</summary>
     public static AnimatorController CustomerButton()

@@ -82,5 +82,7 @@ public partial class MapScreen
 
     private List<MapPanelItem> Panels() => _mapBusinessList?.mapPanelList ?? EmptyPanels;
 
-    private static readonly List<MapPanelItem> EmptyPanels = new List<MapPanelItem>();
+    private static List<MapPanelItem> EmptyPanels => EmptyPanelsPerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<List<MapPanelItem>> EmptyPanelsPerGame = new(() => new List<MapPanelItem>());
 }

@@ -8,8 +8,21 @@ public static class MorvikAnimations
     public const float FadeSeconds = 0.8f;
     public const string Figure = "Figure";
 
-    private static AnimatorController _walker;
-    private static AnimatorController _panel;
+    private static AnimatorController _walker
+    {
+        get => _walkerPerGame.Value;
+        set => _walkerPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AnimatorController> _walkerPerGame = new();
+
+    private static AnimatorController _panel
+    {
+        get => _panelPerGame.Value;
+        set => _panelPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AnimatorController> _panelPerGame = new();
 
     /// <summary>Idle keeps the walker out of sight; Left and Right stroll in, hop once and report the visit's end on leaving.</summary>
     public static AnimatorController Walker()

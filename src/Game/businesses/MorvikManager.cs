@@ -25,7 +25,13 @@ public partial class MorvikManager : Component, IResettable
         Idle = 2,
     }
 
-    private static MorvikManager _instance;
+    private static MorvikManager _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<MorvikManager> _instancePerGame = new();
 
     public Animator _animator;
     public float[] _timingArray = { 6f };
@@ -66,8 +72,6 @@ public partial class MorvikManager : Component, IResettable
             _instance = null;
         }
     }
-
-    internal static void ResetForTests() => _instance = null;
 
     public void Initialize()
     {

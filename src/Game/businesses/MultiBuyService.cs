@@ -10,13 +10,26 @@ public class MultiBuyService : ServiceBase, IResettable
 {
     private const int FirstSearchStep = 100;
 
-    private static MultiBuyService _instance;
+    private static MultiBuyService _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<MultiBuyService> _instancePerGame = new();
 
     // Economy id → customer level → price of reaching it, taken to its ceiling.
-    private static readonly Dictionary<int, Dictionary<int, double>> _cachedLevelUpPricesPerBusiness = new Dictionary<int, Dictionary<int, double>>();
+    private static Dictionary<int, Dictionary<int, double>> _cachedLevelUpPricesPerBusiness => _cachedLevelUpPricesPerBusinessPerGame.Value;
 
-    private static readonly Dictionary<int, LevelUpSums> _sums = new Dictionary<int, LevelUpSums>();
-    private static readonly HashSet<int> _reportedBadPrices = new HashSet<int>();
+    private static readonly global::Tarnwick.Engine.GameLocal<Dictionary<int, Dictionary<int, double>>> _cachedLevelUpPricesPerBusinessPerGame = new(() => new Dictionary<int, Dictionary<int, double>>());
+
+    private static Dictionary<int, LevelUpSums> _sums => _sumsPerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Dictionary<int, LevelUpSums>> _sumsPerGame = new(() => new Dictionary<int, LevelUpSums>());
+
+    private static HashSet<int> _reportedBadPrices => _reportedBadPricesPerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<HashSet<int>> _reportedBadPricesPerGame = new(() => new HashSet<int>());
 
     private MultiBuyState _multiBuyState = MultiBuyState.x1;
 
@@ -180,14 +193,6 @@ public class MultiBuyService : ServiceBase, IResettable
         }
 
         return sums;
-    }
-
-    internal static void ResetForTests()
-    {
-        _instance = null;
-        _cachedLevelUpPricesPerBusiness.Clear();
-        _sums.Clear();
-        _reportedBadPrices.Clear();
     }
 
     /// <summary>

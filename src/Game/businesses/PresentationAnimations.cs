@@ -8,9 +8,29 @@ public static class PresentationAnimations
     public const float PermanentBonusSeconds = 1.6f;
     public const float SparkleSeconds = 0.9f;
 
-    private static AnimatorController _timer;
-    private static AnimatorController _sparkle;
-    private static AnimatorController _reward;
+    private static AnimatorController _timer
+    {
+        get => _timerPerGame.Value;
+        set => _timerPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AnimatorController> _timerPerGame = new();
+
+    private static AnimatorController _sparkle
+    {
+        get => _sparklePerGame.Value;
+        set => _sparklePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AnimatorController> _sparklePerGame = new();
+
+    private static AnimatorController _reward
+    {
+        get => _rewardPerGame.Value;
+        set => _rewardPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AnimatorController> _rewardPerGame = new();
 
     /// <summary>The timer capsule: the eight breakpoint displays and the permanent bonus, each back to idle.</summary>
     public static AnimatorController Timer()

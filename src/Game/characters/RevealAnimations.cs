@@ -22,9 +22,29 @@ public static class RevealAnimations
     /// <summary>The child a presentation moves, so its own place stays where the caller put it.</summary>
     public const string Content = "Content";
 
-    private static AnimatorController _floatingText;
-    private static AnimatorController _permanentBonus;
-    private static AnimatorController _entrance;
+    private static AnimatorController _floatingText
+    {
+        get => _floatingTextPerGame.Value;
+        set => _floatingTextPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AnimatorController> _floatingTextPerGame = new();
+
+    private static AnimatorController _permanentBonus
+    {
+        get => _permanentBonusPerGame.Value;
+        set => _permanentBonusPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AnimatorController> _permanentBonusPerGame = new();
+
+    private static AnimatorController _entrance
+    {
+        get => _entrancePerGame.Value;
+        set => _entrancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AnimatorController> _entrancePerGame = new();
 
     /// <summary>Hidden until "Show"; pops in, rises and fades, then passes the ending state back to Hidden.</summary>
     public static AnimatorController FloatingText()

@@ -4,7 +4,13 @@ using System.Threading;
 /// <summary>The game-data registry: the one object through which features reach the content's configuration records.</summary>
 public partial class DataManager : IResettable
 {
-    private static DataManager _instance;
+    private static DataManager _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<DataManager> _instancePerGame = new();
 
     private Action _onInitialized;
     private bool _allDataLoaded;
@@ -137,8 +143,6 @@ public partial class DataManager : IResettable
             _instance = null;
         }
     }
-
-    internal static void ResetForTests() => _instance = null;
 
     private void RaiseInitialized() => Volatile.Read(ref _onInitialized)?.Invoke();
 }

@@ -12,7 +12,13 @@ public class FeatureSettings
     public const string ParseErrorMessage = "There was an error parsing Feature Settings ";
     public const string LoadErrorMessage = "Error loading feature settings. ";
 
-    private static FeatureSettings _instance;
+    private static FeatureSettings _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<FeatureSettings> _instancePerGame = new();
 
     private readonly Dictionary<Feature, bool> _features = new();
 
@@ -38,7 +44,13 @@ public class FeatureSettings
     }
 
     /// <summary>Where the switches come from: the back end's feature-settings route (tests answer for it).</summary>
-    internal static Action<Action<JsonElement>, Action<BackendError>> Source = DefaultSource;
+    internal static Action<Action<JsonElement>, Action<BackendError>> Source
+    {
+        get => SourcePerGame.Value;
+        set => SourcePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Action<Action<JsonElement>, Action<BackendError>>> SourcePerGame = new(() => DefaultSource);
 
     private static void DefaultSource(Action<JsonElement> onComplete, Action<BackendError> onError) =>
         BackendServiceCallManager.instance.GetFeatureSettings(onComplete, onError);
@@ -86,9 +98,6 @@ public class FeatureSettings
 
         onComplete?.Invoke();
     }
-
-    /// <summary>Forgets every switch (tests only: the game keeps them for the whole process).</summary>
-    internal static void ResetForTests() => _instance = null;
 
     private static bool ReadBoolean(string key, JsonElement value) => value.ValueKind switch
     {

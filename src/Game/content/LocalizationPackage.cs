@@ -17,16 +17,51 @@ public static class LocalizationPackage
     /// <summary>The package's own stored copy of its current language.</summary>
     public const string StoredLanguageKey = "LocalizationPackage.CurrentLanguage";
 
-    private static readonly List<TermTable> _sources = new();
-    private static string _currentLanguage;
-    private static TextAsset _builtInAsset;
-    private static TermTable _builtInTable;
+    private static List<TermTable> _sources => _sourcesPerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<List<TermTable>> _sourcesPerGame = new(() => new());
+
+    private static string _currentLanguage
+    {
+        get => _currentLanguagePerGame.Value;
+        set => _currentLanguagePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<string> _currentLanguagePerGame = new();
+
+    private static TextAsset _builtInAsset
+    {
+        get => _builtInAssetPerGame.Value;
+        set => _builtInAssetPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<TextAsset> _builtInAssetPerGame = new();
+
+    private static TermTable _builtInTable
+    {
+        get => _builtInTablePerGame.Value;
+        set => _builtInTablePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<TermTable> _builtInTablePerGame = new();
 
     /// <summary>The remote term table's asset name in the content bundles.</summary>
-    public static string RemoteTableAssetName { get; set; } = "LocalizationTerms.csv";
+    public static string RemoteTableAssetName
+    {
+        get => RemoteTableAssetNamePerGame.Value;
+        set => RemoteTableAssetNamePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<string> RemoteTableAssetNamePerGame = new(() => "LocalizationTerms.csv");
 
     /// <summary>The device's language as the package reports it; replaceable for tests.</summary>
-    public static Func<string> DeviceLanguageProvider { get; set; } = DefaultDeviceLanguage;
+    public static Func<string> DeviceLanguageProvider
+    {
+        get => DeviceLanguageProviderPerGame.Value;
+        set => DeviceLanguageProviderPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Func<string>> DeviceLanguageProviderPerGame = new(() => DefaultDeviceLanguage);
 
     public static string DeviceLanguage => DeviceLanguageProvider?.Invoke() ?? LocalizationManager.Languages.English;
 

@@ -38,7 +38,13 @@ public class MultiLanguageDialog : DialogBase
     private MultiLanguageDialogFlow _flow;
     private string _laidOutForTitle;
 
-    public static MultiLanguageDialog Instance { get; private set; }
+    public static MultiLanguageDialog Instance
+    {
+        get => InstancePerGame.Value;
+        private set => InstancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<MultiLanguageDialog> InstancePerGame = new();
 
     public MultiLanguageDialogFlow flow => _flow ??= CreateFlow();
 

@@ -3,7 +3,13 @@ using Tarnwick.Engine.Assets;
 /// <summary>Every fixed text of the user interface, each entry naming a term; loaded once per run by the data registry.</summary>
 public partial class UILocalizationSettings : DataAsset
 {
-    private static UILocalizationSettings _main;
+    private static UILocalizationSettings _main
+    {
+        get => _mainPerGame.Value;
+        set => _mainPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<UILocalizationSettings> _mainPerGame = new();
 
     /// <summary>The catalogue in use: the registry's once it has loaded it, then always that same instance.</summary>
     public static UILocalizationSettings main

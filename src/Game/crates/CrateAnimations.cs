@@ -6,9 +6,29 @@ public static class CrateAnimations
     public const float RevealSeconds = 0.55f;
     public const float OpeningSeconds = 0.5f;
 
-    private static AnimatorController _reveal;
-    private static AnimatorController _hint;
-    private static AnimatorController _crate;
+    private static AnimatorController _reveal
+    {
+        get => _revealPerGame.Value;
+        set => _revealPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AnimatorController> _revealPerGame = new();
+
+    private static AnimatorController _hint
+    {
+        get => _hintPerGame.Value;
+        set => _hintPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AnimatorController> _hintPerGame = new();
+
+    private static AnimatorController _crate
+    {
+        get => _cratePerGame.Value;
+        set => _cratePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AnimatorController> _cratePerGame = new();
 
     /// <summary>"Start" hides the card, "Reveal" pops it in and reports its end, "Finish" shows it at once.</summary>
     public static AnimatorController Reveal()

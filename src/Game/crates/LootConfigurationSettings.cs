@@ -10,7 +10,13 @@ public class LootConfigurationSettings : DataAsset
 {
     public const string ResourcePath = "Data/Settings/LootSettings";
 
-    private static LootConfigurationSettings _instance;
+    private static LootConfigurationSettings _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<LootConfigurationSettings> _instancePerGame = new();
 
     public int maxExplosionSprites;
     public int maxSingleExplosionSprites;
@@ -91,6 +97,4 @@ public class LootConfigurationSettings : DataAsset
         RecordTypeRegistry.Shared.Register<CurrencyLootType>();
         RecordTypeRegistry.Shared.Register<CardLootType>();
     }
-
-    internal static void ResetForTests() => _instance = null;
 }

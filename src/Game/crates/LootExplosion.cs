@@ -20,7 +20,9 @@ public partial class LootExplosion
     private const float CollectDistance = 0.25f;
     private const float DrainSpeed = 10f;
 
-    private static readonly List<LootSprite> _lootSpritesInFlight = new();
+    private static List<LootSprite> _lootSpritesInFlight => _lootSpritesInFlightPerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<List<LootSprite>> _lootSpritesInFlightPerGame = new(() => new());
 
     private readonly List<LootItemDisplay> _items = new();
     private readonly List<LootSprite> _toScatter = new();

@@ -5,7 +5,13 @@ using Debug = Corvantis.Core.Debug;
 /// <summary>Where each kind of flying loot lands in the HUD; flying icons live under this object.</summary>
 public class LootHudManager : Component, IResettable
 {
-    private static LootHudManager _instance;
+    private static LootHudManager _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<LootHudManager> _instancePerGame = new();
 
     public List<LootTargetMapping> lootTargets = new();
 
@@ -107,6 +113,4 @@ public class LootHudManager : Component, IResettable
             }
         }
     }
-
-    internal static void ResetForTests() => _instance = null;
 }

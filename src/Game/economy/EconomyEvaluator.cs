@@ -11,8 +11,13 @@ public static class EconomyEvaluator
     [ThreadStatic]
     private static EvaluatorState s_state;
 
-    private static User s_reportedTo;
-    private static string s_lastReport;
+    private static ref User s_reportedTo => ref s_reportedToPerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<User> s_reportedToPerGame = new();
+
+    private static ref string s_lastReport => ref s_lastReportPerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<string> s_lastReportPerGame = new();
 
     public static double Evaluate(IEconomyEvaluable evaluable, Dictionary<string, double> contextVariables, bool ignoreModifiers)
     {

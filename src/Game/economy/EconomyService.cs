@@ -15,9 +15,13 @@ public class EconomyService : Component, IDravikEquationContext, IDravikCellSour
     public const string DefaultFullPercentFormat = "{0:##0%}";
     public const string DefaultXMultiplierFormat = "x {0:0.#}";
 
-    private static readonly List<IEconomyBindingProvider> _bindingProvidersToBeRegisteredOnActivate = new List<IEconomyBindingProvider>();
-    private static readonly Dictionary<List<IEconomyBindingProvider>, Action<List<IEconomyBindingProvider>>> _bindingListeners =
-        new Dictionary<List<IEconomyBindingProvider>, Action<List<IEconomyBindingProvider>>>();
+    private static List<IEconomyBindingProvider> _bindingProvidersToBeRegisteredOnActivate => _bindingProvidersToBeRegisteredOnActivatePerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<List<IEconomyBindingProvider>> _bindingProvidersToBeRegisteredOnActivatePerGame = new(() => new List<IEconomyBindingProvider>());
+
+    private static Dictionary<List<IEconomyBindingProvider>, Action<List<IEconomyBindingProvider>>> _bindingListeners => _bindingListenersPerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Dictionary<List<IEconomyBindingProvider>, Action<List<IEconomyBindingProvider>>>> _bindingListenersPerGame = new(() => new Dictionary<List<IEconomyBindingProvider>, Action<List<IEconomyBindingProvider>>>());
 
     private Economy _economy;
     private int _tableVersion;
@@ -33,7 +37,13 @@ public class EconomyService : Component, IDravikEquationContext, IDravikCellSour
     public string xMultiplierDisplayStringFormat = DefaultXMultiplierFormat;
 
     /// <summary>The service in use, or none.</summary>
-    public static EconomyService main { get; private set; }
+    public static EconomyService main
+    {
+        get => mainPerGame.Value;
+        private set => mainPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<EconomyService> mainPerGame = new();
 
     public Economy economy => _economy;
 
@@ -246,14 +256,6 @@ public class EconomyService : Component, IDravikEquationContext, IDravikCellSour
         }
 
         _bindingListeners[providers] = callback;
-    }
-
-    /// <summary>Forgets the providers waiting for a service and the binding listeners (full game reset in tests).</summary>
-    internal static void ResetProcessState()
-    {
-        main = null;
-        _bindingProvidersToBeRegisteredOnActivate.Clear();
-        _bindingListeners.Clear();
     }
 
     private void RegisterWithService(IEconomyBindingProvider provider)

@@ -16,10 +16,22 @@ public partial class EventService : ServiceBase, IResettable
     public const string SOURCE = "EventService";
     private const double EVENT_BUTTON_REFRESH_SECONDS = 10;
 
-    private static EventService _instance;
+    private static EventService _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<EventService> _instancePerGame = new();
 
     // One value for the whole class: the button is rebuilt at most every 10 s whichever instance asks.
-    private static double _lastEventCheckTime;
+    private static double _lastEventCheckTime
+    {
+        get => _lastEventCheckTimePerGame.Value;
+        set => _lastEventCheckTimePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<double> _lastEventCheckTimePerGame = new();
 
     private string _serverEventId;
     private EventDateSource _activeEventDateSource = EventDateSource.None;
@@ -200,10 +212,4 @@ public partial class EventService : ServiceBase, IResettable
     internal void RaiseEventLoadRequested() => onEventLoadRequested?.Invoke();
 
     internal void RaiseEventUnloadRequested() => onEventUnloadRequested?.Invoke();
-
-    internal static void ResetForTests()
-    {
-        _instance = null;
-        _lastEventCheckTime = 0;
-    }
 }

@@ -15,7 +15,13 @@ public class LeaderboardButton : Component
     public const int FirstSeasonIndexShown = 3;
 
     /// <summary>The last button made; leaving an event shows or hides it through this.</summary>
-    public static LeaderboardButton _instance;
+    public static LeaderboardButton _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<LeaderboardButton> _instancePerGame = new();
 
     public Image _leaderboardImage;
     public RectTransform _notification;

@@ -20,11 +20,23 @@ public class RandomName
     private static readonly UTF8Encoding Utf8NoMark = new(false);
 
     /// <summary>The name list: entry [1] is the Persian name, [0] the name in any other language.</summary>
-    public static List<string[]> DB { get; private set; }
+    public static List<string[]> DB
+    {
+        get => DBPerGame.Value;
+        private set => DBPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<List<string[]>> DBPerGame = new();
 
     // A generator of its own, so drawing names neither disturbs the shared draws of the frame nor repeats
     // one name for every row drawn within the same clock tick.
-    private static RandomSource _random = new();
+    private static RandomSource _random
+    {
+        get => _randomPerGame.Value;
+        set => _randomPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<RandomSource> _randomPerGame = new(() => new());
 
     private readonly Dictionary<string, string[]> _data = new(StringComparer.Ordinal);
     private readonly string _path;
@@ -97,12 +109,6 @@ public class RandomName
     }
 
     internal static void UseRandom(RandomSource random) => _random = random ?? new RandomSource();
-
-    internal static void ResetForTests()
-    {
-        DB = null;
-        _random = new RandomSource();
-    }
 
     private static string[] Draw()
     {

@@ -3,11 +3,45 @@ using Tarnwick.Engine.Animation;
 /// <summary>The finale's small animator controllers: the dust cloud, the prize's flight to the trunk, the busted caption and the prize sparkle.</summary>
 public static class FinaleBossAnimations
 {
-    private static AnimatorController _dust;
-    private static AnimatorController _prize;
-    private static AnimatorController _busted;
-    private static AnimatorController _sparkle;
-    private static AnimatorController _cheer;
+    private static AnimatorController _dust
+    {
+        get => _dustPerGame.Value;
+        set => _dustPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AnimatorController> _dustPerGame = new();
+
+    private static AnimatorController _prize
+    {
+        get => _prizePerGame.Value;
+        set => _prizePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AnimatorController> _prizePerGame = new();
+
+    private static AnimatorController _busted
+    {
+        get => _bustedPerGame.Value;
+        set => _bustedPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AnimatorController> _bustedPerGame = new();
+
+    private static AnimatorController _sparkle
+    {
+        get => _sparklePerGame.Value;
+        set => _sparklePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AnimatorController> _sparklePerGame = new();
+
+    private static AnimatorController _cheer
+    {
+        get => _cheerPerGame.Value;
+        set => _cheerPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AnimatorController> _cheerPerGame = new();
 
     /// <summary>The team's figures breathe while idle and hop while the fight is on.</summary>
     public static AnimatorController Cheer()

@@ -7,8 +7,21 @@ public static class GoalAnimations
     public const float HideSeconds = 0.2f;
     public const float ReadyPulseSeconds = 1.2f;
 
-    private static AnimatorController _panel;
-    private static AnimatorController _item;
+    private static AnimatorController _panel
+    {
+        get => _panelPerGame.Value;
+        set => _panelPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AnimatorController> _panelPerGame = new();
+
+    private static AnimatorController _item
+    {
+        get => _itemPerGame.Value;
+        set => _itemPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AnimatorController> _itemPerGame = new();
 
     /// <summary>The panel: "GoalPanelOpened" pops it in, "Hidden" shrinks it away until it is opened again.</summary>
     public static AnimatorController Panel()

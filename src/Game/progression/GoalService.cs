@@ -9,7 +9,13 @@ public partial class GoalService : ServiceBase, IResettable
     public const float NOTIFICATION_INTERVAL = 5f;
     public const string ChainNameFormat = "Season {0} - {1}";
 
-    private static GoalService _instance;
+    private static GoalService _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<GoalService> _instancePerGame = new();
 
     private GoalTargetData _easyGoalTargetData;
     private GoalTargetData _mediumGoalTargetData;
@@ -331,8 +337,6 @@ public partial class GoalService : ServiceBase, IResettable
     public void OnBusinessUpgradedHandler(IUpgradeable upgradeable) => CheckGoalRequirements();
 
     void IResettable.Reset() => _instance = null;
-
-    internal static void ResetForTests() => _instance = null;
 
     private static readonly GoalType[] SlotOrder = { GoalType.Easy, GoalType.Medium, GoalType.Hard };
 

@@ -12,7 +12,13 @@ public class NewSeasonDialog : DialogBase
     public const int FirstSeasonIndexAskingForName = 3;
 
     /// <summary>Set when the dialog was opened by the start of a season.</summary>
-    public static bool _isStartOfSeason;
+    public static bool _isStartOfSeason
+    {
+        get => _isStartOfSeasonPerGame.Value;
+        set => _isStartOfSeasonPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<bool> _isStartOfSeasonPerGame = new();
 
     public Text _newSeasonTitleText;
     public Text _newSeasonContentText;

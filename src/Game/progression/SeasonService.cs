@@ -11,7 +11,13 @@ public partial class SeasonService : ServiceBase
     public const string SeasonIndexTooBig = "Current season index is bigger than count of all seasons!";
     public const string NoSeasons = "The content has no seasons; there is no current season.";
 
-    private static SeasonService _instance;
+    private static SeasonService _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<SeasonService> _instancePerGame = new();
 
     private SeasonData _currentSeasonData;
 
@@ -19,7 +25,13 @@ public partial class SeasonService : ServiceBase
     public bool bossFightPending;
 
     /// <summary>Raised when the end-season sequence has finished.</summary>
-    public static event Action OnSeasonEnded;
+    public static event Action OnSeasonEnded
+    {
+        add => OnSeasonEndedPerGame.Value += value;
+        remove => OnSeasonEndedPerGame.Value -= value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Action> OnSeasonEndedPerGame = new();
 
     public static SeasonService instance
     {
@@ -142,11 +154,5 @@ public partial class SeasonService : ServiceBase
 
     public void TryAwardSeasonAchievement(SeasonData season) => AchievementService.instance?.TryAwardSeasonCompleteAchievement(season);
 
-    internal static void ResetForTests()
-    {
-        _instance = null;
-        OnSeasonEnded = null;
-    }
-
-    private static void RaiseSeasonEnded() => OnSeasonEnded?.Invoke();
+    private static void RaiseSeasonEnded() => OnSeasonEndedPerGame.Value?.Invoke();
 }

@@ -32,14 +32,26 @@ public sealed class BackendServiceCallStoreWrapper : IStoreService
     /// After this long without an answer a save reports failure. The client answers neither callback for an
     /// out-of-date client or an invalid session, and the store's save worker must not wait for ever.
     /// </summary>
-    internal static TimeSpan UnansweredSaveLimit { get; set; } = TimeSpan.FromSeconds(
+    internal static TimeSpan UnansweredSaveLimit
+    {
+        get => UnansweredSaveLimitPerGame.Value;
+        set => UnansweredSaveLimitPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<TimeSpan> UnansweredSaveLimitPerGame = new(() => TimeSpan.FromSeconds(
         (BackendServiceCallManager.MaxRetries + 1) * BackendServiceCallManager.UserCallTimeout
-        + BackendServiceCallManager.MaxRetries * BackendServiceCallManager.CallbackRetryPause + 10);
+        + BackendServiceCallManager.MaxRetries * BackendServiceCallManager.CallbackRetryPause + 10));
 
     public const string UnansweredLoadMessage = "The back end gave the load no answer.";
 
     /// <summary>After this long without an answer a load reports failure, so the start-up goes on with the local files.</summary>
-    internal static TimeSpan UnansweredLoadLimit { get; set; } = UnansweredSaveLimit;
+    internal static TimeSpan UnansweredLoadLimit
+    {
+        get => UnansweredLoadLimitPerGame.Value;
+        set => UnansweredLoadLimitPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<TimeSpan> UnansweredLoadLimitPerGame = new(() => UnansweredSaveLimit);
 
     /// <summary>Asks the back end for the player's trees; once a reply has arrived the load never reports an error.</summary>
     public void Load(Action<GSSelectionType, GSObject, GSError> onComplete)

@@ -21,7 +21,9 @@ public sealed partial class GenericStore
     /// <summary>Every per-category loop runs in this order.</summary>
     public static readonly Category[] Categories = { Category.User, Category.PermanentProgression, Category.EventProgression };
 
-    private static readonly Lazy<GenericStore> Instance = new(() => new GenericStore());
+    private static Lazy<GenericStore> Instance => InstancePerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Lazy<GenericStore>> InstancePerGame = new(() => new(() => new GenericStore()));
 
     private readonly object _gate = new();
     private List<Action> _transformDataActions = new();
@@ -301,22 +303,6 @@ public sealed partial class GenericStore
     }
 
     private GSObject Root() => _data ??= new GSObject();
-
-    /// <summary>Back to a new store's state, stored settings aside (tests share one process).</summary>
-    internal void ResetForTests()
-    {
-        Reset();
-        blockRemoteDataSave = false;
-        _previousUID = string.Empty;
-        _sessionKeyWasBlank = false;
-        _legacyMigrationPending = 0;
-        lock (_gate)
-        {
-            _initializationCallbacks.Clear();
-        }
-
-        ResetSaveChain();
-    }
 
     private static void LogError(string message) => Debug.LogError(message);
 

@@ -14,7 +14,13 @@ public static class SaveSigningKey
     public const string SettingsResource = "Data/Settings/SaveSigningSettings";
     public const string MissingKeyError = "No save-signing key is configured";
 
-    private static string _override;
+    private static string _override
+    {
+        get => _overridePerGame.Value;
+        set => _overridePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<string> _overridePerGame = new();
 
     /// <summary>A key set by the host (tests, tools); wins over the environment and the resource.</summary>
     public static string Override

@@ -12,7 +12,13 @@ public class BadgeNotificationService : ServiceBase, IResettable
 {
     public const string TrunkTimerLabel = "TRUNK TIMER";
 
-    private static BadgeNotificationService _instance;
+    private static BadgeNotificationService _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<BadgeNotificationService> _instancePerGame = new();
 
     private bool _hasAffordableCharacters;
     private bool _hasAffordableCostumes;
@@ -355,6 +361,4 @@ public class BadgeNotificationService : ServiceBase, IResettable
     };
 
     private void Raise() => _onAffordableItemChanged?.Invoke();
-
-    internal static void ResetForTests() => _instance = null;
 }

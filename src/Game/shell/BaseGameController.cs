@@ -12,7 +12,13 @@ public abstract class BaseGameController : Component
 {
     public const string DuplicateInstanceError = "Instance of GameController already exists. This game object will be destroyed now.";
 
-    private static BaseGameController _instance;
+    private static BaseGameController _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<BaseGameController> _instancePerGame = new();
 
     public GameSettings settings = new GameSettings();
 
@@ -42,7 +48,13 @@ public abstract class BaseGameController : Component
         set => Holder(value)?._user = value;
     }
 
-    private static BuildSettings _buildSettings;
+    private static BuildSettings _buildSettings
+    {
+        get => _buildSettingsPerGame.Value;
+        set => _buildSettingsPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<BuildSettings> _buildSettingsPerGame = new();
 
     /// <summary>The build's settings, loaded on first use.</summary>
     public static BuildSettings buildSettings
@@ -159,12 +171,5 @@ public abstract class BaseGameController : Component
         }
 
         return _instance;
-    }
-
-    internal static void ResetForTests()
-    {
-        _instance?.ClearInstance();
-        _instance = null;
-        _buildSettings = null;
     }
 }

@@ -12,7 +12,13 @@ public class BasePlatform
 
     public static readonly List<string> InsideRegionsName = new List<string> { "iran", "tehran" };
 
-    private static BasePlatform m_platform;
+    private static BasePlatform m_platform
+    {
+        get => m_platformPerGame.Value;
+        set => m_platformPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<BasePlatform> m_platformPerGame = new();
 
     private bool? m_insideCountry;
 
@@ -63,8 +69,6 @@ public class BasePlatform
 
         return storeName is "Bazaar" or "Myket" ? DefInside : DefCountry;
     }
-
-    internal static void ResetForTests() => m_platform = null;
 
     /// <summary>The store the build was made for, as the shared helpers read it.</summary>
     protected static string StoreName => Utilities.StoreName;

@@ -16,7 +16,13 @@ public partial class GameController
     public const string MaterialsBundleName = "materials";
 
     /// <summary>Runs at the start of the next bootstrap, once.</summary>
-    public static Action GameBoostrapped;
+    public static Action GameBoostrapped
+    {
+        get => GameBoostrappedPerGame.Value;
+        set => GameBoostrappedPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Action> GameBoostrappedPerGame = new();
 
     public const string FirstStartIntroPath = "Assets/AssetBundles/Data/Story/FirstStartIntro.asset";
     public const string GameMusicLoopPath = "Assets/AssetBundles/music/GameMusicLoop.wav";

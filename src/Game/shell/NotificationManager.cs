@@ -12,7 +12,13 @@ public partial class NotificationManager : Component
     public const int EventEndingNotificationId = 10;
     public const int BusinessAutomationNotificationId = 14;
 
-    private static NotificationManager _instance;
+    private static NotificationManager _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<NotificationManager> _instancePerGame = new();
 
     private readonly Dictionary<string, NotificationItem> _registeredNotifications = new Dictionary<string, NotificationItem>(StringComparer.Ordinal);
     private readonly Dictionary<NotificationTrigger, List<string>> _registeredNotificationTriggerMap = new Dictionary<NotificationTrigger, List<string>>();
@@ -189,6 +195,4 @@ public partial class NotificationManager : Component
 
         return tags;
     }
-
-    internal static void ResetForTests() => _instance = null;
 }

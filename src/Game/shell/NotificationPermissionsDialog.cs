@@ -22,7 +22,13 @@ public class NotificationPermissionsDialog : DialogBase
     private Action _notificationTimeFunc;
 
     /// <summary>Whether the platform has granted notifications; replaceable so both answers can be exercised.</summary>
-    public static Func<bool> isPermissionGranted { get; set; } = NotificationUtils.IsRegisteredForRemoteNotifications;
+    public static Func<bool> isPermissionGranted
+    {
+        get => isPermissionGrantedPerGame.Value;
+        set => isPermissionGrantedPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Func<bool>> isPermissionGrantedPerGame = new(() => NotificationUtils.IsRegisteredForRemoteNotifications);
 
     public string notificationName => _notificationName;
 
@@ -98,7 +104,4 @@ public class NotificationPermissionsDialog : DialogBase
         _notificationTimeFunc = null;
         base.OnDestroy();
     }
-
-    /// <summary>Back to the platform's own answer (tests).</summary>
-    public static void ResetForTests() => isPermissionGranted = NotificationUtils.IsRegisteredForRemoteNotifications;
 }

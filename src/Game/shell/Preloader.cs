@@ -15,7 +15,13 @@ public partial class Preloader : Component, IResettable
     public const string ForceUpdateReferenceName = "ForceUpdate";
     public const int LoadingSortingOrder = 100;
 
-    private static Preloader _instance;
+    private static Preloader _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Preloader> _instancePerGame = new();
 
     public SceneObject _privacyPolicyDialog;
     public MultiLanguageDialog multiLanguageDialog;
@@ -347,6 +353,4 @@ public partial class Preloader : Component, IResettable
 
     /// <summary>A term of the built-in table: Persian for "Persian", English for any other language; "##MISSING##" when absent.</summary>
     public static string _GetLocalizedTerm(string term, string language) => LocalizationManager.GetLocalizedTerm(term, language);
-
-    internal static void ResetForTests() => _instance = null;
 }

@@ -3,7 +3,13 @@ using Tarnwick.Engine;
 /// <summary>The loading screen's message dialog; it can show the update prompt again in a newly chosen language.</summary>
 public class PreloaderBasicDialog : BasicDialog
 {
-    private static PreloaderBasicDialog _instance;
+    private static PreloaderBasicDialog _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<PreloaderBasicDialog> _instancePerGame = new();
 
     public static PreloaderBasicDialog Instance => EngineObject.IsNull(_instance) ? null : _instance;
 

@@ -8,7 +8,13 @@ using Debug = Corvantis.Core.Debug;
 /// </summary>
 public static class ResetQueue
 {
-    private static List<QueuedReset> _resetSteps = new List<QueuedReset>();
+    private static List<QueuedReset> _resetSteps
+    {
+        get => _resetStepsPerGame.Value;
+        set => _resetStepsPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<List<QueuedReset>> _resetStepsPerGame = new(() => new List<QueuedReset>());
 
     internal static int Count => _resetSteps.Count;
 
@@ -94,10 +100,5 @@ public static class ResetQueue
         }
 
         _resetSteps = sorted;
-    }
-
-    internal static void ResetForTests()
-    {
-        _resetSteps = new List<QueuedReset>();
     }
 }

@@ -8,7 +8,13 @@ using Tarnwick.Engine;
 /// </summary>
 public class SequenceService : ServiceBase, IResettable
 {
-    private static SequenceService _instance;
+    private static SequenceService _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<SequenceService> _instancePerGame = new();
 
     private SequenceStartCallback _currentSequence;
     private readonly List<SequenceStartCallback> _sequenceQueue = new List<SequenceStartCallback>();
@@ -113,6 +119,4 @@ public class SequenceService : ServiceBase, IResettable
         _currentSequence = null;
         StartRoutine(_sequenceQueue.Count > 0 ? StartNextSequence() : EmptySequenceCoroutine());
     }
-
-    internal static void ResetForTests() => _instance = null;
 }

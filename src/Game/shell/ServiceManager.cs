@@ -10,7 +10,13 @@ using Debug = Corvantis.Core.Debug;
 /// </summary>
 public class ServiceManager : Component
 {
-    private static ServiceManager _instance;
+    private static ServiceManager _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<ServiceManager> _instancePerGame = new();
 
     private readonly List<ServiceBase> _services = new List<ServiceBase>();
 
@@ -97,6 +103,4 @@ public class ServiceManager : Component
             }
         }
     }
-
-    internal static void ResetForTests() => _instance = null;
 }

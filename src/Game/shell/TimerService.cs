@@ -19,7 +19,13 @@ public partial class TimerService : ServiceBase, IResettable
 
     private static readonly TimeSpan ServerTolerance = TimeSpan.FromSeconds(30);
 
-    private static TimerService _instance;
+    private static TimerService _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<TimerService> _instancePerGame = new();
 
     private readonly SortedDictionary<long, List<TimerEventRequest>> _registeredEvents = new SortedDictionary<long, List<TimerEventRequest>>();
     private TimeSpan _serverOffset = TimeSpan.Zero;
@@ -452,6 +458,4 @@ public partial class TimerService : ServiceBase, IResettable
         TimeSpan offset = DeviceInfo.TimeZone.GetUtcOffset(DateTime.SpecifyKind(local, DateTimeKind.Unspecified));
         return new DateTime(local.Ticks - offset.Ticks, DateTimeKind.Utc);
     }
-
-    internal static void ResetForTests() => _instance = null;
 }

@@ -8,7 +8,13 @@ public class TrackedBundleVersion : DataAsset
 
     public const string ResourcePath = ResourceName;
 
-    private static TrackedBundleVersion _instance;
+    private static TrackedBundleVersion _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<TrackedBundleVersion> _instancePerGame = new();
 
     [SerializeField]
     private TrackedBundleVersionInfo _current = new TrackedBundleVersionInfo();
@@ -31,6 +37,4 @@ public class TrackedBundleVersion : DataAsset
             return _instance._current;
         }
     }
-
-    internal static void ResetForTests() => _instance = null;
 }

@@ -12,7 +12,13 @@ public class AchievementService : ServiceBase, IResettable
     public const float LOAD_RETRY_INTERVAL = 10.0f;
     public const string ReportFailedWarning = "Received error trying to report achievement progress: {0}";
 
-    private static AchievementService _instance;
+    private static AchievementService _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AchievementService> _instancePerGame = new();
 
     private readonly HashSet<string> _unlockedAchievements = new(System.StringComparer.Ordinal);
     private readonly Queue<string> _pendingUnlocks = new();

@@ -16,7 +16,13 @@ public partial class FacebookConnectService
     public const int FriendsPageSize = FRIENDS_USER_DATA_REQUEST_LIMIT;
     public const string FriendsErrorMessage = "[FacebookConnectService] Error loading facebook friends.";
 
-    private static FacebookConnectService _instance;
+    private static FacebookConnectService _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<FacebookConnectService> _instancePerGame = new();
 
     private readonly SharedCall<FacebookProfileData> _profile = new();
     private readonly SharedCall<List<FacebookProfileData>> _friends = new();
@@ -53,16 +59,6 @@ public partial class FacebookConnectService
 
             return _network;
         }
-    }
-
-    internal static void ResetForTests()
-    {
-        if (_instance?._network != null)
-        {
-            _instance._network.LoggedOut -= _instance.HandleLoggedOut;
-        }
-
-        _instance = null;
     }
 
     public void RequestUsersFacebookProfile(Action<FacebookProfileData> onComplete, Action<FacebookConnectServiceError> onError)

@@ -48,17 +48,6 @@ public class FacebookProfilePictureManager : Singleton<FacebookProfilePictureMan
 
     public void ClearCache() => _cachedPictures.Clear();
 
-    /// <summary>Back to the state of a fresh run: no loader, nothing queued, cached or in flight.</summary>
-    internal void ResetForTests()
-    {
-        _processPicturesTask?.Stop();
-        _processPicturesTask = null;
-        _initialized = false;
-        _pictureRequestQueue = null;
-        _currentRequests = 0;
-        _cachedPictures.Clear();
-    }
-
     private void StartLoader()
     {
         _pictureRequestQueue = new Queue<PictureRequest>();

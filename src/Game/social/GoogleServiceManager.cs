@@ -11,8 +11,21 @@ public static partial class GoogleServiceManager
     public const string SavedIdKey = "google_service_id";
     public const string SaveIdLogPrefix = "google-id : ";
 
-    private static string _id = string.Empty;
-    private static bool _isSigned;
+    private static string _id
+    {
+        get => _idPerGame.Value;
+        set => _idPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<string> _idPerGame = new(() => string.Empty);
+
+    private static bool _isSigned
+    {
+        get => _isSignedPerGame.Value;
+        set => _isSignedPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<bool> _isSignedPerGame = new();
 
     /// <summary>Whether the last sign-in answer was a success.</summary>
     public static bool IsSigned => _isSigned;
@@ -40,11 +53,5 @@ public static partial class GoogleServiceManager
         Debug.Log(SaveIdLogPrefix + id);
         StoredSettings.Shared.SetString(SavedIdKey, id);
         StoredSettings.Shared.Save();
-    }
-
-    internal static void ResetForTests()
-    {
-        _id = string.Empty;
-        _isSigned = false;
     }
 }

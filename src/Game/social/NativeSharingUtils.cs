@@ -17,13 +17,46 @@ public static class NativeSharingUtils
     public const string DefaultScreenshotFileName = "crv_screenshot_nativeshare";
     public const string InvitationImageName = "Image.png";
 
-    private static Sprite _screenshot;
-    private static byte[] _screenshotPng;
-    private static string _screenshotFileName = DefaultScreenshotFileName;
-    private static bool _isTakingScreenshot;
+    private static Sprite _screenshot
+    {
+        get => _screenshotPerGame.Value;
+        set => _screenshotPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Sprite> _screenshotPerGame = new();
+
+    private static byte[] _screenshotPng
+    {
+        get => _screenshotPngPerGame.Value;
+        set => _screenshotPngPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<byte[]> _screenshotPngPerGame = new();
+
+    private static string _screenshotFileName
+    {
+        get => _screenshotFileNamePerGame.Value;
+        set => _screenshotFileNamePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<string> _screenshotFileNamePerGame = new(() => DefaultScreenshotFileName);
+
+    private static bool _isTakingScreenshot
+    {
+        get => _isTakingScreenshotPerGame.Value;
+        set => _isTakingScreenshotPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<bool> _isTakingScreenshotPerGame = new();
 
     /// <summary>Raised once a capture is done, with the captured picture.</summary>
-    public static event Action<Sprite> OnScreenshotTaken;
+    public static event Action<Sprite> OnScreenshotTaken
+    {
+        add => OnScreenshotTakenPerGame.Value += value;
+        remove => OnScreenshotTakenPerGame.Value -= value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Action<Sprite>> OnScreenshotTakenPerGame = new();
 
     /// <summary>The last capture, or null.</summary>
     public static Sprite screenshot => _screenshot;
@@ -78,7 +111,7 @@ public static class NativeSharingUtils
         yield return WaitForEndOfFrame.Instance;
 
         _isTakingScreenshot = false;
-        OnScreenshotTaken?.Invoke(_screenshot);
+        OnScreenshotTakenPerGame.Value?.Invoke(_screenshot);
     }
 
     /// <summary>Forgets the last capture and deletes the saved capture files of the current base name.</summary>
@@ -171,15 +204,5 @@ public static class NativeSharingUtils
 
         using SKData data = sprite.Image.Encode(SKEncodedImageFormat.Png, 100);
         return data?.ToArray();
-    }
-
-    /// <summary>Back to no capture and the default file name (game reset, tests).</summary>
-    public static void ResetForTests()
-    {
-        _screenshot = null;
-        _screenshotPng = null;
-        _screenshotFileName = DefaultScreenshotFileName;
-        _isTakingScreenshot = false;
-        OnScreenshotTaken = null;
     }
 }

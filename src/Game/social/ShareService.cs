@@ -12,7 +12,13 @@ public class ShareService : ServiceBase, IResettable
     public const string FlashResourcePath = "ShareFlash";
     public const float FlashSeconds = 0.5f;
 
-    private static ShareService _instance;
+    private static ShareService _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<ShareService> _instancePerGame = new();
 
     public Image _flash;
 

@@ -86,7 +86,13 @@ public partial class StoreService
     }
 
     /// <summary>Where the discount comes from; the back end's route unless a test without a back end sets another.</summary>
-    internal static System.Action<System.Action<JsonElement>> discountSource;
+    internal static System.Action<System.Action<JsonElement>> discountSource
+    {
+        get => discountSourcePerGame.Value;
+        set => discountSourcePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<System.Action<System.Action<JsonElement>>> discountSourcePerGame = new();
 
     private static void FetchDiscounts(System.Action<JsonElement> onReply) =>
         BackendServiceCallManager.instance.GetProductDiscounts(string.Empty, string.Empty, reply => onReply(reply), _ => { });

@@ -17,7 +17,13 @@ public partial class StoreService : ServiceBase, IResettable
     public const string ActivityDialogName = "ActivityIndicatorDialog";
     public const float RetrySeconds = 30f;
 
-    private static StoreService _instance;
+    private static StoreService _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<StoreService> _instancePerGame = new();
 
     private bool _initialized;
     private bool _subscribed;
@@ -105,6 +111,4 @@ public partial class StoreService : ServiceBase, IResettable
         platform.onPurchaseFailed -= HandlePurchaseFailed;
         _subscribed = false;
     }
-
-    internal static void ResetForTests() => _instance = null;
 }

@@ -9,7 +9,13 @@ using Tarnwick.Engine;
 public class StoreTrunkList : Component
 {
     /// <summary>Makes the cards of the season's supported crates under the list; set by the trunk cards.</summary>
-    public static Func<StoreTrunkList, Action<CrateData>, IEnumerable<TrunkEntry>> seasonCards;
+    public static Func<StoreTrunkList, Action<CrateData>, IEnumerable<TrunkEntry>> seasonCards
+    {
+        get => seasonCardsPerGame.Value;
+        set => seasonCardsPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Func<StoreTrunkList, Action<CrateData>, IEnumerable<TrunkEntry>>> seasonCardsPerGame = new();
 
     public SceneObject titlePanel;
     public RectTransform trunkContainer;

@@ -29,10 +29,22 @@ public class TimerTrunkCard : Component, IStoreTrunkCardDisplay
     public const string RewardSource = "Crate Reward";
 
     /// <summary>The outcome of every press that reached the back end.</summary>
-    public static event Action<TimerTrunkCard, OpenResult> OnTimerTrunkCardPressed;
+    public static event Action<TimerTrunkCard, OpenResult> OnTimerTrunkCardPressed
+    {
+        add => OnTimerTrunkCardPressedPerGame.Value += value;
+        remove => OnTimerTrunkCardPressedPerGame.Value -= value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Action<TimerTrunkCard, OpenResult>> OnTimerTrunkCardPressedPerGame = new();
 
     /// <summary>A story step that opens the trunk itself clears this while it waits.</summary>
-    public static bool showErrorDialogs = true;
+    public static bool showErrorDialogs
+    {
+        get => showErrorDialogsPerGame.Value;
+        set => showErrorDialogsPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<bool> showErrorDialogsPerGame = new(() => true);
 
     public Image background;
     public Text cardQuantityText;
@@ -277,7 +289,7 @@ public class TimerTrunkCard : Component, IStoreTrunkCardDisplay
 
     private OpenResult Raise(OpenResult result)
     {
-        OnTimerTrunkCardPressed?.Invoke(this, result);
+        OnTimerTrunkCardPressedPerGame.Value?.Invoke(this, result);
         return result;
     }
 
@@ -300,11 +312,5 @@ public class TimerTrunkCard : Component, IStoreTrunkCardDisplay
         {
             dialog?.Initialize(title, message ?? string.Empty, ok, null, () => dialog.Close(), true, false);
         }, DialogBase.UNDEFINED_DIALOG_LAYER);
-    }
-
-    internal static void ResetForTests()
-    {
-        OnTimerTrunkCardPressed = null;
-        showErrorDialogs = true;
     }
 }

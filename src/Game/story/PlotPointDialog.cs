@@ -15,16 +15,46 @@ public partial class PlotPointDialog : DialogBase
     public const string DialogLookupKey = "PlotPointDialog";
     public const string PersianLanguage = "Persian";
 
-    private static PlotPointSequenceData _lastPlotPointSequence;
+    private static PlotPointSequenceData _lastPlotPointSequence
+    {
+        get => _lastPlotPointSequencePerGame.Value;
+        set => _lastPlotPointSequencePerGame.Value = value;
+    }
 
-    public static SceneObject floatingFinger;
+    private static readonly global::Tarnwick.Engine.GameLocal<PlotPointSequenceData> _lastPlotPointSequencePerGame = new();
 
-    public static SceneObject dimScreen;
+    public static SceneObject floatingFinger
+    {
+        get => floatingFingerPerGame.Value;
+        set => floatingFingerPerGame.Value = value;
+    }
 
-    private static int _totalActiveSceneSetups;
+    private static readonly global::Tarnwick.Engine.GameLocal<SceneObject> floatingFingerPerGame = new();
+
+    public static SceneObject dimScreen
+    {
+        get => dimScreenPerGame.Value;
+        set => dimScreenPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<SceneObject> dimScreenPerGame = new();
+
+    private static int _totalActiveSceneSetups
+    {
+        get => _totalActiveSceneSetupsPerGame.Value;
+        set => _totalActiveSceneSetupsPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<int> _totalActiveSceneSetupsPerGame = new();
 
     /// <summary>Story plot points running now; above 0 every dialog ignores the back key unless it allowed it.</summary>
-    public static int activePlotPointCount;
+    public static int activePlotPointCount
+    {
+        get => activePlotPointCountPerGame.Value;
+        set => activePlotPointCountPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<int> activePlotPointCountPerGame = new();
 
     public static PlotPointSequenceData lastPlotPointSequence => _lastPlotPointSequence;
 
@@ -193,7 +223,9 @@ public partial class PlotPointDialog : DialogBase
         Debug.LogWarning("'" + sequence + "': no " + what + " '" + name + "'");
     }
 
-    private static readonly List<PlotPointDialog> _running = new List<PlotPointDialog>();
+    private static List<PlotPointDialog> _running => _runningPerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<List<PlotPointDialog>> _runningPerGame = new(() => new List<PlotPointDialog>());
 
     /// <summary>After a reset no story is running, nothing blocks saving and the back key is free.</summary>
     internal static void ResetClassState()

@@ -21,9 +21,18 @@ public partial class Firebase : Analytic
     private const int TransactionIdLimit = 99;
     private const int AdiveryEventNameLimit = 39;
 
-    private static readonly Queue<string> _logQueue = new Queue<string>();
+    private static Queue<string> _logQueue => _logQueuePerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Queue<string>> _logQueuePerGame = new(() => new Queue<string>());
+
     private static readonly Regex NotALetter = new Regex("[^a-zA-Z]", RegexOptions.CultureInvariant);
-    private static bool _isReady;
+    private static bool _isReady
+    {
+        get => _isReadyPerGame.Value;
+        set => _isReadyPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<bool> _isReadyPerGame = new();
 
     private object _app;
     private IFirebaseSdk _messaging;
@@ -152,16 +161,6 @@ public partial class Firebase : Analytic
         {
             return _logQueue.ToArray();
         }
-    }
-
-    internal static void ResetForTests()
-    {
-        lock (_logQueue)
-        {
-            _logQueue.Clear();
-        }
-
-        _isReady = false;
     }
 
     protected override void _SendEvent(string eventName, object[] eventArgs)

@@ -9,7 +9,13 @@ public class Orvell : ILoggerDelegate
 {
     public bool deferSendingEvents;
 
-    private static Orvell _instance;
+    private static Orvell _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Orvell> _instancePerGame = new();
 
     private List<Logger> _loggers;
     private IOrvellUserData _userData;
@@ -145,20 +151,5 @@ public class Orvell : ILoggerDelegate
             // An error here must not log an error again, or it would feed itself.
             EngineDebug.LogWarning("[Orvell] The error record could not be built: " + e.Message);
         }
-    }
-
-    internal static void ResetForTests()
-    {
-        EngineDebug.LogMessageReceived -= OnLogMessageReceived;
-        if (_instance?._loggers != null)
-        {
-            foreach (Logger logger in _instance._loggers)
-            {
-                logger.OnRemoved();
-            }
-        }
-
-        _instance = null;
-        OrvellLogger.ResetStaticsForTests();
     }
 }

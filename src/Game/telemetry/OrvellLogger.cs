@@ -26,10 +26,19 @@ public class OrvellLogger : Logger
     private OrvellRequest _cachedEventsRequest = new OrvellRequest("INVALID", null);
     private readonly List<Dictionary<string, object>> _cachedEvents = new List<Dictionary<string, object>>();
     private readonly List<Dictionary<string, object>> _pendingEvents = new List<Dictionary<string, object>>();
-    private static readonly List<Dictionary<string, object>> _eventsCurrentlySaving = new List<Dictionary<string, object>>();
-    private static readonly List<Dictionary<string, object>> _newlyLoadedEvents = new List<Dictionary<string, object>>();
+    private static List<Dictionary<string, object>> _eventsCurrentlySaving => _eventsCurrentlySavingPerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<List<Dictionary<string, object>>> _eventsCurrentlySavingPerGame = new(() => new List<Dictionary<string, object>>());
+
+    private static List<Dictionary<string, object>> _newlyLoadedEvents => _newlyLoadedEventsPerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<List<Dictionary<string, object>>> _newlyLoadedEventsPerGame = new(() => new List<Dictionary<string, object>>());
+
     private int _retryExponent;
-    private static int _saveLocked;
+    private static ref int _saveLocked => ref _saveLockedPerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<int> _saveLockedPerGame = new();
+
     private bool _pendingSave;
     private readonly string _orvellUrl;
 
@@ -40,7 +49,13 @@ public class OrvellLogger : Logger
     private long _droppedEventCount;
 
     /// <summary>Whether the device is online; tests replace it.</summary>
-    internal static Func<bool> isConnected = () => ConnectionTester.isConnected;
+    internal static Func<bool> isConnected
+    {
+        get => isConnectedPerGame.Value;
+        set => isConnectedPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Func<bool>> isConnectedPerGame = new(() => () => ConnectionTester.isConnected);
 
     public OrvellLogger()
     {
@@ -373,15 +388,6 @@ public class OrvellLogger : Logger
         _tasks.Clear();
         _requestTask?.Stop();
         _requestTask = null;
-    }
-
-    internal static void ResetStaticsForTests()
-    {
-        isConnected = () => ConnectionTester.isConnected;
-        SpinWait.SpinUntil(() => !saveLocked, 5000);
-        _eventsCurrentlySaving.Clear();
-        _newlyLoadedEvents.Clear();
-        Volatile.Write(ref _saveLocked, 0);
     }
 
     private void TrimToCap()

@@ -13,7 +13,13 @@ public class UserDetailsEvent : OrvellEvent
     private readonly string _advertisingId;
 
     /// <summary>The addresses of this host; tests replace it.</summary>
-    internal static Func<IPAddress[]> hostAddresses = () => Dns.GetHostEntry(Dns.GetHostName()).AddressList;
+    internal static Func<IPAddress[]> hostAddresses
+    {
+        get => hostAddressesPerGame.Value;
+        set => hostAddressesPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Func<IPAddress[]>> hostAddressesPerGame = new(() => () => Dns.GetHostEntry(Dns.GetHostName()).AddressList);
 
     public UserDetailsEvent(string facebookId, string advertisingId)
         : base("userUpdate")

@@ -4,7 +4,6 @@ using Tarnwick.Engine.Tests.Runtime;
 
 namespace Tarnwick.Engine.Tests.Animation;
 
-[Collection(ProcessState.Name)]
 public sealed class AnimatorTests : EngineTestBase
 {
     public class Swatch : Component
@@ -21,8 +20,21 @@ public sealed class AnimatorTests : EngineTestBase
 
     private sealed class ExitCounter : StateBehaviour
     {
-        public static int Exits;
-        public static int Enters;
+        public static int Exits
+        {
+            get => ExitsPerGame.Value;
+            set => ExitsPerGame.Value = value;
+        }
+
+        private static readonly global::Tarnwick.Engine.GameLocal<int> ExitsPerGame = new();
+
+        public static int Enters
+        {
+            get => EntersPerGame.Value;
+            set => EntersPerGame.Value = value;
+        }
+
+        private static readonly global::Tarnwick.Engine.GameLocal<int> EntersPerGame = new();
 
         public override void OnStateEnter(Animator animator, AnimatorStateInfo state, int layer) => Enters++;
 

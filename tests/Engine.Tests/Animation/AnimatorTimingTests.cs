@@ -5,12 +5,13 @@ using Tarnwick.Engine.Tests.Runtime;
 namespace Tarnwick.Engine.Tests.Animation;
 
 /// <summary>Exit times on looping states and cross-fading transitions.</summary>
-[Collection(ProcessState.Name)]
 public sealed class AnimatorTimingTests : EngineTestBase
 {
     private sealed class ExitRecorder : StateBehaviour
     {
-        public static readonly List<(string State, int Frame)> Exits = new();
+        public static List<(string State, int Frame)> Exits => ExitsPerGame.Value;
+
+        private static readonly global::Tarnwick.Engine.GameLocal<List<(string State, int Frame)>> ExitsPerGame = new(() => new());
 
         public override void OnStateExit(Animator animator, AnimatorStateInfo state, int layer) => Exits.Add((state.Name, Time.FrameCount));
     }

@@ -3,7 +3,6 @@ using Tarnwick.Engine.Tests.Runtime;
 
 namespace Tarnwick.Engine.Tests.Animation;
 
-[Collection(ProcessState.Name)]
 public sealed class CurveAndParticleTests : EngineTestBase
 {
     [Theory]

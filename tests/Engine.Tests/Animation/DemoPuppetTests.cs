@@ -9,7 +9,6 @@ using Tarnwick.Engine.UI;
 namespace Tarnwick.Engine.Tests.Animation;
 
 /// <summary>The demo character from the content, idling and talking on a canvas.</summary>
-[Collection(ProcessState.Name)]
 public sealed class DemoPuppetTests : EngineTestBase
 {
     [Fact]

@@ -9,7 +9,6 @@ using Tarnwick.Engine.UI;
 namespace Tarnwick.Engine.Tests.Animation;
 
 /// <summary>Draws a puppet and a particle burst on a canvas and checks where the paint lands.</summary>
-[Collection(ProcessState.Name)]
 public sealed class PuppetPictureTests : EngineTestBase
 {
     private const string Json = """

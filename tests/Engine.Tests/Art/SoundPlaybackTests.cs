@@ -4,7 +4,6 @@ using Tarnwick.Engine.Tests.Runtime;
 namespace Tarnwick.Engine.Tests.Art;
 
 /// <summary>The kit's sounds go through the engine's audio API: decoded, played, silent without a device.</summary>
-[Collection(ProcessState.Name)]
 public sealed class SoundPlaybackTests : EngineTestBase
 {
     [Fact]

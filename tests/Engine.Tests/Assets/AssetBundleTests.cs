@@ -3,7 +3,6 @@ using Tarnwick.Engine.Rendering;
 
 namespace Tarnwick.Engine.Tests.Assets;
 
-[Collection(ProcessState.Name)]
 public sealed class AssetBundleTests : IDisposable
 {
     private const string SettingsPath = "Assets/AssetBundles/Data/Settings/SampleSettings.asset";
@@ -12,13 +11,12 @@ public sealed class AssetBundleTests : IDisposable
     {
         RecordTypeRegistry.Shared.Register<CashItem>();
         RecordTypeRegistry.Shared.Register<CardItem>();
-        Debug.ResetForTests();
+        PerGameState.Forget(typeof(Debug));
     }
 
     public void Dispose()
     {
         AssetBundle.UnloadAllAssetBundles(true);
-        Debug.ResetForTests();
     }
 
     private static AssetBundle DataBundle() => AssetBundle.LoadFromMemory(BundleFixtures.Bundle("data",

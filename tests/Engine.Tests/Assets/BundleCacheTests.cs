@@ -3,7 +3,6 @@ using Tarnwick.Engine.Platform.Web;
 
 namespace Tarnwick.Engine.Tests.Assets;
 
-[Collection(ProcessState.Name)]
 public sealed class BundleCacheTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("tarnwick-cache-").FullName;
@@ -26,7 +25,6 @@ public sealed class BundleCacheTests : IDisposable
     public void Dispose()
     {
         AssetBundle.UnloadAllAssetBundles(true);
-        Debug.ResetForTests();
         _transport.Dispose();
         Directory.Delete(_folder, true);
     }

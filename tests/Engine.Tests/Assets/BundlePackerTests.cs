@@ -4,7 +4,6 @@ using Tarnwick.Engine.Rendering;
 
 namespace Tarnwick.Engine.Tests.Assets;
 
-[Collection(ProcessState.Name)]
 public sealed class BundlePackerTests : IDisposable
 {
     private readonly ContentFixture _content = new();
@@ -14,7 +13,6 @@ public sealed class BundlePackerTests : IDisposable
     {
         AssetBundle.UnloadAllAssetBundles(true);
         Resources.Reset();
-        Debug.ResetForTests();
         _transport.Dispose();
         _content.Dispose();
     }

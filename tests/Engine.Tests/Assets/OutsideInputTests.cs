@@ -6,7 +6,6 @@ using Tarnwick.Engine.Text;
 namespace Tarnwick.Engine.Tests.Assets;
 
 /// <summary>Records, bundles and rich text from outside: bad input ends in the documented error, never a crash.</summary>
-[Collection(ProcessState.Name)]
 public sealed class OutsideInputTests : IDisposable
 {
     private const string SettingsPath = "Assets/AssetBundles/Data/Settings/SampleSettings.asset";
@@ -16,7 +15,7 @@ public sealed class OutsideInputTests : IDisposable
     {
         RecordTypeRegistry.Shared.Register<CashItem>();
         RecordTypeRegistry.Shared.Register<CardItem>();
-        Debug.ResetForTests();
+        PerGameState.Forget(typeof(Debug));
     }
 
     public sealed class CrateCardFactory
@@ -35,7 +34,6 @@ public sealed class OutsideInputTests : IDisposable
     public void Dispose()
     {
         AssetBundle.UnloadAllAssetBundles(true);
-        Debug.ResetForTests();
     }
 
     [Theory]

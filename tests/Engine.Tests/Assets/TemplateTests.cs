@@ -15,7 +15,6 @@ public sealed class DialogSettings : DataAsset
     public SceneObject? spinner;
 }
 
-[Collection(ProcessState.Name)]
 public sealed class TemplateTests : IDisposable
 {
     private readonly HeadlessHost _host;
@@ -23,7 +22,7 @@ public sealed class TemplateTests : IDisposable
 
     public TemplateTests()
     {
-        Debug.ResetForTests();
+        RunningGame.StartNew();
         TemplateRegistry.Reset();
         Resources.UseBundle(null);
         _host = new HeadlessHost();
@@ -42,7 +41,6 @@ public sealed class TemplateTests : IDisposable
         TemplateRegistry.Reset();
         Resources.Reset();
         _host.Dispose();
-        Debug.ResetForTests();
     }
 
     private static AssetBundle Prefabs() => AssetBundle.LoadFromMemory(BundleFixtures.Bundle("prefabs",

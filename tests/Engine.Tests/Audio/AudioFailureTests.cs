@@ -4,7 +4,6 @@ using Tarnwick.Engine.Tests.Runtime;
 namespace Tarnwick.Engine.Tests.Audio;
 
 /// <summary>A sound device that is missing or fails later never throws into the code that plays a sound.</summary>
-[Collection(ProcessState.Name)]
 public sealed class AudioFailureTests : EngineTestBase
 {
     private static readonly AudioClip Clip = AudioClip.Decode("tap", AudioTests.Wav(1000, new short[100]));

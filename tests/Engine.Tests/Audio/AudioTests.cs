@@ -4,7 +4,6 @@ using Tarnwick.Engine.Tests.Runtime;
 
 namespace Tarnwick.Engine.Tests.Audio;
 
-[Collection(ProcessState.Name)]
 public sealed class AudioTests : EngineTestBase
 {
     internal static byte[] Wav(int rate, short[] samples, int channels = 1)

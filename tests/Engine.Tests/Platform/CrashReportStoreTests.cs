@@ -2,16 +2,14 @@ using Tarnwick.Engine.Platform;
 
 namespace Tarnwick.Engine.Tests.Platform;
 
-[Collection(ProcessState.Name)]
 public sealed class CrashReportStoreTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("tarnwick-crashes-").FullName;
 
-    public CrashReportStoreTests() => CrashReportStore.ResetForTests();
+    public CrashReportStoreTests() => RunningGame.StartNew();
 
     public void Dispose()
     {
-        CrashReportStore.ResetForTests();
         Directory.Delete(_dir, recursive: true);
     }
 
@@ -29,7 +27,7 @@ public sealed class CrashReportStoreTests : IDisposable
         File.WriteAllText(Path.Combine(Folder, ".crash-cut.txt." + Guid.NewGuid().ToString("N") + ".tmp"), "half");
         Assert.Empty(CrashReportStore.Reports);
 
-        CrashReportStore.ResetForTests();
+        PerGameState.Forget(typeof(CrashReportStore));
         CrashReportStore.Use(_dir);
         IReadOnlyList<CrashReport> reports = CrashReportStore.Reports;
         Assert.Equal(new[] { first, second }, reports.Select(r => r.FilePath));

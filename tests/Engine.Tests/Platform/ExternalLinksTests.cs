@@ -3,7 +3,6 @@ using Tarnwick.Engine.Platform;
 
 namespace Tarnwick.Engine.Tests.Platform;
 
-[Collection(ProcessState.Name)]
 public sealed class ExternalLinksTests : IDisposable
 {
     private readonly RecordingLauncher _launcher = new();
@@ -17,8 +16,6 @@ public sealed class ExternalLinksTests : IDisposable
     public void Dispose()
     {
         ExternalLinks.Launcher = new SystemProcessLauncher();
-        ExternalLinks.ResetForTests();
-        Debug.ResetForTests();
     }
 
     [Theory]

@@ -11,7 +11,6 @@ namespace Tarnwick.Engine.Tests.Rendering;
 /// Garbage per frame, measured on the main thread with the renderer drawing there too (no band workers), so
 /// every byte a frame allocates is counted.
 /// </summary>
-[Collection(ProcessState.Name)]
 public sealed class FrameAllocationTests : EngineTestBase
 {
     private const int Frames = 60;

@@ -6,7 +6,6 @@ using Tarnwick.Engine.UI;
 namespace Tarnwick.Engine.Tests.Rendering;
 
 /// <summary>Reference frames, rendered single-threaded at a quarter of the reference resolution.</summary>
-[Collection(ProcessState.Name)]
 public sealed class GoldenTests : EngineTestBase
 {
     private static readonly Color Backdrop = new(0.12f, 0.14f, 0.2f);

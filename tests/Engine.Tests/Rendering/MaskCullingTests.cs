@@ -7,7 +7,6 @@ using Tarnwick.Engine.UI;
 namespace Tarnwick.Engine.Tests.Rendering;
 
 /// <summary>Graphics wholly outside their mask are left out of the frame, and nothing that shows is.</summary>
-[Collection(ProcessState.Name)]
 public sealed class MaskCullingTests : EngineTestBase
 {
     private static readonly Color Plain = new(0.2f, 0.2f, 0.3f);

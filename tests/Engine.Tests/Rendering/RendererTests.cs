@@ -6,7 +6,6 @@ using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Engine.Tests.Rendering;
 
-[Collection(ProcessState.Name)]
 public sealed class RendererTests : EngineTestBase
 {
     private sealed class Throwing : Graphic

@@ -5,7 +5,6 @@ using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Engine.Tests.Rendering;
 
-[Collection(ProcessState.Name)]
 public sealed class SpritePixelsTests : EngineTestBase
 {
     private static byte[] RedPng()

@@ -7,7 +7,6 @@ using Tarnwick.Engine.UI;
 namespace Tarnwick.Engine.Tests.Rendering;
 
 /// <summary>The drawing model without pixels: groups, sorting, raycasts, materials and sprites.</summary>
-[Collection(ProcessState.Name)]
 public sealed class UiModelTests : EngineTestBase
 {
     public override void Dispose()

@@ -1,7 +1,6 @@
 namespace Tarnwick.Engine.Tests.Runtime;
 
 /// <summary>The frame loop calls only components that override a callback, wherever in their ancestry the override is.</summary>
-[Collection(ProcessState.Name)]
 public sealed class CallbackTableTests : EngineTestBase
 {
     public class Ticking : Component

@@ -7,7 +7,7 @@ public abstract class EngineTestBase : IDisposable
 {
     protected EngineTestBase()
     {
-        Debug.ResetForTests();
+        RunningGame.StartNew();
         Host = new HeadlessHost();
         Log = new List<string>();
         Debug.LogMessageReceivedThreaded += (m, _, t) => Log.Add($"{t}: {m}");
@@ -21,7 +21,6 @@ public abstract class EngineTestBase : IDisposable
     public virtual void Dispose()
     {
         Host.Dispose();
-        Debug.ResetForTests();
         GC.SuppressFinalize(this);
     }
 }

@@ -1,6 +1,5 @@
 namespace Tarnwick.Engine.Tests.Runtime;
 
-[Collection(ProcessState.Name)]
 public sealed class FindTests : EngineTestBase
 {
     private sealed class Marker : Component

@@ -1,6 +1,5 @@
 namespace Tarnwick.Engine.Tests.Runtime;
 
-[Collection(ProcessState.Name)]
 public sealed class FrameDelayTests : EngineTestBase
 {
     private readonly List<string> _journal = new();

@@ -4,7 +4,6 @@ using Tarnwick.Engine.Tests.Web;
 namespace Tarnwick.Engine.Tests.Runtime;
 
 /// <summary>The headless clock runs free, yet never past work in flight.</summary>
-[Collection(ProcessState.Name)]
 public sealed class FreeRunningClockTests : EngineTestBase
 {
     [Fact]

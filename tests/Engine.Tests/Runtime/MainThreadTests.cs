@@ -1,6 +1,5 @@
 namespace Tarnwick.Engine.Tests.Runtime;
 
-[Collection(ProcessState.Name)]
 public sealed class MainThreadTests : EngineTestBase
 {
     [Fact]

@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Tarnwick.Engine.Tests.Runtime;
 
-[Collection(ProcessState.Name)]
 public sealed class RectTransformTests : EngineTestBase
 {
     private static SceneObject Canvas()

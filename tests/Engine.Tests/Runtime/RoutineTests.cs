@@ -2,7 +2,6 @@ using System.Collections;
 
 namespace Tarnwick.Engine.Tests.Runtime;
 
-[Collection(ProcessState.Name)]
 public sealed class RoutineTests : EngineTestBase
 {
     private static readonly object? NextFrame = null;

@@ -2,7 +2,6 @@ using Tarnwick.Engine.Hosting;
 
 namespace Tarnwick.Engine.Tests.Runtime;
 
-[Collection(ProcessState.Name)]
 public sealed class ScriptedInputTests : EngineTestBase
 {
     [Fact]

@@ -7,7 +7,6 @@ using TextLabel = Tarnwick.Engine.UI.Text;
 namespace Tarnwick.Engine.Tests.Text;
 
 /// <summary>Labels take their base direction, and with it their alignment, from the interface language.</summary>
-[Collection(ProcessState.Name)]
 public sealed class InterfaceDirectionTests : EngineTestBase
 {
     private const float BoxWidth = 1000f;

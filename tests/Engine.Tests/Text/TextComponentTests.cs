@@ -9,7 +9,6 @@ using TextLabel = Tarnwick.Engine.UI.Text;
 namespace Tarnwick.Engine.Tests.Text;
 
 /// <summary>The Text graphic on a real canvas, drawn by the frame renderer.</summary>
-[Collection(ProcessState.Name)]
 public sealed class TextComponentTests : EngineTestBase
 {
     private static Canvas RootCanvas()

@@ -4,7 +4,6 @@ using Tarnwick.Engine.Text;
 namespace Tarnwick.Engine.Tests.Text;
 
 /// <summary>Rendered Persian and English against committed images (single-threaded, own cache).</summary>
-[Collection(ProcessState.Name)]
 public sealed class TextGoldenTests
 {
     private static readonly SKColor Ink = new(0x22, 0x22, 0x22);

@@ -5,7 +5,6 @@ using Tarnwick.Engine.UI;
 namespace Tarnwick.Engine.Tests.UI;
 
 /// <summary>Layout runs only for what was marked, and every change that moves laid-out rects marks them.</summary>
-[Collection(ProcessState.Name)]
 public sealed class LayoutDirtyTests : EngineTestBase
 {
     /// <summary>A layout element that counts how often layout asks it for its sizes.</summary>

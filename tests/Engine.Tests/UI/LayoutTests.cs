@@ -4,7 +4,6 @@ using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Engine.Tests.UI;
 
-[Collection(ProcessState.Name)]
 public sealed class LayoutTests : UiTestBase
 {
     /// <summary>

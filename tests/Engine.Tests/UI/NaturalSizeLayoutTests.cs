@@ -7,7 +7,6 @@ using Tarnwick.Engine.UI;
 namespace Tarnwick.Engine.Tests.UI;
 
 /// <summary>Labels and images tell fitters and layout groups their natural size.</summary>
-[Collection(ProcessState.Name)]
 public sealed class NaturalSizeLayoutTests : UiTestBase
 {
     [Fact]

@@ -3,7 +3,6 @@ using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Engine.Tests.UI;
 
-[Collection(ProcessState.Name)]
 public sealed class SceneObjectPoolTests : UiTestBase
 {
     [Fact]

@@ -4,7 +4,6 @@ using Tarnwick.Engine.UI;
 namespace Tarnwick.Engine.Tests.UI;
 
 /// <summary>Scripted taps land where the command line's help says: y counts from the bottom of the reference layout.</summary>
-[Collection(ProcessState.Name)]
 public sealed class ScriptedTapTests : UiTestBase
 {
     [Theory]

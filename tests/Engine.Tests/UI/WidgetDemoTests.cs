@@ -7,7 +7,6 @@ using Tarnwick.Engine.UI;
 namespace Tarnwick.Engine.Tests.UI;
 
 /// <summary>A small screen of widgets driven by a scripted tap and drag, rendered headless to a PNG.</summary>
-[Collection(ProcessState.Name)]
 public sealed class WidgetDemoTests : UiTestBase
 {
     private const string RoundSvg =

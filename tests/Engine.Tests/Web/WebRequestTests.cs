@@ -5,7 +5,6 @@ using Tarnwick.Engine.Platform.Web;
 
 namespace Tarnwick.Engine.Tests.Web;
 
-[Collection(ProcessState.Name)]
 public sealed class WebRequestTests : IDisposable
 {
     private readonly ManualFrameClock _clock = new();

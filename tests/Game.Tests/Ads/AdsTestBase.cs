@@ -13,10 +13,10 @@ public abstract class AdsTestBase : CoreTestBase
 
     protected AdsTestBase(string timeZone = "Asia/Tehran")
     {
-        AdManager.ResetForTests();
+        PerGameState.Forget(typeof(AdManager));
         AdNetworkSdks.ResetToDefaults();
         GamePlatform.DeviceTimeZone = new FixedTimeZone(timeZone);
-        BasePlatform.ResetForTests();
+        PerGameState.Forget(typeof(BasePlatform));
         Tapsell = (SimulatedTapsellSdk)AdNetworkSdks.Tapsell;
         Adivery = (SimulatedAdiverySdk)AdNetworkSdks.Adivery;
         // Calls made by the test resume as the game's do: on the main thread's context, inside the frame loop.
@@ -42,9 +42,7 @@ public abstract class AdsTestBase : CoreTestBase
     {
         AnalyticService.RemoveEventListener(_analytics);
         SynchronizationContext.SetSynchronizationContext(null);
-        AdManager.ResetForTests();
         AdNetworkSdks.ResetToDefaults();
-        BasePlatform.ResetForTests();
         base.Dispose();
     }
 

@@ -10,7 +10,6 @@ using Tarnwick.Game.Tests.UI;
 namespace Tarnwick.Game.Tests.Ads;
 
 /// <summary>The stand-in video view: its answers, and how it looks in both languages.</summary>
-[Collection(ProcessState.Name)]
 public sealed class EditorRewardedVideoTests : UITestBase
 {
     private readonly List<string> _answers = new();

@@ -26,10 +26,10 @@ public abstract class RewardedVideoTestBase : MapTestBase
         }
 
         Registry.BuildDialogLookup(new DialogConfigurationData { assetReferenceDialogs = Table.Values.ToArray() });
-        AdManager.ResetForTests();
+        PerGameState.Forget(typeof(AdManager));
         AdNetworkSdks.ResetToDefaults();
         GamePlatform.DeviceTimeZone = new HomeTimeZone();
-        BasePlatform.ResetForTests();
+        PerGameState.Forget(typeof(BasePlatform));
         Tapsell = (SimulatedTapsellSdk)AdNetworkSdks.Tapsell;
         Adivery = (SimulatedAdiverySdk)AdNetworkSdks.Adivery;
         SynchronizationContext.SetSynchronizationContext(Host.Context.MainThread);
@@ -90,9 +90,7 @@ public abstract class RewardedVideoTestBase : MapTestBase
     {
         Mediation.Reset();
         SynchronizationContext.SetSynchronizationContext(null);
-        AdManager.ResetForTests();
         AdNetworkSdks.ResetToDefaults();
-        BasePlatform.ResetForTests();
         base.Dispose();
     }
 

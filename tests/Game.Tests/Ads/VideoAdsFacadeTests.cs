@@ -10,14 +10,13 @@ public sealed class VideoAdsFacadeTests : CoreTestBase
 
     public VideoAdsFacadeTests()
     {
-        VideoAds.ResetForTests();
+        PerGameState.Forget(typeof(VideoAds));
         VideoAds.instance.OnVideoAdReady += () => _heard.Add("ready");
         VideoAds.instance.OnVideoAdExit += s => _heard.Add(s.ToString());
     }
 
     public override void Dispose()
     {
-        VideoAds.ResetForTests();
         base.Dispose();
     }
 

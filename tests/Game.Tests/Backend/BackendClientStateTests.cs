@@ -28,14 +28,11 @@ public sealed class BackendClientStateTests : CoreTestBase
 
     private static void Clear()
     {
-        BackendServiceCallManager.ResetForTests();
+        PerGameState.Forget(typeof(BackendServiceCallManager));
         BackendServiceCallConfigurationBase.main = null;
-        BasePlatform.ResetForTests();
-        UriFallback.ResetForTests();
-        PlayerID.ResetForTests(Salt);
-        DeviceInfo.ResetForTests();
-        ResetQueue.ResetForTests();
-        Corvantis.Core.ThreadUtility.ResetForTests();
+        PerGameState.Forget(typeof(BasePlatform), typeof(UriFallback), typeof(PlayerID));
+        PerGameState.Set(typeof(PlayerID), "_saltOverride", Salt);
+        PerGameState.Forget(typeof(DeviceInfo), typeof(ResetQueue), typeof(Corvantis.Core.ThreadUtility));
     }
 
     private static JsonElement Json(string text) => JsonDocument.Parse(text).RootElement;
@@ -123,7 +120,8 @@ public sealed class BackendClientStateTests : CoreTestBase
         Assert.Equal(expected, id);
         Assert.Equal(id, PlayerID.GetOriginalPlayerID());
 
-        PlayerID.ResetForTests(Salt);
+        PerGameState.Forget(typeof(PlayerID));
+        PerGameState.Set(typeof(PlayerID), "_saltOverride", Salt);
         DeviceInfo.UniqueIdentifier = "device-b";
         Assert.NotEqual(id, PlayerID.GetPlayerID());
 
@@ -131,7 +129,8 @@ public sealed class BackendClientStateTests : CoreTestBase
         PlayerID.SetCloudPlatformId(null);
         Assert.Equal(string.Empty, PlayerID.GetCloudPlatformId());
         PlayerID.SetCloudPlatformId("abc");
-        PlayerID.ResetForTests(Salt);
+        PerGameState.Forget(typeof(PlayerID));
+        PerGameState.Set(typeof(PlayerID), "_saltOverride", Salt);
         Assert.Equal("abc", PlayerID.GetPlayerID());
         Assert.Equal("abc", StoredSettings.Shared.GetString(PlayerID.CloudPlatformIdKey));
     }
@@ -151,7 +150,7 @@ public sealed class BackendClientStateTests : CoreTestBase
     [Fact]
     public void The_shipped_salt_has_its_documented_shape()
     {
-        PlayerID.ResetForTests();
+        PerGameState.Forget(typeof(PlayerID));
         var settings = Tarnwick.Engine.Assets.Resources.Load<PlayerIdSettings>(PlayerIdSettings.ResourcePath);
         Assert.NotNull(settings);
         Assert.Matches("^[^a-z0-9][a-z]{6}$", settings.idSalt);
@@ -177,7 +176,7 @@ public sealed class BackendClientStateTests : CoreTestBase
         finally
         {
             ExternalLinks.Launcher = saved;
-            Tarnwick.Engine.Application.ResetForTests();
+            PerGameState.Forget(typeof(Tarnwick.Engine.Application));
         }
     }
 

@@ -84,8 +84,6 @@ public abstract class BusinessContentTestBase : RegistryTestBase
 
     public override void Dispose()
     {
-        MultiBuyService.ResetForTests();
-        TimerService.ResetForTests();
         base.Dispose();
     }
 }

@@ -5,7 +5,6 @@ using Tarnwick.Game.Tests.Map;
 namespace Tarnwick.Game.Tests.Characters;
 
 /// <summary>A character's level-up as the map shows it: the panel of the business it acts on pays more at once.</summary>
-[Collection(ProcessState.Name)]
 public sealed class CharacterMapTests : MapTestBase
 {
     [Theory]

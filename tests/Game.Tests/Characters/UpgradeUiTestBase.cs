@@ -58,7 +58,6 @@ public abstract class UpgradeUiTestBase : HudTestBase
     {
         Corvantis.Services.AssetManagement.AssetManager.Instance.UnloadAllAssetBundles(true);
         base.Dispose();
-        Corvantis.Services.AssetManagement.AssetManager.ResetForTests();
     }
 
     protected CharacterData Hero { get; }

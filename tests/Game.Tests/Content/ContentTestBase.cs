@@ -1,3 +1,4 @@
+using Tarnwick.Engine;
 using Corvantis.Core;
 using Corvantis.Services.AssetManagement;
 using Tarnwick.Engine.Assets;
@@ -13,7 +14,6 @@ namespace Tarnwick.Game.Tests.Content;
 /// Ten packed test bundles "b0" … "b9" (each with "Data/B{i}/Item{i}.asset"; "b0" also holds the regional table),
 /// shipped from a temporary folder, and a fresh headless engine with its own data folder per test.
 /// </summary>
-[Collection(ProcessState.Name)]
 public abstract class ContentTestBase : IDisposable
 {
     protected const string RegionalMain = "Assets/AssetBundles/Data/B1/Item1.asset";
@@ -126,12 +126,6 @@ public abstract class ContentTestBase : IDisposable
 
     private static void ClearProcessState()
     {
-        EngineDebug.ResetForTests();
-        TaskManager.ResetForTests();
-        ThreadUtility.ResetForTests();
-        LocalAssetSource.ResetForTests();
-        AssetManager.ResetForTests();
-        Corvantis.Services.ABTests.ABTestManager.ResetForTests();
         BuildId.Unload();
         BundleCache.Shared = null;
         BasePlatform.ActivePlatform = null!;

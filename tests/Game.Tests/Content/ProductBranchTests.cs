@@ -8,8 +8,6 @@ namespace Tarnwick.Game.Tests.Content;
 /// <summary>The product branch the load reply names: kept in the stored settings, its postfix on a store of its markets.</summary>
 public sealed class ProductBranchTests : AnalyticsTestBase
 {
-    public ProductBranchTests() => GameAbTestManager.ResetForTests();
-
     private static void Reply(string json) => GameAbTestManager.CacheUserBranch(JsonDocument.Parse(json).RootElement);
 
     [Theory]
@@ -49,7 +47,6 @@ public sealed class ProductBranchTests : AnalyticsTestBase
 
     public override void Dispose()
     {
-        GameAbTestManager.ResetForTests();
         base.Dispose();
     }
 }

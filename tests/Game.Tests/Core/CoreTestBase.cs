@@ -1,3 +1,4 @@
+using Tarnwick.Engine;
 using Corvantis.Core;
 using Tarnwick.Engine.Hosting;
 using EngineDebug = Tarnwick.Engine.Debug;
@@ -5,7 +6,6 @@ using EngineDebug = Tarnwick.Engine.Debug;
 namespace Tarnwick.Game.Tests.Core;
 
 /// <summary>A fresh headless engine per test, with the core framework's process-wide state cleared.</summary>
-[Collection(ProcessState.Name)]
 public abstract class CoreTestBase : IDisposable
 {
     protected CoreTestBase()
@@ -47,11 +47,7 @@ public abstract class CoreTestBase : IDisposable
 
     private static void ClearProcessState()
     {
-        EngineDebug.ResetForTests();
-        TaskManager.ResetForTests();
-        ThreadUtility.ResetForTests();
-        ResetQueue.ResetForTests();
+        RunningGame.StartNew();
         GamePlatform.ResetToDefaults();
-        Corvantis.Services.Time.TimeService.ResetForTests();
     }
 }

@@ -5,7 +5,6 @@ using Tarnwick.Engine.Assets;
 
 namespace Tarnwick.Game.Tests.Core;
 
-[Collection(ProcessState.Name)]
 public sealed class SerializedFileTests : IDisposable
 {
     private readonly TempFolder _temp = new();
@@ -13,13 +12,12 @@ public sealed class SerializedFileTests : IDisposable
 
     public SerializedFileTests()
     {
-        Tarnwick.Engine.Debug.ResetForTests();
+        PerGameState.Forget(typeof(Tarnwick.Engine.Debug));
         Tarnwick.Engine.Debug.LogMessageReceivedThreaded += (m, _, t) => _log.Add($"{t}: {m}");
     }
 
     public void Dispose()
     {
-        Tarnwick.Engine.Debug.ResetForTests();
         _temp.Dispose();
     }
 

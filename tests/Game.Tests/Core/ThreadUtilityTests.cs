@@ -149,7 +149,7 @@ public sealed class ThreadUtilityTests : CoreTestBase
     [Fact]
     public void Before_the_hook_no_thread_is_the_main_thread()
     {
-        ThreadUtility.ResetForTests();
+        PerGameState.Forget(typeof(ThreadUtility));
         Assert.False(ThreadUtility.onMainThread);
         Assert.Null(ThreadUtility.mainThread);
     }

@@ -7,7 +7,6 @@ using Tarnwick.Game.Tests.Hud;
 namespace Tarnwick.Game.Tests.Crates;
 
 /// <summary>A card won in an event shows the event map's card reward where it was won.</summary>
-[Collection(ProcessState.Name)]
 public sealed class CardEventDisplayTests : HudTestBase
 {
     private static CardCrateItemData HeroCards()

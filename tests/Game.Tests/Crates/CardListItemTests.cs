@@ -6,7 +6,6 @@ using Tarnwick.Game.Tests.Map;
 namespace Tarnwick.Game.Tests.Crates;
 
 /// <summary>A list card of a business the player owns: its level and card progress follow the inventory, its dot the upgrade's needs.</summary>
-[Collection(ProcessState.Name)]
 public sealed class CardListItemTests : MapTestBase
 {
     private const string Perk = "{\"_payoutMultiplier\": 2, \"_speedMultiplier\": 1, \"_discountMultiplier\": 1, \"_tapPowerMultiplier\": 1}";

@@ -7,7 +7,6 @@ using Tarnwick.Game.Tests.UI;
 namespace Tarnwick.Game.Tests.Crates;
 
 /// <summary>The crate opening as a player goes through it: the crowbar, one card per tap, and the close that saves and reports.</summary>
-[Collection(ProcessState.Name)]
 public sealed class CrateDialogTests : CrateDialogTestBase
 {
     private static string Field(object record, string name) =>

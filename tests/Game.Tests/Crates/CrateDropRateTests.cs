@@ -3,7 +3,6 @@ using Tarnwick.Engine.Assets;
 namespace Tarnwick.Game.Tests.Crates;
 
 /// <summary>The chances of one draw, grouped as the drop-rate panel lists them, and their texts.</summary>
-[Collection(ProcessState.Name)]
 public sealed class CrateDropRateTests : CrateDialogTestBase
 {
     private static WeightedCrateContents Entry(CrateItemDataBase item, double weight) =>

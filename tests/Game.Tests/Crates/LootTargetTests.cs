@@ -6,13 +6,11 @@ using Tarnwick.Game.Tests.Hud;
 namespace Tarnwick.Game.Tests.Crates;
 
 /// <summary>Where loot lands when an event's loot types register late, twice, or never.</summary>
-[Collection(ProcessState.Name)]
 public sealed class LootTargetTests : HudTestBase
 {
     public override void Dispose()
     {
         base.Dispose();
-        LootConfigurationSettings.ResetForTests();
     }
 
     private static LootHudManager Targets => LootHudManager.instance;

@@ -5,7 +5,6 @@ using SkiaSharp;
 namespace Tarnwick.Game.Tests.Dialogs;
 
 /// <summary>Renders the language dialog, its confirmation and the permission dialog over the map, to look at.</summary>
-[Collection(ProcessState.Name)]
 public sealed class DialogScreenshotsTests : DialogTestBase
 {
     [Theory]

@@ -81,8 +81,6 @@ public abstract class DialogTestBase : UITestBase
     {
         LocalizationPackage.Reset();
         UILocalizationSettings.ResetMain();
-        Application.ResetForTests();
-        Orvell.ResetForTests();
-        NotificationPermissionsDialog.ResetForTests();
+        PerGameState.Forget(typeof(Application), typeof(Orvell), typeof(OrvellLogger), typeof(NotificationPermissionsDialog));
     }
 }

@@ -7,7 +7,6 @@ using Tarnwick.Engine.Platform;
 namespace Tarnwick.Game.Tests.Dialogs;
 
 /// <summary>The language dialog on the screen manager: the first-start question and the change from the settings.</summary>
-[Collection(ProcessState.Name)]
 public sealed class LanguageDialogTests : DialogTestBase
 {
     private const string Persian = LocalizationManager.Languages.Persian;

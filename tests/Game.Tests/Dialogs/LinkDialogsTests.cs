@@ -6,7 +6,6 @@ using Tarnwick.Game.Tests.UI;
 namespace Tarnwick.Game.Tests.Dialogs;
 
 /// <summary>The link dialogs opened by their keys: the code entry's filter, the old device's countdown and the summaries.</summary>
-[Collection(ProcessState.Name)]
 public sealed class LinkDialogsTests : DialogTestBase
 {
     public LinkDialogsTests()

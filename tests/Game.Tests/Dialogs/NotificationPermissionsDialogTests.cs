@@ -4,7 +4,6 @@ using Corvantis.Services.Orvell;
 namespace Tarnwick.Game.Tests.Dialogs;
 
 /// <summary>The notification permission dialog: its texts, its one answer and what the answer reaches.</summary>
-[Collection(ProcessState.Name)]
 public sealed class NotificationPermissionsDialogTests : DialogTestBase
 {
     private static readonly DateTime FireTime = new(2027, 1, 2, 9, 0, 0, DateTimeKind.Local);

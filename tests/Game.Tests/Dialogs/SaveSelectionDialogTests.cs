@@ -6,7 +6,6 @@ using Tarnwick.Engine.UI;
 namespace Tarnwick.Game.Tests.Dialogs;
 
 /// <summary>The save choice of the loading screen: what each side shows, and the one answer a press gives.</summary>
-[Collection(ProcessState.Name)]
 public sealed class SaveSelectionDialogTests : DialogTestBase
 {
     private readonly Preloader _loading;
@@ -14,7 +13,7 @@ public sealed class SaveSelectionDialogTests : DialogTestBase
 
     public SaveSelectionDialogTests()
     {
-        Preloader.ResetForTests();
+        PerGameState.Forget(typeof(Preloader));
         var root = new SceneObject("Preloader");
         _loading = root.AddComponent<Preloader>();
         // Only its save choice and ban panel take part here, not its start-up routine.
@@ -43,7 +42,6 @@ public sealed class SaveSelectionDialogTests : DialogTestBase
 
     public override void Dispose()
     {
-        Preloader.ResetForTests();
         base.Dispose();
     }
 

@@ -7,7 +7,6 @@ using Tarnwick.Engine.Platform;
 namespace Tarnwick.Game.Tests.Dialogs;
 
 /// <summary>The settings dialog opened by its key: labels, toggles, copy feedback, locks, pages, the log-report wait and the back key.</summary>
-[Collection(ProcessState.Name)]
 public sealed class SettingsDialogTests : ShellDialogTestBase
 {
     [Fact]

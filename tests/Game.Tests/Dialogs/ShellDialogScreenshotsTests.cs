@@ -4,7 +4,6 @@ using Corvantis.Services.Localization;
 namespace Tarnwick.Game.Tests.Dialogs;
 
 /// <summary>Renders the settings, rating and terms dialogs over the map in both languages, to look at.</summary>
-[Collection(ProcessState.Name)]
 public sealed class ShellDialogScreenshotsTests : ShellDialogTestBase
 {
     [Theory]

@@ -7,7 +7,6 @@ using Tarnwick.Engine.Platform;
 namespace Tarnwick.Game.Tests.Dialogs;
 
 /// <summary>The rating, help, credits, terms, ban and exit dialogs, each opened by its key as the game opens it.</summary>
-[Collection(ProcessState.Name)]
 public sealed class ShellDialogsTests : ShellDialogTestBase
 {
     private List<QmwActionEvent> Rated => Sent.OfType<QmwActionEvent>().Where(e => e.actionName == "RateGame").ToList();

@@ -5,7 +5,6 @@ using Tarnwick.Engine.Assets;
 namespace Tarnwick.Game.Tests.Dialogs;
 
 /// <summary>The welcome-back summary with the shipped texts and denominations, in both languages.</summary>
-[Collection(ProcessState.Name)]
 public sealed class WelcomeBackDialogTests : DialogTestBase
 {
     private readonly AssetBundle _data;

@@ -3,7 +3,6 @@ using Corvantis.Frameworks.Dravik.SyntaxTree;
 
 namespace Tarnwick.Game.Tests.Economy;
 
-[Collection(ProcessState.Name)]
 public sealed class DravikEquationTests : IDisposable
 {
     private readonly LogCapture _log = new();

@@ -16,8 +16,6 @@ internal sealed class EconomyFixture : IDisposable
 
     public EconomyFixture(bool enable = true)
     {
-        EconomyService.ResetProcessState();
-        ResetQueue.ResetForTests();
         host = new HeadlessHost();
         Tarnwick.Game.Tests.Core.TestGameController.Ensure();
         BaseGameController.user = user;
@@ -43,8 +41,6 @@ internal sealed class EconomyFixture : IDisposable
     {
         _service?.Reset();
         host.Dispose();
-        EconomyService.ResetProcessState();
-        ResetQueue.ResetForTests();
         BaseGameController.user = null;
         log.Dispose();
     }

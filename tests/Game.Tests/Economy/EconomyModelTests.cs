@@ -3,7 +3,6 @@ using Corvantis.Frameworks.Dravik;
 
 namespace Tarnwick.Game.Tests.Economy;
 
-[Collection(ProcessState.Name)]
 public sealed class EconomyModelTests : IDisposable
 {
     private readonly EconomyFixture _fixture = new();

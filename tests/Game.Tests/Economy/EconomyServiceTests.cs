@@ -1,6 +1,5 @@
 namespace Tarnwick.Game.Tests.Economy;
 
-[Collection(ProcessState.Name)]
 public sealed class EconomyServiceTests : IDisposable
 {
     private readonly EconomyFixture _fixture = new(enable: false);

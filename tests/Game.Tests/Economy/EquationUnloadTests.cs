@@ -4,7 +4,6 @@ using Tarnwick.Engine.Assets;
 namespace Tarnwick.Game.Tests.Economy;
 
 /// <summary>Content reloaded while the economy service lives on: formulas of unloaded records stop listening.</summary>
-[Collection(ProcessState.Name)]
 public sealed class EquationUnloadTests : IDisposable
 {
     private const string RecordPath = "Assets/AssetBundles/Data/Formula.asset";

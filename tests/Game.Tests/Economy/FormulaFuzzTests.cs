@@ -3,7 +3,6 @@ using Corvantis.Frameworks.Dravik;
 
 namespace Tarnwick.Game.Tests.Economy;
 
-[Collection(ProcessState.Name)]
 public sealed class FormulaFuzzTests : IDisposable
 {
     private static readonly string[] Pieces =

@@ -9,7 +9,7 @@ internal sealed class LogCapture : IDisposable
 
     public LogCapture()
     {
-        Debug.ResetForTests();
+        PerGameState.Forget(typeof(Debug));
         Debug.LogMessageReceivedThreaded += OnLog;
     }
 
@@ -21,5 +21,5 @@ internal sealed class LogCapture : IDisposable
         }
     }
 
-    public void Dispose() => Debug.ResetForTests();
+    public void Dispose() => Debug.LogMessageReceivedThreaded -= OnLog;
 }

@@ -2,7 +2,6 @@
 namespace Tarnwick.Game.Tests.Goals;
 
 /// <summary>The developer operations: forcing a goal's requirement and paying a goal without its presentation.</summary>
-[Collection(ProcessState.Name)]
 public sealed class GoalDeveloperTests : GoalTestBase
 {
     [Theory]

@@ -4,7 +4,6 @@ using Tarnwick.Engine.Platform;
 namespace Tarnwick.Game.Tests.Goals;
 
 /// <summary>The goal panel on the map, the claim dialog and the goal notification.</summary>
-[Collection(ProcessState.Name)]
 public sealed class GoalDisplayTests : GoalTestBase
 {
     private GoalDisplay Display => Map.goalDisplay;

@@ -4,7 +4,6 @@ using Tarnwick.Engine.Assets;
 namespace Tarnwick.Game.Tests.Goals;
 
 /// <summary>The 22 requirement kinds read through the goal's questions, and the rules that decide between them.</summary>
-[Collection(ProcessState.Name)]
 public sealed class GoalRequirementTests : GoalTestBase
 {
     private CharacterData _tuppin;

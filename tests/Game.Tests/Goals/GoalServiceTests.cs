@@ -5,7 +5,6 @@ using Corvantis.Services.Orvell;
 namespace Tarnwick.Game.Tests.Goals;
 
 /// <summary>Filling the slots, the throttled requirement check and the completion with its rewards.</summary>
-[Collection(ProcessState.Name)]
 public sealed class GoalServiceTests : GoalTestBase
 {
     private static GoalTargetData[] Chain(string prefix, int count, string fields = "\"_idleCurrencyRequired\": 1000000") =>

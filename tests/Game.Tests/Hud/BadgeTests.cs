@@ -3,7 +3,6 @@
 namespace Tarnwick.Game.Tests.Hud;
 
 /// <summary>The badge flags behind the screen buttons: new cards, refreshed store cards, the timer trunk and seasons.</summary>
-[Collection(ProcessState.Name)]
 public sealed class BadgeTests : HudTestBase
 {
     [Fact]

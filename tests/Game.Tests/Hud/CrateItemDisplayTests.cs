@@ -4,13 +4,11 @@ using System.Numerics;
 namespace Tarnwick.Game.Tests.Hud;
 
 /// <summary>A crate item credited by an event shows its currency flying from the map into the counter.</summary>
-[Collection(ProcessState.Name)]
 public sealed class CrateItemDisplayTests : HudTestBase
 {
     public override void Dispose()
     {
         base.Dispose();
-        LootConfigurationSettings.ResetForTests();
     }
 
     [Fact]

@@ -4,7 +4,6 @@ using Tarnwick.Engine;
 namespace Tarnwick.Game.Tests.Hud;
 
 /// <summary>The currency bars: totals with their display offsets, the cash text in both languages, add buttons and content switches.</summary>
-[Collection(ProcessState.Name)]
 public sealed class CurrencyBarTests : HudTestBase
 {
     [Fact]

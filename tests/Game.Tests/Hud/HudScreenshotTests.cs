@@ -5,7 +5,6 @@ using SkiaSharp;
 namespace Tarnwick.Game.Tests.Hud;
 
 /// <summary>Renders both bars at 540×960 with a locked button's bubble, a badge and a burst in flight, to look at.</summary>
-[Collection(ProcessState.Name)]
 public sealed class HudScreenshotTests : HudTestBase
 {
     [Theory]

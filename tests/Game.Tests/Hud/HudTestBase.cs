@@ -102,15 +102,15 @@ public abstract class HudTestBase : DialogTestBase
 
     private static void ClearHudState()
     {
-        HudManager.ResetForTests();
-        LootHudManager.ResetForTests();
-        ItemPresentationController.ResetForTests();
-        BadgeNotificationService.ResetForTests();
-        GoalService.ResetForTests();
-        SeasonService.ResetForTests();
+        PerGameState.Forget(
+            typeof(HudManager),
+            typeof(LootHudManager),
+            typeof(ItemPresentationController),
+            typeof(BadgeNotificationService),
+            typeof(GoalService),
+            typeof(SeasonService));
         LootExplosion.ClearAllLootSpriteReferences();
-        TradeService.ResetForTests();
-        EconomyService.ResetProcessState();
+        PerGameState.Forget(typeof(TradeService), typeof(EconomyService));
         PromoService.instance = null;
         AdMediation.instance = null;
         Corvantis.Core.TaskManager.Reset();

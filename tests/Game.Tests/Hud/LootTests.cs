@@ -5,7 +5,6 @@ using Tarnwick.Engine;
 namespace Tarnwick.Game.Tests.Hud;
 
 /// <summary>Flying loot: icons landing in the HUD repay the display offset, the drain deadline, the rank division and bad bursts.</summary>
-[Collection(ProcessState.Name)]
 public sealed class LootTests : HudTestBase
 {
     private static readonly Vector2 Tapped = new(540f, 900f);
@@ -13,7 +12,6 @@ public sealed class LootTests : HudTestBase
     public override void Dispose()
     {
         base.Dispose();
-        LootConfigurationSettings.ResetForTests();
     }
 
     [Fact]

@@ -3,7 +3,6 @@
 namespace Tarnwick.Game.Tests.Hud;
 
 /// <summary>Unlock banners: one at a time, first in first out.</summary>
-[Collection(ProcessState.Name)]
 public sealed class PresentationTests : HudTestBase
 {
     [Fact]

@@ -5,7 +5,6 @@ using TessarisStudio.Quillon.Services.Analytic;
 namespace Tarnwick.Game.Tests.Hud;
 
 /// <summary>The bottom bar's buttons: presses, the lock bubble, badges, grow and shrink.</summary>
-[Collection(ProcessState.Name)]
 public sealed class ScreenButtonTests : HudTestBase
 {
     [Fact]

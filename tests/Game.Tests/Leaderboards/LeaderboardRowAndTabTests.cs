@@ -17,7 +17,7 @@ public sealed class LeaderboardRowAndTabTests : CoreTestBase
 
     public LeaderboardRowAndTabTests()
     {
-        DataManager.ResetForTests();
+        PerGameState.Forget(typeof(DataManager));
         var settings = new LeaderboardConfigurationData();
         RecordSerializer.Populate(settings, """
             {"_leaderboardUserPanelStyle": {"_nameColour": "#000001"}, "_leaderboardUserFirstPlacePanelStyle": {"_nameColour": "#000002"},
@@ -28,7 +28,6 @@ public sealed class LeaderboardRowAndTabTests : CoreTestBase
 
     public override void Dispose()
     {
-        DataManager.ResetForTests();
         base.Dispose();
     }
 

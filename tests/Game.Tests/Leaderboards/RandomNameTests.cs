@@ -5,7 +5,6 @@ using TessarisStudio.Quillon.Social.Leaderboard;
 
 namespace Tarnwick.Game.Tests.Leaderboards;
 
-[Collection(ProcessState.Name)]
 public sealed class RandomNameTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -15,13 +14,12 @@ public sealed class RandomNameTests : IDisposable
     public RandomNameTests()
     {
         Application.PersistentDataPath = _folder.Root;
-        RandomName.ResetForTests();
+        PerGameState.Forget(typeof(RandomName));
         RandomName.BuildDatabase("Lucky Penny.سکهٔ خوش‌شانس:Happy Baker.نانوای خندان:Night Owl.جغد شب‌زنده‌دار:");
     }
 
     public void Dispose()
     {
-        RandomName.ResetForTests();
         Application.PersistentDataPath = _dataPath;
         _log.Dispose();
         _folder.Dispose();

@@ -57,7 +57,14 @@ public sealed class SharedRequestTests : CoreTestBase
 
     private sealed class TestService : AbstractLeaderboardService<TestProvider, TestPlayer, LeaderboardServiceError>
     {
-        public static TestService Instance;
+        public static TestService Instance
+        {
+            get => InstancePerGame.Value;
+            set => InstancePerGame.Value = value;
+        }
+
+        private static readonly global::Tarnwick.Engine.GameLocal<TestService> InstancePerGame = new();
+
         public int Requests;
         public TestProvider Next = new(new TestPlayer("me", 20));
 

@@ -13,7 +13,6 @@ namespace Tarnwick.Game.Tests.Localization;
 /// Fresh localisation state per test: in-memory stored settings, an empty package (the shipped built-in
 /// table is read on first use), an English device, no catalogue, no player, no quit; all restored afterwards.
 /// </summary>
-[Collection(ProcessState.Name)]
 public abstract class LocalizationFixture : IDisposable
 {
     private readonly StoredSettings _settings;
@@ -89,12 +88,12 @@ public abstract class LocalizationFixture : IDisposable
 
     private static void ResetState()
     {
-        Debug.ResetForTests();
+        PerGameState.Forget(typeof(Debug));
         Resources.Reset();
         LocalizationPackage.Reset();
         UILocalizationSettings.ResetMain();
         DataManager.instance.Reset();
         BaseGameController.user = null;
-        Application.ResetForTests();
+        PerGameState.Forget(typeof(Application));
     }
 }

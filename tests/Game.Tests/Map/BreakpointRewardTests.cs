@@ -5,7 +5,6 @@ using Tarnwick.Engine.Assets;
 namespace Tarnwick.Game.Tests.Map;
 
 /// <summary>Breakpoint rewards on the map: per-panel queues on the virtual clock, the widgets, the HUD offsets and interruption.</summary>
-[Collection(ProcessState.Name)]
 public sealed class BreakpointRewardTests : MapTestBase
 {
     private List<Business> Start(float delay = 0.25f)

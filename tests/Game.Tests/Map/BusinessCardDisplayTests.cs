@@ -6,7 +6,6 @@ using Tarnwick.Engine.UI;
 namespace Tarnwick.Game.Tests.Map;
 
 /// <summary>The business card's count-up, its complete and stack texts, and its duplicate.</summary>
-[Collection(ProcessState.Name)]
 public sealed class BusinessCardDisplayTests : MapTestBase
 {
     private const string Perk = "{\"_payoutMultiplier\": 2, \"_speedMultiplier\": 1, \"_discountMultiplier\": 1, \"_tapPowerMultiplier\": 1}";

@@ -5,12 +5,11 @@ using Tarnwick.Engine.Animation;
 namespace Tarnwick.Game.Tests.Map;
 
 /// <summary>The business viewer's preview panels: who takes part, the renovation steps and the UI switches.</summary>
-[Collection(ProcessState.Name)]
 public sealed class BusinessPreviewTests : MapTestBase
 {
     private (BusinessViewer Viewer, MapPanelBusinessPreviewDisplayController Panel) Preview(string panelName, BusinessData definition)
     {
-        BusinessViewer.ResetForTests();
+        PerGameState.Forget(typeof(BusinessViewer));
         var list = new BusinessDataSortedList();
         var reference = new AssetReferenceBusinessData("memory/" + definition.Name);
         reference.UseLoadedAsset(definition);

@@ -4,7 +4,6 @@ using Tarnwick.Engine.Assets;
 namespace Tarnwick.Game.Tests.Map;
 
 /// <summary>The production ring, its cache and glow, the payout capsule and the breakpoint capsule.</summary>
-[Collection(ProcessState.Name)]
 public sealed class BusinessTimerTests : MapTestBase
 {
     [Theory]

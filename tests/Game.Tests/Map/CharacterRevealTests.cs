@@ -8,7 +8,6 @@ using Tarnwick.Game.Tests.UI;
 namespace Tarnwick.Game.Tests.Map;
 
 /// <summary>The reveals of characters and time-skip cards, with small test dialogs standing in for theirs.</summary>
-[Collection(ProcessState.Name)]
 public sealed class CharacterRevealTests : MapTestBase
 {
     private List<Business> Start()

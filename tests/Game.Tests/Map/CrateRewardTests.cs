@@ -2,7 +2,6 @@
 namespace Tarnwick.Game.Tests.Map;
 
 /// <summary>Opening a crate: everything is granted and counted before the dialog, which then reveals it.</summary>
-[Collection(ProcessState.Name)]
 public sealed class CrateRewardTests : MapTestBase
 {
     private static CrateData Crate(CrateType type, double minCash, double maxCash, params CrateItemDataBase[] items)

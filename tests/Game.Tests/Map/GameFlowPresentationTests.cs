@@ -4,7 +4,6 @@ using Tarnwick.Engine;
 namespace Tarnwick.Game.Tests.Map;
 
 /// <summary>The screen manager's welcome-back summary, business template cache, promotion gating and game-services prompt over the map.</summary>
-[Collection(ProcessState.Name)]
 public sealed class GameFlowPresentationTests : MapTestBase
 {
     private const int MinWelcomeBackTime = 300;
@@ -138,7 +137,6 @@ public sealed class GameFlowPresentationTests : MapTestBase
 
     public override void Dispose()
     {
-        StoreService.ResetForTests();
         base.Dispose();
     }
 

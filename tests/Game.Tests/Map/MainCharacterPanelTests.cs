@@ -8,7 +8,6 @@ using Tarnwick.Engine.UI;
 namespace Tarnwick.Game.Tests.Map;
 
 /// <summary>The main-character panel below the column: its slots, the mascot's figure, trade bubbles and the small map widgets.</summary>
-[Collection(ProcessState.Name)]
 public sealed class MainCharacterPanelTests : MascotTestBase
 {
     private string MascotState => PanelMascot.GetCurrentStateInfo(0).Name;

@@ -4,7 +4,6 @@ using Tarnwick.Engine;
 namespace Tarnwick.Game.Tests.Map;
 
 /// <summary>The column of panels, strips and cap for the season's businesses.</summary>
-[Collection(ProcessState.Name)]
 public sealed class MapColumnTests : MapTestBase
 {
     [Theory]

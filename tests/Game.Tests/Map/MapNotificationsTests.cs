@@ -7,7 +7,6 @@ using Tarnwick.Engine.UI;
 namespace Tarnwick.Game.Tests.Map;
 
 /// <summary>The arrows at the edges of the visible map: the nearest place above and below, hiding, and the taps.</summary>
-[Collection(ProcessState.Name)]
 public sealed class MapNotificationsTests : MascotTestBase
 {
     private MapNotificationsPanel Arrows => Map.notificationsPanel;

@@ -6,7 +6,6 @@ using Tarnwick.Engine.Assets;
 namespace Tarnwick.Game.Tests.Map;
 
 /// <summary>A panel's two character slots and its progress bars with the add-customers button's beat.</summary>
-[Collection(ProcessState.Name)]
 public sealed class MapPanelCharactersTests : MascotTestBase
 {
     private CharacterData Chef(string name, bool unlocked)

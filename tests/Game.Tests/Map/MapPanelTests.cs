@@ -5,7 +5,6 @@ using Tarnwick.Engine.Animation;
 namespace Tarnwick.Game.Tests.Map;
 
 /// <summary>A panel's refreshes, its collect button under a story, and its customer figures.</summary>
-[Collection(ProcessState.Name)]
 public sealed class MapPanelTests : MapTestBase
 {
     [Theory]

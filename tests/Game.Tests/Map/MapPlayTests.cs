@@ -5,7 +5,6 @@ using Tarnwick.Engine.Assets;
 namespace Tarnwick.Game.Tests.Map;
 
 /// <summary>Playing on the map: buy, add customers, wait for the ring, collect while the cash flies to the HUD.</summary>
-[Collection(ProcessState.Name)]
 public sealed class MapPlayTests : MapTestBase
 {
     [Theory]

@@ -8,7 +8,6 @@ using Tarnwick.Engine.UI;
 namespace Tarnwick.Game.Tests.Map;
 
 /// <summary>The map's presentations on the virtual clock: build, renovation, bonus, perk texts and the reveal dialog.</summary>
-[Collection(ProcessState.Name)]
 public sealed class MapPresentationTests : MapTestBase
 {
     private List<Business> Start()

@@ -4,7 +4,6 @@ using Tarnwick.Engine;
 namespace Tarnwick.Game.Tests.Map;
 
 /// <summary>Programmatic scrolls of the map and what an enter does once.</summary>
-[Collection(ProcessState.Name)]
 public sealed class MapScrollTests : MapTestBase
 {
     [Fact]

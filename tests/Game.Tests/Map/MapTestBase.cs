@@ -124,7 +124,6 @@ public abstract class MapTestBase : HudTestBase
 
     public override void Dispose()
     {
-        MultiBuyService.ResetForTests();
         DataManager.instance.shareConfigurationData = null;
         base.Dispose();
     }

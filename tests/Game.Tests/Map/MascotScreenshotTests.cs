@@ -8,7 +8,6 @@ namespace Tarnwick.Game.Tests.Map;
 /// Pictures of the living map in both languages: the mascot on his panel, leaving it after the first automation,
 /// visiting the two automated businesses, and the up arrow for an affordable business scrolled out of view.
 /// </summary>
-[Collection(ProcessState.Name)]
 public sealed class MascotScreenshotTests : MascotTestBase
 {
     [Theory]

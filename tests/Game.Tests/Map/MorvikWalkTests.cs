@@ -7,7 +7,6 @@ using Tarnwick.Game.Tests.UI;
 namespace Tarnwick.Game.Tests.Map;
 
 /// <summary>The walking mascot on the virtual clock: his round of visits, the camera crew, the waits and the panel.</summary>
-[Collection(ProcessState.Name)]
 public sealed class MorvikWalkTests : MascotTestBase
 {
     private static LiquorAdCameraCrew Crew() => new SceneObject("Crew").AddComponent<LiquorAdCameraCrew>();

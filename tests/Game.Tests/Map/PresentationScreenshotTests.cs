@@ -5,7 +5,6 @@ using Tarnwick.Engine.Assets;
 namespace Tarnwick.Game.Tests.Map;
 
 /// <summary>Pictures of the new-business reveal and of a breakpoint reward flying to the HUD, in both languages.</summary>
-[Collection(ProcessState.Name)]
 public sealed class PresentationScreenshotTests : MapTestBase
 {
     [Theory]

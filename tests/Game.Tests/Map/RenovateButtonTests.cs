@@ -7,7 +7,6 @@ using Tarnwick.Engine.UI;
 namespace Tarnwick.Game.Tests.Map;
 
 /// <summary>The renovate button: costs in red where short, grey before the upsell season, renovating or asking for the offer.</summary>
-[Collection(ProcessState.Name)]
 public sealed class RenovateButtonTests : MapTestBase
 {
     private static readonly Color Red = new(1f, 0f, 0f, 1f);

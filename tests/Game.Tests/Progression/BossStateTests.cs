@@ -2,7 +2,6 @@
 namespace Tarnwick.Game.Tests.Progression;
 
 /// <summary>The earlier business boss's saved state: its defaults, the remembered boss and the content switch.</summary>
-[Collection(ProcessState.Name)]
 public sealed class BossStateTests : FinaleBossTestBase
 {
     [Fact]

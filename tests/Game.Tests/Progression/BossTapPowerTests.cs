@@ -4,7 +4,6 @@ using Tarnwick.Game.Tests.Characters;
 namespace Tarnwick.Game.Tests.Progression;
 
 /// <summary>The player's tap power in the finale: costume tap bonuses add, character tap multipliers multiply.</summary>
-[Collection(ProcessState.Name)]
 public sealed class BossTapPowerTests : CharacterTestBase
 {
     [Fact]

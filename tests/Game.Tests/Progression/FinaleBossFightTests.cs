@@ -5,7 +5,6 @@ using Tarnwick.Engine.UI;
 namespace Tarnwick.Game.Tests.Progression;
 
 /// <summary>The tap fight through real pointer taps on the virtual clock: countdown, bars, both endings, the win dialog.</summary>
-[Collection(ProcessState.Name)]
 public sealed class FinaleBossFightTests : FinaleBossTestBase
 {
     [Theory]

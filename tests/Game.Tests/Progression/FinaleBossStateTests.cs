@@ -2,7 +2,6 @@
 namespace Tarnwick.Game.Tests.Progression;
 
 /// <summary>The saved fight and its clock on the virtual clock: preparing, counting down, pausing, buying time, resetting.</summary>
-[Collection(ProcessState.Name)]
 public sealed class FinaleBossStateTests : FinaleBossTestBase
 {
     private void Prepared()

@@ -6,7 +6,6 @@ using Tarnwick.Engine.UI;
 namespace Tarnwick.Game.Tests.Progression;
 
 /// <summary>The finale crate's presentation: busted frame, pan, crowbar, items, reveals, season-complete frame and close.</summary>
-[Collection(ProcessState.Name)]
 public sealed class FinaleCrateDialogTests : FinaleBossTestBase
 {
     private const string CostumeDialogPath = "Tests/Dialogs/NewCostumeDialog";

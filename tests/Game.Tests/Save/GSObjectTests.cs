@@ -6,7 +6,6 @@ namespace Tarnwick.Game.Tests.Save;
 // The saved-object fixture, not the game's business record.
 using Business = Tarnwick.Game.Tests.Save.SaveTestTypes.Business;
 
-[Collection(ProcessState.Name)]
 public sealed class GSObjectTests : IDisposable
 {
     public GSObjectTests()
@@ -18,7 +17,6 @@ public sealed class GSObjectTests : IDisposable
     public void Dispose()
     {
         GenericStore.instance.isDirty = false;
-        Tarnwick.Engine.Debug.ResetForTests();
     }
 
     private static bool Dirty

@@ -8,7 +8,6 @@ namespace Tarnwick.Game.Tests.Save;
 // The saved-object fixture, not the game's business record.
 using Business = Tarnwick.Game.Tests.Save.SaveTestTypes.Business;
 
-[Collection(ProcessState.Name)]
 public sealed class JSONParserTests : IDisposable
 {
     private readonly SaveLog _log = new();

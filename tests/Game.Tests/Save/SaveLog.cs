@@ -7,7 +7,7 @@ public sealed class SaveLog : IDisposable
 {
     public SaveLog()
     {
-        Debug.ResetForTests();
+        PerGameState.Forget(typeof(Debug));
         Debug.LogMessageReceivedThreaded += OnMessage;
     }
 
@@ -15,7 +15,7 @@ public sealed class SaveLog : IDisposable
 
     public IEnumerable<string> Warnings => messages.Where(m => m.type == LogType.Warning).Select(m => m.text);
 
-    public void Dispose() => Debug.ResetForTests();
+    public void Dispose() => Debug.LogMessageReceivedThreaded -= OnMessage;
 
     private void OnMessage(string condition, string stackTrace, LogType type) => messages.Add((condition, type));
 }

@@ -8,7 +8,6 @@ namespace Tarnwick.Game.Tests.Save;
 using Business = Tarnwick.Game.Tests.Save.SaveTestTypes.Business;
 
 /// <summary>Truncated and mutated save trees: the reader answers with a tree or its own error, and a tree it gives can be saved and read again.</summary>
-[Collection(ProcessState.Name)]
 public sealed class SaveTreeFuzzTests : IDisposable
 {
     private static readonly string[] Markers = { "~type", "~guid", "~refGuid", "~dateTicks", "~enum", "~enumValue", "~null", "~map", "~real" };

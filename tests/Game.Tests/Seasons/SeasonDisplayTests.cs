@@ -6,7 +6,6 @@ using Tarnwick.Game.Tests.Progression;
 namespace Tarnwick.Game.Tests.Seasons;
 
 /// <summary>The season strip under the goals, the end-season and new-season dialogs, the starting-cash fix and the unlock number.</summary>
-[Collection(ProcessState.Name)]
 public sealed class SeasonDisplayTests : FinaleBossTestBase
 {
     private SeasonProgressDisplay Strip => Map._goalDisplay._seasonProgress;

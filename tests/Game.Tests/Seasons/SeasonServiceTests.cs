@@ -5,7 +5,6 @@ using Tarnwick.Game.Tests.Progression;
 namespace Tarnwick.Game.Tests.Seasons;
 
 /// <summary>Choosing the season, its goal chains, ending it, the costume tutorial and the season's promotion.</summary>
-[Collection(ProcessState.Name)]
 public sealed class SeasonServiceTests : FinaleBossTestBase
 {
     private DesktopNotificationCenter Centre => (DesktopNotificationCenter)GamePlatform.NotificationCenter;

@@ -5,7 +5,6 @@ using Tarnwick.Game.Tests.Crates;
 namespace Tarnwick.Game.Tests.Seasons;
 
 /// <summary>What a season's store crates cost, which count for the trunk badge and which character or business a card hints at.</summary>
-[Collection(ProcessState.Name)]
 public sealed class SeasonStoreCrateTests : CrateTestBase
 {
     private static SeasonData.SeasonalStoreCrateData Entry(CrateData crate, UserData.Currency currency, double price)

@@ -140,6 +140,6 @@ public sealed class NotificationTests : ShellTestBase
         record.AddCurrency(UserData.Currency.Cash, 40);
 
         Assert.Equal(new[] { "coins False", "cash False", "coins True", "cash True" }, told);
-        EconomyService.ResetProcessState();
+        PerGameState.Forget(typeof(EconomyService));
     }
 }

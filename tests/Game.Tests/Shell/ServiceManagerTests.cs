@@ -5,7 +5,9 @@ namespace Tarnwick.Game.Tests.Shell;
 
 public sealed class ServiceManagerTests : ShellTestBase
 {
-    private static readonly List<(string Name, int Frame)> Initialized = new();
+    private static List<(string Name, int Frame)> Initialized => InitializedPerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<List<(string Name, int Frame)>> InitializedPerGame = new(() => new());
 
     public ServiceManagerTests()
     {

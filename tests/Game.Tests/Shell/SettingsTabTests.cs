@@ -5,7 +5,6 @@ using Tarnwick.Engine.UI;
 namespace Tarnwick.Game.Tests.Shell;
 
 /// <summary>The tab pieces of the settings: a tab that can be turned off, a tab coloured by focus, and the notification strip.</summary>
-[Collection(ProcessState.Name)]
 public sealed class SettingsTabTests : ShellTestBase
 {
     [Fact]

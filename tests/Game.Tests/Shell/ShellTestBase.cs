@@ -30,13 +30,14 @@ public abstract class ShellTestBase : CoreTestBase
 
     private static void ClearShellState()
     {
-        BaseGameController.ResetForTests();
-        ServiceManager.ResetForTests();
-        SequenceService.ResetForTests();
-        TimerService.ResetForTests();
-        NotificationManager.ResetForTests();
-        BasePlatform.ResetForTests();
-        DataManager.ResetForTests();
+        PerGameState.Forget(
+            typeof(BaseGameController),
+            typeof(ServiceManager),
+            typeof(SequenceService),
+            typeof(TimerService),
+            typeof(NotificationManager),
+            typeof(BasePlatform),
+            typeof(DataManager));
         GamePlatform.ResetToDefaults();
     }
 

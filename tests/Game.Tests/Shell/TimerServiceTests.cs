@@ -165,7 +165,13 @@ public sealed class TimerServiceTests : ShellTestBase
 
     private sealed class ClockChangeLogger : Logger
     {
-        public static int count;
+        public static int count
+        {
+            get => countPerGame.Value;
+            set => countPerGame.Value = value;
+        }
+
+        private static readonly global::Tarnwick.Engine.GameLocal<int> countPerGame = new();
 
         public override void LogEvent(OrvellEvent record) => count += record is QmwActionEvent { actionName: "System Time Changed" } ? 1 : 0;
 

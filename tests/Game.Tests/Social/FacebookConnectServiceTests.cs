@@ -7,8 +7,6 @@ public sealed class FacebookConnectServiceTests : CoreTestBase
 {
     private const string Fixture = "{\"profile\": {\"id\": \"me\", \"name\": \"Ilse\"}, \"friends\": [{\"id\": \"a\", \"name\": \"Ann\"}, {\"id\": \"b\", \"name\": \"Ben\", \"picture\": false}]}";
 
-    public FacebookConnectServiceTests() => FacebookConnectService.ResetForTests();
-
     private SimulatedSocialNetwork Network()
     {
         var network = new SimulatedSocialNetwork(Fixture, "http://127.0.0.1/social/pictures/");

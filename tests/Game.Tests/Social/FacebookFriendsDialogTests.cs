@@ -20,14 +20,13 @@ public sealed class FacebookFriendsDialogTests : ShellDialogTestBase
         DataManager.instance.BuildDialogLookup(new DialogConfigurationData { assetReferenceDialogs = Table.Values.ToArray() });
         _data = AssetBundle.LoadFromFile(Path.Combine(BundlePacker.ShippedFolder(AppContext.BaseDirectory), "data"));
         DataManager.instance.facebookFriendsConfigurationData = _data.LoadAsset<FacebookFriendsConfigurationData>("FacebookFriendsSettings.asset");
-        FacebookConnectService.ResetForTests();
+        PerGameState.Forget(typeof(FacebookConnectService));
         new SceneObject("Services").AddComponent<FacebookLeaderboardService>().Initialize();
     }
 
     public override void Dispose()
     {
         DataManager.instance.facebookFriendsConfigurationData = null;
-        FacebookConnectService.ResetForTests();
         _data.Unload(true);
         base.Dispose();
     }

@@ -9,7 +9,9 @@ namespace Tarnwick.Game.Tests.Social;
 /// <summary>The shipped social settings through the real registry: the friends bonus, the saved state and the connect credit.</summary>
 public sealed class FacebookFriendsSettingsTests : ConfigurationTestBase
 {
-    private static readonly List<OrvellEvent> Recorded = new();
+    private static List<OrvellEvent> Recorded => RecordedPerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<List<OrvellEvent>> RecordedPerGame = new(() => new());
 
     public FacebookFriendsSettingsTests()
     {
@@ -56,7 +58,7 @@ public sealed class FacebookFriendsSettingsTests : ConfigurationTestBase
     [Fact]
     public void The_connect_credit_pays_five_hash_coins_as_an_incentive_once_and_takes_the_offer_away()
     {
-        Orvell.ResetForTests();
+        PerGameState.Forget(typeof(Orvell), typeof(OrvellLogger));
         Orvell.Instance.Setup(new OrvellConfig(), new Stats());
         Orvell.Instance.AddLogger<RecordingLogger>();
         UserData player = UserData.current;
@@ -91,7 +93,6 @@ public sealed class FacebookFriendsSettingsTests : ConfigurationTestBase
 
     public override void Dispose()
     {
-        Orvell.ResetForTests();
         base.Dispose();
     }
 

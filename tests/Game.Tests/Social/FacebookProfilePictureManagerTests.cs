@@ -19,14 +19,13 @@ public sealed class FacebookProfilePictureManagerTests : CoreTestBase
         _transport = new WebTransport(Host.Clock, _server);
         _transport.AttachTo(Host.Context);
         WebTransport.Shared = _transport;
-        Loader.ResetForTests();
+        PerGameState.Forget(typeof(FacebookProfilePictureManager));
     }
 
     private static FacebookProfilePictureManager Loader => FacebookProfilePictureManager.instance;
 
     public override void Dispose()
     {
-        Loader.ResetForTests();
         _server.ReleaseAll();
         _transport.DetachFrom(Host.Context);
         _transport.Dispose();

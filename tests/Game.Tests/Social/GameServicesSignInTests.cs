@@ -9,14 +9,13 @@ public sealed class GameServicesSignInTests : CoreTestBase
 
     public GameServicesSignInTests()
     {
-        GoogleServiceManager.ResetForTests();
+        PerGameState.Forget(typeof(GoogleServiceManager));
         GamePlatform.GameServicesSignIn = _platform;
         Host.Settings.SetString(GoogleServiceManager.SavedIdKey, "g-old");
     }
 
     public override void Dispose()
     {
-        GoogleServiceManager.ResetForTests();
         base.Dispose();
     }
 

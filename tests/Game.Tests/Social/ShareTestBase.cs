@@ -20,7 +20,7 @@ public abstract class ShareTestBase : ShellDialogTestBase
         ThreadUtility.AfterLoad();
         _dataPath = Application.PersistentDataPath;
         Application.PersistentDataPath = DataDir;
-        NativeSharingUtils.ResetForTests();
+        PerGameState.Forget(typeof(NativeSharingUtils));
         Table["ShareDialog"] = new CodeTemplateReference(ShareTemplates.ShareDialogPath);
         DataManager.instance.BuildDialogLookup(new DialogConfigurationData { assetReferenceDialogs = Table.Values.ToArray() });
         _data = AssetBundle.LoadFromFile(Path.Combine(BundlePacker.ShippedFolder(AppContext.BaseDirectory), "data"));
@@ -49,7 +49,6 @@ public abstract class ShareTestBase : ShellDialogTestBase
 
     public override void Dispose()
     {
-        NativeSharingUtils.ResetForTests();
         Service.Reset();
         DataManager.instance.shareConfigurationData = null;
         Application.PersistentDataPath = _dataPath;

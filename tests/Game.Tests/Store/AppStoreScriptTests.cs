@@ -3,7 +3,6 @@
 namespace Tarnwick.Game.Tests.Store;
 
 /// <summary>A development build scripts the simulated app store's answers with one setting.</summary>
-[Collection(ProcessState.Name)]
 public sealed class AppStoreScriptTests : StoreServiceTestBase
 {
     [Theory]

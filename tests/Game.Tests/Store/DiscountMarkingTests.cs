@@ -8,7 +8,6 @@ using TessarisStudio.Quillon.ProductDiscounts;
 namespace Tarnwick.Game.Tests.Store;
 
 /// <summary>The percentage labels and the countdown over a store list's discounted cards, until the discount ends.</summary>
-[Collection(ProcessState.Name)]
 public sealed class DiscountMarkingTests : StoreServiceTestBase
 {
     private sealed class Clock : IWallClock

@@ -2,7 +2,6 @@
 namespace Tarnwick.Game.Tests.Store;
 
 /// <summary>The starter pack's card: offered while the pack may be bought, gone once it is, deaf to other products.</summary>
-[Collection(ProcessState.Name)]
 public sealed class FirstTimeBuyerPackTests : StoreScreenTestBase
 {
     private readonly FirstTimeBuyerPackCardData _pack;

@@ -2,7 +2,6 @@
 namespace Tarnwick.Game.Tests.Store;
 
 /// <summary>The mini shop lists only the hash-coin packs that cover the whole price, and leads to the free offers.</summary>
-[Collection(ProcessState.Name)]
 public sealed class MiniShopTests : StoreScreenTestBase
 {
     private StoreHashCoinsCardData Pack(int coins, string product = "HashCoinsSmall")

@@ -3,7 +3,6 @@
 namespace Tarnwick.Game.Tests.Store;
 
 /// <summary>The simulated app store's payment sheet over the map: its texts, its answers, and a screenshot to look at.</summary>
-[Collection(ProcessState.Name)]
 public sealed class PaymentSheetTests : StoreServiceTestBase
 {
     [Theory]

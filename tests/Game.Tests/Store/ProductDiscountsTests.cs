@@ -5,7 +5,6 @@ using TessarisStudio.Quillon.ProductDiscounts;
 namespace Tarnwick.Game.Tests.Store;
 
 /// <summary>The back end's timed discount: which names and bought ids carry a postfix, on the device's clock.</summary>
-[Collection(ProcessState.Name)]
 public sealed class ProductDiscountsTests : IDisposable
 {
     private static readonly DateTime Now = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);

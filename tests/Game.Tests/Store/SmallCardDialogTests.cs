@@ -4,7 +4,6 @@ using Corvantis.Services.Orvell;
 namespace Tarnwick.Game.Tests.Store;
 
 /// <summary>Confirming a liquor pack: paid only when the whole price is held, never below zero, never for real money here.</summary>
-[Collection(ProcessState.Name)]
 public sealed class SmallCardDialogTests : StoreScreenTestBase
 {
     private SmallCardDialog OpenFor(StoreLiquorCardData pack)

@@ -7,7 +7,6 @@ using Tarnwick.Game.Tests.UI;
 namespace Tarnwick.Game.Tests.Store;
 
 /// <summary>The store's timed card slots: what shows, what a copy costs, what the purchase reports, and the seasonal crate row.</summary>
-[Collection(ProcessState.Name)]
 public sealed class StoreCardSlotTests : StoreScreenTestBase
 {
     private readonly BusinessData _kiosk = new() { Name = "Kiosk" };

@@ -4,7 +4,6 @@ using Corvantis.GenericStore;
 namespace Tarnwick.Game.Tests.Store;
 
 /// <summary>Purchases the app store delivers while no request waits: granted once through their purchasable, or kept for later.</summary>
-[Collection(ProcessState.Name)]
 public sealed class StoreFallbackTests : StoreServiceTestBase
 {
     [Fact]

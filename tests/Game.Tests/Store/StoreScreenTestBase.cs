@@ -75,6 +75,5 @@ public abstract class StoreScreenTestBase : StoreServiceTestBase
         _localization.Unload(true);
         UILocalizationSettings.ResetMain();
         Corvantis.Services.Localization.LocalizationPackage.Reset();
-        Corvantis.Services.AssetManagement.AssetManager.ResetForTests();
     }
 }

@@ -6,7 +6,6 @@ using Tarnwick.Engine.UI;
 namespace Tarnwick.Game.Tests.Store;
 
 /// <summary>The store screen's sections and its hearing of hash-coin purchases, through the simulated app store.</summary>
-[Collection(ProcessState.Name)]
 public sealed class StoreScreenTests : StoreScreenTestBase
 {
     private void Pay()

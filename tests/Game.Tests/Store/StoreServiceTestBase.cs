@@ -20,9 +20,9 @@ public abstract class StoreServiceTestBase : HudTestBase
 
     protected StoreServiceTestBase()
     {
-        GameAbTestManager.ResetForTests();
+        PerGameState.Forget(typeof(GameAbTestManager));
         ProductDiscountsManager.Reset();
-        StoreService.ResetForTests();
+        PerGameState.Forget(typeof(StoreService));
         StoreService.discountSource = _ => DiscountFetches++;
         Table["ActivityIndicatorDialog"] = new CodeTemplateReference(DialogTemplates.ActivityIndicatorDialogPath);
         Registry.BuildDialogLookup(new DialogConfigurationData { assetReferenceDialogs = Table.Values.ToArray() });
@@ -38,7 +38,7 @@ public abstract class StoreServiceTestBase : HudTestBase
         settings.UseHashCoinCards(Small, Medium);
         Registry.storeConfigurationData = settings;
 
-        GenericStore.instance.ResetForTests();
+        PerGameState.Forget(typeof(GenericStore));
         ThreadUtility.AfterLoad();
         Host.Step();
         Local = new LocalStoreService(Save.Store.StoreTestBase.TestKey);
@@ -122,10 +122,7 @@ public abstract class StoreServiceTestBase : HudTestBase
     {
         // A save's completion runs on the main thread, so frames go on while the saves end.
         Host.WaitFor(() => GenericStore.instance.WaitForSaves(TimeSpan.Zero), TimeSpan.FromSeconds(10));
-        GenericStore.instance.ResetForTests();
-        StoreService.ResetForTests();
         StoreService.discountSource = null;
-        GameAbTestManager.ResetForTests();
         ProductDiscountsManager.Reset();
         GamePlatform.ResetToDefaults();
         base.Dispose();
@@ -152,7 +149,13 @@ public abstract class StoreServiceTestBase : HudTestBase
         return entry;
     }
 
-    private static SceneObject _fallbackTemplate;
+    private static SceneObject _fallbackTemplate
+    {
+        get => _fallbackTemplatePerGame.Value;
+        set => _fallbackTemplatePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<SceneObject> _fallbackTemplatePerGame = new();
 
     private static SceneObject FallbackDialogTemplate()
     {
@@ -186,7 +189,13 @@ public abstract class StoreServiceTestBase : HudTestBase
     /// <summary>A fallback dialog that records what it was set up with.</summary>
     public sealed class TestFallbackDialog : DialogBase, IFallbackPurchaseDialog
     {
-        public static int setups;
+        public static int setups
+        {
+            get => setupsPerGame.Value;
+            set => setupsPerGame.Value = value;
+        }
+
+        private static readonly global::Tarnwick.Engine.GameLocal<int> setupsPerGame = new();
 
         public void Setup(IFallbackPurchasable purchasable, Action onPurchaseFulfilled) => setups++;
     }

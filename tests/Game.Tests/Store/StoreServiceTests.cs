@@ -7,7 +7,6 @@ using TessarisStudio.Quillon.ProductDiscounts;
 namespace Tarnwick.Game.Tests.Store;
 
 /// <summary>Product ids, initialisation and the purchase requests of the store service over the simulated app store.</summary>
-[Collection(ProcessState.Name)]
 public sealed class StoreServiceTests : StoreServiceTestBase
 {
     [Theory]

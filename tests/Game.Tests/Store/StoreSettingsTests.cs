@@ -5,7 +5,6 @@ using Tarnwick.Game.Tests.Save.PlayerModel;
 namespace Tarnwick.Game.Tests.Store;
 
 /// <summary>The store settings' look-ups: slot prices by rarity, trunk backings and the content's own packs and interval.</summary>
-[Collection(ProcessState.Name)]
 public sealed class StoreSettingsTests : PlayerTestBase
 {
     [Fact]

@@ -5,7 +5,6 @@ using Tarnwick.Game.Tests.Save.PlayerModel;
 namespace Tarnwick.Game.Tests.Store;
 
 /// <summary>The three store card slots: the draw, its fallback, the prices since the draw, and the redraw trigger.</summary>
-[Collection(ProcessState.Name)]
 public sealed class StoreStateTests : PlayerTestBase
 {
     private const double Interval = 14400;

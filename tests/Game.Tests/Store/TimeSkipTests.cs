@@ -7,7 +7,6 @@ using Tarnwick.Game.Tests.UI;
 namespace Tarnwick.Game.Tests.Store;
 
 /// <summary>Time-skip cards in the store: counts and the exchange above the maximum, the locked list, the two reports and the exchange dialog.</summary>
-[Collection(ProcessState.Name)]
 public sealed class TimeSkipTests : HudTestBase
 {
     private static readonly Color Green = new(0f, 1f, 0f, 1f);

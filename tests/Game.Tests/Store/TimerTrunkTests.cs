@@ -7,7 +7,6 @@ using Tarnwick.Game.Tests.UI;
 namespace Tarnwick.Game.Tests.Store;
 
 /// <summary>The free timer trunk's card and map button on the game clock: readiness, the countdown bar, the dot and the opening.</summary>
-[Collection(ProcessState.Name)]
 public sealed class TimerTrunkTests : HudTestBase
 {
     private const float Day = 86400f;
@@ -17,12 +16,11 @@ public sealed class TimerTrunkTests : HudTestBase
         Table["CrateDialog"] = new CodeTemplateReference(CrateTemplates.CrateDialogPath);
         DataManager.instance.BuildDialogLookup(new DialogConfigurationData { assetReferenceDialogs = Table.Values.ToArray() });
         Registry.storeConfigurationData = new StoreConfigurationData { timerTrunkIntervalSeconds = Day, timerTrunkMaxServerTimeDifferenceSeconds = 60 };
-        TimerTrunkCard.ResetForTests();
+        PerGameState.Forget(typeof(TimerTrunkCard));
     }
 
     public override void Dispose()
     {
-        TimerTrunkCard.ResetForTests();
         base.Dispose();
     }
 

@@ -7,7 +7,6 @@ using Tarnwick.Game.Tests.UI;
 namespace Tarnwick.Game.Tests.Store;
 
 /// <summary>Buying a store trunk from its card and confirmation: the balance test, the charge, the opening and the refunds.</summary>
-[Collection(ProcessState.Name)]
 public sealed class TrunkPurchaseTests : HudTestBase
 {
     public TrunkPurchaseTests()

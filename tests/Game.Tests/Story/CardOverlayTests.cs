@@ -9,7 +9,6 @@ using Tarnwick.Game.Tests.UI;
 namespace Tarnwick.Game.Tests.Story;
 
 /// <summary>The dim, finger and highlight steps on a business row of the business upgrade screen.</summary>
-[Collection(ProcessState.Name)]
 public sealed class CardOverlayTests : TutorialTestBase
 {
     public CardOverlayTests()

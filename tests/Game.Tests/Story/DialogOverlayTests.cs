@@ -9,7 +9,6 @@ using Tarnwick.Game.Tests.UI;
 namespace Tarnwick.Game.Tests.Story;
 
 /// <summary>The dim, finger and highlight steps on a purchase dialog's buy button, played over the live map.</summary>
-[Collection(ProcessState.Name)]
 public sealed class DialogOverlayTests : TutorialTestBase
 {
     public DialogOverlayTests()

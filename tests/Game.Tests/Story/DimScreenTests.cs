@@ -8,7 +8,6 @@ using Tarnwick.Game.Tests.Map;
 namespace Tarnwick.Game.Tests.Story;
 
 /// <summary>The dim layer: what a lift leaves behind, what it carries up, and how everything goes back.</summary>
-[Collection(ProcessState.Name)]
 public sealed class DimScreenTests : MapTestBase
 {
     private readonly SceneObject _row;

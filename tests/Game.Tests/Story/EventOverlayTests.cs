@@ -9,7 +9,6 @@ using Tarnwick.Game.Tests.UI;
 namespace Tarnwick.Game.Tests.Story;
 
 /// <summary>The event's dim, finger and highlight steps over a live map with an event button, the leave dialog and the reward tracker.</summary>
-[Collection(ProcessState.Name)]
 public sealed class EventOverlayTests : TutorialTestBase
 {
     private int _eventTaps;

@@ -9,7 +9,6 @@ using Tarnwick.Game.Tests.Map;
 namespace Tarnwick.Game.Tests.Story;
 
 /// <summary>The pointing finger and the floating element, on the virtual clock.</summary>
-[Collection(ProcessState.Name)]
 public sealed class FloatingFingerTests : MapTestBase
 {
     private readonly SceneObject _first;

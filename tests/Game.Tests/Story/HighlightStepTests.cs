@@ -9,7 +9,6 @@ using Tarnwick.Game.Tests.UI;
 namespace Tarnwick.Game.Tests.Story;
 
 /// <summary>Dim, finger and highlight steps played by the story dialog over a live map, tapped as a player taps.</summary>
-[Collection(ProcessState.Name)]
 public sealed class HighlightStepTests : TutorialTestBase
 {
     private MapPanelItem Juice => Panels[0];

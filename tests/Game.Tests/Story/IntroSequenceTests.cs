@@ -7,7 +7,6 @@ using Tarnwick.Game.Tests.UI;
 namespace Tarnwick.Game.Tests.Story;
 
 /// <summary>The first-start intro: clips one after another, each moved on by a next button that shows a moment after it starts.</summary>
-[Collection(ProcessState.Name)]
 public sealed class IntroSequenceTests : UITestBase
 {
     private static IntroSequenceData Clip(string name, float buttonX)

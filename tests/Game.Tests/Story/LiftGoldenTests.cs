@@ -12,7 +12,6 @@ namespace Tarnwick.Game.Tests.Story;
 /// own spot, glowing under the finger, its neighbours left where they were. Rewritten only on purpose
 /// (TARNWICK_UPDATE_GOLDENS=1).
 /// </summary>
-[Collection(ProcessState.Name)]
 public sealed class LiftGoldenTests : TutorialTestBase
 {
     [Fact]

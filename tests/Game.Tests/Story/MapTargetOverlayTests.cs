@@ -8,7 +8,6 @@ using Tarnwick.Game.Tests.UI;
 namespace Tarnwick.Game.Tests.Story;
 
 /// <summary>The dim, finger and highlight steps on the map's boss fight and multi-buy buttons, the promotion button, the goal panel and the screens' close buttons.</summary>
-[Collection(ProcessState.Name)]
 public sealed class MapTargetOverlayTests : TutorialTestBase
 {
     private static T Step<T>()

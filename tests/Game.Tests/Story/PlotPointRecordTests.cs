@@ -7,7 +7,6 @@ using Tarnwick.Game.Tests.Core;
 
 namespace Tarnwick.Game.Tests.Story;
 
-[Collection(ProcessState.Name)]
 public sealed class PlotPointRecordTests : CoreTestBase
 {
     private const string Stored = """

@@ -8,7 +8,6 @@ using Tarnwick.Game.Tests.UI;
 
 namespace Tarnwick.Game.Tests.Story;
 
-[Collection(ProcessState.Name)]
 public sealed class PlotPointRunnerTests : StoryDialogTestBase
 {
     [Fact]

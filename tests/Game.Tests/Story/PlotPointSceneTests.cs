@@ -7,7 +7,6 @@ using Tarnwick.Engine;
 
 namespace Tarnwick.Game.Tests.Story;
 
-[Collection(ProcessState.Name)]
 public sealed class PlotPointSceneTests : StoryDialogTestBase
 {
     private readonly List<OrvellEvent> _sent = new();
@@ -142,7 +141,13 @@ public sealed class PlotPointSceneTests : StoryDialogTestBase
 
     private sealed class KeepingLogger : Logger
     {
-        public static List<OrvellEvent> sent;
+        public static List<OrvellEvent> sent
+        {
+            get => sentPerGame.Value;
+            set => sentPerGame.Value = value;
+        }
+
+        private static readonly global::Tarnwick.Engine.GameLocal<List<OrvellEvent>> sentPerGame = new();
 
         public override void LogEvent(OrvellEvent record) => sent?.Add(record);
 

@@ -8,7 +8,6 @@ using Tarnwick.Game.Tests.Core;
 
 namespace Tarnwick.Game.Tests.Story;
 
-[Collection(ProcessState.Name)]
 public sealed class PlotPointTemplateTests : CoreTestBase
 {
     private static PlotPointTemplate Template(params float[] shotXs)

@@ -8,7 +8,6 @@ using Tarnwick.Game.Tests.UI;
 namespace Tarnwick.Game.Tests.Story;
 
 /// <summary>The goal and costume popups and the boss fight steps, played by the story dialog over a live map.</summary>
-[Collection(ProcessState.Name)]
 public sealed class PopupAndBossStepTests : TutorialTestBase
 {
     public PopupAndBossStepTests()

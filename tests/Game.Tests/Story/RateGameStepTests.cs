@@ -9,7 +9,6 @@ using Tarnwick.Game.Tests.UI;
 namespace Tarnwick.Game.Tests.Story;
 
 /// <summary>The rate-the-game step over a live map: the like question, then the rating and rate-later dialogs.</summary>
-[Collection(ProcessState.Name)]
 public sealed class RateGameStepTests : TutorialTestBase
 {
     public RateGameStepTests()

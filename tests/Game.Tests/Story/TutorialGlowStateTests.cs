@@ -11,10 +11,15 @@ namespace Tarnwick.Game.Tests.Story;
 /// Every element a highlight step points at knows the step's glow and its way back, on the live map and HUD or on
 /// the templates of the dialogs and cards, so the highlighted target pulses wherever the story points.
 /// </summary>
-[Collection(ProcessState.Name)]
 public sealed class TutorialGlowStateTests : TutorialTestBase
 {
-    private static SceneObject _root;
+    private static SceneObject _root
+    {
+        get => _rootPerGame.Value;
+        set => _rootPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<SceneObject> _rootPerGame = new();
 
     /// <summary>The target on a live copy of the template, as the game instantiates it.</summary>
     private static SceneObject FromTemplate<T>(string path, Func<T, SceneObject> pick)

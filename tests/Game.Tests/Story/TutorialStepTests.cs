@@ -8,7 +8,6 @@ using Tarnwick.Game.Tests.UI;
 namespace Tarnwick.Game.Tests.Story;
 
 /// <summary>The waits on the player's purchases and crates, the nested story and the map scroll, played over a live map.</summary>
-[Collection(ProcessState.Name)]
 public sealed class TutorialStepTests : TutorialTestBase
 {
     private static PlotPointAction Missing(string kind) => kind switch
@@ -138,7 +137,9 @@ public sealed class TutorialStepTests : TutorialTestBase
 
     private static int TrunkHandlers()
     {
-        var field = typeof(TimerTrunkCard).GetField(nameof(TimerTrunkCard.OnTimerTrunkCardPressed), System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic);
-        return ((field?.GetValue(null) as System.Delegate)?.GetInvocationList() ?? System.Array.Empty<System.Delegate>()).Length;
+        // The event's handlers are the running game's, kept in its per-game slot.
+        var field = typeof(TimerTrunkCard).GetField(nameof(TimerTrunkCard.OnTimerTrunkCardPressed) + "PerGame", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic);
+        object slot = field?.GetValue(null);
+        return ((slot?.GetType().GetMethod("Get")!.Invoke(slot, null) as System.Delegate)?.GetInvocationList() ?? System.Array.Empty<System.Delegate>()).Length;
     }
 }

@@ -10,7 +10,6 @@ using Tarnwick.Game.Tests.UI;
 namespace Tarnwick.Game.Tests.Story;
 
 /// <summary>The first-time popup and the collect wait, played by the story dialog over a live map.</summary>
-[Collection(ProcessState.Name)]
 public sealed class TutorialWaitTests : TutorialTestBase
 {
     private FTUEDialog Popup => Root.GetComponentInChildren<FTUEDialog>();

@@ -35,7 +35,7 @@ public sealed class EventCacheFuzzTests : TelemetryTestBase
                 Assert.True(File.Exists(CachePath));
             }
 
-            Orvell.ResetForTests();
+            PerGameState.Forget(typeof(Orvell), typeof(OrvellLogger));
         }
 
         // The mutations must really break files, and leave some whole.

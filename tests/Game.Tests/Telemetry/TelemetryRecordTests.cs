@@ -3,7 +3,6 @@ using Corvantis.Services.Orvell;
 
 namespace Tarnwick.Game.Tests.Telemetry;
 
-[Collection(ProcessState.Name)]
 public sealed class TelemetryRecordTests : IDisposable
 {
     private const int Uncapped = -1;
@@ -11,13 +10,12 @@ public sealed class TelemetryRecordTests : IDisposable
 
     public TelemetryRecordTests()
     {
-        Orvell.ResetForTests();
+        PerGameState.Forget(typeof(Orvell), typeof(OrvellLogger));
         Orvell.Instance.Setup(new OrvellConfig { platformRevenueCutPercent = 0.3f }, new FixedUser());
     }
 
     public void Dispose()
     {
-        Orvell.ResetForTests();
         UserDetailsEvent.hostAddresses = () => Dns.GetHostEntry(Dns.GetHostName()).AddressList;
     }
 

@@ -1,3 +1,4 @@
+using Tarnwick.Engine;
 using System.Net;
 using System.Text;
 using Corvantis.Core;
@@ -9,7 +10,6 @@ using EngineDebug = Tarnwick.Engine.Debug;
 namespace Tarnwick.Game.Tests.Telemetry;
 
 /// <summary>A fresh headless engine whose web requests reach a scripted telemetry service, and a set-up client.</summary>
-[Collection(ProcessState.Name)]
 public abstract class TelemetryTestBase : IDisposable
 {
     public const string Secret = "testSecret0123456789testSecret0123456789testSecret0123456789abc";
@@ -92,11 +92,7 @@ public abstract class TelemetryTestBase : IDisposable
 
     private static void ClearProcessState()
     {
-        Orvell.ResetForTests();
-        EngineDebug.ResetForTests();
-        TaskManager.ResetForTests();
-        ThreadUtility.ResetForTests();
-        ResetQueue.ResetForTests();
+        RunningGame.StartNew();
     }
 
     protected sealed class StatsUser : IOrvellUserData

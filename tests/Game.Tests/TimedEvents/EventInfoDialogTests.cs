@@ -9,6 +9,7 @@ using Tarnwick.Game.Tests.Characters;
 namespace Tarnwick.Game.Tests.TimedEvents;
 
 /// <summary>The event's info page from its template: the event's texts and one card per milestone, checked once reached.</summary>
+[Collection(RunsAlone.Name)]
 public sealed class EventInfoDialogTests : UpgradeUiTestBase
 {
     private readonly EconomyVariable _goal;
@@ -50,7 +51,6 @@ public sealed class EventInfoDialogTests : UpgradeUiTestBase
 
     public override void Dispose()
     {
-        EventService.ResetForTests();
         base.Dispose();
     }
 

@@ -13,7 +13,7 @@ public sealed class EventLeaveTests : MapTestBase
 {
     public EventLeaveTests()
     {
-        EventLeaveButton.ResetForTests();
+        PerGameState.Forget(typeof(EventLeaveButton));
         DailyRewardManager.IsRewardAvailable = false;
     }
 

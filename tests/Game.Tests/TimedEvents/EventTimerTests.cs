@@ -12,13 +12,12 @@ public sealed class EventTimerTests : HudTestBase
 {
     public EventTimerTests()
     {
-        EventService.ResetForTests();
+        PerGameState.Forget(typeof(EventService));
         StartHud();
     }
 
     public override void Dispose()
     {
-        EventService.ResetForTests();
         base.Dispose();
     }
 

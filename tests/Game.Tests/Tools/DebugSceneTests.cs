@@ -10,15 +10,13 @@ public sealed class DebugSceneTests : CoreTestBase
 {
     public DebugSceneTests()
     {
-        CheatCode.ResetForTests();
+        PerGameState.Forget(typeof(CheatCode));
         ContentLocations.PackagedDataFolder = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
     }
 
     public override void Dispose()
     {
         AssetBundle.UnloadAllAssetBundles(true);
-        BaseGameController.ResetForTests();
-        CheatCode.ResetForTests();
         ContentLocations.PackagedDataFolder = null;
         base.Dispose();
     }

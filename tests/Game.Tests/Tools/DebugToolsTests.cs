@@ -12,8 +12,7 @@ public sealed class DebugToolsTests : CoreTestBase
 {
     public DebugToolsTests()
     {
-        TimeProfiler.ResetForTests();
-        AssetBundlePositions.ResetForTests();
+        PerGameState.Forget(typeof(TimeProfiler), typeof(AssetBundlePositions));
     }
 
     public override void Dispose()

@@ -13,7 +13,7 @@ public sealed class PlotPointPlayerTests : CoreTestBase
 
     public PlotPointPlayerTests()
     {
-        CheatCode.ResetForTests();
+        PerGameState.Forget(typeof(CheatCode));
         var canvas = new SceneObject("DebugCanvas");
         canvas.AddComponent<Canvas>();
         _season = new SceneObject(PlotPointPlayer.SeasonInputName, canvas).AddComponent<InputField>();

@@ -1,7 +1,6 @@
 #nullable disable
 namespace Tarnwick.Game.Tests.UI;
 
-[Collection(ProcessState.Name)]
 public sealed class DialogBehaviourTests : UITestBase
 {
     [Fact]

@@ -3,7 +3,6 @@ using Tarnwick.Engine;
 
 namespace Tarnwick.Game.Tests.UI;
 
-[Collection(ProcessState.Name)]
 public sealed class DialogRequestTests : UITestBase
 {
     [Fact]

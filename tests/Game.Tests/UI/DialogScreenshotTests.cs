@@ -5,7 +5,6 @@ using Tarnwick.Engine.Rendering;
 namespace Tarnwick.Game.Tests.UI;
 
 /// <summary>Renders the yes/no message over the map in both languages, to look at.</summary>
-[Collection(ProcessState.Name)]
 public sealed class DialogScreenshotTests : UITestBase
 {
     [Theory]

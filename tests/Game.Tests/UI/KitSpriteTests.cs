@@ -1,4 +1,5 @@
 #nullable disable
+using Tarnwick.Engine;
 using SkiaSharp;
 using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.Rendering;
@@ -6,10 +7,9 @@ using Tarnwick.Engine.Rendering;
 namespace Tarnwick.Game.Tests.UI;
 
 /// <summary>Kit sprites are cached for the whole run, longer than the bundle they were read from.</summary>
-[Collection(ProcessState.Name)]
 public sealed class KitSpriteTests : IDisposable
 {
-    public KitSpriteTests() => UIKit.ResetForTests();
+    public KitSpriteTests() => RunningGame.StartNew();
 
     [Fact]
     public void A_kit_sprite_still_draws_after_its_bundle_was_unloaded_with_its_objects()
@@ -32,5 +32,7 @@ public sealed class KitSpriteTests : IDisposable
         Assert.NotEqual(0, pixels.GetPixel(pixels.Width / 2, pixels.Height / 2).Alpha);
     }
 
-    public void Dispose() => UIKit.ResetForTests();
+    public void Dispose()
+    {
+    }
 }

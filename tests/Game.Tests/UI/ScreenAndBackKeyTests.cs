@@ -4,7 +4,6 @@ using Tarnwick.Engine.Assets;
 
 namespace Tarnwick.Game.Tests.UI;
 
-[Collection(ProcessState.Name)]
 public sealed class ScreenAndBackKeyTests : UITestBase
 {
     [Fact]
@@ -104,7 +103,7 @@ public sealed class ScreenAndBackKeyTests : UITestBase
         seasons.bossFightPending = false;
         PressBack();
         Assert.Equal(ScreenID.Map, Manager.currentScreenID);
-        SeasonService.ResetForTests();
+        PerGameState.Forget(typeof(SeasonService));
     }
 
     [Fact]

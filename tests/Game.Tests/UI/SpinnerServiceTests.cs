@@ -4,7 +4,6 @@ using TessarisStudio.Quillon.Services;
 
 namespace Tarnwick.Game.Tests.UI;
 
-[Collection(ProcessState.Name)]
 public sealed class SpinnerServiceTests : UITestBase
 {
     private SceneObject SpinnerImage => SpinnerService.spinnerObject.FindChild("Spinner Image");

@@ -80,13 +80,14 @@ public abstract class UITestBase : ShellTestBase
 
     internal static void ClearUIState()
     {
-        SpinnerService.ResetForTests();
-        ScreenManager.ResetForTests();
-        HudManager.ResetForTests();
-        LootHudManager.ResetForTests();
-        ItemPresentationController.ResetForTests();
-        LootConfigurationSettings.ResetForTests();
-        MorvikManager.ResetForTests();
+        PerGameState.Forget(
+            typeof(SpinnerService),
+            typeof(ScreenManager),
+            typeof(HudManager),
+            typeof(LootHudManager),
+            typeof(ItemPresentationController),
+            typeof(LootConfigurationSettings),
+            typeof(MorvikManager));
         MainCharacterPanel.CharactersWorkingOnBusiness.Clear();
         PlotPointDialog.activePlotPointCount = 0;
         TemplateRegistry.Reset();

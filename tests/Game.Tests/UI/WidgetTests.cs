@@ -7,7 +7,6 @@ using TessarisStudio.Quillon.Timer;
 
 namespace Tarnwick.Game.Tests.UI;
 
-[Collection(ProcessState.Name)]
 public sealed class WidgetTests : ShellTestBase
 {
     private static SceneObject Canvas()

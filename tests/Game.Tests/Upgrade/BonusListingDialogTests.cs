@@ -4,7 +4,6 @@ using Tarnwick.Engine.Assets;
 namespace Tarnwick.Game.Tests.Upgrade;
 
 /// <summary>The bonus listing with test characters: which bonuses make a row, the content height and the page buttons.</summary>
-[Collection(ProcessState.Name)]
 public sealed class BonusListingDialogTests : UpgradeScreenTestBase
 {
     private static CharacterData Character(string name, BusinessInfluence influence, double payout, BusinessData business = null)

@@ -5,7 +5,6 @@ using Tarnwick.Engine.UI;
 namespace Tarnwick.Game.Tests.Upgrade;
 
 /// <summary>The upgrade screen's lists and rows: which business goes where, the figures, the badge and the scroll.</summary>
-[Collection(ProcessState.Name)]
 public sealed class BusinessUpgradeScreenTests : UpgradeScreenTestBase
 {
     [Fact]

@@ -5,7 +5,6 @@ using Tarnwick.Game.Tests.Map;
 namespace Tarnwick.Game.Tests.Upgrade;
 
 /// <summary>The developer build's business viewer: its scene only when asked for, levels stepped on its panels, UI switched.</summary>
-[Collection(ProcessState.Name)]
 public sealed class BusinessViewerTests : MapTestBase
 {
     [Theory]
@@ -51,7 +50,6 @@ public sealed class BusinessViewerTests : MapTestBase
 
     public override void Dispose()
     {
-        BusinessViewer.ResetForTests();
         base.Dispose();
     }
 }

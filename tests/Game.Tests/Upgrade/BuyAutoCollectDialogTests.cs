@@ -4,7 +4,6 @@ using Tarnwick.Engine.Assets;
 namespace Tarnwick.Game.Tests.Upgrade;
 
 /// <summary>The auto-collect dialog's faces: what the season asks for, what the cash allows, and where the button leads.</summary>
-[Collection(ProcessState.Name)]
 public sealed class BuyAutoCollectDialogTests : UpgradeScreenTestBase
 {
     private BuyAutoCollectDialog Open(Business business, int requiredLevel)

@@ -7,7 +7,6 @@ using Tarnwick.Engine.Assets;
 namespace Tarnwick.Game.Tests.Upgrade;
 
 /// <summary>The off-season dialog on its shipped template: the art's level, the sparkle and texts, then taps.</summary>
-[Collection(ProcessState.Name)]
 public sealed class OffSeasonDialogTests : UpgradeScreenTestBase
 {
     private readonly List<bool> _callbacks = new();

@@ -7,7 +7,6 @@ using Tarnwick.Game.Tests.UI;
 namespace Tarnwick.Game.Tests.Upgrade;
 
 /// <summary>The level-up widgets on their templates: floating text, permanent bonus, card slot, the map's character widget.</summary>
-[Collection(ProcessState.Name)]
 public sealed class PresentationWidgetTests : UpgradeScreenTestBase
 {
     public PresentationWidgetTests()

@@ -4,7 +4,6 @@ using Tarnwick.Engine.Assets;
 namespace Tarnwick.Game.Tests.Upgrade;
 
 /// <summary>The renovation road from the HUD to the presentation, and the two renovation dialogs' figures and payments.</summary>
-[Collection(ProcessState.Name)]
 public sealed class RenovationTests : UpgradeScreenTestBase
 {
     [Fact]

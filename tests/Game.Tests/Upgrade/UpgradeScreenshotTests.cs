@@ -2,7 +2,6 @@
 namespace Tarnwick.Game.Tests.Upgrade;
 
 /// <summary>Pictures of the upgrade screen and its dialogs, in both languages.</summary>
-[Collection(ProcessState.Name)]
 public sealed class UpgradeScreenshotTests : UpgradeScreenTestBase
 {
     [Theory]

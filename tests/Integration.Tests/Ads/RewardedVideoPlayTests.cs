@@ -9,7 +9,7 @@ public sealed class RewardedVideoPlayTests : BootedGameTestBase
 {
     public RewardedVideoPlayTests()
     {
-        AdManager.ResetForTests();
+        PerGameState.Forget(typeof(AdManager));
         AdNetworkSdks.ResetToDefaults();
         BasePlatform.ActivePlatform = new CountryPlatform { Inside = true };
     }

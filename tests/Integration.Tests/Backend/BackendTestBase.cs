@@ -137,21 +137,9 @@ public abstract class BackendTestBase : IDisposable
 
     private static void ClearProcessState()
     {
-        EngineDebug.ResetForTests();
-        TaskManager.ResetForTests();
-        ThreadUtility.ResetForTests();
-        ConnectionTester.ResetForTests();
-        UriFallback.ResetForTests();
-        Firebase.ResetForTests();
-        Corvantis.Services.Orvell.Orvell.ResetForTests();
-        BackendServiceCallManager.ResetForTests();
+        RunningGame.StartNew();
         BackendServiceCallManager.dialogs = null;
         BackendServiceCallConfigurationBase.main = null!;
-        BaseGameController.ResetForTests();
-        PlayerID.ResetForTests();
-        DeviceInfo.ResetForTests();
-        ResetQueue.ResetForTests();
-        Application.ResetForTests();
         ExternalLinks.Launcher = new SystemProcessLauncher();
     }
 

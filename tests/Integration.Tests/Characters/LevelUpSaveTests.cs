@@ -68,7 +68,6 @@ public sealed class LevelUpSaveTests : RoutesTestBase
 
     public override void Dispose()
     {
-        DataManager.ResetForTests();
         base.Dispose();
         Directory.Delete(_dataDir, recursive: true);
     }

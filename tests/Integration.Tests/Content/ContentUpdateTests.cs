@@ -124,7 +124,6 @@ public sealed class ContentUpdateTests : LoadingSceneTestBase
     {
         _content.DisposeAsync().AsTask().GetAwaiter().GetResult();
         base.Dispose();
-        OnlineAssetSource.ResetForTests();
         Directory.Delete(_root, true);
     }
 }

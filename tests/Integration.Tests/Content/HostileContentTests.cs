@@ -292,8 +292,7 @@ public sealed class HostileContentTests : OnlineContentTestBase
     private void RestartContent()
     {
         AssetManager.Instance.UnloadAllAssetBundles(true);
-        LocalAssetSource.ResetForTests();
-        AssetManager.ResetForTests();
+        PerGameState.Forget(typeof(LocalAssetSource), typeof(AssetManager));
         LoadShippedContent();
     }
 }

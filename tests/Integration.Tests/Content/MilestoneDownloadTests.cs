@@ -10,7 +10,6 @@ public sealed class MilestoneDownloadTests : OnlineContentTestBase
 
     public override void Dispose()
     {
-        EventService.ResetForTests();
         base.Dispose();
     }
 

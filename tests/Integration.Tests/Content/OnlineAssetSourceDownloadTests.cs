@@ -29,8 +29,7 @@ public sealed class OnlineAssetSourceDownloadTests : OnlineContentTestBase
         Assert.Equal("2.0.0", StoredVersion);
 
         AssetManager.Instance.UnloadAllAssetBundles(true);
-        LocalAssetSource.ResetForTests();
-        AssetManager.ResetForTests();
+        PerGameState.Forget(typeof(LocalAssetSource), typeof(AssetManager));
         LoadShippedContent();
         Assert.Equal(published, LocalAssetSource.Instance.manifest.GetAssetBundleHash("beta"));
         Assert.Equal(published, LocalAssetSource.Instance.LoadedBundles["beta"].Hash);

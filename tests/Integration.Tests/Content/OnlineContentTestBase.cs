@@ -1,3 +1,4 @@
+using Tarnwick.Engine;
 using Corvantis.Core;
 using Corvantis.Services.AssetManagement;
 using LocalBackend.Content;
@@ -149,14 +150,6 @@ public abstract class OnlineContentTestBase : IDisposable
 
     private static void ClearProcessState()
     {
-        EngineDebug.ResetForTests();
-        TaskManager.ResetForTests();
-        ThreadUtility.ResetForTests();
-        LocalAssetSource.ResetForTests();
-        OnlineAssetSource.ResetForTests();
-        Corvantis.Services.ABTests.ABTestManager.ResetForTests();
-        ConnectionTester.ResetForTests();
-        AssetManager.ResetForTests();
         BuildId.Unload();
         BundleCache.Shared = null;
         BasePlatform.ActivePlatform = null!;

@@ -26,7 +26,6 @@ public sealed class EventCompletionTests : LeaderboardOnlineTestBase
 
     public override void Dispose()
     {
-        EventService.ResetForTests();
         base.Dispose();
     }
 

@@ -13,9 +13,7 @@ public abstract class EventScheduleTestBase : RoutesTestBase
     protected EventScheduleTestBase()
     {
         DeviceInfo.TimeZone = TimeZoneInfo.Utc;
-        EventService.ResetForTests();
-        DataManager.ResetForTests();
-        TimerService.ResetForTests();
+        PerGameState.Forget(typeof(EventService), typeof(DataManager), typeof(TimerService));
         Clock = new SceneObject("Services").AddComponent<TimerService>();
         Host.Step();
         ServerNow = Clock.utcNow;
@@ -40,9 +38,6 @@ public abstract class EventScheduleTestBase : RoutesTestBase
     public override void Dispose()
     {
         FinishSaves();
-        EventService.ResetForTests();
-        DataManager.ResetForTests();
-        TimerService.ResetForTests();
         base.Dispose();
     }
 

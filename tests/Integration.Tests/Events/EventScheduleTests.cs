@@ -25,7 +25,7 @@ public sealed class EventScheduleTests : EventScheduleTestBase
 
         // A new run without a back end: the cached event still runs.
         Server.Faults.Set("*", Fault.Disconnect);
-        EventService.ResetForTests();
+        PerGameState.Forget(typeof(EventService));
         Start();
         Assert.False(Service.IsDataReceived);
         Assert.True(Service.IsAnyEventRunning());

@@ -32,9 +32,6 @@ public sealed class LanternNightContentTests : OnlineContentTestBase
 
     public override void Dispose()
     {
-        EventService.ResetForTests();
-        DataManager.ResetForTests();
-        BaseGameController.ResetForTests();
         base.Dispose();
     }
 
@@ -48,8 +45,7 @@ public sealed class LanternNightContentTests : OnlineContentTestBase
 
         // The next start loads the downloaded version.
         AssetManager.Instance.UnloadAllAssetBundles(true);
-        LocalAssetSource.ResetForTests();
-        AssetManager.ResetForTests();
+        PerGameState.Forget(typeof(LocalAssetSource), typeof(AssetManager));
         lock (Log)
         {
             Log.Clear();

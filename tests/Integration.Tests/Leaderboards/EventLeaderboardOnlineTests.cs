@@ -72,7 +72,7 @@ public sealed class EventLeaderboardOnlineTests : LeaderboardOnlineTestBase
         Find<EventLeaderboardDialog>()!.Close();
         Host.RunUntil(() => Find<EventLeaderboardDialog>() == null, 5f);
 
-        RandomName.ResetForTests();
+        PerGameState.Forget(typeof(RandomName));
         Assert.Equal(names, NamesById(OpenBoard()));
     }
 

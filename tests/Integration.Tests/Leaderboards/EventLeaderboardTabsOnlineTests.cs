@@ -36,14 +36,14 @@ public sealed class EventLeaderboardTabsOnlineTests : LeaderboardOnlineTestBase
         var data = (AssetBundle)typeof(LeaderboardOnlineTestBase).GetField("_data", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.GetValue(this)!;
         DataManager.instance.facebookFriendsConfigurationData = data.LoadAsset<FacebookFriendsConfigurationData>("FacebookFriendsSettings.asset");
         SetSwitches(true, true);
-        FacebookConnectService.ResetForTests();
+        PerGameState.Forget(typeof(FacebookConnectService));
         const string fixture = """
             {"profile": {"id": "me-1", "name": "Ilse", "picture": false},
              "friends": [{"id": "f-anya", "name": "Anya"}, {"id": "f-bram", "name": "Bram"}, {"id": "f-cato", "name": "Cato"},
                          {"id": "f-dara", "name": "Dara"}, {"id": "f-elif", "name": "Elif"}]}
             """;
         _network = new SimulatedSocialNetwork(fixture, Server.BaseAddress + SimulatedSocialNetwork.SocialPictureRoute.TrimStart('/'));
-        FacebookProfilePictureManager.instance.ResetForTests();
+        PerGameState.Forget(typeof(FacebookProfilePictureManager));
         // Virtual frames race ahead of a loopback answer; the time-out must not be what ends a download here.
         FacebookProfilePictureManager.instance.downloadTimeoutSeconds = 3600;
         GamePlatform.SocialNetwork = _network;
@@ -68,7 +68,6 @@ public sealed class EventLeaderboardTabsOnlineTests : LeaderboardOnlineTestBase
 
     public override void Dispose()
     {
-        FacebookProfilePictureManager.instance.ResetForTests();
         FacebookProfilePictureManager.instance.downloadTimeoutSeconds = FacebookProfilePictureManager.DefaultDownloadTimeoutSeconds;
         base.Dispose();
     }
@@ -363,8 +362,7 @@ public sealed class EventLeaderboardTabsOnlineTests : LeaderboardOnlineTestBase
         {
             AssetManager.Instance.UnloadAllAssetBundles(true);
             ContentLocations.PackagedDataFolder = null!;
-            LocalAssetSource.ResetForTests();
-            AssetManager.ResetForTests();
+            PerGameState.Forget(typeof(LocalAssetSource), typeof(AssetManager));
         }
     }
 

@@ -51,7 +51,7 @@ public sealed class EventResultScreenshotsTests : LeaderboardOnlineTestBase
         Host.WaitFor(() => SceneObject.FindFirstComponent<EventResultRelativerRanking>() != null, TimeSpan.FromSeconds(10));
         Host.StepSeconds(0.6);
         Shot("prize-" + tag);
-        EventService.ResetForTests();
+        PerGameState.Forget(typeof(EventService));
         Assert.Equal(language == "English" ? "x500" : "x۵۰۰", SceneObject.FindFirstComponent<EventResultRelativerRanking>()!._liquorAmountText.Value);
     }
 

@@ -18,7 +18,7 @@ public sealed class FriendsLeaderboardOnlineTests : LeaderboardOnlineTestBase
     public FriendsLeaderboardOnlineTests()
     {
         LoadEvent(MeKey);
-        FacebookConnectService.ResetForTests();
+        PerGameState.Forget(typeof(FacebookConnectService));
         const string fixture = """
             {"profile": {"id": "me-1", "name": "Ilse"},
              "friends": [{"id": "f-anya", "name": "Anya"}, {"id": "f-bram", "name": "Bram"}, {"id": "f-cato", "name": "Cato"},
@@ -141,7 +141,6 @@ public sealed class FriendsLeaderboardOnlineTests : LeaderboardOnlineTestBase
 
     public override void Dispose()
     {
-        FacebookConnectService.ResetForTests();
         base.Dispose();
     }
 }

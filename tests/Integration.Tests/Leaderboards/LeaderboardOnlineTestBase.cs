@@ -24,7 +24,7 @@ public abstract class LeaderboardOnlineTestBase : SocialOnlineTestBase
 
     protected LeaderboardOnlineTestBase()
     {
-        RandomName.ResetForTests();
+        PerGameState.Forget(typeof(RandomName));
         LeaderboardSeed.Load(Server.Database, LeaderboardSeed.DefaultSeed);
         string[] dialogs =
         [
@@ -127,7 +127,6 @@ public abstract class LeaderboardOnlineTestBase : SocialOnlineTestBase
     public override void Dispose()
     {
         DataManager.instance.eventData = null;
-        RandomName.ResetForTests();
         base.Dispose();
         _data.Unload(true);
     }

@@ -100,7 +100,7 @@ public sealed class MainStoryLeaderboardOnlineTests : LeaderboardOnlineTestBase
         LeaderboardButtonTemplate.Build(holder);
         EngineObject.Instantiate(holder);
         Host.Step(2);
-        ConnectionTester.ResetForTests();
+        PerGameState.Forget(typeof(ConnectionTester));
 
         LeaderboardButton._instance.HandlePress();
 

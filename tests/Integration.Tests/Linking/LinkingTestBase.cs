@@ -81,7 +81,7 @@ public abstract class LinkingTestBase : StoreLoadTestBase
     protected static void UseDevice(string uniqueId)
     {
         DeviceInfo.UniqueIdentifier = uniqueId;
-        PlayerID.ResetForTests();
+        PerGameState.Forget(typeof(PlayerID));
         Store.sessionKey = string.Empty;
         BaseGameController.user = new User();
     }
@@ -97,12 +97,11 @@ public abstract class LinkingTestBase : StoreLoadTestBase
         LocalizationManager.ResetPackage();
         LocalizationPackage.DeviceLanguageProvider = _deviceLanguage;
         DeviceInfo.UniqueIdentifier = null!;
-        DataManager.ResetForTests();
     }
 
     private static void ClearUIState()
     {
-        ScreenManager.ResetForTests();
+        PerGameState.Forget(typeof(ScreenManager));
         TemplateRegistry.Reset();
     }
 

@@ -245,7 +245,7 @@ public partial class BootTests : BootedGameTestBase
         File.WriteAllText(userFile, text.Replace("\"" + LocalStoreService.SignatureMember + "\":\"", "\"" + LocalStoreService.SignatureMember + "\":\"0"));
         // Offline from here on, so the back end's copy cannot stand in for the refused files.
         ConnectionTester.StopConnectionPolling();
-        ConnectionTester.ResetForTests();
+        PerGameState.Forget(typeof(ConnectionTester));
         ConnectionTester.endpoints = new[] { "http://127.0.0.1:9/unreachable" };
 
         Controller.ResetGame();

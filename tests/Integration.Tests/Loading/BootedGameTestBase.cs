@@ -4,6 +4,7 @@ using Corvantis.Services.Localization;
 using LocalBackend;
 using LocalBackend.Routes;
 using Tarnwick.Engine;
+using Tarnwick.Engine.Hosting;
 
 namespace Tarnwick.Integration.Tests.Loading;
 
@@ -21,12 +22,24 @@ public abstract class BootedGameTestBase : LoadingSceneTestBase
     protected override void OnHostStarted()
     {
         ForgetMainScene();
-        PrepareGameScenes();
+        PrepareGameScenes(Host);
     }
 
-    private void PrepareGameScenes()
+    /// <summary>Another player's game beside this one, with the game's own scenes, before its first scene.</summary>
+    protected HeadlessHost StartAnotherBootedGame(string dataDir)
     {
-        GameSceneBuilders.Register(Host.Context);
+        HeadlessHost other = StartAnotherGame(dataDir);
+        using (other.Game.Enter())
+        {
+            PrepareGameScenes(other);
+        }
+
+        return other;
+    }
+
+    private void PrepareGameScenes(HeadlessHost host)
+    {
+        GameSceneBuilders.Register(host.Context);
         // The game's launcher makes one; the first-start tutorial is played with real taps.
         Tarnwick.Engine.UI.EventSystem.Ensure();
         ConnectionTester.endpoints = new[] { new Uri(Server.BaseAddress, BackendRoutes.TestRoute.TrimStart('/')).ToString() };
@@ -36,7 +49,7 @@ public abstract class BootedGameTestBase : LoadingSceneTestBase
     protected void StartAgain()
     {
         StartEngineAgain(ForgetMainScene);
-        PrepareGameScenes();
+        PrepareGameScenes(Host);
         StartLoadingScene();
     }
 
@@ -238,31 +251,33 @@ public abstract class BootedGameTestBase : LoadingSceneTestBase
     internal static void ForgetMainScene()
     {
         PlotPointDialog.ResetClassState();
-        ScreenManager.ResetForTests();
-        ServiceManager.ResetForTests();
-        SequenceService.ResetForTests();
-        TimerService.ResetForTests();
-        HudManager.ResetForTests();
-        LootHudManager.ResetForTests();
-        NotificationManager.ResetForTests();
-        BadgeNotificationService.ResetForTests();
-        SeasonService.ResetForTests();
-        GoalService.ResetForTests();
-        TradeService.ResetForTests();
-        MultiBuyService.ResetForTests();
-        StoreService.ResetForTests();
-        EventService.ResetForTests();
-        ErrorReportingService.ResetForTests();
-        LogReportService.ResetForTests();
-        TessarisStudio.Quillon.Services.SpinnerService.ResetForTests();
-        TessarisStudio.Quillon.Services.Analytic.AnalyticService.ResetForTests();
-        EconomyService.ResetProcessState();
+        PerGameState.Forget(
+            typeof(ScreenManager),
+            typeof(ServiceManager),
+            typeof(SequenceService),
+            typeof(TimerService),
+            typeof(HudManager),
+            typeof(LootHudManager),
+            typeof(NotificationManager),
+            typeof(BadgeNotificationService),
+            typeof(SeasonService),
+            typeof(GoalService),
+            typeof(TradeService),
+            typeof(MultiBuyService),
+            typeof(StoreService),
+            typeof(EventService),
+            typeof(ErrorReportingService),
+            typeof(LogReportService),
+            typeof(TessarisStudio.Quillon.Services.SpinnerService),
+            typeof(TessarisStudio.Quillon.Services.Analytic.AnalyticService),
+            typeof(TessarisStudio.Quillon.Services.Analytic.Firebase),
+            typeof(EconomyService));
         PromoService.instance = null!;
         AdMediation.instance = null!;
         GameController.GameBoostrapped = null;
-        CheatCode.ResetForTests();
+        PerGameState.Forget(typeof(CheatCode));
         GamePlatform.ResetToDefaults();
-        TessarisStudio.Quillon.DailyRewards.DailyRewardManager.ResetForTests();
+        PerGameState.Forget(typeof(TessarisStudio.Quillon.DailyRewards.DailyRewardManager), typeof(TessarisStudio.Quillon.DailyRewards.DailyRewardTimeManager));
     }
 
     protected static string PlayerIdOfDevice() => Corvantis.Services.PlayerID.PlayerID.GetOriginalPlayerID();

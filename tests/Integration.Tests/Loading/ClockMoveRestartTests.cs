@@ -30,7 +30,7 @@ public sealed class ClockMoveRestartTests : BootedGameTestBase
         if (!online)
         {
             ConnectionTester.StopConnectionPolling();
-            ConnectionTester.ResetForTests();
+            PerGameState.Forget(typeof(ConnectionTester));
             ConnectionTester.endpoints = new[] { Unreachable };
             BackendServiceCallConfigurationBase.main = BackendServiceCallConfigurationBase.Create<BackendServiceCallConfigurationMobile>(Unreachable, Unreachable, Unreachable, global::LocalBackend.LocalBackendOptions.DevelopmentSecret);
         }

@@ -44,11 +44,40 @@ public abstract class LoadingSceneTestBase : IDisposable
     }
 
     /// <summary>A fresh process's engine on the test's data folder, with the game's scenes registered.</summary>
-    private void StartEngine(DateTime startUtc)
+    private void StartEngine(DateTime startUtc) => Host = NewEngine(DataDir, startUtc);
+
+    /// <summary>
+    /// A second game in this process on its own data folder and the same back end, as another player's; the
+    /// test's own game stays the current one, so the other is read through its host's game.
+    /// </summary>
+    protected HeadlessHost StartAnotherGame(string dataDir)
+    {
+        HeadlessHost other = NewEngine(dataDir, new HeadlessHostOptions().StartUtc);
+        Host.Game.MakeCurrent();
+        return other;
+    }
+
+    /// <summary>Plays steps of this test's helpers in another game: its host stands in for this test's own meanwhile.</summary>
+    protected void PlayIn(HeadlessHost other, Action play)
+    {
+        HeadlessHost own = Host;
+        Host = other;
+        try
+        {
+            using RunningGame.Scope scope = other.Game.Enter();
+            play();
+        }
+        finally
+        {
+            Host = own;
+        }
+    }
+
+    private HeadlessHost NewEngine(string dataDir, DateTime startUtc)
     {
         ClearProcessState();
         ContentLocations.PackagedDataFolder = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
-        Host = new HeadlessHost(new HeadlessHostOptions { DataDir = DataDir, StartUtc = startUtc });
+        var host = new HeadlessHost(new HeadlessHostOptions { DataDir = dataDir, StartUtc = startUtc });
         ThreadUtility.AfterLoad();
         BasePlatform.ActivePlatform = Platform;
         EngineDebug.LogMessageReceivedThreaded += (m, _, t) =>
@@ -62,9 +91,10 @@ public abstract class LoadingSceneTestBase : IDisposable
         BackendServiceCallConfigurationBase.main = BackendServiceCallConfigurationBase.Create<BackendServiceCallConfigurationMobile>(root, root, root, LocalBackendOptions.DevelopmentSecret);
         ExternalLinks.Launcher = Links;
         UITemplates.Register();
-        Host.Context.RegisterScene(GameSceneBuilders.LoadingSceneName, GameSceneBuilders.BuildLoading);
-        Host.Context.RegisterScene(Preloader.MainSceneName, _ => new SceneObject("MainScene"));
-        Host.Step();
+        host.Context.RegisterScene(GameSceneBuilders.LoadingSceneName, GameSceneBuilders.BuildLoading);
+        host.Context.RegisterScene(Preloader.MainSceneName, _ => new SceneObject("MainScene"));
+        host.Step();
+        return host;
     }
 
     /// <summary>
@@ -190,35 +220,16 @@ public abstract class LoadingSceneTestBase : IDisposable
 
     private static void ClearProcessState()
     {
-        EngineDebug.ResetForTests();
-        TaskManager.ResetForTests();
-        ThreadUtility.ResetForTests();
-        LocalAssetSource.ResetForTests();
-        AssetManager.ResetForTests();
+        RunningGame.StartNew();
         BuildId.Unload();
         BundleCache.Shared = null;
         EngineResources.Reset();
         TemplateRegistry.Reset();
-        DataManager.ResetForTests();
         LocalizationManager.ResetPackage();
         UILocalizationSettings.ResetMain();
-        FeatureSettings.ResetForTests();
-        ConnectionTester.ResetForTests();
-        UriFallback.ResetForTests();
-        Firebase.ResetForTests();
-        Corvantis.Services.Orvell.Orvell.ResetForTests();
-        BackendServiceCallManager.ResetForTests();
         BackendServiceCallManager.dialogs = null;
         BackendServiceCallConfigurationBase.main = null!;
-        GenericStore.instance.ResetForTests();
-        BaseGameController.ResetForTests();
-        User.ResetForTests();
-        Preloader.ResetForTests();
         GoogleServiceManager.Id = string.Empty;
-        PlayerID.ResetForTests();
-        DeviceInfo.ResetForTests();
-        ResetQueue.ResetForTests();
-        Application.ResetForTests();
         ExternalLinks.Launcher = new SystemProcessLauncher();
         BasePlatform.ActivePlatform = null!;
     }

@@ -18,10 +18,11 @@ public sealed class OnlineGame : BootedGameTestBase
     {
         BackendLocation.Use(backend, content);
         // Read again under the chosen location, as a fresh process reads them.
-        ConnectionTester.ResetForTests();
-        OnlineAssetSource.ResetForTests();
-        FacebookConnectService.ResetForTests();
-        FacebookProfilePictureManager.instance.ResetForTests();
+        PerGameState.Forget(
+            typeof(ConnectionTester),
+            typeof(OnlineAssetSource),
+            typeof(FacebookConnectService),
+            typeof(FacebookProfilePictureManager));
     }
 
     public HeadlessHost Engine => Host;

@@ -16,7 +16,7 @@ public abstract class RoutesTestBase : BackendTestBase
 
     protected RoutesTestBase()
     {
-        GenericStore.instance.ResetForTests();
+        PerGameState.Forget(typeof(GenericStore));
         GoogleServiceManager.Id = string.Empty;
         Application.Version = "1.4.3";
         // The build ships its own version record, which the client sends in place of the application's.
@@ -36,7 +36,6 @@ public abstract class RoutesTestBase : BackendTestBase
     public override void Dispose()
     {
         Host.LetSavesFinish();
-        Store.ResetForTests();
         Application.Version = _version;
         TrackedBundleVersion.Current.version = _trackedVersion;
         BackendServiceCallStoreWrapper.UnansweredSaveLimit = TimeSpan.FromSeconds(61);

@@ -10,14 +10,12 @@ public sealed class SaveLoopTests : StoreLoadTestBase
 
     public SaveLoopTests()
     {
-        User.ResetForTests();
+        PerGameState.Forget(typeof(User));
         User.OnSaveDataComplete += (error, type) => _completed.Add((type, error));
     }
 
     public override void Dispose()
     {
-        User.ResetForTests();
-        DataManager.ResetForTests();
         base.Dispose();
     }
 

@@ -24,7 +24,7 @@ public abstract class StoreLoadTestBase : RoutesTestBase
     {
         Application.PersistentDataPath = _data;
         DeviceInfo.TimeZone = TimeZoneInfo.Utc;
-        Preloader.ResetForTests();
+        PerGameState.Forget(typeof(Preloader));
         var loading = new SceneObject("Preloader");
         Loading = loading.AddComponent<Preloader>();
         // Only its save choice and ban panel take part here, not its start-up routine.
@@ -62,7 +62,6 @@ public abstract class StoreLoadTestBase : RoutesTestBase
     {
         base.Dispose();
         DeviceInfo.TimeZone = null!;
-        Preloader.ResetForTests();
         Directory.Delete(_data, recursive: true);
     }
 

@@ -14,7 +14,7 @@ public sealed class SettingsLogReportTests : LinkingTestBase
 
     public SettingsLogReportTests()
     {
-        LogReportService.ResetForTests();
+        PerGameState.Forget(typeof(LogReportService));
         AddDialogs(ShellDialogTemplates.SettingsDialogPath, DialogTemplates.BasicDialogPath, DialogTemplates.ActivityIndicatorDialogPath);
         StoredSettings.Shared.SetString(SettingsDialog.SendLogsLastTryKey, SettingsDialog.SendLogsLastTryDefault);
         DataManager.instance.coreConfigurationData = RecordSerializer.Read<CoreConfigurationData>(
@@ -32,7 +32,6 @@ public sealed class SettingsLogReportTests : LinkingTestBase
     {
         EngineObject.Destroy(_services);
         Host.Step();
-        LogReportService.ResetForTests();
         base.Dispose();
     }
 

@@ -130,11 +130,12 @@ public abstract class SimulatorTestBase : Tarnwick.Integration.Tests.Loading.Loa
 
     private static void ResetSimulator()
     {
-        Corvantis.Simulator.Simulator.ResetForTests();
-        HeadlessGameController.ResetForTests();
-        InputActionsManager.ResetForTests();
-        ReportBuilder.ResetForTests();
-        AdSystem.AdManager.ResetForTests();
+        PerGameState.Forget(
+            typeof(Corvantis.Simulator.Simulator),
+            typeof(HeadlessGameController),
+            typeof(InputActionsManager),
+            typeof(ReportBuilder),
+            typeof(AdSystem.AdManager));
         Tarnwick.Integration.Tests.Loading.BootedGameTestBase.ForgetMainScene();
     }
 }

@@ -13,7 +13,7 @@ public sealed class ProfilePictureOnlineTests : WebTestBase, IAsyncLifetime
 
     public ProfilePictureOnlineTests()
     {
-        Loader.ResetForTests();
+        PerGameState.Forget(typeof(FacebookProfilePictureManager));
         // Virtual frames race ahead of a loopback answer; the time-out must not be what ends a download here.
         Loader.downloadTimeoutSeconds = 3600;
     }
@@ -25,7 +25,6 @@ public sealed class ProfilePictureOnlineTests : WebTestBase, IAsyncLifetime
 
     public async System.Threading.Tasks.Task DisposeAsync()
     {
-        Loader.ResetForTests();
         Loader.downloadTimeoutSeconds = FacebookProfilePictureManager.DefaultDownloadTimeoutSeconds;
         await _backend.DisposeAsync();
         Directory.Delete(_dir, true);

@@ -91,7 +91,7 @@ public sealed class SocialGameTests : BootedGameTestBase
         Host.WaitFor(() => Friends == null, Limit);
 
         // A signed-in network whose friends do not play: the board says so.
-        FacebookConnectService.ResetForTests();
+        PerGameState.Forget(typeof(FacebookConnectService));
         GamePlatform.SocialNetwork = new SimulatedSocialNetwork("""{"profile": {"id": "me-nika", "name": "Nika", "picture": false}, "friends": []}""",
             Server.BaseAddress + "social/pictures/");
         FacebookFriendsDialog.ShowDialog(null);

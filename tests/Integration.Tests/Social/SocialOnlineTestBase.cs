@@ -105,13 +105,11 @@ public abstract class SocialOnlineTestBase : StoreLoadTestBase
         UILocalizationSettings.ResetMain();
         LocalizationManager.ResetPackage();
         LocalizationPackage.DeviceLanguageProvider = _deviceLanguage;
-        DataManager.ResetForTests();
     }
 
     private static void ClearUIState()
     {
-        TessarisStudio.Quillon.Services.SpinnerService.ResetForTests();
-        ScreenManager.ResetForTests();
+        PerGameState.Forget(typeof(TessarisStudio.Quillon.Services.SpinnerService), typeof(ScreenManager));
         TemplateRegistry.Reset();
     }
 

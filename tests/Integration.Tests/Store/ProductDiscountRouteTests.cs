@@ -17,7 +17,7 @@ public sealed class ProductDiscountRouteTests : RoutesTestBase
     public ProductDiscountRouteTests()
     {
         ProductDiscountsManager.Reset();
-        StoreService.ResetForTests();
+        PerGameState.Forget(typeof(StoreService));
         var card = new StoreHashCoinsCardData { Name = "Small", hashCoinsRewardQuantityA = 80 };
         card.UseProductName("HashCoinsSmall");
         var purchases = new PurchaseConfigurationData();
@@ -38,11 +38,8 @@ public sealed class ProductDiscountRouteTests : RoutesTestBase
         {
             EngineObject.DestroyImmediate(_service);
         }
-
-        StoreService.ResetForTests();
         ProductDiscountsManager.Reset();
         GamePlatform.ResetToDefaults();
-        DataManager.ResetForTests();
         base.Dispose();
         Directory.Delete(_folder, true);
     }

@@ -78,7 +78,7 @@ public sealed class StoreOffersGameTests : BootedGameTestBase
         }
         finally
         {
-            TimerTrunkCard.ResetForTests();
+            PerGameState.Forget(typeof(TimerTrunkCard));
         }
 
         Assert.Equal(new[] { TimerTrunkCard.OpenResult.Success }, results);

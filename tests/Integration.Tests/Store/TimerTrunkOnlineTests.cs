@@ -22,7 +22,7 @@ public sealed class TimerTrunkOnlineTests : SocialOnlineTestBase
 
     public TimerTrunkOnlineTests()
     {
-        TimerTrunkCard.ResetForTests();
+        PerGameState.Forget(typeof(TimerTrunkCard));
         TimerTrunkCard.OnTimerTrunkCardPressed += (_, r) => _results.Add(r);
         GamePlatform.NotificationCenter = _centre;
         DataManager.instance.storeConfigurationData = new StoreConfigurationData { timerTrunkIntervalSeconds = Interval, timerTrunkMaxServerTimeDifferenceSeconds = 60 };
@@ -35,7 +35,6 @@ public sealed class TimerTrunkOnlineTests : SocialOnlineTestBase
 
     public override void Dispose()
     {
-        TimerTrunkCard.ResetForTests();
         GamePlatform.NotificationCenter = _previousCentre;
         DeviceInfo.TimeZone = _zone;
         base.Dispose();

@@ -16,7 +16,7 @@ public sealed class AnalyticsSaveTests : RoutesTestBase
 
     public AnalyticsSaveTests()
     {
-        AnalyticService.ResetForTests();
+        PerGameState.Forget(typeof(AnalyticService), typeof(TessarisStudio.Quillon.Services.Analytic.Firebase));
         Application.PersistentDataPath = _dataDir;
     }
 
@@ -43,7 +43,7 @@ public sealed class AnalyticsSaveTests : RoutesTestBase
         // A new run: the process-wide state is gone, the player comes back from the local files.
         EngineObject.Destroy(first.SceneObject);
         Host.Step();
-        AnalyticService.ResetForTests();
+        PerGameState.Forget(typeof(AnalyticService), typeof(TessarisStudio.Quillon.Services.Analytic.Firebase));
         GamePlatform.AnalyticsSdks = new AnalyticsSdks();
         GSObject reloaded = LoadLocal(local);
         Store.data = reloaded;
@@ -60,7 +60,6 @@ public sealed class AnalyticsSaveTests : RoutesTestBase
 
     public override void Dispose()
     {
-        AnalyticService.ResetForTests();
         GamePlatform.ResetToDefaults();
         base.Dispose();
         Directory.Delete(_dataDir, recursive: true);

@@ -17,8 +17,7 @@ public sealed class LogReportTests : RoutesTestBase
 
     public LogReportTests()
     {
-        DataManager.ResetForTests();
-        LogReportService.ResetForTests();
+        PerGameState.Forget(typeof(DataManager), typeof(LogReportService));
         Application.PersistentDataPath = _dataDir;
     }
 
@@ -31,9 +30,6 @@ public sealed class LogReportTests : RoutesTestBase
             EngineObject.Destroy(_services);
             Host.Step();
         }
-
-        DataManager.ResetForTests();
-        LogReportService.ResetForTests();
         base.Dispose();
         Directory.Delete(_dataDir, recursive: true);
     }

@@ -1,3 +1,4 @@
+using Tarnwick.Engine;
 using Corvantis.Core;
 using Corvantis.Services.Orvell;
 using LocalBackend;
@@ -114,12 +115,7 @@ public sealed class TelemetryUploadTests : IDisposable
 
     private static void ClearProcessState()
     {
-        Orvell.ResetForTests();
-        EngineDebug.ResetForTests();
-        TaskManager.ResetForTests();
-        ThreadUtility.ResetForTests();
-        ResetQueue.ResetForTests();
-        BaseGameController.ResetForTests();
+        RunningGame.StartNew();
     }
 
     private sealed class User : IOrvellUserData

@@ -12,7 +12,7 @@ public sealed class CheatConsoleGameTests : BootedGameTestBase
 
     public CheatConsoleGameTests()
     {
-        CheatCode.ResetForTests();
+        PerGameState.Forget(typeof(CheatCode));
         BuildSettings settings = BuildSettings.Load();
         settings.isDeveloperBuild = true;
         BaseGameController.buildSettings = settings;

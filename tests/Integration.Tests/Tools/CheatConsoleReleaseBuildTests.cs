@@ -9,7 +9,7 @@ public sealed class CheatConsoleReleaseBuildTests : BootedGameTestBase
     [Fact]
     public void A_build_that_is_not_a_developer_build_has_no_console_and_a_console_made_anyway_refuses_and_goes()
     {
-        CheatCode.ResetForTests();
+        PerGameState.Forget(typeof(CheatCode));
         Assert.False(BaseGameController.buildSettings.isDeveloperBuild);
         PlayFirstStart();
         Assert.Null(CheatCode.instance);

@@ -102,7 +102,7 @@ public sealed class ConnectionTesterTests : WebTestBase, IAsyncLifetime
         {
             BaseGameController.buildSettings = Tarnwick.Engine.Assets.RecordSerializer.Read<BuildSettings>(
                 "{ \"_connectivityEndpoints\": [\"" + dead + "\", \"\", \"" + TestEndpoint + "\"] }", "BuildSettings.asset");
-            ConnectionTester.ResetForTests();
+            PerGameState.Forget(typeof(ConnectionTester));
             Assert.Equal(new[] { dead, TestEndpoint }, ConnectionTester.endpoints);
             for (int i = 0; i < 2; i++)
             {
@@ -114,7 +114,7 @@ public sealed class ConnectionTesterTests : WebTestBase, IAsyncLifetime
             Assert.Equal(new[] { false, true }, seen);
 
             BaseGameController.buildSettings = Tarnwick.Engine.Assets.RecordSerializer.Read<BuildSettings>("{ }", "BuildSettings.asset");
-            ConnectionTester.ResetForTests();
+            PerGameState.Forget(typeof(ConnectionTester));
             ConnectionTester.ForceConnectionTest(seen.Add);
             Host.WaitFor(() => seen.Count == 3, TimeSpan.FromSeconds(5));
             Assert.False(seen[2]);

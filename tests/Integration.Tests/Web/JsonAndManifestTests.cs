@@ -28,7 +28,7 @@ public sealed class JsonAndManifestTests
         string path = Path.Combine(Path.GetTempPath(), "tarnwick-manifest-" + Guid.NewGuid().ToString("N") + ".json");
         File.WriteAllText(path, "{\"scmBranch\":\"main\",\"buildNumber\":\"7\",\"scmBranch\":\"other\"}");
         var errors = new List<string>();
-        Tarnwick.Engine.Debug.ResetForTests();
+        PerGameState.Forget(typeof(Tarnwick.Engine.Debug));
         Tarnwick.Engine.Debug.LogMessageReceivedThreaded += (m, _, t) => errors.Add(m);
         int loaded = 0;
         void OnLoaded() => loaded++;
@@ -48,7 +48,7 @@ public sealed class JsonAndManifestTests
         {
             ManifestInfo.onManifestLoaded -= OnLoaded;
             ManifestInfo.Clear();
-            Tarnwick.Engine.Debug.ResetForTests();
+            PerGameState.Forget(typeof(Tarnwick.Engine.Debug));
             File.Delete(path);
         }
     }

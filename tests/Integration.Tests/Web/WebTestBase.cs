@@ -1,3 +1,4 @@
+using Tarnwick.Engine;
 using Corvantis.Core;
 using Tarnwick.Engine.Hosting;
 using Tarnwick.Engine.Platform.Web;
@@ -59,11 +60,6 @@ public abstract class WebTestBase : IDisposable
 
     private static void ClearProcessState()
     {
-        EngineDebug.ResetForTests();
-        TaskManager.ResetForTests();
-        ThreadUtility.ResetForTests();
-        ConnectionTester.ResetForTests();
-        UriFallback.ResetForTests();
-        Firebase.ResetForTests();
+        RunningGame.StartNew();
     }
 }

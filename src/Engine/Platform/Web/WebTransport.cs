@@ -13,7 +13,13 @@ public sealed class WebTransport : IDisposable
 {
     private const int ChunkSize = 64 * 1024;
     private static readonly object SharedGate = new();
-    private static WebTransport? _shared;
+    private static WebTransport? _shared
+    {
+        get => _sharedPerGame.Value;
+        set => _sharedPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<WebTransport?> _sharedPerGame = new();
 
     private readonly HttpClient _client;
     private readonly ConcurrentQueue<(WebRequest Request, WebRequest.Outcome? Outcome)> _finished = new();

@@ -12,7 +12,13 @@ public sealed class EventSystem : Component
     /// <summary>Presses and releases closer together than this count as a double click.</summary>
     public const double MultiClickSeconds = 0.3;
 
-    private static EventSystem? _current;
+    private static EventSystem? _current
+    {
+        get => _currentPerGame.Value;
+        set => _currentPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<EventSystem?> _currentPerGame = new();
 
     private readonly PointerEventData _pointer;
     private EngineContext? _hooked;

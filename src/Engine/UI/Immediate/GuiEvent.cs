@@ -5,7 +5,9 @@ namespace Tarnwick.Engine.UI.Immediate;
 /// <summary>The event the immediate-mode GUI is running a pass for; one instance, refilled for every pass.</summary>
 public sealed class GuiEvent
 {
-    public static GuiEvent Current { get; } = new();
+    public static GuiEvent Current => CurrentPerGame.Value;
+
+    private static readonly GameLocal<GuiEvent> CurrentPerGame = new(() => new());
 
     public GuiEventType Type { get; private set; }
 

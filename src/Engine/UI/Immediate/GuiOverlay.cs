@@ -12,7 +12,9 @@ internal sealed class GuiOverlay
 {
     public const string SortingLayerName = "ImmediateGui";
 
-    public static GuiOverlay Shared { get; } = new();
+    public static GuiOverlay Shared => SharedPerGame.Value;
+
+    private static readonly GameLocal<GuiOverlay> SharedPerGame = new(() => new());
 
     private readonly List<Image> _rects = new();
     private readonly List<Text> _texts = new();

@@ -4,10 +4,34 @@ namespace Tarnwick.Engine.UI.Immediate;
 
 public static partial class ImmediateGui
 {
-    private static readonly List<ImmediateGuiBehaviour> Behaviours = new();
-    private static ImmediateGuiBehaviour[] _snapshot = [];
-    private static bool _snapshotDirty;
-    private static EngineContext? _hooked;
+    private static List<ImmediateGuiBehaviour> Behaviours => BehavioursPerGame.Value;
+
+    private static readonly GameLocal<List<ImmediateGuiBehaviour>> BehavioursPerGame = new(() => new());
+
+    private static ImmediateGuiBehaviour[] _snapshot
+    {
+        get => _snapshotPerGame.Value;
+        set => _snapshotPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<ImmediateGuiBehaviour[]> _snapshotPerGame = new(() => []);
+
+    private static bool _snapshotDirty
+    {
+        get => _snapshotDirtyPerGame.Value;
+        set => _snapshotDirtyPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<bool> _snapshotDirtyPerGame = new();
+
+    private static EngineContext? _hooked
+    {
+        get => _hookedPerGame.Value;
+        set => _hookedPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<EngineContext?> _hookedPerGame = new();
+
     private static readonly Action PassesAction = RunPasses;
 
     /// <summary>Components currently called for GUI events.</summary>

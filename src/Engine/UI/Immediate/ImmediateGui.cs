@@ -12,11 +12,45 @@ public static partial class ImmediateGui
 {
     public static readonly Vector2 ScreenSize = CanvasScaler.DefaultReferenceResolution;
 
-    private static GuiSkin? _skin;
-    private static float _cursorY;
-    private static string? _nextControlName;
-    private static string? _focused;
-    private static int _controlIndex;
+    private static GuiSkin? _skin
+    {
+        get => _skinPerGame.Value;
+        set => _skinPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<GuiSkin?> _skinPerGame = new();
+
+    private static float _cursorY
+    {
+        get => _cursorYPerGame.Value;
+        set => _cursorYPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<float> _cursorYPerGame = new();
+
+    private static string? _nextControlName
+    {
+        get => _nextControlNamePerGame.Value;
+        set => _nextControlNamePerGame.Value = value;
+    }
+
+    private static readonly GameLocal<string?> _nextControlNamePerGame = new();
+
+    private static string? _focused
+    {
+        get => _focusedPerGame.Value;
+        set => _focusedPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<string?> _focusedPerGame = new();
+
+    private static int _controlIndex
+    {
+        get => _controlIndexPerGame.Value;
+        set => _controlIndexPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<int> _controlIndexPerGame = new();
 
     public static float ScreenWidth => ScreenSize.X;
 
@@ -30,10 +64,22 @@ public static partial class ImmediateGui
     }
 
     /// <summary>The colour of boxes; the skin's box colour while unset.</summary>
-    public static Color? BackgroundColor { get; set; }
+    public static Color? BackgroundColor
+    {
+        get => BackgroundColorPerGame.Value;
+        set => BackgroundColorPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<Color?> BackgroundColorPerGame = new();
 
     /// <summary>Colour of texts.</summary>
-    public static Color ContentColor { get; set; } = Color.White;
+    public static Color ContentColor
+    {
+        get => ContentColorPerGame.Value;
+        set => ContentColorPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<Color> ContentColorPerGame = new(() => Color.White);
 
     /// <summary>The control name of the field with keyboard focus, or null.</summary>
     public static string? FocusedControl => _focused;

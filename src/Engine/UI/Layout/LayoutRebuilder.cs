@@ -9,12 +9,37 @@ namespace Tarnwick.Engine.UI;
 /// </summary>
 public static class LayoutRebuilder
 {
-    private static readonly HashSet<RectTransform> Marked = new(ReferenceEqualityComparer.Instance);
-    private static readonly List<RectTransform> Pending = new();
-    private static readonly HashSet<SceneObject> Roots = new(ReferenceEqualityComparer.Instance);
-    private static readonly List<SceneObject> Order = new();
-    private static EngineContext? _hooked;
-    private static int _passDepth;
+    private static HashSet<RectTransform> Marked => MarkedPerGame.Value;
+
+    private static readonly GameLocal<HashSet<RectTransform>> MarkedPerGame = new(() => new(ReferenceEqualityComparer.Instance));
+
+    private static List<RectTransform> Pending => PendingPerGame.Value;
+
+    private static readonly GameLocal<List<RectTransform>> PendingPerGame = new(() => new());
+
+    private static HashSet<SceneObject> Roots => RootsPerGame.Value;
+
+    private static readonly GameLocal<HashSet<SceneObject>> RootsPerGame = new(() => new(ReferenceEqualityComparer.Instance));
+
+    private static List<SceneObject> Order => OrderPerGame.Value;
+
+    private static readonly GameLocal<List<SceneObject>> OrderPerGame = new(() => new());
+
+    private static EngineContext? _hooked
+    {
+        get => _hookedPerGame.Value;
+        set => _hookedPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<EngineContext?> _hookedPerGame = new();
+
+    private static int _passDepth
+    {
+        get => _passDepthPerGame.Value;
+        set => _passDepthPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<int> _passDepthPerGame = new();
 
     /// <summary>Lays out <paramref name="root"/> and everything below it now: sizes bottom-up, placement top-down, width then height.</summary>
     public static void ForceRebuild(RectTransform root)

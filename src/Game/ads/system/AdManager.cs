@@ -44,18 +44,54 @@ public abstract partial class AdManager : Component
     public bool StartToPrepareAds;
     public bool isdestroyed;
 
-    public static AdManager Instance { get; private set; }
+    public static AdManager Instance
+    {
+        get => InstancePerGame.Value;
+        private set => InstancePerGame.Value = value;
+    }
 
-    public static bool ShowLogs = true;
+    private static readonly global::Tarnwick.Engine.GameLocal<AdManager> InstancePerGame = new();
 
-    public static bool ShowIsEnable;
+    public static bool ShowLogs
+    {
+        get => ShowLogsPerGame.Value;
+        set => ShowLogsPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<bool> ShowLogsPerGame = new(() => true);
+
+    public static bool ShowIsEnable
+    {
+        get => ShowIsEnablePerGame.Value;
+        set => ShowIsEnablePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<bool> ShowIsEnablePerGame = new();
 
     /// <summary>Raised each time a rewarded ad becomes ready.</summary>
-    public static Action OnRewardedLoaded;
+    public static Action OnRewardedLoaded
+    {
+        get => OnRewardedLoadedPerGame.Value;
+        set => OnRewardedLoadedPerGame.Value = value;
+    }
 
-    public static event Action OnRewardedAdFinishedShowing;
+    private static readonly global::Tarnwick.Engine.GameLocal<Action> OnRewardedLoadedPerGame = new();
 
-    private static Action _onInterstitialAdStartedShowing;
+    public static event Action OnRewardedAdFinishedShowing
+    {
+        add => OnRewardedAdFinishedShowingPerGame.Value += value;
+        remove => OnRewardedAdFinishedShowingPerGame.Value -= value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Action> OnRewardedAdFinishedShowingPerGame = new();
+
+    private static Action _onInterstitialAdStartedShowing
+    {
+        get => _onInterstitialAdStartedShowingPerGame.Value;
+        set => _onInterstitialAdStartedShowingPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Action> _onInterstitialAdStartedShowingPerGame = new();
 
     /// <summary>Declared for interstitials; this game shows none, so nothing raises it.</summary>
     public static event Action OnInterstitialAdStartedShowing
@@ -350,16 +386,5 @@ public abstract partial class AdManager : Component
         }
     }
 
-    /// <summary>Forgets the instance and the static hooks (between tests).</summary>
-    internal static void ResetForTests()
-    {
-        Instance = null;
-        ShowLogs = true;
-        ShowIsEnable = false;
-        OnRewardedLoaded = null;
-        OnRewardedAdFinishedShowing = null;
-        _onInterstitialAdStartedShowing = null;
-    }
-
-    private static void RaiseRewardedAdFinishedShowing() => OnRewardedAdFinishedShowing?.Invoke();
+    private static void RaiseRewardedAdFinishedShowing() => OnRewardedAdFinishedShowingPerGame.Value?.Invoke();
 }

@@ -21,7 +21,9 @@ public static class ProviderUtil
         "EngineAds_AdProvider",
     };
 
-    private static readonly List<Type> _registered = new List<Type>();
+    private static List<Type> _registered => _registeredPerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<List<Type>> _registeredPerGame = new(() => new List<Type>());
 
     /// <summary>Adds a concrete adapter class; a second registration of the same class changes nothing.</summary>
     public static void Register(Type providerType)

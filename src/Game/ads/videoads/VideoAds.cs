@@ -12,7 +12,13 @@ public class VideoAds
     public const string NotInitializedPlay = "Failed to play a video ad: provider is not correctly initialized.";
     public const string NotReadyPlay = "Failed to play a video ad: provider has no video ad ready to play.";
 
-    private static VideoAds _instance;
+    private static VideoAds _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<VideoAds> _instancePerGame = new();
 
     private VideoAdProvider _provider;
 
@@ -73,7 +79,4 @@ public class VideoAds
 
         Debug.LogError(NotReadyPlay);
     }
-
-    /// <summary>A fresh facade for the next test or game reset.</summary>
-    internal static void ResetForTests() => _instance = null;
 }

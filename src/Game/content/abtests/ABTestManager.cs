@@ -22,7 +22,13 @@ public sealed partial class ABTestManager : IMultiFileDownloadHandler, IABTestSe
     public const string MANIFEST_HASH_PREFIX = "Hash: ";
     private const string SourceName = "ABTestManager";
 
-    private static ABTestManager _instance;
+    private static ABTestManager _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<ABTestManager> _instancePerGame = new();
 
     private readonly int requestRetries = 2;
     private readonly float requestTimeout = 10f;
@@ -158,11 +164,6 @@ public sealed partial class ABTestManager : IMultiFileDownloadHandler, IABTestSe
                 yield return bundle.LoadAssetAsync(name, typeof(object));
             }
         }
-    }
-
-    internal static void ResetForTests()
-    {
-        _instance = null;
     }
 
     private IEnumerator LoadFromABTestRoutine<T>(string assetName, Action<T> onComplete)

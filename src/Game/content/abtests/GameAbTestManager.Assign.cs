@@ -7,7 +7,13 @@ public static partial class GameAbTestManager
     public const string BranchNameUserProperty = "BranchName";
 
     /// <summary>The product-id postfix in force; empty until the store assigns the branch.</summary>
-    public static string Postfix { get; private set; } = string.Empty;
+    public static string Postfix
+    {
+        get => PostfixPerGame.Value;
+        private set => PostfixPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<string> PostfixPerGame = new(() => string.Empty);
 
     /// <summary>Takes the stored branch's postfix when the build's store is one of the branch's markets.</summary>
     public static void AssignBranch()
@@ -39,8 +45,6 @@ public static partial class GameAbTestManager
             AnalyticService.SetUserProperty(BranchNameUserProperty, branch);
         }
     }
-
-    internal static void ResetForTests() => Postfix = string.Empty;
 
     private static void _ApplyBranchChanges() => _SetProductIdPostfix();
 

@@ -25,8 +25,21 @@ public partial class AssetManager
     /// <summary>The home country's code, shown as the content server's location inside it.</summary>
     public const string HomeCountryCode = "IR";
 
-    private static AssetManager _instance;
-    private static IABTestService _ABTestService;
+    private static AssetManager _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AssetManager> _instancePerGame = new();
+
+    private static IABTestService _ABTestService
+    {
+        get => _ABTestServicePerGame.Value;
+        set => _ABTestServicePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<IABTestService> _ABTestServicePerGame = new();
 
     private LocalAssetSource _localAssetSource;
     private OrderedDictionary<string, AssetBundle> _loadedBundles;
@@ -216,11 +229,5 @@ public partial class AssetManager
         }
 
         return BasePlatform.ActivePlatform.InsideCountry ? HomeCountryCode : "EU";
-    }
-
-    internal static void ResetForTests()
-    {
-        _instance = null;
-        _ABTestService = null;
     }
 }

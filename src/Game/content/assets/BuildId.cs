@@ -8,7 +8,13 @@ public class BuildId : DataAsset
 {
     public const string ResourceName = "BuildId";
 
-    private static BuildId _instance;
+    private static BuildId _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<BuildId> _instancePerGame = new();
 
     [SerializeField]
     private string _id = string.Empty;

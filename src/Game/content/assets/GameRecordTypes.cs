@@ -9,7 +9,13 @@ namespace Corvantis.Services.AssetManagement;
 public static class GameRecordTypes
 {
     private static readonly object Gate = new object();
-    private static bool _registered;
+    private static bool _registered
+    {
+        get => _registeredPerGame.Value;
+        set => _registeredPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<bool> _registeredPerGame = new();
 
     public static void EnsureRegistered()
     {

@@ -25,7 +25,13 @@ public partial class LocalAssetSource : AssetSourceBase, IDisposable
     public const string ResourceName = "Local";
     private const string ManifestMissingMessage = "Asset bundle manifest is not available.";
 
-    private static LocalAssetSource _instance;
+    private static LocalAssetSource _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<LocalAssetSource> _instancePerGame = new();
 
     public static LocalAssetSource Instance
     {
@@ -138,11 +144,6 @@ public partial class LocalAssetSource : AssetSourceBase, IDisposable
             Utilities.LogException(e, THIS_CLASS_NAME);
             return false;
         }
-    }
-
-    internal static void ResetForTests()
-    {
-        _instance = null;
     }
 
     private static string _GetDefaultBundlesPath(string bundleName) => MetaData.GetDefaultBundlesPath(bundleName);

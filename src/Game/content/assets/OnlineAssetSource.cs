@@ -33,7 +33,13 @@ public partial class OnlineAssetSource : AssetSourceBase
     private const string InvalidEndpoint = "INVALID";
     private const string HomePlaceholder = "#home#";
 
-    private static OnlineAssetSource _instance;
+    private static OnlineAssetSource _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<OnlineAssetSource> _instancePerGame = new();
 
     [SerializeField]
     private string _version = "1.0.0";
@@ -218,11 +224,6 @@ public partial class OnlineAssetSource : AssetSourceBase
         }
 
         return _instance;
-    }
-
-    internal static void ResetForTests()
-    {
-        _instance = null;
     }
 
     private static string ServerRoot(string endpoint)

@@ -11,7 +11,13 @@ namespace Corvantis.Core;
 /// </summary>
 public static class Debug
 {
-    public static bool developerConsoleVisible { get; set; }
+    public static bool developerConsoleVisible
+    {
+        get => developerConsoleVisiblePerGame.Value;
+        set => developerConsoleVisiblePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<bool> developerConsoleVisiblePerGame = new();
 
 #if DEBUG
     public static bool isDebugBuild => true;

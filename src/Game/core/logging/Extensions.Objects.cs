@@ -6,7 +6,9 @@ using Tarnwick.Engine;
 public static partial class Extensions
 {
     // The thread that first used this class; in practice the main thread.
-    private static int _recordedThreadId = Environment.CurrentManagedThreadId;
+    private static ref int _recordedThreadId => ref _recordedThreadIdPerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<int> _recordedThreadIdPerGame = new(() => Environment.CurrentManagedThreadId);
 
     /// <summary>
     /// Absent, or (on the recorded thread only) a destroyed engine object. Only the engine's destroyed flag

@@ -4,7 +4,13 @@ namespace Corvantis;
 public class Singleton<T>
     where T : class, new()
 {
-    private static T _instance;
+    private static T _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<T> _instancePerGame = new();
 
     public static T instance
     {

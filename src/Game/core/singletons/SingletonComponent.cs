@@ -7,7 +7,13 @@ namespace Corvantis;
 public class SingletonComponent<T> : Component
     where T : Component
 {
-    private static T _instance;
+    private static T _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<T> _instancePerGame = new();
 
     public static T instance
     {

@@ -13,8 +13,21 @@ public partial class TaskManager : TaskGroup
     public const string DefaultGroupId = "DEFAULT_GROUP";
     public const string DefaultGroupObjectName = "TaskManager";
 
-    private static TaskManager _defaultGroup;
-    private static Dictionary<string, TaskGroup> _createdGroups = new Dictionary<string, TaskGroup>(System.StringComparer.Ordinal);
+    private static TaskManager _defaultGroup
+    {
+        get => _defaultGroupPerGame.Value;
+        set => _defaultGroupPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<TaskManager> _defaultGroupPerGame = new();
+
+    private static Dictionary<string, TaskGroup> _createdGroups
+    {
+        get => _createdGroupsPerGame.Value;
+        set => _createdGroupsPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Dictionary<string, TaskGroup>> _createdGroupsPerGame = new(() => new Dictionary<string, TaskGroup>(System.StringComparer.Ordinal));
 
     protected override void Update()
     {
@@ -67,13 +80,6 @@ public partial class TaskManager : TaskGroup
             EngineObject.Destroy(_defaultGroup.SceneObject);
         }
 
-        _defaultGroup = null;
-        _createdGroups = new Dictionary<string, TaskGroup>(System.StringComparer.Ordinal);
-    }
-
-    /// <summary>Forgets the group table without touching the engine (a test's engine is already gone).</summary>
-    internal static void ResetForTests()
-    {
         _defaultGroup = null;
         _createdGroups = new Dictionary<string, TaskGroup>(System.StringComparer.Ordinal);
     }

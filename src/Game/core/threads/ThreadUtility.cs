@@ -13,9 +13,25 @@ public static class ThreadUtility
 {
     public const string ProxyObjectName = "ThreadUtilityProxy";
 
-    private static Thread _mainThread;
-    private static readonly List<Action> queue = new List<Action>();
-    private static SceneObject _mainThreadCoroutineRunner;
+    private static Thread _mainThread
+    {
+        get => _mainThreadPerGame.Value;
+        set => _mainThreadPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Thread> _mainThreadPerGame = new();
+
+    private static List<Action> queue => queuePerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<List<Action>> queuePerGame = new(() => new List<Action>());
+
+    private static SceneObject _mainThreadCoroutineRunner
+    {
+        get => _mainThreadCoroutineRunnerPerGame.Value;
+        set => _mainThreadCoroutineRunnerPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<SceneObject> _mainThreadCoroutineRunnerPerGame = new();
 
     public static Thread mainThread => _mainThread;
 
@@ -133,18 +149,6 @@ public static class ThreadUtility
                 return queue.Count;
             }
         }
-    }
-
-    /// <summary>Empties the queue and forgets the host (between tests; each test has its own engine).</summary>
-    internal static void ResetForTests()
-    {
-        lock (queue)
-        {
-            queue.Clear();
-        }
-
-        _mainThreadCoroutineRunner = null;
-        _mainThread = null;
     }
 
     /// <summary>One blocking request: its action and the event set once it has run, whatever the outcome.</summary>

@@ -20,7 +20,13 @@ public class TimeService
 
     private const int MaxSimulatedJumpsPerFrame = 50;
 
-    private static TimeService _instance;
+    private static TimeService _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<TimeService> _instancePerGame = new();
 
     private readonly SortedDictionary<DateTime, List<Timer>> _registeredEvents = new SortedDictionary<DateTime, List<Timer>>();
     private DateTime _simulationStartingTime;
@@ -167,11 +173,6 @@ public class TimeService
 
             trigger.callback?.Invoke();
         }
-    }
-
-    internal static void ResetForTests()
-    {
-        _instance = null;
     }
 
     private void Insert(Timer trigger)

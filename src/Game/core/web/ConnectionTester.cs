@@ -24,15 +24,61 @@ public static class ConnectionTester
     public const string NoEndpointsError = "ConnectionTester: the build settings name no connectivity endpoint; the device counts as offline.";
 
     // Read from the build settings on first use.
-    private static string[] _endpoints;
-    private static ConnectionStatusUpdate _OnForcedStatusCheck;
-    private static Task _pollTask;
-    private static Task _forceTask;
-    private static int _endpointIndex;
+    private static string[] _endpoints
+    {
+        get => _endpointsPerGame.Value;
+        set => _endpointsPerGame.Value = value;
+    }
 
-    public static event ConnectionStatusUpdate OnConnectionStatusUpdate;
+    private static readonly global::Tarnwick.Engine.GameLocal<string[]> _endpointsPerGame = new();
 
-    public static bool isConnected { get; private set; }
+    private static ConnectionStatusUpdate _OnForcedStatusCheck
+    {
+        get => _OnForcedStatusCheckPerGame.Value;
+        set => _OnForcedStatusCheckPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<ConnectionStatusUpdate> _OnForcedStatusCheckPerGame = new();
+
+    private static Task _pollTask
+    {
+        get => _pollTaskPerGame.Value;
+        set => _pollTaskPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Task> _pollTaskPerGame = new();
+
+    private static Task _forceTask
+    {
+        get => _forceTaskPerGame.Value;
+        set => _forceTaskPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Task> _forceTaskPerGame = new();
+
+    private static int _endpointIndex
+    {
+        get => _endpointIndexPerGame.Value;
+        set => _endpointIndexPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<int> _endpointIndexPerGame = new();
+
+    public static event ConnectionStatusUpdate OnConnectionStatusUpdate
+    {
+        add => OnConnectionStatusUpdatePerGame.Value += value;
+        remove => OnConnectionStatusUpdatePerGame.Value -= value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<ConnectionStatusUpdate> OnConnectionStatusUpdatePerGame = new();
+
+    public static bool isConnected
+    {
+        get => isConnectedPerGame.Value;
+        private set => isConnectedPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<bool> isConnectedPerGame = new();
 
     /// <summary>The test endpoints, in the order checks rotate through them (a setting of the build).</summary>
     public static IReadOnlyList<string> endpoints
@@ -91,7 +137,7 @@ public static class ConnectionTester
         while (true)
         {
             double cycleStart = CrvWebRequest.Now;
-            var check = new Task(CheckRoutine(connected => OnConnectionStatusUpdate?.Invoke(connected)));
+            var check = new Task(CheckRoutine(connected => OnConnectionStatusUpdatePerGame.Value?.Invoke(connected)));
             while (check.Running)
             {
                 yield return null;
@@ -158,16 +204,5 @@ public static class ConnectionTester
         }
 
         yield return null;
-    }
-
-    internal static void ResetForTests()
-    {
-        _pollTask = null;
-        _forceTask = null;
-        _OnForcedStatusCheck = null;
-        OnConnectionStatusUpdate = null;
-        isConnected = false;
-        _endpointIndex = 0;
-        _endpoints = null;
     }
 }

@@ -13,9 +13,21 @@ public static class ManifestInfo
     public const string ResourcePath = "BuildInfo/buildInfo";
     private const string DefaultSavePath = "/Resources/BuildInfo/buildInfo.json";
 
-    private static Dictionary<string, string> _table = new Dictionary<string, string>(StringComparer.Ordinal);
+    private static Dictionary<string, string> _table
+    {
+        get => _tablePerGame.Value;
+        set => _tablePerGame.Value = value;
+    }
 
-    public static event Action onManifestLoaded;
+    private static readonly global::Tarnwick.Engine.GameLocal<Dictionary<string, string>> _tablePerGame = new(() => new Dictionary<string, string>(StringComparer.Ordinal));
+
+    public static event Action onManifestLoaded
+    {
+        add => onManifestLoadedPerGame.Value += value;
+        remove => onManifestLoadedPerGame.Value -= value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Action> onManifestLoadedPerGame = new();
 
     /// <summary>Load-time hook: a fresh table from the built-in resource.</summary>
     public static void ReadFromFile()
@@ -87,6 +99,6 @@ public static class ManifestInfo
             SetPair(member.Name, member.Value.GetString());
         }
 
-        onManifestLoaded?.Invoke();
+        onManifestLoadedPerGame.Value?.Invoke();
     }
 }

@@ -11,8 +11,21 @@ public static class UriFallback
 {
     private static readonly string[] orKeys = { "ssl", "tls" };
     private static readonly string[] andKeys = { "resolve", "destination" };
-    private static int _timeoutCounter;
-    private static bool _useFallback;
+    private static int _timeoutCounter
+    {
+        get => _timeoutCounterPerGame.Value;
+        set => _timeoutCounterPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<int> _timeoutCounterPerGame = new();
+
+    private static bool _useFallback
+    {
+        get => _useFallbackPerGame.Value;
+        set => _useFallbackPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<bool> _useFallbackPerGame = new();
 
     public static bool UseFallback
     {
@@ -72,11 +85,5 @@ public static class UriFallback
         {
             UseFallback = false;
         }
-    }
-
-    internal static void ResetForTests()
-    {
-        _timeoutCounter = 0;
-        _useFallback = false;
     }
 }

@@ -8,10 +8,37 @@ namespace TessarisStudio.Quillon.DailyRewards;
 /// <summary>The time to the next reward (isNext), or until the calendar runs out; it counts down on the calendar's ticks.</summary>
 public class DailyRewardCountDown : Component
 {
-    private static string _nextRewardTxt = string.Empty;
-    private static string _resetInTxt = string.Empty;
-    private static string _daysTxt = string.Empty;
-    private static string _dayTxt = string.Empty;
+    private static string _nextRewardTxt
+    {
+        get => _nextRewardTxtPerGame.Value;
+        set => _nextRewardTxtPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<string> _nextRewardTxtPerGame = new(() => string.Empty);
+
+    private static string _resetInTxt
+    {
+        get => _resetInTxtPerGame.Value;
+        set => _resetInTxtPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<string> _resetInTxtPerGame = new(() => string.Empty);
+
+    private static string _daysTxt
+    {
+        get => _daysTxtPerGame.Value;
+        set => _daysTxtPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<string> _daysTxtPerGame = new(() => string.Empty);
+
+    private static string _dayTxt
+    {
+        get => _dayTxtPerGame.Value;
+        set => _dayTxtPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<string> _dayTxtPerGame = new(() => string.Empty);
 
     public bool isNext;
     public Text _txt;

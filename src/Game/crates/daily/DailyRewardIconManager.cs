@@ -12,7 +12,13 @@ public class DailyRewardIconManager : Component
     public SceneObject _infoIcon;
 
     // A refresh is due on the next frame.
-    private static bool f = true;
+    private static bool f
+    {
+        get => fPerGame.Value;
+        set => fPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<bool> fPerGame = new(() => true);
 
     private UserData _subscribed;
     private bool _autoShowStarted;

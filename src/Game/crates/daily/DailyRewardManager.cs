@@ -16,20 +16,70 @@ public class DailyRewardManager : Component
     public const int LAST_SPAN = 28;
     private const string SOURCE = "DailyRewardManager";
 
-    private static int _id;
-    private static Rewards _rewards;
-    private static float _lastRequestTime = 1f;
+    private static int _id
+    {
+        get => _idPerGame.Value;
+        set => _idPerGame.Value = value;
+    }
 
-    public static DailyRewardManager instance { get; private set; }
+    private static readonly global::Tarnwick.Engine.GameLocal<int> _idPerGame = new();
+
+    private static Rewards _rewards
+    {
+        get => _rewardsPerGame.Value;
+        set => _rewardsPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Rewards> _rewardsPerGame = new();
+
+    private static float _lastRequestTime
+    {
+        get => _lastRequestTimePerGame.Value;
+        set => _lastRequestTimePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<float> _lastRequestTimePerGame = new(() => 1f);
+
+    public static DailyRewardManager instance
+    {
+        get => instancePerGame.Value;
+        private set => instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<DailyRewardManager> instancePerGame = new();
 
     /// <summary>The open calendar dialog, or none.</summary>
-    public static DailyRewardPanel Panel { get; set; }
+    public static DailyRewardPanel Panel
+    {
+        get => PanelPerGame.Value;
+        set => PanelPerGame.Value = value;
+    }
 
-    public static bool IsPrepared { get; private set; }
+    private static readonly global::Tarnwick.Engine.GameLocal<DailyRewardPanel> PanelPerGame = new();
 
-    public static bool IsSendingRequest { get; private set; }
+    public static bool IsPrepared
+    {
+        get => IsPreparedPerGame.Value;
+        private set => IsPreparedPerGame.Value = value;
+    }
 
-    public static bool IsRewardAvailable { get; set; }
+    private static readonly global::Tarnwick.Engine.GameLocal<bool> IsPreparedPerGame = new();
+
+    public static bool IsSendingRequest
+    {
+        get => IsSendingRequestPerGame.Value;
+        private set => IsSendingRequestPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<bool> IsSendingRequestPerGame = new();
+
+    public static bool IsRewardAvailable
+    {
+        get => IsRewardAvailablePerGame.Value;
+        set => IsRewardAvailablePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<bool> IsRewardAvailablePerGame = new();
 
     public static int id => _id;
 
@@ -192,18 +242,5 @@ public class DailyRewardManager : Component
         System.DateTime next = Tarnwick.Engine.Platform.WallClock.Now + DailyRewardTimeManager.GetNextCountDown();
         LocalNotificationService.ScheduleNotification(DailyRewardNotifications.Ready, next);
         LocalNotificationService.ScheduleNotification(DailyRewardNotifications.Reminder, next.AddSeconds(DailyRewardNotifications.ReminderDelaySeconds));
-    }
-
-    internal static void ResetForTests()
-    {
-        _id = 0;
-        _rewards = null;
-        _lastRequestTime = 1f;
-        Panel = null;
-        IsPrepared = false;
-        IsSendingRequest = false;
-        IsRewardAvailable = false;
-        instance = null;
-        DailyRewardTimeManager.ResetForTests();
     }
 }

@@ -25,7 +25,13 @@ public static class DailyRewardTemplates
     private const float PanelHeight = 1620f;
     private const float ListHeight = 1010f;
 
-    private static AnimatorController _pulse;
+    private static AnimatorController _pulse
+    {
+        get => _pulsePerGame.Value;
+        set => _pulsePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AnimatorController> _pulsePerGame = new();
 
     public static void Register()
     {

@@ -12,15 +12,54 @@ public class DailyRewardTimeManager : Component
     public const double DAY = 86400.0;
     public const double CALENDAR_LENGTH = 28 * DAY;
 
-    private static double _startDate;
-    private static double _currentDate;
-    private static double _lastCurrentDate;
-    private static int _lastSpan = -1;
+    private static double _startDate
+    {
+        get => _startDatePerGame.Value;
+        set => _startDatePerGame.Value = value;
+    }
 
-    public static bool isActive { get; private set; }
+    private static readonly global::Tarnwick.Engine.GameLocal<double> _startDatePerGame = new();
+
+    private static double _currentDate
+    {
+        get => _currentDatePerGame.Value;
+        set => _currentDatePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<double> _currentDatePerGame = new();
+
+    private static double _lastCurrentDate
+    {
+        get => _lastCurrentDatePerGame.Value;
+        set => _lastCurrentDatePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<double> _lastCurrentDatePerGame = new();
+
+    private static int _lastSpan
+    {
+        get => _lastSpanPerGame.Value;
+        set => _lastSpanPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<int> _lastSpanPerGame = new(() => -1);
+
+    public static bool isActive
+    {
+        get => isActivePerGame.Value;
+        private set => isActivePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<bool> isActivePerGame = new();
 
     /// <summary>Raised on each tick with the seconds since the last one.</summary>
-    public static event Action<double> OnTik;
+    public static event Action<double> OnTik
+    {
+        add => OnTikPerGame.Value += value;
+        remove => OnTikPerGame.Value -= value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Action<double>> OnTikPerGame = new();
 
     public static void Setup(double startDate, double timeOnResponse)
     {
@@ -67,17 +106,7 @@ public class DailyRewardTimeManager : Component
             _lastSpan = span;
         }
 
-        OnTik?.Invoke(_currentDate - _lastCurrentDate);
+        OnTikPerGame.Value?.Invoke(_currentDate - _lastCurrentDate);
         _lastCurrentDate = _currentDate;
-    }
-
-    internal static void ResetForTests()
-    {
-        _startDate = 0;
-        _currentDate = 0;
-        _lastCurrentDate = 0;
-        _lastSpan = -1;
-        isActive = false;
-        OnTik = null;
     }
 }

@@ -36,7 +36,13 @@ public partial class RewardDisplayButton : Component
     private int _dayNumber;
 
     /// <summary>The button that may be collected now, or none.</summary>
-    public static RewardDisplayButton AvailableReward { get; private set; }
+    public static RewardDisplayButton AvailableReward
+    {
+        get => AvailableRewardPerGame.Value;
+        private set => AvailableRewardPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<RewardDisplayButton> AvailableRewardPerGame = new();
 
     public CrateItemDataBase cardItem { get; private set; }
 

@@ -14,7 +14,13 @@ public partial class TradeService : ServiceBase, IResettable
     public const string TelemetrySource = "Trade";
     public const string UnaffordableWarning = "TradeService.CompleteTrade: the player can no longer pay for the trade {0}; it is dropped and nothing changes hands";
 
-    private static TradeService _instance;
+    private static TradeService _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<TradeService> _instancePerGame = new();
 
     private TimerService.TimerEventRequest _tradeIntervalTimer;
 
@@ -233,8 +239,6 @@ public partial class TradeService : ServiceBase, IResettable
             _instance = null;
         }
     }
-
-    internal static void ResetForTests() => _instance = null;
 
     private void SetTradeSpawnTime()
     {

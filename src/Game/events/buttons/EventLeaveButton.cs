@@ -10,7 +10,13 @@ public class EventLeaveButton : EventButton
     public const float InformedTextHeight = 28.6f;
 
     // One countdown for the whole class, so a rebuilt button does not check sooner.
-    private static float _lastRequestTime;
+    private static float _lastRequestTime
+    {
+        get => _lastRequestTimePerGame.Value;
+        set => _lastRequestTimePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<float> _lastRequestTimePerGame = new();
 
     public bool wasInformed;
     public RectTransform _txt;
@@ -54,6 +60,4 @@ public class EventLeaveButton : EventButton
             _txt.LocalPosition = new Vector2(_txt.LocalPosition.X, InformedTextHeight);
         }
     }
-
-    internal static void ResetForTests() => _lastRequestTime = 0f;
 }

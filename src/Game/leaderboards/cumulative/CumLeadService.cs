@@ -24,7 +24,13 @@ public partial class CumLeadService : ServiceBase, ICumLeadService, IResettable
     public const string LeaderboardDialogKey = "CumLeadDialog";
     public const string ComingSoonDialogKey = "CumLeadComingSoonDialog";
 
-    private static CumLeadService _instance;
+    private static CumLeadService _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<CumLeadService> _instancePerGame = new();
 
     private MapScreen _mapScreen;
     private ICumLeadBackendService _backendService;

@@ -7,7 +7,13 @@ public class FacebookLeaderboardService : AbstractLeaderboardService<FacebookLea
 {
     public const string ProfileError = "[FacebookLeaderboardService] Error requesting facebook profile data.";
 
-    private static FacebookLeaderboardService _instance;
+    private static FacebookLeaderboardService _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<FacebookLeaderboardService> _instancePerGame = new();
 
     public static FacebookLeaderboardService instance
     {

@@ -9,7 +9,14 @@ public class GlobalLeaderboardService : AbstractLeaderboardService<GlobalLeaderb
 {
     public const string BucketAfterSaveMessage = "[GlobalLeaderboardService] Player has not been bucketed and just made a Remote save. Request bucket data. ";
 
-    private static GlobalLeaderboardService _instance;
+    private static GlobalLeaderboardService _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<GlobalLeaderboardService> _instancePerGame = new();
+
     private bool _watchingSaves;
 
     public static GlobalLeaderboardService instance

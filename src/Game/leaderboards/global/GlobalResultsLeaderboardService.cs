@@ -5,7 +5,13 @@ using Tarnwick.Engine;
 /// <summary>The service of the last finished event's global board.</summary>
 public class GlobalResultsLeaderboardService : AbstractLeaderboardService<LatestGlobalLeaderboardPlayerProvider, AbstractPlayer, LeaderboardServiceError>
 {
-    private static GlobalResultsLeaderboardService _instance;
+    private static GlobalResultsLeaderboardService _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<GlobalResultsLeaderboardService> _instancePerGame = new();
 
     public static GlobalResultsLeaderboardService instance
     {

@@ -1,19 +1,61 @@
 /// <summary>The ad SDKs the game talks to; the simulated ones on this platform.</summary>
 public static class AdNetworkSdks
 {
-    public static ITapsellSdk Tapsell { get; set; } = new SimulatedTapsellSdk();
+    public static ITapsellSdk Tapsell
+    {
+        get => TapsellPerGame.Value;
+        set => TapsellPerGame.Value = value;
+    }
 
-    public static IAdiverySdk Adivery { get; set; } = new SimulatedAdiverySdk();
+    private static readonly global::Tarnwick.Engine.GameLocal<ITapsellSdk> TapsellPerGame = new(() => new SimulatedTapsellSdk());
 
-    public static IEngineAdsService EngineAds { get; set; } = new SimulatedEngineAdsService();
+    public static IAdiverySdk Adivery
+    {
+        get => AdiveryPerGame.Value;
+        set => AdiveryPerGame.Value = value;
+    }
 
-    public static IAppLovinSdk AppLovin { get; set; } = new SimulatedAppLovinSdk();
+    private static readonly global::Tarnwick.Engine.GameLocal<IAdiverySdk> AdiveryPerGame = new(() => new SimulatedAdiverySdk());
 
-    public static IGoogleMobileAdsSdk Google { get; set; } = new SimulatedGoogleMobileAdsSdk();
+    public static IEngineAdsService EngineAds
+    {
+        get => EngineAdsPerGame.Value;
+        set => EngineAdsPerGame.Value = value;
+    }
 
-    public static IVungleSdk Vungle { get; set; } = new SimulatedVungleSdk();
+    private static readonly global::Tarnwick.Engine.GameLocal<IEngineAdsService> EngineAdsPerGame = new(() => new SimulatedEngineAdsService());
 
-    public static IChartboostSdk Chartboost { get; set; } = new SimulatedChartboostSdk();
+    public static IAppLovinSdk AppLovin
+    {
+        get => AppLovinPerGame.Value;
+        set => AppLovinPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<IAppLovinSdk> AppLovinPerGame = new(() => new SimulatedAppLovinSdk());
+
+    public static IGoogleMobileAdsSdk Google
+    {
+        get => GooglePerGame.Value;
+        set => GooglePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<IGoogleMobileAdsSdk> GooglePerGame = new(() => new SimulatedGoogleMobileAdsSdk());
+
+    public static IVungleSdk Vungle
+    {
+        get => VunglePerGame.Value;
+        set => VunglePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<IVungleSdk> VunglePerGame = new(() => new SimulatedVungleSdk());
+
+    public static IChartboostSdk Chartboost
+    {
+        get => ChartboostPerGame.Value;
+        set => ChartboostPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<IChartboostSdk> ChartboostPerGame = new(() => new SimulatedChartboostSdk());
 
     public static void ResetToDefaults()
     {

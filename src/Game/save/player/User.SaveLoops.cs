@@ -36,7 +36,7 @@ public partial class User
         GenericStore.instance.SaveSync(StoreServiceType.Local);
     }
 
-    public void HandleSaveDataComplete(GSError error, StoreServiceType serviceType) => OnSaveDataComplete?.Invoke(error, serviceType);
+    public void HandleSaveDataComplete(GSError error, StoreServiceType serviceType) => OnSaveDataCompletePerGame.Value?.Invoke(error, serviceType);
 
     private IEnumerator SaveLoop(StoreServiceType serviceType)
     {
@@ -54,7 +54,4 @@ public partial class User
         GameSettings settings = BaseGameController.instance?.settings ?? new GameSettings();
         return serviceType == StoreServiceType.Local ? settings.localSaveAttemptSeconds : settings.remoteSaveAttemptSeconds;
     }
-
-    /// <summary>Forgets every subscriber of the save event (between tests).</summary>
-    internal static void ResetForTests() => OnSaveDataComplete = null;
 }

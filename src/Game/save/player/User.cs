@@ -23,7 +23,13 @@ public partial class User : GSObject, IOrvellUserData
     private bool _purchased;
 
     /// <summary>Raised after every save started through <see cref="SaveData(StoreServiceType)"/>, on the main thread.</summary>
-    public static event Action<GSError, StoreServiceType> OnSaveDataComplete;
+    public static event Action<GSError, StoreServiceType> OnSaveDataComplete
+    {
+        add => OnSaveDataCompletePerGame.Value += value;
+        remove => OnSaveDataCompletePerGame.Value -= value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Action<GSError, StoreServiceType>> OnSaveDataCompletePerGame = new();
 
     public bool isNew
     {
@@ -71,6 +77,15 @@ public partial class User : GSObject, IOrvellUserData
         isNew = false;
     }
 
+    /// <summary>The screens of this game while the screen manager runs; none before it and after it goes.</summary>
+    public static IPlayerScreens screens
+    {
+        get => screensPerGame.Value;
+        set => screensPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<IPlayerScreens> screensPerGame = new();
+
     /// <summary>The end of the player's run: the record deactivated and let go by the economy, the business templates forgotten.</summary>
     public void Deactivate()
     {
@@ -81,11 +96,7 @@ public partial class User : GSObject, IOrvellUserData
             EconomyService.UnregisterEconomyProvider(record);
         }
 
-        ScreenManager screens = ScreenManager.instance;
-        if (!EngineObject.IsNull(screens))
-        {
-            screens.ClearBusinessPrefabs();
-        }
+        screens?.ClearBusinessPrefabs();
     }
 
     public void ReportErrorOnce(string stack, string message) => _pendingErrors.Add(new KeyValuePair<string, string>(stack, message));

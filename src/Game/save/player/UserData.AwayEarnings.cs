@@ -198,8 +198,7 @@ public partial class UserData
         TradeService.instance?.SkipTime(timeInHours);
     }
 
-    private static void LiquorAdSkipTime(double timeInHours) =>
-        ScreenManager.instance?.mapScreen?.liquorAdController?.SkipTime(timeInHours);
+    private static void LiquorAdSkipTime(double timeInHours) => User.screens?.SkipTime(timeInHours);
 
     public void UpdateAdBonus()
     {

@@ -238,7 +238,7 @@ public partial class UserData
         return result;
     }
 
-    public bool IsScreenManagerInitialized() => ScreenManager.instance?.isInitialized ?? false;
+    public bool IsScreenManagerInitialized() => User.screens?.isInitialized ?? false;
 
     public Business GetBusinessWithAssociatedCharacter(CharacterData characterData) =>
         _currentUserDataProgress?.businesses.FirstOrDefault(b => b.businessData?.associatedCharacters?.Contains(characterData) ?? false);

@@ -100,6 +100,13 @@ public partial class UserData
         set => SetProperty(value, HAVE_PROMPTED_FOR_GAME_SERVICE_LOGIN);
     }
 
+    /// <summary>The game-services sign-in was offered: kept at the back end at once, so it is offered only once.</summary>
+    public void RecordGameServicesPromptShown()
+    {
+        havePromptedForGameServiceLogin = true;
+        GenericStore.instance.SaveAsync(null, StoreServiceType.Remote);
+    }
+
     public string hashCoinsTestGroup
     {
         get => GetProperty(string.Empty, HASH_COINS_TEST_GROUP);

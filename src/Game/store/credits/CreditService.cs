@@ -18,7 +18,13 @@ public partial class CreditService : ServiceBase, IResettable
     public const string UnknownKindLog = "Credit type key {0} names no credit kind: {1}";
     public const string MalformedEntryLog = "Credit entry {0} has no creditItems object and is skipped";
 
-    private static CreditService _instance;
+    private static CreditService _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<CreditService> _instancePerGame = new();
 
     public List<CreditTypeLookup> creditTypes = new();
     public List<SourceDialogOverride> sourceDialogOverrides = new();
@@ -64,8 +70,6 @@ public partial class CreditService : ServiceBase, IResettable
             _instance = null;
         }
     }
-
-    internal static void ResetForTests() => _instance = null;
 
     private void BuildLookup()
     {

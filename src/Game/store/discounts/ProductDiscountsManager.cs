@@ -15,13 +15,33 @@ public static class ProductDiscountsManager
     public const string ProductsKey = "Products";
     public const string BadReplyWarning = "The product discount reply was not understood and is ignored: ";
 
-    public static int Discount { get; private set; }
+    public static int Discount
+    {
+        get => DiscountPerGame.Value;
+        private set => DiscountPerGame.Value = value;
+    }
 
-    public static string Postfix { get; private set; } = string.Empty;
+    private static readonly global::Tarnwick.Engine.GameLocal<int> DiscountPerGame = new();
 
-    public static DateTime EndDate { get; private set; } = DateTime.MinValue;
+    public static string Postfix
+    {
+        get => PostfixPerGame.Value;
+        private set => PostfixPerGame.Value = value;
+    }
 
-    public static List<string> Products { get; } = new(5);
+    private static readonly global::Tarnwick.Engine.GameLocal<string> PostfixPerGame = new(() => string.Empty);
+
+    public static DateTime EndDate
+    {
+        get => EndDatePerGame.Value;
+        private set => EndDatePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<DateTime> EndDatePerGame = new(() => DateTime.MinValue);
+
+    public static List<string> Products => ProductsPerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<List<string>> ProductsPerGame = new(() => new(5));
 
     public static TimeSpan RemainingTime => EndDate - WallClock.UtcNow;
 

@@ -10,7 +10,14 @@ using Tarnwick.Engine.Platform;
 /// </summary>
 public class FreeOfferService : ServiceBase, IResettable
 {
-    private static FreeOfferService _instance;
+    private static FreeOfferService _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<FreeOfferService> _instancePerGame = new();
+
     private BaseGameController _pauseSource;
 
     public InstantCreditLinkType instantCreditLinkType = InstantCreditLinkType.None;
@@ -56,8 +63,6 @@ public class FreeOfferService : ServiceBase, IResettable
             _instance = null;
         }
     }
-
-    internal static void ResetForTests() => _instance = null;
 
     public void FetchFacebookCredit() => Fetch(InstantCreditLinkType.facebook, Core?.facebookUrl);
 

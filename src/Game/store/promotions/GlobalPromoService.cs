@@ -18,7 +18,13 @@ public partial class GlobalPromoService : ServiceBase
     private Routine _fetchTimerRoutine;
     private UserData _contentSubscription;
 
-    public static GlobalPromoService instance { get; private set; }
+    public static GlobalPromoService instance
+    {
+        get => instancePerGame.Value;
+        private set => instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<GlobalPromoService> instancePerGame = new();
 
     public event PromoDataRefresh OnGlobalPromoDataRefresh;
 

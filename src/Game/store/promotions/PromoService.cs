@@ -15,7 +15,13 @@ public partial class PromoService : IResettable
     public const int EndNotificationId = 9;
     public const string SeasonalPromoDialogKey = "SeasonalPromoDialog";
 
-    private static PromoService _instance;
+    private static PromoService _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<PromoService> _instancePerGame = new();
 
     private readonly List<Promo> _activePromoData = new();
     private readonly Dictionary<PromoStatusRepository, Dictionary<string, Promo>> _promoDelegateTable = new(ReferenceEqualityComparer.Instance);

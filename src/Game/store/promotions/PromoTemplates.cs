@@ -12,7 +12,13 @@ public static class PromoTemplates
     public const float Height = 1500f;
     public const float CardSlotScale = 0.62f;
 
-    private static AnimatorController _attract;
+    private static AnimatorController _attract
+    {
+        get => _attractPerGame.Value;
+        set => _attractPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AnimatorController> _attractPerGame = new();
 
     public static void Register()
     {

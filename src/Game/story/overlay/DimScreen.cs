@@ -42,7 +42,13 @@ public partial class DimScreen : Component
     }
 
     private static readonly WaitForEndOfFrame EndOfFrame = new WaitForEndOfFrame();
-    private static bool _missingTemplateLogged;
+    private static bool _missingTemplateLogged
+    {
+        get => _missingTemplateLoggedPerGame.Value;
+        set => _missingTemplateLoggedPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<bool> _missingTemplateLoggedPerGame = new();
 
     // Insertion order is the order elements go back in.
     private List<KeyValuePair<SceneObject, Reference>> _references = new List<KeyValuePair<SceneObject, Reference>>();

@@ -10,7 +10,13 @@ public class FloatingFinger : Component
 {
     public const string FloatingFingerPath = "Prefabs/Tutorial/FloatingFinger";
 
-    private static bool _missingTemplateLogged;
+    private static bool _missingTemplateLogged
+    {
+        get => _missingTemplateLoggedPerGame.Value;
+        set => _missingTemplateLoggedPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<bool> _missingTemplateLoggedPerGame = new();
 
     private Routine _trackParentContainerSequence;
     private RectTransform _parentContainer;

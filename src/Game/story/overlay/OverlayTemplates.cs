@@ -14,7 +14,13 @@ public static class OverlayTemplates
     // Where the fingertip sits in the hand picture, from its centre; the finger's origin is the tip.
     private static readonly Vector2 TipToCentre = new Vector2(50f, -82f);
 
-    private static AnimatorController _finger;
+    private static AnimatorController _finger
+    {
+        get => _fingerPerGame.Value;
+        set => _fingerPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AnimatorController> _fingerPerGame = new();
 
     public static void Register()
     {

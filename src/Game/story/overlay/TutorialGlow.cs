@@ -11,9 +11,29 @@ public static class TutorialGlow
     public const float PulseSeconds = 0.8f;
     public const string GlowChild = "TutorialGlow";
 
-    private static AnimatorController _glowing;
-    private static AnimatorController _glow;
-    private static AnimatorController _attracting;
+    private static AnimatorController _glowing
+    {
+        get => _glowingPerGame.Value;
+        set => _glowingPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AnimatorController> _glowingPerGame = new();
+
+    private static AnimatorController _glow
+    {
+        get => _glowPerGame.Value;
+        set => _glowPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AnimatorController> _glowPerGame = new();
+
+    private static AnimatorController _attracting
+    {
+        get => _attractingPerGame.Value;
+        set => _attractingPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AnimatorController> _attractingPerGame = new();
 
     /// <summary>"Glowing" / "Normal": HUD buttons, bars and the map panel buttons.</summary>
     public static AnimatorController Glowing() => _glowing ??= Build("TutorialGlowing", "Glowing", "Normal");

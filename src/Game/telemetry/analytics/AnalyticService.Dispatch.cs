@@ -7,7 +7,9 @@ namespace TessarisStudio.Quillon.Services.Analytic;
 public partial class AnalyticService
 {
     // Lives for the whole process; adapters remove their own registrations when their service object goes.
-    private static readonly List<EventListenerData> _eventListeners = new List<EventListenerData>();
+    private static List<EventListenerData> _eventListeners => _eventListenersPerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<List<EventListenerData>> _eventListenersPerGame = new(() => new List<EventListenerData>());
 
     internal static int listenerCount => _eventListeners.Count;
 
@@ -91,20 +93,5 @@ public partial class AnalyticService
                 Corvantis.Core.Debug.LogException(e);
             }
         }
-    }
-
-    internal static void ResetForTests()
-    {
-        if (!Tarnwick.Engine.EngineObject.IsNull(Instance))
-        {
-            Instance.OnDestroy();
-        }
-
-        Instance = null;
-        _eventListeners.Clear();
-        _analyticServices = null;
-        _firebase = null;
-        outStream = null;
-        Firebase.ResetForTests();
     }
 }

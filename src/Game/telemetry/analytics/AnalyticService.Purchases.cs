@@ -15,7 +15,13 @@ public partial class AnalyticService
     private const string OrderIdSeparator = "\n\n";
 
     /// <summary>The writer last opened on the order-id file; closed after each write.</summary>
-    private static TextWriter outStream;
+    private static TextWriter outStream
+    {
+        get => outStreamPerGame.Value;
+        set => outStreamPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<TextWriter> outStreamPerGame = new();
 
     /// <summary>The order-id file in the data folder; the name's leading "/" never makes the path absolute.</summary>
     public static string _orderIDFilePath => Path.Combine(Application.PersistentDataPath ?? string.Empty, ORDER_ID_FILE_NAME.TrimStart('/'));

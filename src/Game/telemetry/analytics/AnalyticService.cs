@@ -22,14 +22,33 @@ public partial class AnalyticService : ServiceBase
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    private static List<Analytic> _analyticServices;
-    private static Firebase _firebase;
+    private static List<Analytic> _analyticServices
+    {
+        get => _analyticServicesPerGame.Value;
+        set => _analyticServicesPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<List<Analytic>> _analyticServicesPerGame = new();
+
+    private static Firebase _firebase
+    {
+        get => _firebasePerGame.Value;
+        set => _firebasePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Firebase> _firebasePerGame = new();
 
     private List<Analytic> _ownAdapters;
     private BaseGameController _initializedSource;
     private bool _isDuplicate;
 
-    public static AnalyticService Instance { get; private set; }
+    public static AnalyticService Instance
+    {
+        get => InstancePerGame.Value;
+        private set => InstancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AnalyticService> InstancePerGame = new();
 
     /// <summary>An adapter added to its payload since the payload text was last built.</summary>
     public bool AnalyticsDataHasChanged { get; set; } = true;

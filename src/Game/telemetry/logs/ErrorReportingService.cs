@@ -13,7 +13,13 @@ public class ErrorReportingService : ServiceBase, IResettable
     public const string EngineLogSource = "EngineLog";
     public const string CrashReportSource = "CrashReport";
 
-    private static ErrorReportingService _instance;
+    private static ErrorReportingService _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<ErrorReportingService> _instancePerGame = new();
 
     private readonly List<CrashReport> _availableReports = new List<CrashReport>();
 
@@ -75,6 +81,4 @@ public class ErrorReportingService : ServiceBase, IResettable
             orvell.SendEvent(new ErrorEvent(stackTrace, type, reason, string.Empty, source, string.Empty));
         }
     }
-
-    internal static void ResetForTests() => _instance = null;
 }

@@ -21,7 +21,13 @@ public partial class LogReportService : ServiceBase
     public const string SERVICE_NAME = "Log Report Service";
     public const string EntryFormat = "[{0}] {1}. [StackTrace] {2}";
 
-    private static LogReportService _instance;
+    private static LogReportService _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<LogReportService> _instancePerGame = new();
 
     // A message logged while this thread is capturing (by the snapshot itself) is not captured again.
     [ThreadStatic]
@@ -164,6 +170,4 @@ public partial class LogReportService : ServiceBase
             _capturedLogs = 0;
         }
     }
-
-    internal static void ResetForTests() => _instance = null;
 }

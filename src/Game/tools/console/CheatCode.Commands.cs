@@ -14,9 +14,13 @@ public partial class CheatCode
 {
     public const string NotInitialisedReply = "The game is not initilaised";
 
-    public static Dictionary<string, Func<string>> m_commandDic { get; } = new Dictionary<string, Func<string>>();
+    public static Dictionary<string, Func<string>> m_commandDic => m_commandDicPerGame.Value;
 
-    public static Dictionary<string, string> m_commandDicDesc { get; } = new Dictionary<string, string>();
+    private static readonly global::Tarnwick.Engine.GameLocal<Dictionary<string, Func<string>>> m_commandDicPerGame = new(() => new Dictionary<string, Func<string>>());
+
+    public static Dictionary<string, string> m_commandDicDesc => m_commandDicDescPerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Dictionary<string, string>> m_commandDicDescPerGame = new(() => new Dictionary<string, string>());
 
     // The help lists commands in the order they were added; a dictionary does not promise one.
     private static readonly List<string> CommandOrder = new List<string>();

@@ -25,14 +25,38 @@ public partial class CheatCode : ImmediateGuiBehaviour
 
     private bool _focusPending;
 
-    public static CheatCode instance { get; private set; }
+    public static CheatCode instance
+    {
+        get => instancePerGame.Value;
+        private set => instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<CheatCode> instancePerGame = new();
 
     /// <summary>True while the open console is drawn; other developer tools leave their own input alone then.</summary>
-    public static bool IsActive { get; private set; }
+    public static bool IsActive
+    {
+        get => IsActivePerGame.Value;
+        private set => IsActivePerGame.Value = value;
+    }
 
-    public static string m_message { get; set; } = string.Empty;
+    private static readonly global::Tarnwick.Engine.GameLocal<bool> IsActivePerGame = new();
 
-    public static List<string> m_parameters { get; private set; } = new List<string>();
+    public static string m_message
+    {
+        get => m_messagePerGame.Value;
+        set => m_messagePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<string> m_messagePerGame = new(() => string.Empty);
+
+    public static List<string> m_parameters
+    {
+        get => m_parametersPerGame.Value;
+        private set => m_parametersPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<List<string>> m_parametersPerGame = new(() => new List<string>());
 
     /// <summary>Whether this build carries developer tools at all.</summary>
     public static bool IsAllowed => BaseGameController.buildSettings?.isDeveloperBuild ?? false;
@@ -189,13 +213,4 @@ public partial class CheatCode : ImmediateGuiBehaviour
 
     /// <summary>Deletes the three local save files and their backups, so the next start cannot restore them.</summary>
     public static void ClearProfile() => LocalStoreService.DeleteAllData();
-
-    /// <summary>Forgets the console between tests.</summary>
-    public static void ResetForTests()
-    {
-        instance = null;
-        IsActive = false;
-        m_message = string.Empty;
-        m_parameters = new List<string>();
-    }
 }

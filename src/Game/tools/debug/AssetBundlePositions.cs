@@ -17,6 +17,4 @@ public static class AssetBundlePositions
     public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName.TrimStart('/'));
 
     public static void WriteJsonToFile() => AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(Positions));
-
-    public static void ResetForTests() => Positions.Clear();
 }

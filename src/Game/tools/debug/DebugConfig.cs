@@ -16,7 +16,13 @@ public class DebugConfig : Component
     public Toggle UseDefaultConfigToggle;
     public Toggle debugConsoleToggle;
 
-    public static bool UseDefaultMilestone { get; set; } = true;
+    public static bool UseDefaultMilestone
+    {
+        get => UseDefaultMilestonePerGame.Value;
+        set => UseDefaultMilestonePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<bool> UseDefaultMilestonePerGame = new(() => true);
 
     public BackendServiceCallConfigurationBase backendConfiguration { get; private set; }
 

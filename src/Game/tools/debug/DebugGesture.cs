@@ -10,7 +10,13 @@ public class DebugGesture : Component
     private readonly bool[] _claimed = new bool[4];
     private bool _dialogOpen;
 
-    public static DebugGesture instance { get; private set; }
+    public static DebugGesture instance
+    {
+        get => instancePerGame.Value;
+        private set => instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<DebugGesture> instancePerGame = new();
 
     public bool isDialogOpen => _dialogOpen;
 

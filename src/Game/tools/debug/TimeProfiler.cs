@@ -5,8 +5,13 @@ using Debug = Corvantis.Core.Debug;
 /// <summary>Named time marks for ad-hoc profiling; it reports no elapsed time itself.</summary>
 public static class TimeProfiler
 {
-    private static readonly Stack<(string Name, double Start)> Entries = new Stack<(string, double)>();
-    private static readonly Dictionary<string, double> Records = new Dictionary<string, double>();
+    private static Stack<(string Name, double Start)> Entries => EntriesPerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Stack<(string Name, double Start)>> EntriesPerGame = new(() => new Stack<(string, double)>());
+
+    private static Dictionary<string, double> Records => RecordsPerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Dictionary<string, double>> RecordsPerGame = new(() => new Dictionary<string, double>());
 
     public static void BeginProfile(string name) => Entries.Push((name, Time.RealtimeSinceStartup));
 
@@ -40,11 +45,5 @@ public static class TimeProfiler
         {
             Records[name] = Time.RealtimeSinceStartup;
         }
-    }
-
-    public static void ResetForTests()
-    {
-        Entries.Clear();
-        Records.Clear();
     }
 }

@@ -21,8 +21,21 @@ public class HeadlessGameController : BaseGameController
     public const string StartGameLogText = "START GAME ";
     public const string FreshPlayerLogText = "Simulator: the save store holds no data; the runs start from a fresh player.";
 
-    private static bool _bootstrapped;
-    private static int? _sharedSeed;
+    private static bool _bootstrapped
+    {
+        get => _bootstrappedPerGame.Value;
+        set => _bootstrappedPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<bool> _bootstrappedPerGame = new();
+
+    private static int? _sharedSeed
+    {
+        get => _sharedSeedPerGame.Value;
+        set => _sharedSeedPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<int?> _sharedSeedPerGame = new();
 
     public int randomSeed = -1;
 
@@ -179,11 +192,5 @@ public class HeadlessGameController : BaseGameController
     protected override void OnDestroy()
     {
         StopRoutine(_waitForData);
-    }
-
-    internal static new void ResetForTests()
-    {
-        _bootstrapped = false;
-        _sharedSeed = null;
     }
 }

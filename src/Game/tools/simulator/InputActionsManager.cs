@@ -203,19 +203,4 @@ public partial class InputActionsManager : Singleton<InputActionsManager>
 
         _watchedCharacters.Clear();
     }
-
-    internal static void ResetForTests()
-    {
-        InputActionsManager manager = instance;
-        manager.Stop();
-        manager.onCashActionsAvailable = null;
-        manager.onCardActionsAvailable = null;
-        manager.onHashcoinActionsAvailable = null;
-        manager.onLiquorActionsAvailable = null;
-        manager.onCharacterReqActionsAvailable = null;
-        manager.onClaimGoalActionAvailable = null;
-        manager.onFreeTrunkActionAvailable = null;
-        manager.onVideoAdAvailable = null;
-        manager.ForgetTriggers();
-    }
 }

@@ -20,8 +20,21 @@ public partial class Simulator : Component
     public const string StartingTimeText = "Simulation starting time: ";
     public const string CompletedText = "Simulation Completed - ended at real time: {0} simulation took: {1}";
 
-    private static Simulator _instance;
-    private static int _currentRun;
+    private static Simulator _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Simulator> _instancePerGame = new();
+
+    private static int _currentRun
+    {
+        get => _currentRunPerGame.Value;
+        set => _currentRunPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<int> _currentRunPerGame = new();
 
     public string simulationDuration = "7.00:00";
     public int numRuns = 3;
@@ -210,11 +223,5 @@ public partial class Simulator : Component
         {
             _instance = null;
         }
-    }
-
-    internal static void ResetForTests()
-    {
-        _instance = null;
-        _currentRun = 0;
     }
 }

@@ -10,7 +10,13 @@ using Debug = Corvantis.Core.Debug;
 /// </summary>
 public partial class HudManager : Component
 {
-    private static HudManager _instance;
+    private static HudManager _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<HudManager> _instancePerGame = new();
 
     public CashBar _cashBar;
     public HashCoinBar _hashCoinBar;
@@ -385,6 +391,4 @@ public partial class HudManager : Component
             group.BlocksRaycasts = interactable;
         }
     }
-
-    internal static void ResetForTests() => _instance = null;
 }

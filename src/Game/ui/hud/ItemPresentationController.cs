@@ -6,7 +6,13 @@ using Debug = Corvantis.Core.Debug;
 /// <summary>Shows unlock banners one at a time, first in first out.</summary>
 public class ItemPresentationController : Component
 {
-    private static ItemPresentationController _instance;
+    private static ItemPresentationController _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<ItemPresentationController> _instancePerGame = new();
 
     public ItemPresentation _item;
 
@@ -84,6 +90,4 @@ public class ItemPresentationController : Component
         _item.SetTitle(entry.title);
         _item.GetComponent<Animator>()?.SetTrigger(ItemPresentation.UnlockTrigger);
     }
-
-    internal static void ResetForTests() => _instance = null;
 }

@@ -3,7 +3,13 @@ using Tarnwick.Engine;
 /// <summary>Lets game code queue an unlock banner by hand.</summary>
 public class PresentationService : ServiceBase, IResettable
 {
-    private static PresentationService _instance;
+    private static PresentationService _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<PresentationService> _instancePerGame = new();
 
     public static PresentationService instance
     {

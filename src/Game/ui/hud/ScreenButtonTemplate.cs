@@ -11,7 +11,13 @@ public static class ScreenButtonTemplate
     private const float BubbleWidth = 320f;
     private const float BubbleHeight = 96f;
 
-    private static AnimatorController _bubble;
+    private static AnimatorController _bubble
+    {
+        get => _bubblePerGame.Value;
+        set => _bubblePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AnimatorController> _bubblePerGame = new();
 
     public static ScreenButton Build(SceneObject bar, ScreenID screen, float x, float y)
     {

@@ -8,7 +8,13 @@ public static class UnlockBannerTemplate
 {
     public const float ShowSeconds = 2.6f;
 
-    private static AnimatorController _controller;
+    private static AnimatorController _controller
+    {
+        get => _controllerPerGame.Value;
+        set => _controllerPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AnimatorController> _controllerPerGame = new();
 
     public static ItemPresentation Build(SceneObject holder)
     {

@@ -5,7 +5,13 @@ using Tarnwick.Engine;
 public class ParentTransferHelper : Component
 {
     // Which transfer currently owns each moved object's way home; kept for the life of the process.
-    private static Dictionary<RectTransform, ParentTransferHelper> _ownership;
+    private static Dictionary<RectTransform, ParentTransferHelper> _ownership
+    {
+        get => _ownershipPerGame.Value;
+        set => _ownershipPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Dictionary<RectTransform, ParentTransferHelper>> _ownershipPerGame = new();
 
     private RectTransform _target;
     private RectTransform _oldParent;
@@ -72,6 +78,4 @@ public class ParentTransferHelper : Component
             owner._oldSiblingIndex = _oldSiblingIndex;
         }
     }
-
-    internal static void ResetForTests() => _ownership = null;
 }

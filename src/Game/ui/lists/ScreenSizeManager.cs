@@ -5,7 +5,13 @@ using Tarnwick.Engine.Platform;
 /// <summary>Raises <see cref="OnSizeChanged"/> when the screen's pixel size changes (also in its first frame).</summary>
 public class ScreenSizeManager : Component, IResettable
 {
-    private static ScreenSizeManager _instance;
+    private static ScreenSizeManager _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<ScreenSizeManager> _instancePerGame = new();
 
     private float _previousWidth;
     private float _previousHeight;
@@ -48,6 +54,4 @@ public class ScreenSizeManager : Component, IResettable
 
         EngineObject.Destroy(SceneObject);
     }
-
-    internal static void ResetForTests() => _instance = null;
 }

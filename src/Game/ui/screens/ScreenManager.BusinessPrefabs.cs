@@ -49,6 +49,8 @@ public partial class ScreenManager
     /// <summary>Forgets every prepared copy; the copies themselves are not destroyed.</summary>
     public void ClearBusinessPrefabs() => _businessUpgradePrefabs.Clear();
 
+    void IPlayerScreens.SkipTime(double hours) => mapScreen?.liquorAdController?.SkipTime(hours);
+
     private IEnumerator PrepareBusinessPrefab(BusinessDataBase businessData)
     {
         SceneObject template = businessData.businessPrefab;

@@ -1,6 +1,5 @@
 using System;
 using System.Collections;
-using Corvantis.GenericStore;
 using Tarnwick.Engine;
 
 /// <summary>Whether a promotion may pop up now, whether a dialog outside the event is open, and the one-time game-services prompt.</summary>
@@ -62,9 +61,8 @@ public partial class ScreenManager
         yield return null;
         if (shouldShowLoginToGameServices)
         {
-            user.havePromptedForGameServiceLogin = true;
+            user.RecordGameServicesPromptShown();
             GamePlatform.GameServices.PromptSignIn();
-            GenericStore.instance.SaveAsync(null, StoreServiceType.Remote);
         }
 
         onFinished?.Invoke();

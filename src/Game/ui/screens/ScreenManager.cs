@@ -8,9 +8,15 @@ using Debug = Corvantis.Core.Debug;
 /// Owns the five screens and switches between them (no stack: one current, one previous), hands the back key
 /// to the current screen, and opens and tears down the dialogs (the dialog half).
 /// </summary>
-public partial class ScreenManager : Component
+public partial class ScreenManager : Component, IPlayerScreens
 {
-    private static ScreenManager _instance;
+    private static ScreenManager _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<ScreenManager> _instancePerGame = new();
 
     public AssetReferencePrefab _mapScreenPrefab = new();
     public SceneObject _mapScreenInstance;
@@ -71,6 +77,7 @@ public partial class ScreenManager : Component
         if (EngineObject.IsNull(_instance))
         {
             _instance = this;
+            User.screens = this;
         }
         else if (!ReferenceEquals(_instance, this))
         {
@@ -89,9 +96,12 @@ public partial class ScreenManager : Component
         {
             BackendServiceCallManager.dialogs = null;
         }
-    }
 
-    internal static void ResetForTests() => _instance = null;
+        if (ReferenceEquals(User.screens, this))
+        {
+            User.screens = null;
+        }
+    }
 
     public void Initialize()
     {

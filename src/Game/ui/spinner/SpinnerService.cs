@@ -15,13 +15,61 @@ public class SpinnerService : ServiceBase
     public const string ResourceName = "Spinner";
     public const float DegreesPerSecond = 250f;
 
-    private static SceneObject _spinnerGo;
-    private static Text _spinnerText;
-    private static SceneObject _spinnerImageGo;
-    private static Image _backgroundImage;
-    private static bool _isShowingSpinner;
-    private static float _hideAfterSeconds;
-    private static float _elapsedTime;
+    private static SceneObject _spinnerGo
+    {
+        get => _spinnerGoPerGame.Value;
+        set => _spinnerGoPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<SceneObject> _spinnerGoPerGame = new();
+
+    private static Text _spinnerText
+    {
+        get => _spinnerTextPerGame.Value;
+        set => _spinnerTextPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Text> _spinnerTextPerGame = new();
+
+    private static SceneObject _spinnerImageGo
+    {
+        get => _spinnerImageGoPerGame.Value;
+        set => _spinnerImageGoPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<SceneObject> _spinnerImageGoPerGame = new();
+
+    private static Image _backgroundImage
+    {
+        get => _backgroundImagePerGame.Value;
+        set => _backgroundImagePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Image> _backgroundImagePerGame = new();
+
+    private static bool _isShowingSpinner
+    {
+        get => _isShowingSpinnerPerGame.Value;
+        set => _isShowingSpinnerPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<bool> _isShowingSpinnerPerGame = new();
+
+    private static float _hideAfterSeconds
+    {
+        get => _hideAfterSecondsPerGame.Value;
+        set => _hideAfterSecondsPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<float> _hideAfterSecondsPerGame = new();
+
+    private static float _elapsedTime
+    {
+        get => _elapsedTimePerGame.Value;
+        set => _elapsedTimePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<float> _elapsedTimePerGame = new();
 
     internal static SceneObject spinnerObject => _spinnerGo;
 
@@ -105,18 +153,6 @@ public class SpinnerService : ServiceBase
         _spinnerText = null;
         _spinnerImageGo = null;
         _backgroundImage = null;
-    }
-
-    /// <summary>Forgets every static value as well (tests).</summary>
-    internal static void ResetForTests()
-    {
-        _spinnerGo = null;
-        _spinnerText = null;
-        _spinnerImageGo = null;
-        _backgroundImage = null;
-        _isShowingSpinner = false;
-        _hideAfterSeconds = 0f;
-        _elapsedTime = 0f;
     }
 
     protected override void Update()

@@ -20,12 +20,46 @@ public static class UIKit
     private const string BundlePrefix = "Assets/AssetBundles/textures/";
     private const string BorderTable = "ui/SpriteBorders.json";
 
-    private static readonly object Gate = new();
-    private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.OrdinalIgnoreCase);
-    private static Dictionary<string, Vector4> _borders;
-    private static string _sourceFolder;
-    private static AssetBundle _shipped;
-    private static bool _shippedTried;
+    // A game's sprites are its own: the renderer releases the pixels of idle ones while other games draw theirs.
+    private static object Gate => GatePerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<object> GatePerGame = new(() => new());
+
+    private static Dictionary<string, Sprite> Cache => CachePerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Dictionary<string, Sprite>> CachePerGame = new(() => new(StringComparer.OrdinalIgnoreCase));
+
+    private static Dictionary<string, Vector4> _borders
+    {
+        get => _bordersPerGame.Value;
+        set => _bordersPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Dictionary<string, Vector4>> _bordersPerGame = new();
+
+    private static string _sourceFolder
+    {
+        get => _sourceFolderPerGame.Value;
+        set => _sourceFolderPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<string> _sourceFolderPerGame = new();
+
+    private static AssetBundle _shipped
+    {
+        get => _shippedPerGame.Value;
+        set => _shippedPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<AssetBundle> _shippedPerGame = new();
+
+    private static bool _shippedTried
+    {
+        get => _shippedTriedPerGame.Value;
+        set => _shippedTriedPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<bool> _shippedTriedPerGame = new();
 
     /// <summary>The kit's source folder (content/bundles/materials/textures); found beside or above the binaries unless set.</summary>
     public static string SourceFolder
@@ -123,15 +157,6 @@ public static class UIKit
         }
 
         return _shipped;
-    }
-
-    /// <summary>Forgets the cached sprites; a test that unloads and reloads content starts clean.</summary>
-    internal static void ResetForTests()
-    {
-        lock (Gate)
-        {
-            Cache.Clear();
-        }
     }
 
     private static Sprite FromSource(string name)

@@ -6,7 +6,6 @@ using Tarnwick.Engine.UI.Immediate;
 
 namespace Tarnwick.Engine.Tests.UI.Immediate;
 
-[Collection(ProcessState.Name)]
 public sealed class ImmediateGuiTests : EngineTestBase
 {
     /// <summary>A full-screen box, a named field, a button and a label; records every pass it sees.</summary>

@@ -4,7 +4,6 @@ using Tarnwick.Engine.Tests.Runtime;
 
 namespace Tarnwick.Engine.Tests.UI.Immediate;
 
-[Collection(ProcessState.Name)]
 public sealed class TouchInputTests : EngineTestBase
 {
     private string Touches() => string.Join(" ", Enumerable.Range(0, Input.TouchCount).Select(i => Input.GetTouch(i)).Select(t => $"{t.FingerId}:{t.Phase}"));

@@ -8,7 +8,6 @@ using Tarnwick.Engine.Rendering;
 namespace Tarnwick.Game.Tests.Ads.Adapters;
 
 /// <summary>The "AdsTest" scene abroad, with the window's video view: the waterfall's network plays it.</summary>
-[Collection(ProcessState.Name)]
 public sealed class AbroadAdsTestSceneTests : AdsTestBase
 {
     public AbroadAdsTestSceneTests()

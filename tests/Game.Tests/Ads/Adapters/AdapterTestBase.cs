@@ -58,7 +58,6 @@ public abstract class AdapterTestBase : AdsTestBase
     public override void Dispose()
     {
         GamePlatform.AppStoreSetting = _store;
-        DeviceInfo.ResetForTests();
         base.Dispose();
     }
 

@@ -10,13 +10,12 @@ public sealed class RouteParsingTests : CoreTestBase
 {
     public RouteParsingTests()
     {
-        BackendServiceCallManager.ResetForTests();
+        PerGameState.Forget(typeof(BackendServiceCallManager));
         Corvantis.Core.ThreadUtility.SetMainThread();
     }
 
     public override void Dispose()
     {
-        BackendServiceCallManager.ResetForTests();
         base.Dispose();
     }
 

@@ -1,3 +1,4 @@
+using Tarnwick.Engine;
 using Corvantis.Core;
 using Corvantis.Services.AssetManagement;
 using Corvantis.Services.Localization;
@@ -15,7 +16,6 @@ namespace Tarnwick.Game.Tests.Content.Configuration;
 /// them), with the content's process-wide state cleared: the registry, the term table, the player, the
 /// platform and the switches.
 /// </summary>
-[Collection(ProcessState.Name)]
 public abstract class ConfigurationTestBase : IDisposable
 {
     private readonly string _dataDir = Directory.CreateTempSubdirectory("tarnwick-config-").FullName;
@@ -115,11 +115,7 @@ public abstract class ConfigurationTestBase : IDisposable
 
     private static void ClearProcessState()
     {
-        EngineDebug.ResetForTests();
-        TaskManager.ResetForTests();
-        ThreadUtility.ResetForTests();
-        LocalAssetSource.ResetForTests();
-        AssetManager.ResetForTests();
+        RunningGame.StartNew();
         BuildId.Unload();
         BundleCache.Shared = null;
         EngineResources.Reset();
@@ -127,9 +123,7 @@ public abstract class ConfigurationTestBase : IDisposable
         DataManager.instance.Reset();
         LocalizationManager.ResetPackage();
         UILocalizationSettings.ResetMain();
-        FeatureSettings.ResetForTests();
         FeatureSettings.Source = (ok, fail) => BackendServiceCallManager.instance.GetFeatureSettings(ok, fail);
-        BaseGameController.ResetForTests();
         BasePlatform.ActivePlatform = null!;
     }
 

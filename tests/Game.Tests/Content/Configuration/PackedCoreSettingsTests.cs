@@ -212,7 +212,7 @@ public sealed class PackedCoreSettingsTests : ConfigurationTestBase
     [Fact]
     public void Loading_the_settings_makes_the_hosts_of_their_links_and_the_store_pages_the_only_web_pages_opened()
     {
-        Tarnwick.Engine.Platform.ExternalLinks.ResetForTests();
+        PerGameState.Forget(typeof(Tarnwick.Engine.Platform.ExternalLinks));
         Assert.False(Tarnwick.Engine.Platform.ExternalLinks.IsAllowed("http://127.0.0.1:5080/pages/privacy"));
 
         string text = _data.LoadAsset<TextAsset>(PackedContent.CoreSettings)!.Text;

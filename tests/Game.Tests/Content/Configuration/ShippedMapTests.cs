@@ -6,7 +6,6 @@ using Tarnwick.Game.Tests.Map;
 namespace Tarnwick.Game.Tests.Content.Configuration;
 
 /// <summary>The map built from the shipped content, loaded from the packed bundles through the real registry.</summary>
-[Collection(ProcessState.Name)]
 public sealed class ShippedMapTests : MapTestBase
 {
     private static readonly string[] SeasonBusinesses = { "JuiceBar", "Bakery", "BarberShop", "Florist", "CycleShop", "Bookshop", "IceCreamParlour", "Cinema" };
@@ -65,13 +64,11 @@ public sealed class ShippedMapTests : MapTestBase
         ContentLocations.PackagedDataFolder = null;
         base.Dispose();
         ClearAssetState();
-        DataManager.ResetForTests();
     }
 
     private static void ClearAssetState()
     {
-        LocalAssetSource.ResetForTests();
-        AssetManager.ResetForTests();
+        PerGameState.Forget(typeof(LocalAssetSource), typeof(AssetManager));
         TessarisStudio.Quillon.Build.BuildId.Unload();
         BundleCache.Shared = null;
     }

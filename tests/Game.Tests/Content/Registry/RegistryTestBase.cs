@@ -94,21 +94,20 @@ public abstract class RegistryTestBase : ContentTestBase
 
     private static void ClearRegistryState()
     {
-        ResetQueue.ResetForTests();
-        DataManager.ResetForTests();
-        BaseGameController.ResetForTests();
+        PerGameState.Forget(typeof(ResetQueue), typeof(DataManager), typeof(BaseGameController));
         LocalizationManager.ResetPackage();
         UILocalizationSettings.ResetMain();
-        GenericStore.instance.ResetForTests();
-        EconomyService.ResetProcessState();
-        ServiceManager.ResetForTests();
-        SeasonService.ResetForTests();
-        TradeService.ResetForTests();
-        GoalService.ResetForTests();
-        BadgeNotificationService.ResetForTests();
+        PerGameState.Forget(
+            typeof(GenericStore),
+            typeof(EconomyService),
+            typeof(ServiceManager),
+            typeof(SeasonService),
+            typeof(TradeService),
+            typeof(GoalService),
+            typeof(BadgeNotificationService));
         PromoService.instance = null;
         AdMediation.instance = null;
-        User.ResetForTests();
+        PerGameState.Forget(typeof(User));
         TemplateRegistry.Reset();
     }
 

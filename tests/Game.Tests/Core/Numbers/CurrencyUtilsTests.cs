@@ -1,6 +1,5 @@
 namespace Tarnwick.Game.Tests.Core.Numbers;
 
-[Collection(ProcessState.Name)]
 public sealed class CurrencyUtilsTests : NumberTextFixture
 {
     private const string Rial = " ریال";

@@ -2,7 +2,6 @@ using Corvantis.Services.Localization;
 
 namespace Tarnwick.Game.Tests.Core.Numbers;
 
-[Collection(ProcessState.Name)]
 public sealed class FormattingUtilitiesTests : NumberTextFixture
 {
     // amount, is a user value, decimals, short form, symbol, expected English text
@@ -178,13 +177,13 @@ public sealed class FormattingUtilitiesTests : NumberTextFixture
     [Fact]
     public void A_malformed_away_term_is_shown_as_it_is_and_logged()
     {
-        Tarnwick.Engine.Debug.ResetForTests();
+        PerGameState.Forget(typeof(Tarnwick.Engine.Debug));
         var log = new List<string>();
         Tarnwick.Engine.Debug.LogMessageReceivedThreaded += (m, _, _) => log.Add(m);
         LocalizationManager.Terms.Set("TEXT_MINUTES", "{x} دقیقه", "{x} minutes");
         Assert.Equal("{x} minutes", FormattingUtilities.GetFormattedAwayTime(TimeSpan.FromMinutes(5)));
         Assert.Contains(log, m => m.Contains("TEXT_MINUTES"));
-        Tarnwick.Engine.Debug.ResetForTests();
+        PerGameState.Forget(typeof(Tarnwick.Engine.Debug));
     }
 
     [Fact]

@@ -2,7 +2,6 @@ using Corvantis.Services.Localization;
 
 namespace Tarnwick.Game.Tests.Core.Numbers;
 
-[Collection(ProcessState.Name)]
 public sealed class LanguageNumberTextTests : NumberTextFixture
 {
     [Theory]

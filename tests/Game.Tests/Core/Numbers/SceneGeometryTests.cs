@@ -5,7 +5,6 @@ using Tarnwick.Engine.Platform;
 
 namespace Tarnwick.Game.Tests.Core.Numbers;
 
-[Collection(ProcessState.Name)]
 public sealed class SceneGeometryTests : IDisposable
 {
     private readonly Tarnwick.Engine.Hosting.HeadlessHost _host = new();

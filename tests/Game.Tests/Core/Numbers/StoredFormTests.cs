@@ -5,7 +5,6 @@ using Tarnwick.Engine.Assets;
 namespace Tarnwick.Game.Tests.Core.Numbers;
 
 /// <summary>Time values and denominations as content records store them.</summary>
-[Collection(ProcessState.Name)]
 public sealed class StoredFormTests : NumberTextFixture
 {
     [Serializable]

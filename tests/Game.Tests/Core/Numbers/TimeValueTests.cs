@@ -4,7 +4,6 @@ using Tarnwick.Engine.Hosting;
 
 namespace Tarnwick.Game.Tests.Core.Numbers;
 
-[Collection(ProcessState.Name)]
 public sealed class TimeValueTests
 {
     [Fact]

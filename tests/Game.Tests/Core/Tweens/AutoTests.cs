@@ -4,7 +4,6 @@ using Tarnwick.Engine;
 
 namespace Tarnwick.Game.Tests.Core.Tweens;
 
-[Collection(ProcessState.Name)]
 public sealed class AutoTests : HostedTest
 {
     private static readonly Vector3 Target = new(300, -120, 0);

@@ -8,7 +8,7 @@ public abstract class HostedTest : IDisposable
 {
     protected HostedTest()
     {
-        Debug.ResetForTests();
+        RunningGame.StartNew();
         Host = new HeadlessHost();
         Debug.LogMessageReceivedThreaded += (m, _, t) => Log.Add($"{t}: {m}");
     }
@@ -25,7 +25,6 @@ public abstract class HostedTest : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Debug.ResetForTests();
         GC.SuppressFinalize(this);
     }
 }

@@ -6,7 +6,6 @@ using EquationEase = Corvantis.Core.Ease;
 
 namespace Tarnwick.Game.Tests.Core.Tweens;
 
-[Collection(ProcessState.Name)]
 public sealed class TweenDriverTests : HostedTest
 {
     private static TweenPositionObject Move(float x, float duration, float delay = 0, EquationEase ease = EquationEase.Linear) =>

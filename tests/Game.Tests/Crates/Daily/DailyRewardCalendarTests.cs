@@ -30,7 +30,6 @@ public sealed class DailyRewardCalendarTests : ConfigurationTestBase
 
     public override void Dispose()
     {
-        DailyRewardManager.ResetForTests();
         WallClock.Source = new SystemWallClock();
         DeviceInfo.TimeZone = null;
         base.Dispose();

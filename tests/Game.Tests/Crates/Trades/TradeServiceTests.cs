@@ -4,7 +4,6 @@ using System.ComponentModel;
 namespace Tarnwick.Game.Tests.Crates.Trades;
 
 /// <summary>Scheduling, picking, completing and cancelling trades on the virtual clock.</summary>
-[Collection(ProcessState.Name)]
 public sealed class TradeServiceTests : TradeTestBase
 {
     [Fact]

@@ -5,7 +5,6 @@ using Tarnwick.Engine.Assets;
 namespace Tarnwick.Game.Tests.Crates.Trades;
 
 /// <summary>The trading dialogs built from their templates over the real trade service.</summary>
-[Collection(ProcessState.Name)]
 public sealed class TradingDialogTests : TradeTestBase
 {
     private T Open<T>(string path) where T : DialogBase

@@ -7,7 +7,6 @@ using TessarisStudio.Quillon.Models.Leaderboard.CumulativeLeaderboard.Rewards;
 namespace Tarnwick.Game.Tests.Leaderboards.Cumulative;
 
 /// <summary>A rank group's prize on a card: the last entry of a kind wins, an unknown kind is logged and skipped.</summary>
-[Collection(ProcessState.Name)]
 public sealed class CumLeadPrizeDisplayTests
 {
     private static CumLeadInGameRewardDetails Entry(CumLeadInGameRewardType type, int amount) => new() { InGameRewardType = type, InGameRewardAmount = amount };

@@ -10,7 +10,6 @@ using TessarisStudio.Quillon.Services.Leaderboard.CumulativeLeaderboard;
 namespace Tarnwick.Game.Tests.Leaderboards.Cumulative;
 
 /// <summary>Reading the cumulative reply, whose members are JSON texts, and ranking its records.</summary>
-[Collection(ProcessState.Name)]
 public sealed class CumLeadResponseMappingsTests : IDisposable
 {
     private static readonly DateTime Now = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);

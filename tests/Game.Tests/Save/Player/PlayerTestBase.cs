@@ -137,18 +137,20 @@ public abstract class PlayerTestBase : CoreTestBase
 
     private static void ClearPlayerState()
     {
-        GenericStore.instance.ResetForTests();
-        BaseGameController.ResetForTests();
-        DataManager.ResetForTests();
-        Orvell.ResetForTests();
-        EconomyService.ResetProcessState();
-        TrackedBundleVersion.ResetForTests();
-        TimerService.ResetForTests();
-        SeasonService.ResetForTests();
-        TradeService.ResetForTests();
-        GoalService.ResetForTests();
-        EventService.ResetForTests();
-        BadgeNotificationService.ResetForTests();
+        PerGameState.Forget(
+            typeof(GenericStore),
+            typeof(BaseGameController),
+            typeof(DataManager),
+            typeof(Orvell),
+            typeof(OrvellLogger),
+            typeof(EconomyService),
+            typeof(TrackedBundleVersion),
+            typeof(TimerService),
+            typeof(SeasonService),
+            typeof(TradeService),
+            typeof(GoalService),
+            typeof(EventService),
+            typeof(BadgeNotificationService));
         PromoService.instance = null;
         RecordingLogger.calls = null;
         AdMediation.instance = null;
@@ -162,7 +164,13 @@ public abstract class PlayerTestBase : CoreTestBase
 
     protected sealed class RecordingLogger : Logger
     {
-        public static List<string> calls;
+        public static List<string> calls
+        {
+            get => callsPerGame.Value;
+            set => callsPerGame.Value = value;
+        }
+
+        private static readonly global::Tarnwick.Engine.GameLocal<List<string>> callsPerGame = new();
 
         public readonly List<OrvellEvent> records = new();
 

@@ -15,18 +15,13 @@ public sealed class UserTests : StoreTestBase
 
     public UserTests()
     {
-        User.ResetForTests();
-        DataManager.ResetForTests();
-        EconomyService.ResetProcessState();
+        PerGameState.Forget(typeof(User), typeof(DataManager), typeof(EconomyService));
         _controller = new SceneObject("GameController").AddComponent<TestController>();
         User.OnSaveDataComplete += (_, type) => _completed.Add(type);
     }
 
     public override void Dispose()
     {
-        User.ResetForTests();
-        DataManager.ResetForTests();
-        EconomyService.ResetProcessState();
         base.Dispose();
     }
 

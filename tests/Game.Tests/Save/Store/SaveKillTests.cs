@@ -5,6 +5,7 @@ using Corvantis.GenericStore;
 namespace Tarnwick.Game.Tests.Save.Store;
 
 /// <summary>A child process that saves in a loop is killed at random moments; every kill must leave a loadable save.</summary>
+[Collection(RunsAlone.Name)]
 public sealed class SaveKillTests : StoreTestBase
 {
     private const int Rounds = 300;

@@ -16,8 +16,7 @@ public abstract class StoreTestBase : CoreTestBase
 
     protected StoreTestBase()
     {
-        Store.ResetForTests();
-        BaseGameController.ResetForTests();
+        PerGameState.Forget(typeof(GenericStore), typeof(BaseGameController));
         SaveSigningKey.Override = null;
         ThreadUtility.AfterLoad();
         Host.Step();
@@ -49,8 +48,6 @@ public abstract class StoreTestBase : CoreTestBase
         }
 
         Store.WaitForSaves(TimeSpan.FromSeconds(10));
-        Store.ResetForTests();
-        BaseGameController.ResetForTests();
         base.Dispose();
         _folder.Dispose();
     }

@@ -2,7 +2,6 @@
 namespace Tarnwick.Game.Tests.Store.Promotions;
 
 /// <summary>The HUD's promotion button: shown once the store is ready, one countdown, the dialog once the time ran out.</summary>
-[Collection(ProcessState.Name)]
 public sealed class PromoAttractTests : PromoTestBase
 {
     private PromoAttract Offer => Hud.promoAttractButton;

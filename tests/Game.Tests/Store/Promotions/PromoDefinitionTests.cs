@@ -2,7 +2,6 @@
 namespace Tarnwick.Game.Tests.Store.Promotions;
 
 /// <summary>When a seasonal promotion is offered, and how the promotion lists answer.</summary>
-[Collection(ProcessState.Name)]
 public sealed class PromoDefinitionTests : PromoTestBase
 {
     [Theory]

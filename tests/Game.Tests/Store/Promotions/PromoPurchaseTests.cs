@@ -2,7 +2,6 @@
 namespace Tarnwick.Game.Tests.Store.Promotions;
 
 /// <summary>Buying a promotion: in its dialog or delivered on its own, the crate is granted before the purchase is confirmed.</summary>
-[Collection(ProcessState.Name)]
 public sealed class PromoPurchaseTests : PromoTestBase
 {
     private double LiquorHeld => Record.GetCurrencyQuantity(UserData.Currency.Liquor);

@@ -4,7 +4,6 @@ using Tarnwick.Engine.Platform;
 namespace Tarnwick.Game.Tests.Store.Promotions;
 
 /// <summary>The active promotion list, the state changes and the reminders of an activated promotion.</summary>
-[Collection(ProcessState.Name)]
 public sealed class PromoServiceTests : PromoTestBase
 {
     private readonly List<List<Promo>> _announced = new();

@@ -4,7 +4,6 @@ using Corvantis.GenericStore;
 namespace Tarnwick.Game.Tests.Store.Promotions;
 
 /// <summary>The saved promotion states and the dates and times they answer.</summary>
-[Collection(ProcessState.Name)]
 public sealed class PromoStateTests : PromoTestBase
 {
     private DateTime Now => TimerService.instance.utcNow;

@@ -120,7 +120,7 @@ public sealed class AnalyticBusTests : AnalyticsTestBase
     [Fact]
     public void Before_its_first_frame_the_service_has_no_adapters_and_an_empty_payload()
     {
-        AnalyticService.ResetForTests();
+        PerGameState.Forget(typeof(AnalyticService), typeof(TessarisStudio.Quillon.Services.Analytic.Firebase));
         var fresh = new SceneObject("Fresh").AddComponent<AnalyticService>();
 
         Assert.Equal("{}", fresh.GetAnalyticsData());

@@ -117,7 +117,6 @@ public sealed class AnalyticPurchaseTests : AnalyticsTestBase
 
     public override void Dispose()
     {
-        BasePlatform.ResetForTests();
         base.Dispose();
     }
 

@@ -19,7 +19,7 @@ public abstract class AnalyticsTestBase : PlayerTestBase
 
     protected AnalyticsTestBase(bool start = true)
     {
-        AnalyticService.ResetForTests();
+        PerGameState.Forget(typeof(AnalyticService), typeof(TessarisStudio.Quillon.Services.Analytic.Firebase));
         Application.PersistentDataPath = _folder.Root;
         UseLocalStore();
         AddServices();
@@ -82,7 +82,6 @@ public abstract class AnalyticsTestBase : PlayerTestBase
 
     public override void Dispose()
     {
-        AnalyticService.ResetForTests();
         FinishSaves();
         Application.PersistentDataPath = string.Empty;
         base.Dispose();

@@ -50,7 +50,7 @@ public sealed class ErrorReportingServiceTests : LogServicesTestBase
         Assert.Empty(Directory.GetFiles(folder, "crash-*.txt"));
 
         // A later start over the same folder finds nothing to send.
-        CrashReportStore.ResetForTests();
+        PerGameState.Forget(typeof(CrashReportStore));
         Host.Step(3);
         Assert.Single(ErrorRecords(), r => (string)r["source"] == ErrorReportingService.CrashReportSource);
     }

@@ -173,7 +173,7 @@ public sealed class LogReportCaptureTests : LogServicesTestBase
         UseLimits(interval: interval, perRequest: perRequest, perSecond: perSecond, max: max);
         Assert.Equal((eInterval, ePerRequest, ePerSecond, eMax),
             (LogReportSettings.logReportInterval, LogReportSettings.totalLogsPerRequest, LogReportSettings.maxAllowedLogsPerSeconds, LogReportSettings.maxLogsCount));
-        DataManager.ResetForTests();
+        PerGameState.Forget(typeof(DataManager));
         Assert.Equal((60f, 5, 5, 200, false),
             (LogReportSettings.logReportInterval, LogReportSettings.totalLogsPerRequest, LogReportSettings.maxAllowedLogsPerSeconds, LogReportSettings.maxLogsCount, LogReportSettings.isLogReportServiceActive));
     }

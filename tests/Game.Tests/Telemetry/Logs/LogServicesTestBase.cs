@@ -15,7 +15,6 @@ namespace Tarnwick.Game.Tests.Telemetry.Logs;
 /// A fresh headless engine over its own data folder with the log services on a service object, started by
 /// the service manager as the game starts them, and a telemetry client whose records are kept.
 /// </summary>
-[Collection(ProcessState.Name)]
 public abstract class LogServicesTestBase : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -105,18 +104,7 @@ public abstract class LogServicesTestBase : IDisposable
 
     private static void ClearProcessState()
     {
-        EngineDebug.ResetForTests();
-        TaskManager.ResetForTests();
-        ThreadUtility.ResetForTests();
-        ResetQueue.ResetForTests();
-        Orvell.ResetForTests();
-        GenericStore.instance.ResetForTests();
-        BaseGameController.ResetForTests();
-        ServiceManager.ResetForTests();
-        DataManager.ResetForTests();
-        CrashReportStore.ResetForTests();
-        LogReportService.ResetForTests();
-        ErrorReportingService.ResetForTests();
+        RunningGame.StartNew();
         KeepingLogger.Records.Clear();
         GamePlatform.ResetToDefaults();
     }
@@ -124,7 +112,9 @@ public abstract class LogServicesTestBase : IDisposable
     /// <summary>Keeps every record the client hands it.</summary>
     protected sealed class KeepingLogger : Logger
     {
-        public static List<OrvellEvent> Records { get; } = new();
+        public static List<OrvellEvent> Records => RecordsPerGame.Value;
+
+        private static readonly global::Tarnwick.Engine.GameLocal<List<OrvellEvent>> RecordsPerGame = new(() => new());
 
         public override void LogEvent(OrvellEvent record) => Records.Add(record);
 

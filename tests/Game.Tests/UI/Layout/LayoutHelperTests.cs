@@ -7,7 +7,6 @@ using Tarnwick.Game.Tests.Core;
 namespace Tarnwick.Game.Tests.UI.Layout;
 
 /// <summary>Custom layout groups, resize-to-children, slot templates and parent transfers.</summary>
-[Collection(ProcessState.Name)]
 public sealed class LayoutHelperTests : CoreTestBase
 {
     [Theory]
@@ -168,7 +167,6 @@ public sealed class LayoutHelperTests : CoreTestBase
     public override void Dispose()
     {
         base.Dispose();
-        ParentTransferHelper.ResetForTests();
     }
 
     private static CustomLayoutGroup Group(float w, float h, CustomLayoutGroup.Layout layout, params float[] sizes)

@@ -8,7 +8,6 @@ using Tarnwick.Game.Tests.Core;
 namespace Tarnwick.Game.Tests.UI.Layout;
 
 /// <summary>Data-bound lists, edge indicators of a scroll view, scroll links and the screen-size watcher.</summary>
-[Collection(ProcessState.Name)]
 public sealed class ListHelperTests : CoreTestBase
 {
     private readonly ScrollRect _scroll;
@@ -116,9 +115,6 @@ public sealed class ListHelperTests : CoreTestBase
     public override void Dispose()
     {
         base.Dispose();
-        ScreenSizeManager.ResetForTests();
-        DeviceInfo.ResetForTests();
-        BaseGameController.ResetForTests();
     }
 
     private static ScrollRect PlainScroll()

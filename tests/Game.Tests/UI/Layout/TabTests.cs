@@ -6,7 +6,6 @@ using Tarnwick.Game.Tests.Core;
 namespace Tarnwick.Game.Tests.UI.Layout;
 
 /// <summary>Tab groups: one selected tab and its panel; tabs with badges and a selected look.</summary>
-[Collection(ProcessState.Name)]
 public sealed class TabTests : CoreTestBase
 {
     [Fact]
@@ -72,7 +71,6 @@ public sealed class TabTests : CoreTestBase
     public override void Dispose()
     {
         base.Dispose();
-        BadgeNotificationService.ResetForTests();
     }
 
     private static (TabGroup, RecordingTab[]) Group(int selected, bool canvas = false)

@@ -12,7 +12,9 @@ namespace Corvantis.Hollowmere.Features.PlotPoints.Actions.Overlay;
 public class WaitForTimerCrateClosed : PlotPointAction
 {
     // A reset while the step waits gives the trunk card its error dialogs back.
-    private static readonly ErrorDialogsRestore ErrorDialogsBack = new ErrorDialogsRestore();
+    private static ErrorDialogsRestore ErrorDialogsBack => ErrorDialogsBackPerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<ErrorDialogsRestore> ErrorDialogsBackPerGame = new(() => new ErrorDialogsRestore());
 
     private sealed class ErrorDialogsRestore : IResettable
     {

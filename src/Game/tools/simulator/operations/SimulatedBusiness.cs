@@ -5,7 +5,13 @@ namespace Corvantis.Simulator;
 /// <summary>The automated player's business actions on the live model, each with its report row.</summary>
 public static class SimulatedBusiness
 {
-    private static bool _breakpointReached;
+    private static bool _breakpointReached
+    {
+        get => _breakpointReachedPerGame.Value;
+        set => _breakpointReachedPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<bool> _breakpointReachedPerGame = new();
 
     /// <summary>Whether a breakpoint was reached during the customer purchase under way.</summary>
     public static bool breakpointReached => _breakpointReached;

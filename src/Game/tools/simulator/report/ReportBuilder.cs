@@ -19,7 +19,13 @@ public partial class ReportBuilder : Component
     public const string RunFolderPrefix = "SimulationRun_";
     public const string SummaryFileName = "HighLevelReport.csv";
 
-    private static ReportBuilder _instance;
+    private static ReportBuilder _instance
+    {
+        get => _instancePerGame.Value;
+        set => _instancePerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<ReportBuilder> _instancePerGame = new();
 
     public bool logToEngineLog;
     public bool errorsInOutput = true;
@@ -191,12 +197,6 @@ public partial class ReportBuilder : Component
         {
             EndReport();
         }
-    }
-
-    internal static void ResetForTests()
-    {
-        _instance?.OnDestroy();
-        _instance = null;
     }
 
     protected override void OnDestroy()
