@@ -12,7 +12,20 @@ internal static class ScreenReference
     /// <summary>Compares the frame with its reference; what differs from one install to the next is painted over first.</summary>
     public static void Match(HeadlessHost host, string name, params SceneObject[] perInstall)
     {
-        using SKBitmap frame = SKBitmap.Decode(Screenshot.CapturePng(540, 960, false, host.Context));
+        // The video button's screen takes turns between its rewards; it is left out of the frame, under any dialog too.
+        SceneObject? tvScreen = HudManager.instance?._videoAdsButton?._screen is { ActiveSelf: true } s ? s : null;
+        tvScreen?.SetActive(false);
+        byte[] png;
+        try
+        {
+            png = Screenshot.CapturePng(540, 960, false, host.Context);
+        }
+        finally
+        {
+            tvScreen?.SetActive(true);
+        }
+
+        using SKBitmap frame = SKBitmap.Decode(png);
         using (var canvas = new SKCanvas(frame))
         using (var paint = new SKPaint { Color = SKColors.Magenta })
         {
@@ -28,7 +41,7 @@ internal static class ScreenReference
     }
 
     // Pictures that move on their own time: the cash icon glows as collected cash lands, and the promotion's chest
-    // shakes now and then, the video button's screen flickers. A frame or two of difference in when the capture falls would otherwise fail the patch rule.
+    // shakes now and then. A frame or two of difference in when the capture falls would otherwise fail the patch rule.
     private static IEnumerable<SceneObject> Moving()
     {
         foreach (CashBar bar in SceneObject.FindAllComponents<CashBar>())
@@ -44,9 +57,6 @@ internal static class ScreenReference
             yield return promo;
         }
 
-        if (SceneObject.FindInScenes("VideoAdButton") is { ActiveInHierarchy: true } video)
-        {
-            yield return video;
-        }
+
     }
 }

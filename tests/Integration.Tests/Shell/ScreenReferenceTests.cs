@@ -105,6 +105,19 @@ public sealed class ScreenReferenceTests : TappedGameTestBase
         // The goals the new businesses finished are claimed first: a claimable goal's button pulses.
         PlayUntil(() => !Manager.mapScreen.SceneObject.GetComponentsInChildren<GoalDisplayItem>().Any(g => g.claimButton is { ActiveInHierarchy: true })
             && Dialog<DialogBase>() == null && Story == null, 25, claimGoals: true);
+        // The goals claimed bring the multi-buy tutorial a moment later: the player follows it through until the
+        // street has stayed free for a while.
+        double quietSince = -1;
+        Host.WaitFor(() =>
+        {
+            AnswerWhatTheGameAsks();
+            CloseWhatTheGameShows();
+            Host.StepSeconds(0.5);
+            bool quiet = Dialog<DialogBase>() == null && Story == null && !SequenceService.instance.isSequenceActive
+                && PlotPointDialog.dimScreen == null && PlotPointDialog.floatingFinger == null;
+            quietSince = quiet ? (quietSince < 0 ? Time.TimeSinceStartAsDouble : quietSince) : -1;
+            return quiet && Time.TimeSinceStartAsDouble - quietSince >= 5;
+        }, Limit);
         Manager.mapScreen.ScrollToFrame(Manager.mapScreen.mapBusinessList.mapPanelList[2].SceneObject, null);
         Settle();
         Match("map-late-" + tag);
