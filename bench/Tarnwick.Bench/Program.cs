@@ -43,6 +43,18 @@ public static class Program
             return;
         }
 
+        if (args.Length > 0 && args[0] == "--save-load")
+        {
+            RealMap.LateGameProbes.SaveLoad();
+            return;
+        }
+
+        if (args.Length > 0 && args[0] == "--idle-earnings")
+        {
+            RealMap.LateGameProbes.IdleEarnings();
+            return;
+        }
+
         if (args.Length > 0 && args[0] == "--startup")
         {
             StartupProbe.Run(args.Length > 1 ? args[1] : null, args.Length > 2 ? args[2] : null);

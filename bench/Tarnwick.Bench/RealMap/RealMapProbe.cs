@@ -33,19 +33,10 @@ public static class RealMapProbe
         using (var host = new HeadlessHost(new HeadlessHostOptions { DataDir = dir }))
         using (var renderer = new FrameRenderer(width, height))
         {
-            // The game's own back end, as the run command starts it: the map's requests are answered.
-            EmbeddedBackend backend = EmbeddedBackend.StartAsync(dir, EmbeddedBackend.DefaultServedContent, utcNow: () => WallClock.UtcNow).GetAwaiter().GetResult();
-            BackendLocation.Use(backend.Server.BaseAddress, backend.Content.BaseAddress);
             renderer.AttachTo(host.Context);
-            host.Settings.SetInt(Preloader.HasPrivacyPolicyAcceptedKey, 1);
-            LocalizationManager.CurrentLanguage = LocalizationManager.Languages.English;
-            GameSceneBuilders.Register(host.Context);
-            host.Context.LoadScene(GameSceneBuilders.LoadingSceneName);
-            EventSystem.Ensure();
-            if (!ShellProbe.RunUntilInteractive(host, TimeSpan.FromSeconds(40), null, paced: false))
+            EmbeddedBackend? backend = BootToMap(host, dir);
+            if (backend == null)
             {
-                ScreenManager? m = ScreenManager.instance;
-                Console.WriteLine($"the map never became interactive: scene {SceneManager.ActiveScene.Name}, screen {m?.currentScreenID}, dialog open {m?.isDialogOpen}, loading screen {Preloader.instance != null}, initialised {BaseGameController.instance?.isInitialized}, sequence {SequenceService.instance?.isSequenceActive}, top {m?.GetType().Name}");
                 return;
             }
 
@@ -66,11 +57,41 @@ public static class RealMapProbe
             Memory(string.Create(CultureInfo.InvariantCulture, $"after {playMinutes:F0} more virtual minutes"));
             Steady(host, renderer, "steady frames later");
             host.Quit();
-            backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
-            BackendLocation.Clear();
+            StopBackend(backend);
         }
 
         Directory.Delete(dir, true);
+    }
+
+    /// <summary>
+    /// Boots the real game on the host from the packed content, clock running free, with the game's own back end
+    /// answering, up to the interactive map; null, with the reason printed, when the map never comes.
+    /// </summary>
+    internal static EmbeddedBackend? BootToMap(HeadlessHost host, string dir)
+    {
+        // The game's own back end, as the run command starts it: the map's requests are answered.
+        EmbeddedBackend backend = EmbeddedBackend.StartAsync(dir, EmbeddedBackend.DefaultServedContent, utcNow: () => WallClock.UtcNow).GetAwaiter().GetResult();
+        BackendLocation.Use(backend.Server.BaseAddress, backend.Content.BaseAddress);
+        host.Settings.SetInt(Preloader.HasPrivacyPolicyAcceptedKey, 1);
+        LocalizationManager.CurrentLanguage = LocalizationManager.Languages.English;
+        GameSceneBuilders.Register(host.Context);
+        host.Context.LoadScene(GameSceneBuilders.LoadingSceneName);
+        EventSystem.Ensure();
+        if (ShellProbe.RunUntilInteractive(host, TimeSpan.FromSeconds(40), null, paced: false))
+        {
+            return backend;
+        }
+
+        ScreenManager? m = ScreenManager.instance;
+        Console.WriteLine($"the map never became interactive: scene {SceneManager.ActiveScene.Name}, screen {m?.currentScreenID}, dialog open {m?.isDialogOpen}, loading screen {Preloader.instance != null}, initialised {BaseGameController.instance?.isInitialized}, sequence {SequenceService.instance?.isSequenceActive}, top {m?.GetType().Name}");
+        StopBackend(backend);
+        return null;
+    }
+
+    internal static void StopBackend(EmbeddedBackend backend)
+    {
+        backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        BackendLocation.Clear();
     }
 
     private static void Memory(string when)
