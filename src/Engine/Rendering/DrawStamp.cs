@@ -7,8 +7,13 @@ namespace Tarnwick.Engine.Rendering;
 /// </summary>
 internal static class DrawStamp
 {
-    private static int _value;
-    private static int _boundsEpoch;
+    // Per game: another game's changes leave this game's last frame right.
+    private static ref int _value => ref ValuePerGame.Value;
+
+    private static ref int _boundsEpoch => ref BoundsEpochPerGame.Value;
+
+    private static readonly GameLocal<int> ValuePerGame = new();
+    private static readonly GameLocal<int> BoundsEpochPerGame = new();
 
     public static int Value => Volatile.Read(ref _value);
 

@@ -16,7 +16,10 @@ namespace Tarnwick.Engine.UI;
 /// </remarks>
 public abstract class Graphic : Component
 {
-    private static int _versionSeed;
+    // Per game, so one game's changes never look like changes to another's frame.
+    private static ref int _versionSeed => ref VersionSeedPerGame.Value;
+
+    private static readonly GameLocal<int> VersionSeedPerGame = new();
 
     [SerializeField]
     private Color _color = Color.White;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.Hosting;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Tests.Runtime;
 using Tarnwick.Engine.Text;
@@ -175,5 +176,36 @@ public sealed class FrameAllocationTests : EngineTestBase
         using FrameRenderer renderer = Ui.Renderer(540, 960);
         renderer.AttachTo(Host.Context);
         Assert.Equal(0, BytesPerFrame());
+    }
+
+    [Fact]
+    public void AnotherGameChangingItsScreenLeavesThisGamesSteadyFrameAlone()
+    {
+        Screen screen = BuildScreen(8);
+        using FrameRenderer renderer = screen.Renderer;
+        Host.Step(30);
+
+        // A second game in the same process, whose picture changes every frame.
+        RunningGame other = RunningGame.StartNew();
+        using var otherHost = new HeadlessHost();
+        Image moving = Ui.Solid(Ui.RootCanvas("Other").SceneObject, "Moving", 100, 100, 50, 50, Color.Red);
+        Host.Game.MakeCurrent();
+
+        long bytes = 0;
+        for (int i = 0; i < Frames; i++)
+        {
+            using (other.Enter())
+            {
+                moving.Color = i % 2 == 0 ? Color.Blue : Color.Red;
+                moving.RectTransform.AnchoredPosition = new Vector2(100 + i, 100);
+            }
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Host.Step();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(0, renderer.LastFrame.GraphicsDrawn);
+        }
+
+        Assert.Equal(0, bytes);
     }
 }
