@@ -33,9 +33,12 @@ public static class StartupProbe
             wall.Restart();
         }
 
+        var timeline = new BootTimeline();
+        timeline.Note("probe's Main", 0);
         // The game's own back end, as the run command starts it; its database stays in the data folder.
         EmbeddedBackend backend = EmbeddedBackend.StartAsync(dir, EmbeddedBackend.DefaultServedContent, utcNow: () => WallClock.UtcNow).GetAwaiter().GetResult();
         BackendLocation.Use(backend.Server.BaseAddress, backend.Content.BaseAddress);
+        timeline.Note("back end answering", 0);
         double initialised = double.NaN, firstFrame = double.NaN, mapShown = double.NaN;
         using (var host = new HeadlessHost(new HeadlessHostOptions { DataDir = dir }))
         using (var renderer = new FrameRenderer(540, 960))
@@ -46,6 +49,20 @@ public static class StartupProbe
             GameSceneBuilders.Register(host.Context);
             host.Context.LoadScene(GameSceneBuilders.LoadingSceneName);
             EventSystem.Ensure();
+            timeline.Note("\"Loading\" scene made", 0);
+            if (Environment.GetEnvironmentVariable("PROBE_DBG") != null)
+            {
+                foreach (FramePhase phase in new[] { FramePhase.Input, FramePhase.PreDraw, FramePhase.Draw })
+                {
+                    host.Context.AddHook(phase, () =>
+                    {
+                        if (host.Context.FrameCount <= 3)
+                        {
+                            Console.WriteLine($"  frame {host.Context.FrameCount} {phase} at {BootTimeline.SinceProcessStart:F3}");
+                        }
+                    });
+                }
+            }
             double longest = 0;
             int frames = 0;
             var frame = new Stopwatch();
@@ -60,6 +77,8 @@ public static class StartupProbe
                 }
 
                 frames++;
+                timeline.Note("first frame", frames);
+                timeline.Sample(frames);
                 if (double.IsNaN(firstFrame))
                 {
                     firstFrame = wall.Elapsed.TotalSeconds;
@@ -75,6 +94,12 @@ public static class StartupProbe
                     mapShown = wall.Elapsed.TotalSeconds;
                 }
 
+                if (Environment.GetEnvironmentVariable("PROBE_DBG") != null && BaseGameController.instance is GameController { isInitialized: true })
+                {
+                    ScreenManager m = ScreenManager.instance;
+                    Console.WriteLine($"  dbg frame {frames} t={host.Clock.Seconds:F2} screen {m?.currentScreenID} dialogOpen {m?.isDialogOpen} asyncDlg {m?.isLoadingAsyncDialog} seq {SequenceService.instance?.isSequenceActive} delay {SequenceService.instance?.delaySequence} dim {DimScreen.IsActive()} pre {Preloader.instance != null} neutral {((GameController)BaseGameController.instance).IsInNeutralGameplayState()}");
+                }
+
                 Answer();
                 double ahead = host.Clock.Seconds - wall.Elapsed.TotalSeconds;
                 if (ahead > 0 && mode != "into")
@@ -85,6 +110,12 @@ public static class StartupProbe
 
             if (mode != "into")
             {
+                timeline.Note("interactive map", frames);
+                if (Environment.GetEnvironmentVariable("PROBE_TIMELINE") != null)
+                {
+                    timeline.Print();
+                }
+
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{(returning ? "returning" : "cold first")} start, from its beginning (its back end's start included): first frame {firstFrame:F2} s, controller initialised {initialised:F2} s, map shown with the loading screen gone {mapShown:F2} s, first interactive map frame {wall.Elapsed.TotalSeconds:F2} s wall; {frames} frames, longest frame {longest:F1} ms{(Interactive() ? string.Empty : " (the map never became interactive)")}"));
             }
@@ -94,6 +125,10 @@ public static class StartupProbe
                 // the first-start flow is over; then a few seconds on the map and the window's close.
                 UserData.current.isFirstStart = false;
                 host.StepSeconds(5);
+                // Both copies learn it, so the next start loads a played-through player whichever copy it picks.
+                bool saved = false;
+                Corvantis.GenericStore.GenericStore.instance.SaveAsync(_ => saved = true, Corvantis.GenericStore.StoreServiceType.Both);
+                host.RunUntil(() => saved);
             }
 
             host.Quit();
