@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
 using LocalBackend;
 
 namespace Tarnwick;
@@ -39,7 +36,7 @@ internal sealed class GameBackend : IDisposable
             return Offline();
         }
 
-        Uri serverAddress = FreeLoopbackAddress(), contentAddress = FreeLoopbackAddress();
+        Uri serverAddress = BackendGate.FreeLoopbackAddress(), contentAddress = BackendGate.FreeLoopbackAddress();
         Task<EmbeddedBackend?> starting = Task.Run(() => StartAsync(dataDir, serverAddress, contentAddress));
         BackendLocation.Use(serverAddress, contentAddress);
         return new GameBackend(starting, null, new BackendGate(starting, serverAddress, contentAddress));
@@ -62,14 +59,6 @@ internal sealed class GameBackend : IDisposable
 
     /// <summary>Waits until the local back end answers or has failed to start; headless runs start their first frame after it.</summary>
     public void WaitUntilStarted() => _starting?.GetAwaiter().GetResult();
-
-    /// <summary>A loopback port free at this moment; the back end binds it a moment later.</summary>
-    private static Uri FreeLoopbackAddress()
-    {
-        using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-        probe.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-        return new Uri("http://127.0.0.1:" + ((IPEndPoint)probe.LocalEndPoint!).Port.ToString(CultureInfo.InvariantCulture) + "/");
-    }
 
     private static string Root(Uri address) => address.GetLeftPart(UriPartial.Authority);
 

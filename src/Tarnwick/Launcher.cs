@@ -221,7 +221,7 @@ public static class Launcher
         throw new FormatException($"--window-size needs WIDTHxHEIGHT in pixels (1…8192), not '{windowSize}'.");
     }
 
-    private static int RunWindow(LaunchOptions options, string dataDir, BackendGate? gate, LaunchWatch? watch)
+    private static int RunWindow(LaunchOptions options, string dataDir, LocalBackend.BackendGate? gate, LaunchWatch? watch)
     {
         try
         {

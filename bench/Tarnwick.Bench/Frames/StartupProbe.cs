@@ -50,19 +50,6 @@ public static class StartupProbe
             host.Context.LoadScene(GameSceneBuilders.LoadingSceneName);
             EventSystem.Ensure();
             timeline.Note("\"Loading\" scene made", 0);
-            if (Environment.GetEnvironmentVariable("PROBE_DBG") != null)
-            {
-                foreach (FramePhase phase in new[] { FramePhase.Input, FramePhase.PreDraw, FramePhase.Draw })
-                {
-                    host.Context.AddHook(phase, () =>
-                    {
-                        if (host.Context.FrameCount <= 3)
-                        {
-                            Console.WriteLine($"  frame {host.Context.FrameCount} {phase} at {BootTimeline.SinceProcessStart:F3}");
-                        }
-                    });
-                }
-            }
             double longest = 0;
             int frames = 0;
             var frame = new Stopwatch();
@@ -94,12 +81,6 @@ public static class StartupProbe
                     mapShown = wall.Elapsed.TotalSeconds;
                 }
 
-                if (Environment.GetEnvironmentVariable("PROBE_DBG") != null && BaseGameController.instance is GameController { isInitialized: true })
-                {
-                    ScreenManager m = ScreenManager.instance;
-                    Console.WriteLine($"  dbg frame {frames} t={host.Clock.Seconds:F2} screen {m?.currentScreenID} dialogOpen {m?.isDialogOpen} asyncDlg {m?.isLoadingAsyncDialog} seq {SequenceService.instance?.isSequenceActive} delay {SequenceService.instance?.delaySequence} dim {DimScreen.IsActive()} pre {Preloader.instance != null} neutral {((GameController)BaseGameController.instance).IsInNeutralGameplayState()}");
-                }
-
                 Answer();
                 double ahead = host.Clock.Seconds - wall.Elapsed.TotalSeconds;
                 if (ahead > 0 && mode != "into")
@@ -125,10 +106,6 @@ public static class StartupProbe
                 // the first-start flow is over; then a few seconds on the map and the window's close.
                 UserData.current.isFirstStart = false;
                 host.StepSeconds(5);
-                // Both copies learn it, so the next start loads a played-through player whichever copy it picks.
-                bool saved = false;
-                Corvantis.GenericStore.GenericStore.instance.SaveAsync(_ => saved = true, Corvantis.GenericStore.StoreServiceType.Both);
-                host.RunUntil(() => saved);
             }
 
             host.Quit();

@@ -65,6 +65,13 @@ public static class WindowStartupProbe
                 {
                     timeline.Sample(context.FrameCount);
                     languageUp |= first && Preloader.instance is { multiLanguageDialog.SceneObject.ActiveInHierarchy: true };
+                    if (first && Preloader.instance is { _privacyPolicyDialog.ActiveInHierarchy: true } loading)
+                    {
+                        // Abroad the privacy prompt comes first: accepted as soon as it shows.
+                        timeline.Note("privacy prompt shown", context.FrameCount);
+                        loading.OnPrivacyPolicyAccepted();
+                    }
+
                     if (!first)
                     {
                         StartupProbe.Answer();
@@ -136,9 +143,14 @@ public static class WindowStartupProbe
     {
         var info = new ProcessStartInfo(Environment.ProcessPath!, args) { RedirectStandardOutput = true };
         using Process child = Process.Start(info)!;
-        string output = child.StandardOutput.ReadToEnd();
-        child.WaitForExit();
-        return output;
+        Task<string> output = child.StandardOutput.ReadToEndAsync();
+        if (!child.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            child.Kill(true);
+            Console.WriteLine("a start did not end within two minutes: " + string.Join(' ', args));
+        }
+
+        return output.GetAwaiter().GetResult();
     }
 
     private static Dictionary<string, double> Parse(string output)

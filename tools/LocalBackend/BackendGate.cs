@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Net;
+using System.Net.Sockets;
 
-namespace Tarnwick;
+namespace LocalBackend;
 
 /// <summary>
 /// Holds the game's requests to its own back end until that back end has started, so a request made in the
@@ -9,21 +11,14 @@ namespace Tarnwick;
 /// </summary>
 public sealed class BackendGate : DelegatingHandler
 {
-    private readonly Task _started;
-    private readonly Func<bool> _answering;
+    private readonly Task<EmbeddedBackend?> _starting;
     private readonly string[] _authorities;
 
     /// <param name="starting">Ends when the back end has started or given up; its result is null when it did not start.</param>
-    public BackendGate(Task<LocalBackend.EmbeddedBackend?> starting, params Uri[] addresses)
-        : this(starting, () => starting.Result != null, addresses)
+    public BackendGate(Task<EmbeddedBackend?> starting, params Uri[] addresses)
+        : base(new SocketsHttpHandler { AutomaticDecompression = DecompressionMethods.None, PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
     {
-    }
-
-    internal BackendGate(Task started, Func<bool> answering, Uri[] addresses, HttpMessageHandler? inner = null)
-        : base(inner ?? new SocketsHttpHandler { AutomaticDecompression = DecompressionMethods.None, PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
-    {
-        _started = started;
-        _answering = answering;
+        _starting = starting;
         _authorities = Array.ConvertAll(addresses, a => a.GetLeftPart(UriPartial.Authority));
     }
 
@@ -31,13 +26,20 @@ public sealed class BackendGate : DelegatingHandler
     {
         if (request.RequestUri != null && Array.IndexOf(_authorities, request.RequestUri.GetLeftPart(UriPartial.Authority)) >= 0)
         {
-            await _started.WaitAsync(cancellationToken).ConfigureAwait(false);
-            if (!_answering())
+            if (await _starting.WaitAsync(cancellationToken).ConfigureAwait(false) == null)
             {
                 throw new HttpRequestException("The local back end did not start.");
             }
         }
 
         return await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
+    }
+
+    /// <summary>A loopback address whose port is free at this moment, for a back end that binds it a moment later.</summary>
+    public static Uri FreeLoopbackAddress()
+    {
+        using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        probe.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        return new Uri("http://127.0.0.1:" + ((IPEndPoint)probe.LocalEndPoint!).Port.ToString(CultureInfo.InvariantCulture) + "/");
     }
 }
