@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Corvantis.Core;
 using Corvantis.Services.AssetManagement;
 using Tarnwick.Engine;
 
@@ -13,6 +14,7 @@ internal sealed class BootTimeline
 {
     private readonly (string Name, Func<bool> Holds)[] _steps =
     [
+        ("connection test answered", () => ConnectionTester.isConnected),
         ("save store loaded", () => BaseGameController.instance is GameController { isGenericStoreLoaded: true }),
         ("bundles \"data\" and \"localization\"", () => AssetManager.Instance is { } a && a.IsBundleLoaded("data") && a.IsBundleLoaded("localization")),
         ("every bundle loaded", () => BaseGameController.instance is { areAssetsLoaded: true }),

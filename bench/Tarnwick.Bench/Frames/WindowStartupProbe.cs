@@ -33,6 +33,16 @@ public static class WindowStartupProbe
 
             foreach ((string name, double seconds) in Parse(RunChild(["--startup", "window-game", dir, kind])))
             {
+                if (name == "exit")
+                {
+                    if (seconds != 0)
+                    {
+                        Console.WriteLine("a start ended with exit code " + seconds.ToString(CultureInfo.InvariantCulture));
+                    }
+
+                    continue;
+                }
+
                 (figures.TryGetValue(name, out List<double>? list) ? list : figures[name] = []).Add(seconds);
             }
 
@@ -64,7 +74,12 @@ public static class WindowStartupProbe
                 context.AddHook(FramePhase.PreDraw, () =>
                 {
                     timeline.Sample(context.FrameCount);
-                    languageUp |= first && Preloader.instance is { multiLanguageDialog.SceneObject.ActiveInHierarchy: true };
+                    if (first && !languageUp && Preloader.instance is { multiLanguageDialog.SceneObject.ActiveInHierarchy: true })
+                    {
+                        languageUp = true;
+                        timeline.Note("language dialog up, not yet drawn", context.FrameCount);
+                    }
+
                     if (first && Preloader.instance is { _privacyPolicyDialog.ActiveInHierarchy: true } loading)
                     {
                         // Abroad the privacy prompt comes first: accepted as soon as it shows.
