@@ -118,8 +118,14 @@ public sealed class DesktopHost : Game
         }
         else if (_context.RunsUndrawnFrames)
         {
+            long start = Stopwatch.GetTimestamp();
             _context.Frame();
             AudioSystem.Update();
+            // A frame with nothing to do is only waiting for a reply or a worker: give the core back meanwhile.
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds < 1)
+            {
+                Thread.Sleep(1);
+            }
         }
 
         // Present what changed, and now and then the same picture again in case the window was uncovered.
