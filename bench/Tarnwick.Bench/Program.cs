@@ -55,6 +55,18 @@ public static class Program
             return;
         }
 
+        if (args.Length > 1 && args[0] == "--startup" && args[1] is "window" or "window-game" or "bare-window")
+        {
+            switch (args[1])
+            {
+                case "window": WindowStartupProbe.Run(args); break;
+                case "window-game": WindowStartupProbe.RunGame(args[2], args[3]); break;
+                default: BareWindow.Start(); break;
+            }
+
+            return;
+        }
+
         if (args.Length > 0 && args[0] == "--startup")
         {
             StartupProbe.Run(args.Length > 1 ? args[1] : null, args.Length > 2 ? args[2] : null);

@@ -38,6 +38,7 @@ public sealed class DesktopHost : Game
     private bool _quitSent;
     private double _presentSeconds;
     private int _probeFrames;
+    private bool _iconSet;
 
     public DesktopHost(DesktopHostOptions options, EngineContext context)
     {
@@ -54,11 +55,6 @@ public sealed class DesktopHost : Game
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.Title = DesktopHostOptions.WindowTitle;
-        if (options.IconPixels != null)
-        {
-            SdlWindowIcon.Set(Window.Handle, options.IconPixels, options.IconSize, options.IconSize);
-        }
-
         Window.AllowUserResizing = true;
         // A desktop has no touch screen: the mouse is the one finger.
         Input.PointerIsTouch = true;
@@ -92,7 +88,14 @@ public sealed class DesktopHost : Game
 
     protected override void Update(GameTime gameTime)
     {
-        Pace();
+        // Frames between drawn ones run back to back instead of sleeping until the next poll.
+        if (!_context.RunsUndrawnFrames)
+        {
+            Pace();
+        }
+
+        SetIconWhenReady();
+
         var viewport = new ReferenceViewport(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         _input.Poll(viewport);
         if (UI.EventSystem.Current is { } events)
@@ -113,6 +116,17 @@ public sealed class DesktopHost : Game
             AudioSystem.Update();
             RenderFrame();
         }
+        else if (_context.RunsUndrawnFrames)
+        {
+            long start = Stopwatch.GetTimestamp();
+            _context.Frame();
+            AudioSystem.Update();
+            // A frame with nothing to do is only waiting for a reply or a worker: give the core back meanwhile.
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds < 1)
+            {
+                Thread.Sleep(1);
+            }
+        }
 
         // Present what changed, and now and then the same picture again in case the window was uncovered.
         if (!_frameReady && _pace.Elapsed.TotalSeconds - _lastPresent < RefreshSeconds)
@@ -129,6 +143,21 @@ public sealed class DesktopHost : Game
     }
 
     private const double RefreshSeconds = 1.0;
+
+    /// <summary>The icon is drawn on a worker while the window opens; it is set in the first frame after it is ready.</summary>
+    private void SetIconWhenReady()
+    {
+        if (_iconSet || _options.IconPixels is not { IsCompleted: true } icon)
+        {
+            return;
+        }
+
+        _iconSet = true;
+        if (icon.IsCompletedSuccessfully && icon.Result is { } pixels)
+        {
+            SdlWindowIcon.Set(Window.Handle, pixels, _options.IconSize, _options.IconSize);
+        }
+    }
 
     /// <summary>Sleeps until the next input poll is due.</summary>
     private void Pace()
@@ -183,6 +212,12 @@ public sealed class DesktopHost : Game
         base.Draw(gameTime);
         _lastPresent = _pace.Elapsed.TotalSeconds;
         Probe(Stopwatch.GetElapsedTime(start).TotalMilliseconds, _renderMs);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        _options.Presented?.Invoke();
     }
 
     /// <summary>Converts the changed area to RGBA (the renderer draws in the platform's order) and uploads just that.</summary>

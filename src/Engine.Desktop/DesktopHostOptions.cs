@@ -17,11 +17,14 @@ public sealed class DesktopHostOptions
     /// <summary>How long closing the window waits for background work such as a save.</summary>
     public TimeSpan QuitGrace { get; init; } = TimeSpan.FromSeconds(5);
 
-    /// <summary>The window's icon as straight RGBA pixels of a square <see cref="IconSize"/> wide; none keeps the default.</summary>
-    public byte[]? IconPixels { get; init; }
+    /// <summary>The window's icon as straight RGBA pixels of a square <see cref="IconSize"/> wide, made while the window opens; none keeps the default.</summary>
+    public Task<byte[]?>? IconPixels { get; init; }
 
     public int IconSize { get; init; }
 
     /// <summary>Print frame-time figures to the log every few seconds.</summary>
     public bool FrameTimeProbe { get; init; }
+
+    /// <summary>Called after each picture is presented (the start-up probe times the first).</summary>
+    public Action? Presented { get; init; }
 }

@@ -5,24 +5,30 @@ namespace Tarnwick;
 /// <summary>
 /// The back end the game talks to: its own local one on free loopback ports with its data in the game's data
 /// folder (the default), another one (--server URL), or none (--offline, and the simulator unless a server is named).
+/// The local one starts beside the game's first frames: its addresses are fixed before it runs, and requests to
+/// them wait in <see cref="Gate"/> until it answers.
 /// </summary>
 internal sealed class GameBackend : IDisposable
 {
-    private readonly EmbeddedBackend? _embedded;
+    private readonly Task<EmbeddedBackend?>? _starting;
     private readonly UnansweredAddress? _deadEnd;
 
-    private GameBackend(EmbeddedBackend? embedded, UnansweredAddress? deadEnd)
+    private GameBackend(Task<EmbeddedBackend?>? starting, UnansweredAddress? deadEnd, BackendGate? gate)
     {
-        _embedded = embedded;
+        _starting = starting;
         _deadEnd = deadEnd;
+        Gate = gate;
     }
+
+    /// <summary>The message handler the game's web transport sends through, or null when nothing needs to wait.</summary>
+    public BackendGate? Gate { get; }
 
     public static GameBackend Choose(LaunchOptions options, string dataDir)
     {
         if (options.Server is { } server)
         {
             BackendLocation.Use(new Uri(server), null);
-            return new GameBackend(null, null);
+            return new GameBackend(null, null, null);
         }
 
         if (options.Offline || options.Simulate)
@@ -30,33 +36,47 @@ internal sealed class GameBackend : IDisposable
             return Offline();
         }
 
-        EmbeddedBackend embedded;
+        Uri serverAddress = BackendGate.FreeLoopbackAddress(), contentAddress = BackendGate.FreeLoopbackAddress();
+        Task<EmbeddedBackend?> starting = Task.Run(() => StartAsync(dataDir, serverAddress, contentAddress));
+        BackendLocation.Use(serverAddress, contentAddress);
+        return new GameBackend(starting, null, new BackendGate(starting, serverAddress, contentAddress));
+    }
+
+    private static async Task<EmbeddedBackend?> StartAsync(string dataDir, Uri server, Uri content)
+    {
         try
         {
             // The back end keeps the game's own clock (virtual when headless), so it never judges a save by another time.
-            embedded = EmbeddedBackend.StartAsync(dataDir, EmbeddedBackend.DefaultServedContent, utcNow: () => Engine.Platform.WallClock.UtcNow).GetAwaiter().GetResult();
+            return await EmbeddedBackend.StartAsync(dataDir, EmbeddedBackend.DefaultServedContent, utcNow: () => Engine.Platform.WallClock.UtcNow,
+                serverUrls: Root(server), contentUrls: Root(content)).ConfigureAwait(false);
         }
         catch (Exception e)
         {
             Console.Error.WriteLine($"The local back end did not start ({e.GetType().Name}: {e.Message}); playing offline.");
-            return Offline();
+            return null;
         }
-
-        BackendLocation.Use(embedded.Server.BaseAddress, embedded.Content.BaseAddress);
-        return new GameBackend(embedded, null);
     }
+
+    /// <summary>Waits until the local back end answers or has failed to start; headless runs start their first frame after it.</summary>
+    public void WaitUntilStarted() => _starting?.GetAwaiter().GetResult();
+
+    private static string Root(Uri address) => address.GetLeftPart(UriPartial.Authority);
 
     /// <summary>Offline: every request goes to an address where it is refused at once.</summary>
     private static GameBackend Offline()
     {
         var deadEnd = new UnansweredAddress();
         BackendLocation.Use(deadEnd.Address, deadEnd.Address);
-        return new GameBackend(null, deadEnd);
+        return new GameBackend(null, deadEnd, null);
     }
 
     public void Dispose()
     {
-        _embedded?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        if (_starting?.GetAwaiter().GetResult() is { } embedded)
+        {
+            embedded.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+
         _deadEnd?.Dispose();
     }
 }

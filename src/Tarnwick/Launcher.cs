@@ -9,7 +9,10 @@ namespace Tarnwick;
 /// <summary>Parses the command line and starts the game headless or in a window.</summary>
 public static class Launcher
 {
-    public static int Run(string[] args)
+    public static int Run(string[] args) => Run(args, null);
+
+    /// <summary>Runs the game; <paramref name="watch"/> (the start-up probe's) sees the engine before its first frame.</summary>
+    public static int Run(string[] args, LaunchWatch? watch)
     {
         // This process runs one game; threads started outside its flow reach it too.
         new RunningGame().MakeProcessGame();
@@ -71,7 +74,14 @@ public static class Launcher
             CrashLogging.Install(dataDir);
             using GameBackend backend = GameBackend.Choose(options, dataDir);
             // The simulator has no window of its own.
-            return options.Headless || options.Simulate ? RunHeadless(options, dataDir, reportFolder) : RunWindow(options, dataDir);
+            if (options.Headless || options.Simulate)
+            {
+                // A virtual clock starts with the first frame: the back end is up before it.
+                backend.WaitUntilStarted();
+                return RunHeadless(options, dataDir, reportFolder);
+            }
+
+            return RunWindow(options, dataDir, backend.Gate, watch);
         }
     }
 
@@ -211,11 +221,11 @@ public static class Launcher
         throw new FormatException($"--window-size needs WIDTHxHEIGHT in pixels (1…8192), not '{windowSize}'.");
     }
 
-    private static int RunWindow(LaunchOptions options, string dataDir)
+    private static int RunWindow(LaunchOptions options, string dataDir, LocalBackend.BackendGate? gate, LaunchWatch? watch)
     {
         try
         {
-            return WindowRunner.Run(options, dataDir);
+            return WindowRunner.Run(options, dataDir, gate, watch);
         }
         catch (FormatException e)
         {

@@ -8,22 +8,24 @@ namespace Tarnwick;
 /// <summary>Runs the game in the desktop window.</summary>
 internal static class WindowRunner
 {
-    public static int Run(LaunchOptions options, string dataDir)
+    public static int Run(LaunchOptions options, string dataDir, System.Net.Http.HttpMessageHandler? backendGate, LaunchWatch? watch)
     {
         (int width, int height) = ParseSize(options.WindowSize);
+        Task<byte[]?> icon = Task.Run(WindowIcon.Pixels);
         Application.PersistentDataPath = dataDir;
         StoredSettings.Shared = new StoredSettings(dataDir);
         using var logSink = new FileLogSink(Path.Combine(dataDir, "logs"));
         Debug.Sink = logSink.Write;
         using var context = new EngineContext(new SystemFrameClock());
-        using var web = new Tarnwick.Engine.Platform.Web.WebTransport(context.Clock);
+        using var web = new Tarnwick.Engine.Platform.Web.WebTransport(context.Clock, backendGate);
         web.AttachTo(context);
         Tarnwick.Engine.Platform.Web.WebTransport.Shared = web;
         GameScenes.Register(context);
         AdSystem.EditorAds.EditorVideoPresenter.UseInWindow();
         context.LoadScene(GameScenes.FirstScene(options));
         EventSystem.Ensure();
-        using var host = new DesktopHost(new DesktopHostOptions { WindowWidth = width, WindowHeight = height, FrameTimeProbe = options.FrameProbe, IconPixels = WindowIcon.Pixels(), IconSize = WindowIcon.Size }, context);
+        watch?.Started?.Invoke(context);
+        using var host = new DesktopHost(new DesktopHostOptions { WindowWidth = width, WindowHeight = height, FrameTimeProbe = options.FrameProbe, IconPixels = icon, IconSize = WindowIcon.Size, Presented = watch?.Presented }, context);
         host.Run();
         StoredSettings.Shared.Save();
         Debug.Sink = null;

@@ -24,10 +24,12 @@ public sealed class EmbeddedBackend : IAsyncDisposable
     /// <summary>Where the packed event content lies beside the game's binaries.</summary>
     public static string DefaultServedContent => Path.Combine(AppContext.BaseDirectory, "ServedContent");
 
-    public static async Task<EmbeddedBackend> StartAsync(string gameDataDir, string servedContent, string? secret = null, Func<DateTime>? utcNow = null)
+    public static async Task<EmbeddedBackend> StartAsync(string gameDataDir, string servedContent, string? secret = null, Func<DateTime>? utcNow = null,
+        string serverUrls = "http://127.0.0.1:0", string contentUrls = "http://127.0.0.1:0")
     {
         var options = new LocalBackendOptions
         {
+            Urls = serverUrls,
             DataDir = Path.Combine(gameDataDir, FolderName),
             EventSeed = LocalBackendOptions.DefaultEventSeed,
             KeepScheduledEvents = true,
@@ -47,7 +49,7 @@ public sealed class EmbeddedBackend : IAsyncDisposable
         try
         {
             server.Routes.Settings.GlobalPromos.DefaultCampaign = true;
-            ContentServer content = await ContentServer.StartAsync(servedContent).ConfigureAwait(false);
+            ContentServer content = await ContentServer.StartAsync(servedContent, contentUrls).ConfigureAwait(false);
             return new EmbeddedBackend(server, content);
         }
         catch

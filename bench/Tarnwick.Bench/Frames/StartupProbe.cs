@@ -33,9 +33,12 @@ public static class StartupProbe
             wall.Restart();
         }
 
+        var timeline = new BootTimeline();
+        timeline.Note("probe's Main", 0);
         // The game's own back end, as the run command starts it; its database stays in the data folder.
         EmbeddedBackend backend = EmbeddedBackend.StartAsync(dir, EmbeddedBackend.DefaultServedContent, utcNow: () => WallClock.UtcNow).GetAwaiter().GetResult();
         BackendLocation.Use(backend.Server.BaseAddress, backend.Content.BaseAddress);
+        timeline.Note("back end answering", 0);
         double initialised = double.NaN, firstFrame = double.NaN, mapShown = double.NaN;
         using (var host = new HeadlessHost(new HeadlessHostOptions { DataDir = dir }))
         using (var renderer = new FrameRenderer(540, 960))
@@ -46,6 +49,7 @@ public static class StartupProbe
             GameSceneBuilders.Register(host.Context);
             host.Context.LoadScene(GameSceneBuilders.LoadingSceneName);
             EventSystem.Ensure();
+            timeline.Note("\"Loading\" scene made", 0);
             double longest = 0;
             int frames = 0;
             var frame = new Stopwatch();
@@ -60,6 +64,8 @@ public static class StartupProbe
                 }
 
                 frames++;
+                timeline.Note("first frame", frames);
+                timeline.Sample(frames);
                 if (double.IsNaN(firstFrame))
                 {
                     firstFrame = wall.Elapsed.TotalSeconds;
@@ -85,6 +91,12 @@ public static class StartupProbe
 
             if (mode != "into")
             {
+                timeline.Note("interactive map", frames);
+                if (Environment.GetEnvironmentVariable("PROBE_TIMELINE") != null)
+                {
+                    timeline.Print();
+                }
+
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{(returning ? "returning" : "cold first")} start, from its beginning (its back end's start included): first frame {firstFrame:F2} s, controller initialised {initialised:F2} s, map shown with the loading screen gone {mapShown:F2} s, first interactive map frame {wall.Elapsed.TotalSeconds:F2} s wall; {frames} frames, longest frame {longest:F1} ms{(Interactive() ? string.Empty : " (the map never became interactive)")}"));
             }

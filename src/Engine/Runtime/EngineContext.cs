@@ -82,6 +82,18 @@ public sealed partial class EngineContext : IDisposable
     /// <summary>Frames per second the host aims for; -1 for as fast as it can.</summary>
     public int TargetFrameRate { get; set; } = -1;
 
+    private readonly HashSet<object> _undrawnFrameHolders = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// While held, a windowed host runs frames that are not drawn between its drawn ones, as fast as they end,
+    /// so work spread over frames (a start's loading steps) is not held to the frame rate. Drawn frames keep it.
+    /// </summary>
+    public bool RunsUndrawnFrames => _undrawnFrameHolders.Count > 0;
+
+    public void HoldUndrawnFrames(object holder) => _undrawnFrameHolders.Add(holder);
+
+    public void ReleaseUndrawnFrames(object holder) => _undrawnFrameHolders.Remove(holder);
+
     public double RealtimeSinceStartup => Clock.Seconds - _startClock;
 
     private double _startClock;

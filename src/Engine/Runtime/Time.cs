@@ -46,4 +46,9 @@ public static class Time
             }
         }
     }
+
+    /// <summary>Lets the host run undrawn frames between drawn ones until the same holder lets go (see <see cref="EngineContext.RunsUndrawnFrames"/>).</summary>
+    public static void HoldUndrawnFrames(object holder) => C?.HoldUndrawnFrames(holder);
+
+    public static void ReleaseUndrawnFrames(object holder) => C?.ReleaseUndrawnFrames(holder);
 }

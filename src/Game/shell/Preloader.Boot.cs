@@ -17,6 +17,8 @@ public partial class Preloader
     private IEnumerator Boot()
     {
         Time.TargetFrameRate = BootFrameRate;
+        _loading = true;
+        PaceLoading();
         SceneObject.MakePersistent();
         BackendServiceCallManager.dialogs = this;
         SetActive(_backgroundContainer, true);

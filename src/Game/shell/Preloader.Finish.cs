@@ -112,6 +112,8 @@ public partial class Preloader
             yield return null;
         }
 
+        // The waits and the fade from here are the player's to watch: drawn frames only.
+        StopPacingLoading();
         yield return new WaitForSeconds(FadeWaitSeconds);
         _exitTips = true;
         float alpha = 1f;
@@ -140,6 +142,7 @@ public partial class Preloader
     // leaving the bar where it stopped. The game cannot go on, so OK quits.
     protected override void Update()
     {
+        PaceLoading();
         StepBundleBar(Time.DeltaTime);
         string error = _loadErrorShown ? null : DataManager.existingInstance?.loadError;
         if (error == null)

@@ -99,6 +99,7 @@ public partial class Preloader : Component, IResettable
 
     protected override void OnDestroy()
     {
+        StopPacingLoading();
         if (ReferenceEquals(_instance, this))
         {
             _instance = null;

@@ -26,12 +26,17 @@ public partial class BootTests : BootedGameTestBase
         };
         Host.WaitFor(() => IsActive(Loading.multiLanguageDialog.SceneObject), Limit);
         Assert.Equal(1, Host.Settings.GetInt(Preloader.HasPrivacyPolicyAcceptedKey));
+        // While the start waits for the player, a window has no loading frames to run between its drawn ones.
+        Host.Step();
+        Assert.False(Host.Context.RunsUndrawnFrames);
         Loading.multiLanguageDialog._english.IsOn = true;
         Loading.multiLanguageDialog.HandleOkButtonPress();
 
         int firstTrueFrame = -1;
+        bool loadedBetweenDrawnFrames = false;
         Host.WaitFor(() =>
         {
+            loadedBetweenDrawnFrames |= Host.Context.RunsUndrawnFrames;
             if (Controller.isInitialized && firstTrueFrame < 0)
             {
                 firstTrueFrame = Time.FrameCount;
@@ -64,6 +69,8 @@ public partial class BootTests : BootedGameTestBase
         Assert.Equal(("GameMusicLoop", true), (Tarnwick.Engine.Audio.AudioSystem.Music.Clip?.Name, Tarnwick.Engine.Audio.AudioSystem.Music.IsPlaying));
         Host.WaitFor(() => Preloader.instance == null, Limit);
         Host.Step();
+        Assert.True(loadedBetweenDrawnFrames, "the loading did not run between drawn frames");
+        Assert.False(Host.Context.RunsUndrawnFrames, "the map still runs frames between drawn ones");
         Assert.Same(Manager, BackendServiceCallManager.dialogs);
         bool reloaded = false;
         Assert.True(BackendServiceCallManager.dialogs!.ShowInvalidSession(() => reloaded = true));

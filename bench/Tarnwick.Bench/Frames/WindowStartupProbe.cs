@@ -1,0 +1,191 @@
+using System.Diagnostics;
+using System.Globalization;
+using Corvantis.Services.Localization;
+using Tarnwick.Engine;
+
+namespace Tarnwick.Bench.Frames;
+
+/// <summary>
+/// The executable's start in a real window, each in a fresh process, beside a bare MonoGame window's start
+/// measured on the same display in the same run: a returning start to the controller initialised and the
+/// interactive map, or a first start to the language choice. Without a display the probe runs its own Xvfb.
+/// Run with: dotnet run -c Release --project bench/Tarnwick.Bench -- --startup window [returning|first] [runs]
+/// </summary>
+public static class WindowStartupProbe
+{
+    private const string Size = "540x960";
+
+    public static void Run(string[] args)
+    {
+        string kind = args.Length > 2 ? args[2] : "returning";
+        int runs = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 5;
+        using IDisposable? xvfb = EnsureDisplay();
+        var bare = new List<double>();
+        var figures = new Dictionary<string, List<double>>();
+        for (int run = 0; run < runs; run++)
+        {
+            bare.Add(Parse(RunChild(["--startup", "bare-window"]))["presented"]);
+            string dir = Directory.CreateTempSubdirectory("tarnwick-window-start-").FullName;
+            if (kind == "returning")
+            {
+                RunChild(["--startup", "into", dir]);
+            }
+
+            foreach ((string name, double seconds) in Parse(RunChild(["--startup", "window-game", dir, kind])))
+            {
+                if (name == "exit")
+                {
+                    if (seconds != 0)
+                    {
+                        Console.WriteLine("a start ended with exit code " + seconds.ToString(CultureInfo.InvariantCulture));
+                    }
+
+                    continue;
+                }
+
+                (figures.TryGetValue(name, out List<double>? list) ? list : figures[name] = []).Add(seconds);
+            }
+
+            Directory.Delete(dir, true);
+        }
+
+        double bareMedian = Median(bare);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{kind} start in a {Size} window, {runs} runs, medians (seconds from process start; ratio to the bare MonoGame window's first frame {bareMedian:F3} s, {string.Join(" ", bare.Select(b => b.ToString("F3", CultureInfo.InvariantCulture)))}):"));
+        foreach ((string name, List<double> values) in figures.OrderBy(f => Median(f.Value)))
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {Median(values),6:F3} s  ×{Median(values) / bareMedian,5:F2}  {name}  ({string.Join(" ", values.Select(v => v.ToString("F3", CultureInfo.InvariantCulture)))})"));
+        }
+    }
+
+    /// <summary>One start of the executable in its window, through its own launcher, told as "@ name seconds" lines.</summary>
+    public static void RunGame(string dir, string kind)
+    {
+        var timeline = new BootTimeline();
+        bool first = kind == "first";
+        bool presented = false, languageUp = false, done = false;
+        EngineContext? engine = null;
+        var watch = new LaunchWatch
+        {
+            Started = context =>
+            {
+                engine = context;
+                timeline.Note("scenes registered, window next", 0);
+                context.AddHook(FramePhase.Input, () => timeline.Note("first frame's updates begin", context.FrameCount));
+                context.AddHook(FramePhase.PreDraw, () =>
+                {
+                    timeline.Sample(context.FrameCount);
+                    if (first && !languageUp && Preloader.instance is { multiLanguageDialog.SceneObject.ActiveInHierarchy: true })
+                    {
+                        languageUp = true;
+                        timeline.Note("language dialog up, not yet drawn", context.FrameCount);
+                    }
+
+                    if (first && Preloader.instance is { _privacyPolicyDialog.ActiveInHierarchy: true } loading)
+                    {
+                        // Abroad the privacy prompt comes first: accepted as soon as it shows.
+                        timeline.Note("privacy prompt shown", context.FrameCount);
+                        loading.OnPrivacyPolicyAccepted();
+                    }
+
+                    if (!first)
+                    {
+                        StartupProbe.Answer();
+                        done |= StartupProbe.Interactive();
+                    }
+
+                    if (done)
+                    {
+                        timeline.Note(first ? "language choice shown" : "interactive map", context.FrameCount);
+                        Application.Quit();
+                    }
+                });
+            },
+            Presented = () =>
+            {
+                if (!presented)
+                {
+                    presented = true;
+                    timeline.Note("first frame presented", engine?.FrameCount ?? 0);
+                }
+
+                // The language dialog counts once it is on the screen.
+                done |= languageUp;
+            },
+        };
+
+        if (!first)
+        {
+            // The first start made by "into" stored privacy and language.
+            LocalizationManager.CurrentLanguage = LocalizationManager.Languages.English;
+        }
+
+        timeline.Note("launcher begins", 0);
+        int exit = Launcher.Run(["--data-dir", dir, "--window-size", Size], watch);
+        timeline.PrintMachine();
+        Console.WriteLine("@ exit " + exit.ToString(CultureInfo.InvariantCulture) + " 0");
+    }
+
+    private static IDisposable? EnsureDisplay()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return null;
+        }
+
+        string displayFile = Path.GetTempFileName();
+        var xvfb = Process.Start(new ProcessStartInfo("bash", ["-c", $"exec Xvfb -displayfd 3 -screen 0 {Size}x24 -nolisten tcp 3>{displayFile} 2>/dev/null"]))!;
+        for (int i = 0; i < 100 && new FileInfo(displayFile).Length == 0; i++)
+        {
+            Thread.Sleep(100);
+        }
+
+        Environment.SetEnvironmentVariable("DISPLAY", ":" + File.ReadAllText(displayFile).Trim());
+        File.Delete(displayFile);
+        return new Stopper(xvfb);
+    }
+
+    private sealed class Stopper(Process process) : IDisposable
+    {
+        public void Dispose()
+        {
+            process.Kill();
+            process.WaitForExit();
+            process.Dispose();
+        }
+    }
+
+    private static string RunChild(string[] args)
+    {
+        var info = new ProcessStartInfo(Environment.ProcessPath!, args) { RedirectStandardOutput = true };
+        using Process child = Process.Start(info)!;
+        Task<string> output = child.StandardOutput.ReadToEndAsync();
+        if (!child.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            child.Kill(true);
+            Console.WriteLine("a start did not end within two minutes: " + string.Join(' ', args));
+        }
+
+        return output.GetAwaiter().GetResult();
+    }
+
+    private static Dictionary<string, double> Parse(string output)
+    {
+        var values = new Dictionary<string, double>();
+        foreach (string line in output.Split('\n'))
+        {
+            string[] words = line.Split(' ');
+            if (words.Length >= 4 && words[0] == "@" && double.TryParse(words[^2], NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds))
+            {
+                values[string.Join(' ', words[1..^2])] = seconds;
+            }
+        }
+
+        return values;
+    }
+
+    private static double Median(List<double> values)
+    {
+        double[] sorted = [.. values.Order()];
+        return sorted.Length == 0 ? double.NaN : sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+
+namespace LocalBackend;
+
+/// <summary>
+/// Holds the game's requests to its own back end until that back end has started, so a request made in the
+/// first frames waits for it (as work in flight) instead of being refused. When the back end did not start,
+/// those requests fail as a connection error, as they would offline; other addresses pass straight through.
+/// </summary>
+public sealed class BackendGate : DelegatingHandler
+{
+    private readonly Task<EmbeddedBackend?> _starting;
+    private readonly string[] _authorities;
+
+    /// <param name="starting">Ends when the back end has started or given up; its result is null when it did not start.</param>
+    public BackendGate(Task<EmbeddedBackend?> starting, params Uri[] addresses)
+        : base(new SocketsHttpHandler { AutomaticDecompression = DecompressionMethods.None, PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
+    {
+        _starting = starting;
+        _authorities = Array.ConvertAll(addresses, a => a.GetLeftPart(UriPartial.Authority));
+    }
+
+    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+    {
+        if (request.RequestUri != null && Array.IndexOf(_authorities, request.RequestUri.GetLeftPart(UriPartial.Authority)) >= 0)
+        {
+            if (await _starting.WaitAsync(cancellationToken).ConfigureAwait(false) == null)
+            {
+                throw new HttpRequestException("The local back end did not start.");
+            }
+        }
+
+        return await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
+    }
+
+    /// <summary>A loopback address whose port is free at this moment, for a back end that binds it a moment later.</summary>
+    public static Uri FreeLoopbackAddress()
+    {
+        using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        probe.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        return new Uri("http://127.0.0.1:" + ((IPEndPoint)probe.LocalEndPoint!).Port.ToString(CultureInfo.InvariantCulture) + "/");
+    }
+}
