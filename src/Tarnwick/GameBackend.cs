@@ -10,19 +10,26 @@ internal sealed class GameBackend : IDisposable
 {
     private readonly EmbeddedBackend? _embedded;
     private readonly UnansweredAddress? _deadEnd;
+    private readonly Uri _server;
+    private readonly Uri? _content;
 
-    private GameBackend(EmbeddedBackend? embedded, UnansweredAddress? deadEnd)
+    private GameBackend(EmbeddedBackend? embedded, UnansweredAddress? deadEnd, Uri server, Uri? content)
     {
         _embedded = embedded;
         _deadEnd = deadEnd;
+        _server = server;
+        _content = content;
+        Use();
     }
+
+    /// <summary>Points the current game at this back end; a fresh game after a reset is pointed again.</summary>
+    public void Use() => BackendLocation.Use(_server, _content);
 
     public static GameBackend Choose(LaunchOptions options, string dataDir)
     {
         if (options.Server is { } server)
         {
-            BackendLocation.Use(new Uri(server), null);
-            return new GameBackend(null, null);
+            return new GameBackend(null, null, new Uri(server), null);
         }
 
         if (options.Offline || options.Simulate)
@@ -42,16 +49,14 @@ internal sealed class GameBackend : IDisposable
             return Offline();
         }
 
-        BackendLocation.Use(embedded.Server.BaseAddress, embedded.Content.BaseAddress);
-        return new GameBackend(embedded, null);
+        return new GameBackend(embedded, null, embedded.Server.BaseAddress, embedded.Content.BaseAddress);
     }
 
     /// <summary>Offline: every request goes to an address where it is refused at once.</summary>
     private static GameBackend Offline()
     {
         var deadEnd = new UnansweredAddress();
-        BackendLocation.Use(deadEnd.Address, deadEnd.Address);
-        return new GameBackend(null, deadEnd);
+        return new GameBackend(null, deadEnd, deadEnd.Address, deadEnd.Address);
     }
 
     public void Dispose()

@@ -135,6 +135,18 @@ public partial class GameController
         telemetry.RemoveLogger<OrvellLogger>();
         telemetry.RemoveLogger<DebugLogger>();
         EngineObject.Destroy(SceneObject);
+        // The game starts again as a fresh game on the same host where the host can give one, so nothing of this
+        // one (its objects, routines, replies, class-wide values) reaches the new start; else this one loads "Loading" again.
+        GenericStore earlier = GenericStore.instance;
+        if (!RunningGame.StartAfresh(() => StartAgain(earlier)))
+        {
+            SceneManager.LoadScene(LoadingSceneName);
+        }
+    }
+
+    private static void StartAgain(GenericStore earlier)
+    {
+        GenericStore.instance.KeepOverReset(earlier);
         SceneManager.LoadScene(LoadingSceneName);
     }
 }
