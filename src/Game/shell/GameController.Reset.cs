@@ -137,16 +137,19 @@ public partial class GameController
         EngineObject.Destroy(SceneObject);
         // The game starts again as a fresh game on the same host where the host can give one, so nothing of this
         // one (its objects, routines, replies, class-wide values) reaches the new start; else this one loads "Loading" again.
+        // What a reset hands to the next start goes with it: the store's kept values and the next bootstrap's actions.
         GenericStore earlier = GenericStore.instance;
-        if (!RunningGame.StartAfresh(() => StartAgain(earlier)))
+        Action onNextBootstrap = GameBoostrapped;
+        if (!RunningGame.StartAfresh(() => StartAgain(earlier, onNextBootstrap)))
         {
             SceneManager.LoadScene(LoadingSceneName);
         }
     }
 
-    private static void StartAgain(GenericStore earlier)
+    private static void StartAgain(GenericStore earlier, Action onNextBootstrap)
     {
         GenericStore.instance.KeepOverReset(earlier);
+        GameBoostrapped += onNextBootstrap;
         SceneManager.LoadScene(LoadingSceneName);
     }
 }
