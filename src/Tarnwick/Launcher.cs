@@ -121,7 +121,8 @@ public static class Launcher
             }
 
             Engine.UI.EventSystem.Ensure();
-            input.Attach(host.Context);
+            // On the host's clock, which runs on through a reset, so a tap keeps its virtual second.
+            host.Context.AddHook(FramePhase.Input, () => input.Feed(host.Clock.Seconds));
         });
         if (Engine.Assets.Resources.LoadFailure != null)
         {
