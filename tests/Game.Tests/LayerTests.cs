@@ -37,7 +37,26 @@ public sealed partial class LayerTests
     private static string Relative(string path) => Path.GetRelativePath(GameFolder, path).Replace('\\', '/');
 
     // Widgets on the screens and the builders of the screens' templates, by the names they carry.
-    private static readonly string[] WidgetSuffixes = ["Panel", "Button", "Card", "Template", "Templates"];
+    private static readonly string[] WidgetSuffixes = ["Screen", "Panel", "Button", "Card", "Display", "Item", "Bar", "Slot", "List", "Filters", "Template", "Templates"];
+
+    // Components that live on the map and the HUD: screens by their role, beside their logic.
+    private static readonly HashSet<string> MapAndHudComponents =
+    [
+        "LiquorAdController", "BreakpointCardReward", "BreakpointCurrencyReward", "BreakpointRewardBase", "BusinessTimer",
+        "MapMainCharacter", "MapPanelCharacters", "MorvikManager", "TimerTrunkAttract", "DailyRewardIconManager", "PromoAttract",
+    ];
+
+    // Services whose flows read or build what the screens show, and the start-up that builds the screens.
+    private static readonly HashSet<string> StillReachingScreens =
+    [
+        "BreakpointSequenceData", "CardCrateItemData", "RevealSequence", "EventService", "CumLeadRewardClaim", "CumLeadRewardService",
+        "CumLeadService", "GoalService", "SeasonService", "DirectMessageService", "FacebookFriendsDialogUtilities",
+        "ShowSelectNameDialogService", "TrunkPurchase", "GoalCredit", "FreeOfferService", "PromoService", "AnalyticService",
+        "BaseGameController", "GameController", "GameSceneBuilders",
+    ];
+
+    private static readonly string[] ModelFolders =
+        ["businesses", "characters", "crates", "economy", "progression", "events", "leaderboards", "store", "ads", "social", "telemetry", "content", "shell", "save", "backend"];
 
     /// <summary>A file of a screen: under ui/, a part of a screen's or dialog's own class, a widget, or the builder of their templates.</summary>
     private static bool IsScreenFile(string path)
@@ -84,5 +103,19 @@ public sealed partial class LayerTests
 
         Assert.True(saveUsingScreens.Count == 0, string.Join("\n", saveUsingScreens));
         Assert.True(screensUsingStore.Count == 0, string.Join("\n", screensUsingStore));
+    }
+
+    [Fact]
+    public void Only_the_services_named_on_the_layers_page_still_reach_the_screen_manager_or_the_hud()
+    {
+        List<string> reaching = ModelFolders.SelectMany(SourceFiles)
+            .Where(f => !IsScreenFile(f))
+            .Where(f => NamesUsed(f).Overlaps(["ScreenManager", "HudManager"]))
+            .Select(f => (File: Relative(f), Type: Path.GetFileName(f).Split('.')[0]))
+            .Where(f => !MapAndHudComponents.Contains(f.Type) && !StillReachingScreens.Contains(f.Type))
+            .Select(f => f.File)
+            .ToList();
+
+        Assert.True(reaching.Count == 0, "Open dialogs through GameDialogs, or ask the screens through an interface the lower layer owns:\n" + string.Join("\n", reaching));
     }
 }
