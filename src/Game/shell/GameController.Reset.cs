@@ -135,9 +135,8 @@ public partial class GameController
         telemetry.RemoveLogger<OrvellLogger>();
         telemetry.RemoveLogger<DebugLogger>();
         EngineObject.Destroy(SceneObject);
-        // The game starts again as a fresh game on the same host where the host can give one, so nothing of this
-        // one (its objects, routines, replies, class-wide values) reaches the new start; else this one loads "Loading" again.
-        // What a reset hands to the next start goes with it: the store's kept values and the next bootstrap's actions.
+        // A fresh game on the same host where it can give one, so nothing of this one reaches the new start but what a
+        // reset hands on (the store's kept values, the next bootstrap's actions); otherwise this game loads "Loading" again.
         GenericStore earlier = GenericStore.instance;
         Action onNextBootstrap = GameBoostrapped;
         if (!RunningGame.StartAfresh(() => StartAgain(earlier, onNextBootstrap)))
