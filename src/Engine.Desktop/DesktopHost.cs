@@ -18,7 +18,12 @@ namespace Tarnwick.Engine.Desktop;
 public sealed class DesktopHost : Game
 {
     private readonly DesktopHostOptions _options;
-    private readonly EngineContext _context;
+    private readonly Func<EngineContext> _startEngine;
+    private readonly Action<EngineContext> _endEngine;
+    private readonly HostedGames _games;
+    private readonly SdlClipboard _clipboard = new();
+    private readonly IAudioBackend? _audio;
+    private EngineContext _context = null!;
     private readonly FrameRenderer _renderer;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopInput _input = new();
@@ -40,10 +45,13 @@ public sealed class DesktopHost : Game
     private int _probeFrames;
     private bool _iconSet;
 
-    public DesktopHost(DesktopHostOptions options, EngineContext context)
+    /// <param name="startEngine">Makes a game's engine (its frame clock, web and data folder) in the current game.</param>
+    /// <param name="endEngine">Ends a game's engine when a fresh game takes its place.</param>
+    public DesktopHost(DesktopHostOptions options, Func<EngineContext> startEngine, Action<EngineContext> endEngine)
     {
         _options = options;
-        _context = context;
+        _startEngine = startEngine;
+        _endEngine = endEngine;
         _renderer = new FrameRenderer(options.WindowWidth, options.WindowHeight) { Background = new Engine.Color(0.17f, 0.13f, 0.25f) };
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -56,8 +64,6 @@ public sealed class DesktopHost : Game
         IsMouseVisible = true;
         Window.Title = DesktopHostOptions.WindowTitle;
         Window.AllowUserResizing = true;
-        // A desktop has no touch screen: the mouse is the one finger.
-        Input.PointerIsTouch = true;
         Window.TextInput += (_, e) =>
         {
             if (!char.IsControl(e.Character))
@@ -68,15 +74,43 @@ public sealed class DesktopHost : Game
         Activated += (_, _) => SetFocus(true);
         Deactivated += (_, _) => SetFocus(false);
         Exiting += (_, _) => SendQuit();
-        Clipboard.Backend = new SdlClipboard();
-        IAudioBackend? audio = DesktopAudioBackend.TryCreate();
-        if (audio != null)
+        _audio = DesktopAudioBackend.TryCreate();
+        _screenWidth = options.WindowWidth;
+        _screenHeight = options.WindowHeight;
+        _games = new HostedGames(RunningGame.Current, InstallHost, RetireHost);
+    }
+
+    private int _screenWidth;
+    private int _screenHeight;
+
+    /// <summary>The engine of the game the window runs now.</summary>
+    public EngineContext Context => _context;
+
+    /// <summary>Runs <paramref name="setUp"/> in the window's game now and again in every fresh game that takes its place.</summary>
+    public void SetUpEveryGame(Action setUp) => _games.SetUpEveryGame(setUp);
+
+    private void RetireHost()
+    {
+        AudioSystem.Music.Stop();
+        _endEngine(_context);
+    }
+
+    /// <summary>The window's parts in a game: its engine, the mouse as the one finger, the clipboard, sound and the screen size.</summary>
+    private void InstallHost()
+    {
+        _context = _startEngine();
+        // A desktop has no touch screen: the mouse is the one finger.
+        Input.PointerIsTouch = true;
+        Clipboard.Backend = _clipboard;
+        if (_audio != null)
         {
-            AudioSystem.Install(audio);
+            AudioSystem.Install(_audio);
         }
 
-        DeviceInfo.ScreenWidth = options.WindowWidth;
-        DeviceInfo.ScreenHeight = options.WindowHeight;
+        DeviceInfo.ScreenWidth = _screenWidth;
+        DeviceInfo.ScreenHeight = _screenHeight;
+        _lastTick = double.NaN;
+        _upload = new SkiaSharp.SKRectI(0, 0, _texture?.Width ?? 0, _texture?.Height ?? 0);
     }
 
     protected override void LoadContent()
@@ -114,6 +148,7 @@ public sealed class DesktopHost : Game
             _accumulator = Math.Min(_accumulator - step, step);
             _context.Frame();
             AudioSystem.Update();
+            _games.SwapIfAsked();
             RenderFrame();
         }
         else if (_context.RunsUndrawnFrames)
@@ -255,6 +290,8 @@ public sealed class DesktopHost : Game
         _pixels = new byte[width * height * 4];
         _texture = new Texture2D(GraphicsDevice, width, height, false, SurfaceFormat.Color);
         _upload = new SkiaSharp.SKRectI(0, 0, width, height);
+        _screenWidth = width;
+        _screenHeight = height;
         DeviceInfo.ScreenWidth = width;
         DeviceInfo.ScreenHeight = height;
     }

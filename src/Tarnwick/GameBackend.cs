@@ -12,23 +12,30 @@ internal sealed class GameBackend : IDisposable
 {
     private readonly Task<EmbeddedBackend?>? _starting;
     private readonly UnansweredAddress? _deadEnd;
+    private readonly Uri _server;
+    private readonly Uri? _content;
 
-    private GameBackend(Task<EmbeddedBackend?>? starting, UnansweredAddress? deadEnd, BackendGate? gate)
+    private GameBackend(Task<EmbeddedBackend?>? starting, UnansweredAddress? deadEnd, BackendGate? gate, Uri server, Uri? content)
     {
         _starting = starting;
         _deadEnd = deadEnd;
         Gate = gate;
+        _server = server;
+        _content = content;
+        Use();
     }
 
     /// <summary>The message handler the game's web transport sends through, or null when nothing needs to wait.</summary>
     public BackendGate? Gate { get; }
 
+    /// <summary>Points the current game at this back end; a fresh game after a reset is pointed again.</summary>
+    public void Use() => BackendLocation.Use(_server, _content);
+
     public static GameBackend Choose(LaunchOptions options, string dataDir)
     {
         if (options.Server is { } server)
         {
-            BackendLocation.Use(new Uri(server), null);
-            return new GameBackend(null, null, null);
+            return new GameBackend(null, null, null, new Uri(server), null);
         }
 
         if (options.Offline || options.Simulate)
@@ -38,8 +45,7 @@ internal sealed class GameBackend : IDisposable
 
         Uri serverAddress = BackendGate.FreeLoopbackAddress(), contentAddress = BackendGate.FreeLoopbackAddress();
         Task<EmbeddedBackend?> starting = Task.Run(() => StartAsync(dataDir, serverAddress, contentAddress));
-        BackendLocation.Use(serverAddress, contentAddress);
-        return new GameBackend(starting, null, new BackendGate(starting, serverAddress, contentAddress));
+        return new GameBackend(starting, null, new BackendGate(starting, serverAddress, contentAddress), serverAddress, contentAddress);
     }
 
     private static async Task<EmbeddedBackend?> StartAsync(string dataDir, Uri server, Uri content)
@@ -66,8 +72,7 @@ internal sealed class GameBackend : IDisposable
     private static GameBackend Offline()
     {
         var deadEnd = new UnansweredAddress();
-        BackendLocation.Use(deadEnd.Address, deadEnd.Address);
-        return new GameBackend(null, deadEnd, null);
+        return new GameBackend(null, deadEnd, null, deadEnd.Address, deadEnd.Address);
     }
 
     public void Dispose()

@@ -73,15 +73,22 @@ public static class Launcher
 
             CrashLogging.Install(dataDir);
             using GameBackend backend = GameBackend.Choose(options, dataDir);
+            // What a new process gives its game, given again to the fresh game a reset starts.
+            void EveryGame()
+            {
+                CrashLogging.Install(dataDir);
+                backend.Use();
+            }
+
             // The simulator has no window of its own.
             if (options.Headless || options.Simulate)
             {
                 // A virtual clock starts with the first frame: the back end is up before it.
                 backend.WaitUntilStarted();
-                return RunHeadless(options, dataDir, reportFolder);
+                return RunHeadless(options, dataDir, reportFolder, EveryGame);
             }
 
-            return RunWindow(options, dataDir, backend.Gate, watch);
+            return RunWindow(options, dataDir, backend.Gate, watch, EveryGame);
         }
     }
 
@@ -102,17 +109,31 @@ public static class Launcher
     private static bool HasDisplay() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    private static int RunHeadless(LaunchOptions options, string dataDir, string? reportFolder)
+    private static int RunHeadless(LaunchOptions options, string dataDir, string? reportFolder, Action everyGame)
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { DataDir = dataDir, LogToFile = true });
-        Debug.LogMessageReceivedThreaded += (message, _, type) =>
+        ScriptedInput input = ScriptedInput.Parse(options.Taps, options.Drags, options.Touches);
+        host.SetUpEveryGame(() =>
         {
-            if (type is LogType.Error or LogType.Exception)
+            everyGame();
+            Debug.LogMessageReceivedThreaded += (message, _, type) =>
             {
-                Console.Error.WriteLine(type + ": " + message);
+                if (type is LogType.Error or LogType.Exception)
+                {
+                    Console.Error.WriteLine(type + ": " + message);
+                }
+            };
+            GameScenes.Register(host.Context);
+            if (options.Simulate)
+            {
+                GameScenes.RegisterSimulator(host.Context, options, reportFolder!);
+                return;
             }
-        };
-        GameScenes.Register(host.Context);
+
+            Engine.UI.EventSystem.Ensure();
+            // On the host's clock, which runs on through a reset, so a tap keeps its virtual second.
+            host.Context.AddHook(FramePhase.Input, () => input.Feed(host.Clock.Seconds));
+        });
         if (Engine.Assets.Resources.LoadFailure != null)
         {
             // The log line above names the bundle; nothing runs without it.
@@ -121,12 +142,10 @@ public static class Launcher
 
         if (options.Simulate)
         {
-            return RunSimulation(host, options, reportFolder!);
+            return RunSimulation(host, options);
         }
 
         host.Context.LoadScene(GameScenes.FirstScene(options));
-        Engine.UI.EventSystem.Ensure();
-        ScriptedInput.Parse(options.Taps, options.Drags, options.Touches).Attach(host.Context);
         if (options.Realtime)
         {
             StepPaced(host, options.RunSeconds);
@@ -150,9 +169,8 @@ public static class Launcher
     }
 
     /// <summary>The simulator's runs as fast as the machine allows; the reports are completed at quit.</summary>
-    private static int RunSimulation(HeadlessHost host, LaunchOptions options, string reportFolder)
+    private static int RunSimulation(HeadlessHost host, LaunchOptions options)
     {
-        GameScenes.RegisterSimulator(host.Context, options, reportFolder);
         host.Context.LoadScene(GameScenes.FirstScene(options));
         int frames = Corvantis.Simulator.SimulatorRunner.RunToEnd(host);
         int written = WriteScreenshot(options, host.Context);
@@ -221,11 +239,11 @@ public static class Launcher
         throw new FormatException($"--window-size needs WIDTHxHEIGHT in pixels (1…8192), not '{windowSize}'.");
     }
 
-    private static int RunWindow(LaunchOptions options, string dataDir, LocalBackend.BackendGate? gate, LaunchWatch? watch)
+    private static int RunWindow(LaunchOptions options, string dataDir, LocalBackend.BackendGate? gate, LaunchWatch? watch, Action everyGame)
     {
         try
         {
-            return WindowRunner.Run(options, dataDir, gate, watch);
+            return WindowRunner.Run(options, dataDir, gate, watch, everyGame);
         }
         catch (FormatException e)
         {

@@ -8,25 +8,44 @@ namespace Tarnwick;
 /// <summary>Runs the game in the desktop window.</summary>
 internal static class WindowRunner
 {
-    public static int Run(LaunchOptions options, string dataDir, System.Net.Http.HttpMessageHandler? backendGate, LaunchWatch? watch)
+    public static int Run(LaunchOptions options, string dataDir, System.Net.Http.HttpMessageHandler? backendGate, LaunchWatch? watch, Action everyGame)
     {
         (int width, int height) = ParseSize(options.WindowSize);
         Task<byte[]?> icon = Task.Run(WindowIcon.Pixels);
-        Application.PersistentDataPath = dataDir;
-        StoredSettings.Shared = new StoredSettings(dataDir);
+        var settings = new StoredSettings(dataDir);
         using var logSink = new FileLogSink(Path.Combine(dataDir, "logs"));
-        Debug.Sink = logSink.Write;
-        using var context = new EngineContext(new SystemFrameClock());
-        using var web = new Tarnwick.Engine.Platform.Web.WebTransport(context.Clock, backendGate);
-        web.AttachTo(context);
-        Tarnwick.Engine.Platform.Web.WebTransport.Shared = web;
-        GameScenes.Register(context);
-        AdSystem.EditorAds.EditorVideoPresenter.UseInWindow();
-        context.LoadScene(GameScenes.FirstScene(options));
-        EventSystem.Ensure();
-        watch?.Started?.Invoke(context);
-        using var host = new DesktopHost(new DesktopHostOptions { WindowWidth = width, WindowHeight = height, FrameTimeProbe = options.FrameProbe, IconPixels = icon, IconSize = WindowIcon.Size, Presented = watch?.Presented }, context);
+        Tarnwick.Engine.Platform.Web.WebTransport? web = null;
+        EngineContext StartEngine()
+        {
+            Application.PersistentDataPath = dataDir;
+            StoredSettings.Shared = settings;
+            Debug.Sink = logSink.Write;
+            var context = new EngineContext(new SystemFrameClock());
+            web = new Tarnwick.Engine.Platform.Web.WebTransport(context.Clock, backendGate);
+            web.AttachTo(context);
+            Tarnwick.Engine.Platform.Web.WebTransport.Shared = web;
+            return context;
+        }
+
+        void EndEngine(EngineContext context)
+        {
+            web?.DetachFrom(context);
+            web?.Dispose();
+            context.Dispose();
+        }
+
+        using var host = new DesktopHost(new DesktopHostOptions { WindowWidth = width, WindowHeight = height, FrameTimeProbe = options.FrameProbe, IconPixels = icon, IconSize = WindowIcon.Size, Presented = watch?.Presented }, StartEngine, EndEngine);
+        host.SetUpEveryGame(() =>
+        {
+            everyGame();
+            GameScenes.Register(host.Context);
+            AdSystem.EditorAds.EditorVideoPresenter.UseInWindow();
+            EventSystem.Ensure();
+        });
+        host.Context.LoadScene(GameScenes.FirstScene(options));
+        watch?.Started?.Invoke(host.Context);
         host.Run();
+        web?.Dispose();
         StoredSettings.Shared.Save();
         Debug.Sink = null;
         return 0;

@@ -12,49 +12,76 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly HeadlessHostOptions _options;
     private readonly FileLogSink? _logSink;
+    private readonly HostedGames _games;
     private long _seenWork;
 
     public HeadlessHost(HeadlessHostOptions? options = null)
     {
         _options = options ?? new HeadlessHostOptions();
-        // A fresh game (or the one the caller prepared and no host runs yet), current for the caller from here.
-        Game = RunningGame.TakeForHost();
         StallLimit = _options.StallLimit;
         Clock = new ManualFrameClock();
-        Context = new EngineContext(Clock);
         WallClock = new VirtualWallClock(_options.StartUtc, Clock);
+        Audio = new SilentAudioBackend();
+        if (_options.DataDir != null)
+        {
+            Directory.CreateDirectory(_options.DataDir);
+            Settings = new StoredSettings(_options.DataDir);
+            if (_options.LogToFile)
+            {
+                _logSink = new FileLogSink(Path.Combine(_options.DataDir, "logs"));
+            }
+        }
+        else
+        {
+            Settings = new StoredSettings();
+        }
+
+        // A fresh game (or the one the caller prepared and no host runs yet), current for the caller from here.
+        _games = new HostedGames(RunningGame.TakeForHost(), InstallHost, RetireHost);
+    }
+
+    /// <summary>The host's own parts in a game: its engine on the host's clock, the web, audio, data folder, settings and log.</summary>
+    private void InstallHost()
+    {
+        Context = new EngineContext(Clock);
         Platform.WallClock.Source = WallClock;
         // Web time-outs run on the virtual clock, and replies complete in the frame loop.
         Web = new WebTransport(Clock);
         Web.AttachTo(Context);
         WebTransport.Shared = Web;
-        Audio = new SilentAudioBackend();
         AudioSystem.Backend = Audio;
         RandomSource.SeedShared(_options.Seed);
-        if (_options.DataDir != null)
+        Application.PersistentDataPath = _options.DataDir ?? string.Empty;
+        StoredSettings.Shared = Settings;
+        if (_logSink != null)
         {
-            Directory.CreateDirectory(_options.DataDir);
-            Application.PersistentDataPath = _options.DataDir;
-            Settings = new StoredSettings(_options.DataDir);
-            if (_options.LogToFile)
-            {
-                _logSink = new FileLogSink(Path.Combine(_options.DataDir, "logs"));
-                Debug.Sink = _logSink.Write;
-            }
-        }
-        else
-        {
-            Application.PersistentDataPath = string.Empty;
-            Settings = new StoredSettings();
+            Debug.Sink = _logSink.Write;
         }
 
-        StoredSettings.Shared = Settings;
+        _seenWork = 0;
     }
 
-    /// <summary>The game this host runs: everything class-wide in the engine and the game is this game's.</summary>
-    public RunningGame Game { get; }
+    /// <summary>The replaced game's engine and web end here: none of its components, routines or replies runs again.</summary>
+    private void RetireHost()
+    {
+        Web.DetachFrom(Context);
+        Web.Dispose();
+        Context.Dispose();
+    }
 
-    public EngineContext Context { get; }
+    /// <summary>
+    /// Runs <paramref name="setUp"/> in this host's game now, and again first thing in every fresh game that takes
+    /// its place (a game reset), as the boot does for a new process: scenes, templates, platform stand-ins, log readers.
+    /// </summary>
+    public void SetUpEveryGame(Action setUp) => _games.SetUpEveryGame(setUp);
+
+    /// <summary>How many times this host's game started afresh.</summary>
+    public int Restarts => _games.Restarts;
+
+    /// <summary>The game this host runs: everything class-wide in the engine and the game is this game's.</summary>
+    public RunningGame Game => _games.Game;
+
+    public EngineContext Context { get; private set; } = null!;
 
     /// <summary>
     /// How long a frame waits in real time for work in flight before the clock steps on without it. A test whose
@@ -70,14 +97,14 @@ public sealed class HeadlessHost : IDisposable
 
     public SilentAudioBackend Audio { get; }
 
-    public WebTransport Web { get; }
+    public WebTransport Web { get; private set; } = null!;
 
     /// <summary>Virtual seconds one frame lasts: the game's target frame rate, or the default.</summary>
     public double FrameDuration => 1.0 / (Context.TargetFrameRate > 0 ? Context.TargetFrameRate : _options.DefaultFrameRate);
 
     public void Step(int frames = 1)
     {
-        using RunningGame.Scope game = Game.Enter();
+        using RunningGame.Scope game = Game.EnterForHost();
         for (int i = 0; i < frames; i++)
         {
             // The first frame starts the clock; later ones advance it a fixed step first, once the real work
@@ -91,12 +118,13 @@ public sealed class HeadlessHost : IDisposable
             _seenWork = PendingWork.Version;
             Context.Frame();
             AudioSystem.Update();
+            _games.SwapIfAsked();
         }
     }
 
     public void StepSeconds(double seconds)
     {
-        using RunningGame.Scope game = Game.Enter();
+        using RunningGame.Scope game = Game.EnterForHost();
         double end = Clock.Seconds + seconds;
         if (Context.FrameCount == 0)
         {
@@ -112,7 +140,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Steps until the predicate holds; throws when it has not after <paramref name="timeoutSeconds"/> virtual seconds.</summary>
     public void RunUntil(Func<bool> predicate, double timeoutSeconds = 30)
     {
-        using RunningGame.Scope game = Game.Enter();
+        using RunningGame.Scope game = Game.EnterForHost();
         double end = Clock.Seconds + timeoutSeconds;
         NullReferenceException? lastFailure = null;
         while (!Holds(predicate, ref lastFailure))
@@ -154,7 +182,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Raises pause/focus as the window would.</summary>
     public void Pause(bool paused)
     {
-        using RunningGame.Scope game = Game.Enter();
+        using RunningGame.Scope game = Game.EnterForHost();
         Context.SendApplicationFocus(!paused);
         Context.SendApplicationPause(paused);
     }
@@ -163,7 +191,7 @@ public sealed class HeadlessHost : IDisposable
     /// <returns>Whether all background work finished within the limit.</returns>
     public bool Quit(TimeSpan? limit = null)
     {
-        using RunningGame.Scope game = Game.Enter();
+        using RunningGame.Scope game = Game.EnterForHost();
         Context.SendApplicationPause(true);
         Context.SendApplicationQuit();
         return Application.WaitForBackgroundWork(limit ?? TimeSpan.FromSeconds(5), PumpWithoutDrawing);
@@ -177,7 +205,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
-        using RunningGame.Scope game = Game.Enter();
+        using RunningGame.Scope game = Game.EnterForHost();
         Debug.DispatchMainThread();
         Context.Dispose();
         Web.Dispose();

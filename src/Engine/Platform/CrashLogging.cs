@@ -17,20 +17,21 @@ public static class CrashLogging
             return;
         }
 
-        // The runtime raises these outside the flow of the game that failed, so they report to the game that installed them.
+        // The runtime raises these outside the flow of the game that failed, so they report to the game that installed
+        // them, or to the fresh game that took its place after a reset.
         RunningGame game = RunningGame.Current;
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
             if (e.ExceptionObject is Exception ex)
             {
-                using RunningGame.Scope scope = game.Enter();
+                using RunningGame.Scope scope = game.Latest.Enter();
                 CrashReportStore.Write(ex);
                 Debug.LogException(ex);
             }
         };
         TaskScheduler.UnobservedTaskException += (_, e) =>
         {
-            using RunningGame.Scope scope = game.Enter();
+            using RunningGame.Scope scope = game.Latest.Enter();
             Debug.LogException(e.Exception);
             e.SetObserved();
         };

@@ -13,6 +13,7 @@ public sealed class RunningGame
 
     private readonly object _gate = new();
     private object?[] _slots = new object?[GameLocalSlots.Count + 32];
+    private Action<Action>? _freshGameStarter;
 
     /// <summary>
     /// The running game of the calling flow: the one its host made current, else the process's own game (the
@@ -37,6 +38,42 @@ public sealed class RunningGame
 
     /// <summary>Whether a host has taken this game to run; a host takes a fresh game that is not run yet.</summary>
     public bool IsHosted { get; private set; }
+
+    /// <summary>The game its host ran in this one's place when this one started afresh; null while this one runs.</summary>
+    public RunningGame? Successor { get; private set; }
+
+    /// <summary>This game, or the game that runs in its place now.</summary>
+    public RunningGame Latest
+    {
+        get
+        {
+            RunningGame game = this;
+            while (game.Successor is { } next)
+            {
+                game = next;
+            }
+
+            return game;
+        }
+    }
+
+    /// <summary>
+    /// Asks the host of the calling flow's game to put a fresh game in its place once the current frame has ended:
+    /// every slot afresh, the host's own frame loop, clocks and devices installed again, and <paramref name="start"/>
+    /// run first in it. False when the host cannot, and nothing changes.
+    /// </summary>
+    public static bool StartAfresh(Action start)
+    {
+        ArgumentNullException.ThrowIfNull(start);
+        Action<Action>? starter = Current._freshGameStarter;
+        if (starter == null)
+        {
+            return false;
+        }
+
+        starter(start);
+        return true;
+    }
 
     /// <summary>A fresh game, current from here on for the calling flow.</summary>
     public static RunningGame StartNew()
@@ -96,6 +133,27 @@ public sealed class RunningGame
         return game;
     }
 
+    /// <summary>Lets this game ask its host for a fresh game (<see cref="StartAfresh"/>).</summary>
+    internal void OfferFreshGames(Action<Action> starter) => _freshGameStarter = starter;
+
+    /// <summary>The fresh game that takes this one's place for its host (and the process, when this was the process's).</summary>
+    internal RunningGame Succeed()
+    {
+        var next = new RunningGame { IsHosted = true };
+        _freshGameStarter = null;
+        Successor = next;
+        Interlocked.CompareExchange(ref _process, next, this);
+        return next;
+    }
+
+    /// <summary>Like <see cref="Enter"/>, but a flow that was in a game its host has since replaced goes on in the replacement.</summary>
+    internal Scope EnterForHost()
+    {
+        RunningGame? previous = Ambient.Value;
+        Ambient.Value = this;
+        return new Scope(previous, follow: true);
+    }
+
     internal GameSlot<T> Slot<T>(int index, Func<T>? initial)
     {
         object?[] slots = Volatile.Read(ref _slots);
@@ -144,10 +202,15 @@ public sealed class RunningGame
     public readonly struct Scope : IDisposable
     {
         private readonly RunningGame? _previous;
+        private readonly bool _follow;
 
-        internal Scope(RunningGame? previous) => _previous = previous;
+        internal Scope(RunningGame? previous, bool follow = false)
+        {
+            _previous = previous;
+            _follow = follow;
+        }
 
-        public void Dispose() => Ambient.Value = _previous;
+        public void Dispose() => Ambient.Value = _follow ? _previous?.Latest : _previous;
     }
 }
 

@@ -91,7 +91,7 @@ public class AdMediation : IResettable
         _currentPlacementDeservesReward = false;
         _isRewardedAdRequestInProgress = true;
         _currentAdDelegate = handler;
-        ScreenManager screens = ScreenManager.instance;
+        IGameDialogs screens = GameDialogs.screens;
         if (screens == null)
         {
             StartShow();
@@ -196,7 +196,7 @@ public class AdMediation : IResettable
     private static void ShowNotCompletedDialog()
     {
         UILocalizationSettings texts = DataManager.existingInstance?.uiLocalizationSettings;
-        ScreenManager.instance?.ShowDialogAsync<BasicDialog>("BasicDialog", true, false, dialog => dialog?.Initialize(
+        GameDialogs.ShowDialogAsync<BasicDialog>("BasicDialog", true, false, dialog => dialog?.Initialize(
             texts?.videoAdDialogNotCompletedTitle, texts?.videoAdDialogNotCompletedContent, texts?.videoAdDialogNotCompletedButton,
             null, null, false, false), DialogBase.UNDEFINED_DIALOG_LAYER);
     }

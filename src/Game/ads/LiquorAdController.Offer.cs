@@ -10,7 +10,7 @@ public partial class LiquorAdController
 
     public void OnCameraCrewPressed()
     {
-        ScreenManager.instance?.ShowDialogAsync<LiquorAdConfirmDialog>(ConfirmDialogKey, true, false, dialog => dialog?.Initialize(
+        GameDialogs.ShowDialogAsync<LiquorAdConfirmDialog>(ConfirmDialogKey, true, false, dialog => dialog?.Initialize(
             () => AdMediation.instance.ShowRewardedVideoAd(this),
             () =>
             {
@@ -26,7 +26,7 @@ public partial class LiquorAdController
         UserData.current?.AddCurrency(UserData.Currency.Liquor, reward, true, RewardSource, RewardSubSource);
         RemoveCameraCrew();
         ScheduleNextCameraCrew();
-        ScreenManager.instance?.ShowDialogAsync<LiquorAdSuccessfulDialog>(SuccessDialogKey, true, false, dialog => dialog?.Initialize(), DialogBase.UNDEFINED_DIALOG_LAYER);
+        GameDialogs.ShowDialogAsync<LiquorAdSuccessfulDialog>(SuccessDialogKey, true, false, dialog => dialog?.Initialize(), DialogBase.UNDEFINED_DIALOG_LAYER);
         AnalyticService.RaiseEvent_CameraCrewFirstTime();
     }
 

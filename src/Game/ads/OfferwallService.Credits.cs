@@ -43,7 +43,7 @@ public partial class OfferwallService
     private static void ShowCreditsReceived(UserData user, double amount, int group)
     {
         OfferwallConfigurationData settings = DataManager.existingInstance?.offerwallConfigurationData;
-        ScreenManager.instance?.ShowDialogAsync<BasicDialog>("BasicDialog", true, false, dialog =>
+        GameDialogs.ShowDialogAsync<BasicDialog>("BasicDialog", true, false, dialog =>
         {
             if (dialog == null)
             {

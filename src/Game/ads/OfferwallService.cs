@@ -93,7 +93,7 @@ public partial class OfferwallService : ServiceBase, IResettable
     public void OfferwallClosedEvent()
     {
         UILocalizationSettings texts = UILocalizationSettings.main;
-        ScreenManager.instance?.ShowDialogAsync<OfferwallThanksDialog>(ThanksDialogKey, true, false, d =>
+        GameDialogs.ShowDialogAsync<OfferwallThanksDialog>(ThanksDialogKey, true, false, d =>
         {
             if (d == null)
             {

@@ -192,6 +192,6 @@ public partial class PlatformSyncService
         }
 
         BaseGameController.HoldSaving(SaveBlockHolder.AccountLink);
-        ScreenManager.instance?.ShowDialogAsync<LinkDeviceSuccessDialog>(LinkDeviceSuccessDialog.LookupKey, true, false, null, DialogBase.UNDEFINED_DIALOG_LAYER);
+        GameDialogs.ShowDialogAsync<LinkDeviceSuccessDialog>(LinkDeviceSuccessDialog.LookupKey, true, false, null, DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 }

@@ -119,7 +119,7 @@ public partial class PlatformSyncService : ServiceBase, IResettable
     /// <summary>Opens a link dialog the way every flow does: overlay, not full screen, the default layer.</summary>
     private static void ShowDialog<T>(string key, Action<T> onReady) where T : DialogBase
     {
-        ScreenManager.instance?.ShowDialogAsync<T>(key, true, false, dialog =>
+        GameDialogs.ShowDialogAsync<T>(key, true, false, dialog =>
         {
             if (!EngineObject.IsNull(dialog))
             {

@@ -1,4 +1,3 @@
-using Corvantis.GenericStore;
 using Corvantis.Services.Orvell;
 using System;
 using System.Collections;
@@ -355,7 +354,7 @@ public partial class CrateDialog : DialogBase
 
         UserData.current?.CloseCrate(crateData?.crateType ?? CrateType.None);
         Debug.Log("Forcing remote save after crate opening.");
-        GenericStore.instance?.SaveAsync(null, StoreServiceType.Remote);
+        User.SaveChanges(files: false);
         try
         {
             Orvell.Instance.SendEvent(new TrunkOpenedEvent(sourceForOrvellText, subSourceForOrvell, (crateData?.crateType ?? CrateType.None).ToString(),

@@ -80,13 +80,13 @@ public partial class EventService
     public void CreateEventCompleteDialog()
     {
         SceneObject template = EventUI?.eventCompleteDialog;
-        if (ScreenManager.instance == null || EngineObject.IsNull(template))
+        if (GameDialogs.screens == null || EngineObject.IsNull(template))
         {
             Utilities.LogError(EventCompleteDialogErrorMessage, "the event has no complete dialog", SOURCE);
             return;
         }
 
-        ScreenManager.instance.ShowDialogSync<EventCompleteDialog>(template, true, false, dialog =>
+        GameDialogs.ShowDialogSync<EventCompleteDialog>(template, true, false, dialog =>
         {
             if (dialog == null)
             {
@@ -114,9 +114,9 @@ public partial class EventService
     public void ShowEventInfoDialog()
     {
         SceneObject template = EventUI?.eventInfoDialog;
-        if (ScreenManager.instance != null && !EngineObject.IsNull(template))
+        if (GameDialogs.screens != null && !EngineObject.IsNull(template))
         {
-            ScreenManager.instance.ShowDialogSync<EventInfoDialog>(template, true, false, dialog => dialog?.Initialize(), DialogBase.UNDEFINED_DIALOG_LAYER);
+            GameDialogs.ShowDialogSync<EventInfoDialog>(template, true, false, dialog => dialog?.Initialize(), DialogBase.UNDEFINED_DIALOG_LAYER);
         }
     }
 
@@ -129,23 +129,23 @@ public partial class EventService
             return;
         }
 
-        if (ScreenManager.instance == null || EngineObject.IsNull(template))
+        if (GameDialogs.screens == null || EngineObject.IsNull(template))
         {
             return;
         }
 
-        ScreenManager.instance.ShowDialogSync<EventResultLeaderboardDialog>(template, true, false, dialog => dialog?.Initialize());
+        GameDialogs.ShowDialogSync<EventResultLeaderboardDialog>(template, true, false, dialog => dialog?.Initialize());
     }
 
     public void CreateCollectPreviousRewardsDialog()
     {
         SceneObject template = Shared?.collectPreviousRewardsDialog;
-        if (ScreenManager.instance == null || EngineObject.IsNull(template))
+        if (GameDialogs.screens == null || EngineObject.IsNull(template))
         {
             return;
         }
 
-        ScreenManager.instance.ShowDialogSync<PreviousEventCompleteDialog>(template, true, false, dialog =>
+        GameDialogs.ShowDialogSync<PreviousEventCompleteDialog>(template, true, false, dialog =>
         {
             if (dialog == null)
             {
@@ -167,7 +167,7 @@ public partial class EventService
 
     /// <summary>Help opened from here goes back to the game, not to the settings.</summary>
     public void OnCollectPreviousRewardsErrorButtonClicked() =>
-        ScreenManager.instance?.ShowDialogAsync<HelpDialog>(HelpDialog.LookupKey, true, false, help =>
+        GameDialogs.ShowDialogAsync<HelpDialog>(HelpDialog.LookupKey, true, false, help =>
         {
             if (help != null)
             {
@@ -180,7 +180,7 @@ public partial class EventService
     private static void ShowMessage(string content)
     {
         UILocalizationSettings texts = Texts;
-        ScreenManager.instance?.ShowDialogSync<BasicDialog>("BasicDialog", true, false,
+        GameDialogs.ShowDialogSync<BasicDialog>("BasicDialog", true, false,
             dialog => dialog?.Initialize(texts?.error, content, texts?.okButton, null, null, true, false));
     }
 }

@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
-using Corvantis.GenericStore;
 using Corvantis.Services.PlayerID;
 using TessarisStudio.Quillon.Core;
 using Tarnwick.Engine;
@@ -116,7 +115,7 @@ public class EventResultRelativerRanking : EventLeaderboardDialog
         Pay(UserData.Currency.Liquor, LootType.liquor, liquorRewardAmount, from);
         Pay(UserData.Currency.HashCoins, LootType.hashcoins, hashCoinRewardAmount, from);
         EventResultLeaderboardDialog.EndResults();
-        GenericStore.instance?.SaveAsync(null, StoreServiceType.Both);
+        User.SaveChanges();
         BackendServiceCallManager.instance?.UpdateUserLeaderboardLogState(PlayerID.GetPlayerID(), null, null);
         Close();
     }

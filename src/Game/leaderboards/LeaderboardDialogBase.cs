@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using Corvantis.GenericStore;
 using Corvantis.Services.PlayerID;
 using TessarisStudio.Quillon.Services;
 using Tarnwick.Engine;
@@ -202,5 +201,5 @@ public partial class LeaderboardDialogBase : DialogBase
     }
 
     /// <summary>Saves the store locally and to the back end.</summary>
-    protected static void _SaveBoth() => GenericStore.instance.SaveAsync(null, StoreServiceType.Both);
+    protected static void _SaveBoth() => User.SaveChanges();
 }

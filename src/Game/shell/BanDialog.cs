@@ -1,5 +1,4 @@
 using System;
-using Corvantis.GenericStore;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Platform;
 using Tarnwick.Engine.UI;
@@ -25,12 +24,7 @@ public class BanDialog : DialogBase
 
     public string GetZenDeskUrl()
     {
-        User player = GenericStore.instance.Get<User>((User)null, "user");
-        if (player == null)
-        {
-            player = new User();
-            GenericStore.instance.Set<User>("user", player);
-        }
+        User player = User.StoredOrNew();
 
         string query = "deviceModel=" + E(DeviceInfo.Model)
             + "&deviceOS=" + E(DeviceInfo.OperatingSystem)

@@ -27,7 +27,7 @@ public class ForceUpdateRewardService : ServiceBase
     public void _Initialize()
     {
         _CancelUpdateRewardForNewUser();
-        ScreenManager manager = ScreenManager.instance;
+        IGameDialogs manager = GameDialogs.screens;
         if (!_IsForceUpdate() || !_IsSeasonIndexGreaterThanZero() || manager == null)
         {
             return;

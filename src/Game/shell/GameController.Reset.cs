@@ -135,6 +135,20 @@ public partial class GameController
         telemetry.RemoveLogger<OrvellLogger>();
         telemetry.RemoveLogger<DebugLogger>();
         EngineObject.Destroy(SceneObject);
+        // A fresh game on the same host where it can give one, so nothing of this one reaches the new start but what a
+        // reset hands on (the store's kept values, the next bootstrap's actions); otherwise this game loads "Loading" again.
+        GenericStore earlier = GenericStore.instance;
+        Action onNextBootstrap = GameBoostrapped;
+        if (!RunningGame.StartAfresh(() => StartAgain(earlier, onNextBootstrap)))
+        {
+            SceneManager.LoadScene(LoadingSceneName);
+        }
+    }
+
+    private static void StartAgain(GenericStore earlier, Action onNextBootstrap)
+    {
+        GenericStore.instance.KeepOverReset(earlier);
+        GameBoostrapped += onNextBootstrap;
         SceneManager.LoadScene(LoadingSceneName);
     }
 }

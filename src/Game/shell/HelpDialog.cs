@@ -1,4 +1,3 @@
-using Corvantis.GenericStore;
 using Tarnwick.Engine;
 using Tarnwick.Engine.UI;
 
@@ -45,7 +44,7 @@ public class HelpDialog : DialogBase
         }
 
         EndSeries();
-        string uid = GenericStore.instance.uid;
+        string uid = User.backEndUid;
         string content = "This is your UID: " + (string.IsNullOrEmpty(uid) ? "N/A" : uid);
         ScreenManager.instance?.ShowDialogAsync<BasicDialog>("BasicDialog", true, false,
             d => d?.Initialize("Your UID", content, "Ok", null, null, false, false), -1);

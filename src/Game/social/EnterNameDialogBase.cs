@@ -1,6 +1,5 @@
 using System;
 using Corvantis.Core;
-using Corvantis.GenericStore;
 using Corvantis.Services.Localization;
 using Corvantis.Services.PlayerID;
 using Tarnwick.Engine;
@@ -126,7 +125,7 @@ public abstract class EnterNameDialogBase : DialogBase
     }
 
     /// <summary>Both stores: the local file and the back end.</summary>
-    protected static void RequestSave() => GenericStore.instance.SaveAsync(null, StoreServiceType.Both);
+    protected static void RequestSave() => User.SaveChanges();
 
     protected void ShowError(string text) => _screenManager?.BasicDialogYes(_errorTitle, text, _okButtonText, null);
 

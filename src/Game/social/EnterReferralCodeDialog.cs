@@ -1,6 +1,5 @@
 using System;
 using Corvantis.Core;
-using Corvantis.GenericStore;
 using Corvantis.Services.Localization;
 using Corvantis.Services.PlayerID;
 using Tarnwick.Engine;
@@ -66,7 +65,7 @@ public class EnterReferralCodeDialog : DialogBase
                         d._content.RichText = false;
                     }
                 }, UNDEFINED_DIALOG_LAYER);
-            GenericStore.instance.SaveAsync(null, StoreServiceType.Both);
+            User.SaveChanges();
         }, error =>
         {
             SpinnerService.HideSpinner();

@@ -25,7 +25,7 @@ public partial class FacebookConnectService
             user.AddCurrency(UserData.Currency.HashCoins, amount, true, CreditSource, CreditSubSource, CreditSource, string.Empty, currencyName, string.Empty, 0, 0, UserData.Content.None);
         }
 
-        ScreenManager screens = ScreenManager.instance;
+        IGameDialogs screens = GameDialogs.screens;
         if (screens == null)
         {
             onComplete?.Invoke();

@@ -51,7 +51,7 @@ public class MiniShop : DialogBase
             return;
         }
 
-        ScreenManager.instance?.ShowDialogAsync<FreeOffersDialog>(FreeOffersDialog.LookupKey, true, false, dialog => dialog?.Setup(), UNDEFINED_DIALOG_LAYER);
+        GameDialogs.ShowDialogAsync<FreeOffersDialog>(FreeOffersDialog.LookupKey, true, false, dialog => dialog?.Setup(), UNDEFINED_DIALOG_LAYER);
     }
 
     protected override void OnDisable()

@@ -1,5 +1,4 @@
 using System;
-using Corvantis.GenericStore;
 
 /// <summary>The time-skip form: uses a held card, or buys the skip outright, and reports it with the two skip dialogs.</summary>
 public partial class SmallCardDialog
@@ -111,7 +110,7 @@ public partial class SmallCardDialog
         user.AddCurrency(UserData.Currency.Cash, payout, bought, bought ? TimeSkipSource : string.Empty, bought ? card.Name : string.Empty);
         int group = user.AddCurrencyOffset(UserData.Currency.Cash, -payout, CurrencyOffset.NO_GROUP_ID);
         user.SkipTime(card.timeSkipRewardLength);
-        GenericStore.instance.SaveAsync(null, StoreServiceType.Remote);
+        User.SaveChanges(files: false);
         ScreenManager.instance?.ShowDialogAsync<TimeSkipLaterDialog>(TimeSkipLaterDialog.LookupKey, true, false,
             dialog => dialog.Setup(card, payout, group), UNDEFINED_DIALOG_LAYER);
     }

@@ -36,7 +36,7 @@ public partial class StoreService
         }
 
         SceneObject template = purchaseSettings.GetFallbackPurchasableTemplate(product.storeSpecificId);
-        ScreenManager screens = ScreenManager.instance;
+        IGameDialogs screens = GameDialogs.screens;
         if (template == null || screens == null)
         {
             Debug.LogError(UngrantableLog + product.storeSpecificId);

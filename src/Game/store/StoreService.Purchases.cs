@@ -58,7 +58,7 @@ public partial class StoreService
         purchasing = true;
         pendingPurchaseProductID = productId;
         string payload = purchaseArgs.userLevel ?? string.Empty;
-        ScreenManager screens = ScreenManager.instance;
+        IGameDialogs screens = GameDialogs.screens;
         if (screens == null || DataManager.existingInstance?.GetDialogAssetReference(ActivityDialogName) == null)
         {
             Debug.LogWarning(NoActivityDialogLog + productId);

@@ -64,7 +64,7 @@ public partial class StoreState
             }
 
             _cardsRefreshed = true;
-            (ScreenManager.instance?.GetScreenFromScreenID(ScreenID.Store) as StoreScreen)?.ShowCardRefreshNotification();
+            User.screens?.CardsRefreshed();
             UpdateCards();
             Refresh();
         }

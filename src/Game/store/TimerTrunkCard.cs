@@ -3,7 +3,6 @@ using System.Collections;
 using System.Collections.Generic;
 using System.Text.Json;
 using Corvantis.Core;
-using Corvantis.GenericStore;
 using Corvantis.Services.PlayerID;
 using TessarisStudio.Quillon.Services;
 using Tarnwick.Engine;
@@ -212,7 +211,7 @@ public class TimerTrunkCard : Component, IStoreTrunkCardDisplay
     private void OnFriendsList(List<string> friends)
     {
         liquorBonusAmount = friends?.Count ?? 0;
-        GenericStore.instance.SaveAsync(null, StoreServiceType.Local);
+        User.SaveChanges(backEnd: false);
         BackendServiceCallManager backend = BackendServiceCallManager.instance;
         if (backend == null)
         {

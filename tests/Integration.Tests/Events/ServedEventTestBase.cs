@@ -32,7 +32,8 @@ public abstract class ServedEventTestBase : BootedGameTestBase
 
         _content = ContentServer.StartAsync(_served).GetAwaiter().GetResult();
         string address = _content.BaseAddress.ToString();
-        OnlineAssetSource.Use(Version, address, address, address);
+        // The download's restart starts a fresh game, which finds the content server too.
+        Host.SetUpEveryGame(() => OnlineAssetSource.Use(Version, address, address, address));
     }
 
     public override void Dispose()

@@ -251,9 +251,7 @@ public partial class BootTests : BootedGameTestBase
         Assert.Contains("\"" + LocalStoreService.SignatureMember + "\":\"", text);
         File.WriteAllText(userFile, text.Replace("\"" + LocalStoreService.SignatureMember + "\":\"", "\"" + LocalStoreService.SignatureMember + "\":\"0"));
         // Offline from here on, so the back end's copy cannot stand in for the refused files.
-        ConnectionTester.StopConnectionPolling();
-        PerGameState.Forget(typeof(ConnectionTester));
-        ConnectionTester.endpoints = new[] { "http://127.0.0.1:9/unreachable" };
+        GoOffline();
 
         Controller.ResetGame();
         Host.WaitFor(() => Preloader.instance != null && IsActive(Loading._errorDialog.SceneObject), Limit);

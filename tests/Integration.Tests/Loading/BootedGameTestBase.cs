@@ -37,12 +37,31 @@ public abstract class BootedGameTestBase : LoadingSceneTestBase
         return other;
     }
 
-    private void PrepareGameScenes(HeadlessHost host)
+    private void PrepareGameScenes(HeadlessHost host) => host.SetUpEveryGame(() =>
     {
         GameSceneBuilders.Register(host.Context);
         // The game's launcher makes one; the first-start tutorial is played with real taps.
         Tarnwick.Engine.UI.EventSystem.Ensure();
         ConnectionTester.endpoints = new[] { new Uri(Server.BaseAddress, BackendRoutes.TestRoute.TrimStart('/')).ToString() };
+    });
+
+    /// <summary>
+    /// From here on this game and every fresh one a reset starts find the back end's connectivity check dead, and with
+    /// <paramref name="routesToo"/> its routes too, as a device that lost its network.
+    /// </summary>
+    protected void GoOffline(bool routesToo = false)
+    {
+        const string Unreachable = "http://127.0.0.1:9/unreachable";
+        ConnectionTester.StopConnectionPolling();
+        Host.SetUpEveryGame(() =>
+        {
+            PerGameState.Forget(typeof(ConnectionTester));
+            ConnectionTester.endpoints = new[] { Unreachable };
+            if (routesToo)
+            {
+                BackendServiceCallConfigurationBase.main = BackendServiceCallConfigurationBase.Create<BackendServiceCallConfigurationMobile>(Unreachable, Unreachable, Unreachable, LocalBackendOptions.DevelopmentSecret);
+            }
+        });
     }
 
     /// <summary>Starts the game again on the same data folder after the test closed it (<c>Host.Quit</c>), up to its first frame.</summary>

@@ -9,8 +9,6 @@ namespace Tarnwick.Integration.Tests.Loading;
 /// </summary>
 public sealed class ClockMoveRestartTests : BootedGameTestBase
 {
-    private const string Unreachable = "http://127.0.0.1:9/unreachable";
-
     /// <summary>A first start with the first business bought and automated, saved; the payout per cycle and its length.</summary>
     private (double Payout, double Seconds) StartWithAutomatedBusinessSaved()
     {
@@ -29,10 +27,7 @@ public sealed class ClockMoveRestartTests : BootedGameTestBase
         Host.WallClock.Jump(move);
         if (!online)
         {
-            ConnectionTester.StopConnectionPolling();
-            PerGameState.Forget(typeof(ConnectionTester));
-            ConnectionTester.endpoints = new[] { Unreachable };
-            BackendServiceCallConfigurationBase.main = BackendServiceCallConfigurationBase.Create<BackendServiceCallConfigurationMobile>(Unreachable, Unreachable, Unreachable, global::LocalBackend.LocalBackendOptions.DevelopmentSecret);
+            GoOffline(routesToo: true);
         }
 
         Controller.ResetGame();

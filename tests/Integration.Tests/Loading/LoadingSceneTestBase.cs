@@ -76,23 +76,27 @@ public abstract class LoadingSceneTestBase : IDisposable
     private HeadlessHost NewEngine(string dataDir, DateTime startUtc)
     {
         ClearProcessState();
-        ContentLocations.PackagedDataFolder = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
         var host = new HeadlessHost(new HeadlessHostOptions { DataDir = dataDir, StartUtc = startUtc });
-        ThreadUtility.AfterLoad();
-        BasePlatform.ActivePlatform = Platform;
-        EngineDebug.LogMessageReceivedThreaded += (m, _, t) =>
+        // What this process gives every game, the fresh one a game reset starts included.
+        host.SetUpEveryGame(() =>
         {
-            lock (Log)
+            ContentLocations.PackagedDataFolder = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
+            ThreadUtility.AfterLoad();
+            BasePlatform.ActivePlatform = Platform;
+            EngineDebug.LogMessageReceivedThreaded += (m, _, t) =>
             {
-                Log.Add($"{t}: {m}");
-            }
-        };
-        string root = Server.BaseAddress.ToString();
-        BackendServiceCallConfigurationBase.main = BackendServiceCallConfigurationBase.Create<BackendServiceCallConfigurationMobile>(root, root, root, LocalBackendOptions.DevelopmentSecret);
-        ExternalLinks.Launcher = Links;
-        UITemplates.Register();
-        host.Context.RegisterScene(GameSceneBuilders.LoadingSceneName, GameSceneBuilders.BuildLoading);
-        host.Context.RegisterScene(Preloader.MainSceneName, _ => new SceneObject("MainScene"));
+                lock (Log)
+                {
+                    Log.Add($"{t}: {m}");
+                }
+            };
+            string root = Server.BaseAddress.ToString();
+            BackendServiceCallConfigurationBase.main = BackendServiceCallConfigurationBase.Create<BackendServiceCallConfigurationMobile>(root, root, root, LocalBackendOptions.DevelopmentSecret);
+            ExternalLinks.Launcher = Links;
+            UITemplates.Register();
+            host.Context.RegisterScene(GameSceneBuilders.LoadingSceneName, GameSceneBuilders.BuildLoading);
+            host.Context.RegisterScene(Preloader.MainSceneName, _ => new SceneObject("MainScene"));
+        });
         host.Step();
         return host;
     }

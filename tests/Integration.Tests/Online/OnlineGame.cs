@@ -16,13 +16,17 @@ public sealed class OnlineGame : BootedGameTestBase
     public OnlineGame(string dataDir, Uri backend, Uri? content)
         : base(dataDir)
     {
-        BackendLocation.Use(backend, content);
-        // Read again under the chosen location, as a fresh process reads them.
-        PerGameState.Forget(
-            typeof(ConnectionTester),
-            typeof(OnlineAssetSource),
-            typeof(FacebookConnectService),
-            typeof(FacebookProfilePictureManager));
+        // Every game of this host, the fresh one a restart starts too, talks to the chosen back end.
+        Host.SetUpEveryGame(() =>
+        {
+            BackendLocation.Use(backend, content);
+            // Read again under the chosen location, as a fresh process reads them.
+            PerGameState.Forget(
+                typeof(ConnectionTester),
+                typeof(OnlineAssetSource),
+                typeof(FacebookConnectService),
+                typeof(FacebookProfilePictureManager));
+        });
     }
 
     public HeadlessHost Engine => Host;

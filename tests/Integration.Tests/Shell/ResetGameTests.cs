@@ -59,6 +59,7 @@ public class ResetGameTests : BootedGameTestBase
 
         WaitForMapAgain();
         Assert.NotSame(old, Controller);
+        Assert.Equal(1, Host.Restarts);
         Assert.Equal(before, Progress());
         Assert.DoesNotContain(Log, l => l.Contains(GameController.DestroyedMidwayError, StringComparison.Ordinal));
     }

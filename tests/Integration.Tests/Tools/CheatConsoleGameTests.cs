@@ -10,13 +10,13 @@ public sealed class CheatConsoleGameTests : BootedGameTestBase
 {
     private static readonly string Folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "tarnwick-console-screens")).FullName;
 
-    public CheatConsoleGameTests()
+    public CheatConsoleGameTests() => Host.SetUpEveryGame(() =>
     {
         PerGameState.Forget(typeof(CheatCode));
         BuildSettings settings = BuildSettings.Load();
         settings.isDeveloperBuild = true;
         BaseGameController.buildSettings = settings;
-    }
+    });
 
     private static CheatCode Console => CheatCode.instance;
 
@@ -49,6 +49,22 @@ public sealed class CheatConsoleGameTests : BootedGameTestBase
     }
 
     private static double Quantity(UserData.Currency currency) => UserData.current.GetCurrencyQuantity(currency);
+
+    [Fact]
+    public void Loading_a_season_deletes_the_saved_files_and_the_fresh_game_the_reset_starts_is_put_in_that_season()
+    {
+        PlayFirstStart();
+        Host.WaitFor(() => File.Exists(Path.Combine(DataDir, LocalStoreService.UserFileName)), Limit);
+        Key(KeyCode.BackQuote, "`");
+        Host.Step();
+
+        Line("loadlvl 3");
+
+        Assert.Equal("Trying to load seanon 3 ...\n", CheatCode.m_message);
+        Assert.False(File.Exists(Path.Combine(DataDir, LocalStoreService.UserFileName)));
+        Host.WaitFor(() => Host.Restarts == 1 && BaseGameController.instance is GameController { isInitialized: true } && UserData.current?.seasonIndex == 2, Limit);
+        Assert.Null(GameController.GameBoostrapped);
+    }
 
     [Fact]
     public void The_console_opens_with_the_back_quote_and_its_lines_change_the_running_game()

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Corvantis.GenericStore;
 using Corvantis.Services.Localization;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Animation;
@@ -216,7 +215,7 @@ public partial class RewardDisplayButton : Component
         string calendar = DailyRewardManager.id.ToString(CultureInfo.InvariantCulture);
         ScreenManager.instance?.ShowDialogAsync<CrateDialog>(CRATE_DIALOG_KEY, true, false,
             dialog => dialog?.Show(0, items, crate, CRATE_SOURCE, subSource, CRATE_ITEM_TYPE, calendar, false, 0), DialogBase.UNDEFINED_DIALOG_LAYER);
-        GenericStore.instance.SaveAsync(null, StoreServiceType.Both);
+        User.SaveChanges();
     }
 
     private void CollectCard()
@@ -238,7 +237,7 @@ public partial class RewardDisplayButton : Component
             }
 
             ScreenManager.instance?.ShowDialogSync<RewardCollectDialog>(REWARD_COLLECT_KEY, true, false, dialog => dialog?.Setup(item));
-            GenericStore.instance.SaveAsync(null, StoreServiceType.Both);
+            User.SaveChanges();
             return;
         }
 

@@ -12,4 +12,7 @@ public interface IPlayerScreens
 
     /// <summary>Time was skipped forward: what the map counts down moves on with it.</summary>
     void SkipTime(double hours);
+
+    /// <summary>The store's cards were dealt anew: the store screen tells the player.</summary>
+    void CardsRefreshed();
 }

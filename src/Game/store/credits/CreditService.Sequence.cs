@@ -6,7 +6,7 @@ public partial class CreditService
     /// <summary>The UI sequence of one entry: its dialog opens, and when it is ready the entry is claimed and given.</summary>
     public SequenceStartCallback GetShowDialogSequence(CreditEntry entry) => onSequenceEnd =>
     {
-        ScreenManager screens = ScreenManager.instance;
+        IGameDialogs screens = GameDialogs.screens;
         if (screens == null)
         {
             processingCredits.Remove(entry);

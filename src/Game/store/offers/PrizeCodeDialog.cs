@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Corvantis.Services.Localization;
 using Corvantis.Core;
-using Corvantis.GenericStore;
 using Tarnwick.Engine.UI;
 using TessarisStudio.Quillon.DailyRewards;
 using TessarisStudio.Quillon.Services;
@@ -104,7 +103,7 @@ public class PrizeCodeDialog : DialogBase
 
         item.RewardPlayer(item.generatedQuantity, string.Empty, string.Empty, string.Empty, string.Empty, 0, UserData.Content.Permanent);
         // The back end already counts the code as used, so the prize must not wait for the periodic save.
-        GenericStore.instance?.SaveAsync(null, StoreServiceType.Both);
+        User.SaveChanges();
         ScreenManager.instance?.ShowDialogAsync<RewardCollectDialog>(RewardCollectDialogKey, true, false, d => d?.Setup(item), -1);
         Close();
     }

@@ -68,8 +68,8 @@ public partial class PromoService
     /// <summary>Shows what was granted; the crate icons are released when the dialog closes.</summary>
     public void PresentCrateDialog(PromoData promoData, PromoGrant grant, Action<CrateDialog> onDialogLoaded)
     {
-        ScreenManager screens = ScreenManager.instance;
-        if (promoData == null || grant == null || EngineObject.IsNull(screens))
+        IGameDialogs screens = GameDialogs.screens;
+        if (promoData == null || grant == null || screens == null)
         {
             return;
         }

@@ -56,10 +56,9 @@ public partial class PromoService : IResettable
         {
             DataManager registry = DataManager.existingInstance;
             BaseGameController controller = BaseGameController.instance;
-            ScreenManager screens = ScreenManager.instance;
             return registry != null && registry.isInitialized
                 && !EngineObject.IsNull(controller) && controller.isInitialized
-                && !EngineObject.IsNull(screens) && screens.isInitialized;
+                && User.screens?.isInitialized == true;
         }
     }
 

@@ -51,6 +51,8 @@ public partial class ScreenManager
 
     void IPlayerScreens.SkipTime(double hours) => mapScreen?.liquorAdController?.SkipTime(hours);
 
+    void IPlayerScreens.CardsRefreshed() => (GetScreenFromScreenID(ScreenID.Store) as StoreScreen)?.ShowCardRefreshNotification();
+
     private IEnumerator PrepareBusinessPrefab(BusinessDataBase businessData)
     {
         SceneObject template = businessData.businessPrefab;

@@ -78,6 +78,7 @@ public partial class ScreenManager : Component, IPlayerScreens
         {
             _instance = this;
             User.screens = this;
+            GameDialogs.screens = this;
         }
         else if (!ReferenceEquals(_instance, this))
         {
@@ -100,6 +101,11 @@ public partial class ScreenManager : Component, IPlayerScreens
         if (ReferenceEquals(User.screens, this))
         {
             User.screens = null;
+        }
+
+        if (ReferenceEquals(GameDialogs.screens, this))
+        {
+            GameDialogs.screens = null;
         }
     }
 
