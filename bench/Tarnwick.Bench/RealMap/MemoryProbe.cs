@@ -54,6 +54,7 @@ public static class MemoryProbe
             ScreenManager.instance?.GetDialog<WelcomeBackDialog>()?.Close();
             host.Step(300);
             Breakdown("at the map", renderer);
+            using LargeAllocations? large = Environment.GetEnvironmentVariable("PROBE_LOH") == "1" ? new LargeAllocations() : null;
             var play = new ScriptedPlay(host);
             double step = Math.Max(1, playMinutes / 10);
             for (double played = 0; played < playMinutes;)
@@ -62,6 +63,7 @@ public static class MemoryProbe
                 play.Play(chunk * 60);
                 played += chunk;
                 Rss(string.Create(CultureInfo.InvariantCulture, $"after {played:F0} min of play ({play.Taps} taps)"));
+                large?.Report("since");
             }
 
             Breakdown("after the play", renderer);
@@ -147,7 +149,7 @@ public static class MemoryProbe
         foreach ((string name, Sprite sprite) in cache.OrderByDescending(kv => kv.Value.PixelBytes).ThenByDescending(kv => kv.Value.Width * kv.Value.Height))
         {
             (int w, int h) = sprite.LargestDrawn;
-            Console.WriteLine(FormattableString.Invariant($"    {name}: {sprite.Width}x{sprite.Height}, drawn up to {w}x{h}, holds {sprite.PixelBytes / 1048576.0:F2} MB"));
+            Console.WriteLine(FormattableString.Invariant($"    {name}{(sprite.IsVector ? " (svg)" : string.Empty)}: {sprite.Width}x{sprite.Height}, drawn up to {w}x{h}, holds {sprite.PixelBytes / 1048576.0:F2} MB"));
         }
     }
 

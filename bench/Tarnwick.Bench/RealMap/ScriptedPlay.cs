@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Tarnwick.Bench.Frames;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Hosting;
@@ -22,17 +23,13 @@ internal sealed class ScriptedPlay
     ];
 
     private const double StepSeconds = 2.5;
+    private const int DragFrames = 10;
 
     private readonly HeadlessHost _host;
-    private readonly ScriptedInput _input = new();
     private readonly string? _shots = Environment.GetEnvironmentVariable("PROBE_SHOTS");
     private int _next;
 
-    public ScriptedPlay(HeadlessHost host)
-    {
-        _host = host;
-        _input.Attach(host.Context);
-    }
+    public ScriptedPlay(HeadlessHost host) => _host = host;
 
     public int Taps { get; private set; }
 
@@ -54,23 +51,52 @@ internal sealed class ScriptedPlay
         }
     }
 
+    // Straight into the input queue, a frame apart: a script that kept every event would itself grow for the whole play.
     private void Do(string step)
     {
-        double at = _host.Context.UnscaledTime + 0.02;
         string[] parts = step.Split(' ');
         switch (parts[0])
         {
             case "tap":
-                _input.AddTap(parts[1] + "@" + at.ToString("R", CultureInfo.InvariantCulture));
+            {
+                Vector2 p = Point(parts[1]);
+                Input.Enqueue(InputEvent.Move(p.X, p.Y));
+                Input.Enqueue(InputEvent.Down(p.X, p.Y));
+                _host.Step(3);
+                Input.Enqueue(InputEvent.Up(p.X, p.Y));
                 Taps++;
                 break;
+            }
+
             case "drag":
-                _input.AddDrag(parts[1] + "@" + at.ToString("R", CultureInfo.InvariantCulture));
+            {
+                string[] ends = parts[1].Split('>');
+                Vector2 from = Point(ends[0]), to = Point(ends[1]);
+                Input.Enqueue(InputEvent.Move(from.X, from.Y));
+                Input.Enqueue(InputEvent.Down(from.X, from.Y));
+                for (int i = 1; i <= DragFrames; i++)
+                {
+                    _host.Step();
+                    Vector2 at = Vector2.Lerp(from, to, i / (float)DragFrames);
+                    Input.Enqueue(InputEvent.Move(at.X, at.Y));
+                }
+
+                _host.Step();
+                Input.Enqueue(InputEvent.Up(to.X, to.Y));
                 break;
+            }
+
             default:
-                _input.Add(at, InputEvent.Press(KeyCode.Escape));
-                _input.Add(at + 0.05, InputEvent.Release(KeyCode.Escape));
+                Input.Enqueue(InputEvent.Press(KeyCode.Escape));
+                _host.Step();
+                Input.Enqueue(InputEvent.Release(KeyCode.Escape));
                 break;
         }
+    }
+
+    private static Vector2 Point(string text)
+    {
+        string[] xy = text.Split(',');
+        return new Vector2(float.Parse(xy[0], CultureInfo.InvariantCulture), float.Parse(xy[1], CultureInfo.InvariantCulture));
     }
 }
