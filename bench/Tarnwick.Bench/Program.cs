@@ -43,6 +43,12 @@ public static class Program
             return;
         }
 
+        if (args.Length > 0 && args[0] == "--memory")
+        {
+            RealMap.MemoryProbe.Run(args.Length > 1 ? args[1] : null, args.Length > 2 ? args[2] : null, args.Length > 3 ? args[3] : null);
+            return;
+        }
+
         if (args.Length > 0 && args[0] == "--save-load")
         {
             RealMap.LateGameProbes.SaveLoad();

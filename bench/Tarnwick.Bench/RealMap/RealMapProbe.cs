@@ -69,9 +69,27 @@ public static class RealMapProbe
     /// </summary>
     internal static EmbeddedBackend? BootToMap(HeadlessHost host, string dir)
     {
-        // The game's own back end, as the run command starts it: the map's requests are answered.
+        EmbeddedBackend backend = StartBackend(dir);
+        if (Boot(host))
+        {
+            return backend;
+        }
+
+        StopBackend(backend);
+        return null;
+    }
+
+    /// <summary>The game's own back end, as the run command starts it: the map's requests are answered.</summary>
+    internal static EmbeddedBackend StartBackend(string dir)
+    {
         EmbeddedBackend backend = EmbeddedBackend.StartAsync(dir, EmbeddedBackend.DefaultServedContent, utcNow: () => WallClock.UtcNow).GetAwaiter().GetResult();
         BackendLocation.Use(backend.Server.BaseAddress, backend.Content.BaseAddress);
+        return backend;
+    }
+
+    /// <summary>Boots the real game up to the interactive map; false, with the reason printed, when the map never comes.</summary>
+    internal static bool Boot(HeadlessHost host)
+    {
         host.Settings.SetInt(Preloader.HasPrivacyPolicyAcceptedKey, 1);
         LocalizationManager.CurrentLanguage = LocalizationManager.Languages.English;
         GameSceneBuilders.Register(host.Context);
@@ -79,13 +97,12 @@ public static class RealMapProbe
         EventSystem.Ensure();
         if (ShellProbe.RunUntilInteractive(host, TimeSpan.FromSeconds(40), null, paced: false))
         {
-            return backend;
+            return true;
         }
 
         ScreenManager? m = ScreenManager.instance;
         Console.WriteLine($"the map never became interactive: scene {SceneManager.ActiveScene.Name}, screen {m?.currentScreenID}, dialog open {m?.isDialogOpen}, loading screen {Preloader.instance != null}, initialised {BaseGameController.instance?.isInitialized}, sequence {SequenceService.instance?.isSequenceActive}, top {m?.GetType().Name}");
-        StopBackend(backend);
-        return null;
+        return false;
     }
 
     internal static void StopBackend(EmbeddedBackend backend)

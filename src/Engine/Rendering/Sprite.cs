@@ -26,6 +26,11 @@ public sealed class Sprite : IDisposable
 
     private static readonly GameLocal<List<Sprite>> IdlePerGame = new(() => new());
 
+    // Pictures replaced by a larger decode: a draw in flight may still hold them, so they go before the next frame.
+    private static List<(Sprite Sprite, SKImage Image)> Retired => RetiredPerGame.Value;
+
+    private static readonly GameLocal<List<(Sprite, SKImage)>> RetiredPerGame = new(() => new());
+
     private static long _frame
     {
         get => _framePerGame.Value;
@@ -34,7 +39,10 @@ public sealed class Sprite : IDisposable
 
     private static readonly GameLocal<long> _framePerGame = new();
 
+    private static long _heldBytes;
+
     private readonly byte[]? _encoded;
+    private long _bytes;
     private SKImage? _image;
     private readonly SKPicture? _picture;
     private int _users;
@@ -54,6 +62,11 @@ public sealed class Sprite : IDisposable
 
         Name = name;
         _image = image;
+        if (image != null)
+        {
+            Hold(image);
+        }
+
         _encoded = encoded;
         _picture = picture;
         Size = size;
@@ -154,6 +167,27 @@ public sealed class Sprite : IDisposable
         return true;
     }
 
+    /// <summary>Bytes of decoded pixels, rasters and patches every sprite in the process holds now (a figure for probes).</summary>
+    public static long HeldPixelBytes => Interlocked.Read(ref _heldBytes);
+
+    /// <summary>The largest device size (width, height) any draw asked this sprite for so far.</summary>
+    public (int Width, int Height) LargestDrawn => (_largestWidth, _largestHeight);
+
+    private int _largestWidth, _largestHeight;
+
+    /// <summary>Bytes of pixels this sprite holds now.</summary>
+    public long PixelBytes => Interlocked.Read(ref _bytes);
+
+    private void Hold(SKImage image) => Count(image.Info.BytesSize64);
+
+    private void Drop(SKImage image) => Count(-image.Info.BytesSize64);
+
+    private void Count(long bytes)
+    {
+        Interlocked.Add(ref _bytes, bytes);
+        Interlocked.Add(ref _heldBytes, bytes);
+    }
+
     /// <summary>Whether decoded pixels (or SVG rasters) are held now.</summary>
     public bool HoldsPixels => _encoded != null ? _image != null : CachedRasterCount > 0;
 
@@ -212,6 +246,12 @@ public sealed class Sprite : IDisposable
         long frame = ++_frame;
         lock (IdleGate)
         {
+            foreach ((Sprite owner, SKImage old) in Retired)
+            {
+                owner.DropRetired(old);
+            }
+
+            Retired.Clear();
             for (int i = Idle.Count - 1; i >= 0; i--)
             {
                 Sprite sprite = Idle[i];
@@ -256,6 +296,7 @@ public sealed class Sprite : IDisposable
             if (_encoded != null && _image != null)
             {
                 DropSubsets(_image);
+                Drop(_image);
                 _image.Dispose();
                 _image = null;
             }
@@ -263,10 +304,21 @@ public sealed class Sprite : IDisposable
             foreach ((int _, int _, SKImage raster) in _rasters)
             {
                 DropSubsets(raster);
+                Drop(raster);
                 raster.Dispose();
             }
 
             _rasters.Clear();
+        }
+    }
+
+    private void DropRetired(SKImage old)
+    {
+        lock (_gate)
+        {
+            DropSubsets(old);
+            Drop(old);
+            old.Dispose();
         }
     }
 
@@ -276,6 +328,7 @@ public sealed class Sprite : IDisposable
         {
             foreach (SKImage part in parts.Values)
             {
+                Drop(part);
                 part.Dispose();
             }
 
@@ -283,27 +336,72 @@ public sealed class Sprite : IDisposable
         }
     }
 
-    private SKImage Decode()
+    /// <summary>
+    /// The share of its full size a PNG sprite drawn at this device size is decoded at: a half or a quarter when
+    /// that is all the draw shows (a phone-sized window draws the reference art at half), else whole. Halving
+    /// steps keep a growing picture to a few decodes, and each one averages whole 2×2 blocks as the draw would.
+    /// </summary>
+    internal static int DecodeDivisor(Vector2 size, int pixelWidth, int pixelHeight)
+    {
+        // A hair over an exact half still counts as one: edges rounded up make the request a pixel larger.
+        const float Slack = 1.02f;
+        float need = Math.Max(pixelWidth / size.X, pixelHeight / size.Y);
+        return need * 4f <= Slack ? 4 : need * 2f <= Slack ? 2 : 1;
+    }
+
+    private SKImage Decode(int divisor)
     {
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_disposed, this);
-            if (_image != null)
+            int width = Math.Max(1, (int)MathF.Ceiling(Size.X / divisor)), height = Math.Max(1, (int)MathF.Ceiling(Size.Y / divisor));
+            if (_image is { } held && held.Width >= width && held.Height >= height)
             {
-                return _image;
+                return held;
             }
 
             // Decoded whole, here, so drawing from several threads never races Skia's lazy decoder.
-            using SKImage encoded = SKImage.FromEncodedData(_encoded!)
-                ?? throw new FormatException($"Sprite '{Name}': the image bytes could not be decoded.");
-            _image = encoded.ToRasterImage(true) ?? throw new FormatException($"Sprite '{Name}': the image could not be decoded.");
+            SKImage decoded;
+            using (SKImage encoded = SKImage.FromEncodedData(_encoded!)
+                ?? throw new FormatException($"Sprite '{Name}': the image bytes could not be decoded."))
+            {
+                decoded = (divisor == 1 ? encoded.ToRasterImage(true) : Reduce(encoded, width, height))
+                    ?? throw new FormatException($"Sprite '{Name}': the image could not be decoded.");
+            }
+
+            Hold(decoded);
+            if (_image is { } smaller)
+            {
+                lock (IdleGate)
+                {
+                    Retired.Add((this, smaller));
+                }
+            }
+
+            _image = decoded;
             if (_users == 0)
             {
                 ListIdle();
             }
 
-            return _image;
+            return decoded;
         }
+    }
+
+    private static SKImage? Reduce(SKImage full, int width, int height)
+    {
+        using SKSurface? surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        if (surface == null)
+        {
+            return null;
+        }
+
+        using (var paint = new SKPaint { BlendMode = SKBlendMode.Src })
+        {
+            surface.Canvas.DrawImage(full, new SKRect(0, 0, full.Width, full.Height), new SKRect(0, 0, width, height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), paint);
+        }
+
+        return surface.Snapshot();
     }
 
     /// <summary>A sprite showing a part (<paramref name="rect"/> in image pixels, y down) of an image.</summary>
@@ -360,14 +458,22 @@ public sealed class Sprite : IDisposable
     public SKImage GetImage(int pixelWidth, int pixelHeight)
     {
         _lastDrawn = _frame;
-        if (_image is { } image)
+        if (pixelWidth > _largestWidth || pixelHeight > _largestHeight)
         {
-            return image;
+            _largestWidth = Math.Max(_largestWidth, pixelWidth);
+            _largestHeight = Math.Max(_largestHeight, pixelHeight);
         }
 
         if (_encoded != null)
         {
-            return Decode();
+            int divisor = DecodeDivisor(Size, pixelWidth, pixelHeight);
+            SKImage? held = _image;
+            return held != null && held.Width * divisor >= Size.X && held.Height * divisor >= Size.Y ? held : Decode(divisor);
+        }
+
+        if (_image is { } image)
+        {
+            return image;
         }
 
         // Sizes snap up to steps of about 6 %, so a scaling animation reuses a handful of rasters
@@ -392,6 +498,7 @@ public sealed class Sprite : IDisposable
             }
 
             SKImage raster = Rasterise(pixelWidth, pixelHeight);
+            Hold(raster);
             _rasters.AddFirst((pixelWidth, pixelHeight, raster));
             if (_users == 0)
             {
@@ -401,6 +508,7 @@ public sealed class Sprite : IDisposable
             if (_rasters.Count > MaxSvgSizes)
             {
                 // Evicted images may still be referenced by a draw in flight; let the finaliser release them.
+                Drop(_rasters.Last!.Value.Image);
                 _rasters.RemoveLast();
             }
 
@@ -420,6 +528,7 @@ public sealed class Sprite : IDisposable
             if (!parts.TryGetValue(rect, out SKImage? part))
             {
                 part = source.Subset(rect) ?? throw new ArgumentOutOfRangeException(nameof(rect), "The part lies outside the image.");
+                Hold(part);
                 parts[rect] = part;
             }
 
@@ -482,6 +591,7 @@ public sealed class Sprite : IDisposable
 
             _disposed = true;
             _rasters.Clear();
+            Count(-Interlocked.Read(ref _bytes));
         }
 
         _picture?.Dispose();

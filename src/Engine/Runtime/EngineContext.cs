@@ -37,6 +37,7 @@ public sealed partial class EngineContext : IDisposable
             throw new InvalidOperationException("An engine is already running in this process; dispose it first.");
         }
 
+        Platform.NativeHeap.Configure();
         Clock = clock ?? new SystemFrameClock();
         Routines = new RoutineScheduler(this);
         Delays = new DelayScheduler(this);

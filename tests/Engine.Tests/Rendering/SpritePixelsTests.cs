@@ -7,9 +7,9 @@ namespace Tarnwick.Engine.Tests.Rendering;
 
 public sealed class SpritePixelsTests : EngineTestBase
 {
-    private static byte[] RedPng()
+    private static byte[] RedPng(int size = 32)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(32, 32, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var surface = SKSurface.Create(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul));
         surface.Canvas.Clear(SKColors.Red);
         using SKImage image = surface.Snapshot();
         using SKData data = image.Encode(SKEncodedImageFormat.Png, 100);
@@ -58,4 +58,51 @@ public sealed class SpritePixelsTests : EngineTestBase
         Assert.True(sprite.HoldsPixels);
         Assert.Equal(SKColors.Red, renderer.GetPixel(270, 480));
     }
+
+    [Fact]
+    public void APictureIsDecodedAtTheSizeItIsShownAndAgainWhenShownLarger()
+    {
+        using Sprite sprite = Sprite.FromPng(RedPng(400), "red");
+        Canvas canvas = Ui.RootCanvas("Canvas");
+        Ui.Background(canvas, Color.Black);
+        // 400 reference units in a half-sized frame: 200 device pixels.
+        RectTransform box = Ui.Box(canvas.SceneObject, "Picture", 540, 960, 400, 400).RectTransform;
+        Image image = box.SceneObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        using FrameRenderer renderer = Ui.Renderer(540, 960);
+        Host.Step();
+        renderer.Render();
+        Assert.Equal(200L * 200 * 4, sprite.PixelBytes);
+        Assert.Equal(SKColors.Red, renderer.GetPixel(270, 480));
+
+        // Grown to its full size, it is decoded whole; the half-sized pixels go before the next frame draws.
+        box.SizeDelta = new System.Numerics.Vector2(800, 800);
+        Host.Step();
+        renderer.Render();
+        Assert.Equal(SKColors.Red, renderer.GetPixel(270 + 190, 480));
+        Host.Step();
+        renderer.Render();
+        Assert.Equal(400L * 400 * 4, sprite.PixelBytes);
+
+        // Shown smaller again, the whole pixels serve: no decode back and forth.
+        box.SizeDelta = new System.Numerics.Vector2(400, 400);
+        for (int i = 0; i < 3; i++)
+        {
+            Host.Step();
+            renderer.Render();
+        }
+
+        Assert.Equal(400L * 400 * 4, sprite.PixelBytes);
+        Assert.Equal(SKColors.Red, renderer.GetPixel(270, 480));
+    }
+
+    [Theory]
+    [InlineData(400, 400, 1)]
+    [InlineData(201, 201, 2)]
+    [InlineData(210, 202, 1)]
+    [InlineData(200, 100, 2)]
+    [InlineData(100, 100, 4)]
+    [InlineData(1, 1, 4)]
+    public void PicturesAreDecodedInHalvingSteps(int width, int height, int divisor) =>
+        Assert.Equal(divisor, Sprite.DecodeDivisor(new System.Numerics.Vector2(400, 400), width, height));
 }
