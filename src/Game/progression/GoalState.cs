@@ -137,7 +137,23 @@ public partial class GoalState : GSObject
         }
     }
 
-    public bool IsGoalIndexComplete(int index) => ListPropertyContains(index, COMPLETED_GOAL_INDEXES);
+    public bool IsGoalIndexComplete(int index) => ListPropertyContains(IndexKey(index), COMPLETED_GOAL_INDEXES);
+
+    // The lookup holds boxed numbers; asking with a box made once per index keeps the goal panel's refresh free of garbage.
+    private static readonly object[] IndexKeys = IndexKeysUpTo(64);
+
+    private static object IndexKey(int index) => (uint)index < (uint)IndexKeys.Length ? IndexKeys[index] : index;
+
+    private static object[] IndexKeysUpTo(int count)
+    {
+        var keys = new object[count];
+        for (int i = 0; i < count; i++)
+        {
+            keys[i] = i;
+        }
+
+        return keys;
+    }
 
     public void AddCompletedGoalIndex(int index) => AddItemToListProperty(index, COMPLETED_GOAL_INDEXES);
 
