@@ -123,19 +123,8 @@ public partial class GoalState : GSObject
 
     public IEnumerable<int> completedGoalIndexes => GetEnumerableForListProperty<int>(COMPLETED_GOAL_INDEXES);
 
-    public int numGoalsComplete
-    {
-        get
-        {
-            int count = 0;
-            foreach (int _ in completedGoalIndexes)
-            {
-                count++;
-            }
-
-            return count;
-        }
-    }
+    // Counted in place: the goal panel reads the season's goal count on every refresh.
+    public int numGoalsComplete => CountListProperty<int>(COMPLETED_GOAL_INDEXES);
 
     public bool IsGoalIndexComplete(int index) => ListPropertyContains(IndexKey(index), COMPLETED_GOAL_INDEXES);
 

@@ -208,6 +208,23 @@ public class GSObject
         }
     }
 
+    /// <summary>How many items <see cref="GetEnumerableForListProperty{T}"/> gives, counted without walking it.</summary>
+    public int CountListProperty<T>(string listProperty)
+    {
+        IList list = GetList(listProperty, true);
+        int count = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            object item = list[i];
+            if (item is T || item == null || IsValueKind(item))
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
     public bool ListPropertyContains<T>(T value, string listProperty)
     {
         return GetHashSetForProperty(listProperty, true).Contains(value);

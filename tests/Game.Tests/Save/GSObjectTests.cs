@@ -100,6 +100,7 @@ public sealed class GSObjectTests : IDisposable
 
         Assert.Equal(new[] { 1, 2, 3 }, owner.GetEnumerableForListProperty<int>("numbers"));
         Assert.Equal(new[] { a, b }, owner.GetEnumerableForListProperty<Business>("mixed"));
+        Assert.Equal((3, 2), (owner.CountListProperty<int>("numbers"), owner.CountListProperty<Business>("mixed")));
     }
 
     [Fact]
