@@ -66,6 +66,28 @@ public sealed partial class TextLayout
         }
     }
 
+    /// <summary>
+    /// A label whose text changed where it stood is kept as an image from its first draw: it was drawn alike
+    /// before, so the image is made in the frame of the change rather than in the next one.
+    /// </summary>
+    internal void ContinueSteadyDrawOf(TextLayout previous)
+    {
+        RasterKey? steady;
+        lock (previous._gate)
+        {
+            steady = previous._raster?.Key;
+        }
+
+        if (steady is { } key)
+        {
+            lock (_gate)
+            {
+                _lastDrawKey = key;
+                _lastDrawFrame = -1;
+            }
+        }
+    }
+
     /// <summary>Called by the renderer once a frame: labels are kept as images only when drawn alike in two frames.</summary>
     internal static void BeginDrawFrame() => Interlocked.Increment(ref _drawFrame);
 

@@ -79,6 +79,18 @@ public sealed class Text : Graphic, ILayoutElement
         }
     }
 
+    /// <summary>
+    /// Shows <paramref name="text"/>, written in storage the caller reuses: a string is made only when it reads
+    /// differently from the text shown, so a label set on every update makes no garbage while its text stands.
+    /// </summary>
+    public void SetValue(ReadOnlySpan<char> text)
+    {
+        if (!text.SequenceEqual(_value))
+        {
+            Value = new string(text);
+        }
+    }
+
     /// <summary>All layout settings at once (font, size, alignment, wrapping, best fit …); colour comes from <see cref="Graphic.Color"/>.</summary>
     public TextSettings Settings
     {
@@ -313,8 +325,13 @@ public sealed class Text : Graphic, ILayoutElement
             {
                 _layoutDirectionVersion = TextLayout.InterfaceDirectionVersion;
                 // Drawing threads of an earlier frame have finished by now; the old layout can go.
-                _layout?.Dispose();
+                TextLayout? previous = _layout;
                 _layout = TextLayout.Create(_value, _settings, size);
+                if (previous is not null)
+                {
+                    _layout.ContinueSteadyDrawOf(previous);
+                    previous.Dispose();
+                }
                 _layoutSource = _value;
             }
 

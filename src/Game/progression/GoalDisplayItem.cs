@@ -23,6 +23,8 @@ public class GoalDisplayItem : Component
     public Animator _animator;
 
     private GoalTargetData _goalTargetData;
+    private readonly TextBuffer _progress = new TextBuffer();
+    private TextDirection? _mirroredFor;
 
     public ProgressBar progressBar => _progressBar;
 
@@ -35,6 +37,7 @@ public class GoalDisplayItem : Component
     public void Setup(GoalTargetData goal)
     {
         _goalTargetData = goal;
+        _mirroredFor = null;
         if (_titleText != null)
         {
             _titleText.Value = goal?.GetRequirementText() ?? string.Empty;
@@ -112,7 +115,7 @@ public class GoalDisplayItem : Component
 
         if (_progressText != null)
         {
-            _progressText.Value = FormatProgress(current, required, Tarnwick.Engine.UI.Text.InterfaceDirection == TextDirection.RightToLeft);
+            _progressText.SetValue(WriteProgress(_progress, current, required, Tarnwick.Engine.UI.Text.InterfaceDirection == TextDirection.RightToLeft).Span);
         }
     }
 
@@ -154,23 +157,34 @@ public class GoalDisplayItem : Component
     /// Current and required as player values with their symbol: one decimal above 10,000, two when one decimal
     /// would show both alike; required first in a right-to-left language.
     /// </summary>
-    public static string FormatProgress(double current, double required, bool rightToLeft)
+    public static string FormatProgress(double current, double required, bool rightToLeft) =>
+        WriteProgress(new TextBuffer(), current, required, rightToLeft).ToString();
+
+    /// <summary><see cref="FormatProgress"/> written into <paramref name="into"/> from its start.</summary>
+    public static TextBuffer WriteProgress(TextBuffer into, double current, double required, bool rightToLeft)
     {
-        string currentText = Amount(current, current > 10000 ? 1 : 0, true);
-        string requiredText = Amount(required, required > 10000 ? 1 : 0, true);
-        if (required > 10000 && currentText == requiredText
-            && Amount(current, current > 10000 ? 1 : 0, false) == Amount(required, 1, false))
+        TextBuffer currentText = Amount(_currentPart ??= new TextBuffer(), current, current > 10000 ? 1 : 0, true);
+        TextBuffer requiredText = Amount(_requiredPart ??= new TextBuffer(), required, required > 10000 ? 1 : 0, true);
+        if (required > 10000 && currentText.Equals(requiredText.Span)
+            && Amount(_currentBare ??= new TextBuffer(), current, current > 10000 ? 1 : 0, false).Equals(Amount(_requiredBare ??= new TextBuffer(), required, 1, false).Span))
         {
-            currentText = Amount(current, 2, true);
-            requiredText = Amount(required, 2, true);
+            currentText = Amount(_currentPart, current, 2, true);
+            requiredText = Amount(_requiredPart, required, 2, true);
         }
 
+        into.Clear();
         return rightToLeft
-            ? FormattingUtilities.Isolate(requiredText) + " / " + FormattingUtilities.Isolate(currentText)
-            : FormattingUtilities.Isolate(currentText) + "/" + FormattingUtilities.Isolate(requiredText);
+            ? Isolated(Isolated(into, requiredText).Append(" / "), currentText)
+            : Isolated(Isolated(into, currentText).Append('/'), requiredText);
     }
 
-    private static string Amount(double value, int decimals, bool symbol) => FormattingUtilities.GetFormattedNumber(value, true, symbol, decimals, true, false);
+    [System.ThreadStatic]
+    private static TextBuffer _currentPart, _requiredPart, _currentBare, _requiredBare;
+
+    private static TextBuffer Isolated(TextBuffer into, TextBuffer part) => into.Append('\u2068').Append(part.Span).Append('\u2069');
+
+    private static TextBuffer Amount(TextBuffer into, double value, int decimals, bool symbol) =>
+        FormattingUtilities.WriteFormattedNumber(into.Clear(), value, true, symbol, decimals, true, false);
 
     private static void SetSprite(Image image, Tarnwick.Engine.Rendering.Sprite sprite)
     {
@@ -182,8 +196,16 @@ public class GoalDisplayItem : Component
         }
     }
 
+    // The walk over the children is made again only when the reading direction changed.
     private void MirrorForReadingDirection()
     {
+        TextDirection direction = Tarnwick.Engine.UI.Text.InterfaceDirection;
+        if (_mirroredFor == direction)
+        {
+            return;
+        }
+
+        _mirroredFor = direction;
         foreach (MirroredPosition mirror in SceneObject.GetComponentsInChildren<MirroredPosition>())
         {
             mirror.Apply();

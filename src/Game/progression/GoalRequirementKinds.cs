@@ -27,6 +27,7 @@ public static class GoalRequirementKinds
 
     private static string Plain(LocalizableString text) => text?.GetLocalized() ?? string.Empty;
 
+    // Looked up in the player's index rather than searched: the goal panel asks on every refresh.
     private static Business PlayerBusiness(UserData user, BusinessData definition) =>
         definition == null ? null : user?.GetUpgradeableFromData<Business>(UpgradeableType.Business, definition, null);
 
@@ -179,13 +180,13 @@ public static class GoalRequirementKinds
             (g, u) => Format(Texts?.goalBusinessToCollectFrom, BusinessName(u, g.businessToCollect)),
             (g, l) => BusinessIcon(g.businessToCollect, l)),
         new GoalRequirementKind(17, nameof(GoalTargetData.businessToOwn),
-            g => g.businessToOwn != null, (g, u) => Businesses(u).Any(b => b.businessData == g.businessToOwn && b.isBuilt),
-            g => g.businessToOwn != null, (g, u) => (Businesses(u).Any(b => b.businessData == g.businessToOwn && b.isBuilt) ? 1 : 0, 1),
+            g => g.businessToOwn != null, (g, u) => PlayerBusiness(u, g.businessToOwn)?.isBuilt == true,
+            g => g.businessToOwn != null, (g, u) => (PlayerBusiness(u, g.businessToOwn)?.isBuilt == true ? 1 : 0, 1),
             g => g.businessToOwn != null, (g, u) => Format(Texts?.goalBusinessToOwn, g.businessToOwn.displayName),
             (g, l) => BusinessIcon(g.businessToOwn, l)),
         new GoalRequirementKind(18, nameof(GoalTargetData.businessToPurchaseAutoCollect),
             g => g.businessToPurchaseAutoCollect != null,
-            (g, u) => Businesses(u).Any(b => b.businessData == g.businessToPurchaseAutoCollect && b.purchased && b.hasAutoCollect),
+            (g, u) => PlayerBusiness(u, g.businessToPurchaseAutoCollect) is Business b && b.purchased && b.hasAutoCollect,
             g => g.businessToPurchaseAutoCollect != null,
             (g, u) => (PlayerBusiness(u, g.businessToPurchaseAutoCollect)?.hasAutoCollect == true ? 1 : 0, 1),
             g => g.businessToPurchaseAutoCollect != null,

@@ -10,10 +10,11 @@ public partial class GoalService
 
     private IEnumerator ScheduleGoalNotification()
     {
+        var interval = new WaitForSeconds(NOTIFICATION_INTERVAL);
         while (true)
         {
             RefreshGoalNotification();
-            yield return new WaitForSeconds(NOTIFICATION_INTERVAL);
+            yield return interval;
         }
     }
 

@@ -123,21 +123,26 @@ public partial class GoalState : GSObject
 
     public IEnumerable<int> completedGoalIndexes => GetEnumerableForListProperty<int>(COMPLETED_GOAL_INDEXES);
 
-    public int numGoalsComplete
+    // Counted in place: the goal panel reads the season's goal count on every refresh.
+    public int numGoalsComplete => CountListProperty<int>(COMPLETED_GOAL_INDEXES);
+
+    public bool IsGoalIndexComplete(int index) => ListPropertyContains(IndexKey(index), COMPLETED_GOAL_INDEXES);
+
+    // The lookup holds boxed numbers; asking with a box made once per index keeps the goal panel's refresh free of garbage.
+    private static readonly object[] IndexKeys = IndexKeysUpTo(64);
+
+    private static object IndexKey(int index) => (uint)index < (uint)IndexKeys.Length ? IndexKeys[index] : index;
+
+    private static object[] IndexKeysUpTo(int count)
     {
-        get
+        var keys = new object[count];
+        for (int i = 0; i < count; i++)
         {
-            int count = 0;
-            foreach (int _ in completedGoalIndexes)
-            {
-                count++;
-            }
-
-            return count;
+            keys[i] = i;
         }
-    }
 
-    public bool IsGoalIndexComplete(int index) => ListPropertyContains(index, COMPLETED_GOAL_INDEXES);
+        return keys;
+    }
 
     public void AddCompletedGoalIndex(int index) => AddItemToListProperty(index, COMPLETED_GOAL_INDEXES);
 

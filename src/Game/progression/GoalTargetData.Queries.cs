@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using Tarnwick.Engine.Rendering;
 
 /// <summary>The questions a goal answers: can it be claimed, how far has the player come, what does it say and show.</summary>
@@ -6,8 +7,11 @@ public partial class GoalTargetData
     /// <summary>The kind that decides the claim test: the first set in claim order; none when no kind is set.</summary>
     public GoalRequirementKind GetClaimKind()
     {
-        foreach (GoalRequirementKind kind in GoalRequirementKinds.all)
+        // Indexed here and below: a foreach over the read-only lists boxes an enumerator on every ask of the goal panel.
+        IReadOnlyList<GoalRequirementKind> kinds = GoalRequirementKinds.all;
+        for (int i = 0; i < kinds.Count; i++)
         {
+            GoalRequirementKind kind = kinds[i];
             if (kind.IsSet(this))
             {
                 return kind;
@@ -45,8 +49,10 @@ public partial class GoalTargetData
         currentAmount = 0;
         UserData user = UserData.current;
         double required = 0;
-        foreach (GoalRequirementKind kind in GoalRequirementKinds.progressOrder)
+        IReadOnlyList<GoalRequirementKind> kinds = GoalRequirementKinds.progressOrder;
+        for (int i = 0; i < kinds.Count; i++)
         {
+            GoalRequirementKind kind = kinds[i];
             if (kind.TakesProgress(this))
             {
                 (currentAmount, required) = kind.Progress(this, user);
@@ -65,8 +71,10 @@ public partial class GoalTargetData
         _hotfixOverride = false;
         UserData user = UserData.current;
         string text = null;
-        foreach (GoalRequirementKind kind in GoalRequirementKinds.textOrder)
+        IReadOnlyList<GoalRequirementKind> kinds = GoalRequirementKinds.textOrder;
+        for (int i = 0; i < kinds.Count; i++)
         {
+            GoalRequirementKind kind = kinds[i];
             if (kind.TakesText(this))
             {
                 text = kind.Text(this, user);

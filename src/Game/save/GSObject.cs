@@ -14,16 +14,27 @@ public class GSObject
 {
     private OrderedDictionary<string, object> _data = new();
     private Dictionary<string, HashSet<object>> _listPropertyLookup;
+
+    // Boxes this object made for its own numbers, flags and dates, seen by nobody else: a change is written
+    // into the box instead of boxing anew, so a counter or a clock ticking every second makes no garbage.
+    // A box that may be held elsewhere (the bag handed out, a read as object) is never written into.
+    private HashSet<object> _ownBoxes;
     private bool _evaluatedForSearch;
 
     /// <summary>The bag, in insertion order (the order the save writes).</summary>
     public OrderedDictionary<string, object> data
     {
-        get => _data;
+        get
+        {
+            _ownBoxes?.Clear();
+            return _data;
+        }
+
         set
         {
             _data = value ?? new OrderedDictionary<string, object>();
             _listPropertyLookup = null;
+            _ownBoxes = null;
         }
     }
 
@@ -60,7 +71,22 @@ public class GSObject
     public bool SetProperty<T>(T value, string key)
     {
         _listPropertyLookup?.Remove(key);
-        if (_data.TryGetValue(key, out object stored) && stored is not RawSaveValue && StoredEquals(stored, value))
+        bool found = _data.TryGetValue(key, out object stored) && stored is not RawSaveValue;
+        if (found && typeof(T).IsValueType && stored != null && stored.GetType() == typeof(T))
+        {
+            if (EqualityComparer<T>.Default.Equals((T)stored, value))
+            {
+                return false;
+            }
+
+            if (_ownBoxes != null && _ownBoxes.Contains(stored))
+            {
+                Unsafe.As<BoxedValue<T>>(stored).Value = value;
+                GenericStore.instance.SetDirty(this);
+                return true;
+            }
+        }
+        else if (found && StoredEquals(stored, value))
         {
             // Equal, but keep the property's own kind (a 64-bit integer read back becomes the int it is).
             _data[key] = value;
@@ -68,8 +94,30 @@ public class GSObject
         }
 
         GenericStore.instance.SetDirty(this);
-        _data[key] = value;
+        if (found)
+        {
+            _ownBoxes?.Remove(stored);
+        }
+
+        _data[key] = OwnBox(value);
         return true;
+    }
+
+    /// <summary>The layout of a boxed value: its one field lies where the box keeps the value.</summary>
+    private sealed class BoxedValue<T>
+    {
+        public T Value;
+    }
+
+    private object OwnBox<T>(T value)
+    {
+        object box = value;
+        if (typeof(T).IsValueType && box != null && box.GetType() == typeof(T))
+        {
+            (_ownBoxes ??= new HashSet<object>(ReferenceEqualityComparer.Instance)).Add(box);
+        }
+
+        return box;
     }
 
     public void AddItemToListProperty<T>(T item, string listProperty)
@@ -158,6 +206,23 @@ public class GSObject
                 yield return SaveValueConvert.To<T>(item);
             }
         }
+    }
+
+    /// <summary>How many items <see cref="GetEnumerableForListProperty{T}"/> gives, counted without walking it.</summary>
+    public int CountListProperty<T>(string listProperty)
+    {
+        IList list = GetList(listProperty, true);
+        int count = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            object item = list[i];
+            if (item is T || item == null || IsValueKind(item))
+            {
+                count++;
+            }
+        }
+
+        return count;
     }
 
     public bool ListPropertyContains<T>(T value, string listProperty)
@@ -265,6 +330,12 @@ public class GSObject
     {
         if (stored is T typed)
         {
+            if (!typeof(T).IsValueType)
+            {
+                // Read as an object: the box may be kept, so it is no longer written into.
+                _ownBoxes?.Remove(stored);
+            }
+
             return typed;
         }
 
@@ -273,12 +344,14 @@ public class GSObject
         // A list or map read back untyped is replaced by its typed copy, so changes made to it are kept.
         if (converted is IEnumerable && converted is not string)
         {
+            _ownBoxes?.Remove(stored);
             _data[key] = converted;
         }
         else if (typeof(T).IsValueType && converted != null && SameNumber(stored, converted))
         {
             // A number read back in its own kind (a 64-bit integer as the int it is) is kept so, so later
             // reads convert nothing; only an exact match, so the saved value does not change.
+            _ownBoxes?.Remove(stored);
             _data[key] = converted;
         }
 

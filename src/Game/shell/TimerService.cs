@@ -27,7 +27,10 @@ public partial class TimerService : ServiceBase, IResettable
 
     private static readonly global::Tarnwick.Engine.GameLocal<TimerService> _instancePerGame = new();
 
-    private readonly SortedDictionary<long, List<TimerEventRequest>> _registeredEvents = new SortedDictionary<long, List<TimerEventRequest>>();
+    // A sorted list, not a sorted dictionary: a repeating trigger moves to its next time every cycle, and a
+    // dictionary would allocate a node for each move. Emptied lists wait in the pool for the next time.
+    private readonly SortedList<long, List<TimerEventRequest>> _registeredEvents = new SortedList<long, List<TimerEventRequest>>();
+    private readonly Stack<List<TimerEventRequest>> _emptyLists = new Stack<List<TimerEventRequest>>();
     private TimeSpan _serverOffset = TimeSpan.Zero;
     private DateTime _now;
     private DateTime _simulationStartingTime;
@@ -131,6 +134,7 @@ public partial class TimerService : ServiceBase, IResettable
         if (list.Count == 0)
         {
             _registeredEvents.Remove(trigger.scheduledTime.Ticks);
+            _emptyLists.Push(list);
         }
 
         return removed;
@@ -139,10 +143,7 @@ public partial class TimerService : ServiceBase, IResettable
     public List<TimerEventRequest> GetAllTimerEventRequests()
     {
         var all = new List<TimerEventRequest>();
-        foreach (List<TimerEventRequest> list in _registeredEvents.Values)
-        {
-            all.AddRange(list);
-        }
+        AddScheduled(all);
 
         return all;
     }
@@ -363,10 +364,7 @@ public partial class TimerService : ServiceBase, IResettable
         if (_walkStale)
         {
             _walk.Clear();
-            foreach (List<TimerEventRequest> list in _registeredEvents.Values)
-            {
-                _walk.AddRange(list);
-            }
+            AddScheduled(_walk);
 
             _walkStale = false;
         }
@@ -415,10 +413,7 @@ public partial class TimerService : ServiceBase, IResettable
 
     private void NotifyTimeChange(TimeSpan adjustment)
     {
-        foreach (List<TimerEventRequest> list in _registeredEvents.Values)
-        {
-            _modifiedTriggers.AddRange(list);
-        }
+        AddScheduled(_modifiedTriggers);
 
         try
         {
@@ -438,7 +433,7 @@ public partial class TimerService : ServiceBase, IResettable
         long key = trigger.scheduledTime.Ticks;
         if (!_registeredEvents.TryGetValue(key, out List<TimerEventRequest> list))
         {
-            list = new List<TimerEventRequest>();
+            list = _emptyLists.Count > 0 ? _emptyLists.Pop() : new List<TimerEventRequest>();
             _registeredEvents.Add(key, list);
         }
 
@@ -446,11 +441,16 @@ public partial class TimerService : ServiceBase, IResettable
         _walkStale = true;
     }
 
-    private long FirstKey()
+    private long FirstKey() => _registeredEvents.Keys[0];
+
+    /// <summary>Every scheduled trigger in time order (indexed: the table's enumerators allocate).</summary>
+    private void AddScheduled(List<TimerEventRequest> into)
     {
-        using SortedDictionary<long, List<TimerEventRequest>>.KeyCollection.Enumerator keys = _registeredEvents.Keys.GetEnumerator();
-        keys.MoveNext();
-        return keys.Current;
+        IList<List<TimerEventRequest>> lists = _registeredEvents.Values;
+        for (int i = 0; i < lists.Count; i++)
+        {
+            into.AddRange(lists[i]);
+        }
     }
 
     private static DateTime ToUniversal(DateTime local)

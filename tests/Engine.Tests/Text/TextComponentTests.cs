@@ -102,6 +102,49 @@ public sealed class TextComponentTests : EngineTestBase
     }
 
     [Fact]
+    public void A_label_whose_text_changes_where_it_stands_draws_each_new_text_as_a_fresh_label_would()
+    {
+        Canvas canvas = RootCanvas();
+        TextLabel changing = Label(canvas, "Changing", 540, 960, 900, 160, "درآمد ۱۲٬۳۴۵ تومان");
+        TextLabel fresh = Label(canvas, "Fresh", 540, 960, 900, 160, string.Empty);
+        fresh.SceneObject.SetActive(false);
+        using var renderer = new FrameRenderer(540, 960) { Parallel = false };
+        renderer.Render();
+        renderer.Render();
+
+        // Longer, shorter, the other script, back: each change is drawn in its own frame from the layout's image.
+        string[] texts = ["۹", "Cash 1,234,567.89 today", "۴۵ ثانیه", "12.3 K", "درآمد ۱۲٬۳۴۵ تومان"];
+        foreach (string text in texts)
+        {
+            changing.Value = text;
+            renderer.Render();
+            byte[] changed = renderer.Pixels.GetPixelSpan().ToArray();
+
+            changing.SceneObject.SetActive(false);
+            fresh.Value = text;
+            fresh.SceneObject.SetActive(true);
+            renderer.Render();
+            // The image and a direct draw may round an edge pixel apart; a stale or shifted text differs by far more.
+            Assert.True(MaxDifference(changed, renderer.Pixels.GetPixelSpan()) <= 3, "\"" + text + "\" drawn after a change differs from a fresh label");
+
+            fresh.SceneObject.SetActive(false);
+            changing.SceneObject.SetActive(true);
+            renderer.Render();
+        }
+    }
+
+    private static int MaxDifference(ReadOnlySpan<byte> a, ReadOnlySpan<byte> b)
+    {
+        int max = 0;
+        for (int i = 0; i < a.Length; i++)
+        {
+            max = Math.Max(max, Math.Abs(a[i] - b[i]));
+        }
+
+        return max;
+    }
+
+    [Fact]
     public void Draw_bounds_grow_with_glow_and_with_text_overflowing_its_rect()
     {
         TextLabel label = Label(RootCanvas(), "Label", 300, 300, 100, 60, "A label far wider than its rect");

@@ -81,6 +81,22 @@ public sealed class AssetReferenceTests : ContentTestBase
         Assert.Equal("item 4", reference.asset!.label);
     }
 
+    [Theory]
+    [InlineData("b4")]
+    [InlineData("nosuch")]
+    public void A_reference_with_no_path_is_nothing_and_loads_no_bundle(string bundle)
+    {
+        LoadBundles("b0");
+        var reference = new AssetReference<ProbeRecord> { path = string.Empty, bundleToCheck = bundle };
+
+        Assert.Null(reference.asset);
+        Assert.Null(reference.asset);
+        Host.Step(3);
+
+        Assert.False(Manager.IsBundleLoaded(bundle));
+        Assert.False(reference.isLoading);
+    }
+
     [Fact]
     public void A_bundle_to_check_the_manifest_does_not_list_is_an_error_and_leaves_no_load_pending()
     {

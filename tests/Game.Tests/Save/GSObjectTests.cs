@@ -100,6 +100,7 @@ public sealed class GSObjectTests : IDisposable
 
         Assert.Equal(new[] { 1, 2, 3 }, owner.GetEnumerableForListProperty<int>("numbers"));
         Assert.Equal(new[] { a, b }, owner.GetEnumerableForListProperty<Business>("mixed"));
+        Assert.Equal((3, 2), (owner.CountListProperty<int>("numbers"), owner.CountListProperty<Business>("mixed")));
     }
 
     [Fact]
@@ -242,5 +243,60 @@ public sealed class GSObjectTests : IDisposable
         goal.SetListPropertyItem("completedGoalIndexes", 1, 20);
 
         Assert.Equal(new List<int> { 1, 20, 3 }, goal.data["completedGoalIndexes"]);
+    }
+
+    [Fact]
+    public void A_number_changing_every_tick_is_written_without_garbage_and_saved_at_its_latest_value()
+    {
+        var player = new Player { cash = 1, lastSeen = new DateTime(2026, 1, 1) };
+        for (int i = 0; i < 3; i++)
+        {
+            player.cash += 0.5;
+            player.lastSeen = player.lastSeen.AddSeconds(1);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            player.cash += 0.5;
+            player.lastSeen = player.lastSeen.AddSeconds(1);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Dirty = false;
+        player.cash += 1;
+        Assert.True(Dirty);
+        var read = (Player)new JSONParser().ReadTree(new JSONParser().ToJson(player, true));
+        Assert.Equal(53.5, read.cash);
+        Assert.Equal(new DateTime(2026, 1, 1).AddSeconds(103), read.lastSeen);
+    }
+
+    public static TheoryData<string> WaysABoxIsHeldElsewhere => new() { "bag", "object read", "copied to another record" };
+
+    [Theory]
+    [MemberData(nameof(WaysABoxIsHeldElsewhere))]
+    public void A_stored_number_someone_else_holds_keeps_its_value_when_the_property_changes(string way)
+    {
+        var player = new Player { cash = 10 };
+        player.cash = 11;
+        var other = new Player();
+        object held = way switch
+        {
+            "bag" => player.data["cash"],
+            "object read" => player.GetProperty<object>("cash"),
+            _ => other.data["cash"] = player.data["cash"],
+        };
+
+        player.cash = 12;
+        player.cash = 13;
+
+        Assert.Equal(11.0, held);
+        Assert.Equal(13.0, player.cash);
+        if (way == "copied to another record")
+        {
+            Assert.Equal(11.0, other.cash);
+            other.cash = 14;
+            Assert.Equal(13.0, player.cash);
+        }
     }
 }

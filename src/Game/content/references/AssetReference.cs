@@ -14,7 +14,8 @@ public class AssetReference<T> : WeakReference<T>
 
     public override void Load()
     {
-        if (!IsAssetLoaded)
+        // A reference with no path names nothing: records read their unset references on every ask.
+        if (!IsAssetLoaded && IsAssetPathAssigned)
         {
             LoadFromBundles();
         }

@@ -13,41 +13,46 @@ public static class FormattingUtilities
     // General format at 15 significant digits, so 10^15 and beyond come out in exponent form.
     private const string GeneralFormat = "G15";
 
+    [ThreadStatic]
+    private static TextBuffer _scratch;
+
     private static LanguageNumberCulture Culture => LocalizationManager.FormattingCulture;
+
+    // The string forms write here and copy out once.
+    private static TextBuffer Scratch => (_scratch ??= new TextBuffer()).Clear();
 
     /// <summary>
     /// Player values are floored and costs ceiled, so what the player holds never reads larger and what they
     /// must pay never reads smaller. From 10,000 on the amount is scaled by 1000^k and named by denomination k.
     /// </summary>
     public static string GetFormattedNumber(double amount, bool isUserValue = true, bool includeSymbol = true,
+        int decimalPlaces = 2, bool useShortForm = true, bool forceDecimals = false) =>
+        WriteFormattedNumber(Scratch, amount, isUserValue, includeSymbol, decimalPlaces, useShortForm, forceDecimals).ToString();
+
+    /// <summary><see cref="GetFormattedNumber"/> written at the end of <paramref name="into"/>.</summary>
+    public static TextBuffer WriteFormattedNumber(TextBuffer into, double amount, bool isUserValue = true, bool includeSymbol = true,
         int decimalPlaces = 2, bool useShortForm = true, bool forceDecimals = false)
     {
-        string number;
-        string symbol;
         if (double.IsInfinity(amount))
         {
-            number = InfiniteText;
-            symbol = string.Empty;
+            into.Append(InfiniteText);
+            return includeSymbol ? into.Append(' ') : into;
         }
-        else
+
+        double rounded = isUserValue ? Math.Floor(amount) : Math.Ceiling(amount);
+        if (rounded < 100 && decimalPlaces >= 1 && forceDecimals)
         {
-            double rounded = isUserValue ? Math.Floor(amount) : Math.Ceiling(amount);
-            if (rounded < 100 && decimalPlaces >= 1 && forceDecimals)
-            {
-                return FloorToDecimalPlaces(rounded, decimalPlaces);
-            }
-
-            if (rounded < 10000 || double.IsNaN(rounded))
-            {
-                return Culture.Number(rounded, GeneralFormat);
-            }
-
-            int k = GetSymbolCounter(rounded);
-            number = FloorToDecimalPlaces(rounded / Math.Pow(1000, k), decimalPlaces);
-            symbol = GetDenomination(k, useShortForm);
+            return WriteFloorToDecimalPlaces(into, rounded, decimalPlaces);
         }
 
-        return includeSymbol ? string.Format(Culture, "{0} {1}", number, symbol) : number;
+        if (rounded < 10000 || double.IsNaN(rounded))
+        {
+            return into.AppendNumber(rounded, GeneralFormat, Culture);
+        }
+
+        int k = GetSymbolCounter(rounded);
+        WriteFloorToDecimalPlaces(into, rounded / Math.Pow(1000, k), decimalPlaces);
+        return includeSymbol ? into.Append(' ').Append(GetDenomination(k, useShortForm)) : into;
     }
 
     /// <summary>
@@ -66,11 +71,13 @@ public static class FormattingUtilities
             : Isolate(done) + "/" + Isolate(target);
 
     /// <summary>Cuts towards zero at the decimals; shows at most two, no trailing zeros, and zero as the empty text.</summary>
-    public static string FloorToDecimalPlaces(double d, int decimalPlaces)
+    public static string FloorToDecimalPlaces(double d, int decimalPlaces) => WriteFloorToDecimalPlaces(Scratch, d, decimalPlaces).ToString();
+
+    public static TextBuffer WriteFloorToDecimalPlaces(TextBuffer into, double d, int decimalPlaces)
     {
         double scale = Math.Pow(10, decimalPlaces);
         double cut = Math.Truncate(d * scale) / scale;
-        return string.Format(Culture, "{0:##,###.##}", cut);
+        return into.AppendNumber(cut, "##,###.##", Culture);
     }
 
     /// <summary>How many times 1000 divides into the amount while the quotient stays at least 1000.</summary>
@@ -146,22 +153,33 @@ public static class FormattingUtilities
     public static string GetFormattedFriendlyTimeWithSpaces(TimeSpan span) => InternalGetFormattedFriendlyTime(span, true);
 
     /// <summary>Hours (beyond 24 too), minutes and seconds; any part of a second counts as a whole one.</summary>
-    public static string InternalGetFormattedFriendlyTime(TimeSpan span, bool spaceBetweenUnits)
+    public static string InternalGetFormattedFriendlyTime(TimeSpan span, bool spaceBetweenUnits) =>
+        WriteFriendlyTime(Scratch, span, spaceBetweenUnits).ToString();
+
+    /// <summary><see cref="InternalGetFormattedFriendlyTime"/> written at the end of <paramref name="into"/>.</summary>
+    public static TextBuffer WriteFriendlyTime(TextBuffer into, TimeSpan span, bool spaceBetweenUnits = false)
     {
         float seconds = RoundedUpSeconds(span);
         int hours = (int)span.TotalHours;
         if (hours != 0)
         {
-            return string.Format(Culture, spaceBetweenUnits ? "{0:#0}h {1:#0}m {2:#0}s" : "{0:#0}h{1:#0}m{2:#0}s",
-                hours, span.Minutes, seconds);
+            into.AppendNumber(hours, "#0", Culture).Append('h');
+            if (spaceBetweenUnits)
+            {
+                into.Append(' ');
+            }
         }
 
-        if (span.Minutes != 0)
+        if (hours != 0 || span.Minutes != 0)
         {
-            return string.Format(Culture, spaceBetweenUnits ? "{0:#0}m {1:#0}s" : "{0:#0}m{1:#0}s", span.Minutes, seconds);
+            into.AppendNumber(span.Minutes, "#0", Culture).Append('m');
+            if (spaceBetweenUnits)
+            {
+                into.Append(' ');
+            }
         }
 
-        return string.Format(Culture, "{0:#0}s", seconds);
+        return into.AppendNumber(seconds, "#0", Culture).Append('s');
     }
 
     /// <summary>The time away in the current language; seconds only when less than a minute is left.</summary>

@@ -44,22 +44,19 @@ public partial class UserData
             return false;
         }
 
-        (List<GoalTargetData> list, GoalState state)[] slots =
-        {
-            (season.easyGoals, record.easyGoalState),
-            (season.mediumGoals, record.mediumGoalState),
-            (season.hardGoals, record.hardGoalState),
-        };
-        foreach ((List<GoalTargetData> list, GoalState state) in slots)
-        {
-            int index = list?.IndexOf(goal) ?? -1;
-            if (index >= 0)
-            {
-                return state.IsGoalIndexComplete(index);
-            }
-        }
+        // Slot by slot, with no table of them: the goal panel asks on every refresh.
+        bool found = IsCompleteIn(season.easyGoals, record.easyGoalState, goal, out bool complete)
+            || IsCompleteIn(season.mediumGoals, record.mediumGoalState, goal, out complete)
+            || IsCompleteIn(season.hardGoals, record.hardGoalState, goal, out complete);
+        return found && complete;
+    }
 
-        return false;
+    /// <summary>True when the list holds the goal, with whether that slot's state has it complete.</summary>
+    private static bool IsCompleteIn(List<GoalTargetData> list, GoalState state, GoalTargetData goal, out bool complete)
+    {
+        int index = list?.IndexOf(goal) ?? -1;
+        complete = index >= 0 && state.IsGoalIndexComplete(index);
+        return index >= 0;
     }
 
     /// <summary>Customers are business levels; only built businesses count.</summary>

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.ComponentModel;
 using Corvantis.GenericStore;
 
@@ -13,6 +14,8 @@ public partial class UserProgressData : GSObject, INotifyPropertyChanged
     public const string COSTUME_LIST_PROPERTY = "costumes";
     public const string CASH_PROPERTY = "cash";
     public const string LIQUOR_PROPERTY = "liquors";
+
+    private static readonly Dictionary<string, PropertyChangedEventArgs> ChangeArguments = new(StringComparer.Ordinal);
 
     private double _cashPerSecond;
 
@@ -60,5 +63,25 @@ public partial class UserProgressData : GSObject, INotifyPropertyChanged
         return changed;
     }
 
-    public void InvokePropertyChanged(string propertyName) => PropertyChanged?.Invoke(this, new PropertyChangedEventArgs(propertyName));
+    public void InvokePropertyChanged(string propertyName) => PropertyChanged?.Invoke(this, ChangeOf(propertyName));
+
+    // One event argument per property name: the counters and clocks change every second.
+    private static PropertyChangedEventArgs ChangeOf(string propertyName)
+    {
+        if (propertyName == null)
+        {
+            return new PropertyChangedEventArgs(null);
+        }
+
+        lock (ChangeArguments)
+        {
+            if (!ChangeArguments.TryGetValue(propertyName, out PropertyChangedEventArgs args))
+            {
+                args = new PropertyChangedEventArgs(propertyName);
+                ChangeArguments[propertyName] = args;
+            }
+
+            return args;
+        }
+    }
 }

@@ -14,6 +14,7 @@ public class PromoAttract : Component
 
     public SceneObject _container;
     public Text _timerText;
+    private readonly TextBuffer _timerValue = new TextBuffer();
     public Text _titleText;
 
     private Promo _promo;
@@ -162,7 +163,7 @@ public class PromoAttract : Component
     {
         if (_timerText != null)
         {
-            _timerText.Value = FormattingUtilities.GetFormattedFriendlyTime(left);
+            _timerText.SetValue(FormattingUtilities.WriteFriendlyTime(_timerValue.Clear(), left).Span);
         }
     }
 

@@ -73,6 +73,7 @@ public partial class PromoService
             yield break;
         }
 
+        WaitForSeconds wait = null;
         while (true)
         {
             ScreenManager screens = ScreenManager.instance;
@@ -85,7 +86,13 @@ public partial class PromoService
             }
 
             float interval = DataManager.existingInstance?.promoConfigurationData?.canShowPromoCheckIntervalSeconds ?? 5f;
-            yield return new WaitForSeconds(interval);
+            // One wait while the interval stands: a new one each round would be garbage every few seconds.
+            if (wait == null || wait.Seconds != interval)
+            {
+                wait = new WaitForSeconds(interval);
+            }
+
+            yield return wait;
         }
     }
 

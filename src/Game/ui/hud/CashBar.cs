@@ -17,6 +17,8 @@ public class CashBar : CurrencyBarBase
     public Image _addCashImage;
     public Sprite _originalAddCashSprite;
 
+    private readonly TextBuffer _cashText = new TextBuffer();
+
     protected override void Awake()
     {
         Sprite permanent = DataManager.instance.coreConfigurationData?.GetAltCurrencySpritePermanent(UserData.Currency.Cash);
@@ -48,7 +50,7 @@ public class CashBar : CurrencyBarBase
 
         if (_cashAmount != null)
         {
-            _cashAmount.Value = HudText.Cash(user.GetCurrencyQuantityWithOffset(UserData.Currency.Cash));
+            _cashAmount.SetValue(HudText.WriteCash(_cashText, user.GetCurrencyQuantityWithOffset(UserData.Currency.Cash)).Span);
         }
 
         HudManager.SetActiveIfDifferent(_addCashButton, HudManager.StoreUnlocked);

@@ -4,18 +4,27 @@ using Corvantis.Services.Localization;
 /// <summary>The HUD's number texts.</summary>
 public static class HudText
 {
-    public const string CashFormat = "{0} <size=60%>{1}</size>";
-    public const string CashFormatRightToLeft = "{0}  <size=60%>{1}</size>";
-
     public static bool IsRightToLeft => LocalizationManager.CurrentLanguage == LocalizationManager.Languages.Persian;
 
     /// <summary>The amount with its denomination word at 60 %; a right-to-left line gets two blanks between them.</summary>
-    public static string Cash(double amount)
+    public static string Cash(double amount) => WriteCash(new TextBuffer(), amount).ToString();
+
+    /// <summary><see cref="Cash"/> written into <paramref name="into"/> from its start.</summary>
+    public static TextBuffer WriteCash(TextBuffer into, double amount)
     {
-        string number = FormattingUtilities.GetFormattedNumber(amount, isUserValue: true, includeSymbol: false, decimalPlaces: 2, useShortForm: false, forceDecimals: false);
-        string symbol = FormattingUtilities.GetSymbol(amount, false);
+        into.Clear();
+        FormattingUtilities.WriteFormattedNumber(into, amount, isUserValue: true, includeSymbol: false, decimalPlaces: 2, useShortForm: false, forceDecimals: false);
         // Digits are swapped in the parts only, so the size tag stays readable markup.
-        return string.Format(CultureInfo.InvariantCulture, IsRightToLeft ? CashFormatRightToLeft : CashFormat, LanguageDigits(number), symbol);
+        if (IsRightToLeft)
+        {
+            into.PersianDigitsFrom(0).Append("  ");
+        }
+        else
+        {
+            into.Append(' ');
+        }
+
+        return into.Append("<size=60%>").Append(FormattingUtilities.GetSymbol(amount, false)).Append("</size>");
     }
 
     /// <summary>The whole part, in the language's digits, without grouping.</summary>
