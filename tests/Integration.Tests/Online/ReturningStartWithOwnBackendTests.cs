@@ -1,4 +1,5 @@
 using LocalBackend;
+using LocalBackend.Routes;
 using Tarnwick.Engine.Hosting;
 using Tarnwick.Integration.Tests.Shell;
 
@@ -21,32 +22,10 @@ public sealed class ReturningStartWithOwnBackendTests : IDisposable
     [InlineData(false)]
     public async Task The_next_start_opens_on_the_map_with_what_was_built_and_replays_the_first_start_only_when_it_was_left_half_way(bool playedThrough)
     {
-        await using EmbeddedBackend backend = await EmbeddedBackend.StartAsync(_dataDir, EmbeddedBackend.DefaultServedContent, utcNow: () => ServerNow);
-        double cash;
-        int level;
-        using (var first = new OnlineGame(_dataDir, backend.Server.BaseAddress, backend.Content.BaseAddress))
-        {
-            var player = new FirstSessionPlayer(() => first.Engine);
-            first.Start();
-            if (playedThrough)
-            {
-                player.PlayToTheMap();
-            }
-            else
-            {
-                player.PlayUntil(() => FirstSessionPlayer.FirstBusiness is { purchased: true, level: > 1 });
-            }
+        await using EmbeddedBackend backend = await StartBackend();
+        (double cash, int level, _) = PlayFirstSession(backend, playedThrough);
 
-            Assert.Contains("story", player.taps);
-            Assert.Equal(!playedThrough, UserData.current.isFirstStart);
-            cash = UserData.current.GetCurrencyQuantity(UserData.Currency.Cash);
-            level = FirstSessionPlayer.FirstBusiness!.level;
-            Assert.True(first.Engine.Quit(TimeSpan.FromSeconds(20)));
-        }
-
-        using var again = new OnlineGame(_dataDir, backend.Server.BaseAddress, backend.Content.BaseAddress);
-        var returning = new FirstSessionPlayer(() => again.Engine);
-        again.Start();
+        using OnlineGame again = StartAgain(backend, out FirstSessionPlayer returning);
         again.WaitFor(() => BaseGameController.instance is GameController { isInitialized: true }, "the controller");
         Assert.Equal(level, UserData.current.currentUserDataProgress.businesses.First().level);
         Assert.Equal(cash, UserData.current.GetCurrencyQuantity(UserData.Currency.Cash));
@@ -60,5 +39,62 @@ public sealed class ReturningStartWithOwnBackendTests : IDisposable
         Assert.True(FirstSessionPlayer.FirstBusiness!.level >= level);
     }
 
+    [Fact]
+    public async Task A_back_end_copy_a_season_further_but_older_is_offered_beside_the_devices_and_the_players_choice_stands()
+    {
+        await using EmbeddedBackend backend = await StartBackend();
+        (_, int level, long uid) = PlayFirstSession(backend, playedThrough: true);
+
+        // Another device of the same player reached the second season, but saved before this one closed.
+        BackendDatabase db = backend.Server.Database;
+        var roots = SaveDocuments.Roots.Where(r => SaveDocuments.Get(db, uid, r) != null).ToDictionary(r => r, r => SaveDocuments.Get(db, uid, r)!);
+        roots["progress"]["season"] = 1L;
+        SaveDocuments.Put(db, uid, roots, ServerNow, "1.0.0");
+
+        using OnlineGame again = StartAgain(backend, out FirstSessionPlayer returning);
+        SaveSelectionDialog? choice = null;
+        again.WaitFor(() => (choice = Preloader.instance?._saveSelectionDialog) is { SceneObject.ActiveInHierarchy: true } && choice._localButton.Interactable, "the save choice");
+        Assert.Equal(("Season 2", "Season 1"), (choice!._remoteSeasonText.Value, choice._localSeasonText.Value));
+        returning.Tap(choice._localButton.SceneObject);
+        returning.PlayToTheMap();
+
+        Assert.Equal(0, UserData.current.seasonIndex);
+        Assert.True(UserData.current.currentUserDataProgress.businesses.First().level >= level);
+        Assert.DoesNotContain("story", returning.taps);
+    }
+
     public void Dispose() => Directory.Delete(_dataDir, recursive: true);
+
+    private Task<EmbeddedBackend> StartBackend() => EmbeddedBackend.StartAsync(_dataDir, EmbeddedBackend.DefaultServedContent, utcNow: () => ServerNow);
+
+    /// <summary>A first start by taps, to the map or to the first customer bought, then the window's close.</summary>
+    private (double Cash, int Level, long Uid) PlayFirstSession(EmbeddedBackend backend, bool playedThrough)
+    {
+        using var first = new OnlineGame(_dataDir, backend.Server.BaseAddress, backend.Content.BaseAddress);
+        var player = new FirstSessionPlayer(() => first.Engine);
+        first.Start();
+        if (playedThrough)
+        {
+            player.PlayToTheMap();
+        }
+        else
+        {
+            player.PlayUntil(() => FirstSessionPlayer.FirstBusiness is { purchased: true, level: > 1 });
+        }
+
+        Assert.Contains("story", player.taps);
+        Assert.Equal(!playedThrough, UserData.current.isFirstStart);
+        var played = (UserData.current.GetCurrencyQuantity(UserData.Currency.Cash), FirstSessionPlayer.FirstBusiness!.level,
+            long.Parse(Corvantis.GenericStore.GenericStore.instance.uid, System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(first.Engine.Quit(TimeSpan.FromSeconds(20)));
+        return played;
+    }
+
+    private OnlineGame StartAgain(EmbeddedBackend backend, out FirstSessionPlayer player)
+    {
+        var game = new OnlineGame(_dataDir, backend.Server.BaseAddress, backend.Content.BaseAddress);
+        player = new FirstSessionPlayer(() => game.Engine);
+        game.Start();
+        return game;
+    }
 }
