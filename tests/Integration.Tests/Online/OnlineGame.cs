@@ -33,6 +33,9 @@ public sealed class OnlineGame : BootedGameTestBase
 
     public void PlayFirstStart(List<string>? seen = null, bool persian = false) => base.PlayFirstStart(seen, persian, null);
 
+    /// <summary>The game's first scene, as the executable loads it; the player takes it from there.</summary>
+    public void Start() => StartLoadingScene();
+
     public static new T? Dialog<T>() where T : DialogBase => BootedGameTestBase.Dialog<T>();
 
     public static ScreenManager Screens => Manager;

@@ -284,8 +284,17 @@ public sealed class RemoteStoreTests : RoutesTestBase
         Assert.Equal(dispatches, dispatched);
     }
 
+    /// <param name="savedUtc">When the device stamped the copy; by default the tree's own stamps stand.</param>
     private void Seed(long uid, GSObject tree, DateTime? savedUtc = null)
     {
+        if (savedUtc is { } stamp)
+        {
+            foreach (object root in tree.data.Values)
+            {
+                ((GSObject)root).SetProperty(stamp, GenericStore.LAST_MODIFIED);
+            }
+        }
+
         using JsonDocument whole = JsonDocument.Parse(TextOf(tree));
         var roots = SaveDocuments.Roots.ToDictionary(r => r, r => System.Text.Json.Nodes.JsonNode.Parse(whole.RootElement.GetProperty(r).GetRawText())!);
         SaveDocuments.Put(Server.Database, uid, roots, savedUtc ?? new DateTime(2024, 12, 1, 0, 0, 0, DateTimeKind.Utc), "1.4.3");

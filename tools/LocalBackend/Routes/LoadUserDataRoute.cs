@@ -22,11 +22,17 @@ public sealed class LoadUserDataRoute(RouteSettings settings)
 
         var user = new JsonObject { ["uid"] = player.Uid };
         reply["user"] = user;
+        long? stamped = null;
         foreach (string root in SaveDocuments.Roots)
         {
             if (SaveDocuments.Get(db, player.Uid, root) is not { } tree)
             {
                 continue;
+            }
+
+            if (SaveDocuments.LastModifiedTicks(tree) is { } ticks && ticks > (stamped ?? long.MinValue))
+            {
+                stamped = ticks;
             }
 
             if (root == "user")
@@ -41,6 +47,10 @@ public sealed class LoadUserDataRoute(RouteSettings settings)
 
         var (exists, savedTicks, season) = SaveDocuments.GetMeta(db, player.Uid);
         string? marker = settings.OverrideMarkerFor(platformId);
+
+        // The device's last save time is on its own clock: it is weighed against the time its saved trees were
+        // stamped with on a device's clock, not against when they reached this server, whose clock may differ.
+        savedTicks = stamped ?? savedTicks;
 
         // Data the back end replaced (a game taken over by a link) wins over the device's until a save confirms it.
         reply["dataSource"] = settings.DataSourceOverride ?? (marker != null && exists ? DataSourceRule.Remote : DataSourceRule.Choose(exists, savedTicks, season,
