@@ -6,6 +6,8 @@ namespace Tarnwick.Engine.Platform;
 /// </summary>
 public static class AtomicFile
 {
+    /// <param name="backupPath">Where the file being replaced stays, when given: it is linked there, not copied,
+    /// so the backup is the very file that was flushed when it was written, and the target never goes missing.</param>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string? backupPath = null)
     {
         string full = Path.GetFullPath(path);
@@ -14,7 +16,8 @@ public static class AtomicFile
         string temp = Path.Combine(directory, "." + Path.GetFileName(full) + "." + Guid.NewGuid().ToString("N") + ".tmp");
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
+            // One flush of the whole file before the rename; writing through as well would sync twice.
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -22,10 +25,12 @@ public static class AtomicFile
 
             if (backupPath != null && File.Exists(full))
             {
-                File.Copy(full, backupPath, overwrite: true);
+                File.Replace(temp, full, backupPath);
             }
-
-            File.Move(temp, full, overwrite: true);
+            else
+            {
+                File.Move(temp, full, overwrite: true);
+            }
         }
         catch
         {

@@ -4,6 +4,7 @@ using Corvantis.Core;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Platform;
 using ThreadingTask = System.Threading.Tasks.Task;
+using CategoryWrite = System.Threading.Tasks.Task<Corvantis.GenericStore.GSError>;
 using TaskCreationOptions = System.Threading.Tasks.TaskCreationOptions;
 using TaskContinuationOptions = System.Threading.Tasks.TaskContinuationOptions;
 using TaskScheduler = System.Threading.Tasks.TaskScheduler;
@@ -260,11 +261,7 @@ public sealed partial class GenericStore
             _lastLocalWrite = sequence;
             foreach (IStoreService service in services)
             {
-                foreach (Category category in Categories)
-                {
-                    GSError error = CallAndWait(service, category, text);
-                    first ??= error;
-                }
+                first ??= SaveCategories(service, text);
             }
         }
 
@@ -272,6 +269,28 @@ public sealed partial class GenericStore
         {
             localDataLastSavedTime = NowTicksText();
             MarkLegacySaveMigrated();
+        }
+
+        return first;
+    }
+
+    /// <summary>
+    /// The categories of one service written side by side: each is a file of its own, and the disk flushes them
+    /// together. The first error in category order wins; every category is written in any case.
+    /// </summary>
+    private static GSError SaveCategories(IStoreService service, string text)
+    {
+        var others = new CategoryWrite[Categories.Length - 1];
+        for (int i = 0; i < others.Length; i++)
+        {
+            Category category = Categories[i + 1];
+            others[i] = ThreadingTask.Run(() => CallAndWait(service, category, text));
+        }
+
+        GSError first = CallAndWait(service, Categories[0], text);
+        foreach (CategoryWrite other in others)
+        {
+            first ??= other.GetAwaiter().GetResult();
         }
 
         return first;
