@@ -121,9 +121,16 @@ internal static class LateGameGrower
         SkipStories(host);
     }
 
-    // Stories wait for a tap at each line and hold saving while they run; the bench plays on without them.
+    // Stories wait for a tap at each line and hold saving while they run: each is tapped through, and one that
+    // waits for more than taps (the first start's tutorial) is taken away with the dimming it put up.
     private static void SkipStories(HeadlessHost host)
     {
+        for (int i = 0; i < 2000 && ScreenManager.instance?.GetDialog<PlotPointDialog>() != null; i++)
+        {
+            ShellProbe.TellStory();
+            host.Step();
+        }
+
         for (int i = 0; i < 100 && (BaseGameController.IsSavingBlocked || ScreenManager.instance?.GetDialog<PlotPointDialog>() != null); i++)
         {
             if (ScreenManager.instance?.GetDialog<PlotPointDialog>() is { } story)
@@ -132,6 +139,11 @@ internal static class LateGameGrower
             }
 
             host.Step();
+        }
+
+        if (ScreenManager.instance is { isDialogOpen: false } screens)
+        {
+            screens.HideOverlay();
         }
     }
 

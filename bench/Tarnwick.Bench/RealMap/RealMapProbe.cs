@@ -93,7 +93,7 @@ public static class RealMapProbe
         BackendLocation.Clear();
     }
 
-    private static void Memory(string when)
+    internal static void Memory(string when)
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
