@@ -6,6 +6,7 @@ using LocalBackend;
 using Tarnwick.Bench.Frames;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Hosting;
+using Tarnwick.Engine.Platform;
 using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Bench.RealMap;
@@ -28,6 +29,9 @@ public static class LateGameProbes
         TaskManager.StopAllTasksInGroup(User.SaveRemoteDataTimerGroup);
         Saved(store, host, sync: true);
         double[] sync = Times(() => Saved(store, host, sync: true));
+        // Two steps of the sync save on their own: the tree's text, and the settings file that records the save.
+        double[] text = Times(() => new JSONParser().ToJson(store.data, true));
+        double[] settings = Times(() => StoredSettings.Shared.Save());
         long bytes = Directory.GetFiles(Application.PersistentDataPath, "local*Store.json").Sum(f => new FileInfo(f).Length);
         var mainThread = new double[Rounds];
         int round = 0;
@@ -46,7 +50,7 @@ public static class LateGameProbes
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"save: {bytes / 1024.0:F1} KiB in the three files, {store.data.GetAllGSObjects().Count()} saved objects"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"sync save (quit): median {Median(sync):F2} ms, min {sync.Min():F2} ms; async save to completion: median {Median(async):F2} ms (main thread {Median(mainThread):F2} ms); load (sync, local): median {Median(load):F2} ms; {Rounds} rounds each"));
+            $"sync save (quit): median {Median(sync):F2} ms, min {sync.Min():F2} ms (the text alone {Median(text):F2} ms, the settings file alone {Median(settings):F2} ms); async save to completion: median {Median(async):F2} ms (main thread {Median(mainThread):F2} ms); load (sync, local): median {Median(load):F2} ms; {Rounds} rounds each"));
     });
 
     public static void IdleEarnings() => WithLateGamePlayer("tarnwick-idle-", (_, _) =>

@@ -1,4 +1,5 @@
 using System;
+using System.IO;
 using System.Threading;
 using Corvantis.Core;
 using Tarnwick.Engine;
@@ -250,6 +251,8 @@ public sealed partial class GenericStore
     private GSError SaveLocal(string text, long sequence, IStoreService[] services)
     {
         GSError first = null;
+        System.Threading.Tasks.Task<PreparedSettings> recorded;
+        string savedTime = NowTicksText();
         lock (_localWriteGate)
         {
             if (sequence < _lastLocalWrite)
@@ -259,19 +262,52 @@ public sealed partial class GenericStore
             }
 
             _lastLocalWrite = sequence;
+            // The settings file that records the save is flushed while the files are; it is put in place only
+            // once they all are.
+            StoredSettings settings = StoredSettings.Shared;
+            recorded = ThreadingTask.Run(() => settings.PrepareString(LAST_SAVED_TIME_KEY, savedTime));
             foreach (IStoreService service in services)
             {
                 first ??= SaveCategories(service, text);
             }
         }
 
+        // Outside the gate: recording hands over to the main thread, which may be waiting at the gate. A newer
+        // save that has begun records its own time.
+        RecordSavedTime(recorded, savedTime, first == null && sequence == Interlocked.Read(ref _lastLocalWrite));
         if (first == null)
         {
-            localDataLastSavedTime = NowTicksText();
             MarkLegacySaveMigrated();
         }
 
         return first;
+    }
+
+    private void RecordSavedTime(System.Threading.Tasks.Task<PreparedSettings> recorded, string savedTime, bool saved)
+    {
+        PreparedSettings prepared = null;
+        try
+        {
+            prepared = recorded.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Written the ordinary way below.
+        }
+
+        if (!saved)
+        {
+            prepared?.Discard();
+            return;
+        }
+
+        if (prepared == null)
+        {
+            localDataLastSavedTime = savedTime;
+            return;
+        }
+
+        ThreadUtility.RunOnMainThread(prepared.Commit);
     }
 
     /// <summary>
