@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using LocalBackend;
 using LocalBackend.Cumulative;
+using Tarnwick.Bench.Frames;
 using Tarnwick.Bench.RealMap;
 using TessarisStudio.Quillon.Services;
 using Tarnwick.Engine;
@@ -19,7 +20,7 @@ namespace Tarnwick.Bench.Leaderboards;
 /// board of 10,000 players, the board's button on the map tapped, the dialog's records fetched from the back end and
 /// shown on its list. Prints the time from the tap to the first frame that shows the rows, the rows made, then per
 /// frame while a finger drags the list up and down, and per steady frame after, the main thread's bytes and frame
-/// time, and RSS at the map, with the dialog open and after the scrolling.
+/// time, and RSS at the map, with the dialog open and after the scrolling. PROBE_TRACE=1 lists the types allocated.
 /// Run with: dotnet run -c Release --project bench/Tarnwick.Bench -- --long-list
 /// </summary>
 public static class LongListProbe
@@ -164,6 +165,8 @@ public static class LongListProbe
     {
         var bytes = new long[count];
         var wall = new double[count];
+        using AllocTrace? trace = Environment.GetEnvironmentVariable("PROBE_TRACE") == "1" ? new AllocTrace() : null;
+        trace?.Start();
         for (int i = 0; i < count; i++)
         {
             if (input != null && input.MoveNext())
@@ -186,6 +189,7 @@ public static class LongListProbe
 
         long[] sorted = bytes.Order().ToArray();
         double[] times = wall.Order().ToArray();
+        trace?.Report();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{label}: {bytes.Count(b => b == 0) * 100.0 / count:F1} % of {count} frames at 0 B, median {sorted[count / 2]} B, mean {bytes.Average():F0} B, p99 {sorted[count * 99 / 100]} B; frame median {times[count / 2]:F2} ms, p95 {times[count * 95 / 100]:F2} ms, max {times[^1]:F2} ms"));
     }
