@@ -6,6 +6,7 @@ using Tarnwick.Engine;
 using Tarnwick.Engine.Platform;
 using ThreadingTask = System.Threading.Tasks.Task;
 using CategoryWrite = System.Threading.Tasks.Task<Corvantis.GenericStore.GSError>;
+using SettingsWrite = System.Threading.Tasks.Task<Tarnwick.Engine.Platform.PreparedSettings>;
 using TaskCreationOptions = System.Threading.Tasks.TaskCreationOptions;
 using TaskContinuationOptions = System.Threading.Tasks.TaskContinuationOptions;
 using TaskScheduler = System.Threading.Tasks.TaskScheduler;
@@ -251,7 +252,7 @@ public sealed partial class GenericStore
     private GSError SaveLocal(string text, long sequence, IStoreService[] services)
     {
         GSError first = null;
-        System.Threading.Tasks.Task<PreparedSettings> recorded;
+        SettingsWrite recorded;
         string savedTime = NowTicksText();
         lock (_localWriteGate)
         {
@@ -283,7 +284,8 @@ public sealed partial class GenericStore
         return first;
     }
 
-    private void RecordSavedTime(System.Threading.Tasks.Task<PreparedSettings> recorded, string savedTime, bool saved)
+    /// <summary>Puts the prepared settings file in place after a save that wrote everything, else drops it.</summary>
+    private void RecordSavedTime(SettingsWrite recorded, string savedTime, bool saved)
     {
         PreparedSettings prepared = null;
         try
