@@ -43,6 +43,8 @@ internal static class LateGameGrower
     {
         string grown = GrowMainPark(host) + "; " + DownloadEvent(host);
         grown += "; " + PlayEvent(host, UserData.current);
+        host.StepSeconds(5);
+        CloseDialogs(host);
         host.Step(60);
         ReportSavingBlocked();
         return grown;
@@ -147,6 +149,17 @@ internal static class LateGameGrower
         }
     }
 
+    // What purchases, goals and coming back opened is closed, as a player closes it.
+    private static void CloseDialogs(HeadlessHost host)
+    {
+        for (int i = 0; i < 50 && SceneObject.FindFirstComponent<DialogBase>() is { } open; i++)
+        {
+            open.Close();
+            host.Step(10);
+            SkipStories(host);
+        }
+    }
+
     /// <summary>
     /// Up to <paramref name="count"/> goals of the current content, each made true by the goal service's own means
     /// and claimed without its presentation (its reward paid as a claim pays it); the number completed.
@@ -246,13 +259,7 @@ internal static class LateGameGrower
         host.StepSeconds(120);
         SkipStories(host);
 
-        // What the purchases and goals opened is closed, as a player closes it before leaving.
-        for (int i = 0; i < 50 && ScreenManager.instance!.IsNonEventDialogOpen(); i++)
-        {
-            SceneObject.FindFirstComponent<DialogBase>()?.Close();
-            host.Step(10);
-            SkipStories(host);
-        }
+        CloseDialogs(host);
 
         bool left = false;
         if (!service.AttemptUnloadEvent(() => left = true))
