@@ -55,6 +55,12 @@ public static class Program
             return;
         }
 
+        if (args.Length > 0 && args[0] == "--long-list")
+        {
+            Leaderboards.LongListProbe.Run();
+            return;
+        }
+
         if (args.Length > 0 && args[0] == "--idle-earnings")
         {
             RealMap.LateGameProbes.IdleEarnings();

@@ -6,13 +6,14 @@ using LocalBackend;
 using Tarnwick.Bench.Frames;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Hosting;
+using Tarnwick.Engine.Platform;
 using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Bench.RealMap;
 
 /// <summary>
 /// The real game booted headless to the map and played into a late-game player through the game's own services
-/// (every business bought, levelled and automated, every character and costume, crates, trades), then:
+/// (<see cref="LateGameGrower"/>), then:
 /// <c>--save-load</c> times the real store's sync save (the quit's path), async save and load, and the save's size;
 /// <c>--idle-earnings</c> times the welcome-back earnings for times away from 6 minutes to a year.
 /// Run with: dotnet run -c Release --project bench/Tarnwick.Bench -- --save-load | --idle-earnings
@@ -28,6 +29,9 @@ public static class LateGameProbes
         TaskManager.StopAllTasksInGroup(User.SaveRemoteDataTimerGroup);
         Saved(store, host, sync: true);
         double[] sync = Times(() => Saved(store, host, sync: true));
+        // Two steps of the sync save on their own: the tree's text, and the settings file that records the save.
+        double[] text = Times(() => new JSONParser().ToJson(store.data, true));
+        double[] settings = Times(() => StoredSettings.Shared.Save());
         long bytes = Directory.GetFiles(Application.PersistentDataPath, "local*Store.json").Sum(f => new FileInfo(f).Length);
         var mainThread = new double[Rounds];
         int round = 0;
@@ -46,7 +50,7 @@ public static class LateGameProbes
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"save: {bytes / 1024.0:F1} KiB in the three files, {store.data.GetAllGSObjects().Count()} saved objects"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"sync save (quit): median {Median(sync):F2} ms, min {sync.Min():F2} ms; async save to completion: median {Median(async):F2} ms (main thread {Median(mainThread):F2} ms); load (sync, local): median {Median(load):F2} ms; {Rounds} rounds each"));
+            $"sync save (quit): median {Median(sync):F2} ms, min {sync.Min():F2} ms (the text alone {Median(text):F2} ms, the settings file alone {Median(settings):F2} ms); async save to completion: median {Median(async):F2} ms (main thread {Median(mainThread):F2} ms); load (sync, local): median {Median(load):F2} ms; {Rounds} rounds each"));
     });
 
     public static void IdleEarnings() => WithLateGamePlayer("tarnwick-idle-", (_, _) =>
@@ -78,88 +82,20 @@ public static class LateGameProbes
     private static void WithLateGamePlayer(string name, Action<HeadlessHost, string> measure)
     {
         string dir = Directory.CreateTempSubdirectory(name).FullName;
-        using (var host = new HeadlessHost(new HeadlessHostOptions { DataDir = dir }))
+        using (HeadlessHost? host = LateGameGrower.Start(dir, out EmbeddedBackend? backend, out string grown))
         {
-            EmbeddedBackend? backend = RealMapProbe.BootToMap(host, dir);
-            if (backend == null)
+            Console.WriteLine(grown);
+            if (host == null || backend == null)
             {
                 return;
             }
 
-            Console.WriteLine(MakeLateGame(host));
             measure(host, dir);
             host.Quit();
             RealMapProbe.StopBackend(backend);
         }
 
         Directory.Delete(dir, true);
-    }
-
-    // The player's own records, grown through the game's services as play grows them.
-    private static string MakeLateGame(HeadlessHost host)
-    {
-        UserData user = UserData.current;
-        int automated = ShellProbe.Automate(int.MaxValue);
-        user.AddCurrency(UserData.Currency.Cash, 1e40);
-        foreach (Business business in user.currentUserDataProgress.businesses.Where(b => b.isBuilt))
-        {
-            business.AddCustomers(250, 0);
-        }
-
-        DataManager data = DataManager.instance;
-        foreach (CharacterData character in data.allPermanentCharactersData)
-        {
-            CheatPrerequisitLoader.AddCharacter(character.Name);
-            CheatPrerequisitLoader.SetCharacterLevel(character.Name, 5);
-        }
-
-        foreach (CostumeData costume in data.allPermanentCostumesData)
-        {
-            if (user.costumes.All(c => c.costumeData != costume))
-            {
-                user.AddUpgradeable(new Costume(costume), true, "bench", string.Empty);
-            }
-        }
-
-        foreach (CrateType crate in Enum.GetValues<CrateType>().Where(c => c != CrateType.None))
-        {
-            user.AddCrate(crate, 3);
-        }
-
-        // Trades come one at a time, at the service's interval.
-        for (int i = 0; i < 10; i++)
-        {
-            host.StepSeconds(600);
-            if (user.tradeState.currentTradeData != null)
-            {
-                TradeService.instance.CompleteTrade();
-            }
-        }
-
-        int trades = user.tradeState.completedTrades.Count();
-
-        host.StepSeconds(30);
-        ScreenManager.instance?.GetDialog<WelcomeBackDialog>()?.Close();
-        // A stand-in for a player who has played the first start's tutorial through (the bench cannot): its
-        // story, which holds saving while it runs, is taken away, and the first-start flow is over.
-        user.isFirstStart = false;
-        for (int i = 0; i < 100 && BaseGameController.IsSavingBlocked; i++)
-        {
-            if (ScreenManager.instance?.GetDialog<PlotPointDialog>() is { } story)
-            {
-                EngineObject.Destroy(story.SceneObject);
-            }
-
-            host.Step();
-        }
-
-        host.Step(60);
-        if (BaseGameController.IsSavingBlocked)
-        {
-            Console.WriteLine("saving is still blocked: " + BaseGameController.instance.settings.saveBlock + ", dialog " + ScreenManager.instance?.GetType().Name + " story " + (ScreenManager.instance?.GetDialog<PlotPointDialog>() != null));
-        }
-
-        return $"late-game player: {automated} businesses automated, {user.characters.Count()} characters, {user.costumes.Count()} costumes, {trades} trades";
     }
 
     // One save of the live player through the real store; the wall time to its completion and, for an async save,

@@ -13,7 +13,7 @@ namespace Tarnwick.Bench.RealMap;
 
 /// <summary>
 /// The real game booted from the packed content next to the binaries, headless with the renderer attached,
-/// clock running free, its own back end answering: a returning player with every business bought and automated. Prints RSS and the managed
+/// clock running free, its own back end answering: the late-game player of <see cref="LateGameGrower"/>, at its next start. Prints RSS and the managed
 /// heap at the map and after more play, and per steady frame the main thread's allocated bytes (share of
 /// frames at 0 B, median, mean) and the frame's wall time.
 /// Run with: dotnet run -c Release --project bench/Tarnwick.Bench -- --real-map [540x960|1080x1920] [virtual minutes]
@@ -30,21 +30,18 @@ public static class RealMapProbe
         int width = int.Parse(wh[0], CultureInfo.InvariantCulture), height = int.Parse(wh[1], CultureInfo.InvariantCulture);
         double playMinutes = minutes == null ? 5 : double.Parse(minutes, CultureInfo.InvariantCulture);
         string dir = Directory.CreateTempSubdirectory("tarnwick-realmap-").FullName;
-        using (var host = new HeadlessHost(new HeadlessHostOptions { DataDir = dir }))
+        using (HeadlessHost? host = LateGameGrower.Start(dir, out EmbeddedBackend? backend, out string grown))
         using (var renderer = new FrameRenderer(width, height))
         {
-            renderer.AttachTo(host.Context);
-            EmbeddedBackend? backend = BootToMap(host, dir);
-            if (backend == null)
+            Console.WriteLine(grown);
+            if (host == null || backend == null)
             {
                 return;
             }
 
-            int automated = ShellProbe.Automate(int.MaxValue);
-            host.StepSeconds(30);
-            ScreenManager.instance?.GetDialog<WelcomeBackDialog>()?.Close();
+            renderer.AttachTo(host.Context);
             host.Step(300);
-            Memory("at the map, " + automated + " businesses automated");
+            Memory("at the map of the late-game player");
             Steady(host, renderer, "first steady frames");
             if (Environment.GetEnvironmentVariable("PROBE_NODRAW") == "1")
             {
@@ -82,7 +79,9 @@ public static class RealMapProbe
     /// <summary>The game's own back end, as the run command starts it: the map's requests are answered.</summary>
     internal static EmbeddedBackend StartBackend(string dir)
     {
-        EmbeddedBackend backend = EmbeddedBackend.StartAsync(dir, EmbeddedBackend.DefaultServedContent, utcNow: () => WallClock.UtcNow).GetAwaiter().GetResult();
+        // The back end's threads read the host's clock, so its schedule (the running event) is the game's.
+        IWallClock clock = WallClock.Source;
+        EmbeddedBackend backend = EmbeddedBackend.StartAsync(dir, EmbeddedBackend.DefaultServedContent, utcNow: () => clock.UtcNow).GetAwaiter().GetResult();
         BackendLocation.Use(backend.Server.BaseAddress, backend.Content.BaseAddress);
         return backend;
     }
@@ -111,7 +110,7 @@ public static class RealMapProbe
         BackendLocation.Clear();
     }
 
-    private static void Memory(string when)
+    internal static void Memory(string when)
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();

@@ -6,7 +6,27 @@ namespace Tarnwick.Engine.Platform;
 /// </summary>
 public static class AtomicFile
 {
+    /// <param name="backupPath">Where the file being replaced stays, when given: it is linked there, not copied,
+    /// so the backup is the very file that was flushed when it was written, and the target never goes missing.</param>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string? backupPath = null)
+    {
+        PreparedFile prepared = Prepare(path, bytes);
+        try
+        {
+            prepared.Commit(backupPath);
+        }
+        catch
+        {
+            prepared.Discard();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Writes the next text of <paramref name="path"/> to a temp file beside it and flushes it to disk; nothing
+    /// changes for readers of the file until <see cref="PreparedFile.Commit"/>. Several can be flushed at once.
+    /// </summary>
+    public static PreparedFile Prepare(string path, ReadOnlySpan<byte> bytes)
     {
         string full = Path.GetFullPath(path);
         string directory = Path.GetDirectoryName(full)!;
@@ -14,24 +34,18 @@ public static class AtomicFile
         string temp = Path.Combine(directory, "." + Path.GetFileName(full) + "." + Guid.NewGuid().ToString("N") + ".tmp");
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            if (backupPath != null && File.Exists(full))
-            {
-                File.Copy(full, backupPath, overwrite: true);
-            }
-
-            File.Move(temp, full, overwrite: true);
+            // One flush of the whole file before the rename; writing through as well would sync twice.
+            using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1);
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
         }
         catch
         {
             TryDelete(temp);
             throw;
         }
+
+        return new PreparedFile(full, temp);
     }
 
     /// <summary>
@@ -69,7 +83,7 @@ public static class AtomicFile
     public static void WriteAllText(string path, string text, string? backupPath = null) =>
         WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text), backupPath);
 
-    private static void TryDelete(string path)
+    internal static void TryDelete(string path)
     {
         try
         {

@@ -15,6 +15,9 @@ public sealed class StoredSettings
     private readonly Dictionary<string, (char Kind, string Value)> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
 
+    // Grows with every change in memory: a prepared file is put in place only over the values it was made from.
+    private long _version;
+
     /// <summary>Settings kept only in memory (tools, tests that need no file).</summary>
     public StoredSettings()
     {
@@ -86,6 +89,7 @@ public sealed class StoredSettings
         lock (_gate)
         {
             _values.Remove(key);
+            _version++;
         }
     }
 
@@ -94,6 +98,7 @@ public sealed class StoredSettings
         lock (_gate)
         {
             _values.Clear();
+            _version++;
         }
     }
 
@@ -103,6 +108,7 @@ public sealed class StoredSettings
         lock (_gate)
         {
             _values[key] = (kind, value);
+            _version++;
         }
     }
 
@@ -116,25 +122,78 @@ public sealed class StoredSettings
         byte[] bytes;
         lock (_gate)
         {
-            using var buffer = new MemoryStream();
-            using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-            {
-                writer.WriteStartObject();
-                foreach (var (key, (kind, value)) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
-                {
-                    writer.WriteStartObject(key);
-                    writer.WriteString("t", kind.ToString());
-                    writer.WriteString("v", value);
-                    writer.WriteEndObject();
-                }
-
-                writer.WriteEndObject();
-            }
-
-            bytes = buffer.ToArray();
+            bytes = Serialize(null, null);
         }
 
         AtomicFile.WriteAllBytes(_path, bytes);
+    }
+
+    /// <summary>
+    /// The file as it would be with the text <paramref name="key"/> set to <paramref name="value"/>, written and
+    /// flushed beside it while nothing changes yet, so that its flush can overlap other writes; null without a file.
+    /// </summary>
+    public PreparedSettings? PrepareString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_path == null)
+        {
+            return null;
+        }
+
+        byte[] bytes;
+        long version;
+        lock (_gate)
+        {
+            bytes = Serialize(key, value ?? string.Empty);
+            version = _version;
+        }
+
+        return new PreparedSettings(this, AtomicFile.Prepare(_path, bytes), key, value ?? string.Empty, version);
+    }
+
+    /// <summary>Sets the prepared value and puts its file in place; when anything changed since, saves afresh instead.</summary>
+    internal void Commit(PreparedFile file, string key, string value, long version)
+    {
+        lock (_gate)
+        {
+            if (_version == version)
+            {
+                file.Commit();
+                _values[key] = ('s', value);
+                _version++;
+                return;
+            }
+        }
+
+        file.Discard();
+        SetString(key, value);
+        Save();
+    }
+
+    private byte[] Serialize(string? key, string? value)
+    {
+        var values = new Dictionary<string, (char Kind, string Value)>(_values, StringComparer.Ordinal);
+        if (key != null)
+        {
+            values[key] = ('s', value!);
+        }
+
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            foreach (var (name, (kind, text)) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                writer.WriteStartObject(name);
+                writer.WriteString("t", kind.ToString());
+                writer.WriteString("v", text);
+                writer.WriteEndObject();
+            }
+
+            writer.WriteEndObject();
+        }
+
+        return buffer.ToArray();
     }
 
     private void Load()

@@ -1,9 +1,12 @@
 using System;
+using System.IO;
 using System.Threading;
 using Corvantis.Core;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Platform;
 using ThreadingTask = System.Threading.Tasks.Task;
+using CategoryWrite = System.Threading.Tasks.Task<Corvantis.GenericStore.GSError>;
+using SettingsWrite = System.Threading.Tasks.Task<Tarnwick.Engine.Platform.PreparedSettings>;
 using TaskCreationOptions = System.Threading.Tasks.TaskCreationOptions;
 using TaskContinuationOptions = System.Threading.Tasks.TaskContinuationOptions;
 using TaskScheduler = System.Threading.Tasks.TaskScheduler;
@@ -249,6 +252,8 @@ public sealed partial class GenericStore
     private GSError SaveLocal(string text, long sequence, IStoreService[] services)
     {
         GSError first = null;
+        SettingsWrite recorded;
+        string savedTime = NowTicksText();
         lock (_localWriteGate)
         {
             if (sequence < _lastLocalWrite)
@@ -258,20 +263,72 @@ public sealed partial class GenericStore
             }
 
             _lastLocalWrite = sequence;
+            // The settings file that records the save is flushed while the files are; it is put in place only
+            // once they all are.
+            StoredSettings settings = StoredSettings.Shared;
+            recorded = ThreadingTask.Run(() => settings.PrepareString(LAST_SAVED_TIME_KEY, savedTime));
             foreach (IStoreService service in services)
             {
-                foreach (Category category in Categories)
-                {
-                    GSError error = CallAndWait(service, category, text);
-                    first ??= error;
-                }
+                first ??= SaveCategories(service, text);
             }
         }
 
+        // Outside the gate: recording hands over to the main thread, which may be waiting at the gate. A newer
+        // save that has begun records its own time.
+        RecordSavedTime(recorded, savedTime, first == null && sequence == Interlocked.Read(ref _lastLocalWrite));
         if (first == null)
         {
-            localDataLastSavedTime = NowTicksText();
             MarkLegacySaveMigrated();
+        }
+
+        return first;
+    }
+
+    /// <summary>Puts the prepared settings file in place after a save that wrote everything, else drops it.</summary>
+    private void RecordSavedTime(SettingsWrite recorded, string savedTime, bool saved)
+    {
+        PreparedSettings prepared = null;
+        try
+        {
+            prepared = recorded.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Written the ordinary way below.
+        }
+
+        if (!saved)
+        {
+            prepared?.Discard();
+            return;
+        }
+
+        if (prepared == null)
+        {
+            localDataLastSavedTime = savedTime;
+            return;
+        }
+
+        ThreadUtility.RunOnMainThread(prepared.Commit);
+    }
+
+    /// <summary>
+    /// The categories of one service written side by side: each is a file of its own, and the disk flushes them
+    /// together. The first error in category order wins; every category is written in any case.
+    /// </summary>
+    private static GSError SaveCategories(IStoreService service, string text)
+    {
+        var others = new CategoryWrite[Categories.Length - 1];
+        for (int i = 0; i < others.Length; i++)
+        {
+            Category category = Categories[i + 1];
+            others[i] = ThreadingTask.Run(() => CallAndWait(service, category, text));
+        }
+
+        GSError first = CallAndWait(service, Categories[0], text);
+        foreach (CategoryWrite other in others)
+        {
+            first ??= other.GetAwaiter().GetResult();
         }
 
         return first;

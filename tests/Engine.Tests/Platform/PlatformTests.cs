@@ -56,6 +56,33 @@ public sealed class PlatformTests : IDisposable
     }
 
     [Fact]
+    public void A_prepared_settings_file_changes_nothing_until_committed_and_never_drops_a_change_made_meanwhile()
+    {
+        var settings = new StoredSettings(_dir);
+        settings.SetString("last_saved_time", "1");
+        settings.Save();
+
+        PreparedSettings discarded = settings.PrepareString("last_saved_time", "2")!;
+        Assert.Equal("1", new StoredSettings(_dir).GetString("last_saved_time"));
+        discarded.Discard();
+        Assert.Equal("1", settings.GetString("last_saved_time"));
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+
+        settings.PrepareString("last_saved_time", "3")!.Commit();
+        Assert.Equal("3", settings.GetString("last_saved_time"));
+        Assert.Equal("3", new StoredSettings(_dir).GetString("last_saved_time"));
+
+        // A value set between the flush and the commit is written with it, not lost to the prepared file.
+        PreparedSettings overtaken = settings.PrepareString("last_saved_time", "4")!;
+        settings.SetString("uid", "42");
+        overtaken.Commit();
+        var reloaded = new StoredSettings(_dir);
+        Assert.Equal("4", reloaded.GetString("last_saved_time"));
+        Assert.Equal("42", reloaded.GetString("uid"));
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+    }
+
+    [Fact]
     public void Atomic_write_replaces_the_whole_file_and_keeps_a_backup()
     {
         string path = Path.Combine(_dir, "save.json");

@@ -16,7 +16,8 @@ public sealed class GenericStoreSaveTests : StoreTestBase
 
         Assert.Null(SaveAndWait());
 
-        Assert.Equal(new[] { Category.User, Category.PermanentProgression, Category.EventProgression }, spy.Saves.Select(s => s.Category));
+        // The three files are written side by side, in no set order.
+        Assert.Equal(GenericStore.Categories, spy.Saves.Select(s => s.Category).Order());
         Assert.All(spy.Saves, s => Assert.NotEqual(ThreadUtility.mainThread.ManagedThreadId, s.Thread));
         foreach (Category category in GenericStore.Categories)
         {

@@ -14,7 +14,7 @@ public sealed class OlderSaveGuardTests : StoreTestBase
         int writes = 0;
         spy.BeforeWrite = _ =>
         {
-            // Only the first save's first file waits, holding the local writes.
+            // Only the first file the first save writes waits, holding the local writes.
             if (Interlocked.Increment(ref writes) == 1)
             {
                 release.Wait(TimeSpan.FromSeconds(5));
@@ -24,7 +24,7 @@ public sealed class OlderSaveGuardTests : StoreTestBase
 
         user.SetProperty("first", "payload");
         Store.SaveAsync(_ => finished.Add("first"), StoreServiceType.Local);
-        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref writes) == 1, TimeSpan.FromSeconds(5)));
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref writes) >= 1, TimeSpan.FromSeconds(5)));
         user.SetProperty("older", "payload");
         Store.SaveAsync(_ => finished.Add("older"), StoreServiceType.Local);
 
