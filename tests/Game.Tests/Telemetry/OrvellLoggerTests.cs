@@ -218,6 +218,8 @@ public sealed class OrvellLoggerTests : TelemetryTestBase
         Advance(() => !OrvellLogger.saveLocked && File.ReadAllText(CachePath).Contains("\"a5\""));
         string after = File.ReadAllText(CachePath);
         Assert.StartsWith(before[..^1] + ",", after);
+        // The same text as the whole list written at once, so files of either kind read alike.
+        Assert.Equal(OrvellJson.Write(logger.cachedEvents), after);
         Assert.Equal(new[] { "a1", "a2", "a3", "a4", "a5" }, Names(OrvellJson.ReadTables(after)));
 
         Online = true;
