@@ -29,6 +29,28 @@ public static class OrvellJson
         return Encoding.UTF8.GetString(stream.ToArray());
     }
 
+    /// <summary>
+    /// Writes the tables one after another, each preceded by a comma when <paramref name="comma"/> is set or it is not
+    /// the first, without building the whole text in memory.
+    /// </summary>
+    public static void WriteTables(Stream stream, IReadOnlyList<Dictionary<string, object>> tables, bool comma)
+    {
+        using var writer = new Utf8JsonWriter(stream, WriterOptions);
+        for (int i = 0; i < tables.Count; i++)
+        {
+            if (comma || i > 0)
+            {
+                writer.Flush();
+                stream.WriteByte((byte)',');
+            }
+
+            writer.Reset(stream);
+            WriteValue(writer, tables[i]);
+        }
+
+        writer.Flush();
+    }
+
     public static string FormatDouble(double d)
     {
         string text = d.ToString("R", CultureInfo.InvariantCulture);
@@ -118,6 +140,42 @@ public static class OrvellJson
             }
 
             tables.Add((Dictionary<string, object>)ReadValue(element));
+        }
+
+        return tables;
+    }
+
+    /// <summary>
+    /// The whole tables at the head of a list whose end was cut off (a write stopped halfway); stops at the first
+    /// element that is cut or is no table.
+    /// </summary>
+    public static List<Dictionary<string, object>> ReadWholeLeadingTables(string json)
+    {
+        var tables = new List<Dictionary<string, object>>();
+        byte[] bytes = Encoding.UTF8.GetBytes(json);
+        try
+        {
+            var reader = new Utf8JsonReader(bytes, isFinalBlock: false, default);
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartArray)
+            {
+                return tables;
+            }
+
+            while (reader.Read() && reader.TokenType == JsonTokenType.StartObject)
+            {
+                int start = (int)reader.TokenStartIndex;
+                if (!reader.TrySkip())
+                {
+                    break;
+                }
+
+                using JsonDocument element = JsonDocument.Parse(bytes.AsMemory(start, (int)reader.BytesConsumed - start));
+                tables.Add((Dictionary<string, object>)ReadValue(element.RootElement));
+            }
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
+        {
+            // What was read whole before the damage is kept.
         }
 
         return tables;

@@ -16,7 +16,8 @@ namespace Corvantis.Services.Orvell;
 /// <summary>
 /// The telemetry service's sink: stamps every record, keeps it in a bounded cache that is mirrored to
 /// "eventCache.dat", and sends it in signed batches of at most 100, waiting longer after each failure.
-/// Its loops and the cache load start as soon as it is created.
+/// Its loops and the cache load start as soon as it is created. New records are appended to the file; it is
+/// written whole only when its head changed (a batch taken or put back, many records dropped by the cap).
 /// </summary>
 public class OrvellLogger : Logger
 {
@@ -26,10 +27,6 @@ public class OrvellLogger : Logger
     private OrvellRequest _cachedEventsRequest = new OrvellRequest("INVALID", null);
     private readonly List<Dictionary<string, object>> _cachedEvents = new List<Dictionary<string, object>>();
     private readonly List<Dictionary<string, object>> _pendingEvents = new List<Dictionary<string, object>>();
-    private static List<Dictionary<string, object>> _eventsCurrentlySaving => _eventsCurrentlySavingPerGame.Value;
-
-    private static readonly global::Tarnwick.Engine.GameLocal<List<Dictionary<string, object>>> _eventsCurrentlySavingPerGame = new(() => new List<Dictionary<string, object>>());
-
     private static List<Dictionary<string, object>> _newlyLoadedEvents => _newlyLoadedEventsPerGame.Value;
 
     private static readonly global::Tarnwick.Engine.GameLocal<List<Dictionary<string, object>>> _newlyLoadedEventsPerGame = new(() => new List<Dictionary<string, object>>());
@@ -39,7 +36,23 @@ public class OrvellLogger : Logger
 
     private static readonly global::Tarnwick.Engine.GameLocal<int> _saveLockedPerGame = new();
 
+    // File jobs run one after another in the order they were queued.
+    private static readonly global::Tarnwick.Engine.GameLocal<System.Threading.Tasks.Task> _fileWorkPerGame = new(() => System.Threading.Tasks.Task.CompletedTask);
+
+    private static ref int _writeFailed => ref _writeFailedPerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<int> _writeFailedPerGame = new();
+
+    private static ref int _loadSetAside => ref _loadSetAsidePerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<int> _loadSetAsidePerGame = new();
+
+    // Whether the file must be written whole. It holds _staleCount records the cap dropped, then the first
+    // _savedCount records of the cache.
     private bool _pendingSave;
+    private int _savedCount;
+    private int _staleCount;
+    private bool _loadMerged;
     private readonly string _orvellUrl;
 
     private readonly OrvellConfig _config;
@@ -47,6 +60,7 @@ public class OrvellLogger : Logger
     private Task _requestTask;
     private bool _loadPending = true;
     private long _droppedEventCount;
+    private readonly SceneObject _keeper;
 
     /// <summary>Whether the device is online; tests replace it.</summary>
     internal static Func<bool> isConnected
@@ -67,6 +81,10 @@ public class OrvellLogger : Logger
 
         _tasks.Add(new Task(SendCachedEventsLoop()));
         _tasks.Add(new Task(EndOfFrameLoop()));
+
+        _keeper = new SceneObject(nameof(OrvellCacheKeeper));
+        _keeper.AddComponent<OrvellCacheKeeper>().logger = this;
+        _keeper.MakePersistent();
     }
 
     public IReadOnlyList<Dictionary<string, object>> cachedEvents => _cachedEvents;
@@ -120,7 +138,6 @@ public class OrvellLogger : Logger
     {
         _cachedEvents.Add(table);
         TrimToCap();
-        _pendingSave = true;
     }
 
     public void SaveCachedEventsToDisk() => _pendingSave = true;
@@ -145,14 +162,17 @@ public class OrvellLogger : Logger
             if (_cachedEvents.Count > 0 && _orvellUrl != null && isConnected() && !Orvell.Instance.deferSendingEvents)
             {
                 int count = Math.Min(_cachedEvents.Count, OrvellConfig.MAX_EVENTS_PER_BATCH);
-                List<Dictionary<string, object>> batch = _cachedEvents.GetRange(0, count);
-                foreach (Dictionary<string, object> table in batch)
+
+                // The batch is signed and changed by the hook; a file job may still be reading the cached tables.
+                var batch = new List<Dictionary<string, object>>(count);
+                for (int i = 0; i < count; i++)
                 {
-                    BeforeSendEventData(table);
+                    batch.Add(CopyTable(_cachedEvents[i]));
+                    BeforeSendEventData(batch[i]);
                 }
 
                 _pendingEvents.AddRange(batch);
-                _cachedEvents.RemoveRange(0, count);
+                RemoveHead(count);
                 TrimToCap();
                 SendCachedEventsLoop(batch);
                 yield return null;
@@ -224,8 +244,8 @@ public class OrvellLogger : Logger
         {
             _retryExponent = Math.Min(_retryExponent + 1, _config.maxRetryTimeExponent);
             _cachedEvents.InsertRange(0, _pendingEvents);
-            TrimToCap();
             _pendingSave = true;
+            TrimToCap();
         }
 
         _pendingEvents.Clear();
@@ -243,7 +263,7 @@ public class OrvellLogger : Logger
         }
     }
 
-    /// <summary>Merges records read from the file, then hands a copy of the changed cache to a worker.</summary>
+    /// <summary>Merges records read from the file, then hands the cache's changes to a file job.</summary>
     public void CheckSaveStatus()
     {
         if (saveLocked)
@@ -251,18 +271,7 @@ public class OrvellLogger : Logger
             return;
         }
 
-        if (_eventsCurrentlySaving.Count > 0)
-        {
-            _eventsCurrentlySaving.Clear();
-        }
-
-        if (_newlyLoadedEvents.Count > 0)
-        {
-            _cachedEvents.InsertRange(0, _newlyLoadedEvents);
-            _newlyLoadedEvents.Clear();
-            TrimToCap();
-        }
-
+        MergeLoadedEvents();
         string path = _config.cachedEventsFilePath;
         if (string.IsNullOrEmpty(path))
         {
@@ -272,65 +281,133 @@ public class OrvellLogger : Logger
         if (_loadPending)
         {
             _loadPending = false;
-            Volatile.Write(ref _saveLocked, 1);
-            QueueTracked(LoadProcess, path, "telemetry cache load");
+            QueueFileWork(() => LoadProcess(path), "telemetry cache load");
             return;
         }
 
-        if (_pendingSave)
+        QueueChanges(path);
+    }
+
+    /// <summary>
+    /// Hands what changed to a file job now, behind any job still running, so that a closing window keeps every
+    /// cached record: the host lets tracked work finish before the process ends.
+    /// </summary>
+    public void SaveNow()
+    {
+        if (!saveLocked)
         {
-            _pendingSave = false;
-            Volatile.Write(ref _saveLocked, 1);
+            MergeLoadedEvents();
+        }
 
-            // The main thread keeps changing the cache's tables; the worker gets its own copies.
-            foreach (Dictionary<string, object> table in _cachedEvents)
-            {
-                _eventsCurrentlySaving.Add((Dictionary<string, object>)DeepCopy(table));
-            }
-
-            QueueTracked(SaveProcess, path, "telemetry cache save");
+        if (!string.IsNullOrEmpty(_config.cachedEventsFilePath))
+        {
+            QueueChanges(_config.cachedEventsFilePath);
         }
     }
 
-    private static void QueueTracked(WaitCallback process, string path, string description)
+    private void MergeLoadedEvents()
     {
-        PendingWork.Token pending = PendingWork.Begin(description);
-        ThreadPool.QueueUserWorkItem(_ =>
+        if (_loadPending || _loadMerged)
         {
-            using (pending)
-            {
-                process(path);
-            }
-        });
+            return;
+        }
+
+        _loadMerged = true;
+        int loaded = _newlyLoadedEvents.Count;
+        _cachedEvents.InsertRange(0, _newlyLoadedEvents);
+        _newlyLoadedEvents.Clear();
+        if (Interlocked.Exchange(ref _loadSetAside, 0) == 0 && _staleCount == 0)
+        {
+            // The file holds the loaded records and then whatever was appended while they were read.
+            _savedCount += loaded;
+        }
+        else
+        {
+            _savedCount = 0;
+            _staleCount = 0;
+            _pendingSave = true;
+        }
+
+        TrimToCap();
     }
 
-    /// <summary>Writes the saving copy as one JSON array, replacing the old file in one step.</summary>
+    private void QueueChanges(string path)
+    {
+        if (Interlocked.Exchange(ref _writeFailed, 0) != 0)
+        {
+            _pendingSave = true;
+        }
+
+        // Before the file is merged, writing it whole would lose what it holds; appending keeps it.
+        if (_pendingSave && _loadMerged)
+        {
+            _pendingSave = false;
+            _savedCount = _cachedEvents.Count;
+            _staleCount = 0;
+            var all = new List<Dictionary<string, object>>(_cachedEvents);
+            QueueFileWork(() => SaveProcess(new SaveJob(path, all, whole: true)), "telemetry cache save");
+        }
+        else if (_savedCount < _cachedEvents.Count)
+        {
+            List<Dictionary<string, object>> added = _cachedEvents.GetRange(_savedCount, _cachedEvents.Count - _savedCount);
+            _savedCount = _cachedEvents.Count;
+            QueueFileWork(() => SaveProcess(new SaveJob(path, added, whole: false)), "telemetry cache save");
+        }
+    }
+
+    private static void QueueFileWork(Action job, string description)
+    {
+        PendingWork.Token pending = PendingWork.Begin(description);
+        Interlocked.Increment(ref _saveLocked);
+        System.Threading.Tasks.Task work = _fileWorkPerGame.Value.ContinueWith(
+            _ =>
+            {
+                using (pending)
+                {
+                    try
+                    {
+                        job();
+                    }
+                    finally
+                    {
+                        Interlocked.Decrement(ref _saveLocked);
+                    }
+                }
+            },
+            CancellationToken.None,
+            System.Threading.Tasks.TaskContinuationOptions.None,
+            System.Threading.Tasks.TaskScheduler.Default);
+        _fileWorkPerGame.Value = work;
+        Application.TrackBackgroundWork(work, description);
+    }
+
+    /// <summary>Appends the job's records to the file, or writes it whole; a failure makes the next job write it whole.</summary>
     public static void SaveProcess(object state)
     {
-        string path = (string)state;
+        var job = (SaveJob)state;
         try
         {
-            string directory = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(directory))
+            if (job.whole)
             {
-                Directory.CreateDirectory(directory);
+                OrvellCacheFile.Rewrite(job.path, job.tables);
             }
-
-            AtomicFile.WriteAllText(path, OrvellJson.Write(_eventsCurrentlySaving));
+            else
+            {
+                OrvellCacheFile.Append(job.path, job.tables);
+            }
         }
         catch (Exception e)
         {
-            // The records stay in memory; the next change tries again. Nothing thrown here may end the process.
+            // The records stay in memory; the next change writes the file whole. Nothing thrown here may end the process.
+            Interlocked.Exchange(ref _writeFailed, 1);
             EngineDebug.LogWarning("[OrvellLogger] The event cache could not be written: " + e.Message);
-        }
-        finally
-        {
-            _eventsCurrentlySaving.Clear();
-            Volatile.Write(ref _saveLocked, 0);
         }
     }
 
-    /// <summary>Reads the file's records for the next merge; a damaged file is set aside and the game goes on.</summary>
+    /// <summary>
+    /// Reads the file's records for the next merge. A damaged file is set aside, keeping the whole records at its head
+    /// (a write cut short leaves those), and the game goes on.
+    /// </summary>
     public static void LoadProcess(object state)
     {
         string path = (string)state;
@@ -348,14 +425,12 @@ public class OrvellLogger : Logger
                 {
                     // Whatever makes the file unreadable (bad JSON, half a surrogate pair, too deep), it is set aside.
                     File.Move(path, path + CORRUPT_SUFFIX, overwrite: true);
-                    EngineDebug.LogWarning("[OrvellLogger] The event cache was damaged and has been set aside: " + e.Message);
-                    tables = null;
+                    Interlocked.Exchange(ref _loadSetAside, 1);
+                    tables = OrvellJson.ReadWholeLeadingTables(text);
+                    EngineDebug.LogWarning("[OrvellLogger] The event cache was damaged and has been set aside (" + tables.Count + " whole records kept): " + e.Message);
                 }
 
-                if (tables != null)
-                {
-                    _newlyLoadedEvents.AddRange(tables);
-                }
+                _newlyLoadedEvents.AddRange(tables);
             }
         }
         catch (Exception e)
@@ -363,11 +438,9 @@ public class OrvellLogger : Logger
             // A pool thread: nothing thrown here may end the process.
             EngineDebug.LogWarning("[OrvellLogger] The event cache could not be read: " + e.Message);
         }
-        finally
-        {
-            Volatile.Write(ref _saveLocked, 0);
-        }
     }
+
+    private sealed record SaveJob(string path, IReadOnlyList<Dictionary<string, object>> tables, bool whole);
 
     public IEnumerator StatusCheckLoop()
     {
@@ -388,6 +461,7 @@ public class OrvellLogger : Logger
         _tasks.Clear();
         _requestTask?.Stop();
         _requestTask = null;
+        EngineObject.Destroy(_keeper);
     }
 
     private void TrimToCap()
@@ -395,9 +469,24 @@ public class OrvellLogger : Logger
         int excess = _cachedEvents.Count - _config.maxSavedCachedEvents;
         if (excess > 0)
         {
-            _cachedEvents.RemoveRange(0, excess);
+            _staleCount += RemoveHead(excess);
             _droppedEventCount += excess;
+
+            // Dropped records stay in the file until it is written whole; they are its oldest, so a load drops them again.
+            if (_staleCount > Math.Max(_config.maxSavedCachedEvents / 4, OrvellConfig.MIN_SAVED_CACHED_EVENTS))
+            {
+                _pendingSave = true;
+            }
         }
+    }
+
+    /// <summary>Removes records from the head of the cache; returns how many of them the file held.</summary>
+    private int RemoveHead(int count)
+    {
+        _cachedEvents.RemoveRange(0, count);
+        int saved = Math.Min(count, _savedCount);
+        _savedCount -= saved;
+        return saved;
     }
 
     private static object DeepCopy(object value) => value switch

@@ -184,11 +184,13 @@ public sealed class OrvellLoggerTests : TelemetryTestBase
     }
 
     [Theory]
-    [InlineData("not json at all")]
-    [InlineData("{\"a\":1}")]
-    [InlineData("[1,2]")]
-    [InlineData("[{\"eventName\":\"error\",\"type\":\"\\ud83d\"}]")]
-    public void A_corrupt_cache_file_is_set_aside_and_the_client_goes_on(string content)
+    [InlineData("not json at all", "")]
+    [InlineData("{\"a\":1}", "")]
+    [InlineData("[1,2]", "")]
+    [InlineData("[{\"eventName\":\"error\",\"type\":\"\\ud83d\"}]", "")]
+    [InlineData("[{\"event\":\"action\",\"name\":\"a0\"},{\"event\":\"action\",\"na", "a0")]
+    [InlineData("[{\"event\":\"action\",\"name\":\"a-1\"},{\"event\":\"action\",\"name\":\"a0\"}", "a-1 a0")]
+    public void A_corrupt_cache_file_is_set_aside_keeping_the_whole_records_a_cut_write_left_and_the_client_goes_on(string content, string kept)
     {
         File.WriteAllText(CachePath, content);
         Online = false;
@@ -198,8 +200,32 @@ public sealed class OrvellLoggerTests : TelemetryTestBase
         Advance(() => File.Exists(CachePath + OrvellLogger.CORRUPT_SUFFIX) && File.Exists(CachePath) && !OrvellLogger.saveLocked);
 
         Assert.Equal(content, File.ReadAllText(CachePath + OrvellLogger.CORRUPT_SUFFIX));
-        Assert.Equal(new[] { "a1", "a2" }, Names(logger.cachedEvents));
-        Advance(() => !OrvellLogger.saveLocked && File.ReadAllText(CachePath).Contains("\"a2\""));
+        string[] expected = kept.Split(' ', StringSplitOptions.RemoveEmptyEntries).Concat(new[] { "a1", "a2" }).ToArray();
+        Assert.Equal(expected, Names(logger.cachedEvents));
+        Advance(() => !OrvellLogger.saveLocked && Names(OrvellJson.ReadTables(File.ReadAllText(CachePath))).SequenceEqual(expected));
+    }
+
+    [Fact]
+    public void Offline_new_records_are_added_after_what_the_file_held_and_a_sent_batch_leaves_it()
+    {
+        Online = false;
+        OrvellLogger logger = SetUpClient();
+        Send(3);
+        Advance(() => !OrvellLogger.saveLocked && File.Exists(CachePath) && File.ReadAllText(CachePath).Contains("\"a3\""));
+        string before = File.ReadAllText(CachePath);
+
+        Send(2, from: 4);
+        Advance(() => !OrvellLogger.saveLocked && File.ReadAllText(CachePath).Contains("\"a5\""));
+        string after = File.ReadAllText(CachePath);
+        Assert.StartsWith(before[..^1] + ",", after);
+        // The same text as the whole list written at once, so files of either kind read alike.
+        Assert.Equal(OrvellJson.Write(logger.cachedEvents), after);
+        Assert.Equal(new[] { "a1", "a2", "a3", "a4", "a5" }, Names(OrvellJson.ReadTables(after)));
+
+        Online = true;
+        Advance(() => Service.Count == 1 && logger.pendingEventCount == 0 && !OrvellLogger.saveLocked && File.ReadAllText(CachePath) == "[]");
+        Send(1, from: 6);
+        Advance(() => !OrvellLogger.saveLocked && Names(OrvellJson.ReadTables(File.ReadAllText(CachePath))).SequenceEqual(new[] { "a6" }));
     }
 
     [Fact]
