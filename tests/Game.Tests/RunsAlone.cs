@@ -1,3 +1,5 @@
+[assembly: TestCollectionOrderer("LongestFirst", "Tarnwick.Game.Tests")]
+
 namespace Tarnwick.Game.Tests;
 
 /// <summary>

@@ -1,3 +1,5 @@
+[assembly: TestCollectionOrderer("LongestFirst", "Tarnwick.Integration.Tests")]
+
 namespace Tarnwick.Integration.Tests;
 
 /// <summary>
