@@ -1,6 +1,11 @@
+[assembly: TestCollectionOrderer("LongestFirst", "Tarnwick.Integration.Tests")]
+
 namespace Tarnwick.Integration.Tests;
 
-/// <summary>Tests that touch the game's process-wide state (single instances, task table, save store) run one at a time.</summary>
+/// <summary>
+/// Tests that change what the whole process shares (an environment variable every game reads) run with no other
+/// test beside them; every other class runs beside the rest, each game on its own host, data folder and back end.
+/// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class ProcessState
 {

@@ -7,7 +7,6 @@ using Tarnwick.Engine.UI;
 namespace Tarnwick.Game.Tests.Characters;
 
 /// <summary>The character screen opened from the HUD: the cards' order and kinds, when they are built, the season switch and the scrolls.</summary>
-[Collection(RunsAlone.Name)]
 public class CharacterScreenTests : UpgradeUiTestBase
 {
     private CharacterScreen Screen => Manager.characterScreen;

@@ -1,5 +1,7 @@
 using Corvantis.Services.AssetManagement;
+using Tarnwick.Engine;
 using Tarnwick.Engine.Assets;
+using Tarnwick.Engine.Hosting;
 using TessarisStudio.Quillon.Build;
 using TessarisStudio.Quillon.Exceptions;
 
@@ -66,6 +68,45 @@ public sealed class LocalAssetSourceTests : ContentTestBase
         Assert.Equal(2, Errors.Length);
         Assert.StartsWith("Error:  InvalidDataException", Errors[0]);
     }
+
+    [Fact]
+    public void Games_without_a_data_folder_each_read_their_own_shipped_manifest_however_they_take_turns()
+    {
+        // A second build beside this one, whose b3 differs.
+        string theirs = Path.Combine(Path.GetDirectoryName(Packed)!, "theirs");
+        WriteSource("b3", "Data/B3/Extra.asset", "{\"label\": \"only in their build\"}");
+        BundlePacker.Pack(ContentSource, theirs);
+        using HeadlessHost own = GameWithoutDataFolder(Packed);
+        using HeadlessHost other = GameWithoutDataFolder(theirs);
+
+        Hash128 ownFirst = InitializeIn(own);
+        Hash128 theirsFirst = InitializeIn(other);
+        Hash128 ownAgain = InitializeIn(own);
+
+        Assert.Equal((ShippedB3(Packed), ShippedB3(theirs), ShippedB3(Packed)), (ownFirst, theirsFirst, ownAgain));
+        Assert.NotEqual(ownFirst, theirsFirst);
+    }
+
+    private HeadlessHost GameWithoutDataFolder(string packed)
+    {
+        var host = new HeadlessHost();
+        ContentLocations.PackagedDataFolder = packed;
+        host.Step();
+        Host.Game.MakeCurrent();
+        return host;
+    }
+
+    /// <summary>The asset manager's start in that game, and the hash its manifest gives b3.</summary>
+    private static Hash128 InitializeIn(HeadlessHost host)
+    {
+        using RunningGame.Scope scope = host.Game.Enter();
+        Tarnwick.Engine.Routine start = new Corvantis.Core.Task(AssetManager.Instance.Initialize()).coroutine;
+        host.WaitFor(() => !start.IsRunning);
+        return LocalAssetSource.Instance.manifest.GetAssetBundleHash("b3");
+    }
+
+    private static Hash128 ShippedB3(string packed) =>
+        AssetBundleManifest.LoadFile(Path.Combine(BundlePacker.ShippedFolder(packed), "Local")).GetAssetBundleHash("b3");
 
     [Fact]
     public void Without_any_manifest_the_source_stays_not_ready_and_every_load_says_so()

@@ -9,7 +9,6 @@ using Tarnwick.Game.Tests.Characters;
 namespace Tarnwick.Game.Tests.TimedEvents;
 
 /// <summary>The event's info page from its template: the event's texts and one card per milestone, checked once reached.</summary>
-[Collection(RunsAlone.Name)]
 public sealed class EventInfoDialogTests : UpgradeUiTestBase
 {
     private readonly EconomyVariable _goal;

@@ -9,7 +9,6 @@ using Tarnwick.Game.Tests.Characters;
 namespace Tarnwick.Game.Tests.TimedEvents;
 
 /// <summary>The event's reward cards, built from their templates: what each kind shows for each crate item or bare amount, and the locked look.</summary>
-[Collection(RunsAlone.Name)]
 public sealed class EventRewardCardTests : UpgradeUiTestBase
 {
     private const string Cash = EventRewardCardTemplates.CashCardPath;

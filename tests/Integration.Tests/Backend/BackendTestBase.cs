@@ -17,7 +17,6 @@ namespace Tarnwick.Integration.Tests.Backend;
 /// A fresh headless game engine talking over real HTTP to a local back end started on a free loopback port,
 /// with a game controller whose settings the client blocks, and recording dialogs.
 /// </summary>
-[Collection(ProcessState.Name)]
 public abstract class BackendTestBase : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("tarnwick-backend-client-").FullName;

@@ -15,7 +15,6 @@ namespace Tarnwick.Integration.Tests.Content;
 /// Three shipped test bundles ("alpha", "beta", "gamma", each with one record), a content server on a free
 /// loopback port over its own folder, and a fresh headless engine with its own data folder, talking real HTTP.
 /// </summary>
-[Collection(ProcessState.Name)]
 public abstract class OnlineContentTestBase : IDisposable
 {
     protected static readonly string[] BundleNames = ["alpha", "beta", "gamma"];

@@ -98,13 +98,23 @@ public abstract class BootedGameTestBase : LoadingSceneTestBase
         _ = PlayIntroStory();
     }
 
+    /// <summary>Records the telemetry of the game it is added to into that game's <see cref="Sink"/>.</summary>
     protected sealed class RecordingLogger : Corvantis.Services.Orvell.Logger
     {
-        public static List<Corvantis.Services.Orvell.OrvellEvent> Sink { get; set; } = new();
+        // Each game's own: classes running side by side record only their own game's events.
+        private static readonly GameLocal<List<Corvantis.Services.Orvell.OrvellEvent>> SinkPerGame = new(() => new());
 
-        public override void LogEvent(Corvantis.Services.Orvell.OrvellEvent record) => Sink.Add(record);
+        private readonly List<Corvantis.Services.Orvell.OrvellEvent> _sink = Sink;
 
-        public override void LogBatchEvents(List<Corvantis.Services.Orvell.OrvellEvent> records) => Sink.AddRange(records);
+        public static List<Corvantis.Services.Orvell.OrvellEvent> Sink
+        {
+            get => SinkPerGame.Value;
+            set => SinkPerGame.Value = value;
+        }
+
+        public override void LogEvent(Corvantis.Services.Orvell.OrvellEvent record) => _sink.Add(record);
+
+        public override void LogBatchEvents(List<Corvantis.Services.Orvell.OrvellEvent> records) => _sink.AddRange(records);
     }
 
     private int _lastTutorialTapFrame = -1000;

@@ -25,7 +25,6 @@ namespace Tarnwick.Integration.Tests.Loading;
 /// with the game's packed content, talking real HTTP to a local back end on a free loopback port. The
 /// main scene is a bare stand-in; the test plays the controller's part where its load is not under test.
 /// </summary>
-[Collection(ProcessState.Name)]
 public abstract class LoadingSceneTestBase : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("tarnwick-loading-").FullName;

@@ -9,7 +9,6 @@ namespace Tarnwick.Integration.Tests.Online;
 /// The game with the back end it starts for itself, played by taps: a daily reward, the running event from its
 /// download to its board, and the social sign-in with its connect credit.
 /// </summary>
-[Collection(ProcessState.Name)]
 public sealed class EmbeddedBackendPlayTests : IDisposable
 {
     // The headless clock's day: the back end's event runs from it for a week.

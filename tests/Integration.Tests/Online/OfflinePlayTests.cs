@@ -4,7 +4,6 @@ using LocalBackend;
 namespace Tarnwick.Integration.Tests.Online;
 
 /// <summary>Without a back end (offline, or one that did not start) the game still reaches the map and the connect button says why it cannot.</summary>
-[Collection(ProcessState.Name)]
 public sealed class OfflinePlayTests : IDisposable
 {
     private readonly string _dataDir = Directory.CreateTempSubdirectory("tarnwick-offline-").FullName;

@@ -80,9 +80,6 @@ public sealed class OnlineGame : BootedGameTestBase
         System.Numerics.Vector2 centre = target()!.RectTransform.WorldRect.Center;
         TapAt(centre);
         Host.Step();
-        var pr = Tarnwick.Engine.UI.EventSystem.Current?.Pointer.PointerPressRaycast?.SceneObject;
-        File.AppendAllText("/tmp/online-diag.txt", what + " at " + centre + " pressed " + pr?.Name + "/" + pr?.Parent?.Name + "/" + pr?.Parent?.Parent?.Name + "\n");
-        if (what.Contains("leaderboard")) Tarnwick.Engine.Rendering.Screenshot.Save("/tmp/online-tap-" + Tarnwick.Engine.Time.FrameCount + ".png", 540, 960, Host.Context);
         Input.Enqueue(InputEvent.Up(centre.X, centre.Y));
         Host.Step(2);
     }

@@ -8,7 +8,6 @@ namespace Tarnwick.Integration.Tests.Online;
 /// machine would take turns: each signs in, one adds the other by referral code, and each finds the other with
 /// a picture in its friends view, again after a restart.
 /// </summary>
-[Collection(ProcessState.Name)]
 public sealed class SharedBackendFriendsTests : IDisposable
 {
     private static readonly DateTime ServerNow = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);

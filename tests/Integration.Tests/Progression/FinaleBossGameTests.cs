@@ -26,8 +26,8 @@ public sealed class FinaleBossGameTests : BootedGameTestBase
         LocalizationManager.CurrentLanguage = language;
         LocalizationManager.SetCurrentLanguage(language);
         var recorded = new List<OrvellEvent>();
-        SinkLogger.Sink = recorded;
-        Orvell.Instance.AddLogger<SinkLogger>();
+        RecordingLogger.Sink = recorded;
+        Orvell.Instance.AddLogger<RecordingLogger>();
         UserData record = UserData.current;
         FinaleBossData boss = SeasonService.instance.currentSeasonData.finaleBossData;
         Assert.Equal(20f, boss.duration);
@@ -145,14 +145,5 @@ public sealed class FinaleBossGameTests : BootedGameTestBase
         Screenshot.Save(path, 540, 960, Host.Context);
         using SKBitmap png = SKBitmap.Decode(path);
         Assert.Equal(540, png.Width);
-    }
-
-    private sealed class SinkLogger : Logger
-    {
-        public static List<OrvellEvent> Sink { get; set; } = new();
-
-        public override void LogEvent(OrvellEvent record) => Sink.Add(record);
-
-        public override void LogBatchEvents(List<OrvellEvent> records) => Sink.AddRange(records);
     }
 }

@@ -11,6 +11,7 @@ namespace Tarnwick.Integration.Tests.Progression;
 /// business makes the easy goal claimable, claiming pays it, a crate reward opens its dialog, and the goal
 /// telemetry reaches the local back end over HTTP.
 /// </summary>
+[Collection(ProcessState.Name)]
 public sealed class GoalFlowTests : Tarnwick.Integration.Tests.Loading.BootedGameTestBase
 {
     private readonly string? _eventsAddress;

@@ -9,6 +9,7 @@ namespace Tarnwick.Integration.Tests.Progression;
 /// A whole season end on the booted game over the local back end: six goals, the end offered and confirmed, the
 /// finale fought with taps, its crate opened, the ascension into the second season and what reaches the back end.
 /// </summary>
+[Collection(ProcessState.Name)]
 public sealed class SeasonEndGameTests : Tarnwick.Integration.Tests.Loading.BootedGameTestBase
 {
     private readonly string? _eventsAddress;

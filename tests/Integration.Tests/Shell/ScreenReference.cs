@@ -15,14 +15,26 @@ internal static class ScreenReference
         // The video button's screen takes turns between its rewards; it is left out of the frame, under any dialog too.
         SceneObject? tvScreen = HudManager.instance?._videoAdsButton?._screen is { ActiveSelf: true } s ? s : null;
         tvScreen?.SetActive(false);
+        // Rays turn by the frame, and how many frames a download or a restart takes varies: they are caught upright.
+        SpinningImage[] spinning = SceneObject.FindAllComponents<SpinningImage>();
+        float[] angles = spinning.Select(r => r.RectTransform.LocalRotation).ToArray();
         byte[] png;
         try
         {
+            foreach (SpinningImage rays in spinning)
+            {
+                rays.RectTransform.LocalRotation = 0f;
+            }
+
             png = Screenshot.CapturePng(540, 960, false, host.Context);
         }
         finally
         {
             tvScreen?.SetActive(true);
+            for (int i = 0; i < spinning.Length; i++)
+            {
+                spinning[i].RectTransform.LocalRotation = angles[i];
+            }
         }
 
         using SKBitmap frame = SKBitmap.Decode(png);

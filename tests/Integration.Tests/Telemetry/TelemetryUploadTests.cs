@@ -9,7 +9,6 @@ using EngineDebug = Tarnwick.Engine.Debug;
 namespace Tarnwick.Integration.Tests.Telemetry;
 
 /// <summary>The telemetry client's batches over real HTTP to the local back end, which checks both signatures.</summary>
-[Collection(ProcessState.Name)]
 public sealed class TelemetryUploadTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("tarnwick-telemetry-upload-").FullName;

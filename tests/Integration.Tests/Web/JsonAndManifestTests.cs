@@ -5,7 +5,6 @@ using TessarisStudio.Quillon.Core;
 
 namespace Tarnwick.Integration.Tests.Web;
 
-[Collection(ProcessState.Name)]
 public sealed class JsonAndManifestTests
 {
     [Theory]

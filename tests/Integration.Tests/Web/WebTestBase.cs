@@ -9,7 +9,6 @@ using EngineDebug = Tarnwick.Engine.Debug;
 namespace Tarnwick.Integration.Tests.Web;
 
 /// <summary>A fresh headless engine whose shared web transport runs on the engine's virtual clock.</summary>
-[Collection(ProcessState.Name)]
 public abstract class WebTestBase : IDisposable
 {
     protected WebTestBase()

@@ -14,6 +14,12 @@ public abstract partial class AssetSourceBase
 
         public static string DefaultManifestFilePath => DefaultAssetBundlesDirectoryPath + "/Local";
 
+        /// <summary>
+        /// Whether the game has a data folder to keep its content version in. Without one the paths below would name
+        /// the file system's root, which every game on the machine shares, so such a game keeps no manifest files.
+        /// </summary>
+        public static bool HasDataFolder => !string.IsNullOrEmpty(Application.PersistentDataPath);
+
         public static string MainManifestFilePath => Application.PersistentDataPath + "/mainManifest";
 
         public static string TempManifestFilePath => Application.PersistentDataPath + "/tempManifest";

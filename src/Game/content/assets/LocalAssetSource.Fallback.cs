@@ -18,6 +18,11 @@ public partial class LocalAssetSource
     /// <summary>Remembers the main manifest as the last one whose content loaded whole, to fall back to later.</summary>
     public static void MarkVersionLoaded()
     {
+        if (!MetaData.HasDataFolder)
+        {
+            return;
+        }
+
         string main = MetaData.MainManifestFilePath;
         string loaded = MetaData.LastLoadedManifestFilePath;
         try
@@ -43,6 +48,11 @@ public partial class LocalAssetSource
     /// </summary>
     public static bool FallBackToLastLoadedVersion()
     {
+        if (!MetaData.HasDataFolder)
+        {
+            return false;
+        }
+
         string main = MetaData.MainManifestFilePath;
         string loaded = MetaData.LastLoadedManifestFilePath;
         try
@@ -71,6 +81,11 @@ public partial class LocalAssetSource
     /// </summary>
     public static bool FallBackToShippedVersion()
     {
+        if (!MetaData.HasDataFolder)
+        {
+            return false;
+        }
+
         string main = MetaData.MainManifestFilePath;
         try
         {

@@ -74,6 +74,18 @@ public partial class LocalAssetSource : AssetSourceBase, IDisposable
 
     private IEnumerator _LoadManifest()
     {
+        if (!MetaData.HasDataFolder)
+        {
+            // Nowhere of its own to keep a content version: the shipped manifest is read where it lies.
+            _manifest = _TryLoadManifest(MetaData.DefaultManifestFilePath, out AssetBundleManifest shipped) ? shipped : null;
+            if (_manifest == null)
+            {
+                Utilities.LogError("Failed to load the bundled asset bundle manifest.", string.Empty, THIS_CLASS_NAME);
+            }
+
+            yield break;
+        }
+
         if (!_doesMainManifestExist || _isDefaultManifestUpdated)
         {
             yield return _UseDefaultManifestAsMainManifest();

@@ -5,7 +5,6 @@ using Tarnwick.Integration.Tests.Loading;
 namespace Tarnwick.Integration.Tests.Store.Promotions;
 
 /// <summary>The back end's grand offer over real HTTP: which replies offer it, how its campaign keeps or wipes the player's states.</summary>
-[Collection(ProcessState.Name)]
 public sealed class GlobalPromoOnlineTests : BootedGameTestBase
 {
     private static GlobalPromoService Service => GlobalPromoService.instance!;

@@ -5,7 +5,6 @@ using Tarnwick.Integration.Tests.Loading;
 namespace Tarnwick.Integration.Tests.Store.Promotions;
 
 /// <summary>The shipped weekend crate: the first easy goal offers it on the HUD, its dialog sells it and the crate dialog presents it.</summary>
-[Collection(ProcessState.Name)]
 public sealed class SeasonalPromoFlowTests : BootedGameTestBase
 {
     [Theory]
