@@ -3,6 +3,7 @@ using Tarnwick.Engine;
 using Tarnwick.Engine.Hosting;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Tests.Rendering;
+using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Integration.Tests.Shell;
 
@@ -69,6 +70,16 @@ internal static class ScreenReference
             yield return promo;
         }
 
-
+        // Countdowns read the clock, which a download holds for a varying number of frames: a second either way.
+        IEnumerable<Text?> countdowns = SceneObject.FindAllComponents<PromoAttract>().Select(p => p._timerText)
+            .Concat(SceneObject.FindAllComponents<GlobalPromoButton>().Select(p => p._timerText))
+            .Concat(SceneObject.FindAllComponents<EventTimerDisplay>().Select(p => p._text));
+        foreach (Text? countdown in countdowns)
+        {
+            if (countdown?.SceneObject is { ActiveInHierarchy: true } label)
+            {
+                yield return label;
+            }
+        }
     }
 }
