@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Corvantis.Core;
 using Corvantis.Services.AssetManagement;
 using Tarnwick.Engine;
@@ -38,6 +39,13 @@ internal sealed class BootTimeline
         if (_done.Add(name))
         {
             _seen.Add((name, SinceProcessStart, frame));
+            if (name == "controller initialised")
+            {
+                // How much of the start so far went into compiling methods (every thread, so it can exceed the wall time).
+                _seen.Add(("JIT compile time so far, all threads", JitInfo.GetCompilationTime().TotalSeconds, frame));
+                _seen.Add(("JIT methods so far, thousands", JitInfo.GetCompiledMethodCount() / 1000.0, frame));
+                _seen.Add(("CPU time so far, all threads", Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds, frame));
+            }
         }
     }
 
