@@ -4,6 +4,8 @@ using Tarnwick.Integration.Tests.Loading;
 namespace Tarnwick.Integration.Tests.Telemetry;
 
 /// <summary>The booted game's telemetry cache while the player is offline, across the window's close and a restart.</summary>
+/// <remarks>It points telemetry at its server through the environment, which every game in the process reads.</remarks>
+[Collection(ProcessState.Name)]
 public sealed class EventCachePlayTests : BootedGameTestBase
 {
     private const int Cap = 100;
