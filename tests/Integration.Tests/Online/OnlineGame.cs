@@ -103,6 +103,25 @@ public sealed class OnlineGame : BootedGameTestBase
 
     private void TapTheSlot(string what) => Tap(() => Slot?.SceneObject, what);
 
+    /// <summary>
+    /// Taps the event slot until it answers. An offer may open over the map at any moment and take the tap; the
+    /// player turns it down and taps again.
+    /// </summary>
+    private void TapTheSlotUntil(Func<bool> answered, string what, string answer)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            TurnDownOffers();
+            TapTheSlot(what);
+            WaitFor(() => answered() || Dialog<SeasonalPromoDialog>() != null, answer);
+            if (answered() || attempt == 3)
+            {
+                WaitFor(answered, answer);
+                return;
+            }
+        }
+    }
+
     /// <summary>Types text into the focused field, key by key as a keyboard sends it.</summary>
     public void Type(string text)
     {
@@ -158,9 +177,7 @@ public sealed class OnlineGame : BootedGameTestBase
     public void DownloadAndEnterTheEvent()
     {
         WaitFor(() => Slot is EventDownloadButton, "the event's download button");
-        TurnDownOffers();
-        TapTheSlot("the download button");
-        WaitFor(() => Dialog<EventDownloadDialog>() is { } d && d._downloadButton.Interactable, "the download dialog");
+        TapTheSlotUntil(() => Dialog<EventDownloadDialog>() is { } d && d._downloadButton.Interactable, "the download button", "the download dialog");
         Tap(Dialog<EventDownloadDialog>()!._downloadButton.SceneObject, "the download");
         WaitFor(() => Dialog<BasicDialog>() != null, "the download's message");
         Tap(Dialog<BasicDialog>()!._okButton.SceneObject, "the restart");
@@ -172,9 +189,7 @@ public sealed class OnlineGame : BootedGameTestBase
     /// <summary>From the main map: the enter button, the start dialog's OK when it asks, and the event's map.</summary>
     public void EnterTheEvent()
     {
-        TurnDownOffers();
-        TapTheSlot("the enter button");
-        WaitFor(() => Dialog<EventStartDialog>() is { } d && d._leaderboardRewardContainer.Children.Count > 0 || InTheEvent(), "the event's start dialog");
+        TapTheSlotUntil(() => Dialog<EventStartDialog>() is { } d && d._leaderboardRewardContainer.Children.Count > 0 || InTheEvent(), "the enter button", "the event's start dialog");
         if (Dialog<EventStartDialog>() is { } start)
         {
             Tap(start._okButton.SceneObject, "the event's start");
