@@ -29,9 +29,13 @@ public abstract class LoadingSceneTestBase : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("tarnwick-loading-").FullName;
 
+    private readonly bool _telemetryToOwnBackend;
+
     /// <param name="dataDir">The game's data folder, kept after the test; by default a fresh one removed with it.</param>
-    protected LoadingSceneTestBase(string? dataDir = null)
+    /// <param name="telemetryToOwnBackend">Whether each game of the test sends its telemetry to the test's back end.</param>
+    protected LoadingSceneTestBase(string? dataDir = null, bool telemetryToOwnBackend = false)
     {
+        _telemetryToOwnBackend = telemetryToOwnBackend;
         DataDir = dataDir ?? Path.Combine(_root, "data");
         Server = LocalBackendServer.StartAsync(new LocalBackendOptions
         {
@@ -89,6 +93,12 @@ public abstract class LoadingSceneTestBase : IDisposable
                     Log.Add($"{t}: {m}");
                 }
             };
+            if (_telemetryToOwnBackend)
+            {
+                // The game's own choice of back end, read by telemetry; the content server stays the shipped one.
+                BackendLocation.Use(Server.BaseAddress, null);
+            }
+
             string root = Server.BaseAddress.ToString();
             BackendServiceCallConfigurationBase.main = BackendServiceCallConfigurationBase.Create<BackendServiceCallConfigurationMobile>(root, root, root, LocalBackendOptions.DevelopmentSecret);
             ExternalLinks.Launcher = Links;

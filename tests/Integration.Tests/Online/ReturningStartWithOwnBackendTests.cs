@@ -9,7 +9,6 @@ namespace Tarnwick.Integration.Tests.Online;
 /// A first session played by taps with the back end the game starts for itself, the window's close and the next
 /// start on the same folder and back end, whose clock runs an hour ahead of the device's.
 /// </summary>
-[Collection(ProcessState.Name)]
 public sealed class ReturningStartWithOwnBackendTests : IDisposable
 {
     // The back end stamps what reaches it with its own clock; the device's runs an hour behind it.

@@ -1,5 +1,4 @@
 using Corvantis.Core;
-using Corvantis.Services.Orvell;
 using LocalBackend;
 using LocalBackend.Routes;
 using Tarnwick.Engine;
@@ -11,15 +10,11 @@ namespace Tarnwick.Integration.Tests.Progression;
 /// business makes the easy goal claimable, claiming pays it, a crate reward opens its dialog, and the goal
 /// telemetry reaches the local back end over HTTP.
 /// </summary>
-[Collection(ProcessState.Name)]
 public sealed class GoalFlowTests : Tarnwick.Integration.Tests.Loading.BootedGameTestBase
 {
-    private readonly string? _eventsAddress;
-
     public GoalFlowTests()
+        : base(telemetryToOwnBackend: true)
     {
-        _eventsAddress = Environment.GetEnvironmentVariable(OrvellConfig.EventsAddressVariable);
-        Environment.SetEnvironmentVariable(OrvellConfig.EventsAddressVariable, new Uri(Server.BaseAddress, "api/events/").ToString());
     }
 
     private static GoalDisplay Panel => Manager.mapScreen.goalDisplay;
@@ -104,7 +99,6 @@ public sealed class GoalFlowTests : Tarnwick.Integration.Tests.Loading.BootedGam
 
     public override void Dispose()
     {
-        Environment.SetEnvironmentVariable(OrvellConfig.EventsAddressVariable, _eventsAddress);
         base.Dispose();
         Tarnwick.Integration.Tests.Loading.BootedGameTestBase.ForgetMainScene();
         GC.SuppressFinalize(this);

@@ -1,5 +1,4 @@
 using Corvantis.Services.Localization;
-using Corvantis.Services.Orvell;
 using LocalBackend.Routes;
 using Tarnwick.Engine;
 
@@ -9,15 +8,11 @@ namespace Tarnwick.Integration.Tests.Progression;
 /// A whole season end on the booted game over the local back end: six goals, the end offered and confirmed, the
 /// finale fought with taps, its crate opened, the ascension into the second season and what reaches the back end.
 /// </summary>
-[Collection(ProcessState.Name)]
 public sealed class SeasonEndGameTests : Tarnwick.Integration.Tests.Loading.BootedGameTestBase
 {
-    private readonly string? _eventsAddress;
-
     public SeasonEndGameTests()
+        : base(telemetryToOwnBackend: true)
     {
-        _eventsAddress = Environment.GetEnvironmentVariable(OrvellConfig.EventsAddressVariable);
-        Environment.SetEnvironmentVariable(OrvellConfig.EventsAddressVariable, new Uri(Server.BaseAddress, "api/events/").ToString());
     }
 
     private static SeasonProgressDisplay Strip => Manager.mapScreen.goalDisplay._seasonProgress;
@@ -205,7 +200,6 @@ public sealed class SeasonEndGameTests : Tarnwick.Integration.Tests.Loading.Boot
 
     public override void Dispose()
     {
-        Environment.SetEnvironmentVariable(OrvellConfig.EventsAddressVariable, _eventsAddress);
         GamePlatform.GameServices = new DesktopGameServices();
         base.Dispose();
         ForgetMainScene();

@@ -4,18 +4,13 @@ using Tarnwick.Integration.Tests.Loading;
 namespace Tarnwick.Integration.Tests.Telemetry;
 
 /// <summary>The booted game's telemetry cache while the player is offline, across the window's close and a restart.</summary>
-/// <remarks>It points telemetry at its server through the environment, which every game in the process reads.</remarks>
-[Collection(ProcessState.Name)]
 public sealed class EventCachePlayTests : BootedGameTestBase
 {
     private const int Cap = 100;
 
-    private readonly string? _eventsAddress;
-
     public EventCachePlayTests()
+        : base(telemetryToOwnBackend: true)
     {
-        _eventsAddress = Environment.GetEnvironmentVariable(OrvellConfig.EventsAddressVariable);
-        Environment.SetEnvironmentVariable(OrvellConfig.EventsAddressVariable, new Uri(Server.BaseAddress, "api/events/").ToString());
     }
 
     private string CacheFile => Path.Combine(DataDir, OrvellConfig.CACHE_FILE_NAME);
@@ -77,7 +72,6 @@ public sealed class EventCachePlayTests : BootedGameTestBase
 
     public override void Dispose()
     {
-        Environment.SetEnvironmentVariable(OrvellConfig.EventsAddressVariable, _eventsAddress);
         base.Dispose();
         ForgetMainScene();
         GC.SuppressFinalize(this);
