@@ -12,7 +12,9 @@ public sealed partial class BackendDatabase : IDisposable
     public BackendDatabase(string folder)
     {
         Directory.CreateDirectory(folder);
-        _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, "backend.sqlite") }.ToString());
+        // One connection for the database's whole life, not pooled: closing it lets go of the file, and no other
+        // back end in the process has its connections cleared with it.
+        _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, "backend.sqlite"), Pooling = false }.ToString());
         _connection.Open();
         Execute("""
             PRAGMA journal_mode = WAL;
@@ -158,6 +160,5 @@ public sealed partial class BackendDatabase : IDisposable
     public void Dispose()
     {
         _connection.Dispose();
-        SqliteConnection.ClearAllPools();
     }
 }
