@@ -91,9 +91,19 @@ public static class RealMapProbe
     {
         host.Settings.SetInt(Preloader.HasPrivacyPolicyAcceptedKey, 1);
         LocalizationManager.CurrentLanguage = LocalizationManager.Languages.English;
-        GameSceneBuilders.Register(host.Context);
+        // A restart (after a download) makes a fresh game: it is given the back end and the scenes again.
+        (string? server, string? content) = (BackendLocation.root, BackendLocation.contentRoot);
+        host.SetUpEveryGame(() =>
+        {
+            if (server != null)
+            {
+                BackendLocation.Use(new Uri(server), content != null ? new Uri(content) : null);
+            }
+
+            GameSceneBuilders.Register(host.Context);
+            EventSystem.Ensure();
+        });
         host.Context.LoadScene(GameSceneBuilders.LoadingSceneName);
-        EventSystem.Ensure();
         if (ShellProbe.RunUntilInteractive(host, TimeSpan.FromSeconds(40), null, paced: false))
         {
             return true;
