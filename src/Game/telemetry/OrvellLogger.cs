@@ -281,7 +281,7 @@ public class OrvellLogger : Logger
         if (_loadPending)
         {
             _loadPending = false;
-            QueueFileWork(() => LoadProcess(path), "telemetry cache load");
+            QueueLoad(path);
             return;
         }
 
@@ -344,16 +344,20 @@ public class OrvellLogger : Logger
             _pendingSave = false;
             _savedCount = _cachedEvents.Count;
             _staleCount = 0;
-            var all = new List<Dictionary<string, object>>(_cachedEvents);
-            QueueFileWork(() => SaveProcess(new SaveJob(path, all, whole: true)), "telemetry cache save");
+            QueueSave(new SaveJob(path, new List<Dictionary<string, object>>(_cachedEvents), whole: true));
         }
         else if (_savedCount < _cachedEvents.Count)
         {
             List<Dictionary<string, object>> added = _cachedEvents.GetRange(_savedCount, _cachedEvents.Count - _savedCount);
             _savedCount = _cachedEvents.Count;
-            QueueFileWork(() => SaveProcess(new SaveJob(path, added, whole: false)), "telemetry cache save");
+            QueueSave(new SaveJob(path, added, whole: false));
         }
     }
+
+    // The closures live in these, so the check made every frame allocates nothing while nothing changed.
+    private static void QueueLoad(string path) => QueueFileWork(() => LoadProcess(path), "telemetry cache load");
+
+    private static void QueueSave(SaveJob job) => QueueFileWork(() => SaveProcess(job), "telemetry cache save");
 
     private static void QueueFileWork(Action job, string description)
     {

@@ -165,6 +165,24 @@ public sealed class OrvellLoggerTests : TelemetryTestBase
     }
 
     [Fact]
+    public void The_frame_end_check_of_a_cache_already_written_allocates_nothing()
+    {
+        Online = false;
+        OrvellLogger logger = SetUpClient();
+        Send(3);
+        Advance(() => File.Exists(CachePath) && !OrvellLogger.saveLocked && File.ReadAllText(CachePath).Contains("\"a3\""));
+        logger.CheckSaveStatus();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            logger.CheckSaveStatus();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void The_cache_file_survives_a_restart_and_loaded_records_go_first()
     {
         Online = false;
