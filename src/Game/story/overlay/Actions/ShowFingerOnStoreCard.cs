@@ -36,24 +36,9 @@ public class ShowFingerOnStoreCard : FingerPlacement
 
     public override IEnumerator Perform(IPlotPointDelegate plotPointDelegate)
     {
-        yield return OverlayTargets.WaitForScreen(ScreenID.Store);
-        CrateData crate = OverlayActions.Load(_crateDataAssetReference);
-        DimScreen dim = DimScreen.current;
-        SceneObject anchor;
-        if (dim != null)
-        {
-            anchor = dim.GetOriginalStoreCard(_storeCardType, crate, _index);
-        }
-        else if (OverlayTargets.LooksUpStoreCard(_storeCardType, crate))
-        {
-            anchor = OverlayTargets.LiveStoreCard(_storeCardType, crate, _index);
-            yield return OverlayTargets.ScrollInto(ScreenID.Store, anchor);
-        }
-        else
-        {
-            anchor = EngineObject.IsNull(parentContainer) ? null : parentContainer.SceneObject;
-        }
-
+        var search = new StoreCardAction.Search();
+        yield return StoreCardAction.Find(_storeCardType, _crateDataAssetReference, _index, originalUnderDim: true, search);
+        SceneObject anchor = search.Found ? search.Card : EngineObject.IsNull(parentContainer) ? null : parentContainer.SceneObject;
         Place(anchor);
     }
 }

@@ -41,17 +41,35 @@ public abstract class StoreCardAction : PlotPointAction
     /// </summary>
     protected IEnumerator FindCard(bool originalUnderDim)
     {
+        var search = new Search();
+        yield return Find(_storeCardType, _crateDataAssetReference, _index, originalUnderDim, search);
+        if (search.Found)
+        {
+            _card = search.Card;
+        }
+    }
+
+    /// <summary>The card search, shared with the finger placement, which keeps its own stored fields.</summary>
+    internal static IEnumerator Find(StoreCardType type, AssetReferenceCrateData crateReference, int index, bool originalUnderDim, Search search)
+    {
         yield return OverlayTargets.WaitForScreen(ScreenID.Store);
-        CrateData crate = OverlayActions.Load(_crateDataAssetReference);
+        CrateData crate = OverlayActions.Load(crateReference);
         DimScreen dim = originalUnderDim ? DimScreen.current : null;
         if (dim != null)
         {
-            _card = dim.GetOriginalStoreCard(_storeCardType, crate, _index);
+            (search.Found, search.Card) = (true, dim.GetOriginalStoreCard(type, crate, index));
         }
-        else if (OverlayTargets.LooksUpStoreCard(_storeCardType, crate))
+        else if (OverlayTargets.LooksUpStoreCard(type, crate))
         {
-            _card = OverlayTargets.LiveStoreCard(_storeCardType, crate, _index);
-            yield return OverlayTargets.ScrollInto(ScreenID.Store, _card);
+            (search.Found, search.Card) = (true, OverlayTargets.LiveStoreCard(type, crate, index));
+            yield return OverlayTargets.ScrollInto(ScreenID.Store, search.Card);
         }
+    }
+
+    /// <summary>What a search found: nothing when the store names no such card.</summary>
+    internal sealed class Search
+    {
+        public bool Found;
+        public SceneObject Card;
     }
 }
