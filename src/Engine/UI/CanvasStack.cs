@@ -35,6 +35,12 @@ public sealed class CanvasLayer
         (SortingLayerValue, SortingOrder) = (SortingLayer.GetLayerValueFromId(canvas.SortingLayerID), canvas.SortingOrder);
         Entries.Clear();
     }
+
+    internal void Release()
+    {
+        Canvas = RootCanvas = null!;
+        Entries.Clear();
+    }
 }
 
 /// <summary>

@@ -48,6 +48,16 @@ internal sealed class CanvasStackCollector
         });
     }
 
+    /// <summary>Lets go of the last walk's canvases and graphics, keeping the storage.</summary>
+    public void Release()
+    {
+        _layers.Clear();
+        foreach (CanvasLayer layer in _pool)
+        {
+            layer.Release();
+        }
+    }
+
     private CanvasLayer NewLayer(Canvas canvas, Canvas root)
     {
         int index = _layers.Count;

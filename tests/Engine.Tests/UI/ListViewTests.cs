@@ -66,6 +66,43 @@ public sealed class ListViewTests : UiTestBase
     }
 
     [Fact]
+    public void A_finger_dragging_the_list_up_and_down_allocates_nothing_once_warm()
+    {
+        _list.SetItems(Enumerable.Range(0, 1000).Select(i => (object?)("item " + i)));
+        Host.Step();
+        Input.Enqueue(InputEvent.Move(540, 1300));
+        Input.Enqueue(InputEvent.Down(540, 1300));
+        Host.Step();
+
+        void Sweep()
+        {
+            for (int i = 0; i < 40; i++)
+            {
+                float y = 1300 - 700 * (i < 20 ? i : 40 - i) / 20f;
+                Input.Enqueue(InputEvent.Move(540, y));
+                Host.Step();
+            }
+        }
+
+        Sweep();
+        Sweep();
+        var rounds = new long[5];
+        for (int r = 0; r < rounds.Length; r++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Sweep();
+            rounds[r] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Input.Enqueue(InputEvent.Up(540, 1300));
+        Host.Step();
+
+        // Rows changing hands while the finger moves must not cost garbage; one stray round is the runtime's.
+        Assert.True(rounds.Count(b => b > 0) <= 1, "bytes per round: " + string.Join(", ", rounds));
+        AssertRowsMatchItems();
+    }
+
+    [Fact]
     public void Clearing_and_restoring_the_scroll_value_keeps_the_place()
     {
         _list.SetItems(Enumerable.Range(0, 50).Select(i => (object?)i));
@@ -120,6 +157,7 @@ public sealed class ListViewTests : UiTestBase
         }
 
         Assert.Equal(_list.VisibleRowCount, shown);
+        Assert.Equal(shown, _scroll.Content!.SceneObject.Children.Count(c => c.ActiveSelf));
 
         // Every point down the middle of the window lies on the row of the item that belongs there.
         for (float y = view.YMax - 1; y > view.YMin; y -= 37)

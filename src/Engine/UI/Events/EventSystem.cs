@@ -21,6 +21,10 @@ public sealed class EventSystem : Component
     private static readonly GameLocal<EventSystem?> _currentPerGame = new();
 
     private readonly PointerEventData _pointer;
+    private readonly BaseEventData _selectData;
+    private readonly List<SceneObject> _chain = new();
+    private readonly List<SceneObject> _left = new();
+    private bool _hovering;
     private EngineContext? _hooked;
     private SceneObject? _selected;
     private bool _selecting;
@@ -30,6 +34,7 @@ public sealed class EventSystem : Component
     public EventSystem()
     {
         _pointer = new PointerEventData(this);
+        _selectData = new BaseEventData(this);
     }
 
     /// <summary>The event system of the running engine (the last one enabled).</summary>
@@ -79,11 +84,12 @@ public sealed class EventSystem : Component
         _selecting = true;
         try
         {
-            var data = new BaseEventData(this);
+            BaseEventData data = _selectData;
+            data.Reset();
             SceneObject? old = CurrentSelectedObject;
             _selected = obj;
-            ExecuteEvents.Execute<IDeselectHandler>(old, h => h.OnDeselect(data));
-            ExecuteEvents.Execute<ISelectHandler>(obj, h => h.OnSelect(data));
+            ExecuteEvents.Execute<IDeselectHandler, BaseEventData>(old, data, static (h, e) => h.OnDeselect(e));
+            ExecuteEvents.Execute<ISelectHandler, BaseEventData>(obj, data, static (h, e) => h.OnSelect(e));
         }
         finally
         {
@@ -120,8 +126,10 @@ public sealed class EventSystem : Component
             return;
         }
 
-        foreach (InputEvent e in Input.FrameEvents)
+        IReadOnlyList<InputEvent> events = Input.FrameEvents;
+        for (int i = 0; i < events.Count; i++)
         {
+            InputEvent e = events[i];
             switch (e.Kind)
             {
                 case InputEventKind.PointerMove:
@@ -193,7 +201,7 @@ public sealed class EventSystem : Component
             SetSelectedObject(null);
         }
 
-        SceneObject? pressed = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler>(current, h => h.OnPointerDown(p));
+        SceneObject? pressed = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler, PointerEventData>(current, p, static (h, e) => h.OnPointerDown(e));
         SceneObject? click = ExecuteEvents.GetEventHandler<IPointerClickHandler>(current);
         pressed ??= click;
 
@@ -214,7 +222,7 @@ public sealed class EventSystem : Component
         p.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(current);
         if (p.PointerDrag != null)
         {
-            ExecuteEvents.Execute<IInitializePotentialDragHandler>(p.PointerDrag, h => h.OnInitializePotentialDrag(p));
+            ExecuteEvents.Execute<IInitializePotentialDragHandler, PointerEventData>(p.PointerDrag, p, static (h, e) => h.OnInitializePotentialDrag(e));
         }
     }
 
@@ -237,7 +245,7 @@ public sealed class EventSystem : Component
 
             SceneObject dragTarget = p.PointerDrag;
             p.Dragging = true;
-            ExecuteEvents.Execute<IBeginDragHandler>(dragTarget, h => h.OnBeginDrag(p));
+            ExecuteEvents.Execute<IBeginDragHandler, PointerEventData>(dragTarget, p, static (h, e) => h.OnBeginDrag(e));
             if (p.PointerDrag == null)
             {
                 // Refused: this gesture sends no more drag events.
@@ -250,13 +258,13 @@ public sealed class EventSystem : Component
         if (p.PointerPress != null && !ReferenceEquals(p.PointerPress, p.PointerDrag))
         {
             SceneObject press = p.PointerPress;
-            ExecuteEvents.Execute<IPointerUpHandler>(press, h => h.OnPointerUp(p));
+            ExecuteEvents.Execute<IPointerUpHandler, PointerEventData>(press, p, static (h, e) => h.OnPointerUp(e));
             p.EligibleForClick = false;
             p.PointerPress = null;
             p.RawPointerPress = null;
         }
 
-        ExecuteEvents.Execute<IDragHandler>(p.PointerDrag, h => h.OnDrag(p));
+        ExecuteEvents.Execute<IDragHandler, PointerEventData>(p.PointerDrag, p, static (h, e) => h.OnDrag(e));
     }
 
     private void Release(Vector2 position)
@@ -272,22 +280,22 @@ public sealed class EventSystem : Component
         p.Position = position;
         p.PointerCurrentRaycast = Hit(position);
         SceneObject? current = p.PointerCurrentRaycast?.SceneObject;
-        ExecuteEvents.Execute<IPointerUpHandler>(p.PointerPress, h => h.OnPointerUp(p));
+        ExecuteEvents.Execute<IPointerUpHandler, PointerEventData>(p.PointerPress, p, static (h, e) => h.OnPointerUp(e));
 
         SceneObject? clickHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(current);
         if (p.EligibleForClick && clickHandler != null && ReferenceEquals(clickHandler, p.PointerClick))
         {
-            ExecuteEvents.Execute<IPointerClickHandler>(clickHandler, h => h.OnPointerClick(p));
+            ExecuteEvents.Execute<IPointerClickHandler, PointerEventData>(clickHandler, p, static (h, e) => h.OnPointerClick(e));
         }
         else if (p.Dragging && p.PointerDrag != null)
         {
-            ExecuteEvents.ExecuteHierarchy<IDropHandler>(current, h => h.OnDrop(p));
+            ExecuteEvents.ExecuteHierarchy<IDropHandler, PointerEventData>(current, p, static (h, e) => h.OnDrop(e));
         }
 
         if (p.Dragging && p.PointerDrag != null)
         {
             SceneObject drag = p.PointerDrag;
-            ExecuteEvents.Execute<IEndDragHandler>(drag, h => h.OnEndDrag(p));
+            ExecuteEvents.Execute<IEndDragHandler, PointerEventData>(drag, p, static (h, e) => h.OnEndDrag(e));
         }
 
         p.EligibleForClick = false;
@@ -306,7 +314,7 @@ public sealed class EventSystem : Component
         p.Position = position;
         p.ScrollDelta = delta;
         p.PointerCurrentRaycast = Hit(position);
-        ExecuteEvents.ExecuteHierarchy<IScrollHandler>(p.PointerCurrentRaycast?.SceneObject, h => h.OnScroll(p));
+        ExecuteEvents.ExecuteHierarchy<IScrollHandler, PointerEventData>(p.PointerCurrentRaycast?.SceneObject, p, static (h, e) => h.OnScroll(e));
         p.ScrollDelta = Vector2.Zero;
     }
 
@@ -319,28 +327,42 @@ public sealed class EventSystem : Component
             return;
         }
 
-        var chain = new List<SceneObject>();
-        for (SceneObject? o = target; o != null; o = o.Parent)
+        // A handler that ends the gesture from inside an exit or enter gets lists of its own.
+        bool nested = _hovering;
+        _hovering = true;
+        List<SceneObject> chain = nested ? new List<SceneObject>() : _chain;
+        List<SceneObject> left = nested ? new List<SceneObject>() : _left;
+        try
         {
-            chain.Add(o);
-        }
-
-        foreach (SceneObject old in p.Hovered.ToArray())
-        {
-            if (!chain.Contains(old))
+            for (SceneObject? o = target; o != null; o = o.Parent)
             {
-                p.Hovered.Remove(old);
-                ExecuteEvents.Execute<IPointerExitHandler>(old, h => h.OnPointerExit(p));
+                chain.Add(o);
+            }
+
+            left.AddRange(p.Hovered);
+            foreach (SceneObject old in left)
+            {
+                if (!chain.Contains(old))
+                {
+                    p.Hovered.Remove(old);
+                    ExecuteEvents.Execute<IPointerExitHandler, PointerEventData>(old, p, static (h, e) => h.OnPointerExit(e));
+                }
+            }
+
+            for (int i = chain.Count - 1; i >= 0; i--)
+            {
+                if (!p.Hovered.Contains(chain[i]))
+                {
+                    p.Hovered.Add(chain[i]);
+                    ExecuteEvents.Execute<IPointerEnterHandler, PointerEventData>(chain[i], p, static (h, e) => h.OnPointerEnter(e));
+                }
             }
         }
-
-        for (int i = chain.Count - 1; i >= 0; i--)
+        finally
         {
-            if (!p.Hovered.Contains(chain[i]))
-            {
-                p.Hovered.Add(chain[i]);
-                ExecuteEvents.Execute<IPointerEnterHandler>(chain[i], h => h.OnPointerEnter(p));
-            }
+            chain.Clear();
+            left.Clear();
+            _hovering = nested;
         }
 
         p.PointerEnter = target;
@@ -353,10 +375,10 @@ public sealed class EventSystem : Component
         if (p.Dragging && p.PointerDrag != null)
         {
             SceneObject drag = p.PointerDrag;
-            ExecuteEvents.Execute<IEndDragHandler>(drag, h => h.OnEndDrag(p));
+            ExecuteEvents.Execute<IEndDragHandler, PointerEventData>(drag, p, static (h, e) => h.OnEndDrag(e));
         }
 
-        ExecuteEvents.Execute<IPointerUpHandler>(p.PointerPress, h => h.OnPointerUp(p));
+        ExecuteEvents.Execute<IPointerUpHandler, PointerEventData>(p.PointerPress, p, static (h, e) => h.OnPointerUp(e));
         p.PointerPress = p.PointerDrag = p.PointerClick = p.RawPointerPress = null;
         p.Dragging = false;
         p.EligibleForClick = false;

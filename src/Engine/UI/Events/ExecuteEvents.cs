@@ -1,14 +1,17 @@
+using System.Buffers;
+
 namespace Tarnwick.Engine.UI;
 
 /// <summary>
-/// Delivers event-system callbacks. <see cref="Execute{T}"/> calls every active handler of the type on one
-/// object; <see cref="ExecuteHierarchy{T}"/> walks up from an object to the first one that has such a handler,
-/// as a press on a label reaches the button around it.
+/// Delivers event-system callbacks. <see cref="Execute{T, TData}"/> calls every active handler of the type on one
+/// object; <see cref="ExecuteHierarchy{T, TData}"/> walks up from an object to the first one that has such a handler,
+/// as a press on a label reaches the button around it. The call gets the event's data as an argument, so a
+/// static lambda serves every event and a pointer event allocates nothing.
 /// </summary>
 public static class ExecuteEvents
 {
     /// <summary>Calls <paramref name="call"/> on each active handler of type T on the object; true when there was one.</summary>
-    public static bool Execute<T>(SceneObject? target, Action<T> call)
+    public static bool Execute<T, TData>(SceneObject? target, TData data, Action<T, TData> call)
         where T : class, IEventSystemHandler
     {
         if (target == null || target.IsDestroyed)
@@ -16,21 +19,37 @@ public static class ExecuteEvents
             return false;
         }
 
-        bool any = false;
-        foreach (Component c in target.Components.ToArray())
+        // A handler may add or remove components: the ones there when the event came are called.
+        ReadOnlyItems<Component> components = target.Components;
+        int count = components.Count;
+        Component[] snapshot = ArrayPool<Component>.Shared.Rent(count);
+        for (int i = 0; i < count; i++)
         {
-            if (c is T handler && c.IsActiveAndEnabled)
+            snapshot[i] = components[i];
+        }
+
+        bool any = false;
+        try
+        {
+            for (int i = 0; i < count; i++)
             {
-                any = true;
-                try
+                if (snapshot[i] is T handler && snapshot[i].IsActiveAndEnabled)
                 {
-                    call(handler);
-                }
-                catch (Exception e)
-                {
-                    Debug.LogException(e);
+                    any = true;
+                    try
+                    {
+                        call(handler, data);
+                    }
+                    catch (Exception e)
+                    {
+                        Debug.LogException(e);
+                    }
                 }
             }
+        }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(snapshot, clearArray: true);
         }
 
         return any;
@@ -52,13 +71,13 @@ public static class ExecuteEvents
     }
 
     /// <summary>Executes on the first object up the hierarchy that handles T; returns it, or null.</summary>
-    public static SceneObject? ExecuteHierarchy<T>(SceneObject? start, Action<T> call)
+    public static SceneObject? ExecuteHierarchy<T, TData>(SceneObject? start, TData data, Action<T, TData> call)
         where T : class, IEventSystemHandler
     {
         SceneObject? target = GetEventHandler<T>(start);
         if (target != null)
         {
-            Execute(target, call);
+            Execute(target, data, call);
         }
 
         return target;

@@ -12,40 +12,61 @@ public static class GraphicRaycaster
     /// <summary>Reference size input positions are given in.</summary>
     public static readonly Vector2 InputReferenceSize = CanvasScaler.DefaultReferenceResolution;
 
+    // Every pointer event raycasts: the walk's layers and lists are kept for the next one.
+    [ThreadStatic]
+    private static CanvasStackCollector? t_collector;
+
+    /// <summary>Every hit, front-most first.</summary>
     public static List<RaycastResult> RaycastAll(Vector2 inputPosition, EngineContext? context = null)
     {
         var results = new List<RaycastResult>();
-        List<CanvasLayer> layers = CanvasStack.Collect(context);
-        for (int l = layers.Count - 1; l >= 0; l--)
-        {
-            CanvasLayer layer = layers[l];
-            Vector2 world = ToCanvasSpace(inputPosition, layer.RootCanvas);
-            for (int i = layer.Entries.Count - 1; i >= 0; i--)
-            {
-                CanvasEntry entry = layer.Entries[i];
-                Graphic g = entry.Graphic;
-                if (entry.Clip is { } clip && !clip.Contains(world))
-                {
-                    continue;
-                }
-
-                if (!g.IsRaycastHit(world) || !CanvasGroup.GetEffectiveState(g.SceneObject).BlocksRaycasts)
-                {
-                    continue;
-                }
-
-                results.Add(new RaycastResult(g, world, results.Count));
-            }
-        }
-
+        Walk(inputPosition, context, results);
         return results;
     }
 
     /// <summary>The front-most hit, or null.</summary>
-    public static RaycastResult? Raycast(Vector2 inputPosition, EngineContext? context = null)
+    public static RaycastResult? Raycast(Vector2 inputPosition, EngineContext? context = null) =>
+        Walk(inputPosition, context, null);
+
+    /// <summary>Walks the canvas stack front to back; stops at the first hit unless every hit is wanted.</summary>
+    private static RaycastResult? Walk(Vector2 inputPosition, EngineContext? context, List<RaycastResult>? all)
     {
-        List<RaycastResult> all = RaycastAll(inputPosition, context);
-        return all.Count > 0 ? all[0] : null;
+        // A raycast inside a raycast (a graphic's own hit test asking) walks with a collector of its own.
+        CanvasStackCollector collector = t_collector ?? new CanvasStackCollector();
+        t_collector = null;
+        try
+        {
+            collector.Collect(context);
+            List<CanvasLayer> layers = collector.Layers;
+            for (int l = layers.Count - 1; l >= 0; l--)
+            {
+                CanvasLayer layer = layers[l];
+                Vector2 world = ToCanvasSpace(inputPosition, layer.RootCanvas);
+                for (int i = layer.Entries.Count - 1; i >= 0; i--)
+                {
+                    if (!IsHit(layer.Entries[i], world))
+                    {
+                        continue;
+                    }
+
+                    var hit = new RaycastResult(layer.Entries[i].Graphic, world, all?.Count ?? 0);
+                    if (all == null)
+                    {
+                        return hit;
+                    }
+
+                    all.Add(hit);
+                }
+            }
+
+            return all is { Count: > 0 } ? all[0] : null;
+        }
+        finally
+        {
+            // Kept between events, but holding no graphic of a closed screen.
+            collector.Release();
+            t_collector = collector;
+        }
     }
 
     /// <summary>
@@ -63,4 +84,9 @@ public static class GraphicRaycaster
         var screen = new Vector2(inputPosition.X, InputReferenceSize.Y - inputPosition.Y);
         return CanvasViewport.Fit(reference, (int)InputReferenceSize.X, (int)InputReferenceSize.Y).ScreenToWorld(screen);
     }
+
+    private static bool IsHit(in CanvasEntry entry, Vector2 world) =>
+        (entry.Clip is not { } clip || clip.Contains(world))
+        && entry.Graphic.IsRaycastHit(world)
+        && CanvasGroup.GetEffectiveState(entry.Graphic.SceneObject).BlocksRaycasts;
 }

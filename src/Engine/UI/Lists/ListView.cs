@@ -14,6 +14,7 @@ public sealed class ListView : Component
     private readonly Dictionary<int, SceneObject> _shown = new();
     private readonly List<SceneObject> _free = new();
     private readonly List<SceneObject> _allRows = new();
+    private readonly List<int> _leaving = new();
 
     [SerializeField]
     private ScrollRect? _scrollRect;
@@ -261,15 +262,25 @@ public sealed class ListView : Component
         int first = Math.Max(0, (int)Math.Floor((top - _padding.Top) / pitch));
         int last = Math.Min(_items.Count - 1, first + capacity - 1);
 
-        foreach (int index in _shown.Keys.ToArray())
+        foreach (int index in _shown.Keys)
         {
             if (index < first || index > last)
             {
-                _items[index].Row = null;
-                Release(_shown[index]);
-                _shown.Remove(index);
+                _leaving.Add(index);
             }
         }
+
+        // A row scrolled out is handed to the row scrolling in while still active: switching it off and on
+        // again would wake every component on it for nothing.
+        int keptActive = _free.Count;
+        foreach (int index in _leaving)
+        {
+            _items[index].Row = null;
+            Release(_shown[index], deactivate: false);
+            _shown.Remove(index);
+        }
+
+        _leaving.Clear();
 
         for (int i = first; i <= last; i++)
         {
@@ -289,6 +300,11 @@ public sealed class ListView : Component
             {
                 Place(row, i);
             }
+        }
+
+        for (int i = Math.Min(keptActive, _free.Count); i < _free.Count; i++)
+        {
+            _free[i].SetActive(false);
         }
 
         _dirty = false;
@@ -344,7 +360,7 @@ public sealed class ListView : Component
         RectTransform rt = row.RectTransform;
         RectTransform content = _scrollRect!.Content!;
         float available = content.Rect.Width - _padding.Horizontal - _rowPadding.Horizontal;
-        float width = _columns.Count > 0 ? _columns.Sum(c => c.Width) : rt.SizeDelta.X;
+        float width = _columns.Count > 0 ? ColumnsWidth() : rt.SizeDelta.X;
         if (_columns.Count == 0 && rt.AnchorMin.X != rt.AnchorMax.X)
         {
             width = available;
@@ -358,6 +374,17 @@ public sealed class ListView : Component
         rt.AnchoredPosition = new Vector2(
             left + width * rt.Pivot.X,
             -(RowTop(index) + _rowPadding.Top) - _rowHeight * (1f - rt.Pivot.Y));
+    }
+
+    private float ColumnsWidth()
+    {
+        float width = 0f;
+        foreach (ListViewColumn c in _columns)
+        {
+            width += c.Width;
+        }
+
+        return width;
     }
 
     private void Bind(SceneObject row, ListViewItem item)
@@ -400,7 +427,11 @@ public sealed class ListView : Component
         {
             SceneObject reused = _free[^1];
             _free.RemoveAt(_free.Count - 1);
-            reused.SetActive(true);
+            if (!reused.ActiveSelf)
+            {
+                reused.SetActive(true);
+            }
+
             return reused;
         }
 
@@ -415,14 +446,18 @@ public sealed class ListView : Component
         return row;
     }
 
-    private void Release(SceneObject row)
+    private void Release(SceneObject row, bool deactivate = true)
     {
         if (row.GetComponent<ListViewRowButton>() is { } button)
         {
             button.Item = null;
         }
 
-        row.SetActive(false);
+        if (deactivate)
+        {
+            row.SetActive(false);
+        }
+
         _free.Add(row);
     }
 

@@ -21,6 +21,13 @@ public sealed class PersistentListener
     [NonSerialized]
     private Type? _methodType;
 
+    // A tap calls its button's listener through a delegate made once, not through reflection each time.
+    [NonSerialized]
+    private Action? _call;
+
+    [NonSerialized]
+    private Component? _callTarget;
+
     public PersistentListener()
     {
     }
@@ -47,6 +54,20 @@ public sealed class PersistentListener
         }
 
         MethodInfo method = Resolve(target.GetType(), argumentType);
+        if (_call != null && ReferenceEquals(_callTarget, target))
+        {
+            _call();
+            return;
+        }
+
+        if (method.ReturnType == typeof(void) && method.GetParameters().Length == 0)
+        {
+            _call = method.CreateDelegate<Action>(target);
+            _callTarget = target;
+            _call();
+            return;
+        }
+
         try
         {
             method.Invoke(target, method.GetParameters().Length == 0 ? null : [argument]);
@@ -86,6 +107,7 @@ public sealed class PersistentListener
             }
         }
 
+        _call = null;
         _method = found ?? throw new MissingMethodException($"'{type.Name}' has no method '{_methodName}' a UI event can call.");
         _methodType = type;
         return found;

@@ -27,6 +27,6 @@ public sealed class UIEvent : UIEventBase
     public void Invoke()
     {
         InvokePersistent(null, null);
-        InvokeAll(Runtime, a => a());
+        InvokeAll(Runtime, 0, static (a, _) => a());
     }
 }

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Tarnwick.Engine.UI;
 
 /// <summary>
@@ -20,33 +22,40 @@ public abstract class UIEventBase
 
     public void RemovePersistentListeners() => _persistent.Clear();
 
-    protected void InvokePersistent(object? argument, Type? argumentType)
+    protected void InvokePersistent(object? argument, Type? argumentType) =>
+        InvokeAll(_persistent, (argument, argumentType), static (l, a) => l.Invoke(a.argument, a.argumentType));
+
+    /// <summary>
+    /// Calls each listener there when the event came (a listener may add or remove others), with the argument
+    /// passed along so that a static lambda serves every call: an event raised every frame allocates nothing.
+    /// </summary>
+    protected static void InvokeAll<TDelegate, TArg>(List<TDelegate> listeners, TArg argument, Action<TDelegate, TArg> call)
     {
-        foreach (PersistentListener listener in _persistent.ToArray())
+        int count = listeners.Count;
+        if (count == 0)
         {
-            try
+            return;
+        }
+
+        TDelegate[] snapshot = ArrayPool<TDelegate>.Shared.Rent(count);
+        listeners.CopyTo(snapshot);
+        try
+        {
+            for (int i = 0; i < count; i++)
             {
-                listener.Invoke(argument, argumentType);
-            }
-            catch (Exception e)
-            {
-                Debug.LogException(e);
+                try
+                {
+                    call(snapshot[i], argument);
+                }
+                catch (Exception e)
+                {
+                    Debug.LogException(e);
+                }
             }
         }
-    }
-
-    protected static void InvokeAll<TDelegate>(List<TDelegate> listeners, Action<TDelegate> call)
-    {
-        foreach (TDelegate listener in listeners.ToArray())
+        finally
         {
-            try
-            {
-                call(listener);
-            }
-            catch (Exception e)
-            {
-                Debug.LogException(e);
-            }
+            ArrayPool<TDelegate>.Shared.Return(snapshot, clearArray: true);
         }
     }
 }

@@ -24,7 +24,11 @@ public sealed class UIEvent<T> : UIEventBase
 
     public void Invoke(T value)
     {
-        InvokePersistent(value, typeof(T));
-        InvokeAll(Runtime, a => a(value));
+        if (PersistentListenerCount > 0)
+        {
+            InvokePersistent(value, typeof(T));
+        }
+
+        InvokeAll(Runtime, value, static (a, v) => a(v));
     }
 }
