@@ -18,7 +18,8 @@ namespace Tarnwick.Bench.RealMap;
 /// frames at 0 B, median, mean) and the frame's wall time.
 /// Run with: dotnet run -c Release --project bench/Tarnwick.Bench -- --real-map [540x960|1080x1920] [virtual minutes]
 /// PROBE_TRACE=1 lists the types the measured frames allocated most; PROBE_FRAMES=N measures N frames (600);
-/// PROBE_NODRAW=1 also measures steady frames with the renderer detached, to tell update garbage from drawing garbage.
+/// PROBE_NODRAW=1 also measures steady frames with the renderer detached, to tell update garbage from drawing garbage;
+/// PROBE_DIALOGS=1 steady frames under a stack of the game's dialogs (<see cref="DialogStack"/>).
 /// </summary>
 public static class RealMapProbe
 {
@@ -48,6 +49,13 @@ public static class RealMapProbe
                 renderer.Detach();
                 Steady(host, renderer, "steady frames, not drawn");
                 renderer.AttachTo(host.Context);
+            }
+
+            if (Environment.GetEnvironmentVariable("PROBE_DIALOGS") == "1")
+            {
+                int open = DialogStack.Open(host);
+                Steady(host, renderer, string.Create(CultureInfo.InvariantCulture, $"steady frames, {open} dialogs open"));
+                DialogStack.Close(host);
             }
 
             host.StepSeconds(playMinutes * 60);
