@@ -13,7 +13,7 @@ namespace Tarnwick.Bench.RealMap;
 /// <summary>
 /// Where the real game's memory goes, and whether it stays flat: the booted map as <see cref="RealMapProbe"/> has
 /// it, RSS before and after the in-process back end starts, at the map a breakdown (managed heap, native heap,
-/// mapped code, decoded sprite pixels, the renderer's layer buffers, Skia's caches), then a long play with
+/// mapped code, decoded sprite pixels, the renderer's frame, Skia's caches), then a long play with
 /// scripted taps and drags on the map and its screens, RSS every few virtual minutes.
 /// Run with: dotnet run -c Release --project bench/Tarnwick.Bench -- --memory [540x960|1080x1920] [minutes] [offline]
 /// </summary>
@@ -118,9 +118,8 @@ public static class MemoryProbe
             return;
         }
 
-        (int layers, long layerBytes) = LayerBuffers(renderer);
         Console.WriteLine(FormattableString.Invariant(
-            $"  sprite pixels {Sprite.HeldPixelBytes / 1048576.0:F1} MB; renderer output {renderer.Width * 4L * renderer.Height / 1048576.0:F1} MB + {layers} layer buffers {layerBytes / 1048576.0:F1} MB; Skia font cache {SKGraphics.GetFontCacheUsed() / 1048576.0:F1} MB, resource cache {SKGraphics.GetResourceCacheTotalBytesUsed() / 1048576.0:F1} MB"));
+            $"  sprite pixels {Sprite.HeldPixelBytes / 1048576.0:F1} MB; renderer output {renderer.Width * 4L * renderer.Height / 1048576.0:F1} MB; Skia font cache {SKGraphics.GetFontCacheUsed() / 1048576.0:F1} MB, resource cache {SKGraphics.GetResourceCacheTotalBytesUsed() / 1048576.0:F1} MB"));
         if (Environment.GetEnvironmentVariable("PROBE_SPRITES") == "1")
         {
             ListSprites();
@@ -151,27 +150,6 @@ public static class MemoryProbe
             (int w, int h) = sprite.LargestDrawn;
             Console.WriteLine(FormattableString.Invariant($"    {name}{(sprite.IsVector ? " (svg)" : string.Empty)}: {sprite.Width}x{sprite.Height}, drawn up to {w}x{h}, holds {sprite.PixelBytes / 1048576.0:F2} MB"));
         }
-    }
-
-    // The renderer keeps a full-frame pixel buffer per canvas layer that has something drawn.
-    private static (int Count, long Bytes) LayerBuffers(FrameRenderer renderer)
-    {
-        const BindingFlags Any = BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.Instance;
-        if (typeof(FrameRenderer).GetField("_layers", Any)?.GetValue(renderer) is not System.Collections.IDictionary layers)
-        {
-            return (0, 0);
-        }
-
-        int count = 0;
-        foreach (object state in layers.Values)
-        {
-            if (state.GetType().GetField("Buffer", Any)?.GetValue(state) != null)
-            {
-                count++;
-            }
-        }
-
-        return (count, count * 4L * renderer.Width * renderer.Height);
     }
 
     private sealed record Smaps(double Rss, double Anonymous, double NativeCode, double Assemblies, double OtherFiles, List<(string Name, double Mb)> Largest)
@@ -219,7 +197,7 @@ public static class MemoryProbe
                 }
             }
 
-            List<(string, double)> largest = byFile.OrderByDescending(kv => kv.Value).Take(8).Select(kv => (kv.Key, kv.Value)).ToList();
+            List<(string, double)> largest = byFile.OrderByDescending(kv => kv.Value).Take(Environment.GetEnvironmentVariable("PROBE_MAPS") == "1" ? 200 : 8).Where(kv => kv.Value >= 0.1).Select(kv => (kv.Key, kv.Value)).ToList();
             return new Smaps(rss, anon, native, assemblies, other, largest);
         }
 

@@ -26,26 +26,11 @@ public sealed partial class FrameRenderer
         foreach (LayerState state in _frame)
         {
             state.ClearBands();
-            List<SKRectI> rects = _frameRects;
-            if (!_direct)
-            {
-                state.Buffer ??= state.Dirty.IsEmpty ? null : new PixelBuffer(Width, Height, Workers);
-                state.EnsureImage();
-                if (state.Dirty.IsEmpty)
-                {
-                    state.Rects.Clear();
-                    continue;
-                }
-
-                ClipRects(state.Dirty, bounds, state.Rects);
-                rects = state.Rects;
-            }
-
             ReadOnlySpan<DrawItem> items = state.ItemSpan;
             for (int i = 0; i < items.Length; i++)
             {
                 SKRectI b = items[i].Bounds;
-                if (!Touches(b, rects))
+                if (!Touches(b, _frameRects))
                 {
                     continue;
                 }
@@ -146,64 +131,20 @@ public sealed partial class FrameRenderer
         }
     }
 
-    /// <summary>One worker's share: redraws the dirty layers there, then composites them (band workers).</summary>
+    /// <summary>One worker's share: its rectangles, each drawn from the topmost cover up through every layer (band workers).</summary>
     private void PaintBand(int band)
     {
-        List<SKRectI> units = _units[band];
-        if (_direct)
+        SKCanvas target = _output.Surface(band).Canvas;
+        foreach (SKRectI r in _units[band])
         {
-            SKCanvas target = _output.Surface(band).Canvas;
-            foreach (SKRectI r in units)
+            Begin(target, r, _background);
+            (int firstLayer, int firstItem) = TopCover(r, band);
+            for (int s = firstLayer; s < _frame.Count; s++)
             {
-                Begin(target, r, _background);
-                (int firstLayer, int firstItem) = TopCover(r, band);
-                for (int s = firstLayer; s < _frame.Count; s++)
-                {
-                    DrawItems(target, r, _frame[s], band, s == firstLayer ? firstItem : 0);
-                }
-
-                target.Restore();
+                DrawItems(target, r, _frame[s], band, s == firstLayer ? firstItem : 0);
             }
 
-            return;
-        }
-
-        foreach (LayerState state in _frame)
-        {
-            if (state.Rects.Count == 0)
-            {
-                continue;
-            }
-
-            SKCanvas canvas = state.Buffer!.Surface(band).Canvas;
-            foreach (SKRectI unit in units)
-            {
-                foreach (SKRectI rect in state.Rects)
-                {
-                    SKRectI r = SKRectI.Intersect(rect, unit);
-                    if (!r.IsEmpty)
-                    {
-                        Begin(canvas, r, SKColors.Transparent);
-                        DrawItems(canvas, r, state, band, Math.Max(0, CoveringItem(state, band, r)));
-                        canvas.Restore();
-                    }
-                }
-            }
-        }
-
-        SKCanvas output = _output.Surface(band).Canvas;
-        foreach (SKRectI r in units)
-        {
-            Begin(output, r, _background);
-            for (int s = TopCover(r, band).Layer; s < _frame.Count; s++)
-            {
-                if (_frame[s].Image is { } image)
-                {
-                    output.DrawImage(image, 0, 0, SKSamplingOptions.Default);
-                }
-            }
-
-            output.Restore();
+            target.Restore();
         }
     }
 
@@ -305,8 +246,6 @@ public sealed partial class FrameRenderer
 
     private sealed class LayerState : IDisposable
     {
-        private SKImage? _image;
-
         public LayerState(int bands)
         {
             Bands = new List<int>[bands];
@@ -316,32 +255,15 @@ public sealed partial class FrameRenderer
             }
         }
 
-        public PixelBuffer? Buffer;
-
         /// <summary>This frame's items and last frame's; swapped every frame so neither is reallocated.</summary>
         public List<DrawItem> Items = new();
         public List<DrawItem> Previous = new();
-        public readonly DirtyRegion Dirty = new();
-
-        /// <summary>The dirty rectangles inside the frame.</summary>
-        public readonly List<SKRectI> Rects = new();
 
         /// <summary>Per band: indices of the items that touch its rows and the redrawn area.</summary>
         public readonly List<int>[] Bands;
         public bool Seen;
 
         public ReadOnlySpan<DrawItem> ItemSpan => CollectionsMarshal.AsSpan(Items);
-
-        /// <summary>The layer's pixels as an image for compositing, kept as long as the pixels are (made on the main thread).</summary>
-        public SKImage? Image => _image;
-
-        public void EnsureImage()
-        {
-            if (Buffer != null)
-            {
-                _image ??= Buffer.WrapImage();
-            }
-        }
 
         public void ClearBands()
         {
@@ -351,17 +273,8 @@ public sealed partial class FrameRenderer
             }
         }
 
-        public void DropPixels()
-        {
-            _image?.Dispose();
-            _image = null;
-            Buffer?.Dispose();
-            Buffer = null;
-        }
-
         public void Dispose()
         {
-            DropPixels();
             Items.Clear();
             Previous.Clear();
         }

@@ -6,10 +6,10 @@ namespace Tarnwick.Engine.Rendering;
 
 /// <summary>
 /// Draws the canvas stack of the running engine into a pixel frame of any size with Skia on the CPU.
-/// Each canvas layer keeps its pixels between frames and only the area whose graphics changed is redrawn;
-/// the frame then composites only the changed area (a single layer is drawn straight into the frame).
-/// Large redraws are shared with a band worker thread, each drawing and compositing its own rectangles in
-/// one pass. A frame where nothing changed draws nothing and allocates nothing.
+/// The frame keeps its pixels between frames and only the area whose graphics changed is redrawn, every layer
+/// straight into the frame from the topmost opaque cover up: no layer keeps pixels of its own, which would cost
+/// a whole frame's memory per canvas. Large redraws are shared with a band worker thread, each drawing its own
+/// rectangles. A frame where nothing changed draws nothing and allocates nothing.
 /// </summary>
 public sealed partial class FrameRenderer : IDisposable
 {
@@ -29,8 +29,6 @@ public sealed partial class FrameRenderer : IDisposable
     private PixelBuffer _output;
     private EngineContext? _attached;
     private bool _outputValid;
-    private bool _direct;
-    private bool _lastDirect;
     private SKColor _background;
     private int _bands = 1;
     private readonly List<SKRectI>[] _units;
@@ -156,15 +154,6 @@ public sealed partial class FrameRenderer : IDisposable
             _lastOrder.Add(layer.Canvas);
         }
 
-        // One layer needs no pixels of its own: it is drawn straight into the frame.
-        _direct = !UseCache || _frame.Count == 1;
-        if (_direct != _lastDirect)
-        {
-            _lastDirect = _direct;
-            orderChanged = true;
-            DropLayerPixels();
-        }
-
         FindDirtyArea(orderChanged, bounds);
         int drawn = 0;
         if (!_frameDirty.IsEmpty)
@@ -215,43 +204,15 @@ public sealed partial class FrameRenderer : IDisposable
     private void FindDirtyArea(bool orderChanged, SKRectI bounds)
     {
         _frameDirty.Clear();
-        if (_direct)
+        if (!UseCache || orderChanged || !_outputValid)
         {
-            if (!UseCache || orderChanged || !_outputValid)
-            {
-                _frameDirty.Set(bounds);
-            }
-            else
-            {
-                LayerState only = _frame[0];
-                DrawListBuilder.Diff(CollectionsMarshal.AsSpan(only.Previous), only.ItemSpan, _frameDirty, _diffScratch);
-            }
-
+            _frameDirty.Set(bounds);
             return;
         }
 
         foreach (LayerState state in _frame)
         {
-            state.Dirty.Clear();
-            if (state.Buffer == null)
-            {
-                // An empty layer needs no pixels until something appears on it.
-                if (state.Items.Count > 0)
-                {
-                    state.Dirty.Set(bounds);
-                }
-            }
-            else
-            {
-                DrawListBuilder.Diff(CollectionsMarshal.AsSpan(state.Previous), state.ItemSpan, state.Dirty, _diffScratch);
-            }
-
-            _frameDirty.Add(state.Dirty);
-        }
-
-        if (orderChanged || !_outputValid)
-        {
-            _frameDirty.Set(bounds);
+            DrawListBuilder.Diff(CollectionsMarshal.AsSpan(state.Previous), state.ItemSpan, _frameDirty, _diffScratch);
         }
     }
 
@@ -298,11 +259,4 @@ public sealed partial class FrameRenderer : IDisposable
         _frame.Clear();
     }
 
-    private void DropLayerPixels()
-    {
-        foreach (LayerState s in _layers.Values)
-        {
-            s.DropPixels();
-        }
-    }
 }

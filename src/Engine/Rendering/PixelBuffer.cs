@@ -41,10 +41,6 @@ internal sealed unsafe class PixelBuffer : IDisposable
             ?? throw new InvalidOperationException("Skia could not create a raster surface.");
     }
 
-    /// <summary>An image over the pixels (no copy); valid until the pixels are next drawn into.</summary>
-    public SKImage WrapImage() => SKImage.FromPixels(Info, Pixels, RowBytes)
-        ?? throw new InvalidOperationException("Skia could not wrap the pixels.");
-
     public SKColor GetPixel(int x, int y)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
