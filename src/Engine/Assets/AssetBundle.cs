@@ -199,13 +199,24 @@ public sealed class AssetBundle
             return null;
         }
 
+        string key = type == typeof(TextAsset) ? entry.Path + "\0text" : entry.Path;
         lock (LoadGate)
         {
             ThrowIfUnloaded();
-            string key = type == typeof(TextAsset) ? entry.Path + "\0text" : entry.Path;
-            if (_objects.TryGetValue(key, out LoadedObject? cached) && cached.TryGet(out object? existing) && !(existing is EngineObject e && e.IsDestroyed))
+            if (TryLoaded(key, type, out object? loaded))
             {
-                return AssetLoaders.As(existing, type);
+                return loaded;
+            }
+        }
+
+        // Unpacking and checking the bytes needs no load lock: other threads' loads go on meanwhile.
+        byte[] bytes = ReadBytes(entry);
+        lock (LoadGate)
+        {
+            ThrowIfUnloaded();
+            if (TryLoaded(key, type, out object? loaded))
+            {
+                return loaded;
             }
 
             if (!_loading.Add(key))
@@ -218,7 +229,7 @@ public sealed class AssetBundle
             _currentlyLoading = this;
             try
             {
-                made = AssetLoaders.Load(new AssetLoaders.Context(entry, ReadBytes(entry), type, _resolver, SourceName + ":" + entry.Path));
+                made = AssetLoaders.Load(new AssetLoaders.Context(entry, bytes, type, _resolver, SourceName + ":" + entry.Path));
             }
             finally
             {
@@ -231,6 +242,18 @@ public sealed class AssetBundle
             _objects[key] = new LoadedObject(made);
             return AssetLoaders.As(made, type);
         }
+    }
+
+    private bool TryLoaded(string key, Type type, out object? loaded)
+    {
+        if (_objects.TryGetValue(key, out LoadedObject? cached) && cached.TryGet(out object? existing) && !(existing is EngineObject e && e.IsDestroyed))
+        {
+            loaded = AssetLoaders.As(existing, type);
+            return true;
+        }
+
+        loaded = null;
+        return false;
     }
 
     public AssetBundleRequest LoadAssetAsync<T>(string name)
@@ -275,7 +298,11 @@ public sealed class AssetBundle
             }
 
             _objects.Clear();
-            _zip.Dispose();
+            lock (_zip)
+            {
+                _zip.Dispose();
+            }
+
             return unloadAllLoadedObjects;
         }
     }
@@ -284,9 +311,14 @@ public sealed class AssetBundle
 
     private byte[] ReadBytes(BundleEntry entry)
     {
-        ZipArchiveEntry zipEntry = _zip.GetEntry(entry.Path) ?? throw new InvalidDataException(SourceName + ": the index lists '" + entry.Path + "' but the bundle lacks it");
-        using Stream stream = zipEntry.Open();
-        byte[] bytes = ReadAtMost(stream, entry);
+        byte[] bytes;
+        // The archive reads through one stream: one reader at a time. Unloading closes it under the same lock.
+        lock (_zip)
+        {
+            ThrowIfUnloaded();
+            bytes = ReadEntry(entry);
+        }
+
         if (Hash128.Compute(bytes) != entry.Hash)
         {
             throw new InvalidDataException(SourceName + ": the stored bytes of '" + entry.Path + "' do not match their hash");
@@ -295,9 +327,16 @@ public sealed class AssetBundle
         return bytes;
     }
 
-    /// <summary>Reads the entry's bytes, growing only with what really arrives; more than the recorded size is a damaged bundle.</summary>
+    private byte[] ReadEntry(BundleEntry entry)
+    {
+        ZipArchiveEntry zipEntry = _zip.GetEntry(entry.Path) ?? throw new InvalidDataException(SourceName + ": the index lists '" + entry.Path + "' but the bundle lacks it");
+        using Stream stream = zipEntry.Open();
+        return ReadAtMost(stream, entry);
+    }
+
+    /// <summary>Reads the entry's bytes; more than the recorded size is a damaged bundle.</summary>
     private byte[] ReadAtMost(Stream stream, BundleEntry entry) =>
-        BundleFormat.ReadBounded(stream, entry.Size, SourceName + ": '" + entry.Path + "' holds more than its recorded " + entry.Size + " bytes");
+        BundleFormat.ReadSized(stream, entry.Size, SourceName + ": '" + entry.Path + "' holds more than its recorded " + entry.Size + " bytes");
 
     private static void Destroy(object loaded)
     {

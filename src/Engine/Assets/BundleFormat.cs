@@ -53,9 +53,16 @@ public static class BundleFormat
         return output.ToArray();
     }
 
+    // Pictures and sounds come compressed already: deflating them again saves almost nothing and costs every read.
+    private static readonly string[] StoredExtensions = [".png", ".jpg", ".jpeg", ".ogg"];
+
+    /// <summary>The largest entry read straight into a buffer of its recorded size; a larger one grows with what arrives.</summary>
+    private const long PresizedLimit = 32L * 1024 * 1024;
+
     private static void WriteEntry(ZipArchive zip, string name, byte[] data)
     {
-        ZipArchiveEntry entry = zip.CreateEntry(name, CompressionLevel.Optimal);
+        bool stored = StoredExtensions.Any(e => name.EndsWith(e, StringComparison.OrdinalIgnoreCase));
+        ZipArchiveEntry entry = zip.CreateEntry(name, stored ? CompressionLevel.NoCompression : CompressionLevel.Optimal);
         entry.LastWriteTime = FixedTime;
         using Stream stream = entry.Open();
         stream.Write(data);
@@ -192,6 +199,39 @@ public static class BundleFormat
         }
 
         return stored;
+    }
+
+    /// <summary>
+    /// Reads an entry the archive records as <paramref name="size"/> bytes into one buffer of that size; fewer bytes
+    /// give a shorter array (its hash then fails), more stop with <paramref name="tooLarge"/>.
+    /// </summary>
+    internal static byte[] ReadSized(Stream stream, long size, string tooLarge)
+    {
+        if (size > PresizedLimit)
+        {
+            return ReadBounded(stream, size, tooLarge);
+        }
+
+        var bytes = new byte[size];
+        int total = 0;
+        int read;
+        while (total < bytes.Length && (read = stream.Read(bytes, total, bytes.Length - total)) > 0)
+        {
+            total += read;
+        }
+
+        if (total < bytes.Length)
+        {
+            return bytes[..total];
+        }
+
+        Span<byte> probe = stackalloc byte[1];
+        if (stream.Read(probe) > 0)
+        {
+            throw new InvalidDataException(tooLarge);
+        }
+
+        return bytes;
     }
 
     /// <summary>Reads a stream to its end, stopping with <paramref name="tooLarge"/> once more than <paramref name="limit"/> bytes arrive.</summary>

@@ -14,6 +14,7 @@ public static class GameSceneBuilders
     /// <summary>Registers the game's templates and scenes, and the start-up hook of the task runner.</summary>
     public static void Register(EngineContext context)
     {
+        BootWarmUp.Start();
         Corvantis.Core.ThreadUtility.InstallLoadHook(context);
         UITemplates.Register();
         AdSystem.AdTemplates.Register();

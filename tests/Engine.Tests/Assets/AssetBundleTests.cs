@@ -102,6 +102,45 @@ public sealed class AssetBundleTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_kept_as_it_is_in_the_archive_loads_back_exactly_and_damaged_in_place_is_refused()
+    {
+        byte[] png = BundleFixtures.Png(40, 30);
+        byte[] packed = BundleFixtures.Bundle("materials", ("Assets/AssetBundles/textures/ui/Liquor.png", AssetType.Sprite, png));
+        int at = packed.AsSpan().IndexOf(png.AsSpan(png.Length - 16));
+        Assert.True(at > 0, "the picture's bytes stand in the archive as they are");
+
+        AssetBundle bundle = AssetBundle.LoadFromMemory(packed, "pictures");
+        Assert.Equal(new System.Numerics.Vector2(40, 30), bundle.LoadAsset<Sprite>("Liquor.png")!.Size);
+        bundle.Unload(true);
+
+        packed[at + 3] ^= 0x5a;
+        AssetBundle damaged = AssetBundle.LoadFromMemory(packed, "damaged");
+        Assert.Throws<InvalidDataException>(() => damaged.LoadAsset<Sprite>("Liquor.png"));
+    }
+
+    [Fact]
+    public void Many_threads_loading_at_once_each_get_the_one_object_of_every_asset()
+    {
+        var assets = Enumerable.Range(0, 24)
+            .Select(i => i % 2 == 0
+                ? ("Assets/AssetBundles/textures/ui/P" + i + ".png", AssetType.Sprite, BundleFixtures.Png(8 + i, 8))
+                : BundleFixtures.Text("Assets/AssetBundles/Data/T" + i + ".txt", new string((char)('a' + i), 5000 + i)))
+            .ToArray();
+        AssetBundle bundle = AssetBundle.LoadFromMemory(BundleFixtures.Bundle("mixed", assets), "mixed");
+
+        object[][] seen = Enumerable.Range(0, 6).AsParallel().WithDegreeOfParallelism(6)
+            .Select(t => assets.Select(a => bundle.LoadAsset(a.Item1, a.Item2 == AssetType.Sprite ? typeof(Sprite) : typeof(TextAsset))!).ToArray())
+            .ToArray();
+
+        for (int i = 0; i < assets.Length; i++)
+        {
+            Assert.All(seen, s => Assert.Same(seen[0][i], s[i]));
+        }
+
+        Assert.Equal(new string('d', 5003), ((TextAsset)seen[0][3]).Text);
+    }
+
+    [Fact]
     public void Released_assets_are_found_again_while_something_holds_them()
     {
         AssetBundle bundle = DataBundle();

@@ -75,7 +75,7 @@ internal sealed class RecordTypeInfo
             return false;
         }
 
-        if (!f.IsPublic && f.GetCustomAttribute<SerializeFieldAttribute>() == null)
+        if (!f.IsPublic && !f.IsDefined(typeof(SerializeFieldAttribute), true))
         {
             return false;
         }

@@ -9,7 +9,8 @@ public sealed class RecordTypeRegistry
     private readonly object _gate = new();
     private readonly Dictionary<string, Type> _byName = new(StringComparer.Ordinal);
     private readonly Dictionary<Type, string> _names = new();
-    private readonly Dictionary<Type, IRecordConverter> _converters = new();
+    // Read for every value of every record, from every loading thread: no lock on the way.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<Type, IRecordConverter> _converters = new();
 
     public RecordTypeRegistry()
     {
@@ -62,10 +63,7 @@ public sealed class RecordTypeRegistry
     public void AddConverter(IRecordConverter converter)
     {
         ArgumentNullException.ThrowIfNull(converter);
-        lock (_gate)
-        {
-            _converters[converter.Type] = converter;
-        }
+        _converters[converter.Type] = converter;
     }
 
     public bool TryResolve(string name, out Type type)
@@ -84,13 +82,7 @@ public sealed class RecordTypeRegistry
         }
     }
 
-    public IRecordConverter? GetConverter(Type type)
-    {
-        lock (_gate)
-        {
-            return _converters.TryGetValue(type, out IRecordConverter? c) ? c : null;
-        }
-    }
+    public IRecordConverter? GetConverter(Type type) => _converters.TryGetValue(type, out IRecordConverter? c) ? c : null;
 
     /// <summary>The registered names assignable to a type, for error messages.</summary>
     public IReadOnlyList<string> NamesAssignableTo(Type type)
