@@ -154,6 +154,9 @@ public abstract class AdProvider : Component
         TryToInitAsSoonAsPosible().Forget();
     }
 
+    /// <summary>The answer of a prepare that finds its ad already loaded; made once, as the precache pass asks every few seconds.</summary>
+    protected static readonly Task<AdAck> AlreadyLoaded = System.Threading.Tasks.Task.FromResult(default(AdAck));
+
     // Made once: the precache pass asks every provider again every few seconds.
     private System.Func<Task<AdAck>> _interstitialPrepare, _rewardedPrepare, _interstitialShow, _rewardedShow;
 
