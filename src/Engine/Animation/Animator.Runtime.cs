@@ -5,7 +5,7 @@ namespace Tarnwick.Engine.Animation;
 public sealed partial class Animator
 {
     private readonly Dictionary<ClipTrack, Binder?> _bindings = new(ReferenceEqualityComparer.Instance);
-    private static readonly Dictionary<(Type, string), MethodInfo?> EventMethods = new();
+    private static readonly Dictionary<(Type, string), EventTarget?> EventMethods = new();
 
     private enum Call
     {
@@ -243,34 +243,26 @@ public sealed partial class Animator
     {
         foreach (Component c in SceneObject.Components)
         {
-            MethodInfo? method = EventMethod(c.GetType(), e.Method);
-            if (method == null)
+            EventTarget? target = EventMethod(c.GetType(), e.Method);
+            if (target == null)
             {
                 continue;
             }
 
-            try
-            {
-                ParameterInfo[] p = method.GetParameters();
-                method.Invoke(c, p.Length == 0 ? null : [p[0].ParameterType == typeof(AnimationEvent) ? e : e.Argument]);
-            }
-            catch (TargetInvocationException ex)
-            {
-                Debug.LogException(ex.InnerException ?? ex);
-            }
-
+            target.Call(c, e);
             return;
         }
 
         Debug.LogWarning($"[Animator] '{Name}': no component has a method '{e.Method}' for an animation event.");
     }
 
-    private static MethodInfo? EventMethod(Type type, string name)
+    private static EventTarget? EventMethod(Type type, string name)
     {
         lock (EventMethods)
         {
-            if (!EventMethods.TryGetValue((type, name), out MethodInfo? method))
+            if (!EventMethods.TryGetValue((type, name), out EventTarget? target))
             {
+                MethodInfo? method = null;
                 // Private handlers of base classes count too.
                 for (Type? t = type; t != null && method == null; t = t.BaseType)
                 {
@@ -278,10 +270,49 @@ public sealed partial class Animator
                         .FirstOrDefault(m => m.Name == name && m.GetParameters().Length <= 1 && !m.IsGenericMethod);
                 }
 
-                EventMethods[(type, name)] = method;
+                target = method == null ? null : new EventTarget(method);
+                EventMethods[(type, name)] = target;
             }
 
-            return method;
+            return target;
+        }
+    }
+
+    /// <summary>
+    /// A handler of animation events with what it takes read once: a clip that loops fires its events again and
+    /// again, and reading the parameters (or a new argument list) at each call would allocate every time.
+    /// </summary>
+    private sealed class EventTarget(MethodInfo method)
+    {
+        private readonly ParameterInfo[] _parameters = method.GetParameters();
+        private object?[]? _spare;
+
+        public void Call(Component c, AnimationEvent e)
+        {
+            object?[]? args = null;
+            if (_parameters.Length == 1)
+            {
+                // A handler that fires this same handler again takes a list of its own.
+                args = Interlocked.Exchange(ref _spare, null) ?? new object?[1];
+                args[0] = _parameters[0].ParameterType == typeof(AnimationEvent) ? e : e.Argument;
+            }
+
+            try
+            {
+                method.Invoke(c, args);
+            }
+            catch (TargetInvocationException ex)
+            {
+                Debug.LogException(ex.InnerException ?? ex);
+            }
+            finally
+            {
+                if (args != null)
+                {
+                    args[0] = null;
+                    _spare = args;
+                }
+            }
         }
     }
 

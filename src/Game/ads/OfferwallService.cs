@@ -73,10 +73,11 @@ public partial class OfferwallService : ServiceBase, IResettable
 
     private IEnumerator Poll()
     {
+        WaitForSeconds wait = null;
         while (true)
         {
             float seconds = DataManager.existingInstance?.offerwallConfigurationData?.creditPollIntervalSeconds ?? OfferwallConfigurationData.MinimumPollSeconds;
-            yield return new WaitForSeconds(Math.Max(seconds, OfferwallConfigurationData.MinimumPollSeconds));
+            yield return WaitForSeconds.Reuse(ref wait, Math.Max(seconds, OfferwallConfigurationData.MinimumPollSeconds));
         }
     }
 

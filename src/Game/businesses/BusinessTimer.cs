@@ -29,7 +29,7 @@ public class BusinessTimer : Component
     private int _cachedBusinessLevel = -1;
     private double _cachedBusinessTimerReductionMultiplier = -1;
     private bool _isTimerEconomyDependencyDirty = true;
-    private string _shownPayoutText;
+    private readonly TextBuffer _payoutValue = new TextBuffer();
 
     public bool permanentDisplayDone { get; private set; } = true;
 
@@ -87,12 +87,7 @@ public class BusinessTimer : Component
         }
 
         double amount = payoutDisplayOverride > 0 ? payoutDisplayOverride : _business.GetCurrentPayout();
-        string text = FormattingUtilities.GetFormattedNumber(amount, true, true, 2, true, false);
-        if (text != _shownPayoutText)
-        {
-            _shownPayoutText = text;
-            _payoutText.Value = text;
-        }
+        _payoutText.SetValue(FormattingUtilities.WriteFormattedNumber(_payoutValue.Clear(), amount, true, true, 2, true, false).Span);
     }
 
     public void ShowPayoutCapsule(bool show)

@@ -18,6 +18,9 @@ public class MapPanelCharacters : Component
     private CharacterData _assignedCharacter2Data;
     private TradeService _trades;
 
+    // The small figure template standing in each slot: a refresh of the panel keeps a figure already shown.
+    private readonly SceneObject[] _shownFigures = new SceneObject[2];
+
     public void Setup(Business business)
     {
         _business = business;
@@ -188,7 +191,12 @@ public class MapPanelCharacters : Component
     private void Show(int slot, Image image, CharacterData character)
     {
         SetCurrentCharacterData(slot, character);
-        MapMainCharacter.ShowSmallFigure(image, character);
+        SceneObject figure = character.currentCostume?.smallPrefab;
+        if (figure == null || !ReferenceEquals(_shownFigures[slot], figure) || image.SceneObject.ChildCount == 0 || image.Enabled)
+        {
+            MapMainCharacter.ShowSmallFigure(image, character);
+            _shownFigures[slot] = figure;
+        }
 
         if (MainCharacterPanel.CharactersWorkingOnBusiness.Add(character))
         {

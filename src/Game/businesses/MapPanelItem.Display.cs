@@ -43,7 +43,7 @@ public partial class MapPanelItem
 
         if (quantity <= 0)
         {
-            SetText(_updgradeCostText, ref _shownCost, -1, string.Empty);
+            SetCostText(_updgradeCostText, ref _shownCost, NoCost);
         }
         else
         {
@@ -65,7 +65,7 @@ public partial class MapPanelItem
                 }
             }
 
-            SetText(_updgradeCostText, ref _shownCost, cost, FormattingUtilities.GetFormattedNumber(cost, false, true, 2, true, false));
+            SetCostText(_updgradeCostText, ref _shownCost, cost);
         }
 
         if (_updgradeMultiplierText != null && quantity != _shownQuantity)
@@ -99,7 +99,7 @@ public partial class MapPanelItem
         SetActive(_levelSpeechBubble, false);
         SetActive(_buyButton?.SceneObject, true);
         double buyingCost = _businessData?.buyingCost ?? 0;
-        SetText(_buyingCostText, ref _shownBuyingCost, buyingCost, FormattingUtilities.GetFormattedNumber(buyingCost, false, true, 2, true, false));
+        SetCostText(_buyingCostText, ref _shownBuyingCost, buyingCost);
         if (_buyButtonBuildText != null)
         {
             _buyButtonBuildText.Value = LocalizationManager.GetLocalized("TEXT_BUILD_BUSINESS");
@@ -224,7 +224,11 @@ public partial class MapPanelItem
         }
     }
 
-    private static void SetText(Text text, ref double shown, double value, string formatted)
+    // No purchase possible: the cost text is empty.
+    private const double NoCost = -1;
+
+    /// <summary>A cost, formatted and written only when it differs from the one shown.</summary>
+    private static void SetCostText(Text text, ref double shown, double value)
     {
         if (text == null || shown == value)
         {
@@ -232,6 +236,6 @@ public partial class MapPanelItem
         }
 
         shown = value;
-        text.Value = formatted;
+        text.Value = value == NoCost ? string.Empty : FormattingUtilities.GetFormattedNumber(value, false, true, 2, true, false);
     }
 }

@@ -31,12 +31,14 @@ public partial class MorvikManager
         return _timingArray[Math.Clamp(Math.Min(_timingArray.Length - 1, businesses - 1), 0, _timingArray.Length - 1)];
     }
 
+    private WaitForSeconds _visitWait;
+
     private IEnumerator WaitToPlay()
     {
         float seconds = NextWaitSeconds();
         if (seconds > 0f)
         {
-            yield return new WaitForSeconds(seconds);
+            yield return WaitForSeconds.Reuse(ref _visitWait, seconds);
         }
         else
         {

@@ -26,8 +26,8 @@ public sealed class DesktopNotificationCenter : ILocalNotificationCenter
         _folder = folder;
     }
 
-    /// <summary>Every request, in order: "channel id", "status id", "send id", "update id", "cancel id".</summary>
-    public List<string> Requests { get; } = new List<string>();
+    /// <summary>The latest requests, in order: "channel id", "status id", "send id", "update id", "cancel id".</summary>
+    public NotificationRequestLog Requests { get; } = new NotificationRequestLog();
 
     public IReadOnlyList<LocalNotificationChannel> Channels => _channels;
 
@@ -52,7 +52,7 @@ public sealed class DesktopNotificationCenter : ILocalNotificationCenter
 
     public void RegisterChannel(LocalNotificationChannel channel)
     {
-        Requests.Add("channel " + channel?.id);
+        Requests.Add("channel", channel?.id);
         if (channel != null)
         {
             _channels.RemoveAll(c => c.id == channel.id);
@@ -62,7 +62,7 @@ public sealed class DesktopNotificationCenter : ILocalNotificationCenter
 
     public LocalNotificationStatus GetStatus(int id)
     {
-        Requests.Add("status " + id.ToString(CultureInfo.InvariantCulture));
+        Requests.Add("status", id);
         EnsureLoaded();
         if (!_scheduled.TryGetValue(id, out LocalNotification held))
         {
@@ -75,20 +75,20 @@ public sealed class DesktopNotificationCenter : ILocalNotificationCenter
     public void Send(LocalNotification notification)
     {
         ArgumentNullException.ThrowIfNull(notification);
-        Requests.Add("send " + notification.id.ToString(CultureInfo.InvariantCulture));
+        Requests.Add("send", notification.id);
         Store(notification);
     }
 
     public void Update(LocalNotification notification)
     {
         ArgumentNullException.ThrowIfNull(notification);
-        Requests.Add("update " + notification.id.ToString(CultureInfo.InvariantCulture));
+        Requests.Add("update", notification.id);
         Store(notification);
     }
 
     public void Cancel(int id)
     {
-        Requests.Add("cancel " + id.ToString(CultureInfo.InvariantCulture));
+        Requests.Add("cancel", id);
         EnsureLoaded();
         if (_scheduled.Remove(id))
         {

@@ -142,6 +142,8 @@ public class OrvellLogger : Logger
 
     public void SaveCachedEventsToDisk() => _pendingSave = true;
 
+    private WaitForSeconds _retryWait;
+
     public float RetryTime() => _retryExponent <= 0 ? 5f : 5f * (float)Math.Pow(2, _retryExponent);
 
     public IEnumerator SendCachedEventsLoop()
@@ -158,7 +160,7 @@ public class OrvellLogger : Logger
                 yield return null;
             }
 
-            yield return new WaitForSeconds(RetryTime());
+            yield return WaitForSeconds.Reuse(ref _retryWait, RetryTime());
             if (_cachedEvents.Count > 0 && _orvellUrl != null && isConnected() && !Orvell.Instance.deferSendingEvents)
             {
                 int count = Math.Min(_cachedEvents.Count, OrvellConfig.MAX_EVENTS_PER_BATCH);

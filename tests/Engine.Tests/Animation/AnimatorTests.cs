@@ -12,6 +12,14 @@ public sealed class AnimatorTests : EngineTestBase
         public List<(string, int)> Calls = new();
 
         private void Reward(object? arg) => Calls.Add(("Reward", Time.FrameCount));
+
+        public List<object?> Said = new();
+
+        private void Say(object? arg) => Said.Add(arg);
+
+        private void Mark(AnimationEvent e) => Said.Add(e.Time);
+
+        private void Tick() => Said.Add("tick");
     }
 
     public sealed class FancySwatch : Swatch
@@ -145,6 +153,20 @@ public sealed class AnimatorTests : EngineTestBase
         Assert.InRange(swatch.Color.A, 0.2f, 0.3f);
         Assert.False(child.ActiveSelf);
         _ = animator;
+    }
+
+    [Fact]
+    public void Each_event_of_a_looping_clip_hands_its_own_argument_to_its_method_on_every_loop()
+    {
+        var clip = new AnimationClip("Talk", loop: true).AddEvent(0.2f, "Say", "one").AddEvent(0.4f, "Tick").AddEvent(0.6f, "Say", 2)
+            .AddEvent(0.8f, "Mark");
+        clip.Length = 1;
+        var c = new AnimatorController("Talk");
+        c.AddLayer("Base").AddState("Talk", clip);
+        var (_, obj) = Build(c);
+        Host.Step();
+        Host.StepSeconds(2.1);
+        Assert.Equal(new object?[] { "one", "tick", 2, 0.8f, "one", "tick", 2, 0.8f }, obj.GetComponent<Swatch>()!.Said);
     }
 
     [Fact]

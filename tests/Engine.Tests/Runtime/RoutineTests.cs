@@ -61,6 +61,52 @@ public sealed class RoutineTests : EngineTestBase
     }
 
     [Fact]
+    public void A_reused_wait_waits_its_length_every_round_and_a_new_length_takes_a_new_wait()
+    {
+        var r = NewHost();
+        Host.Step();
+        float length = 1f;
+        WaitForSeconds? kept = null;
+        var waits = new List<WaitForSeconds>();
+        var rounds = new Dictionary<string, List<double>> { ["a"] = new(), ["b"] = new() };
+        IEnumerator Loop(string who)
+        {
+            rounds[who].Add(Time.TimeSinceStartAsDouble);
+            while (true)
+            {
+                WaitForSeconds wait = WaitForSeconds.Reuse(ref kept, length);
+                waits.Add(wait);
+                yield return wait;
+                rounds[who].Add(Time.TimeSinceStartAsDouble);
+            }
+        }
+
+        // Each round starts when the last one ended, so a gap is the length plus at most one frame.
+        void AssertGaps(string who, int from, double seconds)
+        {
+            List<double> at = rounds[who];
+            Assert.True(at.Count - from >= 3, $"{who} came round {at.Count} times");
+            Assert.All(at.Skip(from).Zip(at.Skip(from + 1), (x, y) => y - x), gap => Assert.InRange(gap, seconds - 1e-3, seconds + 0.05));
+        }
+
+        r.StartRoutine(Loop("a"));
+        Host.StepSeconds(0.5);
+        r.StartRoutine(Loop("b"));
+        Host.StepSeconds(2.6);
+        AssertGaps("a", 0, 1);
+        AssertGaps("b", 0, 1);
+        Assert.Single(waits.Distinct());
+
+        length = 2f;
+        int a = rounds["a"].Count, b = rounds["b"].Count;
+        Host.StepSeconds(6.2);
+        // The round under way when the length changed still ends on its old wait.
+        AssertGaps("a", a, 2);
+        AssertGaps("b", b, 2);
+        Assert.Equal(2, waits.Distinct().Count());
+    }
+
+    [Fact]
     public void Predicates_nested_routines_handles_and_loads_are_awaited()
     {
         var r = NewHost();

@@ -96,6 +96,26 @@ public sealed class ThreadUtilityTests : CoreTestBase
     }
 
     [Fact]
+    public void A_drain_inside_a_drained_action_runs_what_came_since_and_the_outer_drain_goes_on()
+    {
+        // A sync save drains the queue while it waits, from inside an action of the drain.
+        var ran = new List<string>();
+        ThreadUtility.QueueOnMainThread(() =>
+        {
+            ran.Add("saving");
+            ThreadUtility.QueueOnMainThread(() => ran.Add("answer"));
+            ThreadUtility.MainThreadCoroutine();
+        });
+        ThreadUtility.QueueOnMainThread(() => ran.Add("after"));
+
+        ThreadUtility.MainThreadCoroutine();
+        ThreadUtility.QueueOnMainThread(() => ran.Add("next frame"));
+        ThreadUtility.MainThreadCoroutine();
+        Assert.Equal(new[] { "saving", "answer", "after", "next frame" }, ran);
+        Assert.Equal(0, ThreadUtility.QueuedCount);
+    }
+
+    [Fact]
     public void Both_TaskManager_hosts_drain_so_the_queue_drains_twice_per_frame_before_routines_resume()
     {
         var ran = new List<string>();

@@ -23,6 +23,27 @@ public sealed class MapPanelCharactersTests : MascotTestBase
 
     private MapPanelCharacters Slots => Panels[0].GetComponent<MapPanelCharacters>();
 
+    /// <summary>A costume whose display holds a small figure of its own name.</summary>
+    private static CostumeData Costume(string name)
+    {
+        var figure = new SceneObject(name + "Small");
+        figure.SetActive(false);
+        var display = new SceneObject(name);
+        display.SetActive(false);
+        display.AddComponent<CostumeDisplay>()._smallPrefab = figure;
+        var reference = new AssetReferencePrefab("memory/" + name);
+        reference.UseLoadedAsset(display);
+        var costume = new CostumeData { Name = name };
+        typeof(CostumeData).GetField("_display", BindingFlags.Instance | BindingFlags.NonPublic).SetValue(costume, reference);
+        return costume;
+    }
+
+    private SceneObject StandingFigure()
+    {
+        SceneObject[] standing = Slots._character1Image.SceneObject.Children.Where(c => !c.IsDestroyPending && !c.IsDestroyed).ToArray();
+        return Assert.Single(standing);
+    }
+
     [Fact]
     public void A_main_character_shown_at_a_business_leaves_the_panel_until_the_ascension()
     {
@@ -59,6 +80,32 @@ public sealed class MapPanelCharactersTests : MascotTestBase
         MainCharacterPanel.MoveCharactersFromBusinessToMapPanel();
         Assert.True(chefView.SceneObject.ActiveSelf);
         Assert.Empty(MainCharacterPanel.CharactersWorkingOnBusiness);
+    }
+
+    [Fact]
+    public void The_figure_in_a_slot_stays_through_the_panels_refreshes_and_a_newly_worn_costume_replaces_it()
+    {
+        List<Business> shops = Start(ThreeBusinesses);
+        CharacterData chef = Chef("Chef", unlocked: true);
+        chef.allCostumeData.Add(Costume("ChefCoat"));
+        chef.allCostumeData.Add(Costume("ChefApron"));
+        shops[0].businessData.associatedCharacters.Add(chef);
+        shops[0].Purchase();
+        FinishBuildPresentation();
+        SceneObject coat = StandingFigure();
+        Assert.Equal("ChefCoatSmall(Clone)", coat.Name);
+
+        Panels[0].UpdateDisplay(true);
+        Host.Step();
+        Panels[0].ForceUpdateDisplay(false);
+        Host.Step();
+        Assert.Same(coat, StandingFigure());
+
+        chef.EquipCostume("ChefApron");
+        Host.Step();
+        Assert.True(coat.IsDestroyed);
+        Assert.Equal("ChefApronSmall(Clone)", StandingFigure().Name);
+        Assert.False(Slots._character1Image.Enabled);
     }
 
     [Fact]

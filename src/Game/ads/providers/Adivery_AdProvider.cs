@@ -85,13 +85,10 @@ public class Adivery_AdProvider : AdProvider
         return await Listening(listener, () => Sdk.Show(InterstitialPlacementId), () => call.WaitShow(this));
     }
 
-    public override async Task<AdAck> RewardedPrepare()
-    {
-        if (Sdk.IsLoaded(RewardedPlacementId))
-        {
-            return default;
-        }
+    public override Task<AdAck> RewardedPrepare() => Sdk.IsLoaded(RewardedPlacementId) ? AlreadyLoaded : LoadRewarded();
 
+    private async Task<AdAck> LoadRewarded()
+    {
         var call = new AdCall();
         var listener = new AdiveryListener();
         listener.OnRewardedAdLoaded += _ =>

@@ -81,13 +81,10 @@ public class AppLovin_AdProvider : AdProvider
 
     public override bool HasRewarded() => Sdk.IsRewardedAdReady(RewardedPlacementId);
 
-    public override async Task<AdAck> RewardedPrepare()
-    {
-        if (Sdk.IsRewardedAdReady(RewardedPlacementId))
-        {
-            return default;
-        }
+    public override Task<AdAck> RewardedPrepare() => Sdk.IsRewardedAdReady(RewardedPlacementId) ? AlreadyLoaded : LoadRewarded();
 
+    private async Task<AdAck> LoadRewarded()
+    {
         var call = new AdCall();
         RewOnAdLoadedEvent = () => call.Done = true;
         RewOnAdLoadFailedEvent = call.Fail;

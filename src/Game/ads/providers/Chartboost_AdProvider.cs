@@ -18,15 +18,19 @@ public class Chartboost_AdProvider : AdProvider
         AdNetworkSdks.Chartboost.SetTestMode(false);
     }
 
-    public override Task<AdAck> InterstitialPrepare() => Task.FromResult(AdAck.TimeOut);
+    // The answers never change; asked on every precache pass, they are made once.
+    private static readonly Task<AdAck> TimedOut = Task.FromResult(AdAck.TimeOut);
+    private static readonly Task<AdAck> NotPrepared = Task.FromResult(AdAck.NotPrepared);
 
-    public override Task<AdAck> RewardedPrepare() => Task.FromResult(AdAck.TimeOut);
+    public override Task<AdAck> InterstitialPrepare() => TimedOut;
+
+    public override Task<AdAck> RewardedPrepare() => TimedOut;
 
     public override bool HadInterstitial() => false;
 
     public override bool HasRewarded() => false;
 
-    public override Task<AdAck> InterstitialShow() => Task.FromResult(AdAck.NotPrepared);
+    public override Task<AdAck> InterstitialShow() => NotPrepared;
 
-    public override Task<AdAck> RewardedShow() => Task.FromResult(AdAck.NotPrepared);
+    public override Task<AdAck> RewardedShow() => NotPrepared;
 }

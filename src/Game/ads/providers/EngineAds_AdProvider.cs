@@ -58,7 +58,7 @@ public class EngineAds_AdProvider : AdProvider, IEngineAdsInitializationListener
 
     public override Task<AdAck> InterstitialPrepare() => Prepare(InterstitialPlacementId, false);
 
-    public override Task<AdAck> RewardedPrepare() => Prepare(RewardedPlacementId, true);
+    public override Task<AdAck> RewardedPrepare() => isRewardedLoaded ? AlreadyLoaded : Prepare(RewardedPlacementId, true);
 
     public override bool HadInterstitial() => isInterstitialLoaded;
 

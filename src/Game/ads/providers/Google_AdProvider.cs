@@ -60,13 +60,10 @@ public partial class Google_AdProvider : AdProvider
         return await call.WaitLoad();
     }
 
-    public override async Task<AdAck> RewardedPrepare()
-    {
-        if (rewardedAd != null)
-        {
-            return default;
-        }
+    public override Task<AdAck> RewardedPrepare() => rewardedAd != null ? AlreadyLoaded : LoadRewarded();
 
+    private async Task<AdAck> LoadRewarded()
+    {
         var call = new AdCall();
         Sdk.LoadRewarded(RewardedPlacementId, (ad, error) =>
         {

@@ -60,13 +60,10 @@ public class TapselPlus_AdProvider : AdProvider
         return await call.WaitLoad();
     }
 
-    public override async Task<AdAck> RewardedPrepare()
-    {
-        if (isRewardedloaded)
-        {
-            return default;
-        }
+    public override Task<AdAck> RewardedPrepare() => isRewardedloaded ? AlreadyLoaded : LoadRewarded();
 
+    private async Task<AdAck> LoadRewarded()
+    {
         var call = new AdCall();
         RewardedresponseId = string.Empty;
         Sdk.RequestRewardedVideo(RewardedPlacmentID, ad =>

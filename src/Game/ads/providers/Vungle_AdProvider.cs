@@ -59,13 +59,10 @@ public class Vungle_AdProvider : AdProvider
 
     public override bool HasRewarded() => Sdk.IsAdvertAvailable(RewardedPlacementId);
 
-    public override async Task<AdAck> RewardedPrepare()
-    {
-        if (Sdk.IsAdvertAvailable(RewardedPlacementId))
-        {
-            return default;
-        }
+    public override Task<AdAck> RewardedPrepare() => Sdk.IsAdvertAvailable(RewardedPlacementId) ? AlreadyLoaded : LoadRewarded();
 
+    private async Task<AdAck> LoadRewarded()
+    {
         var call = new AdCall();
         Sdk.LoadAd(RewardedPlacementId);
         OnLoad = () => call.Done = true;

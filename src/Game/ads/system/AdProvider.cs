@@ -154,21 +154,27 @@ public abstract class AdProvider : Component
         TryToInitAsSoonAsPosible().Forget();
     }
 
-    public Task<AdAck> _InterstitialPrepare() => Logged(InterstitialPrepare, "Ad =>Prepare Interstitial Start:", "Ad =>Prepare Interstitial Result:{0} //{1}");
+    /// <summary>The answer of a prepare that finds its ad already loaded; made once, as the precache pass asks every few seconds.</summary>
+    protected static readonly Task<AdAck> AlreadyLoaded = System.Threading.Tasks.Task.FromResult(default(AdAck));
 
-    public Task<AdAck> _RewardedPrepare() => Logged(RewardedPrepare, "Ad =>Prepare Rewarded Start:", "Ad =>Prepare Rewarded Result:{0} //{1}");
+    // Made once: the precache pass asks every provider again every few seconds.
+    private System.Func<Task<AdAck>> _interstitialPrepare, _rewardedPrepare, _interstitialShow, _rewardedShow;
 
-    public Task<AdAck> _InterstitialShow() => Logged(InterstitialShow, "Ad =>Show Interstitial Start:", "Ad =>Show Interstitial Result:{0} //{1}");
+    public Task<AdAck> _InterstitialPrepare() => Logged(_interstitialPrepare ??= InterstitialPrepare, "Ad =>Prepare Interstitial Start:", "Ad =>Prepare Interstitial Result:{0} //{1}");
 
-    public Task<AdAck> _RewardedShow() => Logged(RewardedShow, "Ad =>Show Rewarded Start:", "Ad =>Show Rewarded Result:{0} //{1}");
+    public Task<AdAck> _RewardedPrepare() => Logged(_rewardedPrepare ??= RewardedPrepare, "Ad =>Prepare Rewarded Start:", "Ad =>Prepare Rewarded Result:{0} //{1}");
 
-    private async Task<AdAck> Logged(System.Func<Task<AdAck>> operation, string start, string result)
+    public Task<AdAck> _InterstitialShow() => Logged(_interstitialShow ??= InterstitialShow, "Ad =>Show Interstitial Start:", "Ad =>Show Interstitial Result:{0} //{1}");
+
+    public Task<AdAck> _RewardedShow() => Logged(_rewardedShow ??= RewardedShow, "Ad =>Show Rewarded Start:", "Ad =>Show Rewarded Result:{0} //{1}");
+
+    // Without logs the operation's own task is the answer; every caller awaits it.
+    private Task<AdAck> Logged(System.Func<Task<AdAck>> operation, string start, string result) =>
+        AdManager.ShowLogs ? LoggedAsync(operation, start, result) : operation();
+
+    private async Task<AdAck> LoggedAsync(System.Func<Task<AdAck>> operation, string start, string result)
     {
-        if (AdManager.ShowLogs)
-        {
-            Debug.Log(start + ClassName);
-        }
-
+        Debug.Log(start + ClassName);
         AdAck ack = await operation();
         if (AdManager.ShowLogs)
         {

@@ -25,6 +25,12 @@ public static class ThreadUtility
 
     private static readonly global::Tarnwick.Engine.GameLocal<List<Action>> queuePerGame = new(() => new List<Action>());
 
+    // Drained batches are kept for the next drain, so a steady stream of posts allocates nothing; a drain run
+    // from inside a drained action (a sync save waiting for its answer) takes a batch of its own.
+    private static Stack<List<Action>> spareBatches => spareBatchesPerGame.Value;
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Stack<List<Action>>> spareBatchesPerGame = new(() => new Stack<List<Action>>());
+
     private static SceneObject _mainThreadCoroutineRunner
     {
         get => _mainThreadCoroutineRunnerPerGame.Value;
@@ -112,10 +118,10 @@ public static class ThreadUtility
         return result;
     }
 
-    /// <summary>The drain: swaps the queued actions out under the lock and runs them outside it, in order.</summary>
+    /// <summary>The drain: moves the queued actions out under the lock and runs them outside it, in order.</summary>
     public static void MainThreadCoroutine()
     {
-        Action[] batch;
+        List<Action> batch;
         lock (queue)
         {
             if (queue.Count == 0)
@@ -123,19 +129,31 @@ public static class ThreadUtility
                 return;
             }
 
-            batch = queue.ToArray();
+            batch = spareBatches.Count > 0 ? spareBatches.Pop() : new List<Action>();
+            batch.AddRange(queue);
             queue.Clear();
         }
 
-        foreach (Action action in batch)
+        try
         {
-            try
+            for (int i = 0; i < batch.Count; i++)
             {
-                action();
+                try
+                {
+                    batch[i]();
+                }
+                catch (Exception e)
+                {
+                    Debug.LogException(e);
+                }
             }
-            catch (Exception e)
+        }
+        finally
+        {
+            batch.Clear();
+            lock (queue)
             {
-                Debug.LogException(e);
+                spareBatches.Push(batch);
             }
         }
     }

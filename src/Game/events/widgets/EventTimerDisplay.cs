@@ -11,6 +11,7 @@ public class EventTimerDisplay : Component
     public bool _isComingSoon;
     public Text _text;
 
+    private readonly TextBuffer _remainingValue = new TextBuffer();
     private float _timer;
     private Animator _animator;
 
@@ -51,7 +52,13 @@ public class EventTimerDisplay : Component
         {
             if (_text != null)
             {
-                _text.Value = HudText.LanguageDigits(FormattingUtilities.GetFormattedFriendlyTimeWithSpaces(remaining));
+                FormattingUtilities.WriteFriendlyTime(_remainingValue.Clear(), remaining, spaceBetweenUnits: true);
+                if (HudText.IsRightToLeft)
+                {
+                    _remainingValue.PersianDigitsFrom(0);
+                }
+
+                _text.SetValue(_remainingValue.Span);
             }
         }
         else

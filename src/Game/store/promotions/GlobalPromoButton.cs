@@ -17,6 +17,7 @@ public class GlobalPromoButton : Component
 
     public SceneObject _container;
     public Text _timerText;
+    private readonly TextBuffer _timerValue = new TextBuffer();
     public Text _titleText;
     public Image _promoBackgroundColor;
     public Color _mainGameColor = new(1f, 1f, 1f, 1f);
@@ -147,7 +148,7 @@ public class GlobalPromoButton : Component
 
                 if (_timerText != null)
                 {
-                    _timerText.Value = FormattingUtilities.InternalGetFormattedFriendlyTime(_currentPromo.GetTimeRemaining(), false);
+                    _timerText.SetValue(FormattingUtilities.WriteFriendlyTime(_timerValue.Clear(), _currentPromo.GetTimeRemaining()).Span);
                 }
             }
 

@@ -58,9 +58,10 @@ public partial class GlobalPromoService : ServiceBase
 
     private IEnumerator FetchPeriodically(float seconds)
     {
+        var wait = new WaitForSeconds(System.Math.Max(1f, seconds));
         while (true)
         {
-            yield return new WaitForSeconds(System.Math.Max(1f, seconds));
+            yield return wait;
             FetchGlobalPromo();
         }
     }

@@ -140,10 +140,11 @@ public partial class LogReportService : ServiceBase
 
     private IEnumerator ReportEvery(float interval)
     {
+        var wait = new WaitForRealSeconds(interval);
         while (true)
         {
             _ReportLogs();
-            yield return new WaitForRealSeconds(interval);
+            yield return wait;
         }
     }
 
