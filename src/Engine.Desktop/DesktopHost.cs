@@ -44,6 +44,7 @@ public sealed class DesktopHost : Game
     private double _presentSeconds;
     private int _probeFrames;
     private bool _iconSet;
+    private readonly TerminationRequest _termination = TerminationRequest.Listen();
 
     /// <param name="startEngine">Makes a game's engine (its frame clock, web and data folder) in the current game.</param>
     /// <param name="endEngine">Ends a game's engine when a fresh game takes its place.</param>
@@ -169,7 +170,7 @@ public sealed class DesktopHost : Game
             SuppressDraw();
         }
 
-        if (Application.QuitRequested)
+        if (Application.QuitRequested || _termination.Requested)
         {
             Exit();
         }
@@ -361,6 +362,7 @@ public sealed class DesktopHost : Game
         _texture?.Dispose();
         _renderer.Dispose();
         _batch?.Dispose();
+        _termination.Dispose();
         base.UnloadContent();
     }
 }

@@ -146,14 +146,17 @@ public static class Launcher
         }
 
         host.Context.LoadScene(GameScenes.FirstScene(options));
-        if (options.Realtime)
+        using (TerminationRequest termination = TerminationRequest.Listen())
         {
-            StepPaced(host, options.RunSeconds);
-        }
-        else
-        {
-            // Frames wait for the work in flight (loads, replies, saves), so free-running time plays the same as paced.
-            host.StepSeconds(options.RunSeconds);
+            if (options.Realtime)
+            {
+                StepPaced(host, options.RunSeconds, termination);
+            }
+            else
+            {
+                // Frames wait for the work in flight (loads, replies, saves), so free-running time plays the same as paced.
+                host.StepSeconds(options.RunSeconds, () => termination.Requested);
+            }
         }
 
         int written = WriteScreenshot(options, host.Context);
@@ -180,12 +183,12 @@ public static class Launcher
     }
 
     /// <summary>Steps the virtual clock no faster than the wall clock, for watching a run as it happens.</summary>
-    private static void StepPaced(HeadlessHost host, double seconds)
+    private static void StepPaced(HeadlessHost host, double seconds, TerminationRequest termination)
     {
         var wall = System.Diagnostics.Stopwatch.StartNew();
         double end = host.Clock.Seconds + seconds;
         double start = host.Clock.Seconds;
-        while (host.Clock.Seconds + host.FrameDuration <= end + 1e-9)
+        while (host.Clock.Seconds + host.FrameDuration <= end + 1e-9 && !termination.Requested)
         {
             host.Step();
             double ahead = host.Clock.Seconds - start - wall.Elapsed.TotalSeconds;

@@ -122,7 +122,10 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
-    public void StepSeconds(double seconds)
+    public void StepSeconds(double seconds) => StepSeconds(seconds, static () => false);
+
+    /// <summary>As <see cref="StepSeconds(double)"/>, ending early, between frames, once <paramref name="stop"/> holds.</summary>
+    public void StepSeconds(double seconds, Func<bool> stop)
     {
         using RunningGame.Scope game = Game.EnterForHost();
         double end = Clock.Seconds + seconds;
@@ -131,7 +134,7 @@ public sealed class HeadlessHost : IDisposable
             Step();
         }
 
-        while (Clock.Seconds + FrameDuration <= end + 1e-9)
+        while (Clock.Seconds + FrameDuration <= end + 1e-9 && !stop())
         {
             Step();
         }
