@@ -6,28 +6,31 @@ namespace Tarnwick.Engine.Text;
 /// A layout drawn once into an image at the canvas's device scale, blitted on later frames.
 /// Glyph blitting dominates a frame of labels; one image per steady label is several times cheaper.
 /// Images use the platform's native pixel order: blits between mismatched orders are about ten times slower.
+/// The pixels are kept and drawn over again when the label's text changes and the new text still fits them.
 /// </summary>
 internal sealed class TextRaster : IDisposable
 {
     /// <summary>Larger texts are drawn directly rather than kept as images.</summary>
     private const int MaxPixels = 1024 * 1024;
 
-    private TextRaster(SKImage image, RasterKey key, int offsetX, int offsetY)
-    {
-        Image = image;
-        Key = key;
-        OffsetX = offsetX;
-        OffsetY = offsetY;
-    }
+    /// <summary>Room is kept in steps of this many pixels, so a number a digit longer still fits.</summary>
+    private const int Step = 32;
 
-    public SKImage Image { get; }
+    private SKSurface? _surface;
+    private SKCanvas? _canvas;
+    private SKPixmap? _pixmap;
+    private SKImage? _image;
+    private int _capacityWidth;
+    private int _capacityHeight;
+    private int _width;
+    private int _height;
 
-    public RasterKey Key { get; }
+    public RasterKey Key { get; private set; }
 
     /// <summary>Device pixels from the layout origin's whole pixel to the image's top-left.</summary>
-    public int OffsetX { get; }
+    public int OffsetX { get; private set; }
 
-    public int OffsetY { get; }
+    public int OffsetY { get; private set; }
 
     /// <summary>The canvas's scale when its matrix is a plain scale and translation, else null.</summary>
     public static (float X, float Y)? PlainScale(SKMatrix m)
@@ -48,7 +51,11 @@ internal sealed class TextRaster : IDisposable
         return (whole, quantised - whole);
     }
 
-    public static TextRaster? Render(RasterKey key, SKRect localBounds, Action<SKCanvas> draw)
+    /// <summary>
+    /// A cleared canvas, scaled and placed for <paramref name="key"/>, to draw the layout into; null when the
+    /// layout is too large or empty to keep as an image.
+    /// </summary>
+    public SKCanvas? Begin(RasterKey key, SKRect localBounds)
     {
         int left = (int)MathF.Floor(localBounds.Left * key.ScaleX) - 1;
         int top = (int)MathF.Floor(localBounds.Top * key.ScaleY) - 1;
@@ -60,18 +67,42 @@ internal sealed class TextRaster : IDisposable
             return null;
         }
 
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
-        if (surface is null)
+        if (_canvas is null || width > _capacityWidth || height > _capacityHeight
+            || (long)_capacityWidth * _capacityHeight > 4L * (width + Step) * (height + Step))
         {
-            return null;
+            Release();
+            int capacityWidth = (width + Step - 1) / Step * Step, capacityHeight = (height + Step - 1) / Step * Step;
+            _surface = SKSurface.Create(new SKImageInfo(capacityWidth, capacityHeight, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+            if (_surface is null)
+            {
+                return null;
+            }
+
+            // The image reads the surface's own pixels, so what is drawn next shows without a copy or a new image.
+            _pixmap = _surface.PeekPixels();
+            _image = _pixmap is null ? null : SKImage.FromPixels(_pixmap);
+            if (_image is null)
+            {
+                Release();
+                return null;
+            }
+
+            _canvas = _surface.Canvas;
+            _capacityWidth = capacityWidth;
+            _capacityHeight = capacityHeight;
         }
 
-        SKCanvas canvas = surface.Canvas;
+        Key = key;
+        OffsetX = left;
+        OffsetY = top;
+        _width = width;
+        _height = height;
+        SKCanvas canvas = _canvas!;
+        canvas.ResetMatrix();
         canvas.Clear(SKColors.Transparent);
         canvas.Translate(key.FractionX - left, key.FractionY - top);
         canvas.Scale(key.ScaleX, key.ScaleY);
-        draw(canvas);
-        return new TextRaster(surface.Snapshot(), key, left, top);
+        return canvas;
     }
 
     public void Blit(SKCanvas canvas, SKPoint origin, float alpha, SKPaint paint)
@@ -80,11 +111,24 @@ internal sealed class TextRaster : IDisposable
         canvas.Save();
         canvas.ResetMatrix();
         paint.Color = SKColors.White.WithAlpha((byte)Math.Round(255 * alpha));
-        canvas.DrawImage(Image, Split(device.X).Whole + OffsetX, Split(device.Y).Whole + OffsetY, SKSamplingOptions.Default, paint);
+        float x = Split(device.X).Whole + OffsetX, y = Split(device.Y).Whole + OffsetY;
+        canvas.DrawImage(_image!, new SKRect(0, 0, _width, _height), new SKRect(x, y, x + _width, y + _height), SKSamplingOptions.Default, paint);
         canvas.Restore();
     }
 
-    public void Dispose() => Image.Dispose();
+    private void Release()
+    {
+        _image?.Dispose();
+        _image = null;
+        _pixmap?.Dispose();
+        _pixmap = null;
+        _canvas = null;
+        _surface?.Dispose();
+        _surface = null;
+        _capacityWidth = _capacityHeight = 0;
+    }
+
+    public void Dispose() => Release();
 }
 
 /// <summary>What a rasterised layout depends on besides the layout itself; alpha is applied at the blit.</summary>
