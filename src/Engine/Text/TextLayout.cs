@@ -16,7 +16,7 @@ public sealed partial class TextLayout : IDisposable
     private readonly BlurFilters _blurs = new();
     private SKColor?[] _colors = [];
     private string? _source;
-    private int _textChanges;
+    private bool _textChanged;
     private string? _text;
     private TextBlobs? _blobs;
     private bool _blobsReady;
@@ -146,16 +146,9 @@ public sealed partial class TextLayout : IDisposable
         }
     }
 
-    /// <summary>After this many new texts a layout is taken for a counter or a timer.</summary>
-    private const int ChangesOfACounter = 3;
-
     private void Layout(string text, TextSettings settings, SKSize size, ShapedRunCache cache, bool measuring, bool wrap)
     {
-        if (_source is not null && !string.Equals(_source, text, StringComparison.Ordinal) && _textChanges < ChangesOfACounter)
-        {
-            _textChanges++;
-        }
-
+        _textChanged |= _source is not null && !string.Equals(_source, text, StringComparison.Ordinal);
         _source = text;
         _text = null;
         _styled.Parse(text, settings.RichText);
@@ -171,9 +164,10 @@ public sealed partial class TextLayout : IDisposable
         IsRightToLeft = rightToLeft;
 
         FontFamily family = settings.ResolveFont();
-        // A counter's or a timer's texts are each seen once: they are shaped into the layout's own runs and kept
-        // out of the shared cache, where they would only push out the words seen again and again.
-        _builder.Reset(_styled, settings, family, rightToLeft, wrap, cache, storeShaped: _textChanges < ChangesOfACounter);
+        // Only a layout's first text goes into the shared cache. A label whose text changes (a counter, a timer)
+        // shows each new text once: it is shaped into the layout's own runs rather than stored, where it would
+        // only push out the words seen again and again.
+        _builder.Reset(_styled, settings, family, rightToLeft, wrap, cache, storeShaped: !_textChanged);
         float maxWidth = wrap && float.IsFinite(size.Width) ? Math.Max(size.Width, 0f) : float.PositiveInfinity;
 
         float fontSize = settings.FontSize;
