@@ -74,6 +74,9 @@ public sealed partial class TextLayout
         }
     }
 
+    /// <summary>Made on the first blurred draw: most labels have no shadow or glow.</summary>
+    private BlurFilters Blurs => LazyInitializer.EnsureInitialized(ref _blurs);
+
     /// <summary>Called by the renderer once a frame: labels are kept as images only when drawn alike in two frames.</summary>
     internal static void BeginDrawFrame() => Interlocked.Increment(ref _drawFrame);
 
@@ -98,7 +101,7 @@ public sealed partial class TextLayout
         paint.ColorFilter = o.ColorFilter;
         if (o.Shadow is { } shadow && shadow.Color.Alpha > 0)
         {
-            paint.MaskFilter = shadow.Blur > 0f ? _blurs.Get(SKBlurStyle.Normal, shadow.Blur) : null;
+            paint.MaskFilter = shadow.Blur > 0f ? Blurs.Get(SKBlurStyle.Normal, shadow.Blur) : null;
             blobs.DrawAll(canvas, paint, shadow.Offset.X, shadow.Offset.Y, shadow.Color, false, alpha);
             paint.MaskFilter = null;
         }
@@ -121,7 +124,7 @@ public sealed partial class TextLayout
 
         if (o.Glow is { IsVisible: true, Inner: > 0f } inner)
         {
-            paint.MaskFilter = _blurs.Get(SKBlurStyle.Inner, inner.Inner * FontSize * 0.08f);
+            paint.MaskFilter = Blurs.Get(SKBlurStyle.Inner, inner.Inner * FontSize * 0.08f);
             blobs.DrawAll(canvas, paint, 0f, 0f, inner.Color, false, alpha);
             paint.MaskFilter = null;
         }
@@ -189,7 +192,7 @@ public sealed partial class TextLayout
             return;
         }
 
-        paint.MaskFilter = sigma > 0f ? _blurs.Get(SKBlurStyle.Normal, sigma) : null;
+        paint.MaskFilter = sigma > 0f ? Blurs.Get(SKBlurStyle.Normal, sigma) : null;
         if (spread > 0f)
         {
             paint.Style = SKPaintStyle.StrokeAndFill;

@@ -13,7 +13,7 @@ public sealed partial class TextLayout : IDisposable
     private readonly StyledChars _styled = new();
     private readonly TextLayoutBuilder _builder = new();
     private readonly List<TextLine> _lines = [];
-    private readonly BlurFilters _blurs = new();
+    private BlurFilters? _blurs;
     private SKColor?[] _colors = [];
     private string? _source;
     private bool _textChanged;
@@ -289,7 +289,7 @@ public sealed partial class TextLayout : IDisposable
             _blobs?.Dispose();
             _blobs = null;
             _blobsReady = false;
-            _blurs.Dispose();
+            _blurs?.Dispose();
         }
     }
 }

@@ -13,7 +13,7 @@ internal sealed class TextRaster : IDisposable
     /// <summary>Larger texts are drawn directly rather than kept as images.</summary>
     private const int MaxPixels = 1024 * 1024;
 
-    /// <summary>Room is kept in steps of this many pixels, so a number a digit longer still fits.</summary>
+    /// <summary>Room added once an image is outgrown, so a number a digit longer still fits.</summary>
     private const int Step = 32;
 
     private SKSurface? _surface;
@@ -70,8 +70,11 @@ internal sealed class TextRaster : IDisposable
         if (_canvas is null || width > _capacityWidth || height > _capacityHeight
             || (long)_capacityWidth * _capacityHeight > 4L * (width + Step) * (height + Step))
         {
+            // A steady label's image is its exact size; one that outgrew its image gets room to grow further.
+            bool outgrown = _canvas is not null;
+            int capacityWidth = width + (outgrown && width > _capacityWidth ? Step : 0);
+            int capacityHeight = height + (outgrown && height > _capacityHeight ? Step : 0);
             Release();
-            int capacityWidth = (width + Step - 1) / Step * Step, capacityHeight = (height + Step - 1) / Step * Step;
             _surface = SKSurface.Create(new SKImageInfo(capacityWidth, capacityHeight, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
             if (_surface is null)
             {
