@@ -61,16 +61,8 @@ public sealed partial class TextLayout
             }
 
             _raster ??= new TextRaster();
-            SKCanvas? target = _raster.Begin(key, GetDrawBounds(options));
-            if (target is null)
-            {
-                _rasterReady = false;
-                return null;
-            }
-
-            DrawDirect(target, options, 1f);
-            _rasterReady = true;
-            return _raster;
+            _rasterReady = _raster.Render(key, GetDrawBounds(options), this, options);
+            return _rasterReady ? _raster : null;
         }
     }
 
@@ -79,6 +71,9 @@ public sealed partial class TextLayout
 
     /// <summary>Called by the renderer once a frame: labels are kept as images only when drawn alike in two frames.</summary>
     internal static void BeginDrawFrame() => Interlocked.Increment(ref _drawFrame);
+
+    /// <summary>The layout at full opacity into a raster's canvas.</summary>
+    internal void DrawForRaster(SKCanvas canvas, TextDrawOptions options) => DrawDirect(canvas, options, 1f);
 
     private void DrawDirect(SKCanvas canvas, TextDrawOptions o, float alpha)
     {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Tarnwick.Engine.Text;
@@ -8,7 +9,7 @@ namespace Tarnwick.Engine.Text;
 /// Images use the platform's native pixel order: blits between mismatched orders are about ten times slower.
 /// The pixels are kept and drawn over again when the label's text changes and the new text still fits them.
 /// </summary>
-internal sealed class TextRaster : IDisposable
+internal sealed unsafe class TextRaster : IDisposable
 {
     /// <summary>Larger texts are drawn directly rather than kept as images.</summary>
     private const int MaxPixels = 1024 * 1024;
@@ -16,9 +17,17 @@ internal sealed class TextRaster : IDisposable
     /// <summary>Room added once an image is outgrown, so a number a digit longer still fits.</summary>
     private const int Step = 32;
 
-    private SKSurface? _surface;
-    private SKCanvas? _canvas;
-    private SKPixmap? _pixmap;
+    private const int BytesPerPixel = 4;
+
+    // Layouts are drawn into one canvas shared by all labels and copied out: a canvas of their own would cost
+    // each label kilobytes of native state for the rare frames its text changes.
+    private static readonly object ScratchGate = new();
+    private static SKSurface? _scratch;
+    private static SKCanvas? _scratchCanvas;
+    private static int _scratchWidth;
+    private static int _scratchHeight;
+
+    private IntPtr _pixels;
     private SKImage? _image;
     private int _capacityWidth;
     private int _capacityHeight;
@@ -52,47 +61,37 @@ internal sealed class TextRaster : IDisposable
     }
 
     /// <summary>
-    /// A cleared canvas, scaled and placed for <paramref name="key"/>, to draw the layout into; null when the
-    /// layout is too large or empty to keep as an image.
+    /// Draws <paramref name="layout"/> into the image, scaled and placed for <paramref name="key"/>; false when
+    /// the layout is too large or empty to keep as an image.
     /// </summary>
-    public SKCanvas? Begin(RasterKey key, SKRect localBounds)
+    public bool Render(RasterKey key, SKRect localBounds, TextLayout layout, TextDrawOptions options)
     {
         int left = (int)MathF.Floor(localBounds.Left * key.ScaleX) - 1;
         int top = (int)MathF.Floor(localBounds.Top * key.ScaleY) - 1;
         int right = (int)MathF.Ceiling(localBounds.Right * key.ScaleX) + 1;
         int bottom = (int)MathF.Ceiling(localBounds.Bottom * key.ScaleY) + 1;
         int width = right - left, height = bottom - top;
-        if (width <= 0 || height <= 0 || (long)width * height > MaxPixels)
+        if (width <= 0 || height <= 0 || (long)width * height > MaxPixels || !EnsurePixels(width, height))
         {
-            return null;
+            return false;
         }
 
-        if (_canvas is null || width > _capacityWidth || height > _capacityHeight
-            || (long)_capacityWidth * _capacityHeight > 4L * (width + Step) * (height + Step))
+        lock (ScratchGate)
         {
-            // A steady label's image is its exact size; one that outgrew its image gets room to grow further.
-            bool outgrown = _canvas is not null;
-            int capacityWidth = width + (outgrown && width > _capacityWidth ? Step : 0);
-            int capacityHeight = height + (outgrown && height > _capacityHeight ? Step : 0);
-            Release();
-            _surface = SKSurface.Create(new SKImageInfo(capacityWidth, capacityHeight, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
-            if (_surface is null)
+            SKCanvas canvas = Scratch(width, height);
+            canvas.ResetMatrix();
+            canvas.Save();
+            canvas.ClipRect(new SKRect(0, 0, width, height));
+            canvas.Clear(SKColors.Transparent);
+            canvas.Translate(key.FractionX - left, key.FractionY - top);
+            canvas.Scale(key.ScaleX, key.ScaleY);
+            layout.DrawForRaster(canvas, options);
+            canvas.Restore();
+            var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+            if (!_scratch!.ReadPixels(info, _pixels, _capacityWidth * BytesPerPixel, 0, 0))
             {
-                return null;
+                return false;
             }
-
-            // The image reads the surface's own pixels, so what is drawn next shows without a copy or a new image.
-            _pixmap = _surface.PeekPixels();
-            _image = _pixmap is null ? null : SKImage.FromPixels(_pixmap);
-            if (_image is null)
-            {
-                Release();
-                return null;
-            }
-
-            _canvas = _surface.Canvas;
-            _capacityWidth = capacityWidth;
-            _capacityHeight = capacityHeight;
         }
 
         Key = key;
@@ -100,12 +99,51 @@ internal sealed class TextRaster : IDisposable
         OffsetY = top;
         _width = width;
         _height = height;
-        SKCanvas canvas = _canvas!;
-        canvas.ResetMatrix();
-        canvas.Clear(SKColors.Transparent);
-        canvas.Translate(key.FractionX - left, key.FractionY - top);
-        canvas.Scale(key.ScaleX, key.ScaleY);
-        return canvas;
+        return true;
+    }
+
+    /// <summary>The label's own pixels, with an image that reads them in place (so a redraw needs no new image).</summary>
+    private bool EnsurePixels(int width, int height)
+    {
+        if (_image is not null && width <= _capacityWidth && height <= _capacityHeight
+            && (long)_capacityWidth * _capacityHeight <= 4L * (width + Step) * (height + Step))
+        {
+            return true;
+        }
+
+        // A steady label's image is its exact size; one that outgrew its image gets room to grow further.
+        bool outgrown = _image is not null;
+        int capacityWidth = width + (outgrown && width > _capacityWidth ? Step : 0);
+        int capacityHeight = height + (outgrown && height > _capacityHeight ? Step : 0);
+        Release();
+        _pixels = (IntPtr)NativeMemory.AllocZeroed((nuint)((long)capacityWidth * capacityHeight * BytesPerPixel));
+        _image = SKImage.FromPixels(new SKImageInfo(capacityWidth, capacityHeight, SKImageInfo.PlatformColorType, SKAlphaType.Premul),
+            _pixels, capacityWidth * BytesPerPixel);
+        if (_image is null)
+        {
+            Release();
+            return false;
+        }
+
+        _capacityWidth = capacityWidth;
+        _capacityHeight = capacityHeight;
+        return true;
+    }
+
+    private static SKCanvas Scratch(int width, int height)
+    {
+        if (_scratchCanvas is null || width > _scratchWidth || height > _scratchHeight)
+        {
+            _scratchCanvas = null;
+            _scratch?.Dispose();
+            _scratchWidth = Math.Max(width, _scratchWidth);
+            _scratchHeight = Math.Max(height, _scratchHeight);
+            _scratch = SKSurface.Create(new SKImageInfo(_scratchWidth, _scratchHeight, SKImageInfo.PlatformColorType, SKAlphaType.Premul))
+                ?? throw new InvalidOperationException($"No {_scratchWidth}×{_scratchHeight} surface to draw labels into.");
+            _scratchCanvas = _scratch.Canvas;
+        }
+
+        return _scratchCanvas;
     }
 
     public void Blit(SKCanvas canvas, SKPoint origin, float alpha, SKPaint paint)
@@ -123,11 +161,12 @@ internal sealed class TextRaster : IDisposable
     {
         _image?.Dispose();
         _image = null;
-        _pixmap?.Dispose();
-        _pixmap = null;
-        _canvas = null;
-        _surface?.Dispose();
-        _surface = null;
+        if (_pixels != IntPtr.Zero)
+        {
+            NativeMemory.Free((void*)_pixels);
+            _pixels = IntPtr.Zero;
+        }
+
         _capacityWidth = _capacityHeight = 0;
     }
 
