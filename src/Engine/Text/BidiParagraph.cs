@@ -1,82 +1,77 @@
-using Icu;
-
 namespace Tarnwick.Engine.Text;
 
-/// <summary>ICU's resolved embedding levels of one paragraph, and its visual runs per line.</summary>
+/// <summary>ICU's resolved embedding levels of a text's paragraphs, and their visual runs per line; kept and refilled per label.</summary>
 internal sealed class BidiParagraph
 {
-    private readonly bool _analysed;
-    private readonly byte _paragraphLevel;
+    private byte[] _levels = [];
+    private byte[] _lineLevels = [];
+    private readonly List<byte> _runLevels = [];
+    private bool _analysed;
+    private byte _paragraphLevel;
 
-    public BidiParagraph(string paragraph, bool rightToLeft)
+    /// <summary>Levels of the whole text; every paragraph gets the same base direction.</summary>
+    public ReadOnlySpan<byte> Levels => _levels;
+
+    public void Analyse(ReadOnlySpan<char> text, bool rightToLeft)
     {
-        Levels = new byte[paragraph.Length];
-        if (paragraph.Length == 0)
-        {
-            return;
-        }
+        Room.Ensure(ref _levels, text.Length);
 
-        if (!rightToLeft && !NeedsBidi(paragraph))
-        {
-            return;
-        }
-
-        IcuRuntime.EnsureStarted();
+        _levels.AsSpan(0, text.Length).Clear();
+        _analysed = false;
         _paragraphLevel = rightToLeft ? (byte)1 : (byte)0;
-        using var bidi = new BiDi();
-        bidi.SetPara(paragraph, _paragraphLevel, null);
-        int i = 0;
-        foreach (byte level in bidi.GetLevels())
+        if (text.Length == 0 || (!rightToLeft && !NeedsBidi(text)))
         {
-            Levels[i++] = level;
+            return;
         }
 
+        IcuBidi.ResolveLevels(text, _paragraphLevel, _levels.AsSpan(0, text.Length));
         _analysed = true;
     }
 
-    public byte[] Levels { get; }
-
     /// <summary>Visual runs of [start, end): logical start, length and direction, left to right on screen.</summary>
     /// <remarks>
-    /// Reordered here from ICU's resolved levels (rules L1 and L2): icu.net's SetLine passes ICU an unopened
-    /// line object and crashes the process.
+    /// Reordered here from ICU's resolved levels (rules L1 and L2), one line at a time.
     /// </remarks>
-    public List<(int Start, int Length, bool RightToLeft)> VisualRuns(string paragraph, int start, int end)
+    public void VisualRuns(ReadOnlySpan<char> text, int start, int end, List<(int Start, int Length, bool RightToLeft)> runs)
     {
-        var runs = new List<(int Start, int Length, bool RightToLeft)>();
+        runs.Clear();
         if (end <= start)
         {
-            return runs;
+            return;
         }
 
         if (!_analysed)
         {
             runs.Add((start, end - start, false));
-            return runs;
+            return;
         }
 
-        var levels = new byte[end - start];
-        Array.Copy(Levels, start, levels, 0, levels.Length);
-        for (int i = levels.Length - 1; i >= 0 && IsTrailingNeutral(paragraph[start + i]); i--)
+        int count = end - start;
+        Room.Ensure(ref _lineLevels, count);
+
+        Span<byte> levels = _lineLevels.AsSpan(0, count);
+        _levels.AsSpan(start, count).CopyTo(levels);
+        for (int i = count - 1; i >= 0 && IsTrailingNeutral(text[start + i]); i--)
         {
             levels[i] = _paragraphLevel;
         }
 
         int runStart = 0;
-        for (int i = 1; i <= levels.Length; i++)
+        for (int i = 1; i <= count; i++)
         {
-            if (i == levels.Length || levels[i] != levels[runStart])
+            if (i == count || levels[i] != levels[runStart])
             {
                 runs.Add((start + runStart, i - runStart, (levels[runStart] & 1) == 1));
                 runStart = i;
             }
         }
 
-        var runLevels = new List<byte>(runs.Count);
+        List<byte> runLevels = _runLevels;
+        runLevels.Clear();
         byte highest = 0, lowestOdd = byte.MaxValue;
-        foreach (var run in runs)
+        for (int r = 0; r < runs.Count; r++)
         {
-            byte level = levels[run.Start - start];
+            byte level = levels[runs[r].Start - start];
             runLevels.Add(level);
             highest = Math.Max(highest, level);
             if ((level & 1) == 1)
@@ -107,26 +102,15 @@ internal sealed class BidiParagraph
                 i = j;
             }
         }
-
-        return runs;
     }
 
     private static bool IsTrailingNeutral(char c) =>
         LineBreaker.IsBreakSpace(c) || c is '\u2066' or '\u2067' or '\u2068' or '\u2069';
 
     /// <summary>First strong letter decides (ICU's rule); none means left to right.</summary>
-    public static bool IsRightToLeftText(string text)
-    {
-        if (!NeedsBidi(text))
-        {
-            return false;
-        }
+    public static bool IsRightToLeftText(ReadOnlySpan<char> text) => NeedsBidi(text) && IcuBidi.StartsRightToLeft(text);
 
-        IcuRuntime.EnsureStarted();
-        return BiDi.GetBaseDirection(text) == BiDi.BiDiDirection.RTL;
-    }
-
-    private static bool NeedsBidi(string text)
+    private static bool NeedsBidi(ReadOnlySpan<char> text)
     {
         foreach (char c in text)
         {

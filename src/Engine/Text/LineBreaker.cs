@@ -6,7 +6,7 @@ internal static class LineBreaker
     private const float Slack = 0.01f;
 
     /// <summary>Adds [start, end) of each line of the paragraph; advances are indexed from the paragraph start.</summary>
-    public static bool Break(string text, int start, int end, float[] advances, float maxWidth, List<(int Start, int End)> lines)
+    public static bool Break(ReadOnlySpan<char> text, int start, int end, ReadOnlySpan<float> advances, float maxWidth, List<(int Start, int End)> lines)
     {
         if (end <= start || float.IsPositiveInfinity(maxWidth))
         {
@@ -90,7 +90,7 @@ internal static class LineBreaker
     public static bool IsBreakSpace(char c) =>
         c is ' ' or '\t' or '\u200B' or '\u3000' || (c >= '\u2000' && c <= '\u200A' && c != '\u2007');
 
-    private static float Sum(float[] values, int from, int to)
+    private static float Sum(ReadOnlySpan<float> values, int from, int to)
     {
         float sum = 0f;
         for (int i = from; i < to; i++)

@@ -2,77 +2,79 @@ using SkiaSharp;
 
 namespace Tarnwick.Engine.Text;
 
-/// <summary>The glyphs of a layout as one Skia text blob per colour (null: the label's own colour).</summary>
+/// <summary>
+/// The glyphs of a layout as one Skia text blob per colour (null: the label's own colour). A layout keeps
+/// its builders, fonts and working arrays and refills them when its text changes.
+/// </summary>
 internal sealed class TextBlobs : IDisposable
 {
-    private TextBlobs(List<(SKColor? Color, SKTextBlob Blob)> blobs, SKRect inkBounds)
-    {
-        Blobs = blobs;
-        InkBounds = inkBounds;
-    }
+    private readonly List<(SKColor? Color, SKTextBlobBuilder Builder)> _builders = [];
+    private readonly List<(TextFont Font, SKFont SkFont)> _fonts = [];
+    private readonly List<(SKColor? Color, IntPtr Blob)> _blobs = [];
+    private SKRect[] _glyphBounds = [];
+    private SKPoint[] _points = [];
+    private int _buildersUsed;
 
-    public List<(SKColor? Color, SKTextBlob Blob)> Blobs { get; }
+    public int Count => _blobs.Count;
 
     /// <summary>Union of the glyphs' own bounds (tighter than Skia's conservative blob bounds).</summary>
-    public SKRect InkBounds { get; }
+    public SKRect InkBounds { get; private set; }
 
-    public static TextBlobs Build(IReadOnlyList<TextLine> lines, SKColor?[] colors)
+    public void Rebuild(List<TextLine> lines, SKColor?[] colors)
     {
-        var builders = new List<(SKColor? Color, SKTextBlobBuilder Builder)>();
-        var fonts = new Dictionary<(TextFont, float), SKFont>();
+        ReleaseBlobs();
+        _buildersUsed = 0;
         SKRect ink = SKRect.Empty;
-        try
+        foreach (TextLine line in lines)
         {
-            foreach (var line in lines)
+            foreach (PlacedRun placed in line.RunList)
             {
-                foreach (var placed in line.Runs)
-                {
-                    AddRun(placed, colors, builders, fonts, ref ink);
-                }
+                AddRun(placed, colors, ref ink);
             }
-
-            var blobs = new List<(SKColor?, SKTextBlob)>(builders.Count);
-            foreach (var (color, builder) in builders)
-            {
-                SKTextBlob? blob = builder.Build();
-                if (blob is not null)
-                {
-                    blobs.Add((color, blob));
-                }
-            }
-
-            return new TextBlobs(blobs, ink);
         }
-        finally
-        {
-            foreach (var (_, builder) in builders)
-            {
-                builder.Dispose();
-            }
 
-            foreach (var font in fonts.Values)
+        for (int i = 0; i < _buildersUsed; i++)
+        {
+            var (color, builder) = _builders[i];
+            IntPtr blob = SkiaTextBlob.Build(builder);
+            if (blob != IntPtr.Zero)
             {
-                font.Dispose();
+                _blobs.Add((color, blob));
             }
+        }
+
+        InkBounds = ink;
+    }
+
+    /// <summary>Draws every blob in one colour, or (for the fill) rich-text colours where tags set them.</summary>
+    public void DrawAll(SKCanvas canvas, SKPaint paint, float dx, float dy, SKColor color, bool keepRichColors, float alpha)
+    {
+        foreach (var (richColor, blob) in _blobs)
+        {
+            SKColor c = keepRichColors ? richColor ?? color : color;
+            paint.Color = alpha >= 1f ? c : c.WithAlpha((byte)Math.Round(c.Alpha * alpha));
+            SkiaTextBlob.Draw(canvas, blob, dx, dy, paint);
         }
     }
 
-    private static void AddRun(PlacedRun placed, SKColor?[] colors, List<(SKColor?, SKTextBlobBuilder)> builders, Dictionary<(TextFont, float), SKFont> fonts, ref SKRect ink)
+    private void AddRun(PlacedRun placed, SKColor?[] colors, ref SKRect ink)
     {
         ShapedRun run = placed.Run;
-        if (run.Glyphs.Length == 0)
+        int count = run.GlyphCount;
+        if (count == 0)
         {
             return;
         }
 
-        if (!fonts.TryGetValue((run.Font, run.Size), out SKFont? font))
-        {
-            fonts[(run.Font, run.Size)] = font = run.Font.CreateSkFont(run.Size);
-        }
+        SKFont font = FontFor(run.Font, run.Size);
+        Room.Ensure(ref _glyphBounds, count);
+        Room.Ensure(ref _points, count);
 
-        var glyphBounds = new SKRect[run.Glyphs.Length];
+        ReadOnlySpan<SKPoint> positions = run.Positions;
+        ReadOnlySpan<int> clusters = run.Clusters;
+        Span<SKRect> glyphBounds = _glyphBounds.AsSpan(0, count);
         font.GetGlyphWidths(run.Glyphs, Span<float>.Empty, glyphBounds);
-        for (int g = 0; g < glyphBounds.Length; g++)
+        for (int g = 0; g < count; g++)
         {
             SKRect b = glyphBounds[g];
             if (b.IsEmpty)
@@ -80,53 +82,92 @@ internal sealed class TextBlobs : IDisposable
                 continue;
             }
 
-            b.Offset(placed.X + run.Positions[g].X, placed.Baseline + run.Positions[g].Y);
+            b.Offset(placed.X + positions[g].X, placed.Baseline + positions[g].Y);
             ink = ink.IsEmpty ? b : SKRect.Union(ink, b);
         }
 
         int from = 0;
-        while (from < run.Glyphs.Length)
+        while (from < count)
         {
-            SKColor? color = colors[placed.TextStart + run.Clusters[from]];
+            SKColor? color = colors[placed.TextStart + clusters[from]];
             int to = from + 1;
-            while (to < run.Glyphs.Length && colors[placed.TextStart + run.Clusters[to]] == color)
+            while (to < count && colors[placed.TextStart + clusters[to]] == color)
             {
                 to++;
             }
 
-            var positions = new SKPoint[to - from];
+            Span<SKPoint> points = _points.AsSpan(0, to - from);
             for (int g = from; g < to; g++)
             {
-                positions[g - from] = new SKPoint(placed.X + run.Positions[g].X, placed.Baseline + run.Positions[g].Y);
+                points[g - from] = new SKPoint(placed.X + positions[g].X, placed.Baseline + positions[g].Y);
             }
 
-            BuilderFor(color, builders).AddPositionedRun(run.Glyphs.AsSpan(from, to - from), font, positions);
+            BuilderFor(color).AddPositionedRun(run.Glyphs[from..to], font, points);
             from = to;
         }
     }
 
-    private static SKTextBlobBuilder BuilderFor(SKColor? color, List<(SKColor? Color, SKTextBlobBuilder Builder)> builders)
+    /// <summary>One Skia font per face, resized for each run (a run keeps the size it was added with).</summary>
+    private SKFont FontFor(TextFont face, float size)
     {
-        foreach (var (c, b) in builders)
+        foreach (var (f, skFont) in _fonts)
         {
-            if (c == color)
+            if (ReferenceEquals(f, face))
             {
-                return b;
+                skFont.Size = size;
+                return skFont;
             }
         }
 
-        var builder = new SKTextBlobBuilder();
-        builders.Add((color, builder));
+        SKFont created = face.CreateSkFont(size);
+        _fonts.Add((face, created));
+        return created;
+    }
+
+    private SKTextBlobBuilder BuilderFor(SKColor? color)
+    {
+        for (int i = 0; i < _buildersUsed; i++)
+        {
+            if (_builders[i].Color == color)
+            {
+                return _builders[i].Builder;
+            }
+        }
+
+        if (_builders.Count <= _buildersUsed)
+        {
+            _builders.Add((color, new SKTextBlobBuilder()));
+        }
+
+        SKTextBlobBuilder builder = _builders[_buildersUsed].Builder;
+        _builders[_buildersUsed++] = (color, builder);
         return builder;
+    }
+
+    private void ReleaseBlobs()
+    {
+        foreach (var (_, blob) in _blobs)
+        {
+            SkiaTextBlob.Release(blob);
+        }
+
+        _blobs.Clear();
     }
 
     public void Dispose()
     {
-        foreach (var (_, blob) in Blobs)
+        ReleaseBlobs();
+        foreach (var (_, builder) in _builders)
         {
-            blob.Dispose();
+            builder.Dispose();
         }
 
-        Blobs.Clear();
+        _builders.Clear();
+        foreach (var (_, font) in _fonts)
+        {
+            font.Dispose();
+        }
+
+        _fonts.Clear();
     }
 }

@@ -4,15 +4,15 @@ namespace Tarnwick.Engine.Text;
 
 public sealed partial class TextLayout
 {
-    /// <summary>The caret before character <paramref name="index"/> (0…Text.Length), one pixel wide, in layout space.</summary>
+    /// <summary>The caret before character <paramref name="index"/> (0…TextLength), one pixel wide, in layout space.</summary>
     public SKRect GetCaretRect(int index)
     {
-        if (Lines.Count == 0)
+        if (_lines.Count == 0)
         {
             return SKRect.Empty;
         }
 
-        index = Math.Clamp(index, 0, Text.Length);
+        index = Math.Clamp(index, 0, TextLength);
         TextLine line = LineOf(index);
         float x = CaretX(line, index);
         return new SKRect(x - 0.5f, line.Top, x + 0.5f, line.Bottom);
@@ -26,10 +26,10 @@ public sealed partial class TextLayout
             (start, end) = (end, start);
         }
 
-        start = Math.Clamp(start, 0, Text.Length);
-        end = Math.Clamp(end, 0, Text.Length);
+        start = Math.Clamp(start, 0, TextLength);
+        end = Math.Clamp(end, 0, TextLength);
         var rects = new List<SKRect>();
-        foreach (var line in Lines)
+        foreach (var line in _lines)
         {
             int from = Math.Max(start, line.Start);
             int to = Math.Min(end, line.End);
@@ -69,13 +69,13 @@ public sealed partial class TextLayout
     /// <summary>The caret index nearest to a point in layout space.</summary>
     public int HitTest(SKPoint point)
     {
-        if (Lines.Count == 0)
+        if (_lines.Count == 0)
         {
             return 0;
         }
 
-        TextLine line = Lines[^1];
-        foreach (var candidate in Lines)
+        TextLine line = _lines[^1];
+        foreach (var candidate in _lines)
         {
             if (point.Y < candidate.Bottom)
             {
@@ -108,17 +108,17 @@ public sealed partial class TextLayout
 
     private TextLine LineOf(int index)
     {
-        for (int i = 0; i < Lines.Count; i++)
+        for (int i = 0; i < _lines.Count; i++)
         {
-            TextLine line = Lines[i];
-            bool endsHere = index == line.End && (i == Lines.Count - 1 || Lines[i + 1].Start > index);
+            TextLine line = _lines[i];
+            bool endsHere = index == line.End && (i == _lines.Count - 1 || _lines[i + 1].Start > index);
             if (index >= line.Start && (index < line.End || endsHere))
             {
                 return line;
             }
         }
 
-        return index <= Lines[0].Start ? Lines[0] : Lines[^1];
+        return index <= _lines[0].Start ? _lines[0] : _lines[^1];
     }
 
     // The caret sticks to the character before it, so it follows what was just typed across a change of direction.
@@ -140,7 +140,7 @@ public sealed partial class TextLayout
 
     private static PlacedRun? RunAt(TextLine line, int index)
     {
-        foreach (var run in line.Runs)
+        foreach (var run in line.RunList)
         {
             if (index >= run.TextStart && index < run.TextEnd)
             {

@@ -14,7 +14,7 @@ public sealed partial class TextLayout
         ArgumentNullException.ThrowIfNull(canvas);
         TextDrawOptions o = options ?? TextDrawOptions.Default;
         float alpha = Math.Clamp(o.Alpha, 0f, 1f);
-        if (alpha <= 0f || Lines.Count == 0)
+        if (alpha <= 0f || _lines.Count == 0)
         {
             return;
         }
@@ -45,7 +45,7 @@ public sealed partial class TextLayout
         var key = new RasterKey(scale.X, scale.Y, TextRaster.Split(device.X).Fraction, TextRaster.Split(device.Y).Fraction, options);
         lock (_gate)
         {
-            if (_raster is not null && _raster.Key == key)
+            if (_rasterReady && _raster!.Key == key)
             {
                 return _raster;
             }
@@ -60,45 +60,25 @@ public sealed partial class TextLayout
                 return null;
             }
 
-            _raster?.Dispose();
-            _raster = Rasterise(key, options);
-            return _raster;
+            _raster ??= new TextRaster();
+            _rasterReady = _raster.Render(key, GetDrawBounds(options), this, options);
+            return _rasterReady ? _raster : null;
         }
     }
 
-    /// <summary>
-    /// A label whose text changed where it stood is kept as an image from its first draw: it was drawn alike
-    /// before, so the image is made in the frame of the change rather than in the next one.
-    /// </summary>
-    internal void ContinueSteadyDrawOf(TextLayout previous)
-    {
-        RasterKey? steady;
-        lock (previous._gate)
-        {
-            steady = previous._raster?.Key;
-        }
-
-        if (steady is { } key)
-        {
-            lock (_gate)
-            {
-                _lastDrawKey = key;
-                _lastDrawFrame = -1;
-            }
-        }
-    }
+    /// <summary>Made on the first blurred draw: most labels have no shadow or glow.</summary>
+    private BlurFilters Blurs => LazyInitializer.EnsureInitialized(ref _blurs);
 
     /// <summary>Called by the renderer once a frame: labels are kept as images only when drawn alike in two frames.</summary>
     internal static void BeginDrawFrame() => Interlocked.Increment(ref _drawFrame);
 
-    // Apart from RasterFor so that its closure is made only when a raster is, not on every draw.
-    private TextRaster? Rasterise(RasterKey key, TextDrawOptions options) =>
-        TextRaster.Render(key, GetDrawBounds(options), c => DrawDirect(c, options, 1f));
+    /// <summary>The layout at full opacity into a raster's canvas.</summary>
+    internal void DrawForRaster(SKCanvas canvas, TextDrawOptions options) => DrawDirect(canvas, options, 1f);
 
     private void DrawDirect(SKCanvas canvas, TextDrawOptions o, float alpha)
     {
         TextBlobs blobs = Blobs();
-        if (blobs.Blobs.Count == 0)
+        if (blobs.Count == 0)
         {
             return;
         }
@@ -116,9 +96,8 @@ public sealed partial class TextLayout
         paint.ColorFilter = o.ColorFilter;
         if (o.Shadow is { } shadow && shadow.Color.Alpha > 0)
         {
-            using SKMaskFilter? blur = shadow.Blur > 0f ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, shadow.Blur) : null;
-            paint.MaskFilter = blur;
-            DrawAll(canvas, blobs, paint, shadow.Offset.X, shadow.Offset.Y, shadow.Color, false, alpha);
+            paint.MaskFilter = shadow.Blur > 0f ? Blurs.Get(SKBlurStyle.Normal, shadow.Blur) : null;
+            blobs.DrawAll(canvas, paint, shadow.Offset.X, shadow.Offset.Y, shadow.Color, false, alpha);
             paint.MaskFilter = null;
         }
 
@@ -132,17 +111,16 @@ public sealed partial class TextLayout
             paint.Style = SKPaintStyle.Stroke;
             paint.StrokeWidth = outline.Width * 2f;
             paint.StrokeJoin = SKStrokeJoin.Round;
-            DrawAll(canvas, blobs, paint, 0f, 0f, outline.Color, false, alpha);
+            blobs.DrawAll(canvas, paint, 0f, 0f, outline.Color, false, alpha);
             paint.Style = SKPaintStyle.Fill;
         }
 
-        DrawAll(canvas, blobs, paint, 0f, 0f, baseColor, true, alpha);
+        blobs.DrawAll(canvas, paint, 0f, 0f, baseColor, true, alpha);
 
         if (o.Glow is { IsVisible: true, Inner: > 0f } inner)
         {
-            using SKMaskFilter blur = SKMaskFilter.CreateBlur(SKBlurStyle.Inner, inner.Inner * FontSize * 0.08f);
-            paint.MaskFilter = blur;
-            DrawAll(canvas, blobs, paint, 0f, 0f, inner.Color, false, alpha);
+            paint.MaskFilter = Blurs.Get(SKBlurStyle.Inner, inner.Inner * FontSize * 0.08f);
+            blobs.DrawAll(canvas, paint, 0f, 0f, inner.Color, false, alpha);
             paint.MaskFilter = null;
         }
 
@@ -153,14 +131,21 @@ public sealed partial class TextLayout
     {
         lock (_gate)
         {
-            return _blobs ??= TextBlobs.Build(Lines, _colors);
+            _blobs ??= new TextBlobs();
+            if (!_blobsReady)
+            {
+                _blobs.Rebuild(_lines, _colors);
+                _blobsReady = true;
+            }
+
+            return _blobs;
         }
     }
 
     /// <summary>Where ink can land when drawn with these options, relative to the layout's origin.</summary>
     public SKRect GetDrawBounds(TextDrawOptions? options = null)
     {
-        if (Lines.Count == 0)
+        if (_lines.Count == 0)
         {
             return SKRect.Empty;
         }
@@ -202,8 +187,7 @@ public sealed partial class TextLayout
             return;
         }
 
-        using SKMaskFilter? blur = sigma > 0f ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, sigma) : null;
-        paint.MaskFilter = blur;
+        paint.MaskFilter = sigma > 0f ? Blurs.Get(SKBlurStyle.Normal, sigma) : null;
         if (spread > 0f)
         {
             paint.Style = SKPaintStyle.StrokeAndFill;
@@ -211,19 +195,8 @@ public sealed partial class TextLayout
             paint.StrokeJoin = SKStrokeJoin.Round;
         }
 
-        DrawAll(canvas, blobs, paint, 0f, 0f, glow.Color, false, alpha);
+        blobs.DrawAll(canvas, paint, 0f, 0f, glow.Color, false, alpha);
         paint.Style = SKPaintStyle.Fill;
         paint.MaskFilter = null;
-    }
-
-    /// <summary>Draws every blob in one colour, or (for the fill) rich-text colours where tags set them.</summary>
-    private static void DrawAll(SKCanvas canvas, TextBlobs blobs, SKPaint paint, float dx, float dy, SKColor color, bool keepRichColors, float alpha)
-    {
-        foreach (var (richColor, blob) in blobs.Blobs)
-        {
-            SKColor c = keepRichColors ? richColor ?? color : color;
-            paint.Color = alpha >= 1f ? c : c.WithAlpha((byte)Math.Round(c.Alpha * alpha));
-            canvas.DrawText(blob, dx, dy, paint);
-        }
     }
 }

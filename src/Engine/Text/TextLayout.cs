@@ -4,58 +4,60 @@ namespace Tarnwick.Engine.Text;
 
 /// <summary>
 /// A text laid out for a rect: lines in visual order ready to draw, plus measurements and caret geometry.
-/// Build it when the text, settings or rect change; drawing it again costs only the glyph blits.
+/// Build it when the text, settings or rect change; drawing it again costs only the glyph blits. A label keeps
+/// one and lays each new text out into its lines, runs and blobs, so a changing text makes no garbage.
 /// </summary>
 public sealed partial class TextLayout : IDisposable
 {
-    private readonly SKColor?[] _colors;
     private readonly object _gate = new();
+    private readonly StyledChars _styled = new();
+    private readonly TextLayoutBuilder _builder = new();
+    private readonly List<TextLine> _lines = [];
+    private BlurFilters? _blurs;
+    private SKColor?[] _colors = [];
+    private string? _source;
+    private bool _textChanged;
+    private string? _text;
     private TextBlobs? _blobs;
+    private bool _blobsReady;
     private TextRaster? _raster;
+    private bool _rasterReady;
     private RasterKey? _lastDrawKey;
     private long _lastDrawFrame;
     private static long _drawFrame;
 
-    private TextLayout(string text, SKColor?[] colors, TextSettings settings, SKSize size, float fontSize, bool rightToLeft,
-        List<TextLine> lines, float preferredWidth, float preferredHeight, bool truncated, bool fits)
+    /// <summary>An empty layout that <see cref="Rebuild"/> fills; a label keeps one and refills it when its text changes.</summary>
+    internal TextLayout()
     {
-        Text = text;
-        _colors = colors;
-        Settings = settings;
-        Size = size;
-        FontSize = fontSize;
-        IsRightToLeft = rightToLeft;
-        Lines = lines;
-        PreferredWidth = preferredWidth;
-        PreferredHeight = preferredHeight;
-        IsTruncated = truncated;
-        Fits = fits;
+        Settings = new TextSettings();
     }
 
     /// <summary>The text as drawn: tags removed, &lt;br&gt; turned into line breaks.</summary>
-    public string Text { get; }
+    public string Text => _text ??= _styled.SameAsSource && _source is not null ? _source : new string(_styled.Span);
 
-    public TextSettings Settings { get; }
+    internal int TextLength => _styled.Length;
 
-    public SKSize Size { get; }
+    public TextSettings Settings { get; private set; }
+
+    public SKSize Size { get; private set; }
 
     /// <summary>The size used: the settings' size, or the one best fit chose.</summary>
-    public float FontSize { get; }
+    public float FontSize { get; private set; }
 
-    public bool IsRightToLeft { get; }
+    public bool IsRightToLeft { get; private set; }
 
-    public IReadOnlyList<TextLine> Lines { get; }
+    public IReadOnlyList<TextLine> Lines => _lines;
 
     /// <summary>Width of the widest line as laid out (wrapped at the rect's width when wrapping).</summary>
-    public float PreferredWidth { get; }
+    public float PreferredWidth { get; private set; }
 
     /// <summary>Height of all lines, truncated ones included.</summary>
-    public float PreferredHeight { get; }
+    public float PreferredHeight { get; private set; }
 
-    public bool IsTruncated { get; }
+    public bool IsTruncated { get; private set; }
 
     /// <summary>True when every line fits the rect without breaking inside a word.</summary>
-    public bool Fits { get; }
+    public bool Fits { get; private set; }
 
     private static ref bool _interfaceRightToLeft => ref _interfaceRightToLeftPerGame.Value;
 
@@ -91,51 +93,92 @@ public sealed partial class TextLayout : IDisposable
     public static TextLayout Create(string? text, TextSettings settings, SKSize size, ShapedRunCache? cache = null)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        cache ??= ShapedRunCache.Shared;
-        StyledText styled = settings.RichText
-            ? RichTextParser.Parse(text)
-            : StyledText.Plain(RichTextParser.NormalizeNewlines(text ?? string.Empty));
-        bool rightToLeft = settings.Direction switch
-        {
-            TextDirection.RightToLeft => true,
-            TextDirection.LeftToRight => false,
-            TextDirection.Auto => BidiParagraph.IsRightToLeftText(styled.Text),
-            _ => _interfaceRightToLeft,
-        };
-
-        FontFamily family = settings.ResolveFont();
-        var builder = new TextLayoutBuilder(styled, settings, family, rightToLeft, cache);
-        float maxWidth = settings.Wrap && float.IsFinite(size.Width) ? Math.Max(size.Width, 0f) : float.PositiveInfinity;
-
-        float fontSize = settings.FontSize;
-        TextLayoutBuilder.Pass pass;
-        if (settings.BestFit)
-        {
-            (fontSize, pass) = BestFit(builder, settings, size, maxWidth);
-        }
-        else
-        {
-            pass = builder.Build(fontSize, maxWidth);
-        }
-
-        return Finish(styled, settings, size, fontSize, rightToLeft, pass);
+        var layout = new TextLayout();
+        layout.Rebuild(text, settings, size, cache ?? ShapedRunCache.Shared);
+        return layout;
     }
 
     /// <summary>Width the text needs on one line per paragraph (no wrapping), at the settings' size.</summary>
     public static float GetPreferredWidth(string? text, TextSettings settings, ShapedRunCache? cache = null)
     {
-        using var layout = Create(text, settings with { BestFit = false, Wrap = false }, new SKSize(float.PositiveInfinity, float.PositiveInfinity), cache);
-        return layout.PreferredWidth;
+        ArgumentNullException.ThrowIfNull(settings);
+        using var layout = new TextLayout();
+        return layout.MeasureWidth(text, settings, cache ?? ShapedRunCache.Shared);
     }
 
     /// <summary>Height the text needs when wrapped at <paramref name="width"/>, at the settings' size.</summary>
     public static float GetPreferredHeight(string? text, TextSettings settings, float width, ShapedRunCache? cache = null)
     {
-        using var layout = Create(text, settings with { BestFit = false }, new SKSize(width, float.PositiveInfinity), cache);
-        return layout.PreferredHeight;
+        ArgumentNullException.ThrowIfNull(settings);
+        using var layout = new TextLayout();
+        return layout.MeasureHeight(text, settings, width, cache ?? ShapedRunCache.Shared);
     }
 
-    private static (float Size, TextLayoutBuilder.Pass Pass) BestFit(TextLayoutBuilder builder, TextSettings settings, SKSize size, float maxWidth)
+    /// <summary><see cref="GetPreferredWidth"/> laid out into this layout's storage.</summary>
+    internal float MeasureWidth(string? text, TextSettings settings, ShapedRunCache cache)
+    {
+        Rebuild(text, settings, new SKSize(float.PositiveInfinity, float.PositiveInfinity), cache, measuring: true, wrap: false);
+        return PreferredWidth;
+    }
+
+    /// <summary><see cref="GetPreferredHeight"/> laid out into this layout's storage.</summary>
+    internal float MeasureHeight(string? text, TextSettings settings, float width, ShapedRunCache cache)
+    {
+        Rebuild(text, settings, new SKSize(width, float.PositiveInfinity), cache, measuring: true, wrap: settings.Wrap);
+        return PreferredHeight;
+    }
+
+    /// <summary>
+    /// Lays the text out again in this layout's own storage. A label drawn as an image before the change is
+    /// kept as an image from its first draw after it: it was drawn alike before, so the image is made in the
+    /// frame of the change rather than in the next one.
+    /// </summary>
+    internal void Rebuild(string? text, TextSettings settings, SKSize size, ShapedRunCache cache, bool measuring = false, bool? wrap = null)
+    {
+        lock (_gate)
+        {
+            RasterKey? steady = _rasterReady ? _raster?.Key : null;
+            _rasterReady = false;
+            _blobsReady = false;
+            _lastDrawKey = steady;
+            _lastDrawFrame = steady is null ? 0 : -1;
+            Layout(text ?? string.Empty, settings, size, cache, measuring, wrap ?? settings.Wrap);
+        }
+    }
+
+    private void Layout(string text, TextSettings settings, SKSize size, ShapedRunCache cache, bool measuring, bool wrap)
+    {
+        _textChanged |= _source is not null && !string.Equals(_source, text, StringComparison.Ordinal);
+        _source = text;
+        _text = null;
+        _styled.Parse(text, settings.RichText);
+        Settings = settings;
+        Size = size;
+        bool rightToLeft = settings.Direction switch
+        {
+            TextDirection.RightToLeft => true,
+            TextDirection.LeftToRight => false,
+            TextDirection.Auto => BidiParagraph.IsRightToLeftText(_styled.Span),
+            _ => _interfaceRightToLeft,
+        };
+        IsRightToLeft = rightToLeft;
+
+        FontFamily family = settings.ResolveFont();
+        // Only a layout's first text goes into the shared cache. A label whose text changes (a counter, a timer)
+        // shows each new text once: it is shaped into the layout's own runs rather than stored, where it would
+        // only push out the words seen again and again.
+        _builder.Reset(_styled, settings, family, rightToLeft, wrap, cache, storeShaped: !_textChanged);
+        float maxWidth = wrap && float.IsFinite(size.Width) ? Math.Max(size.Width, 0f) : float.PositiveInfinity;
+
+        float fontSize = settings.FontSize;
+        TextLayoutBuilder.Pass pass = settings.BestFit && !measuring
+            ? BestFit(settings, size, maxWidth, out fontSize)
+            : _builder.Build(fontSize, maxWidth);
+        FontSize = fontSize;
+        Finish(settings, size, rightToLeft, pass);
+    }
+
+    private TextLayoutBuilder.Pass BestFit(TextSettings settings, SKSize size, float maxWidth, out float fontSize)
     {
         int low = (int)MathF.Ceiling(Math.Max(1f, Math.Min(settings.BestFitMinSize, settings.BestFitMaxSize)));
         int high = (int)MathF.Floor(Math.Max(settings.BestFitMinSize, settings.BestFitMaxSize));
@@ -144,15 +187,19 @@ public sealed partial class TextLayout : IDisposable
             high = low;
         }
 
-        TextLayoutBuilder.Pass? best = null;
+        TextLayoutBuilder.Pass best = default;
         int bestSize = low;
+        int lastBuilt = -1;
+        bool found = false;
         while (low <= high)
         {
             int mid = low + (high - low) / 2;
-            TextLayoutBuilder.Pass pass = builder.Build(mid, maxWidth);
+            TextLayoutBuilder.Pass pass = _builder.Build(mid, maxWidth);
+            lastBuilt = mid;
             if (FitsRect(pass, size))
             {
                 best = pass;
+                found = true;
                 bestSize = mid;
                 low = mid + 1;
             }
@@ -162,39 +209,41 @@ public sealed partial class TextLayout : IDisposable
             }
         }
 
-        return (bestSize, best ?? builder.Build(bestSize, maxWidth));
+        fontSize = bestSize;
+
+        // The builder holds the lines of its last pass only.
+        return found && lastBuilt == bestSize ? best : _builder.Build(bestSize, maxWidth);
     }
 
     private static bool FitsRect(TextLayoutBuilder.Pass pass, SKSize size) =>
         !pass.ForcedBreak && pass.Height <= size.Height + 0.01f && pass.MaxLineWidth <= size.Width + 0.01f;
 
-    private static TextLayout Finish(StyledText styled, TextSettings settings, SKSize size, float fontSize, bool rightToLeft, TextLayoutBuilder.Pass pass)
+    private void Finish(TextSettings settings, SKSize size, bool rightToLeft, TextLayoutBuilder.Pass pass)
     {
-        var colors = new SKColor?[styled.Text.Length];
-        foreach (var run in styled.Runs)
+        int length = _styled.Length;
+        Room.Ensure(ref _colors, length);
+
+        foreach (StyleRun run in _styled.Runs)
         {
-            for (int i = run.Start; i < run.End; i++)
-            {
-                colors[i] = run.Color;
-            }
+            _colors.AsSpan(run.Start, run.Length).Fill(run.Color);
         }
 
-        List<TextLine> lines = pass.Lines;
+        List<TextLine> lines = _builder.Lines;
+        int keep = lines.Count;
         bool truncated = false;
         if (settings.Overflow == TextOverflow.Truncate && float.IsFinite(size.Height))
         {
-            int keep = 0;
+            keep = 0;
             while (keep < lines.Count && lines[keep].Bottom <= size.Height + 0.01f)
             {
                 keep++;
             }
 
             truncated = keep < lines.Count;
-            lines = lines.GetRange(0, keep);
         }
 
         float boxWidth = float.IsFinite(size.Width) ? size.Width : pass.MaxLineWidth;
-        float contentHeight = lines.Count > 0 ? lines[^1].Bottom : 0f;
+        float contentHeight = keep > 0 ? lines[keep - 1].Bottom : 0f;
         float boxHeight = float.IsFinite(size.Height) ? size.Height : contentHeight;
         float dy = settings.VerticalAlignment switch
         {
@@ -210,20 +259,24 @@ public sealed partial class TextLayout : IDisposable
             var other => other,
         };
 
-        var aligned = new List<TextLine>(lines.Count);
-        foreach (var line in lines)
+        _lines.Clear();
+        for (int i = 0; i < keep; i++)
         {
+            TextLine line = lines[i];
             float dx = horizontal switch
             {
                 HorizontalAlignment.Center => (boxWidth - line.Width) / 2f - line.Left,
                 HorizontalAlignment.Right => boxWidth - line.Width - line.Left,
                 _ => -line.Left,
             };
-            aligned.Add(line.Moved(dx, dy));
+            line.Move(dx, dy);
+            _lines.Add(line);
         }
 
-        return new TextLayout(styled.Text, colors, settings, size, fontSize, rightToLeft, aligned,
-            pass.MaxLineWidth, pass.Height, truncated, FitsRect(pass, size));
+        PreferredWidth = pass.MaxLineWidth;
+        PreferredHeight = pass.Height;
+        IsTruncated = truncated;
+        Fits = FitsRect(pass, size);
     }
 
     public void Dispose()
@@ -232,8 +285,11 @@ public sealed partial class TextLayout : IDisposable
         {
             _raster?.Dispose();
             _raster = null;
+            _rasterReady = false;
             _blobs?.Dispose();
             _blobs = null;
+            _blobsReady = false;
+            _blurs?.Dispose();
         }
     }
 }

@@ -1,59 +1,81 @@
 using System.Globalization;
-using SkiaSharp;
 
 namespace Tarnwick.Engine.Text;
 
 /// <summary>
-/// One layout pass at one font size: paragraphs → ICU levels → font/size/direction items → shaped widths
-/// → lines broken on the logical text → each line reordered into visual runs and shaped.
+/// One layout pass at one font size: ICU levels → font/size/direction items → shaped widths → lines broken
+/// on the logical text → each line reordered into visual runs and shaped. A layout keeps its builder, and the
+/// builder keeps its lines, runs and working arrays, so laying out a changed text refills them.
 /// </summary>
 internal sealed class TextLayoutBuilder
 {
-    private readonly string _text;
-    private readonly TextSettings _settings;
-    private readonly FontFamily _family;
-    private readonly float[] _sizeScale;
-    private readonly bool[] _bold;
-    private readonly bool _rightToLeft;
-    private readonly ShapedRunCache _cache;
+    private readonly BidiParagraph _bidi = new();
+    private readonly List<Item> _items = [];
+    private readonly List<(int Start, int End)> _ranges = [];
+    private readonly List<(int Start, int Length, bool RightToLeft)> _visualRuns = [];
+    private readonly List<ShapedRun> _runs = [];
+    private readonly List<TextLine> _linePool = [];
+    private readonly ShapedRun _measured = new();
+    private float[] _sizeScale = [];
+    private bool[] _bold = [];
+    private float[] _advances = [];
+    private char[] _text = [];
+    private int _length;
+    private int _runsUsed;
+    private TextSettings _settings = null!;
+    private FontFamily _family = null!;
+    private bool _rightToLeft;
+    private bool _wrap;
+    private bool _storeShaped;
+    private ShapedRunCache _cache = null!;
 
-    public TextLayoutBuilder(StyledText styled, TextSettings settings, FontFamily family, bool rightToLeft, ShapedRunCache cache)
+    /// <summary>Lines of the last pass, each starting at x = 0 and stacked from y = 0, not yet aligned.</summary>
+    public List<TextLine> Lines { get; } = [];
+
+    public readonly record struct Pass(float MaxLineWidth, float Height, bool ForcedBreak);
+
+    /// <param name="storeShaped">Whether runs shaped anew go into the cache (not for a text that changes all the time).</param>
+    public void Reset(StyledChars styled, TextSettings settings, FontFamily family, bool rightToLeft, bool wrap, ShapedRunCache cache, bool storeShaped)
     {
-        _text = styled.Text;
+        _storeShaped = storeShaped;
+        _text = styled.Chars;
+        _length = styled.Length;
         _settings = settings;
         _family = family;
         _rightToLeft = rightToLeft;
+        _wrap = wrap;
         _cache = cache;
-        _sizeScale = new float[_text.Length];
-        _bold = new bool[_text.Length];
-        Array.Fill(_sizeScale, 1f);
+        Room.Ensure(ref _sizeScale, _length);
+        Room.Ensure(ref _bold, _length);
+        Room.Ensure(ref _advances, _length);
+
+        _sizeScale.AsSpan(0, _length).Fill(1f);
         bool baseBold = settings.Style == FontStyle.Bold;
-        Array.Fill(_bold, baseBold);
-        foreach (var run in styled.Runs)
+        _bold.AsSpan(0, _length).Fill(baseBold);
+        foreach (StyleRun run in styled.Runs)
         {
-            for (int i = run.Start; i < run.End; i++)
-            {
-                _sizeScale[i] = run.SizeScale;
-                _bold[i] = baseBold || run.Bold;
-            }
+            _sizeScale.AsSpan(run.Start, run.Length).Fill(run.SizeScale);
+            _bold.AsSpan(run.Start, run.Length).Fill(baseBold || run.Bold);
         }
+
+        _bidi.Analyse(styled.Span, rightToLeft);
     }
 
-    public sealed record Pass(List<TextLine> Lines, float MaxLineWidth, float Height, bool ForcedBreak);
-
-    /// <summary>Lines at the given size, each starting at x = 0 and stacked from y = 0, not yet aligned.</summary>
     public Pass Build(float size, float maxWidth)
     {
-        var lines = new List<TextLine>();
+        Lines.Clear();
+        _runsUsed = 0;
         bool forced = false;
         float y = 0f;
         float maxLineWidth = 0f;
         int paragraphStart = 0;
+        ReadOnlySpan<char> text = _text.AsSpan(0, _length);
         while (true)
         {
-            int newline = _text.IndexOf('\n', paragraphStart);
-            int paragraphEnd = newline < 0 ? _text.Length : newline;
-            forced |= BuildParagraph(paragraphStart, paragraphEnd, size, maxWidth, lines, ref y, ref maxLineWidth);
+            int found = text[paragraphStart..].IndexOf('\n');
+            int newline = found < 0 ? -1 : paragraphStart + found;
+            int paragraphEnd = newline < 0 ? _length : newline;
+            forced |= BuildParagraph(paragraphStart, paragraphEnd, size, maxWidth, ref y, ref maxLineWidth);
             if (newline < 0)
             {
                 break;
@@ -62,36 +84,33 @@ internal sealed class TextLayoutBuilder
             paragraphStart = newline + 1;
         }
 
-        return new Pass(lines, maxLineWidth, y, forced);
+        return new Pass(maxLineWidth, y, forced);
     }
 
     private readonly record struct Item(int Start, int End, TextFont Font, float Size, bool RightToLeft);
 
-    private bool BuildParagraph(int start, int end, float size, float maxWidth, List<TextLine> lines, ref float y, ref float maxLineWidth)
+    private bool BuildParagraph(int start, int end, float size, float maxWidth, ref float y, ref float maxLineWidth)
     {
-        string paragraph = _text.Substring(start, end - start);
-        var bidi = new BidiParagraph(paragraph, _rightToLeft);
-        List<Item> items = Itemize(start, end, size, bidi.Levels);
-
-        var advances = new float[end - start];
-        foreach (var item in items)
+        Itemize(start, end, size);
+        Span<float> advances = _advances.AsSpan(start, end - start);
+        foreach (Item item in _items)
         {
-            float[] itemAdvances = Shape(item.Start, item.End, item, start, end).LogicalAdvances();
-            Array.Copy(itemAdvances, 0, advances, item.Start - start, itemAdvances.Length);
+            Shape(item.Start, item.End, item, start, end, _measured);
+            _measured.LogicalAdvances(advances.Slice(item.Start - start, item.End - item.Start));
         }
 
-        var ranges = new List<(int Start, int End)>();
-        bool forced = _settings.Wrap && LineBreaker.Break(_text, start, end, advances, maxWidth, ranges);
-        if (!_settings.Wrap)
+        List<(int Start, int End)> ranges = _ranges;
+        ranges.Clear();
+        bool forced = _wrap && LineBreaker.Break(_text.AsSpan(0, _length), start, end, advances, maxWidth, ranges);
+        if (!_wrap)
         {
-            ranges.Clear();
             ranges.Add((start, end));
         }
 
         foreach (var (lineStart, lineEnd) in ranges)
         {
-            TextLine line = BuildLine(lineStart, lineEnd, start, size, bidi, items, y);
-            lines.Add(line);
+            TextLine line = BuildLine(lineStart, lineEnd, size, y);
+            Lines.Add(line);
             y += line.Height;
             maxLineWidth = Math.Max(maxLineWidth, line.Width);
         }
@@ -99,22 +118,29 @@ internal sealed class TextLayoutBuilder
         return forced;
     }
 
-    private TextLine BuildLine(int lineStart, int lineEnd, int paragraphStart, float size, BidiParagraph bidi, List<Item> items, float top)
+    private TextLine BuildLine(int lineStart, int lineEnd, float size, float top)
     {
-        var placed = new List<PlacedRun>();
-        float x = 0f;
-        foreach (var (runStart, runLength, runRtl) in bidi.VisualRuns(_text.Substring(paragraphStart, lineEnd - paragraphStart), lineStart - paragraphStart, lineEnd - paragraphStart))
+        if (_linePool.Count <= Lines.Count)
         {
-            int a = runStart + paragraphStart;
+            _linePool.Add(new TextLine());
+        }
+
+        TextLine line = _linePool[Lines.Count];
+        List<PlacedRun> placed = line.RunList;
+        placed.Clear();
+        float x = 0f;
+        _bidi.VisualRuns(_text.AsSpan(0, _length), lineStart, lineEnd, _visualRuns);
+        foreach (var (a, runLength, runRtl) in _visualRuns)
+        {
             int b = a + runLength;
             int firstPlaced = placed.Count;
-            foreach (var item in items)
+            foreach (Item item in _items)
             {
                 int from = Math.Max(item.Start, a);
                 int to = Math.Min(item.End, b);
                 if (from < to)
                 {
-                    placed.Add(new PlacedRun(Shape(from, to, item with { RightToLeft = runRtl }, lineStart, lineEnd), from, 0f, 0f));
+                    placed.Add(new PlacedRun(Shape(from, to, item with { RightToLeft = runRtl }, lineStart, lineEnd, NextRun()), from, 0f, 0f));
                 }
             }
 
@@ -139,7 +165,7 @@ internal sealed class TextLayoutBuilder
             leading = font.LeadingEm * size;
         }
 
-        foreach (var run in placed)
+        foreach (PlacedRun run in placed)
         {
             ascent = Math.Max(ascent, run.Run.Ascent);
             descent = Math.Max(descent, run.Run.Descent);
@@ -160,7 +186,7 @@ internal sealed class TextLayoutBuilder
         }
 
         float left = float.MaxValue, right = float.MinValue;
-        foreach (var run in placed)
+        foreach (PlacedRun run in placed)
         {
             for (int i = Math.Max(run.TextStart, lineStart); i < Math.Min(run.TextEnd, inkEnd); i++)
             {
@@ -175,20 +201,34 @@ internal sealed class TextLayoutBuilder
             left = right = 0f;
         }
 
-        return new TextLine(lineStart, lineEnd, _rightToLeft, placed, top, height, baseline, left, right - left);
+        line.Set(lineStart, lineEnd, _rightToLeft, top, height, baseline, left, right - left);
+        return line;
+    }
+
+    private ShapedRun NextRun()
+    {
+        if (_runs.Count <= _runsUsed)
+        {
+            _runs.Add(new ShapedRun());
+        }
+
+        return _runs[_runsUsed++];
     }
 
     /// <summary>Shapes [from, to) with the joining letters next to it (inside [limitStart, limitEnd)) as context.</summary>
-    private ShapedRun Shape(int from, int to, Item item, int limitStart, int limitEnd)
+    private ShapedRun Shape(int from, int to, Item item, int limitStart, int limitEnd, ShapedRun into)
     {
         char before = from > limitStart && TextShaper.Joins(_text[from - 1]) ? _text[from - 1] : '\0';
         char after = to < limitEnd && TextShaper.Joins(_text[to]) ? _text[to] : '\0';
-        return _cache.GetOrShape(new ShapeKey(_text.Substring(from, to - from), item.Font, item.Size, item.RightToLeft, _settings.TabularDigits, before, after));
+        _cache.Shape(new ShapeKey(_text, from, to - from, item.Font, item.Size, item.RightToLeft, _settings.TabularDigits, before, after), into, _storeShaped);
+        return into;
     }
 
-    private List<Item> Itemize(int start, int end, float size, byte[] levels)
+    private void Itemize(int start, int end, float size)
     {
-        var items = new List<Item>();
+        List<Item> items = _items;
+        items.Clear();
+        ReadOnlySpan<byte> levels = _bidi.Levels;
         int i = start;
         TextFont? previousFont = null;
         while (i < end)
@@ -196,11 +236,11 @@ internal sealed class TextLayoutBuilder
             int length = char.IsHighSurrogate(_text[i]) && i + 1 < end && char.IsLowSurrogate(_text[i + 1]) ? 2 : 1;
             TextFont font = FontFor(i, length, previousFont);
             float itemSize = size * _sizeScale[i];
-            byte level = levels[i - start];
+            byte level = levels[i];
             if (items.Count > 0)
             {
                 var last = items[^1];
-                if (last.End == i && last.Font == font && last.Size == itemSize && levels[last.Start - start] == level)
+                if (last.End == i && last.Font == font && last.Size == itemSize && levels[last.Start] == level)
                 {
                     items[^1] = last with { End = i + length };
                     previousFont = font;
@@ -213,8 +253,6 @@ internal sealed class TextLayoutBuilder
             previousFont = font;
             i += length;
         }
-
-        return items;
     }
 
     private TextFont FontFor(int index, int length, TextFont? previous)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Tarnwick.Engine.Text;
@@ -6,28 +7,39 @@ namespace Tarnwick.Engine.Text;
 /// A layout drawn once into an image at the canvas's device scale, blitted on later frames.
 /// Glyph blitting dominates a frame of labels; one image per steady label is several times cheaper.
 /// Images use the platform's native pixel order: blits between mismatched orders are about ten times slower.
+/// The pixels are kept and drawn over again when the label's text changes and the new text still fits them.
 /// </summary>
-internal sealed class TextRaster : IDisposable
+internal sealed unsafe class TextRaster : IDisposable
 {
     /// <summary>Larger texts are drawn directly rather than kept as images.</summary>
     private const int MaxPixels = 1024 * 1024;
 
-    private TextRaster(SKImage image, RasterKey key, int offsetX, int offsetY)
-    {
-        Image = image;
-        Key = key;
-        OffsetX = offsetX;
-        OffsetY = offsetY;
-    }
+    /// <summary>Room added once an image is outgrown, so a number a digit longer still fits.</summary>
+    private const int Step = 32;
 
-    public SKImage Image { get; }
+    private const int BytesPerPixel = 4;
 
-    public RasterKey Key { get; }
+    // Layouts are drawn into one canvas shared by all labels and copied out: a canvas of their own would cost
+    // each label kilobytes of native state for the rare frames its text changes.
+    private static readonly object ScratchGate = new();
+    private static SKSurface? _scratch;
+    private static SKCanvas? _scratchCanvas;
+    private static int _scratchWidth;
+    private static int _scratchHeight;
+
+    private IntPtr _pixels;
+    private SKImage? _image;
+    private int _capacityWidth;
+    private int _capacityHeight;
+    private int _width;
+    private int _height;
+
+    public RasterKey Key { get; private set; }
 
     /// <summary>Device pixels from the layout origin's whole pixel to the image's top-left.</summary>
-    public int OffsetX { get; }
+    public int OffsetX { get; private set; }
 
-    public int OffsetY { get; }
+    public int OffsetY { get; private set; }
 
     /// <summary>The canvas's scale when its matrix is a plain scale and translation, else null.</summary>
     public static (float X, float Y)? PlainScale(SKMatrix m)
@@ -48,30 +60,90 @@ internal sealed class TextRaster : IDisposable
         return (whole, quantised - whole);
     }
 
-    public static TextRaster? Render(RasterKey key, SKRect localBounds, Action<SKCanvas> draw)
+    /// <summary>
+    /// Draws <paramref name="layout"/> into the image, scaled and placed for <paramref name="key"/>; false when
+    /// the layout is too large or empty to keep as an image.
+    /// </summary>
+    public bool Render(RasterKey key, SKRect localBounds, TextLayout layout, TextDrawOptions options)
     {
         int left = (int)MathF.Floor(localBounds.Left * key.ScaleX) - 1;
         int top = (int)MathF.Floor(localBounds.Top * key.ScaleY) - 1;
         int right = (int)MathF.Ceiling(localBounds.Right * key.ScaleX) + 1;
         int bottom = (int)MathF.Ceiling(localBounds.Bottom * key.ScaleY) + 1;
         int width = right - left, height = bottom - top;
-        if (width <= 0 || height <= 0 || (long)width * height > MaxPixels)
+        if (width <= 0 || height <= 0 || (long)width * height > MaxPixels || !EnsurePixels(width, height))
         {
-            return null;
+            return false;
         }
 
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
-        if (surface is null)
+        lock (ScratchGate)
         {
-            return null;
+            SKCanvas canvas = Scratch(width, height);
+            canvas.ResetMatrix();
+            canvas.Save();
+            canvas.ClipRect(new SKRect(0, 0, width, height));
+            canvas.Clear(SKColors.Transparent);
+            canvas.Translate(key.FractionX - left, key.FractionY - top);
+            canvas.Scale(key.ScaleX, key.ScaleY);
+            layout.DrawForRaster(canvas, options);
+            canvas.Restore();
+            var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+            if (!_scratch!.ReadPixels(info, _pixels, _capacityWidth * BytesPerPixel, 0, 0))
+            {
+                return false;
+            }
         }
 
-        SKCanvas canvas = surface.Canvas;
-        canvas.Clear(SKColors.Transparent);
-        canvas.Translate(key.FractionX - left, key.FractionY - top);
-        canvas.Scale(key.ScaleX, key.ScaleY);
-        draw(canvas);
-        return new TextRaster(surface.Snapshot(), key, left, top);
+        Key = key;
+        OffsetX = left;
+        OffsetY = top;
+        _width = width;
+        _height = height;
+        return true;
+    }
+
+    /// <summary>The label's own pixels, with an image that reads them in place (so a redraw needs no new image).</summary>
+    private bool EnsurePixels(int width, int height)
+    {
+        if (_image is not null && width <= _capacityWidth && height <= _capacityHeight
+            && (long)_capacityWidth * _capacityHeight <= 4L * (width + Step) * (height + Step))
+        {
+            return true;
+        }
+
+        // A steady label's image is its exact size; one that outgrew its image gets room to grow further.
+        bool outgrown = _image is not null;
+        int capacityWidth = width + (outgrown && width > _capacityWidth ? Step : 0);
+        int capacityHeight = height + (outgrown && height > _capacityHeight ? Step : 0);
+        Release();
+        _pixels = (IntPtr)NativeMemory.AllocZeroed((nuint)((long)capacityWidth * capacityHeight * BytesPerPixel));
+        _image = SKImage.FromPixels(new SKImageInfo(capacityWidth, capacityHeight, SKImageInfo.PlatformColorType, SKAlphaType.Premul),
+            _pixels, capacityWidth * BytesPerPixel);
+        if (_image is null)
+        {
+            Release();
+            return false;
+        }
+
+        _capacityWidth = capacityWidth;
+        _capacityHeight = capacityHeight;
+        return true;
+    }
+
+    private static SKCanvas Scratch(int width, int height)
+    {
+        if (_scratchCanvas is null || width > _scratchWidth || height > _scratchHeight)
+        {
+            _scratchCanvas = null;
+            _scratch?.Dispose();
+            _scratchWidth = Math.Max(width, _scratchWidth);
+            _scratchHeight = Math.Max(height, _scratchHeight);
+            _scratch = SKSurface.Create(new SKImageInfo(_scratchWidth, _scratchHeight, SKImageInfo.PlatformColorType, SKAlphaType.Premul))
+                ?? throw new InvalidOperationException($"No {_scratchWidth}×{_scratchHeight} surface to draw labels into.");
+            _scratchCanvas = _scratch.Canvas;
+        }
+
+        return _scratchCanvas;
     }
 
     public void Blit(SKCanvas canvas, SKPoint origin, float alpha, SKPaint paint)
@@ -80,11 +152,25 @@ internal sealed class TextRaster : IDisposable
         canvas.Save();
         canvas.ResetMatrix();
         paint.Color = SKColors.White.WithAlpha((byte)Math.Round(255 * alpha));
-        canvas.DrawImage(Image, Split(device.X).Whole + OffsetX, Split(device.Y).Whole + OffsetY, SKSamplingOptions.Default, paint);
+        float x = Split(device.X).Whole + OffsetX, y = Split(device.Y).Whole + OffsetY;
+        canvas.DrawImage(_image!, new SKRect(0, 0, _width, _height), new SKRect(x, y, x + _width, y + _height), SKSamplingOptions.Default, paint);
         canvas.Restore();
     }
 
-    public void Dispose() => Image.Dispose();
+    private void Release()
+    {
+        _image?.Dispose();
+        _image = null;
+        if (_pixels != IntPtr.Zero)
+        {
+            NativeMemory.Free((void*)_pixels);
+            _pixels = IntPtr.Zero;
+        }
+
+        _capacityWidth = _capacityHeight = 0;
+    }
+
+    public void Dispose() => Release();
 }
 
 /// <summary>What a rasterised layout depends on besides the layout itself; alpha is applied at the blit.</summary>

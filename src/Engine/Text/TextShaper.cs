@@ -4,52 +4,47 @@ using Buffer = HarfBuzzSharp.Buffer;
 
 namespace Tarnwick.Engine.Text;
 
-/// <summary>HarfBuzz shaping of one single-direction, single-font run.</summary>
+/// <summary>HarfBuzz shaping of one single-direction, single-font run, into a run's kept storage.</summary>
 internal static class TextShaper
 {
     private static readonly Feature[] TabularFeatures = [new Feature(Tag.Parse("tnum"))];
+    private static readonly Feature[] NoFeatures = [];
     private static readonly Language Persian = new("fa");
     private static readonly Language English = new("en");
 
     [ThreadStatic]
     private static Buffer? _buffer;
 
-    public static ShapedRun Shape(string text, TextFont font, float size, bool rightToLeft, bool tabular, char before = '\0', char after = '\0')
+    public static void Shape(in ShapeKey key, ShapedRun into)
     {
         Buffer buffer = _buffer ??= new Buffer();
         buffer.Reset();
         buffer.ClusterLevel = ClusterLevel.MonotoneCharacters;
-        int offset = before == '\0' ? 0 : 1;
-        if (offset == 0 && after == '\0')
-        {
-            buffer.AddUtf16(text);
-        }
-        else
-        {
-            // HarfBuzz shapes only the item but reads its neighbours as context for joining.
-            string withContext = (offset == 1 ? before.ToString() : string.Empty) + text + (after == '\0' ? string.Empty : after.ToString());
-            buffer.AddUtf16(withContext.AsSpan(), offset, text.Length);
-        }
+        int offset = key.ContextBefore;
 
+        // HarfBuzz shapes only the item but reads its neighbours as context for joining.
+        buffer.AddUtf16(key.WithContext, offset, key.Length);
         buffer.GuessSegmentProperties();
-        buffer.Direction = rightToLeft ? Direction.RightToLeft : Direction.LeftToRight;
-        Script script = ScriptOf(text);
+        buffer.Direction = key.RightToLeft ? Direction.RightToLeft : Direction.LeftToRight;
+        Script script = ScriptOf(key.Text);
         if (script != Script.Invalid)
         {
             buffer.Script = script;
         }
 
         buffer.Language = buffer.Script == Script.Arabic ? Persian : English;
-        font.Shaper.Shape(buffer, tabular ? TabularFeatures : []);
+        TextFont font = key.Font;
+        font.Shaper.Shape(buffer, key.Tabular ? TabularFeatures : NoFeatures);
 
         ReadOnlySpan<GlyphInfo> infos = buffer.GetGlyphInfoSpan();
         ReadOnlySpan<GlyphPosition> positions = buffer.GetGlyphPositionSpan();
         int count = infos.Length;
-        float scale = size / font.UnitsPerEm;
-        var glyphs = new ushort[count];
-        var points = new SKPoint[count];
-        var advances = new float[count];
-        var clusters = new int[count];
+        float scale = key.Size / font.UnitsPerEm;
+        into.Reset(key.Source, key.Start, key.Length, font, key.Size, key.RightToLeft, count);
+        Span<ushort> glyphs = into.GlyphStore;
+        Span<SKPoint> points = into.PositionStore;
+        Span<float> advances = into.AdvanceStore;
+        Span<int> clusters = into.ClusterStore;
         float pen = 0f;
         for (int i = 0; i < count; i++)
         {
@@ -60,11 +55,11 @@ internal static class TextShaper
             pen += advances[i];
         }
 
-        return new ShapedRun(text, font, size, rightToLeft, glyphs, points, advances, clusters, pen);
+        into.SetWidth(pen);
     }
 
     /// <summary>Arabic when the run holds Arabic letters or digits, Latin for Latin letters, else left to HarfBuzz.</summary>
-    private static Script ScriptOf(string text)
+    private static Script ScriptOf(ReadOnlySpan<char> text)
     {
         foreach (char c in text)
         {

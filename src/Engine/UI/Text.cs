@@ -22,6 +22,7 @@ public sealed class Text : Graphic, ILayoutElement
     [SerializeField]
     private SKColor _glowColor = new(0xFF, 0xE0, 0x82);
     private TextLayout? _layout;
+    private TextLayout? _measure;
     private string? _layoutSource;
     private int _layoutDirectionVersion;
     private int _measuredDirectionVersion;
@@ -192,7 +193,7 @@ public sealed class Text : Graphic, ILayoutElement
             float width = Wrap ? RectTransform.Rect.Width : float.PositiveInfinity;
             if (!_measuredHeightFor.Equals(width))
             {
-                _measuredHeight = TextLayout.GetPreferredHeight(_value, _settings, width);
+                _measuredHeight = (_measure ??= new TextLayout()).MeasureHeight(_value, _settings, width, ShapedRunCache.Shared);
                 _measuredHeightFor = width;
             }
 
@@ -260,6 +261,8 @@ public sealed class Text : Graphic, ILayoutElement
         {
             _layout?.Dispose();
             _layout = null;
+            _measure?.Dispose();
+            _measure = null;
         }
 
         base.OnDestroy();
@@ -306,14 +309,15 @@ public sealed class Text : Graphic, ILayoutElement
 
         _measuredDirectionVersion = TextLayout.InterfaceDirectionVersion;
 
-        _measuredWidth = TextLayout.GetPreferredWidth(_value, _settings);
+        _measuredWidth = (_measure ??= new TextLayout()).MeasureWidth(_value, _settings, ShapedRunCache.Shared);
         _measuredSource = _value;
         _measuredSettings = _settings;
         _measuredHeightFor = float.NaN;
     }
 
-    // Apart from DrawOptions so that only glowing labels pay for the closure (bounds are read every frame).
-    private static TextGlow GlowOf(Material material, SKColor color) => TextGlow.FromParameters(name => material.GetFloat(name), color);
+    // Read here rather than through a lookup delegate: bounds are read every frame.
+    private static TextGlow GlowOf(Material material, SKColor color) =>
+        new(color, material.GetFloat(TextGlow.OffsetParameter), material.GetFloat(TextGlow.InnerParameter), material.GetFloat(TextGlow.OuterParameter));
 
     private TextLayout EnsureLayout(float width, float height)
     {
@@ -324,14 +328,9 @@ public sealed class Text : Graphic, ILayoutElement
                 || FollowsStaleDirection(_layoutDirectionVersion))
             {
                 _layoutDirectionVersion = TextLayout.InterfaceDirectionVersion;
-                // Drawing threads of an earlier frame have finished by now; the old layout can go.
-                TextLayout? previous = _layout;
-                _layout = TextLayout.Create(_value, _settings, size);
-                if (previous is not null)
-                {
-                    _layout.ContinueSteadyDrawOf(previous);
-                    previous.Dispose();
-                }
+                // Drawing threads of an earlier frame have finished by now; the layout is refilled in place.
+                _layout ??= new TextLayout();
+                _layout.Rebuild(_value, _settings, size, ShapedRunCache.Shared);
                 _layoutSource = _value;
             }
 

@@ -125,11 +125,9 @@ public sealed class FrameAllocationTests : EngineTestBase
             return bytes;
         }
 
-        long few = Cost(2);
-        long many = Cost(40);
-        Assert.True(few > 0, "a new text needs a new layout");
-        // The other labels neither lay out, shape nor allocate again.
-        Assert.InRange(many, 0, few + few / 5);
+        // The changing label refills its own layout; the other labels neither lay out, shape nor allocate again.
+        Assert.Equal(0, Cost(2));
+        Assert.Equal(0, Cost(40));
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class BidiLayoutTests
         Assert.Equal(["تومان", "۱٬۲۳۴", "درآمد"], VisualWords(layout));
         PlacedRun digits = layout.Lines[0].Runs.Single(r => r.Run.Text == "۱٬۲۳۴");
         Assert.False(digits.Run.IsRightToLeft);
-        Assert.Equal([0, 1, 2, 3, 4], digits.Run.Clusters);
+        Assert.Equal([0, 1, 2, 3, 4], digits.Run.Clusters.ToArray());
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public sealed class BidiLayoutTests
     {
         using var layout = Layout(text);
         PlacedRun run = layout.Lines[0].Runs.Single(r => charIndex >= r.TextStart && charIndex < r.TextEnd);
-        int glyph = Array.IndexOf(run.Run.Clusters, charIndex - run.TextStart);
+        int glyph = run.Run.Clusters.IndexOf(charIndex - run.TextStart);
         Assert.True(glyph >= 0, $"no glyph starts at character {charIndex} of {text}");
         return run.Run.Glyphs[glyph];
     }

@@ -75,7 +75,7 @@ public sealed class TextComponentTests : EngineTestBase
         Assert.Same(first, label.Layout);
         label.Value = "سلام دنیا";
         TextLayout second = label.Layout;
-        Assert.NotSame(first, second);
+        Assert.Same(first, second); // refilled in place, not made anew
         Assert.Equal("سلام دنیا", second.Text);
 
         label.FontSize = 20;
