@@ -36,6 +36,7 @@ internal static class ObjectCloner
             {
                 if (pair.Key is Component source && pair.Value is Component copy && source is not RectTransform)
                 {
+                    (source as ICloneSource)?.BeforeCopy();
                     CopyFields(source, copy, typeof(Component), map);
                 }
             }
@@ -286,4 +287,10 @@ internal static class ObjectCloner
         ConstructorInfo? ctor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         return ctor != null ? ctor.Invoke(null) : RuntimeHelpers.GetUninitializedObject(type);
     }
+}
+
+/// <summary>A component that keeps part of its stored state elsewhere between copies and puts it in its fields first.</summary>
+internal interface ICloneSource
+{
+    void BeforeCopy();
 }

@@ -27,7 +27,7 @@ internal sealed class StyledChars
 
     public ReadOnlySpan<char> Span => Chars.AsSpan(0, Length);
 
-    public void Parse(string source, bool richText)
+    public void Parse(ReadOnlySpan<char> source, bool richText)
     {
         int normalizedLength = Normalize(source);
         ReadOnlySpan<char> text = _normalized.AsSpan(0, normalizedLength);
@@ -105,7 +105,7 @@ internal sealed class StyledChars
     }
 
     /// <summary>Copies the source with "\r\n" and "\r" read as "\n".</summary>
-    private int Normalize(string source)
+    private int Normalize(ReadOnlySpan<char> source)
     {
         Room.Ensure(ref _normalized, source.Length);
 

@@ -16,6 +16,8 @@ public sealed partial class TextLayout : IDisposable
     private BlurFilters? _blurs;
     private SKColor?[] _colors = [];
     private string? _source;
+    private char[] _previous = [];
+    private int _previousLength = -1;
     private bool _textChanged;
     private string? _text;
     private TextBlobs? _blobs;
@@ -115,16 +117,22 @@ public sealed partial class TextLayout : IDisposable
     }
 
     /// <summary><see cref="GetPreferredWidth"/> laid out into this layout's storage.</summary>
-    internal float MeasureWidth(string? text, TextSettings settings, ShapedRunCache cache)
+    internal float MeasureWidth(string? text, TextSettings settings, ShapedRunCache cache) => MeasureWidth(text.AsSpan(), settings, cache);
+
+    /// <summary>As above, for text held in a label's own storage.</summary>
+    internal float MeasureWidth(ReadOnlySpan<char> text, TextSettings settings, ShapedRunCache cache)
     {
-        Rebuild(text, settings, new SKSize(float.PositiveInfinity, float.PositiveInfinity), cache, measuring: true, wrap: false);
+        Rebuild(text, null, settings, new SKSize(float.PositiveInfinity, float.PositiveInfinity), cache, measuring: true, wrap: false);
         return PreferredWidth;
     }
 
     /// <summary><see cref="GetPreferredHeight"/> laid out into this layout's storage.</summary>
-    internal float MeasureHeight(string? text, TextSettings settings, float width, ShapedRunCache cache)
+    internal float MeasureHeight(string? text, TextSettings settings, float width, ShapedRunCache cache) => MeasureHeight(text.AsSpan(), settings, width, cache);
+
+    /// <summary>As above, for text held in a label's own storage.</summary>
+    internal float MeasureHeight(ReadOnlySpan<char> text, TextSettings settings, float width, ShapedRunCache cache)
     {
-        Rebuild(text, settings, new SKSize(width, float.PositiveInfinity), cache, measuring: true, wrap: settings.Wrap);
+        Rebuild(text, null, settings, new SKSize(width, float.PositiveInfinity), cache, measuring: true, wrap: settings.Wrap);
         return PreferredHeight;
     }
 
@@ -133,7 +141,11 @@ public sealed partial class TextLayout : IDisposable
     /// kept as an image from its first draw after it: it was drawn alike before, so the image is made in the
     /// frame of the change rather than in the next one.
     /// </summary>
-    internal void Rebuild(string? text, TextSettings settings, SKSize size, ShapedRunCache cache, bool measuring = false, bool? wrap = null)
+    internal void Rebuild(string? text, TextSettings settings, SKSize size, ShapedRunCache cache, bool measuring = false, bool? wrap = null) =>
+        Rebuild(text.AsSpan(), text, settings, size, cache, measuring, wrap);
+
+    /// <summary>As above for text in the caller's storage; <paramref name="source"/> is the same text as a string, when there is one.</summary>
+    internal void Rebuild(ReadOnlySpan<char> text, string? source, TextSettings settings, SKSize size, ShapedRunCache cache, bool measuring = false, bool? wrap = null)
     {
         lock (_gate)
         {
@@ -142,14 +154,17 @@ public sealed partial class TextLayout : IDisposable
             _blobsReady = false;
             _lastDrawKey = steady;
             _lastDrawFrame = steady is null ? 0 : -1;
-            Layout(text ?? string.Empty, settings, size, cache, measuring, wrap ?? settings.Wrap);
+            Layout(text, source, settings, size, cache, measuring, wrap ?? settings.Wrap);
         }
     }
 
-    private void Layout(string text, TextSettings settings, SKSize size, ShapedRunCache cache, bool measuring, bool wrap)
+    private void Layout(ReadOnlySpan<char> text, string? source, TextSettings settings, SKSize size, ShapedRunCache cache, bool measuring, bool wrap)
     {
-        _textChanged |= _source is not null && !string.Equals(_source, text, StringComparison.Ordinal);
-        _source = text;
+        _textChanged |= _previousLength >= 0 && !text.SequenceEqual(_previous.AsSpan(0, _previousLength));
+        Room.Ensure(ref _previous, text.Length);
+        text.CopyTo(_previous);
+        _previousLength = text.Length;
+        _source = source;
         _text = null;
         _styled.Parse(text, settings.RichText);
         Settings = settings;

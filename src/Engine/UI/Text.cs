@@ -8,11 +8,16 @@ namespace Tarnwick.Engine.UI;
 /// A label: shapes, lays out and draws its text through the text engine (Persian and English alike).
 /// The layout is rebuilt only when the text, a setting or the rect's size changes.
 /// </summary>
-public sealed class Text : Graphic, ILayoutElement
+public sealed class Text : Graphic, ILayoutElement, ICloneSource
 {
     private readonly object _gate = new();
     [SerializeField]
     private string _value = string.Empty;
+    // Text set from the caller's storage lives here until someone asks for it as a string.
+    private char[] _chars = [];
+    private int _length;
+    private bool _inChars;
+    private int _version;
     [SerializeField]
     private TextSettings _settings = new();
     [SerializeField]
@@ -23,10 +28,10 @@ public sealed class Text : Graphic, ILayoutElement
     private SKColor _glowColor = new(0xFF, 0xE0, 0x82);
     private TextLayout? _layout;
     private TextLayout? _measure;
-    private string? _layoutSource;
+    private int _layoutVersion = -1;
     private int _layoutDirectionVersion;
     private int _measuredDirectionVersion;
-    private string? _measuredSource;
+    private int _measuredVersion = -1;
     private TextSettings? _measuredSettings;
     private float _measuredWidth;
     private float _measuredHeightFor = float.NaN;
@@ -67,30 +72,63 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>The text shown; rich-text tags apply when <see cref="RichText"/> is on.</summary>
     public string Value
     {
-        get => _value;
+        get
+        {
+            if (_inChars)
+            {
+                _value = new string(_chars, 0, _length);
+                _inChars = false;
+            }
+
+            return _value;
+        }
+
         set
         {
             value ??= string.Empty;
-            if (!string.Equals(_value, value, StringComparison.Ordinal))
+            bool same = Shown.SequenceEqual(value);
+            _value = value;
+            _inChars = false;
+            if (!same)
             {
-                _value = value;
-                SetDirty();
-                SetLayoutDirty();
+                Changed();
             }
         }
     }
 
     /// <summary>
-    /// Shows <paramref name="text"/>, written in storage the caller reuses: a string is made only when it reads
-    /// differently from the text shown, so a label set on every update makes no garbage while its text stands.
+    /// Shows <paramref name="text"/>, written in storage the caller reuses. It is copied into the label's own
+    /// storage and laid out from there; a string is made only when <see cref="Value"/> is read, so a countdown
+    /// set every second makes no garbage.
     /// </summary>
     public void SetValue(ReadOnlySpan<char> text)
     {
-        if (!text.SequenceEqual(_value))
+        if (text.SequenceEqual(Shown))
         {
-            Value = new string(text);
+            return;
         }
+
+        Room.Ensure(ref _chars, text.Length);
+        text.CopyTo(_chars);
+        _length = text.Length;
+        _inChars = true;
+        Changed();
     }
+
+    private ReadOnlySpan<char> Shown => _inChars ? _chars.AsSpan(0, _length) : _value.AsSpan();
+
+    /// <summary>A string made for the text only when it is there anyway: text set from storage is laid out from it.</summary>
+    private string? ShownString => _inChars ? null : _value;
+
+    private void Changed()
+    {
+        _version++;
+        SetDirty();
+        SetLayoutDirty();
+    }
+
+    // A copy takes the stored string, so text set from storage is made one first.
+    void ICloneSource.BeforeCopy() => _ = Value;
 
     /// <summary>All layout settings at once (font, size, alignment, wrapping, best fit …); colour comes from <see cref="Graphic.Color"/>.</summary>
     public TextSettings Settings
@@ -193,7 +231,7 @@ public sealed class Text : Graphic, ILayoutElement
             float width = Wrap ? RectTransform.Rect.Width : float.PositiveInfinity;
             if (!_measuredHeightFor.Equals(width))
             {
-                _measuredHeight = (_measure ??= new TextLayout()).MeasureHeight(_value, _settings, width, ShapedRunCache.Shared);
+                _measuredHeight = (_measure ??= new TextLayout()).MeasureHeight(Shown, _settings, width, ShapedRunCache.Shared);
                 _measuredHeightFor = width;
             }
 
@@ -302,15 +340,15 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>Measuring shapes the whole text, so it is done again only when the text or its settings change.</summary>
     private void Remeasure()
     {
-        if (ReferenceEquals(_measuredSettings, _settings) && string.Equals(_measuredSource, _value, StringComparison.Ordinal) && !FollowsStaleDirection(_measuredDirectionVersion))
+        if (ReferenceEquals(_measuredSettings, _settings) && _measuredVersion == _version && !FollowsStaleDirection(_measuredDirectionVersion))
         {
             return;
         }
 
         _measuredDirectionVersion = TextLayout.InterfaceDirectionVersion;
 
-        _measuredWidth = (_measure ??= new TextLayout()).MeasureWidth(_value, _settings, ShapedRunCache.Shared);
-        _measuredSource = _value;
+        _measuredWidth = (_measure ??= new TextLayout()).MeasureWidth(Shown, _settings, ShapedRunCache.Shared);
+        _measuredVersion = _version;
         _measuredSettings = _settings;
         _measuredHeightFor = float.NaN;
     }
@@ -324,14 +362,14 @@ public sealed class Text : Graphic, ILayoutElement
         var size = new SKSize(Math.Max(0f, width), Math.Max(0f, height));
         lock (_gate)
         {
-            if (_layout is null || _layout.Size != size || !ReferenceEquals(_layout.Settings, _settings) || !string.Equals(_layoutSource, _value, StringComparison.Ordinal)
+            if (_layout is null || _layout.Size != size || !ReferenceEquals(_layout.Settings, _settings) || _layoutVersion != _version
                 || FollowsStaleDirection(_layoutDirectionVersion))
             {
                 _layoutDirectionVersion = TextLayout.InterfaceDirectionVersion;
                 // Drawing threads of an earlier frame have finished by now; the layout is refilled in place.
                 _layout ??= new TextLayout();
-                _layout.Rebuild(_value, _settings, size, ShapedRunCache.Shared);
-                _layoutSource = _value;
+                _layout.Rebuild(Shown, ShownString, _settings, size, ShapedRunCache.Shared);
+                _layoutVersion = _version;
             }
 
             return _layout;

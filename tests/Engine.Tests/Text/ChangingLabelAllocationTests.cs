@@ -39,16 +39,34 @@ public sealed class ChangingLabelAllocationTests : EngineTestBase
         string.Concat(digits.Select(c => c is >= '0' and <= '9' ? (char)('۰' + (c - '0')) : c));
 
     [Theory]
-    [InlineData(Kind.PersianCountdown, TextDirection.RightToLeft, false)]
-    [InlineData(Kind.EnglishCountdown, TextDirection.LeftToRight, false)]
-    [InlineData(Kind.PersianCashCounter, TextDirection.RightToLeft, true)]
-    [InlineData(Kind.EnglishRichCounter, TextDirection.LeftToRight, true)]
-    public void A_label_changing_every_frame_allocates_nothing_once_warm(Kind kind, TextDirection direction, bool effects)
+    [InlineData(Kind.PersianCountdown, TextDirection.RightToLeft, false, false)]
+    [InlineData(Kind.EnglishCountdown, TextDirection.LeftToRight, false, false)]
+    [InlineData(Kind.PersianCashCounter, TextDirection.RightToLeft, true, false)]
+    [InlineData(Kind.EnglishRichCounter, TextDirection.LeftToRight, true, false)]
+    [InlineData(Kind.PersianCountdown, TextDirection.RightToLeft, false, true)]
+    [InlineData(Kind.EnglishRichCounter, TextDirection.LeftToRight, true, true)]
+    public void A_label_changing_every_frame_allocates_nothing_once_warm(Kind kind, TextDirection direction, bool effects, bool fromBuffer)
     {
+        // A countdown writes its text into a buffer it reuses; the label must not make a string of it either.
+        char[] buffer = new char[128];
+        TextLabel label = null!;
+        void Show(string text)
+        {
+            if (fromBuffer)
+            {
+                text.CopyTo(buffer);
+                label.SetValue(buffer.AsSpan(0, text.Length));
+            }
+            else
+            {
+                label.Value = text;
+            }
+        }
+
         string[] seconds = Enumerable.Range(0, WarmFrames + Rounds * FramesPerRound).Select(s => TextFor(kind, s)).ToArray();
         Canvas canvas = Ui.RootCanvas("Canvas");
         Ui.Background(canvas, Color.Black);
-        TextLabel label = Ui.Box(canvas.SceneObject, "Timer", 540, 960, 900, 140).AddComponent<TextLabel>();
+        label = Ui.Box(canvas.SceneObject, "Timer", 540, 960, 900, 140).AddComponent<TextLabel>();
         label.Settings = new TextSettings
         {
             Font = TextTestFonts.Vazirmatn,
@@ -72,7 +90,7 @@ public sealed class ChangingLabelAllocationTests : EngineTestBase
         int second = 0;
         for (; second < WarmFrames; second++)
         {
-            label.Value = seconds[second];
+            Show(seconds[second]);
             Host.Step();
         }
 
@@ -82,7 +100,7 @@ public sealed class ChangingLabelAllocationTests : EngineTestBase
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int frame = 0; frame < FramesPerRound; frame++, second++)
             {
-                label.Value = seconds[second];
+                Show(seconds[second]);
                 Host.Step();
             }
 

@@ -114,9 +114,22 @@ public sealed class TextComponentTests : EngineTestBase
 
         // Longer, shorter, the other script, back: each change is drawn in its own frame from the layout's image.
         string[] texts = ["۹", "Cash 1,234,567.89 today", "۴۵ ثانیه", "12.3 K", "درآمد ۱۲٬۳۴۵ تومان"];
-        foreach (string text in texts)
+        char[] buffer = new char[64];
+        for (int i = 0; i < texts.Length; i++)
         {
-            changing.Value = text;
+            // Every other text comes from a reused buffer, as a countdown writes it.
+            string text = texts[i];
+            if (i % 2 == 1)
+            {
+                text.CopyTo(buffer);
+                changing.SetValue(buffer.AsSpan(0, text.Length));
+                buffer.AsSpan().Fill('x');
+            }
+            else
+            {
+                changing.Value = text;
+            }
+
             renderer.Render();
             byte[] changed = renderer.Pixels.GetPixelSpan().ToArray();
 
@@ -131,6 +144,27 @@ public sealed class TextComponentTests : EngineTestBase
             changing.SceneObject.SetActive(true);
             renderer.Render();
         }
+    }
+
+    [Fact]
+    public void A_label_set_from_a_buffer_reads_copies_and_changes_like_one_set_from_a_string()
+    {
+        Canvas canvas = RootCanvas();
+        TextLabel label = Label(canvas, "Timer", 540, 960, 900, 160, "Ends in 10:00");
+        char[] buffer = "Ends in 09:59".ToCharArray();
+        label.SetValue(buffer);
+        buffer[^1] = '8';
+        Assert.True(label.IsDirty);
+
+        TextLabel copy = SceneObject.Instantiate(label.SceneObject, canvas.SceneObject).GetComponent<TextLabel>()!;
+        label.SetValue(buffer);
+
+        Assert.Equal("Ends in 09:59", copy.Value);
+        Assert.Equal("Ends in 09:58", label.Value);
+        label.Value = "Ends in 09:58";
+        label.SetValue("Ends in 09:58");
+        Assert.Equal("Ends in 09:58", label.Layout.Text);
+        Assert.Equal(label.PreferredWidth, copy.PreferredWidth, 0);
     }
 
     private static int MaxDifference(ReadOnlySpan<byte> a, ReadOnlySpan<byte> b)
