@@ -115,6 +115,34 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Fact]
+    public void Frames_pumped_while_a_request_is_in_flight_allocate_nothing()
+    {
+        using var server = new LoopbackServer(_ => null);
+        WebRequest request = WebRequest.Get(server.BaseUrl + "/slow");
+        request.Timeout = 30;
+        request.SendWebRequest(_transport);
+        _transport.Pump();
+
+        var rounds = new long[5];
+        for (int r = 0; r < rounds.Length; r++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 20; i++)
+            {
+                _clock.Advance(0.1);
+                _transport.Pump();
+            }
+
+            rounds[r] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.False(request.IsDone);
+        // A pump that allocates does so in every round; one round may catch the runtime's own.
+        Assert.True(rounds.Count(b => b > 0) <= 1, "bytes per round: " + string.Join(", ", rounds));
+        request.Abort();
+    }
+
+    [Fact]
     public async Task Abort_ends_the_request_at_once_and_leaves_no_file()
     {
         using var server = new LoopbackServer(_ => null);

@@ -75,24 +75,30 @@ public sealed class WebTransport : IDisposable
         }
     }
 
+    private readonly List<WebRequest> _pumpWalk = new();
+    private bool _pumping;
+
     /// <summary>Applies due time-outs and delivers the completions of requests that finished. Main thread.</summary>
     public void Pump()
     {
         double now = Clock.Seconds;
-        WebRequest[] active;
+        // Read every frame a request is in flight: the walk copies into a list it keeps (one of its own if nested).
+        bool outer = !_pumping;
+        List<WebRequest> active = outer ? _pumpWalk : new List<WebRequest>();
+        _pumping = true;
         lock (_active)
         {
-            active = _active.ToArray();
+            active.AddRange(_active);
         }
 
-        foreach (WebRequest request in active)
+        try
         {
-            request.Operation?.SetProgress(request.DownloadProgress);
-            if (!request.IsDone && now >= request.Deadline && request.Claim())
-            {
-                request.TimeOut();
-                FinishOnMainThread(request, new WebRequest.Outcome(WebRequestResult.ConnectionError, 0, "Request timeout", null), notifyLater: false);
-            }
+            WalkActive(active, now);
+        }
+        finally
+        {
+            active.Clear();
+            _pumping = !outer;
         }
 
         while (_finished.TryDequeue(out var item))
@@ -103,6 +109,19 @@ public sealed class WebTransport : IDisposable
             }
 
             Deliver(item.Request);
+        }
+    }
+
+    private void WalkActive(List<WebRequest> active, double now)
+    {
+        foreach (WebRequest request in active)
+        {
+            request.Operation?.SetProgress(request.DownloadProgress);
+            if (!request.IsDone && now >= request.Deadline && request.Claim())
+            {
+                request.TimeOut();
+                FinishOnMainThread(request, new WebRequest.Outcome(WebRequestResult.ConnectionError, 0, "Request timeout", null), notifyLater: false);
+            }
         }
     }
 
