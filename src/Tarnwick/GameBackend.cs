@@ -48,18 +48,29 @@ internal sealed class GameBackend : IDisposable
         return new GameBackend(starting, null, new BackendGate(starting, serverAddress, contentAddress), serverAddress, contentAddress);
     }
 
+    private const int BindAttempts = 5;
+
     private static async Task<EmbeddedBackend?> StartAsync(string dataDir, Uri server, Uri content)
     {
-        try
+        for (int attempt = 1; ; attempt++)
         {
-            // The back end keeps the game's own clock (virtual when headless), so it never judges a save by another time.
-            return await EmbeddedBackend.StartAsync(dataDir, EmbeddedBackend.DefaultServedContent, utcNow: () => Engine.Platform.WallClock.UtcNow,
-                serverUrls: Root(server), contentUrls: Root(content)).ConfigureAwait(false);
-        }
-        catch (Exception e)
-        {
-            Console.Error.WriteLine($"The local back end did not start ({e.GetType().Name}: {e.Message}); playing offline.");
-            return null;
+            try
+            {
+                // The back end keeps the game's own clock (virtual when headless), so it never judges a save by another time.
+                return await EmbeddedBackend.StartAsync(dataDir, EmbeddedBackend.DefaultServedContent, utcNow: () => Engine.Platform.WallClock.UtcNow,
+                    serverUrls: Root(server), contentUrls: Root(content)).ConfigureAwait(false);
+            }
+            catch (Exception e) when (attempt < BindAttempts && BackendGate.IsAddressTaken(e))
+            {
+                // Another process took a port between its choice and the bind: the gate sends the game's requests
+                // to wherever the back end listens in the end.
+                (server, content) = (BackendGate.FreeLoopbackAddress(), BackendGate.FreeLoopbackAddress());
+            }
+            catch (Exception e)
+            {
+                Console.Error.WriteLine($"The local back end did not start ({e.GetType().Name}: {e.Message}); playing offline.");
+                return null;
+            }
         }
     }
 

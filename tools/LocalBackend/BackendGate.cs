@@ -15,6 +15,8 @@ public sealed class BackendGate : DelegatingHandler
     private readonly string[] _authorities;
 
     /// <param name="starting">Ends when the back end has started or given up; its result is null when it did not start.</param>
+    /// <param name="addresses">The addresses announced for it: its server's, then its content's. Where one was taken
+    /// before the back end could bind it and the back end listens elsewhere, requests are sent where it listens.</param>
     public BackendGate(Task<EmbeddedBackend?> starting, params Uri[] addresses)
         : base(new SocketsHttpHandler { AutomaticDecompression = DecompressionMethods.None, PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
     {
@@ -24,15 +26,33 @@ public sealed class BackendGate : DelegatingHandler
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
-        if (request.RequestUri != null && Array.IndexOf(_authorities, request.RequestUri.GetLeftPart(UriPartial.Authority)) >= 0)
+        int announced = request.RequestUri == null ? -1 : Array.IndexOf(_authorities, request.RequestUri.GetLeftPart(UriPartial.Authority));
+        if (announced >= 0)
         {
-            if (await _starting.WaitAsync(cancellationToken).ConfigureAwait(false) == null)
+            EmbeddedBackend backend = await _starting.WaitAsync(cancellationToken).ConfigureAwait(false)
+                ?? throw new HttpRequestException("The local back end did not start.");
+            Uri listening = announced == 0 ? backend.Server.BaseAddress : backend.Content.BaseAddress;
+            if (listening.GetLeftPart(UriPartial.Authority) != _authorities[announced])
             {
-                throw new HttpRequestException("The local back end did not start.");
+                request.RequestUri = new UriBuilder(request.RequestUri!) { Host = listening.Host, Port = listening.Port }.Uri;
             }
         }
 
         return await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
+    }
+
+    /// <summary>True when a start failed because another process took the port between its choice and the bind.</summary>
+    public static bool IsAddressTaken(Exception e)
+    {
+        for (Exception? x = e; x != null; x = x.InnerException)
+        {
+            if (x is SocketException { SocketErrorCode: SocketError.AddressAlreadyInUse } || x.GetType().Name == "AddressInUseException")
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A loopback address whose port is free at this moment, for a back end that binds it a moment later.</summary>

@@ -42,4 +42,31 @@ public sealed class BackendGateTests : WebTestBase
             Directory.Delete(data, true);
         }
     }
+
+    [Fact]
+    public async Task A_port_taken_before_the_back_end_could_bind_it_still_reaches_the_back_end_where_it_listens()
+    {
+        string data = Directory.CreateTempSubdirectory("tarnwick-gate-").FullName;
+        // Another process's listener sits on the announced port; the back end had to start on other ports.
+        using var squatter = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        squatter.Start();
+        var announced = new Uri("http://127.0.0.1:" + ((System.Net.IPEndPoint)squatter.LocalEndpoint).Port + "/");
+        Assert.True(BackendGate.IsAddressTaken(await Assert.ThrowsAnyAsync<Exception>(() =>
+            EmbeddedBackend.StartAsync(data, EmbeddedBackend.DefaultServedContent, serverUrls: announced.GetLeftPart(UriPartial.Authority)))));
+
+        await using EmbeddedBackend backend = await EmbeddedBackend.StartAsync(data, EmbeddedBackend.DefaultServedContent);
+        using var transport = new WebTransport(Host.Clock, new BackendGate(Task.FromResult<EmbeddedBackend?>(backend), announced, BackendGate.FreeLoopbackAddress()));
+        transport.AttachTo(Host.Context);
+        try
+        {
+            WebRequest request = WebRequest.Get(new Uri(announced, BackendRoutes.TestRoute.TrimStart('/')).ToString());
+            _ = request.SendWebRequest(transport);
+            Host.WaitFor(() => request.IsDone);
+            Assert.Equal((WebRequestResult.Success, 200L), (request.Result, request.ResponseCode));
+        }
+        finally
+        {
+            transport.DetachFrom(Host.Context);
+        }
+    }
 }
