@@ -102,11 +102,24 @@ internal static class DrawListBuilder
             return SKRectI.Empty;
         }
 
-        // Pixels wholly inside, one more in for edge smoothing.
+        // Pixels wholly inside, one more in for edge smoothing where an edge falls inside a pixel: an edge on a
+        // pixel boundary (a full-screen picture's) covers its pixels whole.
         var inner = new SKRectI(
-            (int)MathF.Ceiling(MathF.Min(p.X, q.X)) + 1, (int)MathF.Ceiling(MathF.Min(p.Y, q.Y)) + 1,
-            (int)MathF.Floor(MathF.Max(p.X, q.X)) - 1, (int)MathF.Floor(MathF.Max(p.Y, q.Y)) - 1);
+            Inward(MathF.Min(p.X, q.X), 1), Inward(MathF.Min(p.Y, q.Y), 1),
+            Inward(MathF.Max(p.X, q.X), -1), Inward(MathF.Max(p.Y, q.Y), -1));
         return inner.Width > 0 && inner.Height > 0 ? SKRectI.Intersect(inner, clip) : SKRectI.Empty;
+    }
+
+    /// <summary>The pixel edge at or inside <paramref name="edge"/>, moving towards <paramref name="inward"/> (+1 from the left or top, -1 from the right or bottom).</summary>
+    private static int Inward(float edge, int inward)
+    {
+        float whole = MathF.Round(edge);
+        if (MathF.Abs(edge - whole) < 1e-3f)
+        {
+            return (int)whole;
+        }
+
+        return inward > 0 ? (int)MathF.Ceiling(edge) + 1 : (int)MathF.Floor(edge) - 1;
     }
 
     private static SKRectI ClipToScreen(Rect world, Matrix3x2 worldToScreen)

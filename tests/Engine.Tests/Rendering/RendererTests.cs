@@ -136,6 +136,7 @@ public sealed class RendererTests : EngineTestBase
     [InlineData("a sprite opaque inside its edges", 600f, false)]
     [InlineData("an opaque colour under a half-transparent group", 600f, true)]
     [InlineData("an opaque colour smaller than what changes", 200f, true)]
+    [InlineData("an opaque colour exactly the frame's size", 0f, false)]
     public void WhatAnOpaqueGraphicCoversIsNotDrawnAndTheFrameIsUnchanged(string cover, float coverSize, bool drawnUnder)
     {
         Canvas below = Ui.RootCanvas("Below");
@@ -150,6 +151,12 @@ public sealed class RendererTests : EngineTestBase
         else if (cover is "a sprite with transparent parts" or "a sprite opaque inside its edges")
         {
             top.Sprite = Ui.Disc();
+        }
+        else if (cover == "an opaque colour exactly the frame's size")
+        {
+            // Its edges lie on the frame's own: a full-screen screen or backdrop hides all under it, out to the edges.
+            top.RectTransform.SizeDelta = new System.Numerics.Vector2(1080, 1920);
+            changing.RectTransform.SizeDelta = new System.Numerics.Vector2(1080, 300);
         }
         else if (cover == "an opaque colour under a half-transparent group")
         {
