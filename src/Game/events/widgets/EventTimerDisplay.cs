@@ -52,13 +52,7 @@ public class EventTimerDisplay : Component
         {
             if (_text != null)
             {
-                FormattingUtilities.WriteFriendlyTime(_remainingValue.Clear(), remaining, spaceBetweenUnits: true);
-                if (HudText.IsRightToLeft)
-                {
-                    _remainingValue.PersianDigitsFrom(0);
-                }
-
-                _text.SetValue(_remainingValue.Span);
+                _text.SetValue(HudText.LanguageDigits(FormattingUtilities.WriteFriendlyTime(_remainingValue.Clear(), remaining, spaceBetweenUnits: true)).Span);
             }
         }
         else

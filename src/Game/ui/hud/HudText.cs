@@ -34,6 +34,12 @@ public static class HudText
         return LanguageDigits(whole.ToString("0", CultureInfo.InvariantCulture));
     }
 
+    /// <summary>As below, in place in a buffer the caller reuses.</summary>
+    public static TextBuffer LanguageDigits(TextBuffer into)
+    {
+        return IsRightToLeft ? into.PersianDigitsFrom(0) : into;
+    }
+
     /// <summary>Latin digits become Persian ones in Persian; anything else stays as it is.</summary>
     public static string LanguageDigits(string text)
     {
