@@ -23,6 +23,8 @@ public static class GoalTemplates
     // so that its rewards cover neither in either reading direction.
     public const float RewardTrackerWidth = 740f;
     public const float PanelPadding = 12f;
+    // How much of the season strip's right end the video button takes, with a little air.
+    private const float ClearOfVideoButton = 114f;
     public const float PanelBottom = 208f;
 
     private const float DialogWidth = 920f;
@@ -62,8 +64,11 @@ public static class GoalTemplates
         display._hardGoalItem = BuildItem(panel, "HardGoal", top - 2 * (ItemHeight + PanelPadding));
 
         float stripY = -PanelHeight / 2f + PanelPadding + SeasonStripHeight / 2f;
-        SceneObject strip = UIStyle.Box("SeasonProgress", panel, 0f, stripY, ItemWidth, SeasonStripHeight);
-        SeasonProgressDisplay season = SeasonProgressTemplate.Build(strip, ItemWidth, SeasonStripHeight);
+        // The HUD's video button stands on the strip's right end in both reading directions: the strip's own
+        // contents (mirrored in Persian) keep to the part left of it.
+        float stripWidth = ItemWidth - ClearOfVideoButton;
+        SceneObject strip = UIStyle.Box("SeasonProgress", panel, -ClearOfVideoButton / 2f, stripY, stripWidth, SeasonStripHeight);
+        SeasonProgressDisplay season = SeasonProgressTemplate.Build(strip, stripWidth, SeasonStripHeight);
         display._seasonProgress = season;
 
         // Beside the items' panel, not in it: an event without goals hides the panel but still shows its milestones.

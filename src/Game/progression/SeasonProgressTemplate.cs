@@ -13,12 +13,12 @@ public static class SeasonProgressTemplate
         SeasonProgressDisplay season = strip.AddComponent<SeasonProgressDisplay>();
         season._permanentProgressRoot = strip;
 
-        SceneObject seasonLabel = UIStyle.Box("SeasonText", strip, -width / 2f + 170f, 0f, 300f, height);
+        SceneObject seasonLabel = UIStyle.Box("SeasonText", strip, -width / 2f + 160f, 0f, 280f, height);
         MirroredPosition.Attach(seasonLabel);
         season._seasonText = UIStyle.Label(seasonLabel, UIStyle.SmallSize + 4f, true, UIStyle.WarmLight);
         Fit(seasonLabel, UIStyle.SmallSize - 6f);
 
-        SceneObject boxes = UIStyle.Box("CheckBoxes", strip, 70f, 0f, 420f, CheckBoxSize);
+        SceneObject boxes = UIStyle.Box("CheckBoxes", strip, 46f, 0f, 420f, CheckBoxSize);
         MirroredPosition.Attach(boxes);
         HorizontalLayoutGroup row = boxes.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = CheckBoxSpacing;
@@ -28,7 +28,7 @@ public static class SeasonProgressTemplate
         season._checkBoxContainer = boxes;
         season._checkBoxPrefab = CheckBox(strip);
 
-        float right = width / 2f - 130f;
+        float right = width / 2f - 112f;
         SceneObject locked = UIStyle.Box("CannotFightBoss", strip, right, 0f, 220f, height);
         MirroredPosition.Attach(locked);
         SceneObject lockIcon = UIStyle.Box("Lock", locked, 0f, 0f, 52f, 52f);
