@@ -48,6 +48,52 @@ public sealed class ConnectionTesterTests : WebTestBase, IAsyncLifetime
     }
 
     [Fact]
+    public void A_poll_round_against_the_back_end_allocates_nothing_on_the_main_thread_once_warm()
+    {
+        ConnectionTester.endpoints = new[] { TestEndpoint };
+        int checks = 0;
+        ConnectionTester.OnConnectionStatusUpdate += connected => checks += connected ? 1 : 1000;
+        ConnectionTester.StartConnectionPolling();
+        Host.WaitFor(() => checks >= 2, TimeSpan.FromSeconds(30));
+
+        // A round is one poll cycle, answer to answer: the wait, the check sent, its answer.
+        var rounds = new long[5];
+        for (int r = 0; r < rounds.Length; r++)
+        {
+            int next = checks + 1;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            while (checks < next)
+            {
+                Host.Step();
+            }
+
+            rounds[r] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        ConnectionTester.StopConnectionPolling();
+        Assert.Equal(2 + rounds.Length, checks);
+        Assert.True(rounds.Count(bytes => bytes > 0) <= 1, "bytes per round: " + string.Join(", ", rounds));
+    }
+
+    [Fact]
+    public void A_check_on_the_wire_when_polling_stops_still_reports_its_answer()
+    {
+        using var server = new LoopbackHttpServer(_ => LoopbackHttpServer.Response.WithStatus(204, "Answer"));
+        ConnectionTester.endpoints = new[] { server.BaseUrl + "/probe" };
+        var updates = new List<bool>();
+        ConnectionTester.OnConnectionStatusUpdate += updates.Add;
+
+        // The first check goes out as polling starts.
+        ConnectionTester.StartConnectionPolling();
+        ConnectionTester.StopConnectionPolling();
+        Host.WaitFor(() => updates.Count == 1, TimeSpan.FromSeconds(30));
+        Host.StepSeconds(25);
+
+        Assert.Equal(new[] { true }, updates);
+        Assert.True(ConnectionTester.isConnected);
+    }
+
+    [Fact]
     public void A_failing_check_at_the_last_endpoint_wraps_to_the_first()
     {
         string dead = LoopbackHttpServer.ClosedAddress() + ConnectionTester.TestRoute;

@@ -33,6 +33,9 @@ public abstract class DownloadHandler : IDisposable
     {
     }
 
+    /// <summary>Empties the handler for the same request sent again; false where it cannot start over.</summary>
+    protected internal virtual bool TryReset() => false;
+
     public virtual void Dispose()
     {
         GC.SuppressFinalize(this);

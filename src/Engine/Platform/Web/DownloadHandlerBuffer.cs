@@ -23,7 +23,11 @@ public sealed class DownloadHandlerBuffer : DownloadHandler
         {
             lock (_stream)
             {
-                _stream.Capacity = (int)contentLength.Value;
+                // A buffer used again keeps its room when the body fits.
+                if (_stream.Capacity < contentLength.Value)
+                {
+                    _stream.Capacity = (int)contentLength.Value;
+                }
             }
         }
     }
@@ -34,6 +38,30 @@ public sealed class DownloadHandlerBuffer : DownloadHandler
         {
             _stream.Write(data);
             _data = null;
+        }
+    }
+
+    // The body's copy is made here, on the worker, rather than where the reply is read.
+    protected internal override void OnComplete() => Keep();
+
+    protected internal override void OnFailed() => Keep();
+
+    protected internal override bool TryReset()
+    {
+        lock (_stream)
+        {
+            _stream.SetLength(0);
+            _data = null;
+        }
+
+        return true;
+    }
+
+    private void Keep()
+    {
+        lock (_stream)
+        {
+            _data ??= _stream.ToArray();
         }
     }
 }

@@ -12,8 +12,11 @@ public sealed class WebRequest : IDisposable
     public const string MethodPost = "POST";
     public const string MethodPut = "PUT";
 
+    private static readonly IReadOnlyDictionary<string, string> NoHeaders = new Dictionary<string, string>();
+
     private readonly Dictionary<string, string> _requestHeaders = new(StringComparer.OrdinalIgnoreCase);
-    private IReadOnlyDictionary<string, string> _responseHeaders = new Dictionary<string, string>();
+    private IReadOnlyDictionary<string, string> _responseHeaders = NoHeaders;
+    private int _workerDone = 1;
     private long _downloadedBytes;
     private long _uploadedBytes;
     private long _contentLength = -1;
@@ -156,6 +159,52 @@ public sealed class WebRequest : IDisposable
     /// <summary>Starts the request on the given transport (default: <see cref="WebTransport.Shared"/>).</summary>
     public WebRequestOperation SendWebRequest(WebTransport? transport = null)
     {
+        var operation = new WebRequestOperation(this);
+        Send(transport, operation);
+        return operation;
+    }
+
+    /// <summary>Starts the request with no operation to wait on: the caller reads <see cref="IsDone"/>.</summary>
+    public void Start(WebTransport? transport = null) => Send(transport, null);
+
+    /// <summary>
+    /// Makes a finished request ready to send again as it was (address, method, headers, body), its download
+    /// handler emptied. False while its worker may still touch it (an abort or time-out not yet wound down),
+    /// or when the handler cannot start over: then make a new request.
+    /// </summary>
+    public bool TryReset()
+    {
+        if (!IsSent || !IsDone || Volatile.Read(ref _workerDone) == 0 || (DownloadHandler != null && !DownloadHandler.TryReset()))
+        {
+            return false;
+        }
+
+        if (_cancel != null && !_cancel.TryReset())
+        {
+            _cancel.Dispose();
+            _cancel = null;
+        }
+
+        IsSent = false;
+        IsDone = false;
+        IsAborted = false;
+        IsTimedOut = false;
+        Result = WebRequestResult.InProgress;
+        ResponseCode = 0;
+        Error = null;
+        _responseHeaders = NoHeaders;
+        Interlocked.Exchange(ref _downloadedBytes, 0);
+        Interlocked.Exchange(ref _uploadedBytes, 0);
+        Interlocked.Exchange(ref _contentLength, -1);
+        Deadline = double.PositiveInfinity;
+        Operation = null;
+        Work = null;
+        Volatile.Write(ref _claimed, 0);
+        return true;
+    }
+
+    private void Send(WebTransport? transport, WebRequestOperation? operation)
+    {
         if (IsSent)
         {
             throw new InvalidOperationException("A web request can be sent only once; make a new one.");
@@ -163,15 +212,15 @@ public sealed class WebRequest : IDisposable
 
         IsSent = true;
         _transport = transport ?? WebTransport.Shared;
-        Operation = new WebRequestOperation(this);
-        _cancel = new CancellationTokenSource();
+        Operation = operation;
+        _cancel ??= new CancellationTokenSource();
         if (Timeout > 0)
         {
             Deadline = _transport.Clock.Seconds + Timeout;
         }
 
+        Volatile.Write(ref _workerDone, 0);
         _transport.Start(this, _cancel.Token);
-        return Operation;
     }
 
     /// <summary>Stops a running request: it is done at once as a connection error "Request aborted".</summary>
@@ -193,6 +242,9 @@ public sealed class WebRequest : IDisposable
         DownloadHandler?.Dispose();
         _cancel?.Dispose();
     }
+
+    /// <summary>The worker is through with the request: nothing it does from here on touches it.</summary>
+    internal void WorkerDone() => Volatile.Write(ref _workerDone, 1);
 
     internal void AddDownloaded(long count) => Interlocked.Add(ref _downloadedBytes, count);
 

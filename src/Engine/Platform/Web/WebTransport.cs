@@ -25,6 +25,12 @@ public sealed class WebTransport : IDisposable
     private readonly ConcurrentQueue<(WebRequest Request, WebRequest.Outcome? Outcome)> _finished = new();
     private readonly List<WebRequest> _active = new();
     private readonly SemaphoreSlim _activity = new(0);
+    private readonly ConcurrentQueue<(WebRequest Request, CancellationToken Token)> _starts = new();
+    private HandOver? _handOver;
+    private Task? _dispatcher;
+    private volatile bool _disposed;
+
+    private static readonly WebRequest.Outcome TimedOut = new(WebRequestResult.ConnectionError, 0, "Request timeout", null);
 
     public WebTransport(IFrameClock clock, HttpMessageHandler? handler = null)
     {
@@ -120,7 +126,7 @@ public sealed class WebTransport : IDisposable
             if (!request.IsDone && now >= request.Deadline && request.Claim())
             {
                 request.TimeOut();
-                FinishOnMainThread(request, new WebRequest.Outcome(WebRequestResult.ConnectionError, 0, "Request timeout", null), notifyLater: false);
+                FinishOnMainThread(request, TimedOut, notifyLater: false);
             }
         }
     }
@@ -159,10 +165,52 @@ public sealed class WebTransport : IDisposable
             _active.Add(request);
         }
 
-        // A headless clock holds while the request is on the wire, so virtual time-outs never race past a real reply.
-        PendingWork.Token work = PendingWork.Begin(request.Method + " " + request.Url);
-        request.Work = work;
-        _ = Task.Run(() => RunAsync(request, token, work), CancellationToken.None);
+        // The worker makes what the exchange needs; the main thread only queues the request.
+        _starts.Enqueue((request, token));
+        if (_dispatcher == null)
+        {
+            var first = new HandOver(opened: true);
+            _handOver = first;
+            _dispatcher = Task.Run(() => DispatchAsync(first), CancellationToken.None);
+            return;
+        }
+
+        // A full fence between queuing and reading the hand-over, as the dispatcher has between publishing and
+        // reading the queue: one of the two always sees the other, so no request waits in a queue nobody reads.
+        Interlocked.MemoryBarrier();
+        Volatile.Read(ref _handOver)?.Open();
+    }
+
+    /// <summary>
+    /// Starts queued requests on workers. Each waits in a hand-over that holds the headless clock from the
+    /// moment the main thread queues a request until its own work holds it, so virtual time-outs never race
+    /// past a request that has not reached the wire yet.
+    /// </summary>
+    private async Task DispatchAsync(HandOver previous)
+    {
+        while (true)
+        {
+            var next = new HandOver(opened: false);
+            // Published before the queue is read: a request queued after the read opens this one.
+            Interlocked.Exchange(ref _handOver, next);
+            while (_starts.TryDequeue(out var start))
+            {
+                (WebRequest request, CancellationToken token) = start;
+                PendingWork.Token work = PendingWork.Begin(request.Method + " " + request.Url);
+                request.Work = work;
+                _ = Task.Run(() => RunAsync(request, token, work), CancellationToken.None);
+            }
+
+            previous.Dispose();
+            previous = next;
+            if (_disposed)
+            {
+                next.Dispose();
+                return;
+            }
+
+            await next.Opened.ConfigureAwait(false);
+        }
     }
 
     internal void FinishOnMainThread(WebRequest request, WebRequest.Outcome outcome, bool notifyLater)
@@ -215,6 +263,7 @@ public sealed class WebTransport : IDisposable
         catch (OperationCanceledException) when (token.IsCancellationRequested)
         {
             SafeFail(handler);
+            request.WorkerDone();
             return;
         }
         catch (HandlerException e)
@@ -229,7 +278,9 @@ public sealed class WebTransport : IDisposable
             outcome = new WebRequest.Outcome(WebRequestResult.ConnectionError, 0, e.Message, null);
         }
 
-        if (request.Claim())
+        bool claimed = request.Claim();
+        request.WorkerDone();
+        if (claimed)
         {
             _finished.Enqueue((request, outcome));
         }
@@ -439,8 +490,48 @@ public sealed class WebTransport : IDisposable
 
     public void Dispose()
     {
+        _disposed = true;
+        Volatile.Read(ref _handOver)?.Open();
         _client.Dispose();
         _activity.Dispose();
+    }
+
+    /// <summary>Holds the headless clock once opened, until disposed; aside (holding nothing) before.</summary>
+    private sealed class HandOver : IDisposable
+    {
+        private readonly TaskCompletionSource _opened = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly PendingWork.Token _work;
+        private readonly PendingWork.Suspension? _aside;
+
+        public HandOver(bool opened)
+        {
+            _work = PendingWork.Begin("web requests handed to the transport");
+            if (opened)
+            {
+                _opened.TrySetResult();
+                return;
+            }
+
+            // Made on the dispatcher, whose flow becomes this work's so that it can step aside.
+            _work.Adopt();
+            _aside = PendingWork.SuspendUntil(_opened.Task, "a request to send");
+        }
+
+        public Task Opened => _opened.Task;
+
+        /// <summary>Main thread: allocates nothing, and the clock holds from here.</summary>
+        public void Open()
+        {
+            // Its idle time is no stall: the hold starts now.
+            _work.Progress();
+            _opened.TrySetResult();
+        }
+
+        public void Dispose()
+        {
+            _aside?.Dispose();
+            _work.Dispose();
+        }
     }
 
     private sealed class HandlerException : Exception

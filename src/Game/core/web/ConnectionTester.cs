@@ -48,6 +48,14 @@ public static class ConnectionTester
 
     private static readonly global::Tarnwick.Engine.GameLocal<Task> _pollTaskPerGame = new();
 
+    private static Poll _poll
+    {
+        get => _pollPerGame.Value;
+        set => _pollPerGame.Value = value;
+    }
+
+    private static readonly global::Tarnwick.Engine.GameLocal<Poll> _pollPerGame = new();
+
     private static Task _forceTask
     {
         get => _forceTaskPerGame.Value;
@@ -105,7 +113,8 @@ public static class ConnectionTester
             return;
         }
 
-        _pollTask = new Task(PollRoutine());
+        _poll = new Poll();
+        _pollTask = new Task(_poll.Run());
     }
 
     public static void StopConnectionPolling()
@@ -117,6 +126,13 @@ public static class ConnectionTester
 
         _pollTask.Stop();
         _pollTask = null;
+        // A check on the wire still reports its answer, as a check of its own would.
+        if (_poll.checking)
+        {
+            _ = new Task(_poll.Finish());
+        }
+
+        _poll = null;
     }
 
     public static void ForceConnectionTest(ConnectionStatusUpdate handler)
@@ -130,25 +146,6 @@ public static class ConnectionTester
         _OnForcedStatusCheck = null;
         _OnForcedStatusCheck += handler;
         _forceTask = new Task(CheckRoutine(connected => _OnForcedStatusCheck?.Invoke(connected)));
-    }
-
-    private static IEnumerator PollRoutine()
-    {
-        while (true)
-        {
-            double cycleStart = CrvWebRequest.Now;
-            var check = new Task(CheckRoutine(connected => OnConnectionStatusUpdatePerGame.Value?.Invoke(connected)));
-            while (check.Running)
-            {
-                yield return null;
-            }
-
-            double nextCycle = cycleStart + pollSeconds;
-            while (CrvWebRequest.Now < nextCycle)
-            {
-                yield return null;
-            }
-        }
     }
 
     private static string[] Endpoints()
@@ -191,18 +188,107 @@ public static class ConnectionTester
             yield break;
         }
 
-        string endpoint = addresses[_endpointIndex % addresses.Length];
-        var request = new CrvWebRequest(new CrvWebRequestParams(endpoint, WebRequest.MethodGet, 2, 0.5f, 6f)) { maxResponseBytes = CrvWebRequest.DataReplyBytes };
+        CrvWebRequest request = CheckRequest(addresses[_endpointIndex % addresses.Length]);
         yield return request.Send(null, () => new DownloadHandlerBuffer());
-        isConnected = WebRequestExtensions.GetResponseCategory(request.responseCode) == WebRequestStatus.Success;
+        bool connected = TakeAnswer(request);
         request.Dispose();
-        onChecked(isConnected);
-        if (!isConnected)
+        onChecked(connected);
+        MoveOnIfOffline(connected, addresses);
+        yield return null;
+    }
+
+    private static CrvWebRequest CheckRequest(string endpoint) =>
+        new(new CrvWebRequestParams(endpoint, WebRequest.MethodGet, 2, 0.5f, 6f)) { maxResponseBytes = CrvWebRequest.DataReplyBytes };
+
+    private static bool TakeAnswer(CrvWebRequest request)
+    {
+        isConnected = WebRequestExtensions.GetResponseCategory(request.responseCode) == WebRequestStatus.Success;
+        return isConnected;
+    }
+
+    /// <summary>A failed check moves to the next endpoint, once its answer is out.</summary>
+    private static void MoveOnIfOffline(bool connected, string[] addresses)
+    {
+        if (!connected)
         {
             _endpointIndex = (_endpointIndex + 1) % addresses.Length;
             StoredSettings.Shared.SetInt(ENDPOINT_INDEX_PREF, _endpointIndex);
         }
+    }
 
-        yield return null;
+    private static void Answer(CrvWebRequest request, string[] addresses)
+    {
+        bool connected = TakeAnswer(request);
+        ReportPolled(connected);
+        MoveOnIfOffline(connected, addresses);
+    }
+
+    private static void ReportPolled(bool connected) => OnConnectionStatusUpdatePerGame.Value?.Invoke(connected);
+
+    /// <summary>The poll: one check every ten seconds, its request kept and sent again, so a round makes nothing.</summary>
+    private sealed class Poll
+    {
+        private CrvWebRequest _request;
+        private IEnumerator _sending;
+        private string[] _addresses;
+
+        public bool checking => _sending != null;
+
+        public IEnumerator Run()
+        {
+            while (true)
+            {
+                double cycleStart = CrvWebRequest.Now;
+                _addresses = Endpoints();
+                if (_addresses.Length == 0)
+                {
+                    isConnected = false;
+                    ReportPolled(false);
+                    yield return null;
+                }
+                else
+                {
+                    string endpoint = _addresses[_endpointIndex % _addresses.Length];
+                    if (_request == null)
+                    {
+                        _request = CheckRequest(endpoint);
+                        _request.reusable = true;
+                    }
+
+                    _request.url = endpoint;
+                    _sending = _request.SendInline(null, () => new DownloadHandlerBuffer());
+                    while (_sending.MoveNext())
+                    {
+                        yield return _sending.Current;
+                    }
+
+                    _sending = null;
+                    Answer(_request, _addresses);
+                    yield return null;
+                }
+
+                double nextCycle = cycleStart + pollSeconds;
+                while (CrvWebRequest.Now < nextCycle)
+                {
+                    yield return null;
+                }
+            }
+        }
+
+        /// <summary>The rest of a check whose poll was stopped.</summary>
+        public IEnumerator Finish()
+        {
+            IEnumerator sending = _sending;
+            _sending = null;
+            while (sending.MoveNext())
+            {
+                yield return sending.Current;
+            }
+
+            bool connected = TakeAnswer(_request);
+            _request.Dispose();
+            ReportPolled(connected);
+            MoveOnIfOffline(connected, _addresses);
+        }
     }
 }

@@ -7,6 +7,8 @@ namespace Corvantis.Core;
 
 public partial class CrvWebRequest
 {
+    private SendSteps _inlineSteps;
+
     public Routine Send() => Send(null, null, null, null);
 
     public Routine Send(Action<CrvWebRequest> onComplete) => Send(onComplete, null, null, null);
@@ -25,83 +27,184 @@ public partial class CrvWebRequest
 
     public Routine Send(Action<CrvWebRequest> onComplete, Action<CrvWebRequest> onRetry, Func<DownloadHandler> createDownloadHandler, Func<UploadHandlerRaw> createUploadHandler)
     {
+        ThrowIfSending();
+        var steps = new SendSteps(this);
+        steps.Prepare(onComplete, onRetry, createDownloadHandler, createUploadHandler);
+        _task = new Task(steps);
+        return _task.coroutine;
+    }
+
+    /// <summary>
+    /// The send as steps of the caller's own routine (yield it): no task beside it, and a request sent again the
+    /// same (see <see cref="reusable"/>) makes nothing on the main thread. The caller's routine must run it to its end.
+    /// </summary>
+    public IEnumerator SendInline(Action<CrvWebRequest> onComplete, Func<DownloadHandler> createDownloadHandler)
+    {
+        ThrowIfSending();
+        _task = null;
+        SendSteps steps = _inlineSteps is { Finished: true } finished ? finished : _inlineSteps = new SendSteps(this);
+        steps.Prepare(onComplete, null, createDownloadHandler, null);
+        return steps;
+    }
+
+    private void ThrowIfSending()
+    {
         if (_currRequest != null && !_currRequest.IsDone)
         {
             throw new InvalidOperationException("[CrvWebRequest] Cannot send an alreading sending request. Wait until 'isActive' is false");
         }
-
-        _task = new Task(SendRoutine(onComplete, onRetry, createDownloadHandler, createUploadHandler));
-        return _task.coroutine;
     }
 
-    private IEnumerator SendRoutine(Action<CrvWebRequest> onComplete, Action<CrvWebRequest> onRetry, Func<DownloadHandler> createDownloadHandler, Func<UploadHandlerRaw> createUploadHandler)
+    /// <summary>
+    /// The attempts of one send: each with its own time-out window, a pause between them, the completion once at
+    /// the end. Written out by hand so that a reusable request steps the same object every time.
+    /// </summary>
+    private sealed class SendSteps : IEnumerator
     {
-        if (_currRequest != null)
+        private const int NotStarted = 0;
+        private const int Waiting = 1;
+        private const int Pausing = 2;
+        private const int Ended = 3;
+
+        private readonly CrvWebRequest _owner;
+        private Action<CrvWebRequest> _onComplete;
+        private Action<CrvWebRequest> _onRetry;
+        private Func<DownloadHandler> _createDownloadHandler;
+        private Func<UploadHandlerRaw> _createUploadHandler;
+        private int _state = Ended;
+        private float _pause;
+        private double _resumeAt;
+
+        public SendSteps(CrvWebRequest owner)
         {
-            _currRequest.Dispose();
-            _currRequest = null;
+            _owner = owner;
         }
 
-        float pause = PauseSeconds(_secondsBetweenRetries);
-        _numAttempts = 0;
-        _isDone = false;
-        _aborted = false;
-        _onComplete = onComplete;
-        while (_numAttempts <= _maxRetries)
+        public bool Finished => _state == Ended;
+
+        public object Current => null;
+
+        public void Prepare(Action<CrvWebRequest> onComplete, Action<CrvWebRequest> onRetry, Func<DownloadHandler> createDownloadHandler, Func<UploadHandlerRaw> createUploadHandler)
         {
-            _numAttempts++;
-            _timedOut = false;
-            _endTime = Now + TimeoutWindowSeconds(_timeoutSeconds);
-            _currRequest = BuildRequest(createDownloadHandler, createUploadHandler);
-            _currRequest.SendWebRequest(Transport);
-            while (!_currRequest.IsDone)
+            _onComplete = onComplete;
+            _onRetry = onRetry;
+            _createDownloadHandler = createDownloadHandler;
+            _createUploadHandler = createUploadHandler;
+            _state = NotStarted;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_state)
             {
-                if (Now > _endTime)
+                case NotStarted:
+                    return Begin();
+                case Waiting:
+                    return _owner._aborted ? Stop() : Watch();
+                case Pausing:
+                    return Pause();
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        private bool Begin()
+        {
+            CrvWebRequest r = _owner;
+            r.SetAsideCurrent();
+            _pause = PauseSeconds(r._secondsBetweenRetries);
+            r._numAttempts = 0;
+            r._isDone = false;
+            r._aborted = false;
+            r._onComplete = _onComplete;
+            return r._numAttempts <= r._maxRetries ? Attempt() : Complete();
+        }
+
+        private bool Attempt()
+        {
+            CrvWebRequest r = _owner;
+            r._numAttempts++;
+            r._timedOut = false;
+            r._endTime = Now + TimeoutWindowSeconds(r._timeoutSeconds);
+            r._currRequest = r.BuildRequest(_createDownloadHandler, _createUploadHandler);
+            r._currRequest.Start(Transport);
+            return Watch();
+        }
+
+        private bool Watch()
+        {
+            CrvWebRequest r = _owner;
+            if (!r._currRequest.IsDone)
+            {
+                if (Now > r._endTime)
                 {
-                    _timedOut = true;
-                    break;
+                    r._timedOut = true;
+                    return AfterAttempt();
                 }
 
-                yield return null;
-                if (_aborted)
-                {
-                    yield break;
-                }
+                _state = Waiting;
+                return true;
             }
 
-            bool lastAttempt = _numAttempts > _maxRetries;
-            if (lastAttempt)
+            return AfterAttempt();
+        }
+
+        private bool AfterAttempt()
+        {
+            CrvWebRequest r = _owner;
+            if (r._numAttempts > r._maxRetries)
             {
-                if (_timedOut)
+                if (r._timedOut)
                 {
                     // End the abandoned exchange so nothing is left running and a later Abort cannot complete twice.
-                    _currRequest.Abort();
+                    r._currRequest.Abort();
                 }
 
-                break;
+                return Complete();
             }
 
-            if (_currRequest.Result == WebRequestResult.Success && !_timedOut)
+            if (r._currRequest.Result == WebRequestResult.Success && !r._timedOut)
             {
-                break;
+                return Complete();
             }
 
-            onRetry?.Invoke(this);
-            _currRequest?.Dispose();
-            _currRequest = null;
-            double resumeAt = Now + pause;
-            while (Now < resumeAt)
-            {
-                yield return null;
-            }
-
-            if (_aborted)
-            {
-                yield break;
-            }
+            _onRetry?.Invoke(r);
+            r.SetAsideCurrent();
+            _resumeAt = Now + _pause;
+            return Pause();
         }
 
-        _isDone = true;
-        _onComplete?.Invoke(this);
+        private bool Pause()
+        {
+            if (Now < _resumeAt)
+            {
+                _state = Pausing;
+                return true;
+            }
+
+            CrvWebRequest r = _owner;
+            if (r._aborted)
+            {
+                return Stop();
+            }
+
+            return r._numAttempts <= r._maxRetries ? Attempt() : Complete();
+        }
+
+        private bool Complete()
+        {
+            _state = Ended;
+            _owner._isDone = true;
+            _owner._onComplete?.Invoke(_owner);
+            return false;
+        }
+
+        private bool Stop()
+        {
+            _state = Ended;
+            return false;
+        }
     }
 }

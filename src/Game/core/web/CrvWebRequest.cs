@@ -24,6 +24,7 @@ public partial class CrvWebRequest : IDisposable
     private string _requestMethod = WebRequest.MethodGet;
     private readonly WebForm _formData;
     private WebRequest _currRequest;
+    private WebRequest _spareRequest;
     private UploadHandlerRaw _currUploadHandler;
     private Action<CrvWebRequest> _onComplete;
     private readonly int _maxRetries;
@@ -62,6 +63,12 @@ public partial class CrvWebRequest : IDisposable
 
     /// <summary>The most reply bytes each attempt takes; 0 or less leaves the bound to the transport.</summary>
     public long maxResponseBytes { get; set; }
+
+    /// <summary>
+    /// Keeps each finished transport request, reply buffer included, to send it again when the next attempt asks
+    /// for the same (a poll): the main thread then makes nothing for it.
+    /// </summary>
+    public bool reusable { get; set; }
 
     /// <summary>The transport requests go through; the host replaces the shared one to inject its clock.</summary>
     public static WebTransport Transport => WebTransport.Shared;
@@ -154,7 +161,62 @@ public partial class CrvWebRequest : IDisposable
     {
         _currRequest?.Dispose();
         _currRequest = null;
+        _spareRequest?.Dispose();
+        _spareRequest = null;
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Ends the current attempt's request, kept for the next attempt where this request is reusable.</summary>
+    private void SetAsideCurrent()
+    {
+        if (_currRequest == null)
+        {
+            return;
+        }
+
+        if (reusable && _currRequest.IsDone)
+        {
+            _spareRequest?.Dispose();
+            _spareRequest = _currRequest;
+        }
+        else
+        {
+            _currRequest.Dispose();
+        }
+
+        _currRequest = null;
+    }
+
+    /// <summary>The kept request, emptied, when it would be built the same now; otherwise null.</summary>
+    private WebRequest TakeSpare(Func<DownloadHandler> createDownloadHandler, Func<UploadHandlerRaw> createUploadHandler)
+    {
+        WebRequest spare = _spareRequest;
+        if (spare == null || _formData != null || createUploadHandler != null || (createDownloadHandler != null) != (spare.DownloadHandler != null)
+            || spare.Url != _requestUrl || spare.Method != _requestMethod || !SameHeaders(spare) || !spare.TryReset())
+        {
+            return null;
+        }
+
+        _spareRequest = null;
+        return spare;
+    }
+
+    private bool SameHeaders(WebRequest request)
+    {
+        if (request.GetRequestHeaders().Count != _requestHeaders.Count)
+        {
+            return false;
+        }
+
+        foreach (KeyValuePair<string, string> header in _requestHeaders)
+        {
+            if (request.GetRequestHeader(header.Key) != header.Value)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     public Routine GetContentLength(Action<long> onComplete) => WebRequestExtensions.GetContentLength(_requestUrl, onComplete);
@@ -177,6 +239,13 @@ public partial class CrvWebRequest : IDisposable
 
     private WebRequest BuildRequest(Func<DownloadHandler> createDownloadHandler, Func<UploadHandlerRaw> createUploadHandler)
     {
+        if (TakeSpare(createDownloadHandler, createUploadHandler) is { } again)
+        {
+            again.MaxResponseBytes = maxResponseBytes;
+            _currUploadHandler = null;
+            return again;
+        }
+
         WebRequest request;
         if (_requestMethod == WebRequest.MethodPost && _formData != null)
         {
