@@ -143,6 +143,46 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Fact]
+    public void A_request_sent_again_gets_each_answer_and_allocates_nothing_on_the_pumping_thread()
+    {
+        int answers = 0;
+        using var server = new LoopbackServer(_ => LoopbackServer.Response.Ok("{\"answer\":" + Interlocked.Increment(ref answers) + "}"));
+        var request = new WebRequest(server.BaseUrl + "/poll", WebRequest.MethodGet, new DownloadHandlerBuffer());
+        request.SetRequestHeader("X-Poll", "yes");
+        Assert.False(request.TryReset());
+        var texts = new List<string?>(8);
+        var rounds = new long[5];
+
+        // Two rounds to warm up, then five measured: sent, pumped until the answer, read as text.
+        for (int r = -2; r < rounds.Length; r++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            if (r > -2 && !request.TryReset())
+            {
+                break;
+            }
+
+            request.Start(_transport);
+            while (!request.IsDone)
+            {
+                _transport.Pump();
+                Thread.Yield();
+            }
+
+            texts.Add(request.DownloadHandler!.Text);
+            if (r >= 0)
+            {
+                rounds[r] = GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+        }
+
+        Assert.Equal(Enumerable.Range(1, 7).Select(n => "{\"answer\":" + n + "}"), texts);
+        Assert.All(server.Requests, asked => Assert.Equal(("GET", "/poll", "yes"), (asked.Method, asked.Path, asked.Headers["X-Poll"])));
+        Assert.Equal(0, _transport.ActiveCount);
+        Assert.True(rounds.Count(b => b > 0) <= 1, "bytes per round: " + string.Join(", ", rounds));
+    }
+
+    [Fact]
     public async Task Abort_ends_the_request_at_once_and_leaves_no_file()
     {
         using var server = new LoopbackServer(_ => null);

@@ -14,7 +14,7 @@ public abstract class DownloadHandler : IDisposable
     public virtual byte[]? Data => null;
 
     /// <summary>The received body as UTF-8 text, where the handler keeps one.</summary>
-    public string? Text => Data is { } bytes ? Encoding.UTF8.GetString(bytes) : null;
+    public virtual string? Text => Data is { } bytes ? Encoding.UTF8.GetString(bytes) : null;
 
     /// <summary>Lets a handler answer without reading the address (a cache hit). Returns true when it did.</summary>
     protected internal virtual bool TryServeWithoutRequest() => false;

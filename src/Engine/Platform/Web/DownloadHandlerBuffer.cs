@@ -1,10 +1,17 @@
+using System.Text;
+using System.Text.Unicode;
+
 namespace Tarnwick.Engine.Platform.Web;
 
 /// <summary>Keeps the body in memory. An error answer's body is kept too, so callers can read it.</summary>
 public sealed class DownloadHandlerBuffer : DownloadHandler
 {
+    // A reply up to this size that reads as UTF-8 is decoded on the worker: back-end answers are read as text.
+    private const int TextOnWorkerBytes = 1024 * 1024;
+
     private readonly MemoryStream _stream = new();
     private byte[]? _data;
+    private string? _text;
 
     public override byte[]? Data
     {
@@ -14,6 +21,22 @@ public sealed class DownloadHandlerBuffer : DownloadHandler
             {
                 return _data ??= _stream.ToArray();
             }
+        }
+    }
+
+    public override string? Text
+    {
+        get
+        {
+            lock (_stream)
+            {
+                if (_text != null && _data != null)
+                {
+                    return _text;
+                }
+            }
+
+            return base.Text;
         }
     }
 
@@ -38,6 +61,7 @@ public sealed class DownloadHandlerBuffer : DownloadHandler
         {
             _stream.Write(data);
             _data = null;
+            _text = null;
         }
     }
 
@@ -52,6 +76,7 @@ public sealed class DownloadHandlerBuffer : DownloadHandler
         {
             _stream.SetLength(0);
             _data = null;
+            _text = null;
         }
 
         return true;
@@ -62,6 +87,10 @@ public sealed class DownloadHandlerBuffer : DownloadHandler
         lock (_stream)
         {
             _data ??= _stream.ToArray();
+            if (_data.Length <= TextOnWorkerBytes && Utf8.IsValid(_data))
+            {
+                _text = Encoding.UTF8.GetString(_data);
+            }
         }
     }
 }

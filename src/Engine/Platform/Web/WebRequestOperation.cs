@@ -8,7 +8,7 @@ namespace Tarnwick.Engine.Platform.Web;
 /// </summary>
 public sealed class WebRequestOperation : AsyncOperation
 {
-    private readonly List<Action> _continuations = new();
+    private List<Action>? _continuations;
 
     internal WebRequestOperation(WebRequest request)
     {
@@ -22,6 +22,11 @@ public sealed class WebRequestOperation : AsyncOperation
     internal void RaiseCompleted()
     {
         Complete();
+        if (_continuations == null)
+        {
+            return;
+        }
+
         Action[] continuations = _continuations.ToArray();
         _continuations.Clear();
         foreach (Action continuation in continuations)
@@ -49,7 +54,7 @@ public sealed class WebRequestOperation : AsyncOperation
                 return;
             }
 
-            _operation._continuations.Add(continuation);
+            (_operation._continuations ??= new List<Action>()).Add(continuation);
         }
 
         public WebRequest GetResult() => _operation.Request;

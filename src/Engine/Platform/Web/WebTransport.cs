@@ -169,9 +169,7 @@ public sealed class WebTransport : IDisposable
         _starts.Enqueue((request, token));
         if (_dispatcher == null)
         {
-            var first = new HandOver(opened: true);
-            _handOver = first;
-            _dispatcher = Task.Run(() => DispatchAsync(first), CancellationToken.None);
+            StartDispatcher();
             return;
         }
 
@@ -179,6 +177,14 @@ public sealed class WebTransport : IDisposable
         // reading the queue: one of the two always sees the other, so no request waits in a queue nobody reads.
         Interlocked.MemoryBarrier();
         Volatile.Read(ref _handOver)?.Open();
+    }
+
+    // Apart from Start: a closure there would be made on every call.
+    private void StartDispatcher()
+    {
+        var first = new HandOver(opened: true);
+        _handOver = first;
+        _dispatcher = Task.Run(() => DispatchAsync(first), CancellationToken.None);
     }
 
     /// <summary>
