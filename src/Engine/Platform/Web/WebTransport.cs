@@ -28,7 +28,6 @@ public sealed class WebTransport : IDisposable
     private readonly ConcurrentQueue<(WebRequest Request, CancellationToken Token)> _starts = new();
     private HandOver? _handOver;
     private Task? _dispatcher;
-    private volatile bool _disposed;
 
     private static readonly WebRequest.Outcome TimedOut = new(WebRequestResult.ConnectionError, 0, "Request timeout", null);
 
@@ -209,12 +208,7 @@ public sealed class WebTransport : IDisposable
 
             previous.Dispose();
             previous = next;
-            if (_disposed)
-            {
-                next.Dispose();
-                return;
-            }
-
+            // Never ends: a request sent after the transport is disposed still runs, and fails as a connection error.
             await next.Opened.ConfigureAwait(false);
         }
     }
@@ -496,8 +490,6 @@ public sealed class WebTransport : IDisposable
 
     public void Dispose()
     {
-        _disposed = true;
-        Volatile.Read(ref _handOver)?.Open();
         _client.Dispose();
         _activity.Dispose();
     }
