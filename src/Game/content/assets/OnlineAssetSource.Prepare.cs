@@ -41,12 +41,14 @@ public partial class OnlineAssetSource
         foreach (string endpoint in GetDownloadEndpoints())
         {
             TryDelete(path);
-            string address = RemoteManifestAddress(endpoint, version);
-            Utilities.Log("Checking for asset bundle updates, " + address, NAME_OF_THIS_CLASS);
+            (string address, string line) = CheckAddress(endpoint, version);
+            Utilities.Log(line, NAME_OF_THIS_CLASS);
             var fetch = new ManifestFetch();
-            yield return _FetchManifestFile(address, path, fetch);
+            ManifestBody body = TakeBody();
+            yield return _FetchManifestFile(address, new ManifestDownload(body), fetch);
             if (fetch.Result != WebRequestResult.Success)
             {
+                _spareBody = body;
                 if (fetch.Result != WebRequestResult.ConnectionError)
                 {
                     Utilities.LogError(string.Format("Check for updates encountered an error. Code: {0}. Error: {1}", fetch.ResponseCode, fetch.Error), string.Empty, NAME_OF_THIS_CLASS);
@@ -56,14 +58,14 @@ public partial class OnlineAssetSource
             }
 
             // An unreadable manifest counts as a failure of this server, so the check still answers.
-            AssetBundleManifest manifest = _ReadManifestFile(path);
+            BundleFile[] bundles = _CheckedBundles(path, body);
             TryDelete(path);
-            if (manifest == null)
+            if (bundles == null)
             {
                 continue;
             }
 
-            onComplete?.Invoke(_HasMissingBundle(manifest));
+            onComplete?.Invoke(_HasMissingBundle(bundles));
             yield break;
         }
 
@@ -142,7 +144,7 @@ public partial class OnlineAssetSource
         {
             TryDelete(_tempManifestFilePath);
             var fetch = new ManifestFetch { Owner = this };
-            yield return _FetchManifestFile(RemoteManifestAddress(endpoint, _version), _tempManifestFilePath, fetch);
+            yield return _FetchManifestFile(RemoteManifestAddress(endpoint, _version), new DownloadHandlerFile(_tempManifestFilePath), fetch);
             if (preparation != _preparation)
             {
                 yield break;
@@ -242,21 +244,6 @@ public partial class OnlineAssetSource
         _ActivateOrFail(operation);
     }
 
-    private bool _HasMissingBundle(AssetBundleManifest manifest)
-    {
-        foreach (string name in manifest.GetAllAssetBundles())
-        {
-            Hash128 hash = manifest.GetAssetBundleHash(name);
-            if (!_IsBundleCached(MetaData.GetDefaultBundlesPath(name), hash))
-            {
-                Utilities.Log(string.Format("Asset bundle update found! BundleUri = {0}, Bundle Hash = {1}", name, hash), NAME_OF_THIS_CLASS);
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     /// <summary>The manifest asset of a manifest file; null when the file is not one (whatever is wrong with it).</summary>
     private static AssetBundleManifest _ReadManifestFile(string path)
     {
@@ -271,9 +258,9 @@ public partial class OnlineAssetSource
         }
     }
 
-    private static IEnumerator _FetchManifestFile(string address, string path, ManifestFetch outcome)
+    private static IEnumerator _FetchManifestFile(string address, DownloadHandler file, ManifestFetch outcome)
     {
-        var request = new WebRequest(address, WebRequest.MethodGet, new DownloadHandlerLimit(new DownloadHandlerFile(path), AssetBundleManifest.MaxFileBytes));
+        var request = new WebRequest(address, WebRequest.MethodGet, new DownloadHandlerLimit(file, AssetBundleManifest.MaxFileBytes));
         request.Timeout = REQUEST_TIMEOUT_SECONDS;
         outcome.Owner?.Track(request);
         try
