@@ -13,19 +13,35 @@ public sealed class EventSlotRefreshAllocationTests : BootedEventTestBase
 {
     private static EventService Service => EventService.main;
 
-    /// <summary>On the map with the event's enter button, after a few rounds of the slot's own refresh.</summary>
-    private EventButton WarmOnTheMap()
+    /// <summary>
+    /// On the map with the event's enter button, after a few rounds of the slot's own refresh; with
+    /// <paramref name="played"/> the player has been in the event and earned past its milestones.
+    /// </summary>
+    private EventButton WarmOnTheMap(bool played = false)
     {
         DownloadAndRestart();
+        if (played)
+        {
+            EnterTheEvent();
+            Slot!.HandleTap();
+            Host.WaitFor(() => Dialog<EventLeaveDialog>() != null, Limit);
+            Dialog<EventLeaveDialog>()!.OnOkButtonClicked();
+            Host.WaitFor(() => Dialog<EventLoadingDialog>() == null && UserData.current.contentMode == UserData.Content.Permanent, Limit);
+            UserData.current.eventSummaryState.progress = 1e15;
+            Assert.True(UserData.current.eventSummaryState.hasRewardsToCollect);
+        }
+
         Host.StepSeconds(35);
         Host.WaitFor(() => !Service.isCheckingForUpdate, Limit);
         return Assert.IsType<EventEnterButton>(Slot);
     }
 
-    [Fact]
-    public void A_refresh_showing_the_same_button_and_a_check_getting_the_same_manifest_allocate_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_refresh_showing_the_same_button_and_a_check_getting_the_same_manifest_allocate_nothing(bool played)
     {
-        EventButton standing = WarmOnTheMap();
+        EventButton standing = WarmOnTheMap(played);
         string timer = standing.GetComponentInChildren<EventTimerDisplay>()!._text.Value;
         int fetches = ManifestFetches();
 
