@@ -48,7 +48,7 @@ public partial class OnlineAssetSource
             yield return _FetchManifestFile(address, new ManifestDownload(body), fetch);
             if (fetch.Result != WebRequestResult.Success)
             {
-                _spareBody = body;
+                // A failed request's body is not used again: an abandoned transfer may still be writing into it.
                 if (fetch.Result != WebRequestResult.ConnectionError)
                 {
                     Utilities.LogError(string.Format("Check for updates encountered an error. Code: {0}. Error: {1}", fetch.ResponseCode, fetch.Error), string.Empty, NAME_OF_THIS_CLASS);
