@@ -121,12 +121,7 @@ public partial class EventService
         }
 
         _isCheckingForUpdate = true;
-        StartRoutine(CheckForUpdateRoutine(source, AssetVersion));
-    }
-
-    private IEnumerator CheckForUpdateRoutine(OnlineAssetSource source, string version)
-    {
-        yield return source.CheckForUpdates(version, _onUpdateChecked ??= OnUpdateChecked);
+        StartRoutine(source.CheckForUpdates(AssetVersion, _onUpdateChecked ??= OnUpdateChecked));
     }
 
     private void OnUpdateChecked(bool available)

@@ -18,58 +18,10 @@ public partial class OnlineAssetSource
     /// <summary>Whether the version has a bundle the cache lacks; false when no server answers with a readable manifest.</summary>
     public IEnumerator CheckForUpdates(string assetVersion, Action<bool> onComplete)
     {
-        bool answered = false;
-        return _Guarded(_CheckForUpdates(assetVersion, answer =>
-        {
-            answered = true;
-            onComplete?.Invoke(answer);
-        }), _ =>
-        {
-            if (!answered)
-            {
-                onComplete?.Invoke(false);
-            }
-        });
-    }
-
-    private IEnumerator _CheckForUpdates(string assetVersion, Action<bool> onComplete)
-    {
-        string version = !string.IsNullOrWhiteSpace(assetVersion) ? assetVersion
-            : GetCachedVersion() != VERSION_ZERO_STRING ? GetCachedVersion()
-            : _version;
-        string path = MetaData.UpdateManifestFilePath;
-        foreach (string endpoint in GetDownloadEndpoints())
-        {
-            TryDelete(path);
-            (string address, string line) = CheckAddress(endpoint, version);
-            Utilities.Log(line, NAME_OF_THIS_CLASS);
-            var fetch = new ManifestFetch();
-            ManifestBody body = TakeBody();
-            yield return _FetchManifestFile(address, new ManifestDownload(body), fetch);
-            if (fetch.Result != WebRequestResult.Success)
-            {
-                // A failed request's body is not used again: an abandoned transfer may still be writing into it.
-                if (fetch.Result != WebRequestResult.ConnectionError)
-                {
-                    Utilities.LogError(string.Format("Check for updates encountered an error. Code: {0}. Error: {1}", fetch.ResponseCode, fetch.Error), string.Empty, NAME_OF_THIS_CLASS);
-                }
-
-                continue;
-            }
-
-            // An unreadable manifest counts as a failure of this server, so the check still answers.
-            BundleFile[] bundles = _CheckedBundles(path, body);
-            TryDelete(path);
-            if (bundles == null)
-            {
-                continue;
-            }
-
-            onComplete?.Invoke(_HasMissingBundle(bundles));
-            yield break;
-        }
-
-        onComplete?.Invoke(false);
+        UpdateCheck check = _idleCheck ?? new UpdateCheck(this);
+        _idleCheck = null;
+        check.Begin(assetVersion, onComplete);
+        return check;
     }
 
     /// <summary>Fetches the version's manifest, lists the bundles the cache lacks (all with <paramref name="forceDownload"/>) and measures them.</summary>

@@ -1,6 +1,8 @@
 using System;
+using System.Collections;
 using System.Collections.Generic;
 using System.IO;
+using Corvantis.Core;
 using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.Platform.Web;
 using TessarisStudio.Quillon.Core;
@@ -11,6 +13,8 @@ namespace Corvantis.Services.AssetManagement;
 // the body is kept in memory as it arrives, and a body like the last one read is answered from what that reading found.
 public partial class OnlineAssetSource
 {
+    private UpdateCheck _idleCheck;
+    private string _updateManifestPath;
     private ManifestBody _checkedBody;
     private ManifestBody _spareBody;
     private BundleFile[] _checkedBundles;
@@ -160,19 +164,169 @@ public partial class OnlineAssetSource
         public bool SameAs(ManifestBody other) => other != null && _bytes.AsSpan(0, _length).SequenceEqual(other._bytes.AsSpan(0, other._length));
     }
 
-    /// <summary>Keeps the check's manifest body in memory; it goes to its file only when it has to be read.</summary>
+    /// <summary>
+    /// Keeps the check's manifest body in memory; it goes to its file only when it has to be read. After a request
+    /// that succeeded it serves the next one; after a failed one it is left, since its transfer may still write.
+    /// </summary>
     private sealed class ManifestDownload : DownloadHandler
     {
-        private readonly ManifestBody _body;
+        private ManifestBody _body;
 
-        public ManifestDownload(ManifestBody body)
+        public ManifestBody Body
         {
-            _body = body;
-            _body.Clear();
+            get => _body;
+            set
+            {
+                _body = value;
+                _body.Clear();
+            }
         }
 
         protected override void OnBegin(long? contentLength) => _body.Clear();
 
         protected override void OnData(ReadOnlySpan<byte> data) => _body.Append(data);
+    }
+
+    /// <summary>
+    /// One update check, stepped as a routine: each address in turn until one answers with a readable manifest.
+    /// Once it has answered it serves the source's next check, so a round makes nothing but its request.
+    /// </summary>
+    private sealed class UpdateCheck : IEnumerator
+    {
+        private readonly OnlineAssetSource _source;
+        private readonly List<string> _endpoints = new List<string>(2);
+        private ManifestDownload _download = new ManifestDownload();
+        private Action<bool> _onComplete;
+        private string _version;
+        private int _next;
+        private WebRequest _request;
+        private bool _running;
+        private bool _answered;
+
+        public UpdateCheck(OnlineAssetSource source) => _source = source;
+
+        public object Current => null;
+
+        private string Path => _source._updateManifestPath ??= MetaData.UpdateManifestFilePath;
+
+        public void Begin(string assetVersion, Action<bool> onComplete)
+        {
+            _onComplete = onComplete;
+            _version = !string.IsNullOrWhiteSpace(assetVersion) ? assetVersion
+                : GetCachedVersion() != VERSION_ZERO_STRING ? GetCachedVersion()
+                : _source._version;
+            _source.FillDownloadEndpoints(_endpoints);
+            _next = 0;
+            _request = null;
+            _answered = false;
+            _running = true;
+        }
+
+        public bool MoveNext()
+        {
+            if (!_running)
+            {
+                return false;
+            }
+
+            try
+            {
+                while (true)
+                {
+                    if (_request == null)
+                    {
+                        if (_next >= _endpoints.Count)
+                        {
+                            return End(false);
+                        }
+
+                        Send(_endpoints[_next++]);
+                        return true;
+                    }
+
+                    if (!_request.IsDone)
+                    {
+                        return true;
+                    }
+
+                    if (Read() is bool found)
+                    {
+                        return End(found);
+                    }
+                }
+            }
+            catch (Exception e)
+            {
+                // Whatever goes wrong, the check answers.
+                _request?.Dispose();
+                _request = null;
+                _download = new ManifestDownload();
+                Utilities.LogException(e, NAME_OF_THIS_CLASS);
+                _running = false;
+                Answer(false);
+                return false;
+            }
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        private void Send(string endpoint)
+        {
+            TryDelete(Path);
+            (string address, string line) = _source.CheckAddress(endpoint, _version);
+            Utilities.Log(line, NAME_OF_THIS_CLASS);
+            _download.Body = _source.TakeBody();
+            _request = new WebRequest(address, WebRequest.MethodGet, _download)
+            {
+                Timeout = REQUEST_TIMEOUT_SECONDS,
+                MaxResponseBytes = AssetBundleManifest.MaxFileBytes,
+            };
+            _request.SendWebRequest(CrvWebRequest.Transport);
+        }
+
+        /// <summary>The answer of the address asked; none when it failed or sent no readable manifest.</summary>
+        private bool? Read()
+        {
+            WebRequest request = _request;
+            _request = null;
+            WebRequestResult result = request.Result;
+            long code = request.ResponseCode;
+            string error = request.Error;
+            request.Dispose();
+            if (result != WebRequestResult.Success)
+            {
+                _download = new ManifestDownload();
+                if (result != WebRequestResult.ConnectionError)
+                {
+                    Utilities.LogError(string.Format("Check for updates encountered an error. Code: {0}. Error: {1}", code, error), string.Empty, NAME_OF_THIS_CLASS);
+                }
+
+                return null;
+            }
+
+            // An unreadable manifest counts as a failure of this server, so the check still answers.
+            BundleFile[] bundles = _source._CheckedBundles(Path, _download.Body);
+            TryDelete(Path);
+            return bundles == null ? null : _HasMissingBundle(bundles);
+        }
+
+        private bool End(bool found)
+        {
+            _running = false;
+            Answer(found);
+            // Kept only after its answer, so a check started from the answer gets one of its own.
+            _onComplete = null;
+            _source._idleCheck = this;
+            return false;
+        }
+
+        private void Answer(bool found)
+        {
+            if (!_answered)
+            {
+                _answered = true;
+                _onComplete?.Invoke(found);
+            }
+        }
     }
 }
