@@ -122,6 +122,26 @@ public partial class EventMilestoneList
     }
 
     /// <summary>The resolved rewards of every reached milestone, in ascending order; unresolvable ones skipped.</summary>
+    /// <summary>Whether <paramref name="value"/> reaches a reward, answered without listing them.</summary>
+    public bool HasCollectedRewardAtValue(double value)
+    {
+        EnsureSorted();
+        foreach (MilestoneThreshold threshold in _milestoneThresholds)
+        {
+            if (threshold.requiredAmount > value)
+            {
+                return false;
+            }
+
+            if (threshold.GetReward() != null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public List<CrateItemDataBase> GetCollectedRewardsAtValue(double value)
     {
         EnsureSorted();

@@ -16,6 +16,15 @@ public partial class EventService
     private Routine _comingSoonRoutine;
     private bool _isLoadingEvent;
 
+    // The button standing in the slot and the template it came from: the same button asked for again is refreshed in place.
+    private SceneObject _standingTemplate;
+    private EventButton _standingButton;
+
+    private Action _onEnterClicked;
+    private Action _onEventCompleteClicked;
+    private Action _onCollectPrizeClicked;
+    private Action _onComingSoonClicked;
+
     public bool isLoadingEvent => _isLoadingEvent;
 
     public bool isRetryingEventButton => _retryEventButtonRoutine != null;
@@ -73,7 +82,7 @@ public partial class EventService
             CheckForUpdate(!tooEarly);
             if (tooEarly)
             {
-                CreateNotifEventButton(() => { });
+                CreateNotifEventButton(NoAction);
                 CheckForEventCompletion();
                 return true;
             }
@@ -92,19 +101,19 @@ public partial class EventService
         bool prize = summary != null && !milestoneRewards && summary.HasLeaderboardRewardsToCollect;
         if (milestoneRewards && (!running || !forCurrent))
         {
-            CreateCollectPreviousRewardsButton(OnEventCompleteButtonClicked);
+            CreateCollectPreviousRewardsButton(_onEventCompleteClicked ??= OnEventCompleteButtonClicked);
             return true;
         }
 
         if (prize && !(running && forCurrent))
         {
-            CreateEventCompleteForLeaderboardPrizeButton(OnCollectLeaderboardPrizeButtonClicked);
+            CreateEventCompleteForLeaderboardPrizeButton(_onCollectPrizeClicked ??= OnCollectLeaderboardPrizeButtonClicked);
             return true;
         }
 
         if (running && ((!milestoneRewards && !prize) || forCurrent))
         {
-            CreateEnterEventButton(OnEnterEventButtonClicked);
+            CreateEnterEventButton(_onEnterClicked ??= OnEnterEventButtonClicked);
             CheckForEventCompletion();
             return true;
         }
@@ -189,7 +198,7 @@ public partial class EventService
             return false;
         }
 
-        built.Initialize(OnComingSoonButtonClicked);
+        built.Initialize(_onComingSoonClicked ??= OnComingSoonButtonClicked);
         StartUpdateComingSoon();
         return true;
     }
@@ -212,10 +221,31 @@ public partial class EventService
 
     public void CreateCollectPreviousRewardsButton(Action onClick) => Build(Shared?.collectPreviousRewardsButton)?.Initialize(onClick);
 
-    private static EventButton Build(SceneObject template)
+    private static void NoAction()
+    {
+    }
+
+    /// <summary>
+    /// The button of the template in the slot: the one standing there when it was built from the same template
+    /// (its texts and looks are set again by its initialisation), else a new one in place of whatever stood there.
+    /// </summary>
+    private EventButton Build(SceneObject template)
     {
         MapScreen map = Map;
-        return map == null || EngineObject.IsNull(template) ? null : map.CreateEventButton(template);
+        if (map == null || EngineObject.IsNull(template))
+        {
+            return null;
+        }
+
+        EventButton standing = map.currentEventButton;
+        if (standing != null && ReferenceEquals(standing, _standingButton) && ReferenceEquals(template, _standingTemplate))
+        {
+            return standing;
+        }
+
+        _standingButton = map.CreateEventButton(template);
+        _standingTemplate = _standingButton == null ? null : template;
+        return _standingButton;
     }
 
     public void OnComingSoonButtonClicked() => EventComingSoonDialog.Show(isNotif: false);

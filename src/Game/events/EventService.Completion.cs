@@ -12,11 +12,20 @@ public partial class EventService
 
     private Routine _eventCompletionRoutine;
 
+    // Set while the poll waits for the end of the event.
+    private bool _completionPollWaiting;
+
     public bool isCheckingForEventCompletion => _eventCompletionRoutine != null;
 
     /// <summary>Watches for the end of the event: once it is over, the player leaves it and the slot is decided again.</summary>
     public void CheckForEventCompletion()
     {
+        // A poll still waiting for a time that has not come watches the same clock a new one would.
+        if (_eventCompletionRoutine is { IsRunning: true } && _completionPollWaiting && GetTimeRemaining() > TimeSpan.Zero)
+        {
+            return;
+        }
+
         StopCheckForEventCompletion();
         _eventCompletionRoutine = StartRoutine(EventCompletionPoll());
     }
@@ -34,10 +43,13 @@ public partial class EventService
 
     private IEnumerator EventCompletionPoll()
     {
+        _completionPollWaiting = true;
         while (GetTimeRemaining() > TimeSpan.Zero || _isLoadingEvent)
         {
             yield return CompletionCheckWait;
         }
+
+        _completionPollWaiting = false;
 
         UserData user = UserData.current;
         if (user?.contentMode == UserData.Content.TimeLimitedEvent)

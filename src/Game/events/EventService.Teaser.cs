@@ -13,6 +13,10 @@ public partial class EventService
 {
     public const int EVENT_END_NOTIFICATION_ID = 10;
 
+    private Action<bool> _onUpdateChecked;
+    private DateTime _scheduledEndNotification;
+    private string _scheduledEndNotificationLanguage;
+
     public string GetTeaserMessage() => _activeTeaser?.message;
 
     public void SetEventTeaserData(string message, DateTime start, DateTime end, int minimumSeason) =>
@@ -117,20 +121,17 @@ public partial class EventService
         }
 
         _isCheckingForUpdate = true;
-        StartRoutine(CheckForUpdateRoutine(source, AssetVersion));
+        StartRoutine(source.CheckForUpdates(AssetVersion, _onUpdateChecked ??= OnUpdateChecked));
     }
 
-    private IEnumerator CheckForUpdateRoutine(OnlineAssetSource source, string version)
+    private void OnUpdateChecked(bool available)
     {
-        yield return source.CheckForUpdates(version, available =>
+        _isCheckingForUpdate = false;
+        _isUpdateAvailable |= available;
+        if (available)
         {
-            _isCheckingForUpdate = false;
-            _isUpdateAvailable |= available;
-            if (available)
-            {
-                CreateEventButton();
-            }
-        });
+            CreateEventButton();
+        }
     }
 
     /// <summary>Schedules notification 10 for when the event's last <c>eventTimeRemaining</c> seconds begin.</summary>
@@ -151,7 +152,18 @@ public partial class EventService
             return;
         }
 
-        LocalNotificationService.ScheduleNotification(EVENT_END_NOTIFICATION_ID, clock.now.AddSeconds(lead));
+        DateTime fireDate = clock.now.AddSeconds(lead);
+        // The same moment in the same language is already held: updating it would change nothing but rewrite the schedule.
+        string language = LocalizationManager.PackageLanguage;
+        if (Math.Abs((fireDate - _scheduledEndNotification).TotalSeconds) < 1 && language == _scheduledEndNotificationLanguage
+            && GamePlatform.NotificationCenter?.GetStatus(EVENT_END_NOTIFICATION_ID) == LocalNotificationStatus.Scheduled)
+        {
+            return;
+        }
+
+        LocalNotificationService.ScheduleNotification(EVENT_END_NOTIFICATION_ID, fireDate);
+        _scheduledEndNotification = fireDate;
+        _scheduledEndNotificationLanguage = language;
     }
 
     /// <summary>The developer tools' time jump: moves the override dates earlier; without the override it does nothing.</summary>

@@ -86,6 +86,8 @@ public partial class EventService : ServiceBase, IResettable
 
     public bool isUpdateAvailable => _isUpdateAvailable;
 
+    public bool isCheckingForUpdate => _isCheckingForUpdate;
+
     /// <summary>The time of the next poll, in seconds of real time since start.</summary>
     public float nextEventDataRequestTime => _nextEventDataRequestTime;
 

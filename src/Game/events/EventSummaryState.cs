@@ -139,15 +139,12 @@ public partial class EventSummaryState : GSObject
         get
         {
             EventMilestoneList list = milestoneList;
-            if (list == null)
-            {
-                return null;
-            }
-
-            double value = list.GoalVariableType() == EventMilestoneList.LIFE_TIME_CASH_EARNED_GOAL_TYPE ? CalculateCash(eventEndTime) : progress;
-            return list.GetCollectedRewardsAtValue(value);
+            return list?.GetCollectedRewardsAtValue(GoalValueAtEventEnd(list));
         }
     }
+
+    private double GoalValueAtEventEnd(EventMilestoneList list) =>
+        list.GoalVariableType() == EventMilestoneList.LIFE_TIME_CASH_EARNED_GOAL_TYPE ? CalculateCash(eventEndTime) : progress;
 
     public bool hasRewardsToCollect
     {
@@ -158,8 +155,9 @@ public partial class EventSummaryState : GSObject
                 return false;
             }
 
-            List<CrateItemDataBase> rewards = GetCollectedRewardsAtEventEnd;
-            return (rewards != null && rewards.Count > 0) || convertedLiquor > 0;
+            // Asked at every refresh of the map's slot: answered without listing the rewards.
+            EventMilestoneList list = milestoneList;
+            return (list != null && list.HasCollectedRewardAtValue(GoalValueAtEventEnd(list))) || convertedLiquor > 0;
         }
     }
 

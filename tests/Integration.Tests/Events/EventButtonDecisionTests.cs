@@ -129,8 +129,12 @@ public sealed class EventButtonDecisionTests : ServedEventTestBase
         Content.BytesPerSecond = 3_000_000;
         Dialog<EventDownloadDialog>()!.OnDownloadButtonClicked();
 
-        // While the bytes still come, the slot's decision (every ten seconds from the frame step) builds a new download button.
+        // While the bytes still come, the slot's decision (every ten seconds from the frame step) keeps the button,
+        // and one built anew after the slot was cleared shows the download's progress at once.
         WaitFor(() => OnlineAssetSource.Instance.CurrentDownloadOperation is { State: DownloadState.Downloading, DownloadedBytes: > 0 });
+        Assert.True(Service.CreateEventButton());
+        Assert.Same(first, Slot);
+        Manager.mapScreen.RemoveEventButton();
         Assert.True(Service.CreateEventButton());
         var live = (EventDownloadButton)Slot!;
         Assert.NotSame(first, live);
@@ -161,14 +165,18 @@ public sealed class EventButtonDecisionTests : ServedEventTestBase
         System.Numerics.Vector2 at = pressed.SceneObject.RectTransform.WorldRect.Center;
         TapAt(at);
 
-        // Held past the ten seconds after which the frame step rebuilds the button.
+        // Held past the ten seconds after which the frame step refreshes the button; a refresh sets its text again.
         Host.StepSeconds(12);
         Assert.Same(pressed, Slot);
+        var download = (EventDownloadButton)pressed;
+        download._eventText.Value = "stale";
+        Host.Step();
+        Assert.Equal("stale", download._eventText.Value);
         Tarnwick.Engine.Input.Enqueue(Tarnwick.Engine.InputEvent.Up(at.X, at.Y));
         Host.Step(2);
 
         WaitFor(() => Dialog<EventDownloadDialog>() != null);
-        Assert.NotSame(pressed, Slot);
-        Assert.IsType<EventDownloadButton>(Slot);
+        Assert.Same(pressed, Slot);
+        Assert.Equal(UILocalizationSettings.main.NewEvent.GetLocalized(), download._eventText.Value);
     }
 }

@@ -96,6 +96,13 @@ public sealed class EventTeaserTests : EventScheduleTestBase
         Assert.Equal(10, scheduled.id);
         Assert.Equal(Clock.now.AddSeconds((end - Now).TotalSeconds - warning), scheduled.fireTime, TimeSpan.FromSeconds(1));
 
+        // The same moment again leaves the schedule as it is; once cancelled, it is set again.
+        Service.ScheduleEventEndNotification();
+        Assert.False(centre.Requests.Contains("update 10"));
+        centre.Cancel(10);
+        Service.ScheduleEventEndNotification();
+        Assert.Equal(10, Assert.Single(centre.Scheduled).id);
+
         centre.Cancel(10);
         Jump(end.AddSeconds(-warning).AddMilliseconds(-500) - Now);
         Service.ScheduleEventEndNotification();

@@ -44,6 +44,9 @@ public abstract class ServedEventTestBase : BootedGameTestBase
 
     protected ContentServer Content => _content;
 
+    /// <summary>The folder the content server serves.</summary>
+    protected string ServedRoot => _served;
+
     protected static EventButton? Slot => Manager?.mapScreen?.currentEventButton;
 
     /// <summary>Lantern Night on the back end's table for a week from its start, in the given stores' states.</summary>

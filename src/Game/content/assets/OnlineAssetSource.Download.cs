@@ -233,9 +233,7 @@ public partial class OnlineAssetSource
             return true;
         }
 
-        string shipped = MetaData.DefaultManifestFilePath;
-        _shippedManifest ??= (File.Exists(shipped) ? _ReadManifestFile(shipped) : null) ?? new AssetBundleManifest([]);
-        return _shippedManifest.GetAssetBundleHash(name) == hash && File.Exists(MetaData.GetDefaultBundlesPath(name));
+        return ShippedManifest.GetAssetBundleHash(name) == hash && File.Exists(MetaData.GetDefaultBundlesPath(name));
     }
 
     private static void _RemoveBundleFromCache(string name, Hash128 hash) => BundleCache.Shared?.Remove(name, hash);

@@ -18,56 +18,10 @@ public partial class OnlineAssetSource
     /// <summary>Whether the version has a bundle the cache lacks; false when no server answers with a readable manifest.</summary>
     public IEnumerator CheckForUpdates(string assetVersion, Action<bool> onComplete)
     {
-        bool answered = false;
-        return _Guarded(_CheckForUpdates(assetVersion, answer =>
-        {
-            answered = true;
-            onComplete?.Invoke(answer);
-        }), _ =>
-        {
-            if (!answered)
-            {
-                onComplete?.Invoke(false);
-            }
-        });
-    }
-
-    private IEnumerator _CheckForUpdates(string assetVersion, Action<bool> onComplete)
-    {
-        string version = !string.IsNullOrWhiteSpace(assetVersion) ? assetVersion
-            : GetCachedVersion() != VERSION_ZERO_STRING ? GetCachedVersion()
-            : _version;
-        string path = MetaData.UpdateManifestFilePath;
-        foreach (string endpoint in GetDownloadEndpoints())
-        {
-            TryDelete(path);
-            string address = RemoteManifestAddress(endpoint, version);
-            Utilities.Log("Checking for asset bundle updates, " + address, NAME_OF_THIS_CLASS);
-            var fetch = new ManifestFetch();
-            yield return _FetchManifestFile(address, path, fetch);
-            if (fetch.Result != WebRequestResult.Success)
-            {
-                if (fetch.Result != WebRequestResult.ConnectionError)
-                {
-                    Utilities.LogError(string.Format("Check for updates encountered an error. Code: {0}. Error: {1}", fetch.ResponseCode, fetch.Error), string.Empty, NAME_OF_THIS_CLASS);
-                }
-
-                continue;
-            }
-
-            // An unreadable manifest counts as a failure of this server, so the check still answers.
-            AssetBundleManifest manifest = _ReadManifestFile(path);
-            TryDelete(path);
-            if (manifest == null)
-            {
-                continue;
-            }
-
-            onComplete?.Invoke(_HasMissingBundle(manifest));
-            yield break;
-        }
-
-        onComplete?.Invoke(false);
+        UpdateCheck check = _idleCheck ?? new UpdateCheck(this);
+        _idleCheck = null;
+        check.Begin(assetVersion, onComplete);
+        return check;
     }
 
     /// <summary>Fetches the version's manifest, lists the bundles the cache lacks (all with <paramref name="forceDownload"/>) and measures them.</summary>
@@ -142,7 +96,7 @@ public partial class OnlineAssetSource
         {
             TryDelete(_tempManifestFilePath);
             var fetch = new ManifestFetch { Owner = this };
-            yield return _FetchManifestFile(RemoteManifestAddress(endpoint, _version), _tempManifestFilePath, fetch);
+            yield return _FetchManifestFile(RemoteManifestAddress(endpoint, _version), new DownloadHandlerFile(_tempManifestFilePath), fetch);
             if (preparation != _preparation)
             {
                 yield break;
@@ -242,21 +196,6 @@ public partial class OnlineAssetSource
         _ActivateOrFail(operation);
     }
 
-    private bool _HasMissingBundle(AssetBundleManifest manifest)
-    {
-        foreach (string name in manifest.GetAllAssetBundles())
-        {
-            Hash128 hash = manifest.GetAssetBundleHash(name);
-            if (!_IsBundleCached(MetaData.GetDefaultBundlesPath(name), hash))
-            {
-                Utilities.Log(string.Format("Asset bundle update found! BundleUri = {0}, Bundle Hash = {1}", name, hash), NAME_OF_THIS_CLASS);
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     /// <summary>The manifest asset of a manifest file; null when the file is not one (whatever is wrong with it).</summary>
     private static AssetBundleManifest _ReadManifestFile(string path)
     {
@@ -271,9 +210,9 @@ public partial class OnlineAssetSource
         }
     }
 
-    private static IEnumerator _FetchManifestFile(string address, string path, ManifestFetch outcome)
+    private static IEnumerator _FetchManifestFile(string address, DownloadHandler file, ManifestFetch outcome)
     {
-        var request = new WebRequest(address, WebRequest.MethodGet, new DownloadHandlerLimit(new DownloadHandlerFile(path), AssetBundleManifest.MaxFileBytes));
+        var request = new WebRequest(address, WebRequest.MethodGet, new DownloadHandlerLimit(file, AssetBundleManifest.MaxFileBytes));
         request.Timeout = REQUEST_TIMEOUT_SECONDS;
         outcome.Owner?.Track(request);
         try

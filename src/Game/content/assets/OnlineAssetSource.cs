@@ -189,16 +189,22 @@ public partial class OnlineAssetSource : AssetSourceBase
     /// <summary>The primary address, then (at home) the fallback unless it is blank or the same address.</summary>
     internal List<string> GetDownloadEndpoints()
     {
+        var endpoints = new List<string>(2);
+        FillDownloadEndpoints(endpoints);
+        return endpoints;
+    }
+
+    private void FillDownloadEndpoints(List<string> endpoints)
+    {
+        endpoints.Clear();
         string primary = CurrentEndpoint;
-        var endpoints = new List<string> { primary };
+        endpoints.Add(primary);
         string fallback = _fallbackAssetsEndpoint_Home;
         if (BasePlatform.ActivePlatform.InsideCountry && !string.IsNullOrWhiteSpace(fallback)
-            && !string.Equals(primary.TrimEnd('/'), fallback.TrimEnd('/'), StringComparison.OrdinalIgnoreCase))
+            && !primary.AsSpan().TrimEnd('/').Equals(fallback.AsSpan().TrimEnd('/'), StringComparison.OrdinalIgnoreCase))
         {
             endpoints.Add(fallback);
         }
-
-        return endpoints;
     }
 
     internal static string VersionFolder(string endpoint, string version) =>

@@ -9,16 +9,21 @@ public abstract class EventButton : Component
     protected Action _onClick;
 
     private Button _button;
+    private Action _tap;
 
     public Action onClick => _onClick;
 
+    /// <summary>Stores the action and fills the button; initialised again, it keeps the one tap handler it has.</summary>
     public void Initialize(Action onClick)
     {
         _onClick = onClick;
-        _button = GetComponentInChildren<Button>(includeInactive: true);
-        if (_button != null)
+        Button button = GetComponentInChildren<Button>(includeInactive: true);
+        if (!ReferenceEquals(button, _button))
         {
-            _button.OnClick.AddListener(HandleTap);
+            _tap ??= HandleTap;
+            _button?.OnClick.RemoveListener(_tap);
+            _button = button;
+            _button?.OnClick.AddListener(_tap);
         }
 
         OnInitialize();

@@ -27,11 +27,12 @@ public class EventDownloadButton : EventButton
     private UILocalizationSettings _localization;
     private EventDownloadDialog.Config _downloadDialogConfig;
     private DownloadOperation _subscribed;
+    private Action _onDownloadClicked;
 
     public void Initialize(OnlineAssetSource source)
     {
         _onlineAssetSource = source;
-        Initialize(OnDownloadButtonClicked);
+        Initialize(_onDownloadClicked ??= OnDownloadButtonClicked);
         _localization = UITexts;
         Follow(source?.CurrentDownloadOperation);
     }

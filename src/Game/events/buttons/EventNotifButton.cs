@@ -1,3 +1,4 @@
+using System;
 using Tarnwick.Engine.UI;
 
 /// <summary>The event's button for a player below its season: its tap tells when the event opens to them.</summary>
@@ -5,16 +6,26 @@ public class EventNotifButton : EventButton
 {
     public Text _title;
 
+    private Action _seasonEnded;
+
     protected override void OnInitialize()
     {
         SetText(_title, UITexts?.NewEvent);
-        SeasonService.OnSeasonEnded -= HandleSeasonEnded;
-        SeasonService.OnSeasonEnded += HandleSeasonEnded;
+        if (_seasonEnded == null)
+        {
+            _seasonEnded = HandleSeasonEnded;
+            SeasonService.OnSeasonEnded += _seasonEnded;
+        }
     }
 
     protected override void OnDestroy()
     {
-        SeasonService.OnSeasonEnded -= HandleSeasonEnded;
+        if (_seasonEnded != null)
+        {
+            SeasonService.OnSeasonEnded -= _seasonEnded;
+            _seasonEnded = null;
+        }
+
         base.OnDestroy();
     }
 
