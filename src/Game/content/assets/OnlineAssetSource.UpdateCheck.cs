@@ -184,6 +184,13 @@ public partial class OnlineAssetSource
 
         protected override void OnBegin(long? contentLength) => _body.Clear();
 
+        // The body is handed over before each sending; a request sent again only needs it emptied.
+        protected override bool TryReset()
+        {
+            _body?.Clear();
+            return true;
+        }
+
         protected override void OnData(ReadOnlySpan<byte> data) => _body.Append(data);
     }
 
@@ -200,6 +207,8 @@ public partial class OnlineAssetSource
         private string _version;
         private int _next;
         private WebRequest _request;
+        // The last answered request, sent again when the next check asks the same address.
+        private WebRequest _spare;
         private bool _running;
         private bool _answered;
 
@@ -260,6 +269,8 @@ public partial class OnlineAssetSource
                 // Whatever goes wrong, the check answers.
                 _request?.Dispose();
                 _request = null;
+                _spare?.Dispose();
+                _spare = null;
                 _download = new ManifestDownload();
                 Utilities.LogException(e, NAME_OF_THIS_CLASS);
                 _running = false;
@@ -276,12 +287,20 @@ public partial class OnlineAssetSource
             (string address, string line) = _source.CheckAddress(endpoint, _version);
             Utilities.Log(line, NAME_OF_THIS_CLASS);
             _download.Body = _source.TakeBody();
-            _request = new WebRequest(address, WebRequest.MethodGet, _download)
+            WebRequest spare = _spare;
+            _spare = null;
+            if (spare != null && (spare.Url != address || spare.DownloadHandler != _download || !spare.TryReset()))
+            {
+                spare.Dispose();
+                spare = null;
+            }
+
+            _request = spare ?? new WebRequest(address, WebRequest.MethodGet, _download)
             {
                 Timeout = REQUEST_TIMEOUT_SECONDS,
                 MaxResponseBytes = AssetBundleManifest.MaxFileBytes,
             };
-            _request.SendWebRequest(CrvWebRequest.Transport);
+            _request.Start(CrvWebRequest.Transport);
         }
 
         /// <summary>The answer of the address asked; none when it failed or sent no readable manifest.</summary>
@@ -292,9 +311,9 @@ public partial class OnlineAssetSource
             WebRequestResult result = request.Result;
             long code = request.ResponseCode;
             string error = request.Error;
-            request.Dispose();
             if (result != WebRequestResult.Success)
             {
+                request.Dispose();
                 _download = new ManifestDownload();
                 if (result != WebRequestResult.ConnectionError)
                 {
@@ -304,6 +323,7 @@ public partial class OnlineAssetSource
                 return null;
             }
 
+            _spare = request;
             // An unreadable manifest counts as a failure of this server, so the check still answers.
             BundleFile[] bundles = _source._CheckedBundles(Path, _download.Body);
             TryDelete(Path);
