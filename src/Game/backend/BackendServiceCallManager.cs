@@ -172,7 +172,11 @@ public partial class BackendServiceCallManager : IResettable
             return;
         }
 
-        ThreadUtility.RunOnMainThread(() => SendBody(serviceRoute, url, body, onComplete, onError, data, timeout));
+        // The callbacks are made here too, so the main thread only starts the request.
+        Action<CrvWebRequest> complete = r => CompleteServiceCall(serviceRoute, r, data, onComplete, onError);
+        Func<UploadHandlerRaw> upload = () => new UploadHandlerRaw(body, BackendForm.ContentType);
+        Action<Exception> failed = e => ReportError(onError, UnknownError(serviceRoute, data, null, e));
+        ThreadUtility.RunOnMainThread(() => SendBody(url, timeout, complete, upload, failed));
     }
 
     public void MakeUserServiceCall(string serviceRoute, string platformID, string advertisingID, string platform, Action<JsonElement> onComplete,
@@ -268,20 +272,18 @@ public partial class BackendServiceCallManager : IResettable
         }
     }
 
-    private void SendBody(string serviceRoute, string url, byte[] body, Action<JsonElement> onComplete, Action<BackendError> onError,
-        Dictionary<string, string> data, float timeout)
+    private static void SendBody(string url, float timeout, Action<CrvWebRequest> complete, Func<UploadHandlerRaw> upload, Action<Exception> failed)
     {
         CrvWebRequest request = null;
         try
         {
             request = new CrvWebRequest(new CrvWebRequestParams(url, "POST", MaxRetries, CallbackRetryPause, timeout)) { maxResponseBytes = CrvWebRequest.DataReplyBytes };
-            request.Send(r => CompleteServiceCall(serviceRoute, r, data, onComplete, onError), null,
-                () => new DownloadHandlerBuffer(), () => new UploadHandlerRaw(body, BackendForm.ContentType));
+            request.Send(complete, null, () => new DownloadHandlerBuffer(), upload);
         }
         catch (Exception e)
         {
             request?.Dispose();
-            ReportError(onError, UnknownError(serviceRoute, data, null, e));
+            failed(e);
         }
     }
 
