@@ -145,7 +145,38 @@ public partial class BackendServiceCallManager : IResettable
     public void MakeServiceCall(string serviceRoute, string platform, Action<JsonElement> onComplete, Action<BackendError> onError,
         Dictionary<string, string> data = null, float timeout = UserCallTimeout, bool removeSpaces = true)
     {
-        ThreadUtility.RunOnMainThread(() => SendCallback(serviceRoute, platform, onComplete, onError, GetData(data), timeout, removeSpaces));
+        if (ThreadUtility.onMainThread)
+        {
+            SendCallback(serviceRoute, platform, onComplete, onError, GetData(data), timeout, removeSpaces);
+            return;
+        }
+
+        // A worker's call (the save's categories) builds, signs and encodes its body here, off the main thread:
+        // only the request is started there.
+        data = GetData(data);
+        string url;
+        byte[] body;
+        try
+        {
+            (string root, string secret, string version) = ThreadUtility.RunOnMainThread(() =>
+            {
+                BackendServiceCallConfigurationBase config = Config;
+                return (config.rootUri, config.secretKey, TrackedBundleVersion.Current.version);
+            });
+            url = ResolveRoute(root, serviceRoute);
+            body = BuildForm(data, platform, removeSpaces, null, secret, version).GetData();
+        }
+        catch (Exception e)
+        {
+            ThreadUtility.RunOnMainThread(() => ReportError(onError, UnknownError(serviceRoute, data, null, e)));
+            return;
+        }
+
+        // The callbacks are made here too, so the main thread only starts the request.
+        Action<CrvWebRequest> complete = r => CompleteServiceCall(serviceRoute, r, data, onComplete, onError);
+        Func<UploadHandlerRaw> upload = () => new UploadHandlerRaw(body, BackendForm.ContentType);
+        Action<Exception> failed = e => ReportError(onError, UnknownError(serviceRoute, data, null, e));
+        ThreadUtility.RunOnMainThread(() => SendBody(url, timeout, complete, upload, failed));
     }
 
     public void MakeUserServiceCall(string serviceRoute, string platformID, string advertisingID, string platform, Action<JsonElement> onComplete,
@@ -241,6 +272,21 @@ public partial class BackendServiceCallManager : IResettable
         }
     }
 
+    private static void SendBody(string url, float timeout, Action<CrvWebRequest> complete, Func<UploadHandlerRaw> upload, Action<Exception> failed)
+    {
+        CrvWebRequest request = null;
+        try
+        {
+            request = new CrvWebRequest(new CrvWebRequestParams(url, "POST", MaxRetries, CallbackRetryPause, timeout)) { maxResponseBytes = CrvWebRequest.DataReplyBytes };
+            request.Send(complete, null, () => new DownloadHandlerBuffer(), upload);
+        }
+        catch (Exception e)
+        {
+            request?.Dispose();
+            failed(e);
+        }
+    }
+
     /// <summary>The route as a relative reference against the root ("/a" replaces the root's path).</summary>
     internal static string ResolveRoute(string root, string serviceRoute) => new Uri(new Uri(root, UriKind.Absolute), serviceRoute ?? string.Empty).ToString();
 
@@ -252,10 +298,14 @@ public partial class BackendServiceCallManager : IResettable
         return ThreadUtility.RunOnMainThread(() => BuildForm(GetData(data), platform, removeSpaces, clientVersionOverride, Config.secretKey));
     }
 
-    internal static BackendForm BuildForm(Dictionary<string, string> data, string platform, bool removeSpaces, string clientVersionOverride, string secret)
+    internal static BackendForm BuildForm(Dictionary<string, string> data, string platform, bool removeSpaces, string clientVersionOverride, string secret) =>
+        BuildForm(data, platform, removeSpaces, clientVersionOverride, secret, string.IsNullOrWhiteSpace(clientVersionOverride) ? TrackedBundleVersion.Current.version : null);
+
+    // Reads nothing of the game but what it is given, so a worker may build the form.
+    private static BackendForm BuildForm(Dictionary<string, string> data, string platform, bool removeSpaces, string clientVersionOverride, string secret, string currentVersion)
     {
         data["platform"] = string.IsNullOrEmpty(platform) ? DefaultPlatform : platform;
-        data["clientVersion"] = string.IsNullOrWhiteSpace(clientVersionOverride) ? TrackedBundleVersion.Current.version : clientVersionOverride;
+        data["clientVersion"] = string.IsNullOrWhiteSpace(clientVersionOverride) ? currentVersion : clientVersionOverride;
         var form = new BackendForm();
         foreach (string name in BackendForm.SortedNames(data.Keys))
         {

@@ -38,6 +38,9 @@ public class GSObject
         }
     }
 
+    /// <summary>The bag read in place by the save's writer and walks, which keep none of its values: its boxes stay its own.</summary>
+    internal OrderedDictionary<string, object> bag => _data;
+
     public T GetProperty<T>(string key) => GetProperty(default(T), key);
 
     public T GetProperty<T>(T defaultValue, string key)
@@ -234,8 +237,15 @@ public class GSObject
     public IEnumerable<GSObject> GetAllGSObjects()
     {
         var found = new List<GSObject>();
-        var pending = new Stack<GSObject>();
-        var children = new List<GSObject>();
+        CollectAllGSObjects(found, new Stack<GSObject>(), new List<GSObject>());
+        return found;
+    }
+
+    /// <summary>As <see cref="GetAllGSObjects"/>, into the caller's lists (cleared first), so a walk made often makes no garbage.</summary>
+    internal void CollectAllGSObjects(List<GSObject> found, Stack<GSObject> pending, List<GSObject> children)
+    {
+        found.Clear();
+        pending.Clear();
         pending.Push(this);
         try
         {
@@ -266,9 +276,10 @@ public class GSObject
             {
                 o._evaluatedForSearch = false;
             }
-        }
 
-        return found;
+            pending.Clear();
+            children.Clear();
+        }
     }
 
     /// <summary>Runs on every saved object of a tree after a load has put it in place.</summary>
@@ -299,7 +310,18 @@ public class GSObject
 
         foreach (KeyValuePair<string, object> entry in _data)
         {
-            if (entry.Value is IList list)
+            // Lists of references are read by index, which boxes nothing and makes no enumerator.
+            if (entry.Value is IReadOnlyList<object> items)
+            {
+                for (int i = 0; i < items.Count; i++)
+                {
+                    if (items[i] is GSObject child)
+                    {
+                        children.Add(child);
+                    }
+                }
+            }
+            else if (entry.Value is IList list && MayHoldReferences(list.GetType()))
             {
                 foreach (object item in list)
                 {
@@ -313,7 +335,7 @@ public class GSObject
 
         foreach (KeyValuePair<string, object> entry in _data)
         {
-            if (entry.Value is IDictionary map)
+            if (entry.Value is IDictionary map && MayHoldReferences(map.GetType()))
             {
                 foreach (object value in map.Values)
                 {
@@ -325,6 +347,12 @@ public class GSObject
             }
         }
     }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> ReferenceListTypes = new();
+
+    // A list (or map) of numbers or flags holds no saved object; walking it would box every item.
+    private static bool MayHoldReferences(Type listType) => ReferenceListTypes.GetOrAdd(listType, static t =>
+        !(t.IsGenericType && t.GetGenericArguments() is [.., Type item] && item.IsValueType) && !(t.IsArray && t.GetElementType().IsValueType));
 
     private T ReadStored<T>(string key, object stored)
     {

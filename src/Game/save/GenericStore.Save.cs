@@ -1,5 +1,8 @@
 using System;
+using System.Buffers;
+using System.Collections.Generic;
 using System.IO;
+using System.Text;
 using System.Threading;
 using Corvantis.Core;
 using Tarnwick.Engine;
@@ -7,9 +10,6 @@ using Tarnwick.Engine.Platform;
 using ThreadingTask = System.Threading.Tasks.Task;
 using CategoryWrite = System.Threading.Tasks.Task<Corvantis.GenericStore.GSError>;
 using SettingsWrite = System.Threading.Tasks.Task<Tarnwick.Engine.Platform.PreparedSettings>;
-using TaskCreationOptions = System.Threading.Tasks.TaskCreationOptions;
-using TaskContinuationOptions = System.Threading.Tasks.TaskContinuationOptions;
-using TaskScheduler = System.Threading.Tasks.TaskScheduler;
 
 namespace Corvantis.GenericStore;
 
@@ -18,14 +18,20 @@ public sealed partial class GenericStore
     public const string NotInitializedError = "Generic Store has not been initialized";
     public const string SyncRemoteSaveError = "A synchronous save writes the local files only; the back end is saved asynchronously";
 
-    // Saves finish in the order they were started: each worker waits for the one started before it.
-    private ThreadingTask _lastSave = ThreadingTask.CompletedTask;
-
     // Local writes of an asynchronous and a synchronous save never interleave, and an older save never
     // overwrites the files of a newer one.
     private readonly object _localWriteGate = new();
     private long _saveSequence;
     private long _lastLocalWrite;
+
+    // Kept from save to save, so a save's snapshot makes no garbage once they have grown.
+    private readonly JSONParser _snapshotWriter = new();
+    private readonly Stack<ArrayBufferWriter<byte>> _spareSnapshots = new();
+    private readonly List<GSObject> _savedObjects = new();
+    private readonly Stack<GSObject> _savedObjectsPending = new();
+    private readonly List<GSObject> _savedObjectChildren = new();
+    private IStoreService[] _localServiceArray;
+    private IStoreService[] _remoteServiceArray;
 
     /// <summary>Saves on a worker thread; the completion runs on the main thread with the local error, else the remote one, else null.</summary>
     public void SaveAsync(Action<GSError> onComplete, StoreServiceType type)
@@ -69,31 +75,6 @@ public sealed partial class GenericStore
         StartSave(type & StoreServiceType.Local, blockRemoteDataSave ? 0 : type & StoreServiceType.Remote, onComplete, sync, userData);
     }
 
-    /// <summary>A save started earlier is still being written; never blocks.</summary>
-    public bool isSaving => !_lastSave.IsCompleted;
-
-    /// <summary>Waits for every save started so far (tests, and the end of the process).</summary>
-    /// <remarks>On the main thread the hand-offs of the saves run while waiting, since a save waits for them.</remarks>
-    internal bool WaitForSaves(TimeSpan limit)
-    {
-        if (!ThreadUtility.onMainThread)
-        {
-            return _lastSave.Wait(limit);
-        }
-
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!_lastSave.Wait(TimeSpan.FromMilliseconds(2)))
-        {
-            ThreadUtility.MainThreadCoroutine();
-            if (watch.Elapsed > limit)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
     private void Save(Action<GSError> onComplete, StoreServiceType type, bool sync)
     {
         if (!_isInitialized)
@@ -115,7 +96,7 @@ public sealed partial class GenericStore
 
     private void StartSave(StoreServiceType local, StoreServiceType remote, Action<GSError> onComplete, bool sync, UserData player)
     {
-        string text;
+        ArrayBufferWriter<byte> text;
         try
         {
             text = Serialize(player);
@@ -139,45 +120,28 @@ public sealed partial class GenericStore
             _isDirtyRemote = false;
         }
 
-        IStoreService[] localServices = _localServices.ToArray();
-        IStoreService[] remoteServices = _remoteServices.ToArray();
+        IStoreService[] localServices = _localServiceArray ??= _localServices.ToArray();
+        IStoreService[] remoteServices = _remoteServiceArray ??= _remoteServices.ToArray();
         if (sync)
         {
             ThreadSafeSave(targets, text, onComplete, sequence, localServices, remoteServices);
             return;
         }
 
-        ThreadingTask previous = _lastSave;
-        PendingWork.Token pending = PendingWork.Begin("save");
-        ThreadingTask work = ThreadingTask.Factory.StartNew(() =>
-        {
-            pending.Adopt();
-            try
-            {
-                using PendingWork.Suspension waiting = PendingWork.SuspendUntil(previous, "the save before");
-                previous.Wait();
-            }
-            catch (AggregateException)
-            {
-                // The earlier save has reported its own failure; this one still writes.
-            }
-
-            ThreadSafeSave(targets, text, onComplete, sequence, localServices, remoteServices);
-        }, TaskCreationOptions.LongRunning);
-        // The work ends once its task has completed, so a save queued behind it never sees a moment when neither holds the clock.
-        work.ContinueWith(_ => pending.Dispose(), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
-        _lastSave = work;
-        Application.TrackBackgroundWork(work, local != 0 && remote != 0 ? "save (local, remote)" : local != 0 ? "save (local)" : "save (remote)");
+        QueueSave(targets, text, onComplete, sequence, localServices, remoteServices);
     }
 
-    /// <summary>Stamps every root and the active content, runs the hooks and writes the whole tree as text, on the calling thread.</summary>
-    private string Serialize(UserData player)
+    /// <summary>
+    /// Stamps every root and the active content, runs the hooks and writes the whole tree as UTF-8 text into a
+    /// spare buffer, on the calling thread: the snapshot is taken between frames, and the workers read only it.
+    /// </summary>
+    private ArrayBufferWriter<byte> Serialize(UserData player)
     {
         GSObject tree = Root();
         DateTime now = WallClock.UtcNow;
         foreach (Category category in Categories)
         {
-            if (tree.data.TryGetValue(GetRootNodeNameByCategory(category), out object root) && root is GSObject gsRoot)
+            if (tree.bag.TryGetValue(GetRootNodeNameByCategory(category), out object root) && root is GSObject gsRoot)
             {
                 gsRoot.SetProperty(now, LAST_MODIFIED);
             }
@@ -185,12 +149,61 @@ public sealed partial class GenericStore
 
         StampActiveContent(player, now);
 
-        foreach (GSObject saved in tree.GetAllGSObjects())
+        tree.CollectAllGSObjects(_savedObjects, _savedObjectsPending, _savedObjectChildren);
+        try
         {
-            saved.BeforeSave();
+            foreach (GSObject saved in _savedObjects)
+            {
+                saved.BeforeSave();
+            }
+        }
+        finally
+        {
+            _savedObjects.Clear();
         }
 
-        return new JSONParser().ToJson(tree, true);
+        ArrayBufferWriter<byte> snapshot = RentSnapshot();
+        try
+        {
+            _snapshotWriter.WriteUtf8Json(snapshot, tree, true);
+        }
+        catch
+        {
+            ReturnSnapshot(snapshot);
+            throw;
+        }
+
+        return snapshot;
+    }
+
+    private ArrayBufferWriter<byte> RentSnapshot()
+    {
+        lock (_spareSnapshots)
+        {
+            return _spareSnapshots.Count > 0 ? _spareSnapshots.Pop() : new ArrayBufferWriter<byte>(64 * 1024);
+        }
+    }
+
+    private void ReturnSnapshot(ArrayBufferWriter<byte> snapshot)
+    {
+        lock (_spareSnapshots)
+        {
+            _spareSnapshots.Push(snapshot);
+        }
+    }
+
+    // The services read the save as text; it is made from the snapshot here, on the save's worker, and the
+    // snapshot's buffer goes back for the next save.
+    private string TakeText(ArrayBufferWriter<byte> snapshot)
+    {
+        try
+        {
+            return Encoding.UTF8.GetString(snapshot.WrittenSpan);
+        }
+        finally
+        {
+            ReturnSnapshot(snapshot);
+        }
     }
 
     // The welcome-back dialog and the earnings while away read how long ago the player's content was last saved.
@@ -207,12 +220,13 @@ public sealed partial class GenericStore
         }
     }
 
-    private void ThreadSafeSave(StoreServiceType targets, string text, Action<GSError> onComplete, long sequence, IStoreService[] localServices, IStoreService[] remoteServices)
+    private void ThreadSafeSave(StoreServiceType targets, ArrayBufferWriter<byte> snapshot, Action<GSError> onComplete, long sequence, IStoreService[] localServices, IStoreService[] remoteServices)
     {
         GSError localError = null;
         GSError remoteError = null;
         try
         {
+            string text = TakeText(snapshot);
             if ((targets & StoreServiceType.Local) != 0)
             {
                 localError = SaveLocal(text, sequence, localServices);
@@ -269,7 +283,8 @@ public sealed partial class GenericStore
             recorded = ThreadingTask.Run(() => settings.PrepareString(LAST_SAVED_TIME_KEY, savedTime));
             foreach (IStoreService service in services)
             {
-                first ??= SaveCategories(service, text);
+                GSError error = SaveCategories(service, text);
+                first ??= error;
             }
         }
 
@@ -328,7 +343,9 @@ public sealed partial class GenericStore
         GSError first = CallAndWait(service, Categories[0], text);
         foreach (CategoryWrite other in others)
         {
-            first ??= other.GetAwaiter().GetResult();
+            // Every write is waited for, also after an error: the save ends only once all its files have.
+            GSError error = other.GetAwaiter().GetResult();
+            first ??= error;
         }
 
         return first;
@@ -364,13 +381,5 @@ public sealed partial class GenericStore
 
         done.Wait();
         return reported;
-    }
-
-    private void ResetSaveChain()
-    {
-        _lastSave.Wait(TimeSpan.FromSeconds(10));
-        _lastSave = ThreadingTask.CompletedTask;
-        _lastLocalWrite = 0;
-        _saveSequence = 0;
     }
 }

@@ -112,6 +112,8 @@ public sealed partial class GenericStore
         }
 
         (service.isRemote ? _remoteServices : _localServices).Add(service);
+        _localServiceArray = null;
+        _remoteServiceArray = null;
     }
 
     public void Initialize(Action[] transformDataActions)
@@ -250,6 +252,8 @@ public sealed partial class GenericStore
         _transformDataActions = new List<Action>();
         _remoteServices.Clear();
         _localServices.Clear();
+        _localServiceArray = null;
+        _remoteServiceArray = null;
         _isInitialized = false;
         isDirty = false;
         _currentSeasonLocalData = -1;

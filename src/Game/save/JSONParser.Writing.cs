@@ -30,6 +30,7 @@ public sealed partial class JSONParser
 
     private readonly HashSet<object> _recordsInProgress = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Type> _reportedRecordCycles = new();
+    private Utf8JsonWriter _reusedWriter;
 
     /// <summary>The tree as UTF-8 JSON text.</summary>
     public byte[] ToUtf8Json(GSObject root, bool fullTypeInfo)
@@ -41,6 +42,25 @@ public sealed partial class JSONParser
         }
 
         return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>
+    /// Writes the tree as UTF-8 JSON into the caller's buffer (cleared first), through a writer this parser
+    /// keeps, so that a save made over and over allocates nothing once its buffer has grown.
+    /// </summary>
+    public void WriteUtf8Json(ArrayBufferWriter<byte> buffer, GSObject root, bool fullTypeInfo)
+    {
+        buffer.ResetWrittenCount();
+        if (_reusedWriter == null)
+        {
+            _reusedWriter = new Utf8JsonWriter(buffer, WriterOptions);
+        }
+        else
+        {
+            _reusedWriter.Reset(buffer);
+        }
+
+        Write(_reusedWriter, root, fullTypeInfo);
     }
 
     /// <summary>The tree as JSON text.</summary>
@@ -157,7 +177,7 @@ public sealed partial class JSONParser
             writer.WriteString(GuidMarker, id);
         }
 
-        foreach (KeyValuePair<string, object> entry in o.data)
+        foreach (KeyValuePair<string, object> entry in o.bag)
         {
             writer.WritePropertyName(entry.Key);
             WriteValue(writer, entry.Value, full);

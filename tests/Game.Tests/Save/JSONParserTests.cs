@@ -435,6 +435,27 @@ public sealed class JSONParserTests : IDisposable
     }
 
     [Fact]
+    public void A_kept_writer_and_buffer_write_each_tree_as_a_fresh_parser_does_a_smaller_one_after_a_larger_one_too()
+    {
+        var parser = new JSONParser();
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(16);
+        var large = new Player { name = "Ana", cash = 12.5, lastSeen = new DateTime(2020, 1, 1) };
+        large.SetListProperty(Enumerable.Range(0, 500).Select(i => (object)(long)i).ToList(), "history");
+        var small = new Player { name = "Bo" };
+
+        foreach (Player tree in new[] { large, small, large })
+        {
+            parser.WriteUtf8Json(buffer, tree, true);
+            string text = System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+
+            Assert.Equal(WithoutIds(Write(tree)), WithoutIds(text));
+            Assert.Equal(tree.name, ((Player)Read(text)).name);
+        }
+    }
+
+    private static string WithoutIds(string json) => Regex.Replace(json, "\"~guid\":\"[^\"]+\"", "");
+
+    [Fact]
     public void Reading_leaves_the_store_dirty()
     {
         string json = Write(new Player { name = "Ana" });

@@ -64,6 +64,87 @@ public sealed class SaveLoopTests : StoreLoadTestBase
         Assert.Single(ReceivedOn(RoutePaths.SaveUserData));
     }
 
+    [Fact]
+    public void Once_warm_a_local_save_of_the_loop_allocates_nothing_on_the_main_thread()
+    {
+        User user = StartWithLoops(localSeconds: 1, remoteSeconds: 100_000);
+        SaveRounds(user, 3, changing: true);
+
+        string before = Store.localDataLastSavedTime;
+        long saving = SaveRounds(user, 4, changing: true);
+        SaveRounds(user, 1, changing: false);
+        string saved = Store.localDataLastSavedTime;
+        long idle = SaveRounds(user, 4, changing: false);
+        Assert.NotEqual(before, saved);
+        Assert.Equal(saved, Store.localDataLastSavedTime);
+        Assert.Equal(idle, saving);
+        Assert.All(_completed, c => Assert.Equal((StoreServiceType.Local, (GSError?)null), c));
+    }
+
+    [Fact]
+    public void A_remote_save_of_the_loop_builds_its_request_off_the_main_thread()
+    {
+        User user = StartWithLoops(localSeconds: 100_000, remoteSeconds: 1);
+        SaveRounds(user, 3, changing: true);
+
+        int sentBefore = ReceivedOn(RoutePaths.SaveUserData).Count;
+        long saving = SaveRounds(user, 3, changing: true);
+        SaveRounds(user, 1, changing: false);
+        int sent = ReceivedOn(RoutePaths.SaveUserData).Count - sentBefore;
+        long idle = SaveRounds(user, 3, changing: false);
+
+        // The request's own bookkeeping stays on the main thread, but not one copy of its body.
+        int body = ReceivedOn(RoutePaths.SaveUserData).Last().Raw.Length;
+        Assert.InRange(sent, 3, 4);
+        Assert.InRange((saving - idle) / sent, 0, body);
+        Assert.Equal(sentBefore + sent, ReceivedOn(RoutePaths.SaveUserData).Count);
+        Assert.All(_completed, c => Assert.Equal((StoreServiceType.Remote, (GSError?)null), c));
+    }
+
+    // A player whose history is long enough for the save's text to outweigh a request's bookkeeping.
+    private User StartWithLoops(float localSeconds, float remoteSeconds)
+    {
+        GoOnline();
+        StartGame();
+        User user = Store.Get(() => new User(), GenericStore.USER_ENTRY_NODE_NAME);
+        Store.Get(() => new UserProgressData(), GenericStore.PERMANENT_PROGRESSION_ENTRY_NODE_NAME);
+        Store.Get(() => new UserProgressData(), GenericStore.EVENT_PROGRESSION_ENTRY_NODE_NAME);
+        user.SetListProperty(Enumerable.Range(0, 3000).Select(i => (object)(i * 1.5)).ToList(), "history");
+        DataManager.instance.isInitialized = true;
+        Controller.settings.localSaveAttemptSeconds = localSeconds;
+        Controller.settings.remoteSaveAttemptSeconds = remoteSeconds;
+        _completed.Capacity = 64;
+        user.BeginSaveLoop();
+        Host.Step();
+        return user;
+    }
+
+    /// <summary>
+    /// The main thread's bytes over rounds of one virtual second each (a save holds the clock, so a round may take
+    /// more frames); in a changing round the cash moves, so the loops have something to save.
+    /// </summary>
+    private long SaveRounds(User user, int rounds, bool changing)
+    {
+        long bytes = 0;
+        for (int round = 0; round < rounds; round++)
+        {
+            if (changing)
+            {
+                user.userData.hashCoins += 1;
+            }
+
+            double end = Host.Clock.Seconds + 1;
+            while (Host.Clock.Seconds + Host.FrameDuration <= end)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                Host.Step();
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+        }
+
+        return bytes;
+    }
+
     private void StepTo(double seconds)
     {
         while (Host.Clock.Seconds + Host.FrameDuration <= seconds)

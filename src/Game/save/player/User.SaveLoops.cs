@@ -1,3 +1,4 @@
+using System;
 using System.Collections;
 using Corvantis.Core;
 using Corvantis.GenericStore;
@@ -20,8 +21,26 @@ public partial class User
             return;
         }
 
-        GenericStore.instance.SaveAsync(error => HandleSaveDataComplete(error, serviceType), serviceType);
+        GenericStore.instance.SaveAsync(SaveCompletion(serviceType), serviceType);
     }
+
+    // One completion per destination, made once: a periodic save allocates no callback.
+    private Action<GSError>[] _saveCompletions;
+
+    private Action<GSError> SaveCompletion(StoreServiceType serviceType)
+    {
+        _saveCompletions ??= new Action<GSError>[(int)StoreServiceType.Both + 1];
+        int index = (int)serviceType;
+        if ((uint)index >= (uint)_saveCompletions.Length)
+        {
+            return NewSaveCompletion(serviceType);
+        }
+
+        return _saveCompletions[index] ??= NewSaveCompletion(serviceType);
+    }
+
+    // Apart, so that a call that finds its completion made allocates no closure.
+    private Action<GSError> NewSaveCompletion(StoreServiceType serviceType) => error => HandleSaveDataComplete(error, serviceType);
 
     public void SaveData() => SaveData(StoreServiceType.Both);
 
@@ -40,10 +59,11 @@ public partial class User
 
     private IEnumerator SaveLoop(StoreServiceType serviceType)
     {
+        WaitForSeconds wait = null;
         while (true)
         {
             // Read at every wait, so a changed setting takes effect with the next interval.
-            yield return new WaitForSeconds(SaveIntervalSeconds(serviceType));
+            yield return WaitForSeconds.Reuse(ref wait, SaveIntervalSeconds(serviceType));
             SaveData(serviceType);
             ProcessPendingErrors();
         }

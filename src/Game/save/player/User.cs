@@ -46,10 +46,11 @@ public partial class User : GSObject, IOrvellUserData
     public UserData userData
     {
         // Read on every frame by many callers: the stored record is answered without making the default's closure.
-        get => data.TryGetValue(USER_DATA, out object stored) && stored is UserData record ? record : GetProperty(() => new UserData(this), USER_DATA);
+        // The bag is only looked into, so the player's own boxes stay reusable.
+        get => bag.TryGetValue(USER_DATA, out object stored) && stored is UserData record ? record : GetProperty(() => new UserData(this), USER_DATA);
         set
         {
-            if (data.TryGetValue(USER_DATA, out object stored) && stored is UserData previous)
+            if (bag.TryGetValue(USER_DATA, out object stored) && stored is UserData previous)
             {
                 EconomyService.UnregisterEconomyProvider(previous);
             }

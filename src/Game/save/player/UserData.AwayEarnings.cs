@@ -221,7 +221,7 @@ public partial class UserData
 
     // A business the content lacks is written back as it was loaded, so its flag is read without storing a default.
     private static bool StoredAsAutomated(Business business) =>
-        business.data.TryGetValue(Business.HAS_AUTO_COLLECT, out object stored)
+        business.bag.TryGetValue(Business.HAS_AUTO_COLLECT, out object stored)
         && (stored is true || (stored is Corvantis.GenericStore.RawSaveValue raw && raw.json.Trim() == "true"));
 
     private void BusinessSkipTime(double timeInHours)

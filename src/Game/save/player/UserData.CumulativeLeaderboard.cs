@@ -9,7 +9,7 @@ public partial class UserData
     /// <summary>None unless a claim is between its mark and its grant; saves without the key read as none.</summary>
     public CumLeadPendingGrant cumLeadPendingGrant
     {
-        get => data.TryGetValue(CUM_LEAD_PENDING_GRANT, out object stored) && stored is CumLeadPendingGrant grant ? grant : null;
+        get => bag.TryGetValue(CUM_LEAD_PENDING_GRANT, out object stored) && stored is CumLeadPendingGrant grant ? grant : null;
         set => SetProperty(value, CUM_LEAD_PENDING_GRANT);
     }
 

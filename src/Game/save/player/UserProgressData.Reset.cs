@@ -76,7 +76,7 @@ public partial class UserProgressData
     /// </summary>
     public void RemoveDuplicatesFrom<T>(string listProperty, Func<T, string> identityOf, Action<T> onInvalid)
     {
-        if (data.TryGetValue(listProperty, out object stored) && stored is RawSaveValue)
+        if (bag.TryGetValue(listProperty, out object stored) && stored is RawSaveValue)
         {
             return;
         }
