@@ -8,9 +8,9 @@ using SystemTask = System.Threading.Tasks.Task;
 
 /// <summary>
 /// What the first frames would otherwise wait for, begun on workers while the window opens: the loading
-/// screen's kit sprites, the text engine's first start (ICU, the font, shaping) and the table of saved classes
-/// the save's read resolves against. Each is the same work the main thread does on first use, done earlier;
-/// a main thread that gets there first simply does it itself.
+/// screen's kit sprites, the text engine's first start (ICU, the font, shaping), the build's settings record and
+/// the table of saved classes the save's read resolves against. Each is the same work the main thread does on
+/// first use, done earlier; a main thread that gets there first simply does it itself.
 /// </summary>
 internal static class BootWarmUp
 {
@@ -38,15 +38,27 @@ internal static class BootWarmUp
 
     private static int _processStarted;
 
-    /// <summary>Starts the work for the game being set up; what belongs to the process is started once.</summary>
+    private static readonly Tarnwick.Engine.GameLocal<int> _gameStarted = new();
+
+    /// <summary>
+    /// Starts the work for the game being set up, once per game (a launcher may start it before the game's
+    /// set-up does); what belongs to the process is started once.
+    /// </summary>
     public static void Start()
     {
+        if (Interlocked.Exchange(ref _gameStarted.Value, 1) != 0)
+        {
+            return;
+        }
+
         // The current game flows into the workers, so the sprites land in this game's kit cache.
         SystemTask.Run(LoadSprites);
         if (Interlocked.Exchange(ref _processStarted, 1) == 0)
         {
             SystemTask.Run(StartText);
             SystemTask.Run(() => RuntimeHelpers.RunClassConstructor(typeof(SavedTypeRegistry).TypeHandle));
+            // Read and kept by the resources; the loading screen's template asks for it first.
+            SystemTask.Run(() => Tarnwick.Engine.Assets.Resources.Load<BuildSettings>(BuildSettings.ResourcePath));
         }
     }
 

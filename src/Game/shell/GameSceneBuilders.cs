@@ -11,6 +11,9 @@ public static class GameSceneBuilders
     public const string ResetSceneName = "Reset";
     public const string LoadingScreenPath = LoadingScreenTemplate.Path;
 
+    /// <summary>Begins on workers what the first frames read (sprites, text, records); a launcher calls it before the window opens.</summary>
+    public static void BeginWarmUp() => BootWarmUp.Start();
+
     /// <summary>Registers the game's templates and scenes, and the start-up hook of the task runner.</summary>
     public static void Register(EngineContext context)
     {
