@@ -15,7 +15,7 @@ internal static class WindowRunner
     public static int Run(LaunchOptions options, string dataDir, LaunchWatch? watch, Action<GameBackend> everyGame)
     {
         (int width, int height) = ParseSize(options.WindowSize);
-        GameSceneBuilders.BeginWarmUp();
+        GameSceneBuilders.BeginWarmUp(width, height);
         // Drawn once the first frame is up: before, its SVG would only slow the loading screen's own.
         var icon = new Task<byte[]?>(WindowIcon.Pixels);
         Task<GameBackend> choosing = Task.Run(() => GameBackend.Choose(options, dataDir));

@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using System.Threading;
 using Corvantis.GenericStore;
 using SkiaSharp;
+using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Text;
 using SystemTask = System.Threading.Tasks.Task;
 
@@ -42,9 +43,10 @@ internal static class BootWarmUp
 
     /// <summary>
     /// Starts the work for the game being set up, once per game (a launcher may start it before the game's
-    /// set-up does); what belongs to the process is started once.
+    /// set-up does); what belongs to the process is started once. Given the screen's size in pixels, the
+    /// backdrop, which fills it, is also made ready at that size, as its first frame will ask for it.
     /// </summary>
-    public static void Start()
+    public static void Start(int screenWidth = 0, int screenHeight = 0)
     {
         if (Interlocked.Exchange(ref _gameStarted.Value, 1) != 0)
         {
@@ -52,7 +54,7 @@ internal static class BootWarmUp
         }
 
         // The current game flows into the workers, so the sprites land in this game's kit cache.
-        SystemTask.Run(LoadSprites);
+        SystemTask.Run(() => LoadSprites(screenWidth, screenHeight));
         if (Interlocked.Exchange(ref _processStarted, 1) == 0)
         {
             SystemTask.Run(StartText);
@@ -62,12 +64,17 @@ internal static class BootWarmUp
         }
     }
 
-    private static void LoadSprites()
+    private static void LoadSprites(int screenWidth, int screenHeight)
     {
         foreach (string name in LoadingSprites)
         {
             // A sprite that cannot be read is reported by the kit as it always is.
-            _ = UIKit.GetSprite(name);
+            Sprite sprite = UIKit.GetSprite(name);
+            if (name == LoadingSprites[0] && sprite != null && screenWidth > 0 && screenHeight > 0)
+            {
+                SystemTask.Run(() => sprite.GetImage(screenWidth, screenHeight));
+            }
+
         }
     }
 
