@@ -49,9 +49,9 @@ public sealed class LocalBackendServer : IAsyncDisposable
     public static async Task<LocalBackendServer> StartAsync(LocalBackendOptions options)
     {
         LoopbackGuard.Check(options.Urls);
-        WebApplicationBuilder builder = WebApplication.CreateSlimBuilder();
-        builder.Logging.ClearProviders();
-        builder.WebHost.UseUrls(options.Urls);
+        // Only the server and one handler for every path: no configuration files, logging or routing to set up.
+        WebApplicationBuilder builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().UseUrls(options.Urls);
         // The database and its seeds are made while the web host is built: neither needs the other.
         Task<BackendDatabase> opening = Task.Run(() => OpenDatabase(options));
         WebApplication app;
@@ -87,7 +87,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
             server.Routes.Settings.ProductDiscount = global::LocalBackend.Routes.ProductDiscount.Parse(options.Discount, options.UtcNow());
         }
 
-        app.Map("/{**route}", server.HandleAsync);
+        app.Run(server.HandleAsync);
         try
         {
             await app.StartAsync().ConfigureAwait(false);
