@@ -20,7 +20,10 @@ public sealed class DesktopHost : Game
     private readonly DesktopHostOptions _options;
     private readonly Func<EngineContext> _startEngine;
     private readonly Action<EngineContext> _endEngine;
-    private readonly HostedGames _games;
+    private HostedGames _games = null!;
+    private Task? _firstGame;
+    private Action? _movedHere;
+    private bool _firstFrameConverted;
     private readonly SdlClipboard _clipboard = new();
     private readonly IAudioBackend? _audio;
     private EngineContext _context = null!;
@@ -78,7 +81,69 @@ public sealed class DesktopHost : Game
         _audio = DesktopAudioBackend.TryCreate();
         _screenWidth = options.WindowWidth;
         _screenHeight = options.WindowHeight;
-        _games = new HostedGames(RunningGame.Current, InstallHost, RetireHost);
+    }
+
+    /// <summary>
+    /// Starts the window's first game on a worker while this thread opens the window: its engine, then
+    /// <paramref name="start"/> (set-ups and the first scene, in the game), then its first frame, drawn and made
+    /// ready to upload. The window's first update takes the engine over to this thread, calls
+    /// <paramref name="movedHere"/> there and presents that frame.
+    /// </summary>
+    public void BeginFirstGame(Action start, Action? movedHere = null)
+    {
+        RunningGame game = RunningGame.Current;
+        _movedHere = movedHere;
+        // A thread of its own: the pool's threads are busy with the start's other work.
+        _firstGame = Task.Factory.StartNew(() =>
+        {
+            using (game.Enter())
+            {
+                _games = new HostedGames(game, InstallHost, RetireHost);
+                start();
+                _context.Frame();
+                DrawFirstFrame();
+            }
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    /// <summary>The first frame drawn on the worker at the window's size, converted for the upload.</summary>
+    private void DrawFirstFrame()
+    {
+        long start = Stopwatch.GetTimestamp();
+        _renderer.Render(_context);
+        _renderMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        _pixels = new byte[_options.WindowWidth * _options.WindowHeight * 4];
+        _upload = new SkiaSharp.SKRectI(0, 0, _options.WindowWidth, _options.WindowHeight);
+        ConvertUpload();
+        _firstFrameConverted = true;
+    }
+
+    /// <summary>Waits for the first game's worker, takes its engine over to this thread and readies its frame.</summary>
+    private void JoinFirstGame()
+    {
+        Task first = _firstGame!;
+        _firstGame = null;
+        first.GetAwaiter().GetResult();
+        _context.MoveMainThreadHere();
+        _movedHere?.Invoke();
+        if (!_focused)
+        {
+            // Focus went while the first frame was being made: the game hears of it now.
+            _context.SendApplicationFocus(false);
+            _context.SendApplicationPause(true);
+        }
+
+        int width = GraphicsDevice.PresentationParameters.BackBufferWidth;
+        int height = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        if (width != _options.WindowWidth || height != _options.WindowHeight)
+        {
+            // The window came up at another size: the next frame is drawn for it.
+            _firstFrameConverted = false;
+            return;
+        }
+
+        EnsureSurface(width, height);
+        _frameReady = true;
     }
 
     private int _screenWidth;
@@ -118,11 +183,39 @@ public sealed class DesktopHost : Game
     {
         _batch = new SpriteBatch(GraphicsDevice);
         SdlPointerEvents.TryInstall();
+        WarmUpDraw();
         base.LoadContent();
+    }
+
+    /// <summary>
+    /// Draws the window's texture once, unpresented, while the first frame is still being made: the driver
+    /// builds its shaders and buffers now instead of in the first present.
+    /// </summary>
+    private void WarmUpDraw()
+    {
+        int width = GraphicsDevice.PresentationParameters.BackBufferWidth;
+        int height = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        if (width <= 0 || height <= 0)
+        {
+            return;
+        }
+
+        _texture = new Texture2D(GraphicsDevice, width, height, false, SurfaceFormat.Color);
+        GraphicsDevice.Clear(XnaColor.Black);
+        _batch!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
+        _batch.Draw(_texture, new Vector2(0, 0), XnaColor.White);
+        _batch.End();
     }
 
     protected override void Update(GameTime gameTime)
     {
+        if (_firstGame != null)
+        {
+            JoinFirstGame();
+            base.Update(gameTime);
+            return;
+        }
+
         // Frames between drawn ones run back to back instead of sleeping until the next poll.
         if (!_context.RunsUndrawnFrames)
         {
@@ -180,7 +273,7 @@ public sealed class DesktopHost : Game
 
     private const double RefreshSeconds = 1.0;
 
-    /// <summary>The icon is drawn on a worker while the window opens; it is set in the first frame after it is ready.</summary>
+    /// <summary>The icon is drawn on a worker; it is set in the first frame after it is ready.</summary>
     private void SetIconWhenReady()
     {
         if (_iconSet || _options.IconPixels is not { IsCompleted: true } icon)
@@ -259,11 +352,25 @@ public sealed class DesktopHost : Game
     /// <summary>Converts the changed area to RGBA (the renderer draws in the platform's order) and uploads just that.</summary>
     private void Upload()
     {
-        SkiaSharp.SKRectI area = SkiaSharp.SKRectI.Intersect(_upload, new SkiaSharp.SKRectI(0, 0, _texture!.Width, _texture.Height));
+        SkiaSharp.SKRectI area = _firstFrameConverted ? _upload : ConvertUpload();
+        _firstFrameConverted = false;
         _upload = SkiaSharp.SKRectI.Empty;
         if (area.IsEmpty)
         {
             return;
+        }
+
+        _texture!.SetData(0, new Rectangle(area.Left, area.Top, area.Width, area.Height), _pixels, 0, area.Width * area.Height * 4);
+    }
+
+    /// <summary>The changed area, within the frame, converted into the upload's pixels.</summary>
+    private SkiaSharp.SKRectI ConvertUpload()
+    {
+        SkiaSharp.SKRectI area = SkiaSharp.SKRectI.Intersect(_upload, new SkiaSharp.SKRectI(0, 0, _renderer.Width, _renderer.Height));
+        _upload = area;
+        if (area.IsEmpty)
+        {
+            return area;
         }
 
         int w = area.Width, h = area.Height;
@@ -276,12 +383,12 @@ public sealed class DesktopHost : Game
             }
         }
 
-        _texture.SetData(0, new Rectangle(area.Left, area.Top, w, h), _pixels, 0, w * h * 4);
+        return area;
     }
 
     private void EnsureSurface(int width, int height)
     {
-        if (_texture != null && _texture.Width == width && _texture.Height == height)
+        if (_texture != null && _texture.Width == width && _texture.Height == height && _pixels.Length == width * height * 4)
         {
             return;
         }
@@ -289,6 +396,7 @@ public sealed class DesktopHost : Game
         _texture?.Dispose();
         _renderer.Resize(width, height);
         _pixels = new byte[width * height * 4];
+        _firstFrameConverted = false;
         _texture = new Texture2D(GraphicsDevice, width, height, false, SurfaceFormat.Color);
         _upload = new SkiaSharp.SKRectI(0, 0, width, height);
         _screenWidth = width;
@@ -328,6 +436,12 @@ public sealed class DesktopHost : Game
         }
 
         _focused = focused;
+        if (_firstGame != null)
+        {
+            // The first game is still being made on its worker; it hears of the focus once it is taken over.
+            return;
+        }
+
         _context.SendApplicationFocus(focused);
         _context.SendApplicationPause(!focused);
     }
@@ -340,6 +454,12 @@ public sealed class DesktopHost : Game
         }
 
         _quitSent = true;
+        if (_firstGame != null)
+        {
+            // Closed before its first frame: the game is taken over first, so that it quits as it would later.
+            JoinFirstGame();
+        }
+
         if (_focused)
         {
             _context.SendApplicationPause(true);

@@ -17,7 +17,7 @@ public sealed class DesktopHostOptions
     /// <summary>How long closing the window waits for background work such as a save.</summary>
     public TimeSpan QuitGrace { get; init; } = TimeSpan.FromSeconds(5);
 
-    /// <summary>The window's icon as straight RGBA pixels of a square <see cref="IconSize"/> wide, made while the window opens; none keeps the default.</summary>
+    /// <summary>The window's icon as straight RGBA pixels of a square <see cref="IconSize"/> wide, made on a worker and set once ready; none keeps the default.</summary>
     public Task<byte[]?>? IconPixels { get; init; }
 
     public int IconSize { get; init; }

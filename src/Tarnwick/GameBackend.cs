@@ -11,6 +11,7 @@ namespace Tarnwick;
 internal sealed class GameBackend : IDisposable
 {
     private readonly Task<EmbeddedBackend?>? _starting;
+    private readonly Task? _warming;
     private readonly UnansweredAddress? _deadEnd;
     private readonly Uri _server;
     private readonly Uri? _content;
@@ -18,6 +19,7 @@ internal sealed class GameBackend : IDisposable
     private GameBackend(Task<EmbeddedBackend?>? starting, UnansweredAddress? deadEnd, BackendGate? gate, Uri server, Uri? content)
     {
         _starting = starting;
+        _warming = starting == null ? null : Task.Run(() => WarmAsync(starting));
         _deadEnd = deadEnd;
         Gate = gate;
         _server = server;
@@ -74,6 +76,28 @@ internal sealed class GameBackend : IDisposable
         }
     }
 
+    /// <summary>
+    /// One request to the started back end on a worker, so that compiling its request path (and the client's) is
+    /// under way before the game's connection test, which the whole load waits for, arrives.
+    /// </summary>
+    private static async Task WarmAsync(Task<EmbeddedBackend?> starting)
+    {
+        if (await starting.ConfigureAwait(false) is not { } backend)
+        {
+            return;
+        }
+
+        using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
+        try
+        {
+            using HttpResponseMessage reply = await client.GetAsync(new Uri(backend.Server.BaseAddress, BackendRoutes.TestRoute.TrimStart('/'))).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
+        {
+            // The game's own test finds out what is wrong and says so.
+        }
+    }
+
     /// <summary>Waits until the local back end answers or has failed to start; headless runs start their first frame after it.</summary>
     public void WaitUntilStarted() => _starting?.GetAwaiter().GetResult();
 
@@ -88,6 +112,7 @@ internal sealed class GameBackend : IDisposable
 
     public void Dispose()
     {
+        _warming?.GetAwaiter().GetResult();
         if (_starting?.GetAwaiter().GetResult() is { } embedded)
         {
             embedded.DisposeAsync().AsTask().GetAwaiter().GetResult();

@@ -72,9 +72,8 @@ public static class Launcher
             }
 
             CrashLogging.Install(dataDir);
-            using GameBackend backend = GameBackend.Choose(options, dataDir);
             // What a new process gives its game, given again to the fresh game a reset starts.
-            void EveryGame()
+            void EveryGame(GameBackend backend)
             {
                 CrashLogging.Install(dataDir);
                 backend.Use();
@@ -83,12 +82,13 @@ public static class Launcher
             // The simulator has no window of its own.
             if (options.Headless || options.Simulate)
             {
+                using GameBackend backend = GameBackend.Choose(options, dataDir);
                 // A virtual clock starts with the first frame: the back end is up before it.
                 backend.WaitUntilStarted();
-                return RunHeadless(options, dataDir, reportFolder, EveryGame);
+                return RunHeadless(options, dataDir, reportFolder, () => EveryGame(backend));
             }
 
-            return RunWindow(options, dataDir, backend.Gate, watch, EveryGame);
+            return RunWindow(options, dataDir, watch, EveryGame);
         }
     }
 
@@ -242,11 +242,11 @@ public static class Launcher
         throw new FormatException($"--window-size needs WIDTHxHEIGHT in pixels (1…8192), not '{windowSize}'.");
     }
 
-    private static int RunWindow(LaunchOptions options, string dataDir, LocalBackend.BackendGate? gate, LaunchWatch? watch, Action everyGame)
+    private static int RunWindow(LaunchOptions options, string dataDir, LaunchWatch? watch, Action<GameBackend> everyGame)
     {
         try
         {
-            return WindowRunner.Run(options, dataDir, gate, watch, everyGame);
+            return WindowRunner.Run(options, dataDir, watch, everyGame);
         }
         catch (FormatException e)
         {

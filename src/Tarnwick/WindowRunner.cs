@@ -5,23 +5,32 @@ using Tarnwick.Engine.UI;
 
 namespace Tarnwick;
 
-/// <summary>Runs the game in the desktop window.</summary>
+/// <summary>
+/// Runs the game in the desktop window. The window opens on this thread at once; meanwhile the back end is
+/// chosen and started, and the first game (settings, log, engine, scenes and its first frame) is made on a
+/// worker, which the window's first update takes over.
+/// </summary>
 internal static class WindowRunner
 {
-    public static int Run(LaunchOptions options, string dataDir, System.Net.Http.HttpMessageHandler? backendGate, LaunchWatch? watch, Action everyGame)
+    public static int Run(LaunchOptions options, string dataDir, LaunchWatch? watch, Action<GameBackend> everyGame)
     {
         (int width, int height) = ParseSize(options.WindowSize);
-        Task<byte[]?> icon = Task.Run(WindowIcon.Pixels);
-        var settings = new StoredSettings(dataDir);
-        using var logSink = new FileLogSink(Path.Combine(dataDir, "logs"));
+        GameSceneBuilders.BeginWarmUp(width, height);
+        // Drawn once the first frame is up: before, its SVG would only slow the loading screen's own.
+        var icon = new Task<byte[]?>(WindowIcon.Pixels);
+        Task<GameBackend> choosing = Task.Run(() => GameBackend.Choose(options, dataDir));
+        StoredSettings? settings = null;
+        FileLogSink? logSink = null;
         Tarnwick.Engine.Platform.Web.WebTransport? web = null;
         EngineContext StartEngine()
         {
+            settings ??= new StoredSettings(dataDir);
+            logSink ??= new FileLogSink(Path.Combine(dataDir, "logs"));
             Application.PersistentDataPath = dataDir;
             StoredSettings.Shared = settings;
             Debug.Sink = logSink.Write;
             var context = new EngineContext(new SystemFrameClock());
-            web = new Tarnwick.Engine.Platform.Web.WebTransport(context.Clock, backendGate);
+            web = new Tarnwick.Engine.Platform.Web.WebTransport(context.Clock, choosing.GetAwaiter().GetResult().Gate);
             web.AttachTo(context);
             Tarnwick.Engine.Platform.Web.WebTransport.Shared = web;
             return context;
@@ -34,21 +43,46 @@ internal static class WindowRunner
             context.Dispose();
         }
 
-        using var host = new DesktopHost(new DesktopHostOptions { WindowWidth = width, WindowHeight = height, FrameTimeProbe = options.FrameProbe, IconPixels = icon, IconSize = WindowIcon.Size, Presented = watch?.Presented }, StartEngine, EndEngine);
-        host.SetUpEveryGame(() =>
+        try
         {
-            everyGame();
-            GameScenes.Register(host.Context);
-            AdSystem.EditorAds.EditorVideoPresenter.UseInWindow();
-            EventSystem.Ensure();
-        });
-        host.Context.LoadScene(GameScenes.FirstScene(options));
-        watch?.Started?.Invoke(host.Context);
-        host.Run();
-        web?.Dispose();
-        StoredSettings.Shared.Save();
-        Debug.Sink = null;
-        return 0;
+            using var host = new DesktopHost(new DesktopHostOptions { WindowWidth = width, WindowHeight = height, FrameTimeProbe = options.FrameProbe, IconPixels = icon, IconSize = WindowIcon.Size, Presented = watch?.Presented }, StartEngine, EndEngine);
+            host.BeginFirstGame(() =>
+            {
+                host.SetUpEveryGame(() =>
+                {
+                    everyGame(choosing.GetAwaiter().GetResult());
+                    GameScenes.Register(host.Context);
+                    AdSystem.EditorAds.EditorVideoPresenter.UseInWindow();
+                    EventSystem.Ensure();
+                });
+                host.Context.LoadScene(GameScenes.FirstScene(options));
+                watch?.Started?.Invoke(host.Context);
+            }, () =>
+            {
+                Corvantis.Core.ThreadUtility.SetMainThread();
+                icon.Start(TaskScheduler.Default);
+            });
+            host.Run();
+            web?.Dispose();
+            StoredSettings.Shared.Save();
+            Debug.Sink = null;
+            return 0;
+        }
+        finally
+        {
+            logSink?.Dispose();
+            DisposeWhenChosen(choosing);
+        }
+    }
+
+    /// <summary>The back end is let go whether or not the window ran; a choice that failed has nothing to let go.</summary>
+    private static void DisposeWhenChosen(Task<GameBackend> choosing)
+    {
+        ((IAsyncResult)choosing).AsyncWaitHandle.WaitOne();
+        if (choosing.IsCompletedSuccessfully)
+        {
+            choosing.Result.Dispose();
+        }
     }
 
     private static (int, int) ParseSize(string? text)

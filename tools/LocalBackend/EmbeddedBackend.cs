@@ -45,17 +45,30 @@ public sealed class EmbeddedBackend : IAsyncDisposable
             options.UtcNow = utcNow;
         }
 
-        LocalBackendServer server = await LocalBackendServer.StartAsync(options).ConfigureAwait(false);
+        // The two hosts start side by side: each one's start is mostly its own set-up.
+        Task<ContentServer> contentServing = Task.Run(() => ContentServer.StartAsync(servedContent, contentUrls));
+        Task<LocalBackendServer> serving = LocalBackendServer.StartAsync(options);
         try
         {
-            server.Routes.Settings.GlobalPromos.DefaultCampaign = true;
-            ContentServer content = await ContentServer.StartAsync(servedContent, contentUrls).ConfigureAwait(false);
-            return new EmbeddedBackend(server, content);
+            await Task.WhenAll(serving, contentServing).ConfigureAwait(false);
         }
         catch
         {
-            await server.DisposeAsync().ConfigureAwait(false);
+            await DisposeStarted(serving).ConfigureAwait(false);
+            await DisposeStarted(contentServing).ConfigureAwait(false);
             throw;
+        }
+
+        serving.Result.Routes.Settings.GlobalPromos.DefaultCampaign = true;
+        return new EmbeddedBackend(serving.Result, contentServing.Result);
+    }
+
+    private static async Task DisposeStarted<T>(Task<T> starting)
+        where T : IAsyncDisposable
+    {
+        if (starting.IsCompletedSuccessfully)
+        {
+            await starting.Result.DisposeAsync().ConfigureAwait(false);
         }
     }
 

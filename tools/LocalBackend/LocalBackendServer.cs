@@ -49,24 +49,31 @@ public sealed class LocalBackendServer : IAsyncDisposable
     public static async Task<LocalBackendServer> StartAsync(LocalBackendOptions options)
     {
         LoopbackGuard.Check(options.Urls);
-        WebApplicationBuilder builder = WebApplication.CreateSlimBuilder();
-        builder.Logging.ClearProviders();
-        builder.WebHost.UseUrls(options.Urls);
-        WebApplication app = builder.Build();
-        var database = new BackendDatabase(options.DataDir);
-        if (options.EventSeed != null && !(options.KeepScheduledEvents && database.FindCurrentOrNextEvent(null, options.UtcNow()) != null))
+        // Only the server and one handler for every path: no configuration files, logging or routing to set up.
+        WebApplicationBuilder builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().UseUrls(options.Urls);
+        // The database and its seeds are made while the web host is built: neither needs the other.
+        Task<BackendDatabase> opening = Task.Run(() => OpenDatabase(options));
+        WebApplication app;
+        try
         {
-            Events.EventSeed.Load(database, options.EventSeed, options.UtcNow());
+            app = builder.Build();
+        }
+        catch
+        {
+            await DisposeWhenMade(opening).ConfigureAwait(false);
+            throw;
         }
 
-        if (options.LeaderboardSeed != null)
+        BackendDatabase database;
+        try
         {
-            Leaderboards.LeaderboardSeed.Load(database, options.LeaderboardSeed);
+            database = await opening.ConfigureAwait(false);
         }
-
-        if (options.CumulativeSeed != null)
+        catch
         {
-            Cumulative.CumulativeSeed.Load(database, File.Exists(options.CumulativeSeed) ? options.CumulativeSeed : Cumulative.CumulativeSeed.Path(options.CumulativeSeed), options.UtcNow());
+            await app.DisposeAsync().ConfigureAwait(false);
+            throw;
         }
 
         var server = new LocalBackendServer(app, options, database);
@@ -80,11 +87,63 @@ public sealed class LocalBackendServer : IAsyncDisposable
             server.Routes.Settings.ProductDiscount = global::LocalBackend.Routes.ProductDiscount.Parse(options.Discount, options.UtcNow());
         }
 
-        app.Map("/{**route}", server.HandleAsync);
-        await app.StartAsync().ConfigureAwait(false);
+        app.Run(server.HandleAsync);
+        try
+        {
+            await app.StartAsync().ConfigureAwait(false);
+        }
+        catch
+        {
+            // A port taken in the meantime: the caller may try again on the same database file.
+            await app.DisposeAsync().ConfigureAwait(false);
+            database.Dispose();
+            throw;
+        }
+
         string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         server.BaseAddress = new Uri(address.TrimEnd('/') + "/");
         return server;
+    }
+
+    private static BackendDatabase OpenDatabase(LocalBackendOptions options)
+    {
+        var database = new BackendDatabase(options.DataDir);
+        try
+        {
+            if (options.EventSeed != null && !(options.KeepScheduledEvents && database.FindCurrentOrNextEvent(null, options.UtcNow()) != null))
+            {
+                Events.EventSeed.Load(database, options.EventSeed, options.UtcNow());
+            }
+
+            if (options.LeaderboardSeed != null)
+            {
+                Leaderboards.LeaderboardSeed.Load(database, options.LeaderboardSeed);
+            }
+
+            if (options.CumulativeSeed != null)
+            {
+                Cumulative.CumulativeSeed.Load(database, File.Exists(options.CumulativeSeed) ? options.CumulativeSeed : Cumulative.CumulativeSeed.Path(options.CumulativeSeed), options.UtcNow());
+            }
+
+            return database;
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
+    }
+
+    private static async Task DisposeWhenMade(Task<BackendDatabase> opening)
+    {
+        try
+        {
+            (await opening.ConfigureAwait(false)).Dispose();
+        }
+        catch (Exception)
+        {
+            // The host's failure is the one reported.
+        }
     }
 
     private async Task HandleAsync(HttpContext http)

@@ -137,6 +137,21 @@ public sealed partial class EngineContext : IDisposable
         into.Add(PersistentScene);
     }
 
+    /// <summary>
+    /// Makes the calling thread the engine's main thread from now on: a host that ran the first frame on a
+    /// worker while its window opened hands the engine to its window's thread. Work posted to the old one waits
+    /// in the queue for the next frame.
+    /// </summary>
+    public void MoveMainThreadHere()
+    {
+        if (_inFrame)
+        {
+            throw new InvalidOperationException("The main thread cannot move during a frame.");
+        }
+
+        MainThread.MoveTo(Environment.CurrentManagedThreadId);
+    }
+
     /// <summary>Runs one frame in the engine's fixed order.</summary>
     public void Frame()
     {

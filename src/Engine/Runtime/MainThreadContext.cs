@@ -10,12 +10,16 @@ public sealed class MainThreadContext : SynchronizationContext
     private Queue<(SendOrPostCallback, object?)> _queue = new();
     private Queue<(SendOrPostCallback, object?)> _spare = new();
 
+    private volatile int _mainThreadId;
+
     public MainThreadContext(int mainThreadId)
     {
-        MainThreadId = mainThreadId;
+        _mainThreadId = mainThreadId;
     }
 
-    public int MainThreadId { get; }
+    public int MainThreadId => _mainThreadId;
+
+    internal void MoveTo(int threadId) => _mainThreadId = threadId;
 
     public bool IsMainThread => Environment.CurrentManagedThreadId == MainThreadId;
 

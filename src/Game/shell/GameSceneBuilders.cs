@@ -11,6 +11,12 @@ public static class GameSceneBuilders
     public const string ResetSceneName = "Reset";
     public const string LoadingScreenPath = LoadingScreenTemplate.Path;
 
+    /// <summary>
+    /// Begins on workers what the first frames read (sprites, text, records); a launcher calls it before the
+    /// window of that size in pixels opens.
+    /// </summary>
+    public static void BeginWarmUp(int screenWidth, int screenHeight) => BootWarmUp.Start(screenWidth, screenHeight);
+
     /// <summary>Registers the game's templates and scenes, and the start-up hook of the task runner.</summary>
     public static void Register(EngineContext context)
     {

@@ -44,12 +44,12 @@ public sealed class ContentServer : IAsyncDisposable
     public static async Task<ContentServer> StartAsync(string folder, string urls = "http://127.0.0.1:0")
     {
         LoopbackGuard.Check(urls);
-        WebApplicationBuilder builder = WebApplication.CreateSlimBuilder();
-        builder.Logging.ClearProviders();
-        builder.WebHost.UseUrls(urls);
+        // Only the server and one handler for every path: no configuration files, logging or routing to set up.
+        WebApplicationBuilder builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().UseUrls(urls);
         WebApplication app = builder.Build();
         var server = new ContentServer(app, Path.GetFullPath(folder));
-        app.Map("/{**path}", server.HandleAsync);
+        app.Run(server.HandleAsync);
         await app.StartAsync().ConfigureAwait(false);
         string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         server.BaseAddress = new Uri(address.TrimEnd('/') + "/");

@@ -11,8 +11,9 @@ using Debug = Corvantis.Core.Debug;
 
 /// <summary>
 /// The art kit's sprites for code-built templates, by their path below "textures" ("ui/frames/PanelFrame").
-/// Taken from the loaded "materials" bundle; before it loads from the kit's SVG sources when they are at hand
-/// (tests, tools, a run from the repository), else from the shipped "materials" bundle file read on its own.
+/// Taken from the loaded "materials" bundle; before it loads from the shipped "materials" bundle file read on its
+/// own (the same packed pictures, without the SVG reader's slow first start), else from the kit's SVG sources
+/// when they are at hand (a tool or a run before the content was packed).
 /// 9-slice borders come from the kit's border table.
 /// </summary>
 public static class UIKit
@@ -89,7 +90,7 @@ public static class UIKit
             Sprite sprite = null;
             try
             {
-                sprite = FromBundle(name) ?? FromSource(name) ?? FromShipped(name);
+                sprite = FromBundle(name) ?? FromShipped(name) ?? FromSource(name);
             }
             catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException or InvalidDataException)
             {
@@ -139,7 +140,7 @@ public static class UIKit
         return null;
     }
 
-    // What a build installed away from the sources draws before its content loads.
+    // What the loading screen draws before the content loads.
     private static Sprite FromShipped(string name)
     {
         string path = BundlePrefix + name + ".png";
