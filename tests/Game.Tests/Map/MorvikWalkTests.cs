@@ -45,6 +45,46 @@ public sealed class MorvikWalkTests : MascotTestBase
     }
 
     [Fact]
+    public void Visit_after_visit_allocates_nothing_once_each_business_was_visited()
+    {
+        List<Business> shops = Start(ThreeBusinesses);
+        // Cycles longer than the test: nothing but the mascot moves on the map.
+        foreach (Business shop in shops)
+        {
+            RecordSerializer.Populate(shop.businessData, "{\"_baseTimerDuration\": 100000}", "slow.asset");
+        }
+
+        Automate(shops[0], shops[1], shops[2]);
+        Func<bool> ready = () => Map.morvikAnimationReady;
+        Func<bool> visiting = () => !Map.morvikAnimationReady;
+
+        void Visit()
+        {
+            Host.RunUntil(ready, 10);
+            Host.RunUntil(visiting, 10);
+        }
+
+        for (int i = 0; i < 4; i++)
+        {
+            Visit();
+        }
+
+        var rounds = new long[5];
+        var visited = new string[rounds.Length];
+        for (int r = 0; r < rounds.Length; r++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Visit();
+            rounds[r] = GC.GetAllocatedBytesForCurrentThread() - before;
+            visited[r] = Visited();
+        }
+
+        Assert.Contains(string.Join(",", visited), "JuiceBar,Bakery,BarberShop,JuiceBar,Bakery,BarberShop,JuiceBar");
+        // One round may catch a stray allocation of the runtime's own.
+        Assert.True(rounds.Count(b => b > 0) <= 1, "bytes per visit: " + string.Join(", ", rounds));
+    }
+
+    [Fact]
     public void He_is_at_the_first_business_exactly_while_he_visits_it_so_the_crew_keeps_away()
     {
         List<Business> shops = Start(ThreeBusinesses);
