@@ -2,6 +2,7 @@
 using Tarnwick.Engine;
 using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.Platform;
+using Tarnwick.Engine.Rendering;
 using Tarnwick.Game.Tests.UI;
 
 namespace Tarnwick.Game.Tests.Map;
@@ -82,6 +83,31 @@ public sealed class MorvikWalkTests : MascotTestBase
         Assert.Contains(string.Join(",", visited), "JuiceBar,Bakery,BarberShop,JuiceBar,Bakery,BarberShop,JuiceBar");
         // One round may catch a stray allocation of the runtime's own.
         Assert.True(rounds.Count(b => b > 0) <= 1, "bytes per visit: " + string.Join(", ", rounds));
+    }
+
+    [Fact]
+    public void His_walking_pictures_stay_decoded_between_visits_and_go_when_he_does()
+    {
+        Start(ThreeBusinesses);
+        using var renderer = new FrameRenderer(540, 960) { Parallel = false };
+        renderer.AttachTo(Host.Context);
+        Sprite[] walker = MorvikAnimations.WalkerPictures();
+        Sprite unheld = UIKit.GetSprite("characters/Morvik/MorvikFade");
+        foreach (Sprite picture in walker.Append(unheld))
+        {
+            // Decoded as a draw of his visit would.
+            _ = picture.Image;
+        }
+
+        // Longer than a picture nothing shows is kept.
+        Host.StepSeconds(6);
+        Assert.All(walker, p => Assert.True(p.HoldsPixels, p.Name));
+        Assert.False(unheld.HoldsPixels);
+
+        Morvik.SceneObject.SetActive(false);
+        Host.StepSeconds(6);
+        // His wave is the panel's figure too, which still shows it.
+        Assert.All(walker.Take(2), p => Assert.False(p.HoldsPixels, p.Name));
     }
 
     [Fact]
