@@ -115,7 +115,12 @@ public sealed partial class Animator : Component
     public void Rebind()
     {
         _bindings.Clear();
-        _layers = _controller?.Layers.Select(l => new LayerRun(l)).ToArray() ?? [];
+        _layers = _controller == null || _controller.Layers.Count == 0 ? [] : new LayerRun[_controller.Layers.Count];
+        for (int i = 0; i < _layers.Length; i++)
+        {
+            _layers[i] = new LayerRun(_controller!.Layers[i]);
+        }
+
         _floats.Clear();
         _ints.Clear();
         _bools.Clear();

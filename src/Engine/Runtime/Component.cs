@@ -80,6 +80,17 @@ public abstract class Component : EngineObject
         return EngineContext.Require().Routines.Start(this, routine);
     }
 
+    /// <summary>
+    /// Starts a routine in the handle <paramref name="ended"/> when that one has ended and the scheduler let it go,
+    /// else in a new one: a routine started again and again allocates no handle. Only for a handle nothing else
+    /// keeps or waits on.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator routine, Routine? ended)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        return EngineContext.Require().Routines.Start(this, routine, ended);
+    }
+
     public void StopRoutine(Routine? routine)
     {
         routine?.Stop();

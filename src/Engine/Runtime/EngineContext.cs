@@ -15,14 +15,16 @@ public sealed partial class EngineContext : IDisposable
     private static readonly GameLocal<EngineContext?> _currentPerGame = new();
 
     private readonly List<Component> _live = new();
-    private Component[] _liveSnapshot = [];
-    private Component[] _updaters = [];
-    private Component[] _lateUpdaters = [];
-    private Component[] _fixedUpdaters = [];
+    private readonly CallList _liveSnapshot = new(null);
+    private readonly CallList _updaters = new(ComponentCallbacks.Update);
+    private readonly CallList _lateUpdaters = new(ComponentCallbacks.LateUpdate);
+    private readonly CallList _fixedUpdaters = new(ComponentCallbacks.FixedUpdate);
     private List<Component> _startPending = new();
     private List<Component> _startRunning = new();
     private bool _liveDirty;
     private readonly List<EngineObject> _destroyQueue = new();
+    private readonly List<Component> _refreshComponents = new();
+    private readonly List<SceneObject> _refreshChildren = new();
     private readonly List<(EngineObject Obj, double At)> _timedDestroys = new();
     // Copied on change, never per frame: a hook may add or remove hooks while they run.
     private readonly Dictionary<FramePhase, Action[]> _hooks = new();
@@ -227,33 +229,37 @@ public sealed partial class EngineContext : IDisposable
         }
     }
 
-    private Component[] LiveSnapshot()
+    private void LiveSnapshot()
     {
         if (_liveDirty)
         {
-            _liveSnapshot = _live.ToArray();
-            _updaters = WithCallback(_liveSnapshot, ComponentCallbacks.Update);
-            _lateUpdaters = WithCallback(_liveSnapshot, ComponentCallbacks.LateUpdate);
-            _fixedUpdaters = WithCallback(_liveSnapshot, ComponentCallbacks.FixedUpdate);
+            _liveSnapshot.Fill(_live);
+            _updaters.Fill(_live);
+            _lateUpdaters.Fill(_live);
+            _fixedUpdaters.Fill(_live);
             _liveDirty = false;
         }
-
-        return _liveSnapshot;
     }
 
-    /// <summary>The live components, in order, whose type overrides the callback.</summary>
-    private static Component[] WithCallback(Component[] live, ComponentCallbacks callback)
+    /// <summary>Calls the callback on each component of the list that is enabled (and started, when asked).</summary>
+    private static void CallEach(CallList list, Action<Component> callback, bool startedOnly)
     {
-        var list = new List<Component>();
-        foreach (Component c in live)
+        Component[] items = list.BeginWalk(out int count);
+        try
         {
-            if ((ComponentCallbackTable.Of(c) & callback) != 0)
+            for (int i = 0; i < count; i++)
             {
-                list.Add(c);
+                Component c = items[i];
+                if (c.EnabledCalled && (c.Started || !startedOnly))
+                {
+                    Call(c, callback);
+                }
             }
         }
-
-        return list.ToArray();
+        finally
+        {
+            list.EndWalk(items);
+        }
     }
 
     private void RunFixedUpdates()
@@ -270,13 +276,7 @@ public sealed partial class EngineContext : IDisposable
             _fixedAccumulator -= FixedDeltaTime;
             steps++;
             LiveSnapshot();
-            foreach (Component c in _fixedUpdaters)
-            {
-                if (c.EnabledCalled && c.Started)
-                {
-                    Call(c, static x => x.FixedUpdate());
-                }
-            }
+            CallEach(_fixedUpdaters, static x => x.FixedUpdate(), startedOnly: true);
         }
 
         if (steps == 10)
@@ -314,25 +314,13 @@ public sealed partial class EngineContext : IDisposable
     private void RunUpdates()
     {
         LiveSnapshot();
-        foreach (Component c in _updaters)
-        {
-            if (c.EnabledCalled && c.Started)
-            {
-                Call(c, static x => x.Update());
-            }
-        }
+        CallEach(_updaters, static x => x.Update(), startedOnly: true);
     }
 
     private void RunLateUpdates()
     {
         LiveSnapshot();
-        foreach (Component c in _lateUpdaters)
-        {
-            if (c.EnabledCalled && c.Started)
-            {
-                Call(c, static x => x.LateUpdate());
-            }
-        }
+        CallEach(_lateUpdaters, static x => x.LateUpdate(), startedOnly: true);
     }
 
     private static void Call(Component c, Action<Component> callback)
@@ -352,9 +340,25 @@ public sealed partial class EngineContext : IDisposable
     /// <summary>Brings every component of the subtree in line with its object's activity.</summary>
     internal void RefreshSubtree(SceneObject obj)
     {
-        foreach (Component c in obj.Components.ToArray())
+        // What the object holds now, on a shared stack: a callback may add or remove components and children, and
+        // switching an object on or off must not cost a copy of its lists.
+        int first = _refreshComponents.Count;
+        foreach (Component c in obj.Components)
         {
-            RefreshComponentState(c);
+            _refreshComponents.Add(c);
+        }
+
+        int end = _refreshComponents.Count;
+        try
+        {
+            for (int i = first; i < end; i++)
+            {
+                RefreshComponentState(_refreshComponents[i]);
+            }
+        }
+        finally
+        {
+            _refreshComponents.RemoveRange(first, _refreshComponents.Count - first);
         }
 
         if (!obj.IsLive)
@@ -362,9 +366,23 @@ public sealed partial class EngineContext : IDisposable
             Routines.StopAll(obj);
         }
 
-        foreach (SceneObject child in obj.Children.ToArray())
+        first = _refreshChildren.Count;
+        foreach (SceneObject child in obj.Children)
         {
-            RefreshSubtree(child);
+            _refreshChildren.Add(child);
+        }
+
+        end = _refreshChildren.Count;
+        try
+        {
+            for (int i = first; i < end; i++)
+            {
+                RefreshSubtree(_refreshChildren[i]);
+            }
+        }
+        finally
+        {
+            _refreshChildren.RemoveRange(first, _refreshChildren.Count - first);
         }
     }
 
@@ -537,13 +555,8 @@ public sealed partial class EngineContext : IDisposable
 
     private void Broadcast(Action<Component> callback)
     {
-        foreach (Component c in LiveSnapshot())
-        {
-            if (c.EnabledCalled)
-            {
-                Call(c, callback);
-            }
-        }
+        LiveSnapshot();
+        CallEach(_liveSnapshot, callback, startedOnly: false);
     }
 
     private bool _disposed;
@@ -558,8 +571,10 @@ public sealed partial class EngineContext : IDisposable
         Routines.Clear();
         Delays.Clear();
         _live.Clear();
-        _liveSnapshot = [];
-        _updaters = _lateUpdaters = _fixedUpdaters = [];
+        _liveSnapshot.Clear();
+        _updaters.Clear();
+        _lateUpdaters.Clear();
+        _fixedUpdaters.Clear();
         _startPending.Clear();
         _disposed = true;
         if (_current == this)

@@ -14,6 +14,9 @@ public sealed class Routine
     internal int LastEndOfFrameStep = -1;
     internal bool InStep;
 
+    // In the scheduler's list; an ended routine leaves it at the next compaction.
+    internal bool Listed;
+
     internal Routine(Component host, IEnumerator root, long order)
     {
         Host = host;
@@ -21,9 +24,22 @@ public sealed class Routine
         Stack.Push(root);
     }
 
-    public Component Host { get; }
+    public Component Host { get; private set; }
 
-    internal long Order { get; }
+    internal long Order { get; private set; }
+
+    /// <summary>An ended routine taken up again for a new body, as if new.</summary>
+    internal void Rearm(Component host, IEnumerator root, long order)
+    {
+        Host = host;
+        Order = order;
+        Wait = null;
+        WaitUntilTime = 0;
+        LastSteppedFrame = -1;
+        LastEndOfFrameStep = -1;
+        IsRunning = true;
+        Stack.Push(root);
+    }
 
     public bool IsRunning { get; private set; } = true;
 

@@ -11,9 +11,20 @@ internal sealed class RoutineScheduler(EngineContext context)
 
     public int Count => _routines.Count;
 
-    public Routine Start(Component host, IEnumerator enumerator)
+    /// <summary>Starts a routine; <paramref name="reuse"/>, an ended handle nothing waits on any more, is taken up again when it has left the list.</summary>
+    public Routine Start(Component host, IEnumerator enumerator, Routine? reuse = null)
     {
-        var routine = new Routine(host, enumerator, _nextOrder++);
+        Routine routine;
+        if (reuse is { IsRunning: false, Listed: false, InStep: false })
+        {
+            routine = reuse;
+            routine.Rearm(host, enumerator, _nextOrder++);
+        }
+        else
+        {
+            routine = new Routine(host, enumerator, _nextOrder++);
+        }
+
         if (host.IsDestroyed || host.SceneObject == null || !host.SceneObject.ActiveInHierarchy)
         {
             Debug.LogWarning($"Routine not started: '{host.Name}' is inactive or destroyed.");
@@ -22,6 +33,7 @@ internal sealed class RoutineScheduler(EngineContext context)
         }
 
         _routines.Add(routine);
+        routine.Listed = true;
         Step(routine);
         return routine;
     }
@@ -196,10 +208,21 @@ internal sealed class RoutineScheduler(EngineContext context)
     {
         if (_needsCompaction)
         {
-            _routines.RemoveAll(r => !r.IsRunning);
+            _routines.RemoveAll(Unlist);
             _needsCompaction = false;
         }
     }
+
+    private static readonly Predicate<Routine> Unlist = r =>
+    {
+        if (r.IsRunning)
+        {
+            return false;
+        }
+
+        r.Listed = false;
+        return true;
+    };
 
     public void Clear()
     {
@@ -207,6 +230,7 @@ internal sealed class RoutineScheduler(EngineContext context)
         _routines.Clear();
         foreach (Routine r in all)
         {
+            r.Listed = false;
             r.Finish();
         }
     }

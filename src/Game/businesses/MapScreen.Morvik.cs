@@ -80,22 +80,19 @@ public partial class MapScreen
 
     public IEnumerator SetAndPlayMorvikAnimation(BusinessData businessData)
     {
+        PlaceMorvikForVisit(businessData);
+        while (!_morvikAnimationReady)
+        {
+            yield return null;
+        }
+    }
+
+    /// <summary>Starts a visit: the mascot goes to the business's first place in sight and walks in from his side.</summary>
+    internal void PlaceMorvikForVisit(BusinessData businessData)
+    {
         _morvikAnimationReady = false;
         MapPanelItem panel = GetMapPanelItem(businessData);
-        MorvikPlacement place = null;
-        if (panel != null)
-        {
-            MorvikPlacement[] placements = panel.SceneObject.GetComponentsInChildren<MorvikPlacement>(true);
-            foreach (MorvikPlacement candidate in placements)
-            {
-                if (candidate.SceneObject.ActiveInHierarchy)
-                {
-                    place = candidate;
-                    break;
-                }
-            }
-        }
-
+        MorvikPlacement place = panel != null && panel.SceneObject.ActiveInHierarchy ? FirstPlacementInSight(panel.SceneObject) : null;
         if (place != null)
         {
             _morvikManager?.MoveTo(place.morvikContainer);
@@ -106,11 +103,34 @@ public partial class MapScreen
             Debug.LogError(NoMorvikPlacementError);
             _morvikManager?.MoveTo(_initialMorvikManagerParentContainer);
         }
+    }
 
-        while (!_morvikAnimationReady)
+    /// <summary>Depth first, as the panel's art lists them; under a switched-off object nothing is in sight.</summary>
+    private static MorvikPlacement FirstPlacementInSight(SceneObject obj)
+    {
+        if (!obj.ActiveSelf)
         {
-            yield return null;
+            return null;
         }
+
+        foreach (Component c in obj.Components)
+        {
+            if (c is MorvikPlacement place && !c.IsDestroyed)
+            {
+                return place;
+            }
+        }
+
+        foreach (SceneObject child in obj.Children)
+        {
+            MorvikPlacement found = FirstPlacementInSight(child);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>A visit's animation has ended: the mascot may walk on.</summary>

@@ -7,6 +7,8 @@ public static class MorvikAnimations
     public const float VisitSeconds = 2.4f;
     public const float FadeSeconds = 0.8f;
     public const string Figure = "Figure";
+    private const string Pictures = "characters/Morvik/Morvik";
+    private static readonly string[] Sides = { "Left", "Right" };
 
     private static AnimatorController _walker
     {
@@ -38,10 +40,10 @@ public static class MorvikAnimations
         layer.DefaultState = "Idle";
         controller.AddParameter("Idle", AnimatorParameterType.Trigger);
         layer.AddAnyStateTransition("Idle", new TransitionCondition("Idle", ConditionMode.If));
-        foreach (string side in new[] { "Left", "Right" })
+        foreach (string side in Sides)
         {
-            Sprite walk = UIKit.GetSprite("characters/Morvik/Morvik" + side);
-            Sprite wave = UIKit.GetSprite("characters/Morvik/MorvikIdle");
+            Sprite walk = UIKit.GetSprite(Pictures + side);
+            Sprite wave = UIKit.GetSprite(Pictures + "Idle");
             float from = side == "Left" ? 90f : -90f;
             var slide = new AnimationCurve(new Keyframe(0f, from), new Keyframe(0.6f, 0f), new Keyframe(VisitSeconds, 0f));
             var hop = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.6f, 0f), new Keyframe(0.8f, 24f), new Keyframe(1f, 0f), new Keyframe(VisitSeconds, 0f));
@@ -61,6 +63,9 @@ public static class MorvikAnimations
         _walker = controller;
         return controller;
     }
+
+    /// <summary>What the walker shows: a walk from either side, then his wave.</summary>
+    public static Sprite[] WalkerPictures() => new[] { UIKit.GetSprite(Pictures + Sides[0]), UIKit.GetSprite(Pictures + Sides[1]), UIKit.GetSprite(Pictures + "Idle") };
 
     /// <summary>On the panel: Idle shows him, Hidden takes him away at once, Fade lets him tip his cap and go.</summary>
     public static AnimatorController Panel()

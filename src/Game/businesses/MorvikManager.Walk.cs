@@ -10,7 +10,8 @@ public partial class MorvikManager
     public void StartAutomationAnimation()
     {
         StopWait();
-        _waitToPlayCoroutine = StartRoutine(WaitToPlay());
+        VisitWait wait = FreeWait();
+        _waitToPlayCoroutine = wait.Handle = StartRoutine(wait.Begin(), wait.Handle);
     }
 
     public void StopAutomationAnimation()
@@ -33,20 +34,74 @@ public partial class MorvikManager
 
     private WaitForSeconds _visitWait;
 
-    private IEnumerator WaitToPlay()
+    // Two waits taken in turn: the one that ends may start the next from inside its own last step.
+    private VisitWait _wait;
+    private VisitWait _otherWait;
+
+    private VisitWait FreeWait()
     {
-        float seconds = NextWaitSeconds();
-        if (seconds > 0f)
+        _wait ??= new VisitWait(this);
+        _otherWait ??= new VisitWait(this);
+        (_wait, _otherWait) = (_otherWait, _wait);
+        if (_wait.Busy)
         {
-            yield return WaitForSeconds.Reuse(ref _visitWait, seconds);
-        }
-        else
-        {
-            yield return null;
+            (_wait, _otherWait) = (_otherWait, _wait);
         }
 
+        return _wait.Busy ? new VisitWait(this) : _wait;
+    }
+
+    private void WaitEnded()
+    {
         _waitToPlayCoroutine = null;
         PlayNext();
+    }
+
+    /// <summary>The wait before the next visit, kept and run again: the round of visits goes on all session long.</summary>
+    private sealed class VisitWait(MorvikManager owner) : IEnumerator
+    {
+        private int _step;
+        private bool _stepping;
+
+        public Routine Handle;
+
+        public bool Busy => _stepping || Handle?.IsRunning == true;
+
+        public object Current { get; private set; }
+
+        public IEnumerator Begin()
+        {
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            _stepping = true;
+            try
+            {
+                switch (_step++)
+                {
+                    case 0:
+                        float seconds = owner.NextWaitSeconds();
+                        Current = seconds > 0f ? WaitForSeconds.Reuse(ref owner._visitWait, seconds) : null;
+                        return true;
+                    case 1:
+                        Current = null;
+                        owner.WaitEnded();
+                        return false;
+                    default:
+                        return false;
+                }
+            }
+            finally
+            {
+                _stepping = false;
+            }
+        }
+
+        public void Reset() => Begin();
     }
 
     public void PlayNext()
@@ -75,7 +130,8 @@ public partial class MorvikManager
 
         _index = next;
         _visiting = _automatedBusinesses[next];
-        map.StartRoutine(map.SetAndPlayMorvikAnimation(_visiting));
+        // The visit's own routine only waits for its end, which the animator reports; placing him is the visit.
+        map.PlaceMorvikForVisit(_visiting);
     }
 
     /// <summary>The next filled slot after the current one whose panel has no camera crew; -1 when there is none.</summary>
@@ -114,8 +170,16 @@ public partial class MorvikManager
             return;
         }
 
-        _animator.SetTrigger(animation.ToString());
+        _animator.SetTrigger(TriggerOf(animation));
     }
+
+    private static string TriggerOf(Animation animation) => animation switch
+    {
+        Animation.Left => nameof(Animation.Left),
+        Animation.Right => nameof(Animation.Right),
+        Animation.Idle => nameof(Animation.Idle),
+        _ => animation.ToString(),
+    };
 
     /// <summary>Stands on the parent where it is, at its natural size.</summary>
     public void MoveTo(SceneObject parent)

@@ -5,6 +5,7 @@ using System.Numerics;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.Platform;
+using Tarnwick.Engine.Rendering;
 
 /// <summary>
 /// The walking mascot: which businesses of the season are automated, and the round of visits between them,
@@ -63,7 +64,27 @@ public partial class MorvikManager : Component, IResettable
 
     internal int index => _index;
 
+    // Out of sight most of the time between visits, his pictures would be let go and decoded again for every visit.
+    private Sprite[] _pictures;
+
     protected override void Awake() => this.RegisterForReset();
+
+    protected override void OnEnable()
+    {
+        _pictures ??= MorvikAnimations.WalkerPictures();
+        foreach (Sprite picture in _pictures)
+        {
+            picture?.AddUser();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (Sprite picture in _pictures ?? Array.Empty<Sprite>())
+        {
+            picture?.RemoveUser();
+        }
+    }
 
     public void Reset()
     {

@@ -181,4 +181,42 @@ public sealed class AnimatorTests : EngineTestBase
         Host.StepSeconds(3.1);
         Assert.Equal(3, obj.GetComponent<Swatch>()!.Calls.Count);
     }
+
+    [Fact]
+    public void Walking_in_and_out_again_and_again_allocates_nothing_once_warm()
+    {
+        // As the map's walkers do every few seconds: a trigger shows a figure, slides and tints it, and the state
+        // leaves by its exit time to one that hides the figure again; a behaviour hears each exit.
+        ExitCounter.Exits = ExitCounter.Enters = 0;
+        var c = new AnimatorController("Walker").AddParameter("Walk", AnimatorParameterType.Trigger);
+        AnimatorLayer layer = c.AddLayer("Base");
+        layer.AddState("Away", new AnimationClip("Away").Add(new BoolTrack(PropertyBinding.Active("Figure"), AnimationCurve.Constant(0f, 0.1f, 0f))));
+        AnimatorState walk = layer.AddState("Walk", new AnimationClip("Walk")
+            .Add(new BoolTrack(PropertyBinding.Active("Figure"), AnimationCurve.Constant(0f, 1f, 1f)))
+            .Add(new VectorTrack(PropertyBinding.AnchoredPosition("Figure"), AnimationCurve.Linear(0, 90, 1, 0), null))
+            .Add(ColorTrack.AlphaOnly(new PropertyBinding("Figure", "Swatch", "Color"), AnimationCurve.Linear(0, 0, 1, 1))));
+        walk.AddBehaviour(() => new ExitCounter());
+        walk.AddTransition("Away").WithExitTime(1f);
+        layer.AddAnyStateTransition("Walk", new TransitionCondition("Walk", ConditionMode.If));
+        var (animator, obj) = Build(c);
+        var figure = new SceneObject("Figure", obj);
+        figure.AddComponent<Swatch>();
+        new SceneObject("Hat", figure).AddComponent<Swatch>();
+
+        void Round()
+        {
+            animator.SetTrigger("Walk");
+            Host.StepSeconds(0.5);
+            Assert.True(figure.ActiveSelf);
+            Host.StepSeconds(1);
+            Assert.False(figure.ActiveSelf);
+        }
+
+        Round();
+        Round();
+        AllocationRounds.AssertNoneOnceWarm(Round);
+
+        Assert.Equal(7, ExitCounter.Exits);
+        Assert.Equal("Away", animator.GetCurrentStateInfo(0).Name);
+    }
 }

@@ -79,6 +79,82 @@ public sealed class LifecycleTests : EngineTestBase
     }
 
     [Fact]
+    public void Components_switched_on_during_a_frame_and_a_pause_sent_from_an_update_leave_that_frame_as_it_was()
+    {
+        var first = new SceneObject("First").AddComponent<Recorder>();
+        var later = new SceneObject("Later");
+        later.SetActive(false);
+        var second = later.AddComponent<Recorder>();
+        second.Tag = "s";
+        Host.Step();
+        first.Journal.Clear();
+        second.Journal.Clear();
+
+        // Switched on inside the update walk, then the call lists rebuilt by a pause while that walk goes on.
+        first.OnUpdate = () =>
+        {
+            first.OnUpdate = null;
+            later.SetActive(true);
+            Host.Context.SendApplicationPause(true);
+        };
+        var third = new SceneObject("Third").AddComponent<Recorder>();
+        third.Tag = "t";
+        third.Journal.Clear();
+        Host.Step();
+        Assert.Equal(["r.Update", "r.Pause(True)", "r.LateUpdate"], first.Journal);
+        Assert.Equal(["s.Awake", "s.OnEnable", "s.Pause(True)"], second.Journal);
+        Assert.Equal(["t.Start", "t.Pause(True)", "t.Update", "t.LateUpdate"], third.Journal);
+
+        Host.Step();
+        Assert.Equal(["s.Awake", "s.OnEnable", "s.Pause(True)", "s.Start", "s.Update", "s.LateUpdate"], second.Journal);
+    }
+
+    [Fact]
+    public void Switching_an_object_with_children_on_and_off_allocates_nothing_once_warm()
+    {
+        var figure = new SceneObject("Figure");
+        figure.AddComponent<Tally>();
+        for (int i = 0; i < 3; i++)
+        {
+            new SceneObject("Part" + i, figure).AddComponent<Tally>();
+        }
+
+        for (int i = 0; i < 20; i++)
+        {
+            new SceneObject("Bystander" + i).AddComponent<Tally>();
+        }
+
+        void Round()
+        {
+            for (int i = 0; i < 4; i++)
+            {
+                figure.SetActive(i % 2 == 1);
+                Host.Step();
+            }
+        }
+
+        Round();
+        AllocationRounds.AssertNoneOnceWarm(Round);
+
+        Tally part = figure.GetChild(2).GetComponent<Tally>()!;
+        // Six rounds of two switches off and on, updated only in the frames it was on.
+        Assert.Equal((12, 13, 12), (part.Disables, part.Enables, part.Updates));
+    }
+
+    private sealed class Tally : Component
+    {
+        public int Enables;
+        public int Disables;
+        public int Updates;
+
+        protected internal override void OnEnable() => Enables++;
+
+        protected internal override void OnDisable() => Disables++;
+
+        protected internal override void Update() => Updates++;
+    }
+
+    [Fact]
     public void Quit_raises_pause_then_quit()
     {
         var r = new SceneObject("A").AddComponent<Recorder>();

@@ -107,6 +107,38 @@ public sealed class RoutineTests : EngineTestBase
     }
 
     [Fact]
+    public void An_ended_handle_is_taken_up_again_by_a_new_routine_and_one_still_in_use_never_is()
+    {
+        var r = NewHost();
+        Host.Step();
+        Routine first = r.StartRoutine(r.Steps("a", NextFrame));
+        Host.Step(2);
+        Assert.False(first.IsRunning);
+        int ended = 0;
+        Routine again = r.StartRoutine(r.Steps("b", new WaitForSeconds(0.5f)), first);
+        again.Ended += _ => ended++;
+        Assert.Same(first, again);
+        Assert.True(again.IsRunning);
+        Host.StepSeconds(0.3);
+        Assert.DoesNotContain("b.1", r.Journal);
+        Host.StepSeconds(0.3);
+        Assert.Contains("b.1", r.Journal);
+        Assert.Equal((false, 1), (again.IsRunning, ended));
+
+        // Running, or stopped in this frame and not yet let go: each start gets a handle of its own.
+        Routine running = r.StartRoutine(r.Steps("c", NextFrame, NextFrame));
+        Routine beside = r.StartRoutine(r.Steps("d", NextFrame), running);
+        running.Stop();
+        Routine fresh = r.StartRoutine(r.Steps("e", NextFrame), running);
+        Assert.Equal(3, new[] { running, beside, fresh }.Distinct().Count());
+        Host.Step(3);
+        Assert.Contains("d.1", r.Journal);
+        Assert.Contains("e.1", r.Journal);
+        Assert.DoesNotContain("c.1", r.Journal);
+        Assert.False(beside.IsRunning || fresh.IsRunning);
+    }
+
+    [Fact]
     public void Predicates_nested_routines_handles_and_loads_are_awaited()
     {
         var r = NewHost();

@@ -2,6 +2,7 @@
 using Tarnwick.Engine;
 using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.Platform;
+using Tarnwick.Engine.Rendering;
 using Tarnwick.Game.Tests.UI;
 
 namespace Tarnwick.Game.Tests.Map;
@@ -42,6 +43,71 @@ public sealed class MorvikWalkTests : MascotTestBase
         // it passes the crew's Bookshop and the empty slots round to 0.
         Assert.Equal(visits[^1] == "Florist" ? 3 : 0, StoredSettings.Shared.GetInt(MorvikManager.AutomatedBusinessNumberKey, -1));
         Assert.DoesNotContain(Errors, e => e.Contains("MorvikManager", StringComparison.Ordinal) || e.Contains(MapScreen.NoMorvikPlacementError, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Visit_after_visit_allocates_nothing_once_each_business_was_visited()
+    {
+        List<Business> shops = Start(ThreeBusinesses);
+        // Cycles longer than the test: nothing but the mascot moves on the map.
+        foreach (Business shop in shops)
+        {
+            RecordSerializer.Populate(shop.businessData, "{\"_baseTimerDuration\": 100000}", "slow.asset");
+        }
+
+        Automate(shops[0], shops[1], shops[2]);
+        Func<bool> ready = () => Map.morvikAnimationReady;
+        Func<bool> visiting = () => !Map.morvikAnimationReady;
+
+        void Visit()
+        {
+            Host.RunUntil(ready, 10);
+            Host.RunUntil(visiting, 10);
+        }
+
+        for (int i = 0; i < 4; i++)
+        {
+            Visit();
+        }
+
+        var rounds = new long[5];
+        var visited = new string[rounds.Length];
+        for (int r = 0; r < rounds.Length; r++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Visit();
+            rounds[r] = GC.GetAllocatedBytesForCurrentThread() - before;
+            visited[r] = Visited();
+        }
+
+        Assert.Contains(string.Join(",", visited), "JuiceBar,Bakery,BarberShop,JuiceBar,Bakery,BarberShop,JuiceBar");
+        // One round may catch a stray allocation of the runtime's own.
+        Assert.True(rounds.Count(b => b > 0) <= 1, "bytes per visit: " + string.Join(", ", rounds));
+    }
+
+    [Fact]
+    public void His_walking_pictures_stay_decoded_between_visits_and_go_when_he_does()
+    {
+        Start(ThreeBusinesses);
+        using var renderer = new FrameRenderer(540, 960) { Parallel = false };
+        renderer.AttachTo(Host.Context);
+        Sprite[] walker = MorvikAnimations.WalkerPictures();
+        Sprite unheld = UIKit.GetSprite("characters/Morvik/MorvikFade");
+        foreach (Sprite picture in walker.Append(unheld))
+        {
+            // Decoded as a draw of his visit would.
+            _ = picture.Image;
+        }
+
+        // Longer than a picture nothing shows is kept.
+        Host.StepSeconds(6);
+        Assert.All(walker, p => Assert.True(p.HoldsPixels, p.Name));
+        Assert.False(unheld.HoldsPixels);
+
+        Morvik.SceneObject.SetActive(false);
+        Host.StepSeconds(6);
+        // His wave is the panel's figure too, which still shows it.
+        Assert.All(walker.Take(2), p => Assert.False(p.HoldsPixels, p.Name));
     }
 
     [Fact]

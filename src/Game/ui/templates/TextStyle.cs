@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Text;
@@ -22,6 +23,11 @@ public class TextStyle : Component
     /// <summary>Start and End follow the reading direction of the language.</summary>
     public HorizontalAlignment _alignment = HorizontalAlignment.Center;
 
+    // Settings never change once made, so labels of one style share them: a rebuilt row of labels allocates none.
+    private static readonly ConcurrentDictionary<Style, TextSettings> SettingsByStyle = new();
+
+    private readonly record struct Style(float Size, bool Bold, HorizontalAlignment Alignment, bool Wrap, bool BestFit, float BestFitMin, TextDirection Direction);
+
     public void Apply()
     {
         Text text = GetComponent<Text>();
@@ -30,18 +36,18 @@ public class TextStyle : Component
             return;
         }
 
-        text.Settings = new TextSettings
+        text.Settings = SettingsByStyle.GetOrAdd(new Style(_size, _bold, _alignment, _wrap, _bestFit, _bestFitMin, _direction), static s => new TextSettings
         {
-            FontSize = _size,
-            Style = _bold ? FontStyle.Bold : FontStyle.Regular,
-            HorizontalAlignment = _alignment,
+            FontSize = s.Size,
+            Style = s.Bold ? FontStyle.Bold : FontStyle.Regular,
+            HorizontalAlignment = s.Alignment,
             VerticalAlignment = VerticalAlignment.Middle,
-            Wrap = _wrap,
-            BestFit = _bestFit,
-            BestFitMinSize = _bestFitMin,
-            BestFitMaxSize = _size,
-            Direction = _direction,
-        };
+            Wrap = s.Wrap,
+            BestFit = s.BestFit,
+            BestFitMinSize = s.BestFitMin,
+            BestFitMaxSize = s.Size,
+            Direction = s.Direction,
+        });
         text.Outline = _outlineWidth > 0f ? new TextOutline(new SKColor(0x2B, 0x21, 0x40), _outlineWidth) : null;
     }
 
