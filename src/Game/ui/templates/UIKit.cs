@@ -11,9 +11,10 @@ using Debug = Corvantis.Core.Debug;
 
 /// <summary>
 /// The art kit's sprites for code-built templates, by their path below "textures" ("ui/frames/PanelFrame").
-/// Taken from the loaded "materials" bundle; before it loads from the kit's SVG sources when they are at hand
-/// (tests, tools, a run from the repository), else from the shipped "materials" bundle file read on its own.
-/// 9-slice borders come from the kit's border table.
+/// Taken from the loaded "materials" bundle; before it loads from the shipped "materials" bundle file opened on its
+/// own (the build packs it from the sources, so it is as fresh as they are), else from the kit's SVG sources when
+/// they are at hand (tools run before anything is packed). Reading the pictures the packer made keeps the SVG
+/// reader out of the running game. 9-slice borders come from the kit's border table.
 /// </summary>
 public static class UIKit
 {
@@ -89,7 +90,7 @@ public static class UIKit
             Sprite sprite = null;
             try
             {
-                sprite = FromBundle(name) ?? FromSource(name) ?? FromShipped(name);
+                sprite = FromBundle(name) ?? FromShipped(name) ?? FromSource(name);
             }
             catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException or InvalidDataException)
             {
@@ -186,14 +187,14 @@ public static class UIKit
             }
         }
 
+        if (json == null && Shipped() is { } shipped && shipped.Contains(BundlePrefix + BorderTable))
+        {
+            json = shipped.LoadAsset<TextAsset>(BundlePrefix + BorderTable)?.Text;
+        }
+
         if (json == null && SourceFolder != null && File.Exists(Path.Combine(SourceFolder, "ui", "SpriteBorders.json")))
         {
             json = File.ReadAllText(Path.Combine(SourceFolder, "ui", "SpriteBorders.json"));
-        }
-
-        if (json == null && SourceFolder == null && Shipped() is { } shipped && shipped.Contains(BundlePrefix + BorderTable))
-        {
-            json = shipped.LoadAsset<TextAsset>(BundlePrefix + BorderTable)?.Text;
         }
 
         if (json == null)
