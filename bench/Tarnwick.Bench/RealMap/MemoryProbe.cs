@@ -25,6 +25,7 @@ public static class MemoryProbe
         int width = int.Parse(wh[0], CultureInfo.InvariantCulture), height = int.Parse(wh[1], CultureInfo.InvariantCulture);
         double playMinutes = minutes == null ? 30 : double.Parse(minutes, CultureInfo.InvariantCulture);
         string dir = Directory.CreateTempSubdirectory("tarnwick-memory-").FullName;
+        using LargeAllocations? large = Environment.GetEnvironmentVariable("PROBE_LOH") == "1" ? new LargeAllocations() : null;
         Breakdown("process start");
         using (var host = new HeadlessHost(new HeadlessHostOptions { DataDir = dir }))
         using (var renderer = new FrameRenderer(width, height))
@@ -54,7 +55,7 @@ public static class MemoryProbe
             ScreenManager.instance?.GetDialog<WelcomeBackDialog>()?.Close();
             host.Step(300);
             Breakdown("at the map", renderer);
-            using LargeAllocations? large = Environment.GetEnvironmentVariable("PROBE_LOH") == "1" ? new LargeAllocations() : null;
+            large?.Report("up to the map");
             var play = new ScriptedPlay(host);
             double step = Math.Max(1, playMinutes / 10);
             for (double played = 0; played < playMinutes;)

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using SkiaSharp;
 
 namespace Tarnwick.Engine.Assets;
 
@@ -18,45 +19,62 @@ public sealed class AssetBundle
 
     private static readonly GameLocal<List<AssetBundle>> LoadedPerGame = new(() => new());
 
-    private readonly byte[] _data;
+    // A bundle read from memory keeps its bytes; one opened from a file reads its entries from the file when loaded.
+    private readonly byte[]? _data;
+    private readonly FileStream? _file;
     private readonly List<BundleEntry> _entries;
     private readonly Dictionary<string, BundleEntry> _byPath = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, BundleEntry> _byFileName = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, LoadedObject> _objects = new(StringComparer.Ordinal);
     private readonly HashSet<string> _loading = new(StringComparer.Ordinal);
+    private readonly List<WeakReference<BundleImage>> _images = [];
+    private bool _closed;
     private readonly ZipArchive _zip;
     private readonly BundleResolver _resolver;
 
     private AssetBundle(byte[] data, string source)
+        : this(new MemoryStream(data, writable: false), Hash128.Compute(data), source)
     {
         _data = data;
-        Hash = Hash128.Compute(data);
+    }
+
+    private AssetBundle(FileStream file, Hash128 hash, string source)
+        : this((Stream)file, hash, source)
+    {
+        _file = file;
+    }
+
+    // Takes the stream over: it is closed with the bundle, or here when it is no bundle.
+    private AssetBundle(Stream archive, Hash128 hash, string source)
+    {
+        Hash = hash;
         SourceName = source;
         try
         {
-            _zip = new ZipArchive(new MemoryStream(data, writable: false), ZipArchiveMode.Read);
+            _zip = new ZipArchive(archive, ZipArchiveMode.Read);
         }
         catch (InvalidDataException e)
         {
+            archive.Dispose();
             throw new InvalidDataException(source + ": not a bundle (" + e.Message + ")", e);
         }
 
-        (Name, _entries) = BundleFormat.ReadIndex(_zip, source);
-        foreach (BundleEntry entry in _entries)
+        try
         {
-            // The index comes from outside: its sizes must be those the archive records before anything is sized by them.
-            try
+            (Name, _entries) = BundleFormat.ReadIndex(_zip, source);
+            foreach (BundleEntry entry in _entries)
             {
+                // The index comes from outside: its sizes must be those the archive records before anything is sized by them.
                 BundleFormat.CheckStored(_zip, entry, source);
+                _byPath.TryAdd(entry.Path, entry);
+                _byFileName.TryAdd(entry.FileName, entry);
             }
-            catch (InvalidDataException)
-            {
-                _zip.Dispose();
-                throw;
-            }
-
-            _byPath.TryAdd(entry.Path, entry);
-            _byFileName.TryAdd(entry.FileName, entry);
+        }
+        catch
+        {
+            // A file bundle holds its file open: a refused one lets it go at once.
+            _zip.Dispose();
+            throw;
         }
 
         _resolver = new BundleResolver(this);
@@ -92,13 +110,33 @@ public sealed class AssetBundle
     /// <summary>Opens a bundle that is not entered in the table of loaded bundles (the built-in resources).</summary>
     internal static AssetBundle OpenDetached(byte[] data, string sourceName) => new(data, sourceName);
 
-    /// <summary>Reads a bundle file without entering it in the table of loaded bundles (art read before the content loads).</summary>
-    public static AssetBundle OpenDetachedFile(string path) => OpenDetached(File.ReadAllBytes(path), path);
+    /// <summary>Opens a bundle file without entering it in the table of loaded bundles (art read before the content loads).</summary>
+    public static AssetBundle OpenDetachedFile(string path) => OpenFile(OpenRead(path), path);
 
-    public static AssetBundle LoadFromMemory(byte[] data, string? sourceName = null)
+    /// <summary>
+    /// A bundle over an open file, which it takes over; <paramref name="hash"/> is the file's, when the caller has just
+    /// checked it. The assets are read from the file as they load, so the bundle's bytes never sit in memory.
+    /// </summary>
+    internal static AssetBundle OpenFile(FileStream file, string sourceName, Hash128? hash = null)
     {
-        ArgumentNullException.ThrowIfNull(data);
-        var bundle = new AssetBundle(data, sourceName ?? "(memory)");
+        try
+        {
+            Hash128 known = hash ?? Hash128.Compute(file);
+            file.Position = 0;
+            return new AssetBundle(file, known, sourceName);
+        }
+        catch (IOException)
+        {
+            file.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>A bundle file opened for reading; the cache may replace or remove it meanwhile, the open copy stays readable.</summary>
+    internal static FileStream OpenRead(string path) => new(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+
+    internal static AssetBundle Register(AssetBundle bundle)
+    {
         lock (LoadGate)
         {
             Loaded.Add(bundle);
@@ -107,7 +145,13 @@ public sealed class AssetBundle
         return bundle;
     }
 
-    public static AssetBundle LoadFromFile(string path) => LoadFromMemory(File.ReadAllBytes(path), path);
+    public static AssetBundle LoadFromMemory(byte[] data, string? sourceName = null)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        return Register(new AssetBundle(data, sourceName ?? "(memory)"));
+    }
+
+    public static AssetBundle LoadFromFile(string path) => Register(OpenFile(OpenRead(path), path));
 
     public static AssetBundleCreateRequest LoadFromMemoryAsync(byte[] data, string? sourceName = null)
     {
@@ -120,9 +164,9 @@ public sealed class AssetBundle
         ArgumentNullException.ThrowIfNull(path);
         return new AssetBundleCreateRequest(progress =>
         {
-            byte[] data = File.ReadAllBytes(path);
+            FileStream file = OpenRead(path);
             progress(0.5f);
-            return LoadFromMemory(data, path);
+            return Register(OpenFile(file, path));
         });
     }
 
@@ -166,8 +210,28 @@ public sealed class AssetBundle
         }
     }
 
-    /// <summary>The bundle's bytes exactly as loaded (for writing to a cache).</summary>
-    public ReadOnlySpan<byte> Data => _data;
+    /// <summary>The bundle's bytes exactly as loaded (for writing to a cache); a bundle opened from a file reads them anew.</summary>
+    public ReadOnlySpan<byte> Data => _data ?? ReadFile();
+
+    private byte[] ReadFile()
+    {
+        lock (_zip)
+        {
+            ThrowIfUnloaded();
+            // Read at offsets, so the archive's own position on the file stays where it was.
+            var bytes = new byte[RandomAccess.GetLength(_file!.SafeFileHandle)];
+            for (int total = 0, read; total < bytes.Length; total += read)
+            {
+                read = RandomAccess.Read(_file.SafeFileHandle, bytes.AsSpan(total), total);
+                if (read == 0)
+                {
+                    return bytes[..total];
+                }
+            }
+
+            return bytes;
+        }
+    }
 
     /// <summary>Full content paths of every asset, in index order.</summary>
     public string[] GetAllAssetNames() => _entries.Select(e => e.Path).ToArray();
@@ -298,8 +362,10 @@ public sealed class AssetBundle
             }
 
             _objects.Clear();
+            KeepLiveImages();
             lock (_zip)
             {
+                _closed = true;
                 _zip.Dispose();
             }
 
@@ -325,6 +391,63 @@ public sealed class AssetBundle
         }
 
         return bytes;
+    }
+
+    /// <summary>A picture of this bundle that reads its bytes from here whenever it is decoded.</summary>
+    internal BundleImage ImageOf(BundleEntry entry)
+    {
+        var image = new BundleImage(this, entry);
+        lock (_images)
+        {
+            _images.RemoveAll(w => !w.TryGetTarget(out _));
+            _images.Add(new WeakReference<BundleImage>(image));
+        }
+
+        return image;
+    }
+
+    private void KeepLiveImages()
+    {
+        lock (_images)
+        {
+            foreach (WeakReference<BundleImage> weak in _images)
+            {
+                if (weak.TryGetTarget(out BundleImage? image))
+                {
+                    image.Keep();
+                }
+            }
+
+            _images.Clear();
+        }
+    }
+
+    /// <summary>An entry's checked bytes in native memory, for decoding; readable until the bundle closes, also while it unloads.</summary>
+    internal SKData ReadStored(BundleEntry entry)
+    {
+        SKData data = SKData.Create(entry.Size);
+        try
+        {
+            lock (_zip)
+            {
+                ObjectDisposedException.ThrowIf(_closed, this);
+                ZipArchiveEntry zipEntry = _zip.GetEntry(entry.Path) ?? throw new InvalidDataException(SourceName + ": the index lists '" + entry.Path + "' but the bundle lacks it");
+                using Stream stream = zipEntry.Open();
+                stream.ReadExactly(data.Span);
+            }
+
+            if (Hash128.Compute(data.Span) != entry.Hash)
+            {
+                throw new InvalidDataException(SourceName + ": the stored bytes of '" + entry.Path + "' do not match their hash");
+            }
+
+            return data;
+        }
+        catch
+        {
+            data.Dispose();
+            throw;
+        }
     }
 
     private byte[] ReadEntry(BundleEntry entry)

@@ -14,7 +14,7 @@ public static class AssetLoaders
     private static readonly ConcurrentDictionary<string, Func<Context, object>> Loaders = new(StringComparer.Ordinal)
     {
         [AssetType.Record] = LoadRecord,
-        [AssetType.Sprite] = c => Sprite.FromPng(c.Data, Path.GetFileNameWithoutExtension(c.Entry.Path)),
+        [AssetType.Sprite] = LoadSprite,
         [AssetType.AudioClip] = c => AudioClip.Decode(Path.GetFileNameWithoutExtension(c.Entry.Path), c.Data),
         [AssetType.Text] = c => new TextAsset(c.Data),
         [AssetType.Material] = LoadMaterial,
@@ -81,6 +81,15 @@ public static class AssetLoaders
         {
             throw new InvalidDataException(c.SourceName + ": not a material (" + e.Message + ")", e);
         }
+    }
+
+    // A bundle's picture is read again from the bundle when it is decoded, so the sprite keeps no copy of the file.
+    private static object LoadSprite(Context c)
+    {
+        string name = Path.GetFileNameWithoutExtension(c.Entry.Path);
+        return AssetBundle.CurrentlyLoading is { } bundle
+            ? Sprite.FromEncoded(c.Data, bundle.ImageOf(c.Entry), name)
+            : Sprite.FromPng(c.Data, name);
     }
 
     private static object LoadRecord(Context c)

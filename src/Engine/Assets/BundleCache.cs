@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tarnwick.Engine.Assets;
 
 /// <summary>
@@ -77,6 +79,55 @@ public sealed class BundleCache
         }
 
         data = bytes;
+        return true;
+    }
+
+    /// <summary>
+    /// The kept file opened for reading when it matches the hash, positioned at its start; a file that does not match
+    /// is deleted. Nothing of it is read into memory beyond checking its hash.
+    /// </summary>
+    public bool TryOpen(string nameOrAddress, Hash128 hash, [NotNullWhen(true)] out FileStream? file)
+    {
+        file = null;
+        if (!IsCached(nameOrAddress, hash))
+        {
+            return false;
+        }
+
+        string path = PathFor(BundleNames.FromAddress(nameOrAddress), hash);
+        FileStream opened;
+        Hash128 actual;
+        try
+        {
+            opened = AssetBundle.OpenRead(path);
+        }
+        catch (IOException e)
+        {
+            Debug.LogWarning("Bundle cache: cannot read " + path + ": " + e.Message);
+            return false;
+        }
+
+        try
+        {
+            actual = Hash128.Compute(opened);
+            opened.Position = 0;
+        }
+        catch (IOException e)
+        {
+            opened.Dispose();
+            Debug.LogWarning("Bundle cache: cannot read " + path + ": " + e.Message);
+            return false;
+        }
+
+        if (actual != hash)
+        {
+            opened.Dispose();
+            Debug.LogWarning("Bundle cache: " + path + " does not match its hash; it is dropped.");
+            TryDelete(path);
+            return false;
+        }
+
+        file = opened;
         return true;
     }
 

@@ -21,6 +21,8 @@ public sealed class DownloadHandlerAssetBundle : DownloadHandler
     private string? _tempPath;
     private long _received;
     private byte[]? _data;
+    // The cache's file, checked against the hash and open until the bundle takes it over.
+    private FileStream? _cachedFile;
     private AssetBundle? _bundle;
     private bool _storedInCache;
     private bool _failed;
@@ -63,8 +65,8 @@ public sealed class DownloadHandlerAssetBundle : DownloadHandler
     {
         get
         {
-            // A bundle streamed into the cache is read back only when someone asks for it.
-            if (_data == null && _storedInCache && !_failed)
+            // A bundle in the cache is read into memory only when someone asks for its bytes.
+            if (_data == null && (_storedInCache || ServedFromCache) && !_failed)
             {
                 _cache!.TryLoad(Name, Hash, out byte[] data);
                 _data = data.Length > 0 ? data : null;
@@ -79,18 +81,30 @@ public sealed class DownloadHandlerAssetBundle : DownloadHandler
     {
         get
         {
-            if (_bundle == null && Data is { } data)
+            if (_bundle != null || _failed)
             {
-                try
+                return _bundle;
+            }
+
+            try
+            {
+                // A bundle in the cache reads its assets from the cached file, so its bytes never sit in memory.
+                if (_cachedFile != null || (_storedInCache && _cache!.TryOpen(Name, Hash, out _cachedFile)))
+                {
+                    FileStream file = _cachedFile;
+                    _cachedFile = null;
+                    _bundle = AssetBundle.Register(AssetBundle.OpenFile(file, Name, Hash));
+                }
+                else if (Data is { } data)
                 {
                     _bundle = AssetBundle.LoadFromMemory(data, Name);
                 }
-                catch (InvalidDataException e)
-                {
-                    Debug.LogException(e);
-                    _data = null;
-                    _failed = true;
-                }
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException)
+            {
+                Debug.LogException(e);
+                _data = null;
+                _failed = true;
             }
 
             return _bundle;
@@ -99,12 +113,16 @@ public sealed class DownloadHandlerAssetBundle : DownloadHandler
 
     protected internal override bool TryServeWithoutRequest()
     {
-        if (!Hash.IsValid || _cache == null || !_cache.TryLoad(Name, Hash, out byte[] data))
+        if (!Hash.IsValid || _cache == null || !_cache.TryOpen(Name, Hash, out FileStream? file))
         {
             return false;
         }
 
-        _data = data;
+        lock (_gate)
+        {
+            _cachedFile = file;
+        }
+
         ServedFromCache = true;
         return true;
     }
@@ -275,6 +293,8 @@ public sealed class DownloadHandlerAssetBundle : DownloadHandler
 
     private void DropTempFile()
     {
+        _cachedFile?.Dispose();
+        _cachedFile = null;
         _file?.Dispose();
         _file = null;
         if (_tempPath != null)

@@ -41,7 +41,7 @@ public sealed class Sprite : IDisposable
 
     private static long _heldBytes;
 
-    private readonly byte[]? _encoded;
+    private readonly EncodedImage? _encoded;
     private long _bytes;
     private SKImage? _image;
     private readonly SKPicture? _picture;
@@ -53,7 +53,7 @@ public sealed class Sprite : IDisposable
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<SKImage, Dictionary<SKRectI, SKImage>> _subsets = new();
     private bool _disposed;
 
-    private Sprite(string name, SKImage? image, SKPicture? picture, Vector2 size, Vector4 border, float pixelsPerUnit, byte[]? encoded = null)
+    private Sprite(string name, SKImage? image, SKPicture? picture, Vector2 size, Vector4 border, float pixelsPerUnit, EncodedImage? encoded = null)
     {
         if (pixelsPerUnit <= 0 || float.IsNaN(pixelsPerUnit))
         {
@@ -201,14 +201,24 @@ public sealed class Sprite : IDisposable
     public static Sprite FromPng(ReadOnlySpan<byte> bytes, string name = "", Vector4 border = default, float pixelsPerUnit = 100f)
     {
         byte[] encoded = bytes.ToArray();
-        using var data = SKData.CreateCopy(encoded);
+        return FromEncoded(encoded, EncodedImage.Held(encoded), name, border, pixelsPerUnit);
+    }
+
+    /// <summary>
+    /// A sprite of PNG bytes that <paramref name="source"/> reads again whenever the pixels are decoded; only its size
+    /// is read from <paramref name="bytes"/>, which it does not keep.
+    /// </summary>
+    public static Sprite FromEncoded(ReadOnlySpan<byte> bytes, EncodedImage source, string name = "", Vector4 border = default, float pixelsPerUnit = 100f)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        using var data = SKData.CreateCopy(bytes);
         using SKCodec? codec = SKCodec.Create(data);
         if (codec == null || codec.Info.Width <= 0 || codec.Info.Height <= 0)
         {
             throw new FormatException($"Sprite '{name}': the image bytes could not be decoded.");
         }
 
-        return new Sprite(name, null, null, new Vector2(codec.Info.Width, codec.Info.Height), border, pixelsPerUnit, encoded);
+        return new Sprite(name, null, null, new Vector2(codec.Info.Width, codec.Info.Height), border, pixelsPerUnit, source);
     }
 
     /// <summary>The same picture under another name and border; shares the encoded bytes, never the pixels' lifetime.</summary>
@@ -362,7 +372,8 @@ public sealed class Sprite : IDisposable
 
             // Decoded whole, here, so drawing from several threads never races Skia's lazy decoder.
             SKImage decoded;
-            using (SKImage encoded = SKImage.FromEncodedData(_encoded!)
+            using (SKData bytes = _encoded!.Open())
+            using (SKImage encoded = SKImage.FromEncodedData(bytes)
                 ?? throw new FormatException($"Sprite '{Name}': the image bytes could not be decoded."))
             {
                 decoded = (divisor == 1 ? encoded.ToRasterImage(true) : Reduce(encoded, width, height))

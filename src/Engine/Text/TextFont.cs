@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using HarfBuzzSharp;
 using SkiaSharp;
 
@@ -15,9 +14,16 @@ public sealed class TextFont : IDisposable
         Name = name;
         Style = style;
         SyntheticBold = syntheticBold;
-        Typeface = SKTypeface.FromData(SKData.CreateCopy(data))
-            ?? throw new InvalidDataException($"Font \"{name}\" could not be read.");
-        _blob = NativeBlob(data);
+        // One native copy of the file serves both: Skia holds its own reference, the blob lets go of ours.
+        SKData bytes = SKData.CreateCopy(data);
+        Typeface = SKTypeface.FromData(bytes);
+        if (Typeface == null)
+        {
+            bytes.Dispose();
+            throw new InvalidDataException($"Font \"{name}\" could not be read.");
+        }
+
+        _blob = SharedBlob(bytes);
         _face = new Face(_blob, 0);
         UnitsPerEm = _face.UnitsPerEm;
         if (UnitsPerEm <= 0)
@@ -62,14 +68,11 @@ public sealed class TextFont : IDisposable
 
     /// <summary>
     /// HarfBuzz keeps reading the font bytes while shaping, so they live in native memory that moves with no
-    /// garbage collection (a blob over a managed array reads garbage advances once the array is moved).
+    /// garbage collection (a blob over a managed array reads garbage advances once the array is moved): the
+    /// typeface's own bytes, kept until the blob is released.
     /// </summary>
-    private static unsafe Blob NativeBlob(byte[] data)
-    {
-        IntPtr memory = (IntPtr)NativeMemory.Alloc((nuint)data.Length);
-        data.CopyTo(new Span<byte>((void*)memory, data.Length));
-        return new Blob(memory, data.Length, MemoryMode.ReadOnly, () => NativeMemory.Free((void*)memory));
-    }
+    private static Blob SharedBlob(SKData bytes) =>
+        new(bytes.Data, (int)bytes.Size, MemoryMode.ReadOnly, bytes.Dispose);
 
     public bool HasGlyph(int codepoint) => Shaper.TryGetGlyph(codepoint, out uint glyph) && glyph != 0;
 

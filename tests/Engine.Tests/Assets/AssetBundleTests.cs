@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.Rendering;
 
@@ -138,6 +139,36 @@ public sealed class AssetBundleTests : IDisposable
         }
 
         Assert.Equal(new string('d', 5003), ((TextAsset)seen[0][3]).Text);
+    }
+
+    [Fact]
+    public void A_picture_of_a_bundle_file_is_read_from_the_file_and_still_draws_after_the_file_and_the_bundle_are_gone()
+    {
+        string file = Path.Combine(Directory.CreateTempSubdirectory("tarnwick-bundle-").FullName, "materials");
+        File.WriteAllBytes(file, BundleFixtures.Bundle("materials", ("Assets/AssetBundles/textures/ui/Liquor.png", AssetType.Sprite, BundleFixtures.Png(40, 30))));
+        try
+        {
+            AssetBundle bundle = AssetBundle.LoadFromFile(file);
+            Sprite own = bundle.LoadAsset<Sprite>("Liquor.png")!;
+            // A sprite cache keeps its own copy of a bundle's sprite, past the bundle.
+            Sprite kept = own.Reframe("Liquor", default);
+            File.Delete(file);
+            Assert.Equal(SKColors.OrangeRed, CentrePixel(own.Image));
+
+            bundle.Unload(true);
+            Assert.Equal(SKColors.OrangeRed, CentrePixel(kept.Image));
+            Assert.Equal(new System.Numerics.Vector2(40, 30), kept.Size);
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(file)!, true);
+        }
+    }
+
+    private static SKColor CentrePixel(SKImage image)
+    {
+        using SKBitmap bitmap = SKBitmap.FromImage(image);
+        return bitmap.GetPixel(image.Width / 2, image.Height / 2);
     }
 
     [Fact]

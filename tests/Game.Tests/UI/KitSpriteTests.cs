@@ -32,6 +32,16 @@ public sealed class KitSpriteTests : IDisposable
         Assert.NotEqual(0, pixels.GetPixel(pixels.Width / 2, pixels.Height / 2).Alpha);
     }
 
+    [Fact]
+    public void Before_the_content_loads_a_kit_sprite_is_the_packed_picture_of_the_shipped_bundle_not_its_svg_source()
+    {
+        Assert.Empty(AssetBundle.GetAllLoadedAssetBundles());
+        Sprite frame = UIKit.GetSprite("ui/frames/PanelFrameDark");
+        Assert.False(frame.IsVector, "the running game reads no SVG");
+        Assert.Equal(new System.Numerics.Vector2(192, 192), frame.Size);
+        Assert.NotEqual(System.Numerics.Vector4.Zero, frame.Border);
+    }
+
     public void Dispose()
     {
     }

@@ -11,10 +11,10 @@ using Debug = Corvantis.Core.Debug;
 
 /// <summary>
 /// The art kit's sprites for code-built templates, by their path below "textures" ("ui/frames/PanelFrame").
-/// Taken from the loaded "materials" bundle; before it loads from the shipped "materials" bundle file read on its
-/// own (the same packed pictures, without the SVG reader's slow first start), else from the kit's SVG sources
-/// when they are at hand (a tool or a run before the content was packed).
-/// 9-slice borders come from the kit's border table.
+/// Taken from the loaded "materials" bundle; before it loads from the shipped "materials" bundle file opened on its
+/// own (the build packs it from the sources, so it is as fresh as they are), else from the kit's SVG sources when
+/// they are at hand (tools run before anything is packed). Reading the pictures the packer made keeps the SVG
+/// reader out of the running game. 9-slice borders come from the kit's border table.
 /// </summary>
 public static class UIKit
 {
@@ -187,14 +187,14 @@ public static class UIKit
             }
         }
 
+        if (json == null && Shipped() is { } shipped && shipped.Contains(BundlePrefix + BorderTable))
+        {
+            json = shipped.LoadAsset<TextAsset>(BundlePrefix + BorderTable)?.Text;
+        }
+
         if (json == null && SourceFolder != null && File.Exists(Path.Combine(SourceFolder, "ui", "SpriteBorders.json")))
         {
             json = File.ReadAllText(Path.Combine(SourceFolder, "ui", "SpriteBorders.json"));
-        }
-
-        if (json == null && SourceFolder == null && Shipped() is { } shipped && shipped.Contains(BundlePrefix + BorderTable))
-        {
-            json = shipped.LoadAsset<TextAsset>(BundlePrefix + BorderTable)?.Text;
         }
 
         if (json == null)
