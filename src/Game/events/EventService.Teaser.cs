@@ -14,6 +14,7 @@ public partial class EventService
     public const int EVENT_END_NOTIFICATION_ID = 10;
 
     private Action<bool> _onUpdateChecked;
+    private Tarnwick.Engine.Routine _updateCheckRoutine;
     private DateTime _scheduledEndNotification;
     private string _scheduledEndNotificationLanguage;
 
@@ -121,7 +122,8 @@ public partial class EventService
         }
 
         _isCheckingForUpdate = true;
-        StartRoutine(source.CheckForUpdates(AssetVersion, _onUpdateChecked ??= OnUpdateChecked));
+        // Nothing else holds or waits on the check's handle, so each check runs in the last one's.
+        _updateCheckRoutine = StartRoutine(source.CheckForUpdates(AssetVersion, _onUpdateChecked ??= OnUpdateChecked), _updateCheckRoutine);
     }
 
     private void OnUpdateChecked(bool available)
