@@ -97,8 +97,21 @@ public sealed class ContentServer : IAsyncDisposable
             return;
         }
 
-        byte[] body = fault == ContentFault.Garbage ? "this is not a bundle"u8.ToArray() : await File.ReadAllBytesAsync(file).ConfigureAwait(false);
         http.Response.ContentType = "application/octet-stream";
+        if (fault == ContentFault.None && BytesPerSecond <= 0)
+        {
+            // Streamed from the file: a bundle is several megabytes, too much to hold whole for each download.
+            long length = new FileInfo(file).Length;
+            http.Response.ContentLength = length;
+            if (!head)
+            {
+                await http.Response.SendFileAsync(file, http.RequestAborted).ConfigureAwait(false);
+            }
+
+            return;
+        }
+
+        byte[] body = fault == ContentFault.Garbage ? "this is not a bundle"u8.ToArray() : await File.ReadAllBytesAsync(file).ConfigureAwait(false);
         if (head)
         {
             WriteHeadLength(http.Response, fault, body.Length);
