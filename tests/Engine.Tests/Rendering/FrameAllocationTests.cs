@@ -111,23 +111,33 @@ public sealed class FrameAllocationTests : EngineTestBase
     [Fact]
     public void OneChangingLabelCostsTheSameAmongFewOrManyOtherLabels()
     {
-        long Cost(int labels)
+        void AssertFree(int labels)
         {
             Screen screen = BuildScreen(labels);
             using FrameRenderer renderer = screen.Renderer;
             string[] texts = Enumerable.Range(0, 4).Select(i => "Income " + (1000 + i)).ToArray();
-            long bytes = BytesPerFrame(f => screen.Labels[0].Value = texts[f % texts.Length]);
+            int frame = 0;
+            void Frames(int count)
+            {
+                for (int i = 0; i < count; i++, frame++)
+                {
+                    screen.Labels[0].Value = texts[frame % texts.Length];
+                    Host.Step();
+                }
+            }
+
+            Frames(30);
+            // Rounds, not a mean: a test beside this one may push a shared shaping out once; a leak shows in every round.
+            AllocationRounds.AssertNoneOnceWarm(() => Frames(12));
             foreach (SceneObject root in Host.Context.ActiveScene.GetRootObjects())
             {
                 EngineObject.DestroyImmediate(root);
             }
-
-            return bytes;
         }
 
         // The changing label refills its own layout; the other labels neither lay out, shape nor allocate again.
-        Assert.Equal(0, Cost(2));
-        Assert.Equal(0, Cost(40));
+        AssertFree(2);
+        AssertFree(40);
     }
 
     [Fact]
