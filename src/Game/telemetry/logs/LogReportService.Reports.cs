@@ -52,7 +52,7 @@ public partial class LogReportService
     {
         try
         {
-            if (!LogReportSettings.isLogReportServiceActive || _isReporting)
+            if (!LogReportSettings.isLogReportServiceActive || _isReporting || !HasPending())
             {
                 return;
             }
@@ -80,6 +80,15 @@ public partial class LogReportService
         {
             _isReporting = false;
             Utilities.LogError("_ReportLog() encounter an exception", e.Message, SERVICE_NAME);
+        }
+    }
+
+    // Most rounds find nothing to send: they make nothing either.
+    private bool HasPending()
+    {
+        lock (_gate)
+        {
+            return _pendingLogs?.LogEntities.Count > 0;
         }
     }
 
