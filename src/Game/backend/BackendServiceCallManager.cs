@@ -220,7 +220,7 @@ public partial class BackendServiceCallManager : IResettable
         {
             BackendForm form = GetForm(data, DefaultPlatform, true, clientVersionOverride);
             request = new CrvWebRequest(new CrvWebRequestParams(ResolveRoute(Config.rootUri, serviceRoute), "POST", MaxRetries, RoutineRetryPause, RoutineTimeout)) { maxResponseBytes = CrvWebRequest.DataReplyBytes };
-            request.Send(null, null, () => new DownloadHandlerBuffer(), () => new UploadHandlerRaw(form.GetData(), BackendForm.ContentType));
+            request.Send(null, null, () => new BackendReplyHandler(), () => new UploadHandlerRaw(form.GetData(), BackendForm.ContentType));
         }
         catch (Exception e)
         {
@@ -263,7 +263,7 @@ public partial class BackendServiceCallManager : IResettable
             BackendForm form = GetForm(data, platform, removeSpaces, null);
             request = new CrvWebRequest(new CrvWebRequestParams(ResolveRoute(Config.rootUri, serviceRoute), "POST", MaxRetries, CallbackRetryPause, timeout)) { maxResponseBytes = CrvWebRequest.DataReplyBytes };
             request.Send(r => CompleteServiceCall(serviceRoute, r, data, onComplete, onError), null,
-                () => new DownloadHandlerBuffer(), () => new UploadHandlerRaw(form.GetData(), BackendForm.ContentType));
+                () => new BackendReplyHandler(), () => new UploadHandlerRaw(form.GetData(), BackendForm.ContentType));
         }
         catch (Exception e)
         {
@@ -278,7 +278,7 @@ public partial class BackendServiceCallManager : IResettable
         try
         {
             request = new CrvWebRequest(new CrvWebRequestParams(url, "POST", MaxRetries, CallbackRetryPause, timeout)) { maxResponseBytes = CrvWebRequest.DataReplyBytes };
-            request.Send(complete, null, () => new DownloadHandlerBuffer(), upload);
+            request.Send(complete, null, () => new BackendReplyHandler(), upload);
         }
         catch (Exception e)
         {
@@ -338,7 +338,8 @@ public partial class BackendServiceCallManager : IResettable
         ThreadUtility.RunOnMainThread(() => CompleteOnMainThread(serviceRoute, request, data, onComplete, onError));
     }
 
-    private void CompleteOnMainThread(string serviceRoute, CrvWebRequest request, Dictionary<string, string> data, Action<JsonElement> onComplete, Action<BackendError> onError)
+    private void CompleteOnMainThread(string serviceRoute, CrvWebRequest request, Dictionary<string, string> data, Action<JsonElement> onComplete, Action<BackendError> onError,
+        bool keepRequest = false)
     {
         string body = null;
         try
@@ -359,14 +360,23 @@ public partial class BackendServiceCallManager : IResettable
 
             _dontCheckFallbackError = true;
             body = request?.downloadHandler?.Text;
-            JsonElement reply = ParseReply(body);
-            if (IsSuccess(reply))
+
+            // A whole reply was read on the worker it came in on; a cut-off one (a time-out) is read here.
+            BackendReplyRead read = (request?.downloadHandler as BackendReplyHandler)?.ReadOf(body) ?? BackendReplyRead.Of(body);
+            if (read.failure != null)
+            {
+                ReportError(onError, UnknownError(serviceRoute, data, ShownBody(body, request), read.failure));
+                return;
+            }
+
+            JsonElement reply = read.reply;
+            if (read.success)
             {
                 ReportSuccess(onComplete, reply);
                 return;
             }
 
-            var error = new BackendError(reply);
+            BackendError error = read.error;
             switch (error.type)
             {
                 case BackendError.BackendErrorTypeKey.DATA_OVERRIDE_REQUIRED when IsLoadOrSaveRoute(serviceRoute):
@@ -388,35 +398,18 @@ public partial class BackendServiceCallManager : IResettable
         }
         catch (Exception e)
         {
-            ReportError(onError, UnknownError(serviceRoute, data, RedactBody(body ?? (request?.downloadHandler == null ? null : string.Empty)), e));
+            ReportError(onError, UnknownError(serviceRoute, data, ShownBody(body, request), e));
         }
         finally
         {
-            request?.Dispose();
+            if (!keepRequest)
+            {
+                request?.Dispose();
+            }
         }
     }
 
-    private static JsonElement ParseReply(string body)
-    {
-        using JsonDocument document = JsonDocument.Parse(string.IsNullOrWhiteSpace(body) ? "{}" : body);
-        return document.RootElement.Clone();
-    }
-
-    /// <summary>"success" is a number that is not 0 once truncated; another kind of value throws.</summary>
-    private static bool IsSuccess(JsonElement reply)
-    {
-        if (!reply.TryGetProperty("success", out JsonElement success))
-        {
-            return false;
-        }
-
-        if (success.ValueKind != JsonValueKind.Number)
-        {
-            throw new FormatException("\"success\" is not a number.");
-        }
-
-        return Math.Truncate(success.GetDouble()) != 0;
-    }
+    private static string ShownBody(string body, CrvWebRequest request) => RedactBody(body ?? (request?.downloadHandler == null ? null : string.Empty));
 
     private static bool IsLoadOrSaveRoute(string serviceRoute)
     {

@@ -38,12 +38,20 @@ public partial class CrvWebRequest
     /// The send as steps of the caller's own routine (yield it): no task beside it, and a request sent again the
     /// same (see <see cref="reusable"/>) makes nothing on the main thread. The caller's routine must run it to its end.
     /// </summary>
-    public IEnumerator SendInline(Action<CrvWebRequest> onComplete, Func<DownloadHandler> createDownloadHandler)
+    public IEnumerator SendInline(Action<CrvWebRequest> onComplete, Func<DownloadHandler> createDownloadHandler) =>
+        SendInline(onComplete, createDownloadHandler, null);
+
+    /// <summary>
+    /// <see cref="SendInline(Action{CrvWebRequest}, Func{DownloadHandler})"/> with one body for every attempt; a
+    /// reusable request sends it again as it is while the same body is given.
+    /// </summary>
+    public IEnumerator SendInline(Action<CrvWebRequest> onComplete, Func<DownloadHandler> createDownloadHandler, UploadHandlerRaw body)
     {
         ThrowIfSending();
         _task = null;
         SendSteps steps = _inlineSteps is { Finished: true } finished ? finished : _inlineSteps = new SendSteps(this);
         steps.Prepare(onComplete, null, createDownloadHandler, null);
+        steps.body = body;
         return steps;
     }
 
@@ -82,6 +90,9 @@ public partial class CrvWebRequest
 
         public bool Finished => _state == Ended;
 
+        /// <summary>The one body of every attempt, where the send was given one.</summary>
+        public UploadHandlerRaw body { get; set; }
+
         public object Current => null;
 
         public void Prepare(Action<CrvWebRequest> onComplete, Action<CrvWebRequest> onRetry, Func<DownloadHandler> createDownloadHandler, Func<UploadHandlerRaw> createUploadHandler)
@@ -90,6 +101,7 @@ public partial class CrvWebRequest
             _onRetry = onRetry;
             _createDownloadHandler = createDownloadHandler;
             _createUploadHandler = createUploadHandler;
+            body = null;
             _state = NotStarted;
         }
 
@@ -128,7 +140,7 @@ public partial class CrvWebRequest
             r._numAttempts++;
             r._timedOut = false;
             r._endTime = Now + TimeoutWindowSeconds(r._timeoutSeconds);
-            r._currRequest = r.BuildRequest(_createDownloadHandler, _createUploadHandler);
+            r._currRequest = r.BuildRequest(_createDownloadHandler, _createUploadHandler, body);
             r._currRequest.Start(Transport);
             return Watch();
         }
