@@ -151,11 +151,11 @@ public partial class BackendServiceCallManager : IResettable
             return;
         }
 
-        // A worker's call (the save's categories) builds, signs and encodes its body here, off the main thread:
-        // only the request is started there.
+        // A worker's call (the save's categories) builds, signs and encodes its body here, off the main thread, and
+        // makes the request with its first attempt: the main thread only starts it. The completion runs on the main
+        // thread, where the request's steps run.
         data = GetData(data);
-        string url;
-        byte[] body;
+        CrvWebRequest request;
         try
         {
             (string root, string secret, string version) = ThreadUtility.RunOnMainThread(() =>
@@ -163,8 +163,11 @@ public partial class BackendServiceCallManager : IResettable
                 BackendServiceCallConfigurationBase config = Config;
                 return (config.rootUri, config.secretKey, TrackedBundleVersion.Current.version);
             });
-            url = ResolveRoute(root, serviceRoute);
-            body = BuildForm(data, platform, removeSpaces, null, secret, version).GetData();
+            string url = ResolveRoute(root, serviceRoute);
+            byte[] body = BuildForm(data, platform, removeSpaces, null, secret, version).GetData();
+            request = new CrvWebRequest(new CrvWebRequestParams(url, "POST", MaxRetries, CallbackRetryPause, timeout)) { maxResponseBytes = CrvWebRequest.DataReplyBytes };
+            request.PrepareSend(r => CompleteOnMainThread(serviceRoute, r, data, onComplete, onError), () => new BackendReplyHandler(),
+                () => new UploadHandlerRaw(body, BackendForm.ContentType));
         }
         catch (Exception e)
         {
@@ -172,11 +175,8 @@ public partial class BackendServiceCallManager : IResettable
             return;
         }
 
-        // The callbacks are made here too, so the main thread only starts the request.
-        Action<CrvWebRequest> complete = r => CompleteServiceCall(serviceRoute, r, data, onComplete, onError);
-        Func<UploadHandlerRaw> upload = () => new UploadHandlerRaw(body, BackendForm.ContentType);
         Action<Exception> failed = e => ReportError(onError, UnknownError(serviceRoute, data, null, e));
-        ThreadUtility.RunOnMainThread(() => SendBody(url, timeout, complete, upload, failed));
+        ThreadUtility.RunOnMainThread(() => StartPrepared(request, failed));
     }
 
     public void MakeUserServiceCall(string serviceRoute, string platformID, string advertisingID, string platform, Action<JsonElement> onComplete,
@@ -272,17 +272,15 @@ public partial class BackendServiceCallManager : IResettable
         }
     }
 
-    private static void SendBody(string url, float timeout, Action<CrvWebRequest> complete, Func<UploadHandlerRaw> upload, Action<Exception> failed)
+    private static void StartPrepared(CrvWebRequest request, Action<Exception> failed)
     {
-        CrvWebRequest request = null;
         try
         {
-            request = new CrvWebRequest(new CrvWebRequestParams(url, "POST", MaxRetries, CallbackRetryPause, timeout)) { maxResponseBytes = CrvWebRequest.DataReplyBytes };
-            request.Send(complete, null, () => new BackendReplyHandler(), upload);
+            request.StartPrepared();
         }
         catch (Exception e)
         {
-            request?.Dispose();
+            request.Dispose();
             failed(e);
         }
     }

@@ -163,6 +163,8 @@ public partial class CrvWebRequest : IDisposable
         _currRequest = null;
         _spareRequest?.Dispose();
         _spareRequest = null;
+        _preparedRequest?.Dispose();
+        _preparedRequest = null;
         GC.SuppressFinalize(this);
     }
 
