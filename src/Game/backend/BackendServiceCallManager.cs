@@ -76,6 +76,7 @@ public partial class BackendServiceCallManager : IResettable
     private static readonly global::Tarnwick.Engine.GameLocal<Func<BackendServiceCallConfigurationBase>> _backendConfigPerGame = new();
 
     private readonly List<KeyValuePair<string, Action<JsonElement>>> _auxiliaryDataHandlers = new List<KeyValuePair<string, Action<JsonElement>>>();
+    private KeyValuePair<string, Action<JsonElement>>[] _handlerCopy;
     private bool _sendServerOverrideOnNextSave;
 
     public static string CloudPlayerName
@@ -571,19 +572,34 @@ public partial class BackendServiceCallManager : IResettable
 
         RememberServerTime(fullPacket);
 
-        foreach (KeyValuePair<string, Action<JsonElement>> entry in _auxiliaryDataHandlers.ToArray())
+        // The handlers as they stand now, in a copy kept for the next reply; a reply handled from inside a
+        // handler takes a copy of its own.
+        int count = _auxiliaryDataHandlers.Count;
+        KeyValuePair<string, Action<JsonElement>>[] handlers = _handlerCopy is { } kept && kept.Length >= count ? kept : new KeyValuePair<string, Action<JsonElement>>[count];
+        _handlerCopy = null;
+        _auxiliaryDataHandlers.CopyTo(handlers);
+        try
         {
-            if (entry.Value != null && fullPacket.TryGetProperty(entry.Key, out JsonElement value))
+            for (int i = 0; i < count; i++)
             {
-                try
+                KeyValuePair<string, Action<JsonElement>> entry = handlers[i];
+                if (entry.Value != null && fullPacket.TryGetProperty(entry.Key, out JsonElement value))
                 {
-                    entry.Value(value);
-                }
-                catch (Exception e)
-                {
-                    Utilities.LogError("The handler of the reply key \"" + entry.Key + "\" threw", e.Message, SERVICE_NAME);
+                    try
+                    {
+                        entry.Value(value);
+                    }
+                    catch (Exception e)
+                    {
+                        Utilities.LogError("The handler of the reply key \"" + entry.Key + "\" threw", e.Message, SERVICE_NAME);
+                    }
                 }
             }
+        }
+        finally
+        {
+            Array.Clear(handlers, 0, count);
+            _handlerCopy = handlers;
         }
     }
 
