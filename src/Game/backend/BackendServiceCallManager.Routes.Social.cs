@@ -19,7 +19,13 @@ public partial class BackendServiceCallManager
 
     public void GetDirectMessage(string platformId, Action<JsonElement> onComplete, Action<BackendError> onError)
     {
-        MakeUserServiceCall(Config.getDirectMessageRoute, platformId, string.Empty, DefaultPlatform, CompleteThenDispatch(onComplete), onError);
+        string route = Config.getDirectMessageRoute;
+        if (TrySendDirectMessagePoll(route, platformId, onComplete, onError))
+        {
+            return;
+        }
+
+        MakeUserServiceCall(route, platformId, string.Empty, DefaultPlatform, CompleteThenDispatch(onComplete), onError);
     }
 
     public void DeliverDirectMessage(string platformId, string messageId, Action<JsonElement> onComplete, Action<BackendError> onError)

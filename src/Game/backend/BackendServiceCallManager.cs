@@ -76,6 +76,7 @@ public partial class BackendServiceCallManager : IResettable
     private static readonly global::Tarnwick.Engine.GameLocal<Func<BackendServiceCallConfigurationBase>> _backendConfigPerGame = new();
 
     private readonly List<KeyValuePair<string, Action<JsonElement>>> _auxiliaryDataHandlers = new List<KeyValuePair<string, Action<JsonElement>>>();
+    private KeyValuePair<string, Action<JsonElement>>[] _handlerCopy;
     private bool _sendServerOverrideOnNextSave;
 
     public static string CloudPlayerName
@@ -151,11 +152,11 @@ public partial class BackendServiceCallManager : IResettable
             return;
         }
 
-        // A worker's call (the save's categories) builds, signs and encodes its body here, off the main thread:
-        // only the request is started there.
+        // A worker's call (the save's categories) builds, signs and encodes its body here, off the main thread, and
+        // makes the request with its first attempt: the main thread only starts it. The completion runs on the main
+        // thread, where the request's steps run.
         data = GetData(data);
-        string url;
-        byte[] body;
+        CrvWebRequest request;
         try
         {
             (string root, string secret, string version) = ThreadUtility.RunOnMainThread(() =>
@@ -163,8 +164,11 @@ public partial class BackendServiceCallManager : IResettable
                 BackendServiceCallConfigurationBase config = Config;
                 return (config.rootUri, config.secretKey, TrackedBundleVersion.Current.version);
             });
-            url = ResolveRoute(root, serviceRoute);
-            body = BuildForm(data, platform, removeSpaces, null, secret, version).GetData();
+            string url = ResolveRoute(root, serviceRoute);
+            byte[] body = BuildForm(data, platform, removeSpaces, null, secret, version).GetData();
+            request = new CrvWebRequest(new CrvWebRequestParams(url, "POST", MaxRetries, CallbackRetryPause, timeout)) { maxResponseBytes = CrvWebRequest.DataReplyBytes };
+            request.PrepareSend(r => CompleteOnMainThread(serviceRoute, r, data, onComplete, onError), () => new BackendReplyHandler(),
+                () => new UploadHandlerRaw(body, BackendForm.ContentType));
         }
         catch (Exception e)
         {
@@ -172,11 +176,8 @@ public partial class BackendServiceCallManager : IResettable
             return;
         }
 
-        // The callbacks are made here too, so the main thread only starts the request.
-        Action<CrvWebRequest> complete = r => CompleteServiceCall(serviceRoute, r, data, onComplete, onError);
-        Func<UploadHandlerRaw> upload = () => new UploadHandlerRaw(body, BackendForm.ContentType);
         Action<Exception> failed = e => ReportError(onError, UnknownError(serviceRoute, data, null, e));
-        ThreadUtility.RunOnMainThread(() => SendBody(url, timeout, complete, upload, failed));
+        ThreadUtility.RunOnMainThread(() => StartPrepared(request, failed));
     }
 
     public void MakeUserServiceCall(string serviceRoute, string platformID, string advertisingID, string platform, Action<JsonElement> onComplete,
@@ -220,7 +221,7 @@ public partial class BackendServiceCallManager : IResettable
         {
             BackendForm form = GetForm(data, DefaultPlatform, true, clientVersionOverride);
             request = new CrvWebRequest(new CrvWebRequestParams(ResolveRoute(Config.rootUri, serviceRoute), "POST", MaxRetries, RoutineRetryPause, RoutineTimeout)) { maxResponseBytes = CrvWebRequest.DataReplyBytes };
-            request.Send(null, null, () => new DownloadHandlerBuffer(), () => new UploadHandlerRaw(form.GetData(), BackendForm.ContentType));
+            request.Send(null, null, () => new BackendReplyHandler(), () => new UploadHandlerRaw(form.GetData(), BackendForm.ContentType));
         }
         catch (Exception e)
         {
@@ -263,7 +264,7 @@ public partial class BackendServiceCallManager : IResettable
             BackendForm form = GetForm(data, platform, removeSpaces, null);
             request = new CrvWebRequest(new CrvWebRequestParams(ResolveRoute(Config.rootUri, serviceRoute), "POST", MaxRetries, CallbackRetryPause, timeout)) { maxResponseBytes = CrvWebRequest.DataReplyBytes };
             request.Send(r => CompleteServiceCall(serviceRoute, r, data, onComplete, onError), null,
-                () => new DownloadHandlerBuffer(), () => new UploadHandlerRaw(form.GetData(), BackendForm.ContentType));
+                () => new BackendReplyHandler(), () => new UploadHandlerRaw(form.GetData(), BackendForm.ContentType));
         }
         catch (Exception e)
         {
@@ -272,17 +273,15 @@ public partial class BackendServiceCallManager : IResettable
         }
     }
 
-    private static void SendBody(string url, float timeout, Action<CrvWebRequest> complete, Func<UploadHandlerRaw> upload, Action<Exception> failed)
+    private static void StartPrepared(CrvWebRequest request, Action<Exception> failed)
     {
-        CrvWebRequest request = null;
         try
         {
-            request = new CrvWebRequest(new CrvWebRequestParams(url, "POST", MaxRetries, CallbackRetryPause, timeout)) { maxResponseBytes = CrvWebRequest.DataReplyBytes };
-            request.Send(complete, null, () => new DownloadHandlerBuffer(), upload);
+            request.StartPrepared();
         }
         catch (Exception e)
         {
-            request?.Dispose();
+            request.Dispose();
             failed(e);
         }
     }
@@ -338,7 +337,8 @@ public partial class BackendServiceCallManager : IResettable
         ThreadUtility.RunOnMainThread(() => CompleteOnMainThread(serviceRoute, request, data, onComplete, onError));
     }
 
-    private void CompleteOnMainThread(string serviceRoute, CrvWebRequest request, Dictionary<string, string> data, Action<JsonElement> onComplete, Action<BackendError> onError)
+    private void CompleteOnMainThread(string serviceRoute, CrvWebRequest request, Dictionary<string, string> data, Action<JsonElement> onComplete, Action<BackendError> onError,
+        bool keepRequest = false)
     {
         string body = null;
         try
@@ -359,14 +359,23 @@ public partial class BackendServiceCallManager : IResettable
 
             _dontCheckFallbackError = true;
             body = request?.downloadHandler?.Text;
-            JsonElement reply = ParseReply(body);
-            if (IsSuccess(reply))
+
+            // A whole reply was read on the worker it came in on; a cut-off one (a time-out) is read here.
+            BackendReplyRead read = (request?.downloadHandler as BackendReplyHandler)?.ReadOf(body) ?? BackendReplyRead.Of(body);
+            if (read.failure != null)
+            {
+                ReportError(onError, UnknownError(serviceRoute, data, ShownBody(body, request), read.failure));
+                return;
+            }
+
+            JsonElement reply = read.reply;
+            if (read.success)
             {
                 ReportSuccess(onComplete, reply);
                 return;
             }
 
-            var error = new BackendError(reply);
+            BackendError error = read.error;
             switch (error.type)
             {
                 case BackendError.BackendErrorTypeKey.DATA_OVERRIDE_REQUIRED when IsLoadOrSaveRoute(serviceRoute):
@@ -388,35 +397,18 @@ public partial class BackendServiceCallManager : IResettable
         }
         catch (Exception e)
         {
-            ReportError(onError, UnknownError(serviceRoute, data, RedactBody(body ?? (request?.downloadHandler == null ? null : string.Empty)), e));
+            ReportError(onError, UnknownError(serviceRoute, data, ShownBody(body, request), e));
         }
         finally
         {
-            request?.Dispose();
+            if (!keepRequest)
+            {
+                request?.Dispose();
+            }
         }
     }
 
-    private static JsonElement ParseReply(string body)
-    {
-        using JsonDocument document = JsonDocument.Parse(string.IsNullOrWhiteSpace(body) ? "{}" : body);
-        return document.RootElement.Clone();
-    }
-
-    /// <summary>"success" is a number that is not 0 once truncated; another kind of value throws.</summary>
-    private static bool IsSuccess(JsonElement reply)
-    {
-        if (!reply.TryGetProperty("success", out JsonElement success))
-        {
-            return false;
-        }
-
-        if (success.ValueKind != JsonValueKind.Number)
-        {
-            throw new FormatException("\"success\" is not a number.");
-        }
-
-        return Math.Truncate(success.GetDouble()) != 0;
-    }
+    private static string ShownBody(string body, CrvWebRequest request) => RedactBody(body ?? (request?.downloadHandler == null ? null : string.Empty));
 
     private static bool IsLoadOrSaveRoute(string serviceRoute)
     {
@@ -580,19 +572,34 @@ public partial class BackendServiceCallManager : IResettable
 
         RememberServerTime(fullPacket);
 
-        foreach (KeyValuePair<string, Action<JsonElement>> entry in _auxiliaryDataHandlers.ToArray())
+        // The handlers as they stand now, in a copy kept for the next reply; a reply handled from inside a
+        // handler takes a copy of its own.
+        int count = _auxiliaryDataHandlers.Count;
+        KeyValuePair<string, Action<JsonElement>>[] handlers = _handlerCopy is { } kept && kept.Length >= count ? kept : new KeyValuePair<string, Action<JsonElement>>[count];
+        _handlerCopy = null;
+        _auxiliaryDataHandlers.CopyTo(handlers);
+        try
         {
-            if (entry.Value != null && fullPacket.TryGetProperty(entry.Key, out JsonElement value))
+            for (int i = 0; i < count; i++)
             {
-                try
+                KeyValuePair<string, Action<JsonElement>> entry = handlers[i];
+                if (entry.Value != null && fullPacket.TryGetProperty(entry.Key, out JsonElement value))
                 {
-                    entry.Value(value);
-                }
-                catch (Exception e)
-                {
-                    Utilities.LogError("The handler of the reply key \"" + entry.Key + "\" threw", e.Message, SERVICE_NAME);
+                    try
+                    {
+                        entry.Value(value);
+                    }
+                    catch (Exception e)
+                    {
+                        Utilities.LogError("The handler of the reply key \"" + entry.Key + "\" threw", e.Message, SERVICE_NAME);
+                    }
                 }
             }
+        }
+        finally
+        {
+            Array.Clear(handlers, 0, count);
+            _handlerCopy = handlers;
         }
     }
 

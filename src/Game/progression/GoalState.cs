@@ -105,8 +105,24 @@ public partial class GoalState : GSObject
     /// <summary>The list of the tracked goal; stored by its name, and a missing or unknown name reads as none.</summary>
     public GoalType currentGoalType
     {
-        get => Enum.TryParse(GetProperty(string.Empty, CURRENT_GOAL_TYPE), false, out GoalType type) && Enum.IsDefined(type) ? type : GoalType.None;
+        get => ReadGoalType(GetProperty(string.Empty, CURRENT_GOAL_TYPE));
         set => SetProperty(value.ToString(), CURRENT_GOAL_TYPE);
+    }
+
+    // The runtime may drop its enum tables at a collection and build them again on the next parse: a stored
+    // name is matched against names kept here, and only another text goes through the enum parser.
+    private static readonly string[] GoalTypeNames = Enum.GetNames<GoalType>();
+    private static readonly GoalType[] GoalTypeValues = Enum.GetValues<GoalType>();
+
+    internal static GoalType ReadGoalType(string stored)
+    {
+        int index = Array.IndexOf(GoalTypeNames, stored);
+        if (index >= 0)
+        {
+            return GoalTypeValues[index];
+        }
+
+        return Enum.TryParse(stored, false, out GoalType type) && Enum.IsDefined(type) ? type : GoalType.None;
     }
 
     public int currentGoalIndex

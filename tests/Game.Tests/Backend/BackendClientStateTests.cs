@@ -48,9 +48,11 @@ public sealed class BackendClientStateTests : CoreTestBase
         {
             seen.Add("user");
             client.AddAuxiliaryDataHandler("backendDataOverride", _ => seen.Add("override"));
+            // A reply handled from inside a handler sees the handlers as they stand then; the outer one goes on.
+            client.HandleAuxiliaryData(Json("{\"credits\":9,\"backendDataOverride\":\"y\"}"));
         });
         client.HandleAuxiliaryData(Json("{\"credits\":5,\"user\":{},\"backendDataOverride\":\"x\"}"));
-        Assert.Equal(new[] { "first 5", "user" }, seen);
+        Assert.Equal(new[] { "first 5", "user", "first 9", "override" }, seen);
 
         client.RemoveAuxiliaryDataHandler("credits");
         client.RemoveAuxiliaryDataHandler("nothing");

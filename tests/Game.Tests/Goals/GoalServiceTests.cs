@@ -57,6 +57,24 @@ public sealed class GoalServiceTests : GoalTestBase
     }
 
     [Theory]
+    [InlineData("Hard", GoalType.Hard)]
+    [InlineData("None", GoalType.None)]
+    [InlineData("", GoalType.None)]
+    [InlineData("hard", GoalType.None)]
+    [InlineData(" Medium ", GoalType.Medium)]
+    [InlineData("2", GoalType.Medium)]
+    [InlineData("7", GoalType.None)]
+    [InlineData("Easy, Medium", GoalType.Hard)]
+    public void A_saved_goal_list_name_reads_back_as_the_enum_parser_reads_it(string stored, GoalType expected)
+    {
+        var slot = new GoalState();
+        slot.SetProperty(stored, GoalState.CURRENT_GOAL_TYPE);
+        Assert.Equal(expected, slot.currentGoalType);
+        slot.currentGoalType = expected;
+        Assert.Equal(expected, slot.currentGoalType);
+    }
+
+    [Theory]
     [InlineData(1, true, false, false)]
     [InlineData(2, true, true, false)]
     [InlineData(3, true, true, true)]

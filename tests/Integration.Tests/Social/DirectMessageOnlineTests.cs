@@ -1,4 +1,5 @@
 using Corvantis.GenericStore;
+using LocalBackend;
 using LocalBackend.Routes;
 using Tarnwick.Engine;
 
@@ -135,5 +136,57 @@ public sealed class DirectMessageOnlineTests : SocialOnlineTestBase
         Settings.DeliverErrorCode = 19;
         Host.WaitFor(() => State == DirectMessageService.DirectMessageState.None, TimeSpan.FromSeconds(30));
         Assert.NotNull(Server.Database.PeekDirectMessage(Uid));
+    }
+
+    /// <summary>Steps until the next poll has been answered.</summary>
+    private void PollRound()
+    {
+        // Stepped by hand: a wait's predicate would be allocated in the measured rounds.
+        for (int sent = 0; sent < 2; sent++)
+        {
+            int frames = 0;
+            while (_service.isSendingGetDirectMessageRequest != (sent == 0))
+            {
+                if (++frames > 10_000)
+                {
+                    Assert.Fail(sent == 0 ? "The poll did not go out." : "The poll was not answered.");
+                }
+
+                Host.Step();
+            }
+        }
+    }
+
+    [Fact]
+    public void Once_warm_a_poll_round_allocates_nothing_on_the_main_thread_and_a_new_version_is_signed_into_the_next_poll()
+    {
+        PollRound();
+        PollRound();
+
+        // A round is one poll cycle, answer to answer: the wait, the poll sent, its answer (no message).
+        var rounds = new long[5];
+        for (int r = 0; r < rounds.Length; r++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            PollRound();
+            rounds[r] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.True(rounds.Count(bytes => bytes > 0) <= 1, "bytes per round: " + string.Join(", ", rounds));
+        List<FormBody> polls = ReceivedOn(Config.getDirectMessageRoute);
+        Assert.Equal(7, polls.Count);
+        Assert.Single(polls.Select(p => p.Raw).Distinct());
+        Assert.Equal(new[] { "adId", "clientVersion", "platform", "platformId", "sessionKey", "signature" }, polls[0].Names);
+        Assert.Equal((DeviceId, "1.4.3", Store.sessionKey), (polls[0]["platformId"], polls[0]["clientVersion"], polls[0]["sessionKey"]));
+
+        TrackedBundleVersion.Current.version = "1.4.4";
+        PollRound();
+        FormBody changed = ReceivedOn(Config.getDirectMessageRoute).Last();
+        Assert.Equal("1.4.4", changed["clientVersion"]);
+        Assert.NotEqual(polls[0]["signature"], changed["signature"]);
+
+        // The poll still delivers a message.
+        Enqueue("[{\"RewardType\":\"HashCoin\",\"Amount\":1}]");
+        Host.WaitFor(() => State == DirectMessageService.DirectMessageState.Pending, TimeSpan.FromSeconds(30));
     }
 }

@@ -1,5 +1,6 @@
 using System;
 using System.Collections;
+using System.Collections.Generic;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Platform.Web;
 
@@ -8,6 +9,8 @@ namespace Corvantis.Core;
 public partial class CrvWebRequest
 {
     private SendSteps _inlineSteps;
+    private SendSteps _preparedSteps;
+    private WebRequest _preparedRequest;
 
     public Routine Send() => Send(null, null, null, null);
 
@@ -38,13 +41,54 @@ public partial class CrvWebRequest
     /// The send as steps of the caller's own routine (yield it): no task beside it, and a request sent again the
     /// same (see <see cref="reusable"/>) makes nothing on the main thread. The caller's routine must run it to its end.
     /// </summary>
-    public IEnumerator SendInline(Action<CrvWebRequest> onComplete, Func<DownloadHandler> createDownloadHandler)
+    public IEnumerator SendInline(Action<CrvWebRequest> onComplete, Func<DownloadHandler> createDownloadHandler) =>
+        SendInline(onComplete, createDownloadHandler, null);
+
+    /// <summary>
+    /// <see cref="SendInline(Action{CrvWebRequest}, Func{DownloadHandler})"/> with one body for every attempt; a
+    /// reusable request sends it again as it is while the same body is given.
+    /// </summary>
+    public IEnumerator SendInline(Action<CrvWebRequest> onComplete, Func<DownloadHandler> createDownloadHandler, UploadHandlerRaw body)
     {
         ThrowIfSending();
         _task = null;
         SendSteps steps = _inlineSteps is { Finished: true } finished ? finished : _inlineSteps = new SendSteps(this);
         steps.Prepare(onComplete, null, createDownloadHandler, null);
+        steps.body = body;
         return steps;
+    }
+
+    /// <summary>
+    /// Makes a send ready on any thread: its steps and the first attempt's request, handlers included, so that
+    /// <see cref="StartPrepared"/> on the main thread makes nothing for it.
+    /// </summary>
+    public void PrepareSend(Action<CrvWebRequest> onComplete, Func<DownloadHandler> createDownloadHandler, Func<UploadHandlerRaw> createUploadHandler)
+    {
+        var steps = new SendSteps(this);
+        steps.Prepare(onComplete, null, createDownloadHandler, createUploadHandler);
+        _preparedRequest?.Dispose();
+        _preparedRequest = BuildRequest(createDownloadHandler, createUploadHandler, null);
+        _preparedSteps = steps;
+    }
+
+    /// <summary>Starts the prepared send on the main thread: its first attempt goes out now, and one routine shared by such sends steps the rest.</summary>
+    public void StartPrepared()
+    {
+        ThrowIfSending();
+        SendSteps steps = _preparedSteps ?? throw new InvalidOperationException("[CrvWebRequest] No send was prepared.");
+        _preparedSteps = null;
+        _task = null;
+        if (steps.MoveNext())
+        {
+            SendPump.Add(steps);
+        }
+    }
+
+    private WebRequest TakePrepared()
+    {
+        WebRequest prepared = _preparedRequest;
+        _preparedRequest = null;
+        return prepared;
     }
 
     private void ThrowIfSending()
@@ -82,6 +126,9 @@ public partial class CrvWebRequest
 
         public bool Finished => _state == Ended;
 
+        /// <summary>The one body of every attempt, where the send was given one.</summary>
+        public UploadHandlerRaw body { get; set; }
+
         public object Current => null;
 
         public void Prepare(Action<CrvWebRequest> onComplete, Action<CrvWebRequest> onRetry, Func<DownloadHandler> createDownloadHandler, Func<UploadHandlerRaw> createUploadHandler)
@@ -90,6 +137,7 @@ public partial class CrvWebRequest
             _onRetry = onRetry;
             _createDownloadHandler = createDownloadHandler;
             _createUploadHandler = createUploadHandler;
+            body = null;
             _state = NotStarted;
         }
 
@@ -128,7 +176,7 @@ public partial class CrvWebRequest
             r._numAttempts++;
             r._timedOut = false;
             r._endTime = Now + TimeoutWindowSeconds(r._timeoutSeconds);
-            r._currRequest = r.BuildRequest(_createDownloadHandler, _createUploadHandler);
+            r._currRequest = r.TakePrepared() ?? r.BuildRequest(_createDownloadHandler, _createUploadHandler, body);
             r._currRequest.Start(Transport);
             return Watch();
         }
@@ -205,6 +253,48 @@ public partial class CrvWebRequest
         {
             _state = Ended;
             return false;
+        }
+    }
+
+    /// <summary>Steps the sends started by <see cref="StartPrepared"/>, all in one routine, so a start makes no task.</summary>
+    private sealed class SendPump
+    {
+        private static readonly GameLocal<SendPump> PerGame = new(() => new SendPump());
+
+        private readonly List<SendSteps> _sends = new List<SendSteps>();
+        private TaskManager.TaskState _runner;
+
+        public static void Add(SendSteps steps)
+        {
+            SendPump pump = PerGame.Value;
+            pump._sends.Add(steps);
+            if (pump._runner == null || !pump._runner.Running)
+            {
+                pump._runner = TaskManager.CreateTask(pump.Run());
+                pump._runner.Start();
+            }
+        }
+
+        private IEnumerator Run()
+        {
+            while (true)
+            {
+                // A completion may start another send: it is added behind and stepped from the next frame on.
+                for (int i = 0, count = _sends.Count; i < count;)
+                {
+                    if (_sends[i].MoveNext())
+                    {
+                        i++;
+                    }
+                    else
+                    {
+                        _sends.RemoveAt(i);
+                        count--;
+                    }
+                }
+
+                yield return null;
+            }
         }
     }
 }

@@ -163,6 +163,8 @@ public partial class CrvWebRequest : IDisposable
         _currRequest = null;
         _spareRequest?.Dispose();
         _spareRequest = null;
+        _preparedRequest?.Dispose();
+        _preparedRequest = null;
         GC.SuppressFinalize(this);
     }
 
@@ -188,11 +190,11 @@ public partial class CrvWebRequest : IDisposable
     }
 
     /// <summary>The kept request, emptied, when it would be built the same now; otherwise null.</summary>
-    private WebRequest TakeSpare(Func<DownloadHandler> createDownloadHandler, Func<UploadHandlerRaw> createUploadHandler)
+    private WebRequest TakeSpare(Func<DownloadHandler> createDownloadHandler, Func<UploadHandlerRaw> createUploadHandler, UploadHandlerRaw body)
     {
         WebRequest spare = _spareRequest;
         if (spare == null || _formData != null || createUploadHandler != null || (createDownloadHandler != null) != (spare.DownloadHandler != null)
-            || spare.Url != _requestUrl || spare.Method != _requestMethod || !SameHeaders(spare) || !spare.TryReset())
+            || !ReferenceEquals(spare.UploadData, body?.data) || spare.UploadContentType != body?.contentType || spare.Url != _requestUrl || spare.Method != _requestMethod || !SameHeaders(spare) || !spare.TryReset())
         {
             return null;
         }
@@ -237,12 +239,12 @@ public partial class CrvWebRequest : IDisposable
 
     internal static float PauseSeconds(float secondsBetweenRetries) => Math.Max(secondsBetweenRetries, MinimumPauseSeconds);
 
-    private WebRequest BuildRequest(Func<DownloadHandler> createDownloadHandler, Func<UploadHandlerRaw> createUploadHandler)
+    private WebRequest BuildRequest(Func<DownloadHandler> createDownloadHandler, Func<UploadHandlerRaw> createUploadHandler, UploadHandlerRaw body)
     {
-        if (TakeSpare(createDownloadHandler, createUploadHandler) is { } again)
+        if (TakeSpare(createDownloadHandler, createUploadHandler, body) is { } again)
         {
             again.MaxResponseBytes = maxResponseBytes;
-            _currUploadHandler = null;
+            _currUploadHandler = body;
             return again;
         }
 
@@ -273,10 +275,14 @@ public partial class CrvWebRequest : IDisposable
             request.DownloadHandler = createDownloadHandler();
         }
 
-        _currUploadHandler = null;
-        if (createUploadHandler != null)
+        _currUploadHandler = body;
+        if (body == null && createUploadHandler != null)
         {
             _currUploadHandler = createUploadHandler();
+        }
+
+        if (_currUploadHandler != null)
+        {
             request.UploadData = _currUploadHandler.data;
             request.UploadContentType = _currUploadHandler.contentType;
         }
