@@ -303,6 +303,12 @@ public sealed class Sprite : IDisposable
     {
         lock (_gate)
         {
+            // Disposed while listed: its images are gone already.
+            if (_disposed)
+            {
+                return;
+            }
+
             if (_encoded != null && _image != null)
             {
                 DropSubsets(_image);
@@ -326,6 +332,11 @@ public sealed class Sprite : IDisposable
     {
         lock (_gate)
         {
+            if (_disposed)
+            {
+                return;
+            }
+
             DropSubsets(old);
             Drop(old);
             old.Dispose();
@@ -607,6 +618,7 @@ public sealed class Sprite : IDisposable
 
         _picture?.Dispose();
         _image?.Dispose();
+        _image = null;
     }
 
     public override string ToString() => Name;

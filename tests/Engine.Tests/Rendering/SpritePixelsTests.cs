@@ -60,6 +60,32 @@ public sealed class SpritePixelsTests : EngineTestBase
     }
 
     [Fact]
+    public void APictureDisposedWhileItWaitsToBeLetGoIsPassedOver()
+    {
+        // A bundle unloaded with its objects disposes a sprite that may still be listed to let its pixels go.
+        var sprite = Sprite.FromPng(RedPng(), "red");
+        Canvas canvas = Ui.RootCanvas("Canvas");
+        Ui.Background(canvas, Color.Black);
+        Image image = Ui.Box(canvas.SceneObject, "Picture", 540, 960, 400, 400).AddComponent<Image>();
+        image.Sprite = sprite;
+        using FrameRenderer renderer = Ui.Renderer(540, 960);
+        Host.Step();
+        renderer.Render();
+        _ = sprite.GetImage(16, 16);
+        image.SceneObject.SetActive(false);
+        Host.Step();
+        sprite.Dispose();
+        for (int i = 0; i < 300; i++)
+        {
+            Host.Step();
+            renderer.Render();
+        }
+
+        Assert.False(sprite.HoldsPixels);
+        Assert.Equal(SKColors.Black, renderer.GetPixel(270, 480));
+    }
+
+    [Fact]
     public void APictureIsDecodedAtTheSizeItIsShownAndAgainWhenShownLarger()
     {
         using Sprite sprite = Sprite.FromPng(RedPng(400), "red");
