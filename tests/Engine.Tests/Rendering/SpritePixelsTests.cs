@@ -16,6 +16,16 @@ public sealed class SpritePixelsTests : EngineTestBase
         return data.ToArray();
     }
 
+    // A 400-unit picture in the middle of a black 540×960 frame.
+    private static Image ShowOnBlack(Sprite sprite)
+    {
+        Canvas canvas = Ui.RootCanvas("Canvas");
+        Ui.Background(canvas, Color.Black);
+        Image image = Ui.Box(canvas.SceneObject, "Picture", 540, 960, 400, 400).AddComponent<Image>();
+        image.Sprite = sprite;
+        return image;
+    }
+
     [Fact]
     public void APictureIsDecodedWhenFirstDrawnAndLetGoWhenNoScreenShowsIt()
     {
@@ -23,10 +33,7 @@ public sealed class SpritePixelsTests : EngineTestBase
         Assert.Equal(32, sprite.Width);
         Assert.False(sprite.HoldsPixels);
 
-        Canvas canvas = Ui.RootCanvas("Canvas");
-        Ui.Background(canvas, Color.Black);
-        Image image = Ui.Box(canvas.SceneObject, "Picture", 540, 960, 400, 400).AddComponent<Image>();
-        image.Sprite = sprite;
+        Image image = ShowOnBlack(sprite);
         using FrameRenderer renderer = Ui.Renderer(540, 960);
         Host.Step();
         renderer.Render();
@@ -64,10 +71,7 @@ public sealed class SpritePixelsTests : EngineTestBase
     {
         // A bundle unloaded with its objects disposes a sprite that may still be listed to let its pixels go.
         var sprite = Sprite.FromPng(RedPng(), "red");
-        Canvas canvas = Ui.RootCanvas("Canvas");
-        Ui.Background(canvas, Color.Black);
-        Image image = Ui.Box(canvas.SceneObject, "Picture", 540, 960, 400, 400).AddComponent<Image>();
-        image.Sprite = sprite;
+        Image image = ShowOnBlack(sprite);
         using FrameRenderer renderer = Ui.Renderer(540, 960);
         Host.Step();
         renderer.Render();
