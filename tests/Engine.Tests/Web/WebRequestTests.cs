@@ -123,22 +123,16 @@ public sealed class WebRequestTests : IDisposable
         request.SendWebRequest(_transport);
         _transport.Pump();
 
-        var rounds = new long[5];
-        for (int r = 0; r < rounds.Length; r++)
+        AllocationRounds.AssertNoneOnceWarm(() =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 20; i++)
             {
                 _clock.Advance(0.1);
                 _transport.Pump();
             }
-
-            rounds[r] = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+        });
 
         Assert.False(request.IsDone);
-        // A pump that allocates does so in every round; one round may catch the runtime's own.
-        Assert.True(rounds.Count(b => b > 0) <= 1, "bytes per round: " + string.Join(", ", rounds));
         request.Abort();
     }
 
@@ -151,17 +145,11 @@ public sealed class WebRequestTests : IDisposable
         request.SetRequestHeader("X-Poll", "yes");
         Assert.False(request.TryReset());
         var texts = new List<string?>(8);
-        var rounds = new long[5];
 
-        // Two rounds to warm up, then five measured: sent, pumped until the answer, read as text.
-        for (int r = -2; r < rounds.Length; r++)
+        // Sent, pumped until the answer, read as text; two rounds to warm up, then five measured.
+        void Round()
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            if (r > -2 && !request.TryReset())
-            {
-                break;
-            }
-
+            Assert.True(texts.Count == 0 || request.TryReset());
             request.Start(_transport);
             while (!request.IsDone)
             {
@@ -170,16 +158,14 @@ public sealed class WebRequestTests : IDisposable
             }
 
             texts.Add(request.DownloadHandler!.Text);
-            if (r >= 0)
-            {
-                rounds[r] = GC.GetAllocatedBytesForCurrentThread() - before;
-            }
         }
 
+        Round();
+        Round();
+        AllocationRounds.AssertNoneOnceWarm(Round);
         Assert.Equal(Enumerable.Range(1, 7).Select(n => "{\"answer\":" + n + "}"), texts);
         Assert.All(server.Requests, asked => Assert.Equal(("GET", "/poll", "yes"), (asked.Method, asked.Path, asked.Headers["X-Poll"])));
         Assert.Equal(0, _transport.ActiveCount);
-        Assert.True(rounds.Count(b => b > 0) <= 1, "bytes per round: " + string.Join(", ", rounds));
     }
 
     [Fact]

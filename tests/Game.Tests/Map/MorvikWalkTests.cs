@@ -70,19 +70,15 @@ public sealed class MorvikWalkTests : MascotTestBase
             Visit();
         }
 
-        var rounds = new long[5];
-        var visited = new string[rounds.Length];
-        for (int r = 0; r < rounds.Length; r++)
+        var visited = new List<string>(5);
+        AllocationRounds.AssertNoneOnceWarm(Visit);
+        for (int r = 0; r < 5; r++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             Visit();
-            rounds[r] = GC.GetAllocatedBytesForCurrentThread() - before;
-            visited[r] = Visited();
+            visited.Add(Visited());
         }
 
         Assert.Contains(string.Join(",", visited), "JuiceBar,Bakery,BarberShop,JuiceBar,Bakery,BarberShop,JuiceBar");
-        // One round may catch a stray allocation of the runtime's own.
-        Assert.True(rounds.Count(b => b > 0) <= 1, "bytes per visit: " + string.Join(", ", rounds));
     }
 
     [Fact]

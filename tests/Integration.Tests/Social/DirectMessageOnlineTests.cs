@@ -164,15 +164,7 @@ public sealed class DirectMessageOnlineTests : SocialOnlineTestBase
         PollRound();
 
         // A round is one poll cycle, answer to answer: the wait, the poll sent, its answer (no message).
-        var rounds = new long[5];
-        for (int r = 0; r < rounds.Length; r++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            PollRound();
-            rounds[r] = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-
-        Assert.True(rounds.Count(bytes => bytes > 0) <= 1, "bytes per round: " + string.Join(", ", rounds));
+        AllocationRounds.AssertNoneOnceWarm(PollRound);
         List<FormBody> polls = ReceivedOn(Config.getDirectMessageRoute);
         Assert.Equal(7, polls.Count);
         Assert.Single(polls.Select(p => p.Raw).Distinct());

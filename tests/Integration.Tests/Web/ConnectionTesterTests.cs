@@ -57,22 +57,18 @@ public sealed class ConnectionTesterTests : WebTestBase, IAsyncLifetime
         Host.WaitFor(() => checks >= 2, TimeSpan.FromSeconds(30));
 
         // A round is one poll cycle, answer to answer: the wait, the check sent, its answer.
-        var rounds = new long[5];
-        for (int r = 0; r < rounds.Length; r++)
+        void Round()
         {
             int next = checks + 1;
-            long before = GC.GetAllocatedBytesForCurrentThread();
             while (checks < next)
             {
                 Host.Step();
             }
-
-            rounds[r] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
+        AllocationRounds.AssertNoneOnceWarm(Round);
         ConnectionTester.StopConnectionPolling();
-        Assert.Equal(2 + rounds.Length, checks);
-        Assert.True(rounds.Count(bytes => bytes > 0) <= 1, "bytes per round: " + string.Join(", ", rounds));
+        Assert.Equal(2 + 5, checks);
     }
 
     [Fact]

@@ -1,5 +1,3 @@
-namespace Tarnwick.Engine.Tests.Runtime;
-
 /// <summary>The main thread's bytes over rounds of the same work, for what a steady frame must not allocate.</summary>
 internal static class AllocationRounds
 {
