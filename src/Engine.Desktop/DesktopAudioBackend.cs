@@ -63,15 +63,8 @@ internal sealed class DesktopAudioBackend : IAudioBackend
             return effect;
         }
 
-        var pcm = new byte[clip.Samples.Length * 2];
-        for (int i = 0; i < clip.Samples.Length; i++)
-        {
-            short s = (short)Math.Clamp((int)(clip.Samples[i] * 32767f), short.MinValue, short.MaxValue);
-            pcm[i * 2] = (byte)s;
-            pcm[i * 2 + 1] = (byte)(s >> 8);
-        }
-
-        effect = new SoundEffect(pcm, clip.Frequency, clip.Channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
+        // The device copies the clip's 16-bit samples into its own buffer.
+        effect = new SoundEffect(clip.Pcm, clip.Frequency, clip.Channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
         _effects[clip] = effect;
         return effect;
     }

@@ -2,7 +2,7 @@ using NVorbis;
 
 namespace Tarnwick.Engine.Audio;
 
-/// <summary>OGG Vorbis to float samples, in managed code.</summary>
+/// <summary>OGG Vorbis to 16-bit samples, in managed code.</summary>
 internal static class OggDecoder
 {
     public static AudioClip Decode(string name, byte[] bytes)
@@ -10,15 +10,27 @@ internal static class OggDecoder
         try
         {
             using var reader = new VorbisReader(new MemoryStream(bytes), closeOnDispose: true);
-            var samples = new List<float>((int)Math.Min(int.MaxValue, reader.TotalSamples * reader.Channels));
+            var pcm = new byte[(int)Math.Min(int.MaxValue / 2, reader.TotalSamples * reader.Channels) * 2];
             var buffer = new float[4096 * reader.Channels];
-            int read;
+            int count = 0, read;
             while ((read = reader.ReadSamples(buffer, 0, buffer.Length)) > 0)
             {
-                samples.AddRange(buffer.AsSpan(0, read));
+                if ((count + read) * 2 > pcm.Length)
+                {
+                    // The stream ran longer than its header said.
+                    Array.Resize(ref pcm, Math.Max(pcm.Length * 2, (count + read) * 2));
+                }
+
+                AudioClip.WritePcm(buffer.AsSpan(0, read), pcm, count);
+                count += read;
             }
 
-            return new AudioClip(name, samples.ToArray(), reader.Channels, reader.SampleRate);
+            if (count * 2 != pcm.Length)
+            {
+                Array.Resize(ref pcm, count * 2);
+            }
+
+            return new AudioClip(name, pcm, reader.Channels, reader.SampleRate);
         }
         catch (Exception e) when (e is not AudioFormatException)
         {

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 
 namespace Tarnwick.Engine.Audio;
 
-/// <summary>PCM WAV (8, 16, 24, 32-bit integer and 32-bit float) to float samples.</summary>
+/// <summary>PCM WAV (8, 16, 24, 32-bit integer and 32-bit float) to 16-bit samples.</summary>
 internal static class WavDecoder
 {
     public static AudioClip Decode(string name, byte[] b)
@@ -50,7 +50,8 @@ internal static class WavDecoder
         throw new AudioFormatException($"Clip '{name}': no data chunk.");
     }
 
-    private static float[] Samples(string name, ReadOnlySpan<byte> data, int format, int bits)
+    // Each sample through float, as the device's 16-bit copy was always made from it, so the clip plays as it did.
+    private static byte[] Samples(string name, ReadOnlySpan<byte> data, int format, int bits)
     {
         int step = bits / 8;
         if (step == 0 || (format != 1 && format != 3))
@@ -58,19 +59,27 @@ internal static class WavDecoder
             throw new AudioFormatException($"Clip '{name}': unsupported WAV encoding {format}/{bits}.");
         }
 
-        var result = new float[data.Length / step];
-        for (int i = 0; i < result.Length; i++)
+        int count = data.Length / step;
+        var result = new byte[count * 2];
+        Span<float> chunk = stackalloc float[256];
+        for (int start = 0; start < count; start += chunk.Length)
         {
-            ReadOnlySpan<byte> s = data.Slice(i * step, step);
-            result[i] = (format, bits) switch
+            int n = Math.Min(chunk.Length, count - start);
+            for (int i = 0; i < n; i++)
             {
-                (3, 32) => BinaryPrimitives.ReadSingleLittleEndian(s),
-                (1, 8) => (s[0] - 128) / 128f,
-                (1, 16) => BinaryPrimitives.ReadInt16LittleEndian(s) / 32768f,
-                (1, 24) => ((s[0] | (s[1] << 8) | (s[2] << 16)) << 8 >> 8) / 8388608f,
-                (1, 32) => BinaryPrimitives.ReadInt32LittleEndian(s) / 2147483648f,
-                _ => throw new AudioFormatException($"Clip '{name}': unsupported WAV encoding {format}/{bits}."),
-            };
+                ReadOnlySpan<byte> s = data.Slice((start + i) * step, step);
+                chunk[i] = (format, bits) switch
+                {
+                    (3, 32) => BinaryPrimitives.ReadSingleLittleEndian(s),
+                    (1, 8) => (s[0] - 128) / 128f,
+                    (1, 16) => BinaryPrimitives.ReadInt16LittleEndian(s) / 32768f,
+                    (1, 24) => ((s[0] | (s[1] << 8) | (s[2] << 16)) << 8 >> 8) / 8388608f,
+                    (1, 32) => BinaryPrimitives.ReadInt32LittleEndian(s) / 2147483648f,
+                    _ => throw new AudioFormatException($"Clip '{name}': unsupported WAV encoding {format}/{bits}."),
+                };
+            }
+
+            AudioClip.WritePcm(chunk[..n], result, start);
         }
 
         return result;

@@ -34,8 +34,8 @@ public sealed class AudioTests : EngineTestBase
     {
         AudioClip clip = AudioClip.Decode("tap", Wav(1000, new short[500].Select((_, i) => (short)(i % 2 == 0 ? 16384 : -16384)).ToArray()));
         Assert.Equal(0.5f, clip.Length, 3);
-        Assert.Equal(0.5f, clip.Samples[0], 3);
-        Assert.Equal(-0.5f, clip.Samples[1], 3);
+        Assert.Equal(0.5f, clip.Sample(0), 3);
+        Assert.Equal(-0.5f, clip.Sample(1), 3);
     }
 
     [Theory]
