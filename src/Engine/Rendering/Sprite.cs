@@ -50,7 +50,7 @@ public sealed class Sprite : IDisposable
     private bool _idleListed;
     private readonly object _gate = new();
     private readonly LinkedList<(int W, int H, SKImage Image)> _rasters = new();
-    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<SKImage, Dictionary<SKRectI, SKImage>> _subsets = new();
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<SKImage, Dictionary<SKRectI, (SKImage Image, bool Owned)>> _subsets = new();
     private bool _disposed;
 
     private Sprite(string name, SKImage? image, SKPicture? picture, Vector2 size, Vector4 border, float pixelsPerUnit, EncodedImage? encoded = null)
@@ -345,11 +345,15 @@ public sealed class Sprite : IDisposable
 
     private void DropSubsets(SKImage source)
     {
-        if (_subsets.TryGetValue(source, out Dictionary<SKRectI, SKImage>? parts))
+        if (_subsets.TryGetValue(source, out Dictionary<SKRectI, (SKImage Image, bool Owned)>? parts))
         {
-            foreach (SKImage part in parts.Values)
+            foreach ((SKImage part, bool owned) in parts.Values)
             {
-                Drop(part);
+                if (owned)
+                {
+                    Drop(part);
+                }
+
                 part.Dispose();
             }
 
@@ -540,22 +544,46 @@ public sealed class Sprite : IDisposable
 
     /// <summary>
     /// A part of one of this sprite's images as an image of its own, so sampling never bleeds past its edges
-    /// (9-slice patches). Cached per source image.
+    /// (9-slice patches). Cached per source image, and reading the source's own pixels: a patch goes with its
+    /// source, never after it.
     /// </summary>
     internal SKImage GetSubset(SKImage source, SKRectI rect)
     {
         lock (_gate)
         {
-            Dictionary<SKRectI, SKImage> parts = _subsets.GetOrCreateValue(source);
-            if (!parts.TryGetValue(rect, out SKImage? part))
+            Dictionary<SKRectI, (SKImage Image, bool Owned)> parts = _subsets.GetOrCreateValue(source);
+            if (!parts.TryGetValue(rect, out (SKImage Image, bool Owned) held))
             {
-                part = source.Subset(rect) ?? throw new ArgumentOutOfRangeException(nameof(rect), "The part lies outside the image.");
-                Hold(part);
-                parts[rect] = part;
+                if (!new SKRectI(0, 0, source.Width, source.Height).Contains(rect))
+                {
+                    throw new ArgumentOutOfRangeException(nameof(rect), "The part lies outside the image.");
+                }
+
+                SKImage? part = SharedPart(source, rect);
+                held = (part ?? source.Subset(rect) ?? throw new ArgumentOutOfRangeException(nameof(rect), "The part lies outside the image."), part == null);
+                if (held.Owned)
+                {
+                    Hold(held.Image);
+                }
+
+                parts[rect] = held;
             }
 
-            return part;
+            return held.Image;
         }
+    }
+
+    // A view of the source's pixels in place; null when they are not in memory to point at.
+    private static SKImage? SharedPart(SKImage source, SKRectI rect)
+    {
+        using SKPixmap? pixels = source.PeekPixels();
+        if (pixels == null)
+        {
+            return null;
+        }
+
+        using SKPixmap? part = pixels.ExtractSubset(rect);
+        return part == null ? null : SKImage.FromPixels(part);
     }
 
     internal static int Quantise(int pixels)

@@ -314,7 +314,7 @@ public class Image : Graphic, ILayoutElement
         // SVG sprites rasterise so the borders land at device resolution.
         float rasterScale = sprite.IsVector ? Math.Max(context.PixelScaleX, context.PixelScaleY) * unit : 1f;
         SKImage image = sprite.GetImage((int)MathF.Ceiling(sprite.Width * rasterScale), (int)MathF.Ceiling(sprite.Height * rasterScale));
-        // Patch edges on whole raster pixels; each patch is its own image so stretching never bleeds.
+        // Patch edges on whole raster pixels; each patch is an image of its own (over the same pixels) so stretching never bleeds.
         int bl = (int)MathF.Round(sprite.Border.X * image.Width / sprite.Width);
         int br = (int)MathF.Round(sprite.Border.Z * image.Width / sprite.Width);
         int bt = (int)MathF.Round(sprite.Border.W * image.Height / sprite.Height);
@@ -348,6 +348,9 @@ public class Image : Graphic, ILayoutElement
                 canvas.DrawImage(patch, new SKRect(0, 0, src.Width, src.Height), to, context.Sampling, paint);
             }
         }
+
+        // The patches read the image's own pixels.
+        GC.KeepAlive(image);
     }
 
     // True when the fill is a part of a circle: the caller draws into a layer and erases the rest.

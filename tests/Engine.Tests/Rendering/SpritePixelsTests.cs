@@ -126,6 +126,45 @@ public sealed class SpritePixelsTests : EngineTestBase
         Assert.Equal(SKColors.Red, renderer.GetPixel(270, 480));
     }
 
+    [Fact]
+    public void ASlicedPictureDrawsItsPatchesFromItsOwnPixelsAndAgainAfterLettingThemGo()
+    {
+        // Blue borders 8 pixels wide round a red middle, drawn 9-sliced: 4 device pixels of blue at half size.
+        using var surface = SKSurface.Create(new SKImageInfo(32, 32, SKColorType.Rgba8888, SKAlphaType.Premul));
+        surface.Canvas.Clear(SKColors.Blue);
+        using (var red = new SKPaint { Color = SKColors.Red })
+        {
+            surface.Canvas.DrawRect(new SKRect(8, 8, 24, 24), red);
+        }
+
+        using SKImage picture = surface.Snapshot();
+        using SKData png = picture.Encode(SKEncodedImageFormat.Png, 100);
+        using Sprite sprite = Sprite.FromPng(png.ToArray(), "framed", new System.Numerics.Vector4(8, 8, 8, 8));
+        Image image = ShowOnBlack(sprite);
+        image.Type = ImageType.Sliced;
+        using FrameRenderer renderer = Ui.Renderer(540, 960);
+        for (int round = 0; round < 2; round++)
+        {
+            image.SceneObject.SetActive(true);
+            Host.Step();
+            renderer.Render();
+            Assert.Equal(32L * 32 * 4, sprite.PixelBytes);
+            Assert.Equal(SKColors.Blue, renderer.GetPixel(171, 480));
+            Assert.Equal(SKColors.Red, renderer.GetPixel(270, 480));
+            Assert.Equal(SKColors.Blue, renderer.GetPixel(368, 578));
+
+            image.SceneObject.SetActive(false);
+            for (int i = 0; i < 300; i++)
+            {
+                Host.Step();
+                renderer.Render();
+            }
+
+            Assert.False(sprite.HoldsPixels);
+            Assert.Equal(0L, sprite.PixelBytes);
+        }
+    }
+
     [Theory]
     [InlineData(400, 400, 1)]
     [InlineData(201, 201, 2)]
