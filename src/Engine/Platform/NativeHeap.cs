@@ -7,7 +7,8 @@ namespace Tarnwick.Engine.Platform;
 /// them when freed: pictures decoded and let go in turn leave tens of megabytes free inside the process for good.
 /// Blocks from 128 KB up are mapped on their own instead, so freeing one gives its pages back, and two arenas
 /// serve all threads instead of one per thread. Smaller freed blocks still gather in free runs inside the arenas
-/// as screens come and go; a trim every minute, off the frame thread, hands whole free pages back.
+/// as screens come and go; a trim hands whole free pages back, off the frame thread, soon after pictures are let
+/// go (a screen closed a moment ago) and every minute besides.
 /// </summary>
 public static class NativeHeap
 {
@@ -16,6 +17,8 @@ public static class NativeHeap
     private const int LargeBlockBytes = 128 * 1024;
     private static readonly TimeSpan TrimEvery = TimeSpan.FromMinutes(1);
     private static int _configured;
+    private static volatile bool _trims;
+    private static int _trimQueued;
     private static Timer? _trimmer;
 
     /// <summary>Sets the allocator up once per process; a no-op away from glibc.</summary>
@@ -30,6 +33,7 @@ public static class NativeHeap
         {
             _ = mallopt(MmapThreshold, LargeBlockBytes);
             _ = mallopt(ArenaMax, 2);
+            _trims = true;
             _trimmer = new Timer(static _ => Trim(), null, TrimEvery, TrimEvery);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -38,15 +42,44 @@ public static class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Asks for a trim on a pool thread: for a moment just after much was freed, not for every frame. Requests
+    /// made while one waits to run join it.
+    /// </summary>
+    public static void TrimSoon()
+    {
+        if (_trims && Interlocked.Exchange(ref _trimQueued, 1) == 0)
+        {
+            ThreadPool.UnsafeQueueUserWorkItem(TrimWork.Instance, preferLocal: false);
+        }
+    }
+
     private static void Trim()
     {
+        if (!_trims)
+        {
+            return;
+        }
+
         try
         {
             _ = malloc_trim(0);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
+            _trims = false;
             _trimmer?.Dispose();
+        }
+    }
+
+    private sealed class TrimWork : IThreadPoolWorkItem
+    {
+        public static readonly TrimWork Instance = new();
+
+        public void Execute()
+        {
+            Volatile.Write(ref _trimQueued, 0);
+            Trim();
         }
     }
 

@@ -39,6 +39,15 @@ public sealed class Sprite : IDisposable
 
     private static readonly GameLocal<long> _framePerGame = new();
 
+    // The frame pixels were last handed back to the C heap's trim; a trim at most once in that many frames.
+    private static long _lastTrimFrame
+    {
+        get => _lastTrimPerGame.Value;
+        set => _lastTrimPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<long> _lastTrimPerGame = new();
+
     private static long _heldBytes;
 
     private readonly EncodedImage? _encoded;
@@ -254,11 +263,13 @@ public sealed class Sprite : IDisposable
     public static void ReleaseIdle()
     {
         long frame = ++_frame;
+        bool freed = false;
         lock (IdleGate)
         {
             foreach ((Sprite owner, SKImage old) in Retired)
             {
                 owner.DropRetired(old);
+                freed = true;
             }
 
             Retired.Clear();
@@ -272,13 +283,20 @@ public sealed class Sprite : IDisposable
 
                 if (sprite._users == 0)
                 {
-                    sprite.ReleasePixels();
+                    freed |= sprite.ReleasePixels();
                 }
 
                 sprite._idleListed = false;
                 Idle[i] = Idle[^1];
                 Idle.RemoveAt(Idle.Count - 1);
             }
+        }
+
+        // Freed pictures under 128 KB stay in the C heap's free runs until a trim hands their pages back.
+        if (freed && frame - _lastTrimFrame >= IdleFrames)
+        {
+            _lastTrimFrame = frame;
+            Platform.NativeHeap.TrimSoon();
         }
     }
 
@@ -299,16 +317,18 @@ public sealed class Sprite : IDisposable
         }
     }
 
-    private void ReleasePixels()
+    // True when it let pixels go.
+    private bool ReleasePixels()
     {
         lock (_gate)
         {
             // Disposed while listed: its images are gone already.
             if (_disposed)
             {
-                return;
+                return false;
             }
 
+            bool held = (_encoded != null && _image != null) || _rasters.Count > 0;
             if (_encoded != null && _image != null)
             {
                 DropSubsets(_image);
@@ -325,6 +345,7 @@ public sealed class Sprite : IDisposable
             }
 
             _rasters.Clear();
+            return held;
         }
     }
 
