@@ -5,8 +5,8 @@ namespace Tarnwick.Engine.Platform;
 /// <summary>
 /// How the C allocator under Skia keeps its memory. By default glibc serves large blocks from its arenas and keeps
 /// them when freed: pictures decoded and let go in turn leave tens of megabytes free inside the process for good.
-/// Blocks from 128 KB up are mapped on their own instead, so freeing one gives its pages back, and two arenas
-/// serve all threads instead of one per thread. Smaller freed blocks still gather in free runs inside the arenas
+/// Blocks from 64 KB up (a small icon's pixels) are mapped on their own instead, so freeing one gives its pages
+/// back, and two arenas serve all threads instead of one per thread. Smaller freed blocks still gather in free runs inside the arenas
 /// as screens come and go; a trim hands whole free pages back, off the frame thread, soon after pictures are let
 /// go (a screen closed a moment ago) and every minute besides.
 /// </summary>
@@ -14,7 +14,7 @@ public static class NativeHeap
 {
     private const int MmapThreshold = -3;
     private const int ArenaMax = -8;
-    private const int LargeBlockBytes = 128 * 1024;
+    private const int LargeBlockBytes = 64 * 1024;
     private static readonly TimeSpan TrimEvery = TimeSpan.FromMinutes(1);
     private static int _configured;
     private static volatile bool _trims;

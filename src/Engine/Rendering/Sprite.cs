@@ -292,7 +292,7 @@ public sealed class Sprite : IDisposable
             }
         }
 
-        // Freed pictures under 128 KB stay in the C heap's free runs until a trim hands their pages back.
+        // Freed pictures under 64 KB stay in the C heap's free runs until a trim hands their pages back.
         if (freed && frame - _lastTrimFrame >= IdleFrames)
         {
             _lastTrimFrame = frame;
