@@ -96,8 +96,11 @@ public static class MemoryProbe
     private static void Rss(string when)
     {
         Collect();
+        Smaps m = Smaps.Read();
+        MallInfo malloc = mallinfo2();
+        double committed = GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{when}: RSS {Smaps.Read().Rss:F0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB, sprite pixels {Sprite.HeldPixelBytes / 1048576.0:F1} MB"));
+            $"{when}: RSS {m.Rss:F0} MB (GC committed {committed:F0}, the rest anonymous {m.Anonymous - committed:F0}, files {m.Rss - m.Anonymous:F0}), managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB, C heap in use {(malloc.Uordblks + malloc.Hblkhd) / 1048576.0:F1} MB, sprite pixels {Sprite.HeldPixelBytes / 1048576.0:F1} MB"));
     }
 
     private static void Breakdown(string when, FrameRenderer? renderer = null)
