@@ -8,9 +8,10 @@ namespace Tarnwick.Engine.Rendering;
 /// </summary>
 internal sealed class DirtyRegion
 {
-    private const int MaxRects = 32;
+    public const int MaxRects = 32;
 
-    private readonly List<SKRectI> _rects = new();
+    // One over the cap: a rectangle is added before the cheapest pair is merged.
+    private readonly List<SKRectI> _rects = new(MaxRects + 1);
 
     public ReadOnlyItems<SKRectI> Rects => new(_rects);
 

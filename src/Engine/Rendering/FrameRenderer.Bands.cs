@@ -263,6 +263,18 @@ public sealed partial class FrameRenderer
         public readonly List<int>[] Bands;
         public bool Seen;
 
+        /// <summary>The item count the band lists have room for.</summary>
+        public int Reserved { get; private set; }
+
+        public void Reserve(int count)
+        {
+            Reserved = count;
+            foreach (List<int> band in Bands)
+            {
+                band.EnsureCapacity(count);
+            }
+        }
+
         public ReadOnlySpan<DrawItem> ItemSpan => CollectionsMarshal.AsSpan(Items);
 
         public void ClearBands()

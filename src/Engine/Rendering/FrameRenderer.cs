@@ -22,8 +22,9 @@ public sealed partial class FrameRenderer : IDisposable
     private readonly List<Exception> _drawErrors = new();
     private readonly CanvasStackCollector _collector = new();
     private readonly Dictionary<Graphic, int> _diffScratch = new(ReferenceEqualityComparer.Instance);
+    private int _diffReserved;
     private readonly DirtyRegion _frameDirty = new();
-    private readonly List<SKRectI> _frameRects = new();
+    private readonly List<SKRectI> _frameRects = new(DirtyRegion.MaxRects + 1);
     private readonly Action<int> _bandBody;
     private BandWorkers? _workers;
     private PixelBuffer _output;
@@ -32,7 +33,7 @@ public sealed partial class FrameRenderer : IDisposable
     private SKColor _background;
     private int _bands = 1;
     private readonly List<SKRectI>[] _units;
-    private readonly List<SKRectI> _pieces = new();
+    private readonly List<SKRectI> _pieces;
     private (int Rects, int Graphics, int Other, EngineContext? Context) _stamp;
 
     public FrameRenderer(int width, int height)
@@ -41,10 +42,14 @@ public sealed partial class FrameRenderer : IDisposable
         Workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 2);
         _output = new PixelBuffer(width, height, Workers);
         _bandBody = PaintBand;
+        // A frame's rectangles are at most the dirty region's, and cutting them into bands adds at most a few
+        // per worker: sized here, a redraw of any shape grows none of them.
+        int pieces = DirtyRegion.MaxRects + 1 + 2 * (Workers + 2);
+        _pieces = new List<SKRectI>(pieces);
         _units = new List<SKRectI>[Workers];
         for (int i = 0; i < Workers; i++)
         {
-            _units[i] = new List<SKRectI>();
+            _units[i] = new List<SKRectI>(pieces);
         }
     }
 
@@ -143,6 +148,7 @@ public sealed partial class FrameRenderer : IDisposable
             state.Seen = true;
             (state.Items, state.Previous) = (state.Previous, state.Items);
             DrawListBuilder.Build(layer, bounds, state.Items);
+            ReserveFor(state);
             graphics += state.Items.Count;
             _frame.Add(state);
         }
@@ -175,6 +181,27 @@ public sealed partial class FrameRenderer : IDisposable
         SKRectI redrawn = _frameDirty.Bounds;
         LastFrame = new FrameStats(layers.Count, graphics, drawn, redrawn, _frameDirty.Area, redrawn == bounds);
         ReportDrawErrors();
+    }
+
+    /// <summary>
+    /// Sizes the lists a layer's items pass through for its largest count yet and half as many again, in the
+    /// frame it grew to it (a dialog opening, the map built): a later frame where a graphic or two come or go,
+    /// such as a figure walking in, then grows none of them.
+    /// </summary>
+    private void ReserveFor(LayerState state)
+    {
+        int count = state.Items.Count;
+        if (count <= state.Reserved)
+        {
+            return;
+        }
+
+        int room = count + count / 2;
+        state.Reserve(room);
+        if (room > _diffReserved)
+        {
+            _diffReserved = _diffScratch.EnsureCapacity(room);
+        }
     }
 
     private void ForgetVanishedLayers(ref bool orderChanged)

@@ -4,6 +4,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Animation;
+using Tarnwick.Engine.Hosting;
 using Tarnwick.Engine.Platform;
 using Tarnwick.Engine.Rendering;
 
@@ -72,10 +73,30 @@ public partial class MorvikManager : Component, IResettable
     protected override void OnEnable()
     {
         _pictures ??= MorvikAnimations.WalkerPictures();
+        Vector2 shown = FigurePixels();
         foreach (Sprite picture in _pictures)
         {
             picture?.AddUser();
+            // Decoded here, at the size he walks at, rather than in the steady frame of his first visit.
+            if (picture != null && shown.X > 0f && shown.Y > 0f)
+            {
+                float fit = Math.Min(shown.X / picture.Width, shown.Y / picture.Height);
+                picture.GetImage((int)MathF.Ceiling(picture.Width * fit), (int)MathF.Ceiling(picture.Height * fit));
+            }
         }
+    }
+
+    /// <summary>The figure's box on the screen in pixels, at the scale the canvas draws on this screen.</summary>
+    private Vector2 FigurePixels()
+    {
+        SceneObject figure = SceneObject.FindChild(MorvikAnimations.Figure);
+        if (figure == null)
+        {
+            return Vector2.Zero;
+        }
+
+        float scale = new ReferenceViewport(DeviceInfo.ScreenWidth, DeviceInfo.ScreenHeight).Scale;
+        return figure.RectTransform.SizeDelta * scale;
     }
 
     protected override void OnDisable()

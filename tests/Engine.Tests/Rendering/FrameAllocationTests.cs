@@ -98,6 +98,37 @@ public sealed class FrameAllocationTests : EngineTestBase
     }
 
     [Fact]
+    public void AFigureFirstLeavingAFullMapAllocatesNothing()
+    {
+        Canvas canvas = Ui.RootCanvas("Map");
+        Ui.Background(canvas, Color.Black);
+        for (int i = 0; i < 200; i++)
+        {
+            Ui.Solid(canvas.SceneObject, "Tile" + i, 60 + i % 10 * 100, 100 + i / 10 * 90, 80, 70, Color.Lerp(Color.Red, Color.Blue, i / 199f));
+        }
+
+        SceneObject figure = Ui.Solid(canvas.SceneObject, "Figure", 540, 960, 150, 250, Color.Green).SceneObject;
+        // A badge on a small layer of its own comes and goes first, so the code has run once.
+        Canvas hud = Ui.RootCanvas("Hud", order: 1);
+        Ui.Solid(hud.SceneObject, "Bar", 540, 40, 1080, 80, Color.Gray);
+        SceneObject badge = Ui.Solid(hud.SceneObject, "Badge", 100, 100, 40, 40, Color.White).SceneObject;
+        using FrameRenderer renderer = Ui.Renderer(540, 960);
+        renderer.AttachTo(Host.Context);
+        Host.Step(5);
+        badge.SetActive(false);
+        Host.Step(2);
+        badge.SetActive(true);
+        Host.Step(2);
+
+        // The first frame after he walked off only finds what changed: the renderer's tables were sized with the map.
+        figure.SetActive(false);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(renderer.LastFrame.GraphicsDrawn > 0);
+    }
+
+    [Fact]
     public void AScrollingStripUnderItsMaskAllocatesNothing()
     {
         Screen screen = BuildScreen(8);
