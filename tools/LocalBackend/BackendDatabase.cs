@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using Microsoft.Data.Sqlite;
 
 namespace LocalBackend;
 
@@ -12,10 +11,8 @@ public sealed partial class BackendDatabase : IDisposable
     public BackendDatabase(string folder)
     {
         Directory.CreateDirectory(folder);
-        // One connection for the database's whole life, not pooled: closing it lets go of the file, and no other
-        // back end in the process has its connections cleared with it.
-        _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, "backend.sqlite"), Pooling = false }.ToString());
-        _connection.Open();
+        // One connection for the database's whole life: closing it lets go of the file.
+        _connection = new SqliteConnection(Path.Combine(folder, "backend.sqlite"));
         Execute("""
             PRAGMA journal_mode = WAL;
             CREATE TABLE IF NOT EXISTS players (

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Net;
-using System.Net.Sockets;
 
 namespace LocalBackend;
 
@@ -44,22 +43,10 @@ public sealed class BackendGate : DelegatingHandler
     /// <summary>True when a start failed because another process took the port between its choice and the bind.</summary>
     public static bool IsAddressTaken(Exception e)
     {
-        for (Exception? x = e; x != null; x = x.InnerException)
-        {
-            if (x is SocketException { SocketErrorCode: SocketError.AddressAlreadyInUse } || x.GetType().Name == "AddressInUseException")
-            {
-                return true;
-            }
-        }
-
-        return false;
+        return LoopbackListener.IsAddressTaken(e);
     }
 
     /// <summary>A loopback address whose port is free at this moment, for a back end that binds it a moment later.</summary>
-    public static Uri FreeLoopbackAddress()
-    {
-        using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-        probe.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-        return new Uri("http://127.0.0.1:" + ((IPEndPoint)probe.LocalEndPoint!).Port.ToString(CultureInfo.InvariantCulture) + "/");
-    }
+    public static Uri FreeLoopbackAddress() =>
+        new("http://127.0.0.1:" + LoopbackListener.FreePort("127.0.0.1").ToString(CultureInfo.InvariantCulture) + "/");
 }

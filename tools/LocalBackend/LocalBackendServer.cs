@@ -1,12 +1,5 @@
 using System.Text;
 using System.Text.Json.Nodes;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
-using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Logging;
 
 namespace LocalBackend;
 
@@ -16,12 +9,11 @@ namespace LocalBackend;
 /// </summary>
 public sealed class LocalBackendServer : IAsyncDisposable
 {
-    private readonly WebApplication _app;
     private readonly LocalBackendOptions _options;
+    private LoopbackListener? _listener;
 
-    private LocalBackendServer(WebApplication app, LocalBackendOptions options, BackendDatabase database)
+    private LocalBackendServer(LocalBackendOptions options, BackendDatabase database)
     {
-        _app = app;
         _options = options;
         Database = database;
         Log = new RequestLog(options.RequestLogCapacity);
@@ -46,63 +38,45 @@ public sealed class LocalBackendServer : IAsyncDisposable
     /// <summary>The e-mail sign-up's key (tests change it).</summary>
     public global::LocalBackend.Credits.CreditSettings Credits { get; } = new();
 
-    public static async Task<LocalBackendServer> StartAsync(LocalBackendOptions options)
+    public static Task<LocalBackendServer> StartAsync(LocalBackendOptions options)
+    {
+        try
+        {
+            return Task.FromResult(Start(options));
+        }
+        catch (Exception e)
+        {
+            return Task.FromException<LocalBackendServer>(e);
+        }
+    }
+
+    private static LocalBackendServer Start(LocalBackendOptions options)
     {
         LoopbackGuard.Check(options.Urls);
-        // Only the server and one handler for every path: no configuration files, logging or routing to set up.
-        WebApplicationBuilder builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        builder.WebHost.UseKestrelCore().UseUrls(options.Urls);
-        // The database and its seeds are made while the web host is built: neither needs the other.
-        Task<BackendDatabase> opening = Task.Run(() => OpenDatabase(options));
-        WebApplication app;
+        BackendDatabase database = OpenDatabase(options);
         try
         {
-            app = builder.Build();
+            var server = new LocalBackendServer(options, database);
+            if (File.Exists(options.DailyRewardSeed))
+            {
+                server.Routes.Settings.DailyRewards.Calendar = DailyRewards.DailyRewardCalendar.Load(options.DailyRewardSeed);
+            }
+
+            if (options.Discount != null)
+            {
+                server.Routes.Settings.ProductDiscount = global::LocalBackend.Routes.ProductDiscount.Parse(options.Discount, options.UtcNow());
+            }
+
+            // A port taken in the meantime fails here: the caller may try again on the same database file.
+            server._listener = LoopbackListener.Start(options.Urls, server.HandleAsync);
+            server.BaseAddress = server._listener.BaseAddress;
+            return server;
         }
         catch
         {
-            await DisposeWhenMade(opening).ConfigureAwait(false);
-            throw;
-        }
-
-        BackendDatabase database;
-        try
-        {
-            database = await opening.ConfigureAwait(false);
-        }
-        catch
-        {
-            await app.DisposeAsync().ConfigureAwait(false);
-            throw;
-        }
-
-        var server = new LocalBackendServer(app, options, database);
-        if (File.Exists(options.DailyRewardSeed))
-        {
-            server.Routes.Settings.DailyRewards.Calendar = DailyRewards.DailyRewardCalendar.Load(options.DailyRewardSeed);
-        }
-
-        if (options.Discount != null)
-        {
-            server.Routes.Settings.ProductDiscount = global::LocalBackend.Routes.ProductDiscount.Parse(options.Discount, options.UtcNow());
-        }
-
-        app.Run(server.HandleAsync);
-        try
-        {
-            await app.StartAsync().ConfigureAwait(false);
-        }
-        catch
-        {
-            // A port taken in the meantime: the caller may try again on the same database file.
-            await app.DisposeAsync().ConfigureAwait(false);
             database.Dispose();
             throw;
         }
-
-        string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        server.BaseAddress = new Uri(address.TrimEnd('/') + "/");
-        return server;
     }
 
     private static BackendDatabase OpenDatabase(LocalBackendOptions options)
@@ -134,25 +108,13 @@ public sealed class LocalBackendServer : IAsyncDisposable
         }
     }
 
-    private static async Task DisposeWhenMade(Task<BackendDatabase> opening)
+    private async Task HandleAsync(HttpExchange http)
     {
-        try
+        string route = http.Path;
+        if (http.IsGet && InfoPages.Find(route) is { } page)
         {
-            (await opening.ConfigureAwait(false)).Dispose();
-        }
-        catch (Exception)
-        {
-            // The host's failure is the one reported.
-        }
-    }
-
-    private async Task HandleAsync(HttpContext http)
-    {
-        string route = http.Request.Path.Value ?? "/";
-        if (HttpMethods.IsGet(http.Request.Method) && InfoPages.Find(route) is { } page)
-        {
-            http.Response.ContentType = "text/html; charset=utf-8";
-            await http.Response.WriteAsync(page).ConfigureAwait(false);
+            http.ContentType = "text/html; charset=utf-8";
+            await http.WriteAsync(page).ConfigureAwait(false);
             return;
         }
 
@@ -162,9 +124,9 @@ public sealed class LocalBackendServer : IAsyncDisposable
         }
 
         string body = string.Empty;
-        if (HttpMethods.IsPost(http.Request.Method) || HttpMethods.IsPut(http.Request.Method))
+        if (http.IsPost || http.IsPut)
         {
-            string? read = await ReadBodyAsync(http.Request).ConfigureAwait(false);
+            string? read = await ReadBodyAsync(http).ConfigureAwait(false);
             if (read == null)
             {
                 await WriteJson(http, RouteRequest.Failure("MISSING_PARAMETERS", 2,
@@ -180,7 +142,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
             return;
         }
 
-        if (route == BackendRoutes.TestRoute && !HttpMethods.IsPost(http.Request.Method))
+        if (route == BackendRoutes.TestRoute && !http.IsPost)
         {
             await WriteJson(http, RouteRequest.Success()).ConfigureAwait(false);
             return;
@@ -225,10 +187,10 @@ public sealed class LocalBackendServer : IAsyncDisposable
     }
 
     /// <summary>The body as text, or null when it is larger than the limit (then nothing more is read).</summary>
-    private async Task<string?> ReadBodyAsync(HttpRequest request)
+    private async Task<string?> ReadBodyAsync(HttpExchange request)
     {
         int limit = _options.MaxBodyBytes;
-        if (request.ContentLength > limit)
+        if (request.RequestLength > limit)
         {
             return null;
         }
@@ -236,7 +198,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         using var buffer = new MemoryStream();
         byte[] chunk = new byte[16 * 1024];
         int read;
-        while ((read = await request.Body.ReadAsync(chunk).ConfigureAwait(false)) > 0)
+        while ((read = await request.RequestBody.ReadAsync(chunk).ConfigureAwait(false)) > 0)
         {
             if (buffer.Length + read > limit)
             {
@@ -284,7 +246,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         }
     }
 
-    private async Task ApplyFault(HttpContext http, Fault fault, Func<JsonObject>? answer)
+    private async Task ApplyFault(HttpExchange http, Fault fault, Func<JsonObject>? answer)
     {
         switch (fault)
         {
@@ -298,7 +260,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
             case Fault.Delay:
                 try
                 {
-                    await Task.Delay(Faults.Delay, http.RequestAborted).ConfigureAwait(false);
+                    await Task.Delay(Faults.Delay, http.Stopping).ConfigureAwait(false);
                 }
                 catch (TaskCanceledException)
                 {
@@ -308,8 +270,8 @@ public sealed class LocalBackendServer : IAsyncDisposable
                 await WriteJson(http, RouteRequest.Success()).ConfigureAwait(false);
                 break;
             case Fault.Http500:
-                http.Response.StatusCode = 500;
-                await http.Response.WriteAsync("Internal Server Error").ConfigureAwait(false);
+                http.StatusCode = 500;
+                await http.WriteAsync("Internal Server Error").ConfigureAwait(false);
                 break;
             case Fault.EmptyObject:
                 await WriteText(http, "{}").ConfigureAwait(false);
@@ -340,18 +302,21 @@ public sealed class LocalBackendServer : IAsyncDisposable
         }
     }
 
-    private static Task WriteJson(HttpContext http, JsonObject reply) => WriteText(http, reply.ToJsonString());
+    private static Task WriteJson(HttpExchange http, JsonObject reply) => WriteText(http, reply.ToJsonString());
 
-    private static Task WriteText(HttpContext http, string text)
+    private static Task WriteText(HttpExchange http, string text)
     {
-        http.Response.ContentType = "application/json; charset=utf-8";
-        return http.Response.WriteAsync(text);
+        http.ContentType = "application/json; charset=utf-8";
+        return http.WriteAsync(text);
     }
 
     public async ValueTask DisposeAsync()
     {
-        await _app.StopAsync().ConfigureAwait(false);
-        await _app.DisposeAsync().ConfigureAwait(false);
+        if (_listener != null)
+        {
+            await _listener.DisposeAsync().ConfigureAwait(false);
+        }
+
         Database.Dispose();
     }
 }

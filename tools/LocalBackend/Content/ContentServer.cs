@@ -1,10 +1,3 @@
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
-using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Logging;
 
 namespace LocalBackend.Content;
 
@@ -16,11 +9,10 @@ public sealed class ContentServer : IAsyncDisposable
 {
     public const string DefaultProgramUrls = "http://127.0.0.1:5081";
 
-    private readonly WebApplication _app;
+    private LoopbackListener? _listener;
 
-    private ContentServer(WebApplication app, string folder)
+    private ContentServer(string folder)
     {
-        _app = app;
         Folder = folder;
     }
 
@@ -41,22 +33,22 @@ public sealed class ContentServer : IAsyncDisposable
     /// <summary>The requests received so far, as "METHOD /path", oldest first (faults included).</summary>
     public string[] Requests => _requests.ToArray();
 
-    public static async Task<ContentServer> StartAsync(string folder, string urls = "http://127.0.0.1:0")
+    public static Task<ContentServer> StartAsync(string folder, string urls = "http://127.0.0.1:0")
     {
-        LoopbackGuard.Check(urls);
-        // Only the server and one handler for every path: no configuration files, logging or routing to set up.
-        WebApplicationBuilder builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        builder.WebHost.UseKestrelCore().UseUrls(urls);
-        WebApplication app = builder.Build();
-        var server = new ContentServer(app, Path.GetFullPath(folder));
-        app.Run(server.HandleAsync);
-        await app.StartAsync().ConfigureAwait(false);
-        string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        server.BaseAddress = new Uri(address.TrimEnd('/') + "/");
-        return server;
+        try
+        {
+            var server = new ContentServer(Path.GetFullPath(folder));
+            server._listener = LoopbackListener.Start(urls, server.HandleAsync);
+            server.BaseAddress = server._listener.BaseAddress;
+            return Task.FromResult(server);
+        }
+        catch (Exception e)
+        {
+            return Task.FromException<ContentServer>(e);
+        }
     }
 
-    public async ValueTask DisposeAsync() => await _app.DisposeAsync().ConfigureAwait(false);
+    public ValueTask DisposeAsync() => _listener?.DisposeAsync() ?? ValueTask.CompletedTask;
 
     /// <summary>The file of a request path, or null when it is outside the folder or missing.</summary>
     public string? Resolve(string requestPath)
@@ -72,17 +64,17 @@ public sealed class ContentServer : IAsyncDisposable
         return inside && File.Exists(full) ? full : null;
     }
 
-    private async Task HandleAsync(HttpContext http)
+    private async Task HandleAsync(HttpExchange http)
     {
-        _requests.Enqueue(http.Request.Method + " " + http.Request.Path.Value);
-        bool head = HttpMethods.IsHead(http.Request.Method);
-        if (!head && !HttpMethods.IsGet(http.Request.Method))
+        _requests.Enqueue(http.Method + " " + http.Path);
+        bool head = http.IsHead;
+        if (!head && !http.IsGet)
         {
-            http.Response.StatusCode = StatusCodes.Status405MethodNotAllowed;
+            http.StatusCode = 405;
             return;
         }
 
-        string path = http.Request.Path.Value ?? "/";
+        string path = http.Path;
         ContentFault fault = Faults.Find(path);
         string? file = Resolve(path);
         if (fault == ContentFault.Refuse)
@@ -93,19 +85,19 @@ public sealed class ContentServer : IAsyncDisposable
 
         if (fault == ContentFault.NotFound || file == null)
         {
-            http.Response.StatusCode = StatusCodes.Status404NotFound;
+            http.StatusCode = 404;
             return;
         }
 
-        http.Response.ContentType = "application/octet-stream";
+        http.ContentType = "application/octet-stream";
         if (fault == ContentFault.None && BytesPerSecond <= 0)
         {
             // Streamed from the file: a bundle is several megabytes, too much to hold whole for each download.
             long length = new FileInfo(file).Length;
-            http.Response.ContentLength = length;
+            http.ContentLength = length;
             if (!head)
             {
-                await http.Response.SendFileAsync(file, http.RequestAborted).ConfigureAwait(false);
+                await http.SendFileAsync(file).ConfigureAwait(false);
             }
 
             return;
@@ -114,11 +106,11 @@ public sealed class ContentServer : IAsyncDisposable
         byte[] body = fault == ContentFault.Garbage ? "this is not a bundle"u8.ToArray() : await File.ReadAllBytesAsync(file).ConfigureAwait(false);
         if (head)
         {
-            WriteHeadLength(http.Response, fault, body.Length);
+            WriteHeadLength(http, fault, body.Length);
             return;
         }
 
-        http.Response.ContentLength = body.Length;
+        http.ContentLength = body.Length;
         if (fault == ContentFault.Stall)
         {
             await Stall(http, body).ConfigureAwait(false);
@@ -128,7 +120,7 @@ public sealed class ContentServer : IAsyncDisposable
         await SendBody(http, body).ConfigureAwait(false);
     }
 
-    private static void WriteHeadLength(HttpResponse response, ContentFault fault, long length)
+    private static void WriteHeadLength(HttpExchange response, ContentFault fault, long length)
     {
         switch (fault)
         {
@@ -143,13 +135,13 @@ public sealed class ContentServer : IAsyncDisposable
         }
     }
 
-    private async Task Stall(HttpContext http, byte[] body)
+    private async Task Stall(HttpExchange http, byte[] body)
     {
         try
         {
-            await http.Response.Body.WriteAsync(body.AsMemory(0, Math.Min(16, body.Length)), http.RequestAborted).ConfigureAwait(false);
-            await http.Response.Body.FlushAsync(http.RequestAborted).ConfigureAwait(false);
-            await Task.Delay(StallLimit, http.RequestAborted).ConfigureAwait(false);
+            await http.Body.WriteAsync(body.AsMemory(0, Math.Min(16, body.Length)), http.Stopping).ConfigureAwait(false);
+            await http.Body.FlushAsync(http.Stopping).ConfigureAwait(false);
+            await Task.Delay(StallLimit, http.Stopping).ConfigureAwait(false);
         }
         catch (OperationCanceledException)
         {
@@ -159,12 +151,12 @@ public sealed class ContentServer : IAsyncDisposable
         http.Abort();
     }
 
-    private async Task SendBody(HttpContext http, byte[] body)
+    private async Task SendBody(HttpExchange http, byte[] body)
     {
         int rate = BytesPerSecond;
         if (rate <= 0)
         {
-            await http.Response.Body.WriteAsync(body, http.RequestAborted).ConfigureAwait(false);
+            await http.Body.WriteAsync(body, http.Stopping).ConfigureAwait(false);
             return;
         }
 
@@ -174,9 +166,9 @@ public sealed class ContentServer : IAsyncDisposable
         {
             for (int sent = 0; sent < body.Length; sent += chunk)
             {
-                await http.Response.Body.WriteAsync(body.AsMemory(sent, Math.Min(chunk, body.Length - sent)), http.RequestAborted).ConfigureAwait(false);
-                await http.Response.Body.FlushAsync(http.RequestAborted).ConfigureAwait(false);
-                await Task.Delay(100, http.RequestAborted).ConfigureAwait(false);
+                await http.Body.WriteAsync(body.AsMemory(sent, Math.Min(chunk, body.Length - sent)), http.Stopping).ConfigureAwait(false);
+                await http.Body.FlushAsync(http.Stopping).ConfigureAwait(false);
+                await Task.Delay(100, http.Stopping).ConfigureAwait(false);
             }
         }
         catch (OperationCanceledException)

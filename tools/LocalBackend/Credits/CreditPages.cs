@@ -1,7 +1,6 @@
 using System.Net;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Microsoft.AspNetCore.Http;
 
 namespace LocalBackend.Credits;
 
@@ -23,10 +22,10 @@ public static class CreditPages
     };
 
     /// <summary>Answers the request when it is one of these pages; false leaves it to the signed routes.</summary>
-    public static async Task<bool> TryHandleAsync(HttpContext http, string route, string body, BackendDatabase database, CreditSettings settings)
+    public static async Task<bool> TryHandleAsync(HttpExchange http, string route, string body, BackendDatabase database, CreditSettings settings)
     {
         string trimmed = route.TrimEnd('/');
-        if (HttpMethods.IsGet(http.Request.Method) && _follow.TryGetValue(trimmed, out var follow))
+        if (http.IsGet && _follow.TryGetValue(trimmed, out var follow))
         {
             await Html(http, 200, Page(follow.Fa, follow.En)).ConfigureAwait(false);
             return true;
@@ -34,9 +33,9 @@ public static class CreditPages
 
         if (trimmed == SignupPath)
         {
-            if (HttpMethods.IsGet(http.Request.Method))
+            if (http.IsGet)
             {
-                string payload = http.Request.Query["uh"].ToString();
+                string payload = http.Query("uh");
                 string? uid = ReadPayload(settings.Key, payload);
                 await (uid == null
                     ? Html(http, 400, Page("پیوند ثبت‌نام درست نیست.", "This sign-up link is not valid."))
@@ -44,7 +43,7 @@ public static class CreditPages
                 return true;
             }
 
-            if (HttpMethods.IsPost(http.Request.Method))
+            if (http.IsPost)
             {
                 var form = new FormBody(body);
                 string? uid = ReadPayload(settings.Key, form["uh"] ?? string.Empty);
@@ -63,11 +62,11 @@ public static class CreditPages
             }
         }
 
-        if (trimmed == ManageCreditsPath && HttpMethods.IsPost(http.Request.Method))
+        if (trimmed == ManageCreditsPath && http.IsPost)
         {
-            if (http.Connection.RemoteIpAddress is not { } remote || !IPAddress.IsLoopback(remote))
+            if (http.RemoteAddress is not { } remote || !IPAddress.IsLoopback(remote))
             {
-                http.Response.StatusCode = 403;
+                http.StatusCode = 403;
                 return true;
             }
 
@@ -106,7 +105,7 @@ public static class CreditPages
         }
     }
 
-    private static async Task ManageAsync(HttpContext http, string body, BackendDatabase database)
+    private static async Task ManageAsync(HttpExchange http, string body, BackendDatabase database)
     {
         string? error;
         try
@@ -124,9 +123,9 @@ public static class CreditPages
             error = e.Message;
         }
 
-        http.Response.StatusCode = error == null ? 200 : 400;
-        http.Response.ContentType = "application/json; charset=utf-8";
-        await http.Response.WriteAsync(new JsonObject { ["ok"] = error == null, ["error"] = error }.ToJsonString()).ConfigureAwait(false);
+        http.StatusCode = error == null ? 200 : 400;
+        http.ContentType = "application/json; charset=utf-8";
+        await http.WriteAsync(new JsonObject { ["ok"] = error == null, ["error"] = error }.ToJsonString()).ConfigureAwait(false);
     }
 
     private static string SignupForm(string payload, string uid) =>
@@ -141,10 +140,10 @@ public static class CreditPages
         "<!DOCTYPE html>\n<html lang=\"fa\" dir=\"rtl\">\n<head><meta charset=\"utf-8\"><title>Tarnwick</title></head>\n<body>\n"
         + "<p lang=\"fa\" dir=\"rtl\">" + WebUtility.HtmlEncode(fa) + "</p>\n<p lang=\"en\" dir=\"ltr\">" + WebUtility.HtmlEncode(en) + "</p>\n</body>\n</html>\n";
 
-    private static Task Html(HttpContext http, int status, string page)
+    private static Task Html(HttpExchange http, int status, string page)
     {
-        http.Response.StatusCode = status;
-        http.Response.ContentType = "text/html; charset=utf-8";
-        return http.Response.WriteAsync(page);
+        http.StatusCode = status;
+        http.ContentType = "text/html; charset=utf-8";
+        return http.WriteAsync(page);
     }
 }

@@ -26,9 +26,9 @@ public static class SocialPictureRoutes
     public static string FixtureFile => Path.Combine(FixtureFolder, "social-friends.json");
 
     /// <summary>Answers a picture request; false when the path is not a picture path.</summary>
-    public static async Task<bool> TryHandleAsync(HttpContext http, string route)
+    public static async Task<bool> TryHandleAsync(HttpExchange http, string route)
     {
-        if (!HttpMethods.IsGet(http.Request.Method) || !route.StartsWith(Prefix, StringComparison.Ordinal) || !route.EndsWith(".png", StringComparison.Ordinal))
+        if (!http.IsGet || !route.StartsWith(Prefix, StringComparison.Ordinal) || !route.EndsWith(".png", StringComparison.Ordinal))
         {
             return false;
         }
@@ -36,20 +36,20 @@ public static class SocialPictureRoutes
         string id = Uri.UnescapeDataString(route[Prefix.Length..^".png".Length]);
         if (id == NotAnImageId)
         {
-            http.Response.ContentType = "image/png";
-            await http.Response.WriteAsync(NotAnImageBody).ConfigureAwait(false);
+            http.ContentType = "image/png";
+            await http.WriteAsync(NotAnImageBody).ConfigureAwait(false);
             return true;
         }
 
         if (Picture(id) is not { } png)
         {
-            http.Response.StatusCode = StatusCodes.Status404NotFound;
-            await http.Response.WriteAsync("No picture for this id.").ConfigureAwait(false);
+            http.StatusCode = 404;
+            await http.WriteAsync("No picture for this id.").ConfigureAwait(false);
             return true;
         }
 
-        http.Response.ContentType = "image/png";
-        await http.Response.Body.WriteAsync(png).ConfigureAwait(false);
+        http.ContentType = "image/png";
+        await http.WriteAsync(png).ConfigureAwait(false);
         return true;
     }
 
