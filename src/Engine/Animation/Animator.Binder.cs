@@ -1,4 +1,3 @@
-using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
 
@@ -112,14 +111,18 @@ public sealed partial class Animator
     {
         private static readonly Func<T, T, float, T> Mix = MixFor();
 
+        /// <summary>Delegates bound to the property's accessors; a field is reached through a typed reference, so neither boxes.</summary>
         public static TypedBinder<T> For(Component component, MemberInfo member)
         {
-            ConstantExpression target = Expression.Constant(component);
-            MemberExpression access = member is PropertyInfo p ? Expression.Property(target, p) : Expression.Field(target, (FieldInfo)member);
-            ParameterExpression value = Expression.Parameter(typeof(T), "value");
+            if (member is PropertyInfo p)
+            {
+                return new TypedBinder<T>(p.GetMethod!.CreateDelegate<Func<T>>(component), p.SetMethod!.CreateDelegate<Action<T>>(component));
+            }
+
+            FieldInfo[] field = [(FieldInfo)member];
             return new TypedBinder<T>(
-                Expression.Lambda<Func<T>>(access).Compile(),
-                Expression.Lambda<Action<T>>(Expression.Assign(access, value), value).Compile());
+                () => __refvalue(TypedReference.MakeTypedReference(component, field), T),
+                v => __refvalue(TypedReference.MakeTypedReference(component, field), T) = v);
         }
 
         public override void Apply(ClipTrack track, float time, float weight)

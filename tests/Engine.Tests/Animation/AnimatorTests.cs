@@ -26,6 +26,17 @@ public sealed class AnimatorTests : EngineTestBase
     {
     }
 
+    public sealed class Dial : Component
+    {
+        public float Needle;
+
+        private Vector2 _offset = Vector2.One;
+
+        public Vector2 Offset => _offset;
+
+        public Color Tint { get; private set; } = Color.White;
+    }
+
     private sealed class ExitCounter : StateBehaviour
     {
         public static int Exits
@@ -218,5 +229,36 @@ public sealed class AnimatorTests : EngineTestBase
 
         Assert.Equal(7, ExitCounter.Exits);
         Assert.Equal("Away", animator.GetCurrentStateInfo(0).Name);
+    }
+
+    [Theory]
+    [InlineData("Needle")]
+    [InlineData("_offset")]
+    [InlineData("Tint")]
+    public void A_field_a_private_field_and_a_privately_set_property_animate_without_boxing(string member)
+    {
+        var binding = new PropertyBinding(string.Empty, "Dial", member);
+        ClipTrack track = member switch
+        {
+            "Needle" => new FloatTrack(binding, AnimationCurve.Linear(0, 0, 1, 1)),
+            "_offset" => new VectorTrack(binding, AnimationCurve.Linear(0, 0, 1, 1), null),
+            _ => ColorTrack.AlphaOnly(binding, AnimationCurve.Linear(0, 0, 1, 1)),
+        };
+        var c = new AnimatorController("Dial");
+        c.AddLayer("Base").AddState("Sweep", new AnimationClip("Sweep", loop: true).Add(track));
+        var obj = new SceneObject("Dial");
+        Dial dial = obj.AddComponent<Dial>();
+        obj.AddComponent<Animator>().Controller = c;
+        Host.Step();
+        Host.StepSeconds(0.5);
+        float reached = member switch
+        {
+            "Needle" => dial.Needle,
+            "_offset" => dial.Offset.X,
+            _ => dial.Tint.A,
+        };
+        Assert.Equal(0.5f, reached, 0.1f);
+
+        AllocationRounds.AssertNoneOnceWarm(() => Host.StepSeconds(0.25));
     }
 }
