@@ -26,9 +26,9 @@ public sealed class DesktopHost : IDisposable
     private Action? _movedHere;
     private bool _firstFrameConverted;
     private readonly SdlClipboard _clipboard = new();
-    private readonly IAudioBackend? _audio;
-    private readonly Task _audioOpened;
+    private readonly Task<IAudioBackend?> _audioOpened;
     private bool _audioPending;
+    private bool _presentFirst;
     private EngineContext _context = null!;
     // Made with the first frame, on its worker.
     private FrameRenderer _renderer = null!;
@@ -60,23 +60,25 @@ public sealed class DesktopHost : IDisposable
         _options = options;
         _startEngine = startEngine;
         _endEngine = endEngine;
-        _audio = DesktopAudioBackend.TryCreate();
         // Opening the sound device takes tens of milliseconds: done beside the start, installed once the window has the game.
-        _audioOpened = _audio is { } audio ? Task.Factory.StartNew(() => OpenAudio(audio), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default) : Task.CompletedTask;
+        _audioOpened = Task.Factory.StartNew(OpenAudio, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         _screenWidth = options.WindowWidth;
         _screenHeight = options.WindowHeight;
     }
 
-    private static void OpenAudio(IAudioBackend audio)
+    private static IAudioBackend? OpenAudio()
     {
+        IAudioBackend? audio = DesktopAudioBackend.TryCreate();
         try
         {
-            audio.Probe();
+            audio?.Probe();
         }
         catch (Exception)
         {
             // The install probes again and tells the failure once.
         }
+
+        return audio;
     }
 
     /// <summary>Opens the window on this thread and runs it until it closes.</summary>
@@ -222,6 +224,7 @@ public sealed class DesktopHost : IDisposable
         _texture ??= new Texture2D(GraphicsDevice, width, height, false, SurfaceFormat.Color);
         EnsureSurface(width, height);
         _frameReady = true;
+        _presentFirst = true;
     }
 
     private int _screenWidth;
@@ -246,7 +249,7 @@ public sealed class DesktopHost : IDisposable
         // A desktop has no touch screen: the mouse is the one finger.
         Input.PointerIsTouch = true;
         Clipboard.Backend = _clipboard;
-        _audioPending = _audio != null;
+        _audioPending = true;
         if (_audioOpened.IsCompleted)
         {
             InstallAudioWhenOpened();
@@ -270,9 +273,11 @@ public sealed class DesktopHost : IDisposable
         }
 
         _audioPending = false;
-        // Its failure is told once, by the install's own probe.
-        ((IAsyncResult)_audioOpened).AsyncWaitHandle.WaitOne();
-        AudioSystem.Install(_audio!);
+        if (_audioOpened.GetAwaiter().GetResult() is { } audio)
+        {
+            // Its failure is told once, by the install's own probe.
+            AudioSystem.Install(audio);
+        }
     }
 
     private void LoadContent()
@@ -311,6 +316,13 @@ public sealed class DesktopHost : IDisposable
         if (_firstGame != null)
         {
             JoinFirstGame();
+            return;
+        }
+
+        if (_presentFirst)
+        {
+            // The frame made on the worker is presented before the next one runs.
+            _presentFirst = false;
             return;
         }
 
