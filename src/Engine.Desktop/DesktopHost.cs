@@ -13,9 +13,10 @@ namespace Tarnwick.Engine.Desktop;
 /// The desktop window: polls input at a high rate, runs engine frames at the game's frame rate,
 /// draws each frame with Skia and presents it as one texture. Only the area that changed is converted and
 /// uploaded, and a frame where nothing changed is neither uploaded nor presented; between polls the
-/// thread sleeps instead of spinning, so an idle window costs little.
+/// thread sleeps instead of spinning, so an idle window costs little. The window itself opens in
+/// <see cref="Run"/>, so the first game can start before it.
 /// </summary>
-public sealed class DesktopHost : Game
+public sealed class DesktopHost : IDisposable
 {
     private readonly DesktopHostOptions _options;
     private readonly Func<EngineContext> _startEngine;
@@ -25,10 +26,13 @@ public sealed class DesktopHost : Game
     private Action? _movedHere;
     private bool _firstFrameConverted;
     private readonly SdlClipboard _clipboard = new();
-    private readonly IAudioBackend? _audio;
+    private readonly Task<IAudioBackend?> _audioOpened;
+    private bool _audioPending;
+    private bool _presentFirst;
     private EngineContext _context = null!;
-    private readonly FrameRenderer _renderer;
-    private readonly GraphicsDeviceManager _graphics;
+    // Made with the first frame, on its worker.
+    private FrameRenderer _renderer = null!;
+    private Window? _window;
     private readonly DesktopInput _input = new();
     private readonly Stopwatch _probeWatch = new();
     private readonly Stopwatch _pace = Stopwatch.StartNew();
@@ -56,31 +60,103 @@ public sealed class DesktopHost : Game
         _options = options;
         _startEngine = startEngine;
         _endEngine = endEngine;
-        _renderer = new FrameRenderer(options.WindowWidth, options.WindowHeight) { Background = new Engine.Color(0.17f, 0.13f, 0.25f) };
-        _graphics = new GraphicsDeviceManager(this)
-        {
-            PreferredBackBufferWidth = options.WindowWidth,
-            PreferredBackBufferHeight = options.WindowHeight,
-            SynchronizeWithVerticalRetrace = false,
-        };
-        // The loop paces itself (see Pace): a fixed time step spins the last milliseconds before every tick.
-        IsFixedTimeStep = false;
-        IsMouseVisible = true;
-        Window.Title = DesktopHostOptions.WindowTitle;
-        Window.AllowUserResizing = true;
-        Window.TextInput += (_, e) =>
-        {
-            if (!char.IsControl(e.Character))
-            {
-                Input.Enqueue(InputEvent.Typed(e.Character.ToString()));
-            }
-        };
-        Activated += (_, _) => SetFocus(true);
-        Deactivated += (_, _) => SetFocus(false);
-        Exiting += (_, _) => SendQuit();
-        _audio = DesktopAudioBackend.TryCreate();
+        // Opening the sound device takes tens of milliseconds: done beside the start, installed once the window has the game.
+        _audioOpened = Task.Factory.StartNew(OpenAudio, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         _screenWidth = options.WindowWidth;
         _screenHeight = options.WindowHeight;
+    }
+
+    private static IAudioBackend? OpenAudio()
+    {
+        IAudioBackend? audio = DesktopAudioBackend.TryCreate();
+        try
+        {
+            audio?.Probe();
+        }
+        catch (Exception)
+        {
+            // The install probes again and tells the failure once.
+        }
+
+        return audio;
+    }
+
+    /// <summary>Opens the window on this thread and runs it until it closes.</summary>
+    public void Run()
+    {
+        _window = new Window(this);
+        _window.Run();
+    }
+
+    public void Dispose() => _window?.Dispose();
+
+    private GraphicsDevice GraphicsDevice => _window!.GraphicsDevice;
+
+    /// <summary>The MonoGame window; its steps are the host's.</summary>
+    private sealed class Window : Game
+    {
+        private readonly DesktopHost _host;
+
+        public Window(DesktopHost host)
+        {
+            _host = host;
+            _ = new GraphicsDeviceManager(this)
+            {
+                PreferredBackBufferWidth = host._options.WindowWidth,
+                PreferredBackBufferHeight = host._options.WindowHeight,
+                SynchronizeWithVerticalRetrace = false,
+            };
+            // The loop paces itself (see Pace): a fixed time step spins the last milliseconds before every tick.
+            IsFixedTimeStep = false;
+            IsMouseVisible = true;
+            base.Window.Title = DesktopHostOptions.WindowTitle;
+            base.Window.AllowUserResizing = true;
+            base.Window.TextInput += (_, e) =>
+            {
+                if (!char.IsControl(e.Character))
+                {
+                    Input.Enqueue(InputEvent.Typed(e.Character.ToString()));
+                }
+            };
+            Activated += (_, _) => host.SetFocus(true);
+            Deactivated += (_, _) => host.SetFocus(false);
+            Exiting += (_, _) => host.SendQuit();
+        }
+
+        public IntPtr Handle => base.Window.Handle;
+
+        protected override void LoadContent()
+        {
+            _host.LoadContent();
+            base.LoadContent();
+        }
+
+        protected override void Update(GameTime gameTime)
+        {
+            _host.Update();
+            base.Update(gameTime);
+        }
+
+        protected override void Draw(GameTime gameTime)
+        {
+            if (_host.Draw())
+            {
+                base.Draw(gameTime);
+                _host.Drawn();
+            }
+        }
+
+        protected override void EndDraw()
+        {
+            base.EndDraw();
+            _host._options.Presented?.Invoke();
+        }
+
+        protected override void UnloadContent()
+        {
+            _host.UnloadContent();
+            base.UnloadContent();
+        }
     }
 
     /// <summary>
@@ -110,6 +186,7 @@ public sealed class DesktopHost : Game
     private void DrawFirstFrame()
     {
         long start = Stopwatch.GetTimestamp();
+        _renderer = new FrameRenderer(_options.WindowWidth, _options.WindowHeight) { Background = new Engine.Color(0.17f, 0.13f, 0.25f) };
         _renderer.Render(_context);
         _renderMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         _pixels = new byte[_options.WindowWidth * _options.WindowHeight * 4];
@@ -126,6 +203,7 @@ public sealed class DesktopHost : Game
         first.GetAwaiter().GetResult();
         _context.MoveMainThreadHere();
         _movedHere?.Invoke();
+        InstallAudioWhenOpened();
         if (!_focused)
         {
             // Focus went while the first frame was being made: the game hears of it now.
@@ -142,8 +220,11 @@ public sealed class DesktopHost : Game
             return;
         }
 
+        // Without the warm-up (the frame was made first) the texture is made now, for the frame already converted.
+        _texture ??= new Texture2D(GraphicsDevice, width, height, false, SurfaceFormat.Color);
         EnsureSurface(width, height);
         _frameReady = true;
+        _presentFirst = true;
     }
 
     private int _screenWidth;
@@ -168,9 +249,10 @@ public sealed class DesktopHost : Game
         // A desktop has no touch screen: the mouse is the one finger.
         Input.PointerIsTouch = true;
         Clipboard.Backend = _clipboard;
-        if (_audio != null)
+        _audioPending = true;
+        if (_audioOpened.IsCompleted)
         {
-            AudioSystem.Install(_audio);
+            InstallAudioWhenOpened();
         }
 
         DeviceInfo.ScreenWidth = _screenWidth;
@@ -179,17 +261,39 @@ public sealed class DesktopHost : Game
         _upload = new SkiaSharp.SKRectI(0, 0, _texture?.Width ?? 0, _texture?.Height ?? 0);
     }
 
-    protected override void LoadContent()
+    /// <summary>
+    /// Puts the sound device into the game once it is open; a game that starts before sounds nothing until then
+    /// (the loading screen plays no sound).
+    /// </summary>
+    private void InstallAudioWhenOpened()
+    {
+        if (!_audioPending)
+        {
+            return;
+        }
+
+        _audioPending = false;
+        if (_audioOpened.GetAwaiter().GetResult() is { } audio)
+        {
+            // Its failure is told once, by the install's own probe.
+            AudioSystem.Install(audio);
+        }
+    }
+
+    private void LoadContent()
     {
         _batch = new SpriteBatch(GraphicsDevice);
         SdlPointerEvents.TryInstall();
-        WarmUpDraw();
-        base.LoadContent();
+        if (_firstGame is { IsCompleted: false })
+        {
+            WarmUpDraw();
+        }
     }
 
     /// <summary>
     /// Draws the window's texture once, unpresented, while the first frame is still being made: the driver
-    /// builds its shaders and buffers now instead of in the first present.
+    /// builds its shaders and buffers now instead of in the first present. A first frame already made is
+    /// presented at once instead, which builds them too.
     /// </summary>
     private void WarmUpDraw()
     {
@@ -207,12 +311,18 @@ public sealed class DesktopHost : Game
         _batch.End();
     }
 
-    protected override void Update(GameTime gameTime)
+    private void Update()
     {
         if (_firstGame != null)
         {
             JoinFirstGame();
-            base.Update(gameTime);
+            return;
+        }
+
+        if (_presentFirst)
+        {
+            // The frame made on the worker is presented before the next one runs.
+            _presentFirst = false;
             return;
         }
 
@@ -260,15 +370,13 @@ public sealed class DesktopHost : Game
         // Present what changed, and now and then the same picture again in case the window was uncovered.
         if (!_frameReady && _pace.Elapsed.TotalSeconds - _lastPresent < RefreshSeconds)
         {
-            SuppressDraw();
+            _window!.SuppressDraw();
         }
 
         if (Application.QuitRequested || _termination.Requested)
         {
-            Exit();
+            _window!.Exit();
         }
-
-        base.Update(gameTime);
     }
 
     private const double RefreshSeconds = 1.0;
@@ -284,7 +392,7 @@ public sealed class DesktopHost : Game
         _iconSet = true;
         if (icon.IsCompletedSuccessfully && icon.Result is { } pixels)
         {
-            SdlWindowIcon.Set(Window.Handle, pixels, _options.IconSize, _options.IconSize);
+            SdlWindowIcon.Set(_window!.Handle, pixels, _options.IconSize, _options.IconSize);
         }
     }
 
@@ -324,29 +432,30 @@ public sealed class DesktopHost : Game
         }
     }
 
-    protected override void Draw(GameTime gameTime)
+    /// <summary>Uploads and draws the frame's texture; whether there was one.</summary>
+    private bool Draw()
     {
         if (_batch == null || _texture == null)
         {
-            return;
+            return false;
         }
 
         _frameReady = false;
-        long start = Stopwatch.GetTimestamp();
+        _drawStart = Stopwatch.GetTimestamp();
         Upload();
         GraphicsDevice.Clear(XnaColor.Black);
         _batch.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
         _batch.Draw(_texture, new Vector2(0, 0), XnaColor.White);
         _batch.End();
-        base.Draw(gameTime);
-        _lastPresent = _pace.Elapsed.TotalSeconds;
-        Probe(Stopwatch.GetElapsedTime(start).TotalMilliseconds, _renderMs);
+        return true;
     }
 
-    protected override void EndDraw()
+    private long _drawStart;
+
+    private void Drawn()
     {
-        base.EndDraw();
-        _options.Presented?.Invoke();
+        _lastPresent = _pace.Elapsed.TotalSeconds;
+        Probe(Stopwatch.GetElapsedTime(_drawStart).TotalMilliseconds, _renderMs);
     }
 
     /// <summary>Converts the changed area to RGBA (the renderer draws in the platform's order) and uploads just that.</summary>
@@ -477,12 +586,11 @@ public sealed class DesktopHost : Game
         }
     }
 
-    protected override void UnloadContent()
+    private void UnloadContent()
     {
         _texture?.Dispose();
-        _renderer.Dispose();
+        _renderer?.Dispose();
         _batch?.Dispose();
         _termination.Dispose();
-        base.UnloadContent();
     }
 }

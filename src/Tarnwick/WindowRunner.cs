@@ -19,20 +19,22 @@ internal static class WindowRunner
         // Drawn once the first frame is up: before, its SVG would only slow the loading screen's own.
         var icon = new Task<byte[]?>(WindowIcon.Pixels);
         Task<GameBackend> choosing = Task.Run(() => GameBackend.Choose(options, dataDir));
+        // Its first read (the JSON reader's own start) is read beside the engine's start.
+        Task<StoredSettings> reading = Task.Factory.StartNew(() => new StoredSettings(dataDir), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         StoredSettings? settings = null;
         FileLogSink? logSink = null;
         Tarnwick.Engine.Platform.Web.WebTransport? web = null;
         EngineContext StartEngine()
         {
-            settings ??= new StoredSettings(dataDir);
             logSink ??= new FileLogSink(Path.Combine(dataDir, "logs"));
             Application.PersistentDataPath = dataDir;
-            StoredSettings.Shared = settings;
             Debug.Sink = logSink.Write;
             var context = new EngineContext(new SystemFrameClock());
             web = new Tarnwick.Engine.Platform.Web.WebTransport(context.Clock, choosing.GetAwaiter().GetResult().Gate);
             web.AttachTo(context);
             Tarnwick.Engine.Platform.Web.WebTransport.Shared = web;
+            settings ??= reading.GetAwaiter().GetResult();
+            StoredSettings.Shared = settings;
             return context;
         }
 
