@@ -69,7 +69,7 @@ public static class WindowStartupProbe
             Started = context =>
             {
                 engine = context;
-                timeline.Note("scenes registered, window next", 0);
+                timeline.Note("first scene loading", 0);
                 context.AddHook(FramePhase.Input, () => timeline.Note("first frame's updates begin", context.FrameCount));
                 context.AddHook(FramePhase.PreDraw, () =>
                 {
