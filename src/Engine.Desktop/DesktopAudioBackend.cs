@@ -46,6 +46,8 @@ internal sealed class DesktopAudioBackend : IAudioBackend
 
     public void Update()
     {
+        // MonoGame's own sound housekeeping, which its game loop would run.
+        Microsoft.Xna.Framework.FrameworkDispatcher.Update();
         for (int i = _voices.Count - 1; i >= 0; i--)
         {
             if (!_voices[i].IsPlaying)

@@ -1,22 +1,19 @@
 using System.Diagnostics;
-using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
 using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Hosting;
 using Tarnwick.Engine.Platform;
 using Tarnwick.Engine.Rendering;
-using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Tarnwick.Engine.Desktop;
 
 /// <summary>
 /// The desktop window: polls input at a high rate, runs engine frames at the game's frame rate,
-/// draws each frame with Skia and presents it as one texture. Only the area that changed is converted and
-/// uploaded, and a frame where nothing changed is neither uploaded nor presented; between polls the
-/// thread sleeps instead of spinning, so an idle window costs little. The window itself opens in
-/// <see cref="Run"/>, so the first game can start before it.
+/// draws each frame with Skia and copies it onto the window's surface. Only the area that changed is copied
+/// and shown, and a frame where nothing changed shows nothing; between polls the thread sleeps instead of
+/// spinning, so an idle window costs little. The window itself opens in <see cref="Run"/>, so the first game
+/// can start before it.
 /// </summary>
-public sealed class DesktopHost : IDisposable
+public sealed class DesktopHost : IDisposable, IWindowEvents
 {
     private readonly DesktopHostOptions _options;
     private readonly Func<EngineContext> _startEngine;
@@ -24,15 +21,13 @@ public sealed class DesktopHost : IDisposable
     private HostedGames _games = null!;
     private Task? _firstGame;
     private Action? _movedHere;
-    private bool _firstFrameConverted;
     private readonly SdlClipboard _clipboard = new();
     private readonly Task<IAudioBackend?> _audioOpened;
     private bool _audioPending;
-    private bool _presentFirst;
     private EngineContext _context = null!;
     // Made with the first frame, on its worker.
     private FrameRenderer _renderer = null!;
-    private Window? _window;
+    private SdlWindow? _window;
     private readonly DesktopInput _input = new();
     private readonly Stopwatch _probeWatch = new();
     private readonly Stopwatch _pace = Stopwatch.StartNew();
@@ -40,14 +35,12 @@ public sealed class DesktopHost : IDisposable
     private double _lastPresent = double.NegativeInfinity;
     private SkiaSharp.SKRectI _upload;
     private double _renderMs;
-    private SpriteBatch? _batch;
-    private Texture2D? _texture;
-    private byte[] _pixels = [];
     private double _lastTick = double.NaN;
     private double _accumulator;
     private bool _frameReady;
     private bool _focused = true;
     private bool _quitSent;
+    private bool _closing;
     private double _presentSeconds;
     private int _probeFrames;
     private bool _iconSet;
@@ -84,85 +77,56 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Opens the window on this thread and runs it until it closes.</summary>
     public void Run()
     {
-        _window = new Window(this);
-        _window.Run();
+        _window = SdlWindow.Open(DesktopHostOptions.WindowTitle, _options.WindowWidth, _options.WindowHeight);
+        try
+        {
+            while (!_closing)
+            {
+                _window.PumpEvents(this);
+                if (_closing)
+                {
+                    break;
+                }
+
+                if (Update())
+                {
+                    Draw();
+                }
+            }
+
+            SendQuit();
+        }
+        finally
+        {
+            _renderer?.Dispose();
+            _termination.Dispose();
+        }
     }
 
     public void Dispose() => _window?.Dispose();
 
-    private GraphicsDevice GraphicsDevice => _window!.GraphicsDevice;
+    void IWindowEvents.CloseRequested() => _closing = true;
 
-    /// <summary>The MonoGame window; its steps are the host's.</summary>
-    private sealed class Window : Game
+    void IWindowEvents.FocusChanged(bool focused) => SetFocus(focused);
+
+    void IWindowEvents.Uncovered() => _lastPresent = double.NegativeInfinity;
+
+    void IWindowEvents.Key(int symbol, bool down) => _input.Key(symbol, down);
+
+    void IWindowEvents.Typed(string text)
     {
-        private readonly DesktopHost _host;
-
-        public Window(DesktopHost host)
+        if (text.Length > 0 && !char.IsControl(text[0]))
         {
-            _host = host;
-            _ = new GraphicsDeviceManager(this)
-            {
-                PreferredBackBufferWidth = host._options.WindowWidth,
-                PreferredBackBufferHeight = host._options.WindowHeight,
-                SynchronizeWithVerticalRetrace = false,
-            };
-            // The loop paces itself (see Pace): a fixed time step spins the last milliseconds before every tick.
-            IsFixedTimeStep = false;
-            IsMouseVisible = true;
-            base.Window.Title = DesktopHostOptions.WindowTitle;
-            base.Window.AllowUserResizing = true;
-            base.Window.TextInput += (_, e) =>
-            {
-                if (!char.IsControl(e.Character))
-                {
-                    Input.Enqueue(InputEvent.Typed(e.Character.ToString()));
-                }
-            };
-            Activated += (_, _) => host.SetFocus(true);
-            Deactivated += (_, _) => host.SetFocus(false);
-            Exiting += (_, _) => host.SendQuit();
-        }
-
-        public IntPtr Handle => base.Window.Handle;
-
-        protected override void LoadContent()
-        {
-            _host.LoadContent();
-            base.LoadContent();
-        }
-
-        protected override void Update(GameTime gameTime)
-        {
-            _host.Update();
-            base.Update(gameTime);
-        }
-
-        protected override void Draw(GameTime gameTime)
-        {
-            if (_host.Draw())
-            {
-                base.Draw(gameTime);
-                _host.Drawn();
-            }
-        }
-
-        protected override void EndDraw()
-        {
-            base.EndDraw();
-            _host._options.Presented?.Invoke();
-        }
-
-        protected override void UnloadContent()
-        {
-            _host.UnloadContent();
-            base.UnloadContent();
+            Input.Enqueue(InputEvent.Typed(text));
         }
     }
+
+    void IWindowEvents.Pointer(PointerChange change, int x, int y, int button) => _input.Pointer(change, x, y, button);
 
     /// <summary>
     /// Starts the window's first game on a worker while this thread opens the window: its engine, then
     /// <paramref name="start"/> (set-ups and the first scene, in the game), then its first frame, drawn and made
-    /// ready to upload. The window's first update takes the engine over to this thread, calls
+    /// ready to show. The window's first update takes the engine over to this thread, calls
     /// <paramref name="movedHere"/> there and presents that frame.
     /// </summary>
     public void BeginFirstGame(Action start, Action? movedHere = null)
@@ -182,17 +146,14 @@ public sealed class DesktopHost : IDisposable
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
-    /// <summary>The first frame drawn on the worker at the window's size, converted for the upload.</summary>
+    /// <summary>The first frame drawn on the worker at the window's size.</summary>
     private void DrawFirstFrame()
     {
         long start = Stopwatch.GetTimestamp();
         _renderer = new FrameRenderer(_options.WindowWidth, _options.WindowHeight) { Background = new Engine.Color(0.17f, 0.13f, 0.25f) };
         _renderer.Render(_context);
         _renderMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        _pixels = new byte[_options.WindowWidth * _options.WindowHeight * 4];
         _upload = new SkiaSharp.SKRectI(0, 0, _options.WindowWidth, _options.WindowHeight);
-        ConvertUpload();
-        _firstFrameConverted = true;
     }
 
     /// <summary>Waits for the first game's worker, takes its engine over to this thread and readies its frame.</summary>
@@ -211,20 +172,9 @@ public sealed class DesktopHost : IDisposable
             _context.SendApplicationPause(true);
         }
 
-        int width = GraphicsDevice.PresentationParameters.BackBufferWidth;
-        int height = GraphicsDevice.PresentationParameters.BackBufferHeight;
-        if (width != _options.WindowWidth || height != _options.WindowHeight)
-        {
-            // The window came up at another size: the next frame is drawn for it.
-            _firstFrameConverted = false;
-            return;
-        }
-
-        // Without the warm-up (the frame was made first) the texture is made now, for the frame already converted.
-        _texture ??= new Texture2D(GraphicsDevice, width, height, false, SurfaceFormat.Color);
-        EnsureSurface(width, height);
+        // The frame made on the worker is shown at once; a window that came up at another size shows it where it fits
+        // and draws the next frame for its own size.
         _frameReady = true;
-        _presentFirst = true;
     }
 
     private int _screenWidth;
@@ -258,7 +208,7 @@ public sealed class DesktopHost : IDisposable
         DeviceInfo.ScreenWidth = _screenWidth;
         DeviceInfo.ScreenHeight = _screenHeight;
         _lastTick = double.NaN;
-        _upload = new SkiaSharp.SKRectI(0, 0, _texture?.Width ?? 0, _texture?.Height ?? 0);
+        _upload = _renderer == null ? SkiaSharp.SKRectI.Empty : new SkiaSharp.SKRectI(0, 0, _renderer.Width, _renderer.Height);
     }
 
     /// <summary>
@@ -280,50 +230,13 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    private void LoadContent()
-    {
-        _batch = new SpriteBatch(GraphicsDevice);
-        SdlPointerEvents.TryInstall();
-        if (_firstGame is { IsCompleted: false })
-        {
-            WarmUpDraw();
-        }
-    }
-
-    /// <summary>
-    /// Draws the window's texture once, unpresented, while the first frame is still being made: the driver
-    /// builds its shaders and buffers now instead of in the first present. A first frame already made is
-    /// presented at once instead, which builds them too.
-    /// </summary>
-    private void WarmUpDraw()
-    {
-        int width = GraphicsDevice.PresentationParameters.BackBufferWidth;
-        int height = GraphicsDevice.PresentationParameters.BackBufferHeight;
-        if (width <= 0 || height <= 0)
-        {
-            return;
-        }
-
-        _texture = new Texture2D(GraphicsDevice, width, height, false, SurfaceFormat.Color);
-        GraphicsDevice.Clear(XnaColor.Black);
-        _batch!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
-        _batch.Draw(_texture, new Vector2(0, 0), XnaColor.White);
-        _batch.End();
-    }
-
-    private void Update()
+    /// <summary>One turn of the window's loop: input and, when due, a frame; whether to show the picture.</summary>
+    private bool Update()
     {
         if (_firstGame != null)
         {
             JoinFirstGame();
-            return;
-        }
-
-        if (_presentFirst)
-        {
-            // The frame made on the worker is presented before the next one runs.
-            _presentFirst = false;
-            return;
+            return true;
         }
 
         // Frames between drawn ones run back to back instead of sleeping until the next poll.
@@ -334,7 +247,8 @@ public sealed class DesktopHost : IDisposable
 
         SetIconWhenReady();
 
-        var viewport = new ReferenceViewport(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        (int width, int height) = _window!.Size;
+        var viewport = new ReferenceViewport(width, height);
         _input.Poll(viewport);
         if (UI.EventSystem.Current is { } events)
         {
@@ -353,7 +267,7 @@ public sealed class DesktopHost : IDisposable
             _context.Frame();
             AudioSystem.Update();
             _games.SwapIfAsked();
-            RenderFrame();
+            RenderFrame(width, height);
         }
         else if (_context.RunsUndrawnFrames)
         {
@@ -367,16 +281,14 @@ public sealed class DesktopHost : IDisposable
             }
         }
 
-        // Present what changed, and now and then the same picture again in case the window was uncovered.
-        if (!_frameReady && _pace.Elapsed.TotalSeconds - _lastPresent < RefreshSeconds)
-        {
-            _window!.SuppressDraw();
-        }
-
         if (Application.QuitRequested || _termination.Requested)
         {
-            _window!.Exit();
+            _closing = true;
+            return false;
         }
+
+        // Present what changed, and now and then the same picture again in case the window was uncovered.
+        return _frameReady || _pace.Elapsed.TotalSeconds - _lastPresent >= RefreshSeconds;
     }
 
     private const double RefreshSeconds = 1.0;
@@ -410,17 +322,15 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    /// <summary>Draws the engine's frame and notes the area the texture must take.</summary>
-    private void RenderFrame()
+    /// <summary>Draws the engine's frame and notes the area the window must show again.</summary>
+    private void RenderFrame(int width, int height)
     {
-        int width = GraphicsDevice.PresentationParameters.BackBufferWidth;
-        int height = GraphicsDevice.PresentationParameters.BackBufferHeight;
-        if (width <= 0 || height <= 0 || _batch == null)
+        if (width <= 0 || height <= 0)
         {
             return;
         }
 
-        EnsureSurface(width, height);
+        EnsureSize(width, height);
         long start = Stopwatch.GetTimestamp();
         _renderer.Render(_context);
         _renderMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -432,81 +342,38 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    /// <summary>Uploads and draws the frame's texture; whether there was one.</summary>
-    private bool Draw()
+    /// <summary>
+    /// Shows the changed area, or the whole picture again when nothing changed (the window was uncovered, or
+    /// the periodic refresh).
+    /// </summary>
+    private void Draw()
     {
-        if (_batch == null || _texture == null)
-        {
-            return false;
-        }
-
+        long start = Stopwatch.GetTimestamp();
+        SkiaSharp.SKRectI area = _frameReady ? _upload : new SkiaSharp.SKRectI(0, 0, _renderer.Width, _renderer.Height);
         _frameReady = false;
-        _drawStart = Stopwatch.GetTimestamp();
-        Upload();
-        GraphicsDevice.Clear(XnaColor.Black);
-        _batch.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
-        _batch.Draw(_texture, new Vector2(0, 0), XnaColor.White);
-        _batch.End();
-        return true;
-    }
-
-    private long _drawStart;
-
-    private void Drawn()
-    {
-        _lastPresent = _pace.Elapsed.TotalSeconds;
-        Probe(Stopwatch.GetElapsedTime(_drawStart).TotalMilliseconds, _renderMs);
-    }
-
-    /// <summary>Converts the changed area to RGBA (the renderer draws in the platform's order) and uploads just that.</summary>
-    private void Upload()
-    {
-        SkiaSharp.SKRectI area = _firstFrameConverted ? _upload : ConvertUpload();
-        _firstFrameConverted = false;
         _upload = SkiaSharp.SKRectI.Empty;
-        if (area.IsEmpty)
+        using (SkiaSharp.SKPixmap frame = _renderer.Pixels)
         {
-            return;
-        }
-
-        _texture!.SetData(0, new Rectangle(area.Left, area.Top, area.Width, area.Height), _pixels, 0, area.Width * area.Height * 4);
-    }
-
-    /// <summary>The changed area, within the frame, converted into the upload's pixels.</summary>
-    private SkiaSharp.SKRectI ConvertUpload()
-    {
-        SkiaSharp.SKRectI area = SkiaSharp.SKRectI.Intersect(_upload, new SkiaSharp.SKRectI(0, 0, _renderer.Width, _renderer.Height));
-        _upload = area;
-        if (area.IsEmpty)
-        {
-            return area;
-        }
-
-        int w = area.Width, h = area.Height;
-        unsafe
-        {
-            fixed (byte* target = _pixels)
+            if (!_window!.Present(frame.GetPixels(), frame.RowBytes, frame.Width, frame.Height, frame.ColorType, area))
             {
-                using SkiaSharp.SKPixmap frame = _renderer.Pixels;
-                frame.ReadPixels(new SkiaSharp.SKImageInfo(w, h, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Premul), (IntPtr)target, w * 4, area.Left, area.Top);
+                return;
             }
         }
 
-        return area;
+        _lastPresent = _pace.Elapsed.TotalSeconds;
+        _options.Presented?.Invoke();
+        Probe(Stopwatch.GetElapsedTime(start).TotalMilliseconds, _renderMs);
     }
 
-    private void EnsureSurface(int width, int height)
+    /// <summary>The frame follows the window's size; a resized frame is shown whole.</summary>
+    private void EnsureSize(int width, int height)
     {
-        if (_texture != null && _texture.Width == width && _texture.Height == height && _pixels.Length == width * height * 4)
+        if (_renderer.Width == width && _renderer.Height == height)
         {
             return;
         }
 
-        _texture?.Dispose();
         _renderer.Resize(width, height);
-        _pixels = new byte[width * height * 4];
-        _firstFrameConverted = false;
-        _texture = new Texture2D(GraphicsDevice, width, height, false, SurfaceFormat.Color);
         _upload = new SkiaSharp.SKRectI(0, 0, width, height);
         _screenWidth = width;
         _screenHeight = height;
@@ -584,13 +451,5 @@ public sealed class DesktopHost : IDisposable
         {
             Debug.LogWarning("[DesktopHost] Background work did not finish before the window closed.");
         }
-    }
-
-    private void UnloadContent()
-    {
-        _texture?.Dispose();
-        _renderer?.Dispose();
-        _batch?.Dispose();
-        _termination.Dispose();
     }
 }

@@ -1,74 +1,49 @@
-using Microsoft.Xna.Framework.Input;
 using Tarnwick.Engine.Hosting;
 
 namespace Tarnwick.Engine.Desktop;
 
-/// <summary>Turns polled mouse and keyboard state into engine input events (mouse = primary pointer, Escape = back).</summary>
+/// <summary>
+/// Turns the window's mouse and key events into engine input events (mouse = primary pointer, Escape = back). Events
+/// are held as they arrive and converted at the frame's poll, so a press and release inside one frame are both seen.
+/// </summary>
 internal sealed class DesktopInput
 {
-    private static readonly (Keys Xna, KeyCode Key)[] KeyMap =
+    // SDL's key symbols: printable keys are their character, the others 0x40000000 + their scan code.
+    private static readonly (int Symbol, KeyCode Key)[] KeyMap =
     [
-        (Keys.Escape, KeyCode.Escape), (Keys.Enter, KeyCode.Return), (Keys.Back, KeyCode.Backspace), (Keys.Delete, KeyCode.Delete),
-        (Keys.Tab, KeyCode.Tab), (Keys.Space, KeyCode.Space), (Keys.Left, KeyCode.Left), (Keys.Right, KeyCode.Right),
-        (Keys.Up, KeyCode.Up), (Keys.Down, KeyCode.Down), (Keys.Home, KeyCode.Home), (Keys.End, KeyCode.End),
-        (Keys.LeftShift, KeyCode.LeftShift), (Keys.RightShift, KeyCode.RightShift), (Keys.LeftControl, KeyCode.LeftControl),
-        (Keys.RightControl, KeyCode.RightControl), (Keys.OemTilde, KeyCode.BackQuote), (Keys.F1, KeyCode.F1), (Keys.F12, KeyCode.F12),
+        (27, KeyCode.Escape), (13, KeyCode.Return), (8, KeyCode.Backspace), (127, KeyCode.Delete),
+        (9, KeyCode.Tab), (32, KeyCode.Space), (0x4000004F, KeyCode.Right), (0x40000050, KeyCode.Left),
+        (0x40000051, KeyCode.Down), (0x40000052, KeyCode.Up), (0x4000004A, KeyCode.Home), (0x4000004D, KeyCode.End),
+        (0x400000E1, KeyCode.LeftShift), (0x400000E5, KeyCode.RightShift), (0x400000E0, KeyCode.LeftControl),
+        (0x400000E4, KeyCode.RightControl), (96, KeyCode.BackQuote), (0x4000003A, KeyCode.F1), (0x40000045, KeyCode.F12),
     ];
 
-    private MouseState _lastMouse;
-    private KeyboardState _lastKeys;
-    private bool _first = true;
+    private readonly Queue<(PointerChange Change, int X, int Y, int Button)> _pointer = new(64);
+    private bool _held;
+    private (int X, int Y) _last;
+
+    public void Key(int symbol, bool down)
+    {
+        foreach (var (sym, key) in KeyMap)
+        {
+            if (sym == symbol)
+            {
+                Input.Enqueue(down ? InputEvent.Press(key) : InputEvent.Release(key));
+                return;
+            }
+        }
+    }
+
+    public void Pointer(PointerChange change, int x, int y, int button) => _pointer.Enqueue((change, x, y, button));
 
     public void Poll(ReferenceViewport viewport)
     {
-        MouseState mouse = Mouse.GetState();
-        KeyboardState keys = Keyboard.GetState();
-        if (_first)
+        while (_pointer.TryDequeue(out var e))
         {
-            _lastMouse = mouse;
-            _lastKeys = keys;
-            _first = false;
-            return;
-        }
-
-        if (SdlPointerEvents.IsInstalled)
-        {
-            DrainSdl(viewport);
-        }
-        else
-        {
-            PollMouse(mouse, viewport);
-        }
-
-        foreach (var (xna, key) in KeyMap)
-        {
-            bool down = keys.IsKeyDown(xna);
-            bool was = _lastKeys.IsKeyDown(xna);
-            if (down && !was)
+            if (e.Change == PointerChange.Wheel)
             {
-                Input.Enqueue(InputEvent.Press(key));
-            }
-            else if (!down && was)
-            {
-                Input.Enqueue(InputEvent.Release(key));
-            }
-        }
-
-        _lastMouse = mouse;
-        _lastKeys = keys;
-    }
-
-    private bool _sdlHeld;
-    private (int X, int Y) _sdlLast;
-
-    private void DrainSdl(ReferenceViewport viewport)
-    {
-        while (SdlPointerEvents.TryDequeue(out var e))
-        {
-            if (SdlPointerEvents.IsWheel(e.Type))
-            {
-                var at = viewport.PixelToReference(_sdlLast.X, _sdlLast.Y);
-                if (e.Y != 0 && viewport.ContainsPixel(_sdlLast.X, _sdlLast.Y))
+                var at = viewport.PixelToReference(_last.X, _last.Y);
+                if (e.Y != 0 && viewport.ContainsPixel(_last.X, _last.Y))
                 {
                     Input.Enqueue(InputEvent.Wheel(at.X, at.Y, 0, e.Y));
                 }
@@ -76,50 +51,22 @@ internal sealed class DesktopInput
                 continue;
             }
 
-            _sdlLast = (e.X, e.Y);
+            _last = (e.X, e.Y);
             var p = viewport.PixelToReference(e.X, e.Y);
-            if (SdlPointerEvents.IsMotion(e.Type))
+            if (e.Change == PointerChange.Move)
             {
                 Input.Enqueue(InputEvent.Move(p.X, p.Y));
             }
-            else if (e.Button == 1 && SdlPointerEvents.IsDown(e.Type) && viewport.ContainsPixel(e.X, e.Y))
+            else if (e.Button == 1 && e.Change == PointerChange.Down && viewport.ContainsPixel(e.X, e.Y))
             {
-                _sdlHeld = true;
+                _held = true;
                 Input.Enqueue(InputEvent.Down(p.X, p.Y));
             }
-            else if (e.Button == 1 && SdlPointerEvents.IsUp(e.Type) && _sdlHeld)
+            else if (e.Button == 1 && e.Change == PointerChange.Up && _held)
             {
-                _sdlHeld = false;
+                _held = false;
                 Input.Enqueue(InputEvent.Up(p.X, p.Y));
             }
-        }
-    }
-
-    private void PollMouse(MouseState mouse, ReferenceViewport viewport)
-    {
-        var p = viewport.PixelToReference(mouse.X, mouse.Y);
-        bool inside = viewport.ContainsPixel(mouse.X, mouse.Y);
-        if (mouse.X != _lastMouse.X || mouse.Y != _lastMouse.Y)
-        {
-            Input.Enqueue(InputEvent.Move(p.X, p.Y));
-        }
-
-        bool wasDown = _lastMouse.LeftButton == ButtonState.Pressed;
-        bool isDown = mouse.LeftButton == ButtonState.Pressed;
-        if (isDown && !wasDown && inside)
-        {
-            Input.Enqueue(InputEvent.Down(p.X, p.Y));
-        }
-        else if (!isDown && wasDown)
-        {
-            Input.Enqueue(InputEvent.Up(p.X, p.Y));
-        }
-
-        int wheel = mouse.ScrollWheelValue - _lastMouse.ScrollWheelValue;
-        if (wheel != 0 && inside)
-        {
-            // One notch is 120 units; scroll about a card's height per notch.
-            Input.Enqueue(InputEvent.Wheel(p.X, p.Y, 0, wheel / 120f));
         }
     }
 }

@@ -119,5 +119,6 @@ internal sealed class GameBackend : IDisposable
         }
 
         _deadEnd?.Dispose();
+        Gate?.Dispose();
     }
 }

@@ -30,7 +30,7 @@ internal static class WindowRunner
             Application.PersistentDataPath = dataDir;
             Debug.Sink = logSink.Write;
             var context = new EngineContext(new SystemFrameClock());
-            web = new Tarnwick.Engine.Platform.Web.WebTransport(context.Clock, choosing.GetAwaiter().GetResult().Gate);
+            web = new Tarnwick.Engine.Platform.Web.WebTransport(context.Clock, new ChosenBackendHandler(choosing));
             web.AttachTo(context);
             Tarnwick.Engine.Platform.Web.WebTransport.Shared = web;
             settings ??= reading.GetAwaiter().GetResult();

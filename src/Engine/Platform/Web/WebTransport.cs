@@ -34,11 +34,13 @@ public sealed class WebTransport : IDisposable
     public WebTransport(IFrameClock clock, HttpMessageHandler? handler = null)
     {
         Clock = clock ?? throw new ArgumentNullException(nameof(clock));
-        _client = handler != null
-            ? new HttpClient(handler, disposeHandler: true)
-            : new HttpClient(new SocketsHttpHandler { AutomaticDecompression = DecompressionMethods.None, PooledConnectionLifetime = TimeSpan.FromMinutes(5) });
+        _client = new HttpClient(handler ?? NewHandler(), disposeHandler: true);
         _client.Timeout = System.Threading.Timeout.InfiniteTimeSpan;
     }
+
+    /// <summary>The handler a transport sends through when it is given none.</summary>
+    public static HttpMessageHandler NewHandler() =>
+        new SocketsHttpHandler { AutomaticDecompression = DecompressionMethods.None, PooledConnectionLifetime = TimeSpan.FromMinutes(5) };
 
     /// <summary>The transport the game uses; the host replaces it to inject its clock.</summary>
     public static WebTransport Shared

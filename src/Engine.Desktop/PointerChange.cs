@@ -1,0 +1,9 @@
+namespace Tarnwick.Engine.Desktop;
+
+internal enum PointerChange
+{
+    Down,
+    Up,
+    Move,
+    Wheel,
+}
