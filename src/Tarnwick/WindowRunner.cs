@@ -19,6 +19,7 @@ internal static class WindowRunner
         // Drawn once the first frame is up: before, its SVG would only slow the loading screen's own.
         var icon = new Task<byte[]?>(WindowIcon.Pixels);
         Task<GameBackend> choosing = Task.Run(() => GameBackend.Choose(options, dataDir));
+        Task<HttpMessageHandler?> gate = choosing.ContinueWith(c => (HttpMessageHandler?)c.GetAwaiter().GetResult().Gate, TaskScheduler.Default);
         // Its first read (the JSON reader's own start) is read beside the engine's start.
         Task<StoredSettings> reading = Task.Factory.StartNew(() => new StoredSettings(dataDir), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         StoredSettings? settings = null;
@@ -30,7 +31,8 @@ internal static class WindowRunner
             Application.PersistentDataPath = dataDir;
             Debug.Sink = logSink.Write;
             var context = new EngineContext(new SystemFrameClock());
-            web = new Tarnwick.Engine.Platform.Web.WebTransport(context.Clock, new ChosenBackendHandler(choosing));
+            // Requests wait for the back end's choice instead of the engine's start; its gate outlives each game's transport.
+            web = new Tarnwick.Engine.Platform.Web.WebTransport(context.Clock, new Tarnwick.Engine.Platform.Web.SharedHandler(gate));
             web.AttachTo(context);
             Tarnwick.Engine.Platform.Web.WebTransport.Shared = web;
             settings ??= reading.GetAwaiter().GetResult();
