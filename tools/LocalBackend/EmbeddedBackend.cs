@@ -24,8 +24,20 @@ public sealed class EmbeddedBackend : IAsyncDisposable
     /// <summary>Where the packed event content lies beside the game's binaries.</summary>
     public static string DefaultServedContent => Path.Combine(AppContext.BaseDirectory, "ServedContent");
 
-    public static async Task<EmbeddedBackend> StartAsync(string gameDataDir, string servedContent, string? secret = null, Func<DateTime>? utcNow = null,
+    public static Task<EmbeddedBackend> StartAsync(string gameDataDir, string servedContent, string? secret = null, Func<DateTime>? utcNow = null,
         string serverUrls = "http://127.0.0.1:0", string contentUrls = "http://127.0.0.1:0")
+    {
+        // The back end serves the process, not the game whose flow starts it: its listeners, connections and
+        // timers would otherwise carry that flow, and with it that game and all it holds, long after a restart
+        // replaced the game.
+        using (ExecutionContext.SuppressFlow())
+        {
+            return Task.Run(() => StartUnflowedAsync(gameDataDir, servedContent, secret, utcNow, serverUrls, contentUrls));
+        }
+    }
+
+    private static async Task<EmbeddedBackend> StartUnflowedAsync(string gameDataDir, string servedContent, string? secret, Func<DateTime>? utcNow,
+        string serverUrls, string contentUrls)
     {
         var options = new LocalBackendOptions
         {
@@ -34,6 +46,8 @@ public sealed class EmbeddedBackend : IAsyncDisposable
             EventSeed = LocalBackendOptions.DefaultEventSeed,
             KeepScheduledEvents = true,
             LeaderboardSeed = Leaderboards.LeaderboardSeed.DefaultSeed,
+            // Inside the game no test reads the log, and every save the game uploads lies in it twice (sent and read).
+            RequestLogCapacity = 4,
         };
         if (secret != null)
         {

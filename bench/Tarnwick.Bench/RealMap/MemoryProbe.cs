@@ -103,7 +103,7 @@ public static class MemoryProbe
             $"{when}: RSS {m.Rss:F0} MB (GC committed {committed:F0}, the rest anonymous {m.Anonymous - committed:F0}, files {m.Rss - m.Anonymous:F0}), managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB, C heap in use {(malloc.Uordblks + malloc.Hblkhd) / 1048576.0:F1} MB, sprite pixels {Sprite.HeldPixelBytes / 1048576.0:F1} MB"));
     }
 
-    private static void Breakdown(string when, FrameRenderer? renderer = null)
+    internal static void Breakdown(string when, FrameRenderer? renderer = null)
     {
         Collect();
         Smaps m = Smaps.Read();

@@ -19,7 +19,8 @@ namespace Tarnwick.Bench.RealMap;
 /// Run with: dotnet run -c Release --project bench/Tarnwick.Bench -- --real-map [540x960|1080x1920] [virtual minutes]
 /// PROBE_TRACE=1 lists the types the measured frames allocated most; PROBE_FRAMES=N measures N frames (600);
 /// PROBE_NODRAW=1 also measures steady frames with the renderer detached, to tell update garbage from drawing garbage;
-/// PROBE_DIALOGS=1 steady frames under a stack of the game's dialogs (<see cref="DialogStack"/>).
+/// PROBE_DIALOGS=1 steady frames under a stack of the game's dialogs (<see cref="DialogStack"/>); PROBE_BREAKDOWN=1
+/// adds <see cref="MemoryProbe"/>'s breakdown of RSS to both readings.
 /// </summary>
 public static class RealMapProbe
 {
@@ -43,6 +44,11 @@ public static class RealMapProbe
             renderer.AttachTo(host.Context);
             host.Step(300);
             Memory("at the map of the late-game player");
+            if (Environment.GetEnvironmentVariable("PROBE_BREAKDOWN") == "1")
+            {
+                MemoryProbe.Breakdown("at the map", renderer);
+            }
+
             Steady(host, renderer, "first steady frames");
             if (Environment.GetEnvironmentVariable("PROBE_NODRAW") == "1")
             {
@@ -60,6 +66,11 @@ public static class RealMapProbe
 
             host.StepSeconds(playMinutes * 60);
             Memory(string.Create(CultureInfo.InvariantCulture, $"after {playMinutes:F0} more virtual minutes"));
+            if (Environment.GetEnvironmentVariable("PROBE_BREAKDOWN") == "1")
+            {
+                MemoryProbe.Breakdown("after the play", renderer);
+            }
+
             Steady(host, renderer, "steady frames later");
             host.Quit();
             StopBackend(backend);

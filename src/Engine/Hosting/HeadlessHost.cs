@@ -64,6 +64,8 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The replaced game's engine and web end here: none of its components, routines or replies runs again.</summary>
     private void RetireHost()
     {
+        // The replaced game's music would go on in the host's one audio device, its clip held for good.
+        AudioSystem.Music.Stop();
         Web.DetachFrom(Context);
         Web.Dispose();
         Context.Dispose();

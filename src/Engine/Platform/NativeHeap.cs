@@ -34,7 +34,12 @@ public static class NativeHeap
             _ = mallopt(MmapThreshold, LargeBlockBytes);
             _ = mallopt(ArenaMax, 2);
             _trims = true;
-            _trimmer = new Timer(static _ => Trim(), null, TrimEvery, TrimEvery);
+            // The process's timer: it must not carry the flow of the game that happens to start first, which
+            // would keep that game and all it holds alive after a restart replaced it.
+            using (ExecutionContext.SuppressFlow())
+            {
+                _trimmer = new Timer(static _ => Trim(), null, TrimEvery, TrimEvery);
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

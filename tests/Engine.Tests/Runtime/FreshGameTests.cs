@@ -1,4 +1,5 @@
 using System.Collections;
+using Tarnwick.Engine.Audio;
 
 namespace Tarnwick.Engine.Tests.Runtime;
 
@@ -67,6 +68,28 @@ public sealed class FreshGameTests : EngineTestBase
         Assert.Equal(1, builds);
         Assert.Equal("Again", SceneManager.ActiveScene.Name);
         Assert.True(Host.Clock.Seconds > before);
+    }
+
+    [Fact]
+    public void The_music_of_a_replaced_game_stops_on_the_host_s_device_and_the_fresh_game_plays_its_own()
+    {
+        Host.SetUpEveryGame(() => Host.Context.RegisterScene("Again", _ => { }));
+        var clip = new AudioClip("theme", new float[4410], 1, 44100);
+        MusicChannel oldMusic = AudioSystem.Music;
+        oldMusic.Clip = clip;
+        oldMusic.Play();
+        Host.Step();
+        new SceneObject("Restarter").AddComponent<Restarter>();
+
+        Host.Step(2);
+
+        Assert.Equal(1, Host.Restarts);
+        Assert.False(oldMusic.IsPlaying);
+        AudioSystem.Music.Clip = clip;
+        AudioSystem.Music.Play();
+        Host.Step();
+        Assert.True(AudioSystem.Music.IsPlaying);
+        Assert.Equal(2, Host.Audio.Played.Count(p => p == ("theme", 1f, true)));
     }
 
     [Fact]

@@ -83,6 +83,11 @@ public sealed class JsonAndManifestTests
     [InlineData("a%2fb%c3%a9", "a%2Fb%C3%A9")]
     [InlineData("x%zz%2", "x%zz%2")]
     [InlineData("plain=text&n=1", "plain=text&n=1")]
+    [InlineData("%%2f%aF%Ab", "%%2F%AF%AB")]
+    [InlineData("%2%2f%", "%2%2F%")]
+    [InlineData("%2F%E9=%20", "%2F%E9=%20")]
+    [InlineData("%e", "%e")]
+    [InlineData("", "")]
     public void Form_escapes_are_written_in_upper_case(string encoded, string expected)
     {
         Assert.Equal(expected, WWWExtensions.UppercaseHexCodes(encoded));
