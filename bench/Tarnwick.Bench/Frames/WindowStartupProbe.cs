@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Corvantis.Services.Localization;
 using Tarnwick.Engine;
 
 namespace Tarnwick.Bench.Frames;
@@ -113,12 +112,8 @@ public static class WindowStartupProbe
             },
         };
 
-        if (!first)
-        {
-            // The first start made by "into" stored privacy and language.
-            LocalizationManager.CurrentLanguage = LocalizationManager.Languages.English;
-        }
-
+        // A returning start's folder ("into") holds the privacy answer and the language already: nothing is set here,
+        // so the process does only what the game's own start does.
         timeline.Note("launcher begins", 0);
         int exit = Launcher.Run(["--data-dir", dir, "--window-size", Size], watch);
         timeline.PrintMachine();
