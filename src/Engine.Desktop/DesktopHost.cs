@@ -44,7 +44,8 @@ public sealed class DesktopHost : IDisposable, IWindowEvents
     private double _presentSeconds;
     private int _probeFrames;
     private bool _iconSet;
-    private readonly TerminationRequest _termination = TerminationRequest.Listen();
+    // Listened for once the window runs: made in the constructor it would delay the first game's start.
+    private TerminationRequest? _termination;
 
     /// <param name="startEngine">Makes a game's engine (its frame clock, web and data folder) in the current game.</param>
     /// <param name="endEngine">Ends a game's engine when a fresh game takes its place.</param>
@@ -77,6 +78,7 @@ public sealed class DesktopHost : IDisposable, IWindowEvents
     /// <summary>Opens the window on this thread and runs it until it closes.</summary>
     public void Run()
     {
+        _termination = TerminationRequest.Listen();
         _window = SdlWindow.Open(DesktopHostOptions.WindowTitle, _options.WindowWidth, _options.WindowHeight);
         try
         {
@@ -99,7 +101,7 @@ public sealed class DesktopHost : IDisposable, IWindowEvents
         finally
         {
             _renderer?.Dispose();
-            _termination.Dispose();
+            _termination?.Dispose();
         }
     }
 
@@ -281,7 +283,7 @@ public sealed class DesktopHost : IDisposable, IWindowEvents
             }
         }
 
-        if (Application.QuitRequested || _termination.Requested)
+        if (Application.QuitRequested || _termination!.Requested)
         {
             _closing = true;
             return false;
