@@ -29,7 +29,9 @@ internal sealed class BootTimeline
         ("loading screen gone", () => Preloader.instance == null && BaseGameController.instance is { isInitialized: true }),
     ];
 
-    private readonly List<(string Name, double Seconds, int Frame)> _seen = [];
+    // A moment is kept as its timestamp and turned into seconds since the process started only when printed: reading
+    // the process's start time costs milliseconds the first time, which would fall inside the start being measured.
+    private readonly List<(string Name, long At, double Value, int Frame)> _seen = [];
     private readonly HashSet<string> _done = [];
 
     public static double SinceProcessStart => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
@@ -38,14 +40,24 @@ internal sealed class BootTimeline
     {
         if (_done.Add(name))
         {
-            _seen.Add((name, SinceProcessStart, frame));
+            _seen.Add((name, Stopwatch.GetTimestamp(), double.NaN, frame));
             if (name == "controller initialised")
             {
                 // How much of the start so far went into compiling methods (every thread, so it can exceed the wall time).
-                _seen.Add(("JIT compile time so far, all threads", JitInfo.GetCompilationTime().TotalSeconds, frame));
-                _seen.Add(("JIT methods so far, thousands", JitInfo.GetCompiledMethodCount() / 1000.0, frame));
-                _seen.Add(("CPU time so far, all threads", Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds, frame));
+                _seen.Add(("JIT compile time so far, all threads", 0, JitInfo.GetCompilationTime().TotalSeconds, frame));
+                _seen.Add(("JIT methods so far, thousands", 0, JitInfo.GetCompiledMethodCount() / 1000.0, frame));
+                _seen.Add(("CPU time so far, all threads", 0, Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds, frame));
             }
+        }
+    }
+
+    private IEnumerable<(string Name, double Seconds, int Frame)> Seen()
+    {
+        long now = Stopwatch.GetTimestamp();
+        double sinceStart = SinceProcessStart;
+        foreach ((string name, long at, double value, int frame) in _seen)
+        {
+            yield return (name, double.IsNaN(value) ? sinceStart - Stopwatch.GetElapsedTime(at, now).TotalSeconds : value, frame);
         }
     }
 
@@ -63,7 +75,7 @@ internal sealed class BootTimeline
     public void Print()
     {
         double last = 0;
-        foreach ((string name, double seconds, int frame) in _seen.OrderBy(s => s.Seconds))
+        foreach ((string name, double seconds, int frame) in Seen().ToList().OrderBy(s => s.Seconds))
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {seconds,6:F3} s  (+{seconds - last:F3})  frame {frame,4}  {name}"));
             last = seconds;
@@ -73,7 +85,7 @@ internal sealed class BootTimeline
     /// <summary>The moments as "@ name seconds" lines for the process that started this one.</summary>
     public void PrintMachine()
     {
-        foreach ((string name, double seconds, int frame) in _seen)
+        foreach ((string name, double seconds, int frame) in Seen().ToList())
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"@ {name} {seconds:F4} {frame}"));
         }
