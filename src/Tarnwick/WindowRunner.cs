@@ -22,12 +22,14 @@ internal static class WindowRunner
         Task<HttpMessageHandler?> gate = choosing.ContinueWith(c => (HttpMessageHandler?)c.GetAwaiter().GetResult().Gate, TaskScheduler.Default);
         // Its first read (the JSON reader's own start) is read beside the engine's start.
         Task<StoredSettings> reading = Task.Factory.StartNew(() => new StoredSettings(dataDir), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        // The log file's writer (its folder and thread) is made beside the start as well.
+        Task<FileLogSink> logging = Task.Run(() => new FileLogSink(Path.Combine(dataDir, "logs")));
         StoredSettings? settings = null;
         FileLogSink? logSink = null;
         Tarnwick.Engine.Platform.Web.WebTransport? web = null;
         EngineContext StartEngine()
         {
-            logSink ??= new FileLogSink(Path.Combine(dataDir, "logs"));
+            logSink ??= logging.GetAwaiter().GetResult();
             Application.PersistentDataPath = dataDir;
             Debug.Sink = logSink.Write;
             var context = new EngineContext(new SystemFrameClock());
@@ -74,18 +76,18 @@ internal static class WindowRunner
         }
         finally
         {
-            logSink?.Dispose();
-            DisposeWhenChosen(choosing);
+            DisposeWhenMade(logging);
+            DisposeWhenMade(choosing);
         }
     }
 
-    /// <summary>The back end is let go whether or not the window ran; a choice that failed has nothing to let go.</summary>
-    private static void DisposeWhenChosen(Task<GameBackend> choosing)
+    /// <summary>The log's writer and the back end are let go whether or not the window ran; one that failed to be made has nothing to let go.</summary>
+    private static void DisposeWhenMade<T>(Task<T> making) where T : IDisposable
     {
-        ((IAsyncResult)choosing).AsyncWaitHandle.WaitOne();
-        if (choosing.IsCompletedSuccessfully)
+        ((IAsyncResult)making).AsyncWaitHandle.WaitOne();
+        if (making.IsCompletedSuccessfully)
         {
-            choosing.Result.Dispose();
+            making.Result.Dispose();
         }
     }
 

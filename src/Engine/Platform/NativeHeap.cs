@@ -88,9 +88,13 @@ public static class NativeHeap
         }
     }
 
-    [DllImport("libc", ExactSpelling = true)]
+    // glibc by its file name: "libc" alone is looked for in several folders first, and the system's libc.so is a
+    // linker script that fails to load, all on the first game's start.
+    [DllImport(GlibcName, ExactSpelling = true)]
     private static extern int mallopt(int param, int value);
 
-    [DllImport("libc", ExactSpelling = true)]
+    private const string GlibcName = "libc.so.6";
+
+    [DllImport(GlibcName, ExactSpelling = true)]
     private static extern int malloc_trim(nuint pad);
 }
