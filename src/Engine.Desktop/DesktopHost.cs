@@ -354,12 +354,10 @@ public sealed class DesktopHost : IDisposable, IWindowEvents
         SkiaSharp.SKRectI area = _frameReady ? _upload : new SkiaSharp.SKRectI(0, 0, _renderer.Width, _renderer.Height);
         _frameReady = false;
         _upload = SkiaSharp.SKRectI.Empty;
-        using (SkiaSharp.SKPixmap frame = _renderer.Pixels)
+        (IntPtr pixels, int rowBytes, SkiaSharp.SKColorType colorType) = _renderer.PixelRows;
+        if (!_window!.Present(pixels, rowBytes, _renderer.Width, _renderer.Height, colorType, area))
         {
-            if (!_window!.Present(frame.GetPixels(), frame.RowBytes, frame.Width, frame.Height, frame.ColorType, area))
-            {
-                return;
-            }
+            return;
         }
 
         _lastPresent = _pace.Elapsed.TotalSeconds;

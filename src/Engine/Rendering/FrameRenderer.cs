@@ -74,6 +74,9 @@ public sealed partial class FrameRenderer : IDisposable
     /// <summary>The frame's pixels (premultiplied RGBA). Valid until the next render or resize.</summary>
     public SKPixmap Pixels => _output.Pixmap;
 
+    /// <summary>The frame's pixels without a wrapper to make (a present reads them every time): first row, bytes per row, byte order.</summary>
+    public (IntPtr Address, int RowBytes, SKColorType ColorType) PixelRows => (_output.Pixels, _output.RowBytes, _output.Info.ColorType);
+
     public SKColor GetPixel(int x, int y) => _output.GetPixel(x, y);
 
     /// <summary>Changes the frame size; everything is redrawn next frame.</summary>
