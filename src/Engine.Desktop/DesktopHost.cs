@@ -352,13 +352,15 @@ public sealed class DesktopHost : IDisposable, IWindowEvents
     {
         long start = Stopwatch.GetTimestamp();
         SkiaSharp.SKRectI area = _frameReady ? _upload : new SkiaSharp.SKRectI(0, 0, _renderer.Width, _renderer.Height);
-        _frameReady = false;
-        _upload = SkiaSharp.SKRectI.Empty;
         (IntPtr pixels, int rowBytes, SkiaSharp.SKColorType colorType) = _renderer.PixelRows;
         if (!_window!.Present(pixels, rowBytes, _renderer.Width, _renderer.Height, colorType, area))
         {
+            // The window has no surface this moment: the changed area waits for the next turn.
             return;
         }
+
+        _frameReady = false;
+        _upload = SkiaSharp.SKRectI.Empty;
 
         _lastPresent = _pace.Elapsed.TotalSeconds;
         _options.Presented?.Invoke();

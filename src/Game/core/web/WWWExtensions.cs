@@ -19,56 +19,26 @@ public static class WWWExtensions
     /// </remarks>
     internal static string UppercaseHexCodes(string text)
     {
-        int first = NextLowerEscape(text, 0);
-        if (first < 0)
+        char[] upper = null;
+        // Escapes are taken left to right, each after the end of the one before, as a pattern's matches are.
+        for (int at = text.IndexOf('%'); at >= 0 && at + 2 < text.Length; at = text.IndexOf('%', at + 1))
         {
-            return text;
-        }
-
-        return string.Create(text.Length, (text, first), static (chars, state) =>
-        {
-            state.text.CopyTo(chars);
-            for (int at = state.first; at >= 0; at = NextLowerEscape(chars, at + 3))
-            {
-                chars[at + 1] = char.ToUpperInvariant(chars[at + 1]);
-                chars[at + 2] = char.ToUpperInvariant(chars[at + 2]);
-            }
-        });
-    }
-
-    // Where the next "%" with two hex digits, one of them in lower case, starts; escapes are taken left to right,
-    // each after the end of the one before, as a pattern's matches are.
-    private static int NextLowerEscape(ReadOnlySpan<char> text, int from)
-    {
-        while (from + 2 < text.Length)
-        {
-            int at = text[from..].IndexOf('%');
-            if (at < 0)
-            {
-                return -1;
-            }
-
-            at += from;
-            if (at + 2 >= text.Length)
-            {
-                return -1;
-            }
-
             char high = text[at + 1], low = text[at + 2];
             if (!char.IsAsciiHexDigit(high) || !char.IsAsciiHexDigit(low))
             {
-                from = at + 1;
                 continue;
             }
 
             if (char.IsAsciiLetterLower(high) || char.IsAsciiLetterLower(low))
             {
-                return at;
+                upper ??= text.ToCharArray();
+                upper[at + 1] = char.ToUpperInvariant(high);
+                upper[at + 2] = char.ToUpperInvariant(low);
             }
 
-            from = at + 3;
+            at += 2;
         }
 
-        return -1;
+        return upper == null ? text : new string(upper);
     }
 }
