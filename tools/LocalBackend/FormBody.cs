@@ -24,4 +24,22 @@ public sealed class FormBody
     public string? this[string name] => _fields.FirstOrDefault(f => f.Key == name).Value;
 
     public IReadOnlyList<string> Names => _fields.Select(f => f.Key).ToArray();
+
+    /// <summary>The same form with the value of <paramref name="name"/> blanked out, for what is kept of a request.</summary>
+    public FormBody Redacting(string name)
+    {
+        if (this[name] == null)
+        {
+            return this;
+        }
+
+        IEnumerable<string> pairs = Raw.Split('&').Select(pair =>
+        {
+            int eq = pair.IndexOf('=');
+            return Uri.UnescapeDataString(eq < 0 ? pair : pair[..eq]) == name ? name + "=" + Uri.EscapeDataString(Redacted) : pair;
+        });
+        return new FormBody(string.Join('&', pairs));
+    }
+
+    public const string Redacted = "[redacted]";
 }

@@ -2,12 +2,15 @@ using System.Collections;
 using Corvantis.GenericStore;
 using Corvantis.Services.Localization;
 
-// A save file that could not be read was kept aside by the load; the player hears of it before the game goes on.
+// A save file that could not be read was kept aside by the load, or the game's own back end had to start over
+// on fresh data: the player hears of it before the game goes on.
 public partial class Preloader
 {
     public const string UnreadableSaveTitleTerm = "SAVE_UNREADABLE_TITLE";
     public const string UnreadableSaveTextTerm = "SAVE_UNREADABLE_TEXT";
     public const string UnreadableSaveOkTerm = "SAVE_UNREADABLE_OK";
+    public const string BackendDataLostTitleTerm = "BACKEND_DATA_LOST_TITLE";
+    public const string BackendDataLostTextTerm = "BACKEND_DATA_LOST_TEXT";
 
     private IEnumerator TellOfUnreadableSave()
     {
@@ -16,9 +19,24 @@ public partial class Preloader
             yield break;
         }
 
+        yield return Tell(UnreadableSaveTitleTerm, UnreadableSaveTextTerm);
+    }
+
+    private IEnumerator TellOfBackendDataLoss()
+    {
+        if (!BackendLocation.TakeDataLossNotice())
+        {
+            yield break;
+        }
+
+        yield return Tell(BackendDataLostTitleTerm, BackendDataLostTextTerm);
+    }
+
+    private IEnumerator Tell(string titleTerm, string textTerm)
+    {
         string language = LocalizationManager.CurrentLanguage;
         bool answered = false;
-        ShowPrompt(_GetLocalizedTerm(UnreadableSaveTitleTerm, language), _GetLocalizedTerm(UnreadableSaveTextTerm, language),
+        ShowPrompt(_GetLocalizedTerm(titleTerm, language), _GetLocalizedTerm(textTerm, language),
             _GetLocalizedTerm(UnreadableSaveOkTerm, language), () =>
             {
                 HideDialog();
