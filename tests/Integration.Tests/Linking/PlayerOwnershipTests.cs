@@ -101,5 +101,12 @@ public sealed class PlayerOwnershipTests : LinkingTestBase
         Assert.Null(SaveBoth());
         Assert.Equal(2, StoredMarker(uid));
         Assert.Empty(Dialogs.Shown);
+
+        // The secret went with every request of the owner and is kept in none of them.
+        string ownSecret = Corvantis.Services.PlayerID.PlayerID.GetInstallSecret();
+        List<FormBody> owners = ReceivedOn(RoutePaths.SaveUserData).Where(f => f["sessionKey"] == session).ToList();
+        Assert.Equal(2, owners.Count);
+        Assert.All(owners, form => Assert.Equal(FormBody.Redacted, form[LocalBackendServer.InstallSecretField]));
+        Assert.DoesNotContain(Server.Received, r => r.Form.Raw.Contains(Uri.EscapeDataString(ownSecret), StringComparison.Ordinal) || r.Form.Raw.Contains(ownSecret, StringComparison.Ordinal));
     }
 }
