@@ -3,8 +3,8 @@ using Tarnwick.Engine.Assets;
 namespace Corvantis.Services.AssetManagement;
 
 /// <summary>
-/// Puts the game's marked record classes on the allow-list that "$type" in content resolves through,
-/// before any content is read.
+/// Puts the game's marked record classes on the allow-list that "$type" in content resolves through. Every
+/// game's set-up calls it before it reads anything, so no record depends on which loader happened to run first.
 /// </summary>
 public static class GameRecordTypes
 {
@@ -26,8 +26,11 @@ public static class GameRecordTypes
                 return;
             }
 
-            RecordTypeRegistry.Shared.RegisterMarked(typeof(GameRecordTypes).Assembly);
+            Register(RecordTypeRegistry.Shared);
             _registered = true;
         }
     }
+
+    /// <summary>The whole allow-list: every class of the game marked <see cref="RecordTypeAttribute"/>, and nothing else.</summary>
+    public static void Register(RecordTypeRegistry registry) => registry.RegisterMarked(typeof(GameRecordTypes).Assembly);
 }
