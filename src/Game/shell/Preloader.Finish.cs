@@ -26,6 +26,7 @@ public partial class Preloader
         }
 
         StartRoutine(Tips(() => _exitTips));
+        yield return TellOfUnreadableEvent(data);
         while (!IsLoadedOrNotShipped(PrefabsBundle) || !IsLoadedOrNotShipped(MaterialsBundle))
         {
             yield return null;

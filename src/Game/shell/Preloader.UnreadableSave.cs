@@ -2,23 +2,42 @@ using System.Collections;
 using Corvantis.GenericStore;
 using Corvantis.Services.Localization;
 
-// A save file that could not be read was kept aside by the load; the player hears of it before the game goes on.
+// A save file that could not be read was kept aside by the load, and an event whose content could not be read
+// kept the player's progress in it as saved; the player hears of either before the game goes on.
 public partial class Preloader
 {
     public const string UnreadableSaveTitleTerm = "SAVE_UNREADABLE_TITLE";
     public const string UnreadableSaveTextTerm = "SAVE_UNREADABLE_TEXT";
     public const string UnreadableSaveOkTerm = "SAVE_UNREADABLE_OK";
+    public const string UnreadableEventTitleTerm = "EVENT_UNREADABLE_TITLE";
+    public const string UnreadableEventTextTerm = "EVENT_UNREADABLE_TEXT";
 
     private IEnumerator TellOfUnreadableSave()
     {
-        if (GenericStore.instance.unreadableLocalFilesSetAside.Count == 0)
+        if (GenericStore.instance.unreadableLocalFilesSetAside.Count > 0)
         {
-            yield break;
+            yield return Tell(UnreadableSaveTitleTerm, UnreadableSaveTextTerm);
+        }
+    }
+
+    private IEnumerator TellOfUnreadableEvent(DataManager data)
+    {
+        while (!data.eventRootRead && data.loadError == null)
+        {
+            yield return null;
         }
 
+        if (data.eventContentFailure != null)
+        {
+            yield return Tell(UnreadableEventTitleTerm, UnreadableEventTextTerm);
+        }
+    }
+
+    private IEnumerator Tell(string titleTerm, string textTerm)
+    {
         string language = LocalizationManager.CurrentLanguage;
         bool answered = false;
-        ShowPrompt(_GetLocalizedTerm(UnreadableSaveTitleTerm, language), _GetLocalizedTerm(UnreadableSaveTextTerm, language),
+        ShowPrompt(_GetLocalizedTerm(titleTerm, language), _GetLocalizedTerm(textTerm, language),
             _GetLocalizedTerm(UnreadableSaveOkTerm, language), () =>
             {
                 HideDialog();

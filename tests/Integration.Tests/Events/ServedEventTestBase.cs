@@ -84,6 +84,12 @@ public abstract class ServedEventTestBase : BootedGameTestBase
     protected void WaitForRestart(Func<bool> onTheMap)
     {
         Host.WaitFor(() => BaseGameController.instance == null, Limit);
+        WaitForMap(onTheMap);
+    }
+
+    /// <summary>Waits for the start under way to reach the map until the condition holds.</summary>
+    protected void WaitForMap(Func<bool> onTheMap)
+    {
         WaitFor(() =>
         {
             // The terms are asked again at each start until the player's answer reaches the back end.
