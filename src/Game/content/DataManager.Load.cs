@@ -155,7 +155,6 @@ public partial class DataManager
             eventContentFailure = "Loaded event data has no event id!";
         }
 
-        eventRootRead = true;
         if (eventData == null)
         {
             return;

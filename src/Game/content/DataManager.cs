@@ -137,12 +137,9 @@ public partial class DataManager : IResettable
 
     /// <summary>
     /// Why an event bundle that is there could not be read as an event (its root missing, damaged or naming an
-    /// unknown kind); null when it was read or when there is no event bundle. Known once <see cref="eventRootRead"/>.
+    /// unknown kind); null when it was read or when there is no event bundle.
     /// </summary>
     public string eventContentFailure { get; private set; }
-
-    /// <summary>The load has tried the event root, so <see cref="eventContentFailure"/> holds its answer.</summary>
-    public bool eventRootRead { get; private set; }
 
     /// <summary>Forgets the registry, so the next use of <see cref="instance"/> creates a new, empty one.</summary>
     public void Reset()

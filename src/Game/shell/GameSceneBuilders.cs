@@ -15,17 +15,11 @@ public static class GameSceneBuilders
     /// Begins on workers what the first frames read (sprites, text, records); a launcher calls it before the
     /// window of that size in pixels opens.
     /// </summary>
-    public static void BeginWarmUp(int screenWidth, int screenHeight)
-    {
-        Corvantis.Services.AssetManagement.GameRecordTypes.EnsureRegistered();
-        BootWarmUp.Start(screenWidth, screenHeight);
-    }
+    public static void BeginWarmUp(int screenWidth, int screenHeight) => BootWarmUp.Start(screenWidth, screenHeight);
 
-    /// <summary>Registers the game's record types, templates and scenes, and the start-up hook of the task runner.</summary>
+    /// <summary>Registers the game's templates and scenes, and the start-up hook of the task runner.</summary>
     public static void Register(EngineContext context)
     {
-        // Before anything of this game reads a record, whatever reads first.
-        Corvantis.Services.AssetManagement.GameRecordTypes.EnsureRegistered();
         BootWarmUp.Start();
         Corvantis.Core.ThreadUtility.InstallLoadHook(context);
         UITemplates.Register();

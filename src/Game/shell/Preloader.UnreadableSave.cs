@@ -22,11 +22,6 @@ public partial class Preloader
 
     private IEnumerator TellOfUnreadableEvent(DataManager data)
     {
-        while (!data.eventRootRead && data.loadError == null)
-        {
-            yield return null;
-        }
-
         if (data.eventContentFailure != null)
         {
             yield return Tell(UnreadableEventTitleTerm, UnreadableEventTextTerm);

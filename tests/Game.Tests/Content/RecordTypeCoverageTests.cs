@@ -1,13 +1,12 @@
 using System.Text.Json;
-using Corvantis.Services.AssetManagement;
 using Tarnwick.Engine.Assets;
 
 namespace Tarnwick.Game.Tests.Content;
 
 /// <summary>
-/// Every "$type" that any packed record names resolves through the allow-list the game's start-up builds, on a
-/// registry of its own: a kind that only some loader registers on the way would pass in a test process where an
-/// earlier game had registered it, and fail in a player's fresh one.
+/// Every "$type" that any packed record names resolves through the allow-list a process has from loading the game,
+/// on a registry of its own: a kind that only some loader registers on the way would pass in a test process where
+/// an earlier game had registered it, and fail in a player's fresh one.
 /// </summary>
 public sealed class RecordTypeCoverageTests
 {
@@ -15,10 +14,11 @@ public sealed class RecordTypeCoverageTests
     private static readonly string[] Folders = ["AssetBundles", "Resources", "ServedContent"];
 
     [Fact]
-    public void Every_kind_a_packed_record_names_is_known_to_a_registry_filled_only_by_the_start_up()
+    public void Every_kind_a_packed_record_names_is_known_to_a_registry_filled_only_by_loading_the_game()
     {
-        var registry = new RecordTypeRegistry();
-        GameRecordTypes.Register(registry);
+        // The game's code loaded, as in any process that reads its records, and nothing registered by hand.
+        _ = typeof(LootType).Assembly;
+        RecordTypeRegistry registry = RecordTypeRegistry.FromDeclaredAssemblies();
 
         var named = new List<(string Where, string Name)>();
         foreach (string folder in Folders)

@@ -36,6 +36,8 @@ public sealed class UnreadableEventContentTests : BootedEventTestBase
         Controller.ResetGame();
         Host.WaitFor(() => BaseGameController.instance == null, Limit);
         Host.WaitFor(() => Loading is { isDialogShown: true } && Loading._errorDialog._title.Value.Length > 0, Limit);
+        // It waits for the player, who reads it before tapping.
+        Host.StepSeconds(5);
         Assert.Equal("The event could not be loaded", Loading._errorDialog._title.Value);
         Assert.StartsWith("The event's content could not be read. Your event progress stays untouched", DialogContent, StringComparison.Ordinal);
         TapOn(Loading._errorDialog._okButton.SceneObject);
