@@ -61,7 +61,12 @@ public abstract class ServedEventTestBase : BootedGameTestBase
         BaseGameController.user.SaveDataLocalSync();
         WaitFor(() => Slot is EventDownloadButton);
         Shot(shots == null ? null : "map-download-" + shots);
+        DownloadFromTheButton(persian, shots);
+    }
 
+    /// <summary>The download button's dialog, its download, and the restart into the downloaded content.</summary>
+    protected void DownloadFromTheButton(bool persian = false, string? shots = null)
+    {
         Slot!.HandleTap();
         Host.WaitFor(() => Dialog<EventDownloadDialog>() is { } d && d._downloadButton.Interactable, Limit);
         EventDownloadDialog download = Dialog<EventDownloadDialog>()!;

@@ -33,6 +33,29 @@ public sealed class UnreadableEventContentTests : BootedEventTestBase
         byte[] saved = File.ReadAllBytes(file);
 
         SwitchOnEventBundle(root);
+        // Two starts: the second reads the file the first kept, beside files saved after it.
+        for (int start = 0; start < 2; start++)
+        {
+            RestartAndReadTheNotice();
+            Assert.Null(DataManager.instance.eventData);
+            UserProgressData kept = BaseGameController.eventContentProgression;
+            Assert.Equal((EventId, false, 7d), (kept.contentName, kept.isFirstStart, kept.cash));
+            // The timed save and a save of its own both leave the file as it was.
+            Host.StepSeconds(35);
+            BaseGameController.user.SaveDataLocalSync();
+            Assert.Equal(saved, File.ReadAllBytes(file));
+        }
+
+        Assert.Contains(Errors, e => e.Contains("the event progress of '" + EventId + "' is kept as it was saved", StringComparison.Ordinal));
+
+        // The map offers the event again; its download brings the content back, and the progress with it.
+        DownloadFromTheButton();
+        UserProgressData back = BaseGameController.eventContentProgression;
+        Assert.Equal((EventId, false, 7d), (back.contentName, back.isFirstStart, back.cash));
+    }
+
+    private void RestartAndReadTheNotice()
+    {
         Controller.ResetGame();
         Host.WaitFor(() => BaseGameController.instance == null, Limit);
         Host.WaitFor(() => Loading is { isDialogShown: true } && Loading._errorDialog._title.Value.Length > 0, Limit);
@@ -42,15 +65,6 @@ public sealed class UnreadableEventContentTests : BootedEventTestBase
         Assert.StartsWith("The event's content could not be read. Your event progress stays untouched", DialogContent, StringComparison.Ordinal);
         TapOn(Loading._errorDialog._okButton.SceneObject);
         WaitForMap(() => Slot is EventDownloadButton);
-
-        Assert.Null(DataManager.instance.eventData);
-        UserProgressData kept = BaseGameController.eventContentProgression;
-        Assert.Equal((EventId, false, 7d), (kept.contentName, kept.isFirstStart, kept.cash));
-        Assert.Contains(Errors, e => e.Contains("the event progress of '" + EventId + "' is kept as it was saved", StringComparison.Ordinal));
-        // The timed save and a save of its own both leave the file as it was.
-        Host.StepSeconds(35);
-        BaseGameController.user.SaveDataLocalSync();
-        Assert.Equal(saved, File.ReadAllBytes(file));
     }
 
     /// <summary>The content in use names an "event" bundle in the cache whose root is <paramref name="root"/>, or that has none.</summary>
