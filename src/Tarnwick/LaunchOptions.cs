@@ -13,6 +13,9 @@ public sealed class LaunchOptions
 
     public string? Screenshot { get; private set; }
 
+    /// <summary>Headless: files to write the labels and reachable buttons into as JSON, at a virtual second or (none) at the end.</summary>
+    public List<(string File, double? At)> ScreenDumps { get; } = new();
+
     public List<string> Taps { get; } = new();
 
     public List<string> Drags { get; } = new();
@@ -55,6 +58,8 @@ public sealed class LaunchOptions
         "  --run-seconds N           headless: stop after N virtual seconds (default 5)\n" +
         "  --realtime                headless: keep pace with the wall clock (for watching a run)\n" +
         "  --screenshot FILE         headless: write the last frame as a PNG\n" +
+        "  --dump-screen FILE[@t]    headless: write the labels shown and the buttons a tap reaches as JSON, at\n" +
+        "                            virtual second t or at the end of the run (for tests; may be repeated)\n" +
         "  --data-dir DIR            keep settings, saves and logs in DIR\n" +
         "  --server URL              play against the back end at URL instead of the game's own local one\n" +
         "  --offline                 play without a back end\n" +
@@ -98,6 +103,9 @@ public sealed class LaunchOptions
                     break;
                 case "--screenshot":
                     o.Screenshot = Value(args, ref i, a);
+                    break;
+                case "--dump-screen":
+                    o.ScreenDumps.Add(ScreenDump(Value(args, ref i, a)));
                     break;
                 case "--tap":
                     o.Taps.Add(Value(args, ref i, a));
@@ -178,6 +186,18 @@ public sealed class LaunchOptions
         }
 
         return seconds;
+    }
+
+    // "FILE@t" is due at virtual second t; a name whose last "@" is not followed by a number is a file name.
+    private static (string, double?) ScreenDump(string text)
+    {
+        int at = text.LastIndexOf('@');
+        if (at > 0 && double.TryParse(text[(at + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds))
+        {
+            return (text[..at], Seconds(text[(at + 1)..]));
+        }
+
+        return (text, null);
     }
 
     // The simulator reads the same text; it must name a length of game time above zero.

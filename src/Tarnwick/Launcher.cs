@@ -82,10 +82,14 @@ public static class Launcher
             // The simulator has no window of its own.
             if (options.Headless || options.Simulate)
             {
+                var hostOptions = new HeadlessHostOptions { DataDir = dataDir, LogToFile = true };
+                // The back end schedules its events from its start by the game's clock, which headless is the
+                // virtual one: standing at its first second until the host runs it.
+                WallClock.Source = new VirtualWallClock(hostOptions.StartUtc, new ManualFrameClock());
                 using GameBackend backend = GameBackend.Choose(options, dataDir);
                 // A virtual clock starts with the first frame: the back end is up before it.
                 backend.WaitUntilStarted();
-                return RunHeadless(options, dataDir, reportFolder, () => EveryGame(backend));
+                return RunHeadless(options, hostOptions, reportFolder, () => EveryGame(backend));
             }
 
             return RunWindow(options, dataDir, watch, EveryGame);
@@ -109,9 +113,9 @@ public static class Launcher
     private static bool HasDisplay() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    private static int RunHeadless(LaunchOptions options, string dataDir, string? reportFolder, Action everyGame)
+    private static int RunHeadless(LaunchOptions options, HeadlessHostOptions hostOptions, string? reportFolder, Action everyGame)
     {
-        using var host = new HeadlessHost(new HeadlessHostOptions { DataDir = dataDir, LogToFile = true });
+        using var host = new HeadlessHost(hostOptions);
         ScriptedInput input = ScriptedInput.Parse(options.Taps, options.Drags, options.Touches);
         host.SetUpEveryGame(() =>
         {
@@ -148,18 +152,41 @@ public static class Launcher
         host.Context.LoadScene(GameScenes.FirstScene(options));
         using (TerminationRequest termination = TerminationRequest.Listen())
         {
-            if (options.Realtime)
+            double start = host.Clock.Seconds;
+            void RunUntil(double second)
             {
-                StepPaced(host, options.RunSeconds, termination);
+                double seconds = Math.Max(0, second - (host.Clock.Seconds - start));
+                if (options.Realtime)
+                {
+                    StepPaced(host, seconds, termination);
+                }
+                else
+                {
+                    // Frames wait for the work in flight (loads, replies, saves), so free-running time plays the same as paced.
+                    host.StepSeconds(seconds, () => termination.Requested);
+                }
             }
-            else
+
+            foreach ((string file, double? at) in options.ScreenDumps.Where(d => d.At < options.RunSeconds).OrderBy(d => d.At))
             {
-                // Frames wait for the work in flight (loads, replies, saves), so free-running time plays the same as paced.
-                host.StepSeconds(options.RunSeconds, () => termination.Requested);
+                RunUntil(at!.Value);
+                int failed = termination.Requested ? 0 : WriteScreenDump(file, host.Context);
+                if (failed != 0)
+                {
+                    return failed;
+                }
             }
+
+            RunUntil(options.RunSeconds);
         }
 
         int written = WriteScreenshot(options, host.Context);
+        // Due at the end, or after it: what the run ends on.
+        foreach ((string file, _) in options.ScreenDumps.Where(d => !(d.At < options.RunSeconds)))
+        {
+            written = written != 0 ? written : WriteScreenDump(file, host.Context);
+        }
+
         if (written != 0)
         {
             return written;
@@ -220,6 +247,21 @@ public static class Launcher
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Wrote {width}×{height} screenshot to {options.Screenshot}."));
         return 0;
+    }
+
+    /// <summary>Writes what the frame shows, as text, for a test to read.</summary>
+    private static int WriteScreenDump(string file, EngineContext context)
+    {
+        try
+        {
+            ScreenDump.Save(file, context);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Could not write the screen's texts '{file}': {e.Message}");
+            return 4;
+        }
     }
 
     /// <summary>The reference resolution, or --window-size WxH when given.</summary>

@@ -138,8 +138,23 @@ public partial class DataManager
 
     private void LoadEventRoot()
     {
-        eventData = AssetManager.Instance.GetAssetFromBundle<EventData>(EventBundleName, EventRootAssetName,
-            e => Debug.LogError(LoadSource + "Failed to load event data. Exception=" + e));
+        Exception failure = null;
+        eventData = AssetManager.Instance.GetAssetFromBundle<EventData>(EventBundleName, EventRootAssetName, e =>
+        {
+            failure ??= e;
+            Debug.LogError(LoadSource + "Failed to load event data. Exception=" + e);
+        });
+
+        // No event bundle is no event; an event bundle whose root cannot be read is a failure the player hears of.
+        if (eventData == null && AssetManager.Instance.IsBundleLoaded(EventBundleName))
+        {
+            eventContentFailure = failure?.Message ?? EventRootAssetName;
+        }
+        else if (eventData != null && string.IsNullOrEmpty(eventData.eventID))
+        {
+            eventContentFailure = "Loaded event data has no event id!";
+        }
+
         if (eventData == null)
         {
             return;

@@ -79,7 +79,6 @@ public partial class DataManager
 
     private IEnumerator LoadLootConfigurationDataAsync()
     {
-        LootConfigurationSettings.RegisterRecordTypes();
         AssetBundleRequest request = Resources.LoadAsync<LootConfigurationSettings>(LootSettingsResource);
         while (!request.IsDone)
         {

@@ -66,7 +66,15 @@ public partial class DataManager
             Debug.LogError("Loaded event data has no event id!");
         }
 
-        user.eventUserDataProgress?.ResetToDefaultValues(false);
+        // Without readable event content the saved progress stays as it is: missing content is no reason to
+        // lose what the player earned, and the same event's content brings it back as it was.
+        if (eventContentFailure != null && user.eventUserDataProgress is { } kept)
+        {
+            Debug.LogError("DataManager: the event's content could not be read (" + eventContentFailure + "); the event progress of '"
+                + kept.contentName + "' is kept as it was saved.");
+            Corvantis.GenericStore.GenericStore.instance.KeepLocalFilesAsSaved(Corvantis.GenericStore.Category.EventProgression);
+        }
+
         user.nextEventStartTime = DateTime.MinValue;
         user.nextEventEndTime = DateTime.MinValue;
     }

@@ -135,6 +135,12 @@ public partial class DataManager : IResettable
     /// </summary>
     public string loadError { get; private set; }
 
+    /// <summary>
+    /// Why an event bundle that is there could not be read as an event (its root missing, damaged or naming an
+    /// unknown kind); null when it was read or when there is no event bundle.
+    /// </summary>
+    public string eventContentFailure { get; private set; }
+
     /// <summary>Forgets the registry, so the next use of <see cref="instance"/> creates a new, empty one.</summary>
     public void Reset()
     {

@@ -1,6 +1,8 @@
+using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.Audio;
 
 /// <summary>Flying cash, hash coins or liquor: landing repays the display offset, or credits the share.</summary>
+[RecordType]
 public class CurrencyLootType : SpriteRankLootType
 {
     public UserData.Currency currency = UserData.Currency.None;

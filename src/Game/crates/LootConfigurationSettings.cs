@@ -43,7 +43,6 @@ public class LootConfigurationSettings : DataAsset
         {
             if (_instance == null)
             {
-                RegisterRecordTypes();
                 _instance = Resources.Load<LootConfigurationSettings>(ResourcePath);
             }
 
@@ -89,12 +88,5 @@ public class LootConfigurationSettings : DataAsset
         }
 
         return _pool;
-    }
-
-    /// <summary>The loot kinds a loot record may name.</summary>
-    public static void RegisterRecordTypes()
-    {
-        RecordTypeRegistry.Shared.Register<CurrencyLootType>();
-        RecordTypeRegistry.Shared.Register<CardLootType>();
     }
 }

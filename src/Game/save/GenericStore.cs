@@ -284,6 +284,15 @@ public sealed partial class GenericStore
     public IReadOnlyList<string> unreadableLocalFilesSetAside =>
         _localServices.Count > 0 && _localServices[0] is LocalStoreService local ? local.unreadableFilesSetAside : System.Array.Empty<string>();
 
+    /// <summary>Leaves the category's local files as they are on disk for the rest of this run (see <see cref="LocalStoreService.KeepAsSaved"/>).</summary>
+    public void KeepLocalFilesAsSaved(Category category)
+    {
+        foreach (IStoreService service in _localServices)
+        {
+            (service as LocalStoreService)?.KeepAsSaved(category);
+        }
+    }
+
     /// <summary>Deletes the first local service's category files (with their backups) and the local session values.</summary>
     public void ClearLocalStoreFiles()
     {

@@ -101,6 +101,11 @@ public sealed partial class LocalStoreService : IStoreService
             return new GSError(GSErrorType.SaveFailed, "Saving is blocked; nothing was written for [" + category + "].");
         }
 
+        if (IsKeptAsSaved(category))
+        {
+            return null;
+        }
+
         string root = GenericStore.GetRootNodeNameByCategory(category);
         if (!_fullPathByCategory.TryGetValue(category, out string path))
         {

@@ -2,34 +2,41 @@ using System.Collections;
 using Corvantis.GenericStore;
 using Corvantis.Services.Localization;
 
-// A save file that could not be read was kept aside by the load, or the game's own back end had to start over
-// on fresh data: the player hears of it before the game goes on.
+// A save file that could not be read was kept aside by the load, an event whose content could not be read kept the
+// player's progress in it as saved, or the game's own back end had to start over on fresh data: the player hears of
+// each before the game goes on.
 public partial class Preloader
 {
     public const string UnreadableSaveTitleTerm = "SAVE_UNREADABLE_TITLE";
     public const string UnreadableSaveTextTerm = "SAVE_UNREADABLE_TEXT";
     public const string UnreadableSaveOkTerm = "SAVE_UNREADABLE_OK";
+    public const string UnreadableEventTitleTerm = "EVENT_UNREADABLE_TITLE";
+    public const string UnreadableEventTextTerm = "EVENT_UNREADABLE_TEXT";
     public const string BackendDataLostTitleTerm = "BACKEND_DATA_LOST_TITLE";
     public const string BackendDataLostTextTerm = "BACKEND_DATA_LOST_TEXT";
 
     private IEnumerator TellOfUnreadableSave()
     {
-        if (GenericStore.instance.unreadableLocalFilesSetAside.Count == 0)
+        if (GenericStore.instance.unreadableLocalFilesSetAside.Count > 0)
         {
-            yield break;
+            yield return Tell(UnreadableSaveTitleTerm, UnreadableSaveTextTerm);
         }
+    }
 
-        yield return Tell(UnreadableSaveTitleTerm, UnreadableSaveTextTerm);
+    private IEnumerator TellOfUnreadableEvent(DataManager data)
+    {
+        if (data.eventContentFailure != null)
+        {
+            yield return Tell(UnreadableEventTitleTerm, UnreadableEventTextTerm);
+        }
     }
 
     private IEnumerator TellOfBackendDataLoss()
     {
-        if (!BackendLocation.TakeDataLossNotice())
+        if (BackendLocation.TakeDataLossNotice())
         {
-            yield break;
+            yield return Tell(BackendDataLostTitleTerm, BackendDataLostTextTerm);
         }
-
-        yield return Tell(BackendDataLostTitleTerm, BackendDataLostTextTerm);
     }
 
     private IEnumerator Tell(string titleTerm, string textTerm)

@@ -114,6 +114,8 @@ public partial class Preloader
 
         // The waits and the fade from here are the player's to watch: drawn frames only.
         StopPacingLoading();
+        // The game is up behind the loading screen; what its load kept as it was is told before the map shows.
+        yield return TellOfUnreadableEvent(DataManager.instance);
         yield return new WaitForSeconds(FadeWaitSeconds);
         _exitTips = true;
         float alpha = 1f;

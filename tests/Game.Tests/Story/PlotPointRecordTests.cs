@@ -33,7 +33,6 @@ public sealed class PlotPointRecordTests : CoreTestBase
     [Fact]
     public void A_stored_sequence_keeps_its_kinds_in_order_and_reads_the_earlier_costume_field()
     {
-        GameRecordTypes.EnsureRegistered();
         var sequence = RecordSerializer.Read<PlotPointSequenceData>(Stored, "Intro.asset");
 
         Assert.False(sequence.useForegroundObjects);
@@ -54,7 +53,6 @@ public sealed class PlotPointRecordTests : CoreTestBase
     [Fact]
     public void A_kind_outside_the_catalogue_is_refused()
     {
-        GameRecordTypes.EnsureRegistered();
         Assert.ThrowsAny<Exception>(() => RecordSerializer.Read<PlotPointSequenceData>("""{ "_actions": [ { "$type": "System.IO.FileInfo" } ] }""", "Bad.asset"));
     }
 }

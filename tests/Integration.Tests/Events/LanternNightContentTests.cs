@@ -52,8 +52,6 @@ public sealed class LanternNightContentTests : OnlineContentTestBase
         }
 
         LoadShippedContent();
-        // The data manager registers the loot kinds before any record that names one is read.
-        LootConfigurationSettings.RegisterRecordTypes();
         return Assert.IsType<EventData>(AssetManager.Instance.GetAssetFromBundle<EventData>(DataManager.EventBundleName, DataManager.EventRootAssetName, e => throw e));
     }
 

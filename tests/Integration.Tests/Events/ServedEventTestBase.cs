@@ -61,7 +61,12 @@ public abstract class ServedEventTestBase : BootedGameTestBase
         BaseGameController.user.SaveDataLocalSync();
         WaitFor(() => Slot is EventDownloadButton);
         Shot(shots == null ? null : "map-download-" + shots);
+        DownloadFromTheButton(persian, shots);
+    }
 
+    /// <summary>The download button's dialog, its download, and the restart into the downloaded content.</summary>
+    protected void DownloadFromTheButton(bool persian = false, string? shots = null)
+    {
         Slot!.HandleTap();
         Host.WaitFor(() => Dialog<EventDownloadDialog>() is { } d && d._downloadButton.Interactable, Limit);
         EventDownloadDialog download = Dialog<EventDownloadDialog>()!;
@@ -84,6 +89,12 @@ public abstract class ServedEventTestBase : BootedGameTestBase
     protected void WaitForRestart(Func<bool> onTheMap)
     {
         Host.WaitFor(() => BaseGameController.instance == null, Limit);
+        WaitForMap(onTheMap);
+    }
+
+    /// <summary>Waits for the start under way to reach the map until the condition holds.</summary>
+    protected void WaitForMap(Func<bool> onTheMap)
+    {
         WaitFor(() =>
         {
             // The terms are asked again at each start until the player's answer reaches the back end.

@@ -20,8 +20,44 @@ public sealed class RecordTypeRegistry
         }
     }
 
-    /// <summary>The registry that record loads use unless they are given another.</summary>
-    public static RecordTypeRegistry Shared { get; } = new();
+    /// <summary>
+    /// The registry that record loads use unless they are given another: it holds the marked classes of every
+    /// assembly that declares <see cref="RecordTypeAssemblyAttribute"/>, already loaded or loaded later.
+    /// </summary>
+    public static RecordTypeRegistry Shared { get; } = CreateShared();
+
+    /// <summary>A registry with the marked classes of the loaded assemblies that declare <see cref="RecordTypeAssemblyAttribute"/>.</summary>
+    public static RecordTypeRegistry FromDeclaredAssemblies()
+    {
+        var registry = new RecordTypeRegistry();
+        foreach (System.Reflection.Assembly assembly in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            registry.RegisterIfDeclared(assembly);
+        }
+
+        return registry;
+    }
+
+    // Listening before looking: an assembly loaded in between is registered twice, which changes nothing.
+    private static RecordTypeRegistry CreateShared()
+    {
+        var shared = new RecordTypeRegistry();
+        AppDomain.CurrentDomain.AssemblyLoad += (_, e) => shared.RegisterIfDeclared(e.LoadedAssembly);
+        foreach (System.Reflection.Assembly assembly in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            shared.RegisterIfDeclared(assembly);
+        }
+
+        return shared;
+    }
+
+    private void RegisterIfDeclared(System.Reflection.Assembly assembly)
+    {
+        if (assembly.IsDefined(typeof(RecordTypeAssemblyAttribute), false))
+        {
+            RegisterMarked(assembly);
+        }
+    }
 
     /// <summary>Allows <typeparamref name="T"/> under its class name (or the given name).</summary>
     public void Register<T>(string? name = null) => Register(typeof(T), name);

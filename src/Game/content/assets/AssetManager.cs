@@ -76,7 +76,6 @@ public partial class AssetManager
 
     public IEnumerator Initialize()
     {
-        GameRecordTypes.EnsureRegistered();
         _localAssetSource = LocalAssetSource.Instance;
         _loadedBundles = new OrderedDictionary<string, AssetBundle>(StringComparer.Ordinal);
         _UpdateAssetRegion();

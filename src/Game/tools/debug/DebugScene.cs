@@ -123,7 +123,6 @@ public static class DebugScene
         string path = Path.Combine(ContentLocations.ShippedBundlesFolder, "data");
         try
         {
-            Corvantis.Services.AssetManagement.GameRecordTypes.EnsureRegistered();
             AssetBundle bundle = AssetBundle.LoadFromFile(path);
             foreach (string story in StoryPaths)
             {

@@ -64,8 +64,9 @@ public class RegistryServicesTests : RegistryTestBase
         { "Event-10", "Event-9", false, "Event-10", true, true },
         { "Event-10", "Event-9", true, "Event-10", true, false },
         { DataManager.DefaultEventId, "Event-9", false, "Event-9", false, false },
-        { string.Empty, "Event-9", true, string.Empty, true, true },
-        { null, "Event-9", true, string.Empty, true, true },
+        // Without a readable event the progress is kept for when its content comes back.
+        { string.Empty, "Event-9", true, "Event-9", false, true },
+        { null, "Event-9", true, "Event-9", false, true },
     };
 
     [Theory]
