@@ -27,7 +27,7 @@ public static class MapScreenTemplates
     public static readonly string[] LaterSeasonBusinesses = { "TeaHouse", "SpiceStall" };
 
     /// <summary>The businesses of the events the game knows; their art comes with the event's downloaded content.</summary>
-    public static readonly string[] EventBusinesses = { "LanternStall", "SweetCornCart", "SparklerBooth" };
+    public static readonly string[] EventBusinesses = { "LanternStall", "SweetCornCart", "SparklerBooth", "KiteStall", "CandyFlossCart", "BalloonStand" };
 
     public static void Register()
     {
