@@ -45,6 +45,8 @@ public partial class DataManager
             _missingRequiredRecords.Add(PermanentEconomyAssetName);
         }
 
+        // The event's theme names loot kinds; a fresh process has not registered them yet.
+        LootConfigurationSettings.RegisterRecordTypes();
         LoadEventRoot();
 
         List<Task> records = StartConfigurationLoaders();

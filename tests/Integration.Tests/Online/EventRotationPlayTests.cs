@@ -79,6 +79,7 @@ public sealed class EventRotationPlayTests : IDisposable
             Assert.Equal(UserData.Content.TimeLimitedEvent, UserData.current.contentMode);
             Assert.Equal(SecondEvent, DataManager.instance.eventData.eventID);
             Assert.Equal("KiteStall", OnlineGame.Screens.mapScreen.mapBusinessList.mapPanelList[0].business.businessData.Name);
+            Assert.Same(DataManager.instance.eventData.mapConfiguration.bottomMapSprite, OnlineGame.Screens.mapScreen._bottomPanelImg.Sprite);
             game.Engine.StepSeconds(2);
             Shot(game, "rotation-next-event-map-" + code);
             Assert.DoesNotContain(game.ErrorLines, e => e.Contains("EventService", StringComparison.Ordinal));

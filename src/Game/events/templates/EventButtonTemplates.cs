@@ -18,12 +18,6 @@ public static class EventButtonTemplates
     public const string CompleteButtonPath = Folder + "EventCompleteButton";
     public const string CollectPreviousRewardsButtonPath = Folder + "CollectPreviousRewardsButton";
 
-    /// <summary>The shared badge: a lantern, the game's sign for an event.</summary>
-    public const string LanternBadge = "ui/events/LanternEventIcon";
-
-    /// <summary>Events whose enter and leave buttons wear their own badge ("events/{name}/{name}EventIcon", from the event's content).</summary>
-    public static readonly string[] EventBadges = { "KiteFestival" };
-
     public const float Width = 220f;
     public const float Height = 250f;
 
@@ -42,14 +36,8 @@ public static class EventButtonTemplates
         TemplateRegistry.Register(ComingSoonButtonPath, BuildComingSoonButton);
         TemplateRegistry.Register(DownloadButtonPath, BuildDownloadButton);
         TemplateRegistry.Register(NotifButtonPath, BuildNotifButton);
-        TemplateRegistry.Register(EnterButtonPath, BuildEnterButton);
-        TemplateRegistry.Register(LeaveButtonPath, BuildLeaveButton);
-        foreach (string name in EventBadges)
-        {
-            string badge = "events/" + name + "/" + name + "EventIcon";
-            TemplateRegistry.Register(Folder + name + "/EventEnterButton", root => BuildEnterButton(root, badge));
-            TemplateRegistry.Register(Folder + name + "/EventLeaveButton", root => BuildLeaveButton(root, badge));
-        }
+        EventLook.Register("EventEnterButton", BuildEnterButton);
+        EventLook.Register("EventLeaveButton", BuildLeaveButton);
         TemplateRegistry.Register(CompleteButtonPath, BuildCompleteButton);
         TemplateRegistry.Register(CollectPreviousRewardsButtonPath, BuildCollectPreviousRewardsButton);
     }
@@ -95,11 +83,9 @@ public static class EventButtonTemplates
         button._title = Caption(root);
     }
 
-    public static void BuildEnterButton(SceneObject root) => BuildEnterButton(root, LanternBadge);
-
-    private static void BuildEnterButton(SceneObject root, string badge)
+    public static void BuildEnterButton(SceneObject root, EventLook look)
     {
-        EventEnterButton button = Frame<EventEnterButton>(root, out _, withRays: true, badge);
+        EventEnterButton button = Frame<EventEnterButton>(root, out _, withRays: true, look.Badge);
         button._spinningRays = root.Find("Rays");
         button._eventText = Caption(root);
         Timer(root, isComingSoon: false);
@@ -121,11 +107,9 @@ public static class EventButtonTemplates
         button._eventCollectText = Outlined(UIStyle.Box("CollectText", chip, ChipTextX, 0f, ChipTextWidth, 48f), UIStyle.SmallSize);
     }
 
-    public static void BuildLeaveButton(SceneObject root) => BuildLeaveButton(root, LanternBadge);
-
-    private static void BuildLeaveButton(SceneObject root, string face)
+    public static void BuildLeaveButton(SceneObject root, EventLook look)
     {
-        EventLeaveButton button = Frame<EventLeaveButton>(root, out SceneObject icon, badge: face);
+        EventLeaveButton button = Frame<EventLeaveButton>(root, out SceneObject icon, badge: look.Badge);
         // The caption hangs in a holder that the badge sets 28.6 above the centre. The holder starts higher
         // and the caption hangs lower in it, so the caption sits under the icon with or without the badge.
         const float holderY = 40f;
@@ -140,7 +124,7 @@ public static class EventButtonTemplates
         button._icon = badge.RectTransform;
     }
 
-    private static T Frame<T>(SceneObject root, out SceneObject icon, bool withRays = false, string badge = LanternBadge)
+    private static T Frame<T>(SceneObject root, out SceneObject icon, bool withRays = false, string badge = null)
         where T : EventButton, new()
     {
         RectTransform rt = root.RectTransform;
@@ -155,7 +139,7 @@ public static class EventButtonTemplates
         }
 
         icon = UIStyle.Box("Icon", root, 0f, IconCenterY, IconSize, IconSize);
-        Image face = UIStyle.Picture(icon, badge, sliced: false, raycast: true);
+        Image face = UIStyle.Picture(icon, badge ?? EventLook.Shared.Badge, sliced: false, raycast: true);
         Button tap = icon.AddComponent<Button>();
         tap.TargetGraphic = face;
         TutorialGlow.Attach(icon, TutorialGlow.Glowing(), IconSize, IconSize);
