@@ -11,7 +11,7 @@ public sealed class LocalBackendOptions
     /// <summary>Where the program listens without --urls: the root address the game's development settings name.</summary>
     public const string DefaultProgramUrls = "http://127.0.0.1:5080";
 
-    /// <summary>The seed a hand-run back end loads: the default event from the server's start for seven days.</summary>
+    /// <summary>The seed a hand-run back end loads: the default events from the server's start, a week each, over and over.</summary>
     public static string DefaultEventSeed => Path.Combine(AppContext.BaseDirectory, "Seeds", "events-default.json");
 
     public string Urls { get; set; } = "http://127.0.0.1:0";
@@ -38,7 +38,10 @@ public sealed class LocalBackendOptions
     /// <summary>The event seed file loaded at start; null: none (tests write the tables themselves).</summary>
     public string? EventSeed { get; set; }
 
-    /// <summary>A back end whose data outlive it keeps an event still running or to come, and seeds only when none is.</summary>
+    /// <summary>
+    /// A back end whose data outlive it keeps the calendar its seed file laid while an event is still running or to
+    /// come, and seeds again only when none is or the file changed.
+    /// </summary>
     public bool KeepScheduledEvents { get; set; }
 
     /// <summary>The leaderboard seed file loaded at start; null: none (tests write the tables themselves).</summary>

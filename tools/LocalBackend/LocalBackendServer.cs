@@ -94,7 +94,9 @@ public sealed class LocalBackendServer : IAsyncDisposable
             : new BackendDatabase(options.DataDir);
         try
         {
-            if (options.EventSeed != null && !(options.KeepScheduledEvents && database.FindCurrentOrNextEvent(null, options.UtcNow()) != null))
+            // A kept calendar stays while it has an event to give and its seed file is unchanged; an edited seed lays its schedule anew.
+            if (options.EventSeed != null && !(options.KeepScheduledEvents && Events.EventSeed.LaidFrom(database, options.EventSeed)
+                && database.FindCurrentOrNextEvent(null, options.UtcNow()) != null))
             {
                 Events.EventSeed.Load(database, options.EventSeed, options.UtcNow());
             }

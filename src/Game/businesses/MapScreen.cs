@@ -16,6 +16,7 @@ public partial class MapScreen : ScreenBase
     public MapScreenPanelList _mapBusinessList;
     public MapScreenPanelBGList _mapBusinessBGList;
     public MapScreenTopCap _mapScreenTopCap;
+    public Image _bottomPanelImg;
 
     private readonly List<SceneObject> _activePlotPointButtons = new List<SceneObject>();
     private bool _callGoalReadyOnScreenEnter = true;
@@ -148,6 +149,11 @@ public partial class MapScreen : ScreenBase
         try
         {
             _mainCharacterPanel?.CleanupCharacters();
+            if (_bottomPanelImg != null && DataManager.instance.mapConfigurationData?.bottomMapSprite is { } bottom)
+            {
+                _bottomPanelImg.Sprite = bottom;
+            }
+
             UpdateMainCharacterPanel();
             UpdateBottomAreaPanel();
             MoveMorvikHome();

@@ -27,7 +27,7 @@ public static class MapScreenTemplates
     public static readonly string[] LaterSeasonBusinesses = { "TeaHouse", "SpiceStall" };
 
     /// <summary>The businesses of the events the game knows; their art comes with the event's downloaded content.</summary>
-    public static readonly string[] EventBusinesses = { "LanternStall", "SweetCornCart", "SparklerBooth" };
+    public static readonly string[] EventBusinesses = { "LanternStall", "SweetCornCart", "SparklerBooth", "KiteStall", "CandyFlossCart", "BalloonStand" };
 
     public static void Register()
     {
@@ -108,7 +108,7 @@ public static class MapScreenTemplates
         square.Pivot = new Vector2(0.5f, 0f);
         square.SizeDelta = new Vector2(0f, BottomHeight);
         square.AnchoredPosition = Vector2.Zero;
-        UIStyle.Picture(bottom, "map/MapBottom", sliced: false);
+        map._bottomPanelImg = UIStyle.Picture(bottom, "map/MapBottom", sliced: false);
 
         var street = new SceneObject("Street", town);
         street.AddComponent<LayoutElement>().PreferredHeight = 0f;

@@ -1,6 +1,7 @@
 using System;
 using Corvantis.Core;
 using Tarnwick.Engine;
+using Tarnwick.Engine.Assets;
 using Debug = Corvantis.Core.Debug;
 
 public partial class EventMilestoneList
@@ -72,6 +73,33 @@ public partial class EventMilestoneList
         public CrateItemDataBase GetAltRewardAsset() => Load(_altReward);
 
         public CrateItemDataBase GetReward() => ResolveReward(GetRewardAsset(), GetAltRewardAsset(), "The primary feature reward is null");
+    }
+
+    /// <summary>
+    /// Points every reward reference of the list at its record in <paramref name="bundle"/>, the list's own downloaded
+    /// bundle: the event content that also held them may be gone, and a downloaded bundle is not among the loaded ones.
+    /// </summary>
+    public void TakeRewardsFrom(AssetBundle bundle)
+    {
+        foreach (MilestoneThreshold threshold in _milestoneThresholds)
+        {
+            Take(bundle, threshold?.reward);
+            Take(bundle, threshold?.altReward);
+        }
+
+        foreach (FeaturedRewards featured in _featuredRewards)
+        {
+            Take(bundle, featured?.reward);
+            Take(bundle, featured?.altReward);
+        }
+    }
+
+    private static void Take(AssetBundle bundle, AssetReferenceCrateItemDataBase reference)
+    {
+        if (reference is { IsAssetPathAssigned: true } && bundle.Contains(reference.path) && bundle.LoadAsset<CrateItemDataBase>(reference.path) is { } record)
+        {
+            reference.UseLoadedAsset(record);
+        }
     }
 
     /// <summary>The primary when an event may give it; else the alternative; else the core settings' backup crate item.</summary>

@@ -94,6 +94,7 @@ public partial class EventSummaryState
                 yield break;
             }
 
+            list.TakeRewardsFrom(bundle);
             _cachedMilestoneList = list;
         }
         catch (Exception e)

@@ -67,6 +67,12 @@ public class EventResultLeaderboardDialog : EventLeaderboardDialog
     protected override void SetTextValues()
     {
         base.SetTextValues();
+        // The loaded event's board title would name that event over another one's results.
+        if (!_isCurrentEvent && DataManager.existingInstance?.leaderboardConfigurationData is { } settings)
+        {
+            SetLabel(_titleText, settings.leaderboardFinalResultsTitle);
+        }
+
         SetLabel(_prizeButtonText, _localization.PrizeButtonText);
     }
 

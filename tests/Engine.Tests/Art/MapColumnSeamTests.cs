@@ -13,9 +13,14 @@ public sealed class MapColumnSeamTests
     {
         var data = new TheoryData<string, string, bool>();
         string[] ordinary = { "StreetStrip", "ParkStrip" };
+        // The events' own map bottoms sit under the same strips (named by their file, below the bundles folder).
+        string[] bottoms = Directory.Exists(ArtKit.Events)
+            ? Directory.EnumerateFiles(ArtKit.Events, "*MapBottom.svg", SearchOption.AllDirectories).Select(ArtKit.Relative).Order(StringComparer.Ordinal).Prepend("MapBottom").ToArray()
+            : ["MapBottom"];
         foreach (var lower in ordinary)
         {
-            data.Add("MapBottom", lower, false);
+            foreach (var bottom in bottoms)
+                data.Add(bottom, lower, false);
             foreach (var upper in ordinary)
                 data.Add(lower, upper, false);
             foreach (var end in new[] { "EndStripDirtLeft", "EndStripDirtRight", "EndStripCleanLeft", "EndStripCleanRight" })
@@ -35,8 +40,8 @@ public sealed class MapColumnSeamTests
     [MemberData(nameof(Joins))]
     public void TopEdgeContinuesTheBottomEdgeOfThePieceAbove(string below, string above, bool wholeRow)
     {
-        using var lower = ArtKit.Rasterise(Path.Combine(ArtKit.Bundles, Map + below + ".svg"));
-        using var upper = ArtKit.Rasterise(Path.Combine(ArtKit.Bundles, Map + above + ".svg"));
+        using var lower = ArtKit.Rasterise(Piece(below));
+        using var upper = ArtKit.Rasterise(Piece(above));
         Assert.Equal(lower.Width, upper.Width);
         int x0 = wholeRow ? 0 : 156, x1 = wholeRow ? lower.Width : lower.Width - 156;
         var same = 0;
@@ -49,4 +54,6 @@ public sealed class MapColumnSeamTests
         // Small details may cross the edge (a rut, a crack); the ground itself must carry on.
         Assert.True(same >= (x1 - x0) * 0.9, $"{below} under {above}: only {same} of {x1 - x0} edge pixels continue");
     }
+
+    static string Piece(string name) => Path.Combine(ArtKit.Bundles, name.EndsWith(".svg", StringComparison.Ordinal) ? name : Map + name + ".svg");
 }

@@ -1,5 +1,7 @@
 using LocalBackend;
 using LocalBackend.Routes;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Integration.Tests.Events;
 
@@ -73,6 +75,23 @@ public sealed class EventEnterLeaveTests : ServedEventTestBase
         Assert.Null(Dialog<EventLoadingDialog>());
         Assert.False(Service.isLoadingEvent);
         Assert.IsType<EventEnterButton>(Slot);
+    }
+
+    [Fact]
+    public void The_square_under_the_street_wears_the_event_s_own_art_inside_the_event_and_the_main_street_s_outside()
+    {
+        DownloadAndRestart();
+        Image square = Manager.mapScreen._bottomPanelImg;
+        Sprite? main = square.Sprite;
+
+        Assert.True(Service.AttemptLoadEvent(null));
+        WaitFor(() => Dialog<EventLoadingDialog>() == null && UserData.current.contentMode == UserData.Content.TimeLimitedEvent);
+        Assert.Same(DataManager.instance.eventData.mapConfiguration.bottomMapSprite, square.Sprite);
+        Assert.NotSame(main, square.Sprite);
+
+        Assert.True(Service.AttemptUnloadEvent(null));
+        WaitFor(() => Dialog<EventLoadingDialog>() == null && UserData.current.contentMode == UserData.Content.Permanent);
+        Assert.Same(DataManager.instance.permanentMapConfigurationData.bottomMapSprite, square.Sprite);
     }
 
     [Fact]

@@ -40,6 +40,8 @@ public abstract class ServedEventTestBase : BootedGameTestBase
     {
         _content.DisposeAsync().AsTask().GetAwaiter().GetResult();
         base.Dispose();
+        // A copy of every served version: left behind, each test class would leave tens of megabytes in the temp folder.
+        Directory.Delete(_served, recursive: true);
     }
 
     protected ContentServer Content => _content;

@@ -16,8 +16,8 @@ public abstract class BootedGameTestBase : LoadingSceneTestBase
 {
     protected static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
-    protected BootedGameTestBase(string? dataDir = null, bool telemetryToOwnBackend = false)
-        : base(dataDir, telemetryToOwnBackend) => OnHostStarted();
+    protected BootedGameTestBase(string? dataDir = null, bool telemetryToOwnBackend = false, DateTime? startUtc = null)
+        : base(dataDir, telemetryToOwnBackend, startUtc) => OnHostStarted();
 
     protected override void OnHostStarted()
     {

@@ -33,7 +33,8 @@ public abstract class LoadingSceneTestBase : IDisposable
 
     /// <param name="dataDir">The game's data folder, kept after the test; by default a fresh one removed with it.</param>
     /// <param name="telemetryToOwnBackend">Whether each game of the test sends its telemetry to the test's back end.</param>
-    protected LoadingSceneTestBase(string? dataDir = null, bool telemetryToOwnBackend = false)
+    /// <param name="startUtc">The device clock at the game's start; by default the headless host's.</param>
+    protected LoadingSceneTestBase(string? dataDir = null, bool telemetryToOwnBackend = false, DateTime? startUtc = null)
     {
         _telemetryToOwnBackend = telemetryToOwnBackend;
         DataDir = dataDir ?? Path.Combine(_root, "data");
@@ -43,7 +44,7 @@ public abstract class LoadingSceneTestBase : IDisposable
             Secret = LocalBackendOptions.DevelopmentSecret,
             UtcNow = () => ServerNow,
         }).GetAwaiter().GetResult();
-        StartEngine(new HeadlessHostOptions().StartUtc);
+        StartEngine(startUtc ?? new HeadlessHostOptions().StartUtc);
     }
 
     /// <summary>A fresh process's engine on the test's data folder, with the game's scenes registered.</summary>

@@ -14,8 +14,8 @@ namespace Tarnwick.Integration.Tests.Online;
 public sealed class OnlineGame : BootedGameTestBase
 {
     /// <param name="dataLossNotice">What the run command hands the game of its own back end's start: true once when it replaced a damaged database.</param>
-    public OnlineGame(string dataDir, Uri backend, Uri? content, Func<bool>? dataLossNotice = null)
-        : base(dataDir)
+    public OnlineGame(string dataDir, Uri backend, Uri? content, Func<bool>? dataLossNotice = null, DateTime? startUtc = null)
+        : base(dataDir, startUtc: startUtc)
     {
         // Every game of this host, the fresh one a restart starts too, talks to the chosen back end.
         Host.SetUpEveryGame(() =>
@@ -108,7 +108,7 @@ public sealed class OnlineGame : BootedGameTestBase
     /// Taps the event slot until it answers. An offer may open over the map at any moment and take the tap; the
     /// player turns it down and taps again.
     /// </summary>
-    private void TapTheSlotUntil(Func<bool> answered, string what, string answer)
+    public void TapTheSlotUntil(Func<bool> answered, string what, string answer)
     {
         for (int attempt = 1; ; attempt++)
         {
@@ -177,14 +177,20 @@ public sealed class OnlineGame : BootedGameTestBase
     /// <summary>From the map: the download button, its dialog's download, the restart into the event and the entry.</summary>
     public void DownloadAndEnterTheEvent()
     {
+        DownloadTheEvent(() => Slot is EventEnterButton, "the event's enter button after the restart");
+        EnterTheEvent();
+    }
+
+    /// <summary>From the map: the download button, its dialog's download and the restart, until the map shows what is asked.</summary>
+    public void DownloadTheEvent(Func<bool> afterTheRestart, string what)
+    {
         WaitFor(() => Slot is EventDownloadButton, "the event's download button");
         TapTheSlotUntil(() => Dialog<EventDownloadDialog>() is { } d && d._downloadButton.Interactable, "the download button", "the download dialog");
         Tap(Dialog<EventDownloadDialog>()!._downloadButton.SceneObject, "the download");
         WaitFor(() => Dialog<BasicDialog>() != null, "the download's message");
         Tap(Dialog<BasicDialog>()!._okButton.SceneObject, "the restart");
         Host.WaitFor(() => BaseGameController.instance == null, Limit);
-        WaitUntilTheMap(() => Slot is EventEnterButton, "the event's enter button after the restart");
-        EnterTheEvent();
+        WaitUntilTheMap(afterTheRestart, what);
     }
 
     /// <summary>From the main map: the enter button, the start dialog's OK when it asks, and the event's map.</summary>

@@ -14,7 +14,10 @@ public enum EventReplyFault
     BrokenEventUrls,
 }
 
-/// <summary>The event-data and teaser routes, answered from the "events" and "teasers" tables on the server's clock.</summary>
+/// <summary>
+/// The event-data and teaser routes, answered from the "events" and "teasers" tables on the server's clock; the
+/// event is the one the asking player can still play.
+/// </summary>
 public sealed class EventRoutes(RouteSettings settings)
 {
     public const string NoEventError = "NO_EVENT";
@@ -36,7 +39,8 @@ public sealed class EventRoutes(RouteSettings settings)
             return RouteRequest.Failure("DATABASE_ERROR", 0, "Object cannot be cast from DBNull to other types.");
         }
 
-        var found = db.FindCurrentOrNextEvent(clientVersion, request.UtcNow);
+        // A player is never sent an event they have finished: the game would offer its download and then refuse it.
+        var found = db.FindCurrentOrNextEvent(clientVersion, request.UtcNow, CompletedEvents.Of(db, request.PlatformId));
         if (found is not { } e)
         {
             return RouteRequest.Failure(NoEventError, 1, "No event is scheduled.");

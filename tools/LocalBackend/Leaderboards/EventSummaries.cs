@@ -10,7 +10,7 @@ public static class EventSummaries
     /// <summary>The summary's "progress" when it is of <paramref name="eventId"/>; null otherwise.</summary>
     public static double? ScoreIn(JsonNode? userTree, string eventId)
     {
-        JsonObject? summary = Find(userTree, 0);
+        JsonObject? summary = FindSummary(userTree);
         if (summary == null || summary["eventID"] is not JsonValue id || !id.TryGetValue(out string? storedId) || storedId != eventId)
         {
             return null;
@@ -24,24 +24,25 @@ public static class EventSummaries
         new() { [SummaryMember] = new JsonObject { ["eventID"] = eventId, ["progress"] = score } };
 
     /// <summary>The stored summary object of a user tree, wherever it sits.</summary>
-    public static JsonObject? FindSummary(JsonNode? userTree) => Find(userTree, 0);
+    public static JsonObject? FindSummary(JsonNode? userTree) => FindMember<JsonObject>(userTree, SummaryMember, 0);
 
-    // The summary may sit at any depth of the save's tree; the search is bounded.
-    private static JsonObject? Find(JsonNode? node, int depth)
+    /// <summary>The first member of that name and kind in a stored tree, wherever it sits; the search is bounded.</summary>
+    public static T? FindMember<T>(JsonNode? node, string name, int depth = 0)
+        where T : JsonNode
     {
         if (depth > 8 || node is not JsonObject o)
         {
             return null;
         }
 
-        if (o[SummaryMember] is JsonObject direct)
+        if (o[name] is T direct)
         {
             return direct;
         }
 
         foreach (KeyValuePair<string, JsonNode?> member in o)
         {
-            if (Find(member.Value, depth + 1) is { } found)
+            if (FindMember<T>(member.Value, name, depth + 1) is { } found)
             {
                 return found;
             }

@@ -4,8 +4,8 @@ using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.UI;
 
 /// <summary>
-/// The buttons of the map's event slot: a round lantern badge with its label under it, and a countdown chip above
-/// it where the button tells a time.
+/// The buttons of the map's event slot: a round badge (the lantern, or an event's own) with its label under it, and
+/// a countdown chip above it where the button tells a time.
 /// </summary>
 public static class EventButtonTemplates
 {
@@ -36,8 +36,8 @@ public static class EventButtonTemplates
         TemplateRegistry.Register(ComingSoonButtonPath, BuildComingSoonButton);
         TemplateRegistry.Register(DownloadButtonPath, BuildDownloadButton);
         TemplateRegistry.Register(NotifButtonPath, BuildNotifButton);
-        TemplateRegistry.Register(EnterButtonPath, BuildEnterButton);
-        TemplateRegistry.Register(LeaveButtonPath, BuildLeaveButton);
+        EventLook.Register("EventEnterButton", BuildEnterButton);
+        EventLook.Register("EventLeaveButton", BuildLeaveButton);
         TemplateRegistry.Register(CompleteButtonPath, BuildCompleteButton);
         TemplateRegistry.Register(CollectPreviousRewardsButtonPath, BuildCollectPreviousRewardsButton);
     }
@@ -83,9 +83,9 @@ public static class EventButtonTemplates
         button._title = Caption(root);
     }
 
-    public static void BuildEnterButton(SceneObject root)
+    public static void BuildEnterButton(SceneObject root, EventLook look)
     {
-        EventEnterButton button = Frame<EventEnterButton>(root, out _, withRays: true);
+        EventEnterButton button = Frame<EventEnterButton>(root, out _, withRays: true, look.Badge);
         button._spinningRays = root.Find("Rays");
         button._eventText = Caption(root);
         Timer(root, isComingSoon: false);
@@ -107,9 +107,9 @@ public static class EventButtonTemplates
         button._eventCollectText = Outlined(UIStyle.Box("CollectText", chip, ChipTextX, 0f, ChipTextWidth, 48f), UIStyle.SmallSize);
     }
 
-    public static void BuildLeaveButton(SceneObject root)
+    public static void BuildLeaveButton(SceneObject root, EventLook look)
     {
-        EventLeaveButton button = Frame<EventLeaveButton>(root, out SceneObject icon);
+        EventLeaveButton button = Frame<EventLeaveButton>(root, out SceneObject icon, badge: look.Badge);
         // The caption hangs in a holder that the badge sets 28.6 above the centre. The holder starts higher
         // and the caption hangs lower in it, so the caption sits under the icon with or without the badge.
         const float holderY = 40f;
@@ -124,7 +124,7 @@ public static class EventButtonTemplates
         button._icon = badge.RectTransform;
     }
 
-    private static T Frame<T>(SceneObject root, out SceneObject icon, bool withRays = false)
+    private static T Frame<T>(SceneObject root, out SceneObject icon, bool withRays = false, string badge = null)
         where T : EventButton, new()
     {
         RectTransform rt = root.RectTransform;
@@ -139,7 +139,7 @@ public static class EventButtonTemplates
         }
 
         icon = UIStyle.Box("Icon", root, 0f, IconCenterY, IconSize, IconSize);
-        Image face = UIStyle.Picture(icon, "ui/events/LanternEventIcon", sliced: false, raycast: true);
+        Image face = UIStyle.Picture(icon, badge ?? EventLook.Shared.Badge, sliced: false, raycast: true);
         Button tap = icon.AddComponent<Button>();
         tap.TargetGraphic = face;
         TutorialGlow.Attach(icon, TutorialGlow.Glowing(), IconSize, IconSize);

@@ -18,14 +18,14 @@ public static class EventCompleteTemplates
 
     public static void Register()
     {
-        TemplateRegistry.Register(CompleteDialogPath, BuildCompleteDialog);
+        EventLook.Register("EventCompleteDialog", BuildCompleteDialog);
         TemplateRegistry.Register(CollectPreviousRewardsDialogPath, BuildCollectPreviousRewardsDialog);
     }
 
-    public static void BuildCompleteDialog(SceneObject root)
+    public static void BuildCompleteDialog(SceneObject root, EventLook look)
     {
         EventCompleteDialog dialog = root.AddComponent<EventCompleteDialog>();
-        SceneObject panel = Frame(root, dialog);
+        SceneObject panel = Frame(root, dialog, look);
         dialog._subTitle = UIStyle.Label(UIStyle.Box("SubTitle", panel, 0f, PanelHeight / 2f - 225f, PanelWidth - 160f, 56f), UIStyle.BodySize, true, UIStyle.WarmLight);
         dialog._liquorBonus = Heading(panel, "LiquorBonus", PanelHeight / 2f - 310f);
         dialog.eventLiquorImage = Conversion(panel, dialog);
@@ -36,7 +36,7 @@ public static class EventCompleteTemplates
     public static void BuildCollectPreviousRewardsDialog(SceneObject root)
     {
         PreviousEventCompleteDialog dialog = root.AddComponent<PreviousEventCompleteDialog>();
-        SceneObject panel = Frame(root, dialog);
+        SceneObject panel = Frame(root, dialog, EventLook.Shared);
         dialog._bonusLiquorText = Heading(panel, "LiquorBonus", PanelHeight / 2f - 310f);
         Conversion(panel, dialog);
         Body(panel, dialog);
@@ -61,7 +61,7 @@ public static class EventCompleteTemplates
         return controller;
     }
 
-    private static SceneObject Frame(SceneObject root, AbstractEventCompleteDialog dialog)
+    private static SceneObject Frame(SceneObject root, AbstractEventCompleteDialog dialog, EventLook look)
     {
         root.RectTransform.StretchToParent();
         SceneObject panel = UIStyle.Panel(root, PanelWidth, PanelHeight);
@@ -71,7 +71,7 @@ public static class EventCompleteTemplates
         }
 
         SceneObject emblem = UIStyle.Box("Emblem", panel, 0f, PanelHeight / 2f, 190f, 190f);
-        UIStyle.Picture(emblem, "ui/events/LanternEventIcon", sliced: false);
+        UIStyle.Picture(emblem, look.Badge, sliced: false);
         SceneObject title = UIStyle.Box("Title", panel, 0f, PanelHeight / 2f - 140f, PanelWidth - 200f, 96f);
         dialog._titleText = UIStyle.Label(title, UIStyle.TitleSize, true, UIStyle.Paper);
         TextStyle style = title.GetComponent<TextStyle>();

@@ -19,10 +19,10 @@ public static class EventDialogTemplates
     {
         TemplateRegistry.Register(ComingSoonDialogPath, BuildComingSoonDialog);
         TemplateRegistry.Register(DownloadDialogPath, BuildDownloadDialog);
-        TemplateRegistry.Register(StartDialogPath, BuildStartDialog);
-        TemplateRegistry.Register(LoadingDialogPath, BuildLoadingDialog);
-        TemplateRegistry.Register(LeaveDialogPath, BuildLeaveDialog);
-        TemplateRegistry.Register(LoadingBackgroundPath, BuildLoadingBackground);
+        EventLook.Register("EventStartDialog", BuildStartDialog);
+        EventLook.Register("EventLoadingDialog", BuildLoadingDialog);
+        EventLook.Register("EventLeaveDialog", BuildLeaveDialog);
+        EventLook.Register("EventLoadingBackground", BuildLoadingBackground);
     }
 
     public static void BuildComingSoonDialog(SceneObject root)
@@ -31,7 +31,7 @@ public static class EventDialogTemplates
         root.RectTransform.StretchToParent();
         EventComingSoonDialog dialog = root.AddComponent<EventComingSoonDialog>();
         SceneObject panel = UIStyle.Panel(root, PanelWidth, height);
-        Emblem(panel, height);
+        Emblem(panel, height, EventLook.Shared);
         dialog._titleText = Title(panel, height, 150f);
         dialog._contentText = Body(panel, 0f, -10f, 300f);
         Button ok = UIStyle.PillButton("OkButton", panel, "Primary", 0f, ButtonRow(height), out dialog._buttonText);
@@ -45,7 +45,7 @@ public static class EventDialogTemplates
         root.RectTransform.StretchToParent();
         EventDownloadDialog dialog = root.AddComponent<EventDownloadDialog>();
         SceneObject panel = UIStyle.Panel(root, PanelWidth, height);
-        Emblem(panel, height);
+        Emblem(panel, height, EventLook.Shared);
         dialog._title = Title(panel, height, 150f);
         dialog._description = Body(panel, 0f, 60f, 220f);
         dialog._loadingBar = Bar(panel, -110f);
@@ -54,13 +54,13 @@ public static class EventDialogTemplates
         dialog._closeButton = CloseButton(panel, height, dialog);
     }
 
-    public static void BuildStartDialog(SceneObject root)
+    public static void BuildStartDialog(SceneObject root, EventLook look)
     {
         const float height = 1420f;
         root.RectTransform.StretchToParent();
         EventStartDialog dialog = root.AddComponent<EventStartDialog>();
         SceneObject panel = UIStyle.Panel(root, PanelWidth, height);
-        Emblem(panel, height);
+        Emblem(panel, height, look);
         dialog._titleText = Title(panel, height, 150f);
         dialog._contentText = Body(panel, 0f, 420f, 200f);
         dialog._rewardsText = Heading(panel, "RewardsHeading", 270f);
@@ -76,13 +76,13 @@ public static class EventDialogTemplates
         TutorialGlow.Attach(dialog._okButton.SceneObject, TutorialGlow.Attracting(), UIStyle.ButtonWidth, UIStyle.ButtonHeight);
     }
 
-    public static void BuildLeaveDialog(SceneObject root)
+    public static void BuildLeaveDialog(SceneObject root, EventLook look)
     {
         const float height = 760f;
         root.RectTransform.StretchToParent();
         EventLeaveDialog dialog = root.AddComponent<EventLeaveDialog>();
         SceneObject panel = UIStyle.Panel(root, PanelWidth, height);
-        Emblem(panel, height);
+        Emblem(panel, height, look);
         dialog._titleText = Title(panel, height, 150f);
         dialog._contentText = Body(panel, 0f, -10f, 300f);
         float y = ButtonRow(height);
@@ -97,14 +97,14 @@ public static class EventDialogTemplates
     }
 
     /// <summary>Full screen: the event's backdrop, the event's name, the bar with its percentage and the message under it.</summary>
-    public static void BuildLoadingDialog(SceneObject root)
+    public static void BuildLoadingDialog(SceneObject root, EventLook look)
     {
         root.RectTransform.StretchToParent();
         EventLoadingDialog dialog = root.AddComponent<EventLoadingDialog>();
         UIStyle.Fill(UIStyle.Stretch("Blocker", root), UIStyle.Night, raycast: true);
         dialog._eventBackgroundContainer = UIStyle.Stretch("Background", root);
         SceneObject emblem = UIStyle.Box("Emblem", root, 0f, 360f, 260f, 260f);
-        UIStyle.Picture(emblem, "ui/events/LanternEventIcon", sliced: false);
+        UIStyle.Picture(emblem, look.Badge, sliced: false);
         dialog._titleText = Outlined(UIStyle.Box("Title", root, 0f, 140f, 900f, 120f), UIStyle.TitleSize);
         dialog._loadingText = Outlined(UIStyle.Box("Loading", root, 0f, -60f, 900f, 70f), UIStyle.HeadingSize);
         SceneObject bar = UIStyle.Box("Bar", root, 0f, -180f, 760f, 72f);
@@ -118,18 +118,18 @@ public static class EventDialogTemplates
         dialog._loadingMessageText = Outlined(UIStyle.Box("Message", root, 0f, -290f, 900f, 70f), UIStyle.BodySize);
     }
 
-    /// <summary>The lantern street at night behind the loading bar.</summary>
-    public static void BuildLoadingBackground(SceneObject root)
+    /// <summary>The event's backdrop behind the loading bar (the shared one: the lantern street at night).</summary>
+    public static void BuildLoadingBackground(SceneObject root, EventLook look)
     {
         root.RectTransform.StretchToParent();
-        Image image = UIStyle.Picture(root, "ui/events/LoadingBackground", sliced: false);
+        Image image = UIStyle.Picture(root, look.Backdrop, sliced: false);
         image.PreserveAspect = false;
     }
 
-    private static void Emblem(SceneObject panel, float height)
+    private static void Emblem(SceneObject panel, float height, EventLook look)
     {
         SceneObject emblem = UIStyle.Box("Emblem", panel, 0f, height / 2f, 170f, 170f);
-        UIStyle.Picture(emblem, "ui/events/LanternEventIcon", sliced: false);
+        UIStyle.Picture(emblem, look.Badge, sliced: false);
     }
 
     private static float ButtonRow(float height) => -height / 2f + 48f + UIStyle.ButtonHeight / 2f;

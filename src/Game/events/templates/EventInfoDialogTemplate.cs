@@ -12,15 +12,15 @@ public static class EventInfoDialogTemplate
     private const float PanelHeight = 1260f;
     private const float CardSpacing = 20f;
 
-    public static void Register() => TemplateRegistry.Register(Path, Build);
+    public static void Register() => EventLook.Register("EventInfoDialog", Build);
 
-    public static void Build(SceneObject root)
+    public static void Build(SceneObject root, EventLook look)
     {
         root.RectTransform.StretchToParent();
         EventInfoDialog dialog = root.AddComponent<EventInfoDialog>();
         SceneObject panel = UIStyle.Panel(root, PanelWidth, PanelHeight);
         SceneObject emblem = UIStyle.Box("Emblem", panel, 0f, PanelHeight / 2f, 170f, 170f);
-        UIStyle.Picture(emblem, "ui/events/LanternEventIcon", sliced: false);
+        UIStyle.Picture(emblem, look.Badge, sliced: false);
 
         dialog._titleText = CardTemplates.Fitted(UIStyle.Label(UIStyle.Box("Title", panel, 0f, PanelHeight / 2f - 150f, PanelWidth - 192f, 112f), UIStyle.TitleSize, true, UIStyle.Ink));
         SceneObject band = UIStyle.Box("RulesHeader", panel, 0f, PanelHeight / 2f - 270f, PanelWidth - 96f, 72f);
