@@ -4,7 +4,8 @@ namespace LocalBackend;
 
 /// <summary>
 /// The back end a game starts inside its own process: free loopback ports, the database in the game's data
-/// folder (kept across starts), the default schedule, rivals and calendar, and the packed event content.
+/// folder (kept across starts), the default schedule, rivals, daily rewards, season board, discounts, prize codes and
+/// messages, and the packed event content.
 /// </summary>
 public sealed class EmbeddedBackend : IAsyncDisposable
 {
@@ -48,7 +49,7 @@ public sealed class EmbeddedBackend : IAsyncDisposable
             LeaderboardSeed = Leaderboards.LeaderboardSeed.DefaultSeed,
             // Inside the game no test reads the log, and every save the game uploads lies in it twice (sent and read).
             RequestLogCapacity = 4,
-        };
+        }.WithDefaultCalendar();
         if (secret != null)
         {
             options.Secret = secret;

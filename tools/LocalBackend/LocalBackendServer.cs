@@ -53,10 +53,11 @@ public sealed class LocalBackendServer : IAsyncDisposable
     private static LocalBackendServer Start(LocalBackendOptions options)
     {
         LoopbackGuard.Check(options.Urls);
-        BackendDatabase database = OpenDatabase(options);
+        BackendDatabase database = OpenDatabase(options, out Calendar.ServerCalendar? calendar);
         try
         {
             var server = new LocalBackendServer(options, database);
+            calendar?.Attach(server.Routes);
             if (File.Exists(options.DailyRewardSeed))
             {
                 server.Routes.Settings.DailyRewards.Calendar = DailyRewards.DailyRewardCalendar.Load(options.DailyRewardSeed);
@@ -79,11 +80,14 @@ public sealed class LocalBackendServer : IAsyncDisposable
         }
     }
 
-    private static BackendDatabase OpenDatabase(LocalBackendOptions options)
+    private static BackendDatabase OpenDatabase(LocalBackendOptions options, out Calendar.ServerCalendar? calendar)
     {
         var database = new BackendDatabase(options.DataDir);
         try
         {
+            calendar = Calendar.ServerCalendar.Start(database, options);
+            // What ended while the back end was down is settled before a new schedule replaces the old one.
+            calendar?.CatchUp(options.UtcNow());
             if (options.EventSeed != null && !(options.KeepScheduledEvents && database.FindCurrentOrNextEvent(null, options.UtcNow()) != null))
             {
                 Events.EventSeed.Load(database, options.EventSeed, options.UtcNow());

@@ -8,9 +8,12 @@ public class Statics : Component
 {
     public const string PackageId = "com.velmoor.tarnwick";
 
-    private const string BazaarPage = "https://cafebazaar.ir/app/" + PackageId;
-    private const string MyketPage = "https://myket.ir/app/" + PackageId;
-    private const string GooglePlayPage = "https://play.google.com/store/apps/details?id=" + PackageId;
+    // No store lists this build: each store's pages are stood in for by the back end, under a host path of their own.
+    public static string BazaarPage => BackendPages.Resolve("stores/bazaar/app/" + PackageId);
+
+    public static string MyketPage => BackendPages.Resolve("stores/myket/app/" + PackageId);
+
+    public static string GooglePlayPage => BackendPages.Resolve("stores/googleplay/store/apps/details?id=" + PackageId);
 
     /// <summary>The game's page in the app store the build was made for.</summary>
     public static string StoreUrl => Utilities.StoreName switch
