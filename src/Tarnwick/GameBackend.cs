@@ -33,7 +33,8 @@ internal sealed class GameBackend : IDisposable
     /// <summary>Points the current game at this back end; a fresh game after a reset is pointed again.</summary>
     public void Use() => BackendLocation.Use(_server, _content);
 
-    public static GameBackend Choose(LaunchOptions options, string dataDir)
+    /// <param name="clock">The game's clock when it is not the machine's (a headless run's virtual one).</param>
+    public static GameBackend Choose(LaunchOptions options, string dataDir, Func<DateTime>? clock = null)
     {
         if (options.Server is { } server)
         {
@@ -46,20 +47,20 @@ internal sealed class GameBackend : IDisposable
         }
 
         Uri serverAddress = BackendGate.FreeLoopbackAddress(), contentAddress = BackendGate.FreeLoopbackAddress();
-        Task<EmbeddedBackend?> starting = Task.Run(() => StartAsync(dataDir, serverAddress, contentAddress));
+        Task<EmbeddedBackend?> starting = Task.Run(() => StartAsync(dataDir, serverAddress, contentAddress, clock ?? (() => Engine.Platform.WallClock.UtcNow)));
         return new GameBackend(starting, null, new BackendGate(starting, serverAddress, contentAddress), serverAddress, contentAddress);
     }
 
     private const int BindAttempts = 5;
 
-    private static async Task<EmbeddedBackend?> StartAsync(string dataDir, Uri server, Uri content)
+    private static async Task<EmbeddedBackend?> StartAsync(string dataDir, Uri server, Uri content, Func<DateTime> clock)
     {
         for (int attempt = 1; ; attempt++)
         {
             try
             {
                 // The back end keeps the game's own clock (virtual when headless), so it never judges a save by another time.
-                return await EmbeddedBackend.StartAsync(dataDir, EmbeddedBackend.DefaultServedContent, utcNow: () => Engine.Platform.WallClock.UtcNow,
+                return await EmbeddedBackend.StartAsync(dataDir, EmbeddedBackend.DefaultServedContent, utcNow: clock,
                     serverUrls: Root(server), contentUrls: Root(content)).ConfigureAwait(false);
             }
             catch (Exception e) when (attempt < BindAttempts && BackendGate.IsAddressTaken(e))

@@ -82,10 +82,14 @@ public static class Launcher
             // The simulator has no window of its own.
             if (options.Headless || options.Simulate)
             {
-                using GameBackend backend = GameBackend.Choose(options, dataDir);
+                var hostOptions = new HeadlessHostOptions { DataDir = dataDir, LogToFile = true };
+                HeadlessHost? running = null;
+                // The back end keeps the game's virtual clock, from where that clock starts: its requests come on
+                // threads of their own, which would read the machine's clock.
+                using GameBackend backend = GameBackend.Choose(options, dataDir, () => Volatile.Read(ref running)?.WallClock.UtcNow ?? hostOptions.StartUtc);
                 // A virtual clock starts with the first frame: the back end is up before it.
                 backend.WaitUntilStarted();
-                return RunHeadless(options, dataDir, reportFolder, () => EveryGame(backend));
+                return RunHeadless(options, hostOptions, host => Volatile.Write(ref running, host), reportFolder, () => EveryGame(backend));
             }
 
             return RunWindow(options, dataDir, watch, EveryGame);
@@ -109,9 +113,10 @@ public static class Launcher
     private static bool HasDisplay() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    private static int RunHeadless(LaunchOptions options, string dataDir, string? reportFolder, Action everyGame)
+    private static int RunHeadless(LaunchOptions options, HeadlessHostOptions hostOptions, Action<HeadlessHost> started, string? reportFolder, Action everyGame)
     {
-        using var host = new HeadlessHost(new HeadlessHostOptions { DataDir = dataDir, LogToFile = true });
+        using var host = new HeadlessHost(hostOptions);
+        started(host);
         ScriptedInput input = ScriptedInput.Parse(options.Taps, options.Drags, options.Touches);
         host.SetUpEveryGame(() =>
         {

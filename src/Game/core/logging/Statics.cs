@@ -23,6 +23,7 @@ public class Statics : Component
         _ => GooglePlayPage,
     };
 
-    /// <summary>Lets the web pages of the app stores the game ships in be opened.</summary>
-    public static void AllowStoreLinks() => ExternalLinks.AllowHostsOf(BazaarPage, MyketPage, GooglePlayPage);
+    /// <summary>Lets the web pages of the app stores the game ships in be opened, the stores' own (a reply may name them) and their stand-ins.</summary>
+    public static void AllowStoreLinks() =>
+        ExternalLinks.AllowHostsOf("https://cafebazaar.ir/", "https://myket.ir/", "https://play.google.com/", BazaarPage, MyketPage, GooglePlayPage);
 }
