@@ -21,10 +21,6 @@ public sealed partial class GameAddressTests : IDisposable
         await using EmbeddedBackend backend = await EmbeddedBackend.StartAsync(_dataDir, EmbeddedBackend.DefaultServedContent,
             utcNow: () => game?.Engine.WallClock.UtcNow ?? new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
         using OnlineGame started = game = new OnlineGame(_dataDir, backend.Server.BaseAddress, backend.Content.BaseAddress);
-        game.PlayFirstStart();
-        DirectMessageDialog welcome = game.WaitForMessage("Welcome to Hollowmere!");
-        game.Tap(game.Named(welcome.SceneObject, "OkButton"), "the welcome's OK");
-        game.WaitFor(() => OnlineGame.Dialog<DirectMessageDialog>() == null, "the welcome to close");
         var opened = new Dictionary<string, string>();
         void Opens(string what, Action tap)
         {
@@ -33,6 +29,17 @@ public sealed partial class GameAddressTests : IDisposable
             game.WaitFor(() => game.Opened.Count > before, what + " to open");
             opened[what] = game.Opened[^1];
         }
+
+        // The terms the first start asks the player to accept can be read first.
+        game.PlayFirstStart(readTerms: terms =>
+        {
+            game.WaitFor(() => terms.GetComponent<Tarnwick.Engine.UI.Canvas>()?.Enabled == true, "the terms dialog");
+            Opens("terms dialog's terms", () => game.Tap(game.Named(terms.SceneObject, "TermsButton"), "the terms button"));
+            Opens("terms dialog's privacy", () => game.Tap(game.Named(terms.SceneObject, "PrivacyButton"), "the privacy button"));
+        });
+        DirectMessageDialog welcome = game.WaitForMessage("Welcome to Hollowmere!");
+        game.Tap(game.Named(welcome.SceneObject, "OkButton"), "the welcome's OK");
+        game.WaitFor(() => OnlineGame.Dialog<DirectMessageDialog>() == null, "the welcome to close");
 
         SettingsDialog settings = game.OpenSettings();
         foreach ((string what, string button) in new[]

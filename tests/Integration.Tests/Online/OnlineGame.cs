@@ -57,7 +57,7 @@ public sealed class OnlineGame : BootedGameTestBase
     /// <summary>The addresses handed to the stand-in opener, in order.</summary>
     public IReadOnlyList<string> Opened => Links.Opened;
 
-    public void PlayFirstStart(List<string>? seen = null, bool persian = false) => base.PlayFirstStart(seen, persian, null);
+    public void PlayFirstStart(List<string>? seen = null, bool persian = false, Action<TOSDialog>? readTerms = null) => base.PlayFirstStart(seen, persian, null, readTerms);
 
     /// <summary>The game's first scene, as the executable loads it; the player takes it from there.</summary>
     public void Start() => StartLoadingScene();

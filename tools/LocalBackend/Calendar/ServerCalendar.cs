@@ -15,6 +15,7 @@ public sealed class ServerCalendar
     private readonly SeasonBoards? _boards;
     private readonly CalendarMessages? _messages;
     private readonly bool _discounts;
+    private string? _lastFailure;
 
     private ServerCalendar(BackendDatabase database, SeasonBoards? boards, CalendarMessages? messages, bool discounts)
     {
@@ -99,9 +100,15 @@ public sealed class ServerCalendar
             {
                 step();
             }
-            catch (Exception e) when (e is SqliteException or InvalidOperationException or System.Text.Json.JsonException)
+            catch (Exception e) when (e is not OutOfMemoryException)
             {
-                Console.Error.WriteLine("The back end's calendar could not catch up: " + e.Message);
+                // Said once while the same failure repeats at every request.
+                string said = e.GetType().Name + ": " + e.Message;
+                if (said != _lastFailure)
+                {
+                    _lastFailure = said;
+                    Console.Error.WriteLine("The back end's calendar could not catch up (" + said + "); its routes answer without it.");
+                }
             }
         }
     }
