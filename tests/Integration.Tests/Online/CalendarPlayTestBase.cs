@@ -10,11 +10,11 @@ using TessarisStudio.Quillon.Models.Leaderboard.CumulativeLeaderboard;
 namespace Tarnwick.Integration.Tests.Online;
 
 /// <summary>
-/// The run command's back end as its calendar goes by, played by taps: the welcome message and its gift, a prize code
-/// from the README, the discount on its card in the test store, and, a week on, the season board with the player's
-/// event score and, a day after that, its prize.
+/// The run command's back end as its calendar goes by, played by taps in one language: the welcome message and its
+/// gift, a prize code from the README, the discount on its card in the test store, and, a week on, the season board
+/// with the player's event score and, a day after that, its prize. One class a language, so the two run side by side.
 /// </summary>
-public sealed class CalendarPlayTests : IDisposable
+public abstract class CalendarPlayTestBase(string language) : IDisposable
 {
     private static readonly string Shots = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "tarnwick-calendar")).FullName;
 
@@ -30,10 +30,8 @@ public sealed class CalendarPlayTests : IDisposable
         Screenshot.Save(Path.Combine(Shots, name + ".png"), 540, 960, _game.Engine.Context);
     }
 
-    [Theory]
-    [InlineData("en")]
-    [InlineData("fa")]
-    public async Task A_week_of_the_calendar_gives_the_welcome_a_prize_code_a_discount_and_the_season_boards_row_and_prize_once(string language)
+    [Fact]
+    public async Task A_week_of_the_calendar_gives_the_welcome_a_prize_code_a_discount_and_the_season_boards_row_and_prize_once()
     {
         bool persian = language == "fa";
         await using EmbeddedBackend backend = await EmbeddedBackend.StartAsync(_dataDir, EmbeddedBackend.DefaultServedContent, utcNow: () => Now);
@@ -94,8 +92,8 @@ public sealed class CalendarPlayTests : IDisposable
         game.WaitFor(() => OnlineGame.Dialog<PurchaseSuccessfulDialog>() == null, "the success to close");
         double score = UserData.current.eventUserDataProgress.lifeTimeCashEarned;
 
-        // A week on the event has ended: its end is told, and its score is the player's row on the season board.
-        game.ComeBackAfter(TimeSpan.FromDays(7) + TimeSpan.FromHours(1));
+        // An hour after the first event's end: its end is told, and its score is the player's row on the season board.
+        game.ComeBackAfter(backend.Server.Database.ScheduledEvents()[0].ExpireUtc - Now + TimeSpan.FromHours(1));
         game.WaitForMessage(persian ? "رویداد تمام شد" : "The event is over");
         game.Tap(game.Named(OnlineGame.Dialog<DirectMessageDialog>()!.SceneObject, "OkButton"), "the message's OK");
         game.WaitFor(() => OnlineGame.Dialog<DirectMessageDialog>() == null, "the message to close");
@@ -105,11 +103,12 @@ public sealed class CalendarPlayTests : IDisposable
         Assert.True(board._meButton.SceneObject.ActiveInHierarchy);
         Assert.Equal(mine.Rank, board.RecordRows.ToList().FindIndex(r => r.Overlay) + 1);
         Shot("season-board-" + language);
+        DateTime boardEnd = board.initArgs.ActiveConfig.EndDate;
         game.Tap(board._closeButton.SceneObject, "the board's close");
         game.WaitFor(() => OnlineGame.Dialog<CumLeadDialog>() == null, "the board to close");
 
-        // The results day over: the prize of the player's place, claimed once.
-        game.ComeBackAfter(TimeSpan.FromDays(1));
+        // The board over, its results day too: the prize of the player's place, claimed once.
+        game.ComeBackAfter(boardEnd - Now + TimeSpan.FromHours(1));
         game.WaitFor(() => OnlineGame.Screens.mapScreen.currentCumulativeLeaderboardPendingRewardsButton != null, "the season board's prize button");
         double liquor = BaseGameController.permanentContentProgression.liquors;
         coins = UserData.current.hashCoins;
