@@ -36,7 +36,8 @@ internal sealed class GameBackend : IDisposable
     // Asked once the save has loaded, which waited for the start; a start still under way has nothing to tell yet.
     private bool TakeDataLossNotice() => _starting is { IsCompletedSuccessfully: true } started && started.Result is { } embedded && embedded.TakeDamagedDatabaseNotice();
 
-    public static GameBackend Choose(LaunchOptions options, string dataDir)
+    /// <param name="clock">The game's clock when it is not the machine's (a headless run's virtual one).</param>
+    public static GameBackend Choose(LaunchOptions options, string dataDir, Func<DateTime>? clock = null)
     {
         if (options.Server is { } server)
         {
@@ -49,20 +50,20 @@ internal sealed class GameBackend : IDisposable
         }
 
         Uri serverAddress = BackendGate.FreeLoopbackAddress(), contentAddress = BackendGate.FreeLoopbackAddress();
-        Task<EmbeddedBackend?> starting = Task.Run(() => StartAsync(dataDir, serverAddress, contentAddress));
+        Task<EmbeddedBackend?> starting = Task.Run(() => StartAsync(dataDir, serverAddress, contentAddress, clock ?? (() => Engine.Platform.WallClock.UtcNow)));
         return new GameBackend(starting, null, new BackendGate(starting, serverAddress, contentAddress), serverAddress, contentAddress);
     }
 
     private const int BindAttempts = 5;
 
-    private static async Task<EmbeddedBackend?> StartAsync(string dataDir, Uri server, Uri content)
+    private static async Task<EmbeddedBackend?> StartAsync(string dataDir, Uri server, Uri content, Func<DateTime> clock)
     {
         for (int attempt = 1; ; attempt++)
         {
             try
             {
                 // The back end keeps the game's own clock (virtual when headless), so it never judges a save by another time.
-                EmbeddedBackend started = await EmbeddedBackend.StartAsync(dataDir, EmbeddedBackend.DefaultServedContent, utcNow: () => Engine.Platform.WallClock.UtcNow,
+                EmbeddedBackend started = await EmbeddedBackend.StartAsync(dataDir, EmbeddedBackend.DefaultServedContent, utcNow: clock ?? (() => Engine.Platform.WallClock.UtcNow),
                     serverUrls: Root(server), contentUrls: Root(content)).ConfigureAwait(false);
                 if (started.Server.DamagedDatabaseSetAside is { } aside)
                 {

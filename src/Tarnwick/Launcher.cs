@@ -83,13 +83,13 @@ public static class Launcher
             if (options.Headless || options.Simulate)
             {
                 var hostOptions = new HeadlessHostOptions { DataDir = dataDir, LogToFile = true };
-                // The back end schedules its events from its start by the game's clock, which headless is the
-                // virtual one: standing at its first second until the host runs it.
-                WallClock.Source = new VirtualWallClock(hostOptions.StartUtc, new ManualFrameClock());
-                using GameBackend backend = GameBackend.Choose(options, dataDir);
+                HeadlessHost? running = null;
+                // The back end keeps the game's virtual clock, from where that clock starts: its requests come on
+                // threads of their own, which would read the machine's clock.
+                using GameBackend backend = GameBackend.Choose(options, dataDir, () => Volatile.Read(ref running)?.WallClock.UtcNow ?? hostOptions.StartUtc);
                 // A virtual clock starts with the first frame: the back end is up before it.
                 backend.WaitUntilStarted();
-                return RunHeadless(options, hostOptions, reportFolder, () => EveryGame(backend));
+                return RunHeadless(options, hostOptions, host => Volatile.Write(ref running, host), reportFolder, () => EveryGame(backend));
             }
 
             return RunWindow(options, dataDir, watch, EveryGame);
@@ -113,9 +113,10 @@ public static class Launcher
     private static bool HasDisplay() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    private static int RunHeadless(LaunchOptions options, HeadlessHostOptions hostOptions, string? reportFolder, Action everyGame)
+    private static int RunHeadless(LaunchOptions options, HeadlessHostOptions hostOptions, Action<HeadlessHost> started, string? reportFolder, Action everyGame)
     {
         using var host = new HeadlessHost(hostOptions);
+        started(host);
         ScriptedInput input = ScriptedInput.Parse(options.Taps, options.Drags, options.Touches);
         host.SetUpEveryGame(() =>
         {

@@ -4,7 +4,8 @@ namespace LocalBackend;
 
 /// <summary>
 /// The back end a game starts inside its own process: free loopback ports, the database in the game's data
-/// folder (kept across starts), the default schedule, rivals and calendar, and the packed event content.
+/// folder (kept across starts), the default schedule, rivals, daily rewards, season board, discounts, prize codes and
+/// messages, and the packed event content.
 /// </summary>
 public sealed class EmbeddedBackend : IAsyncDisposable
 {
@@ -55,7 +56,7 @@ public sealed class EmbeddedBackend : IAsyncDisposable
             RequestLogCapacity = 4,
             // Nobody is at hand to mend the file: the game must go on online and tell the player.
             ReplaceDamagedDatabase = true,
-        };
+        }.WithDefaultCalendar();
         if (secret != null)
         {
             options.Secret = secret;

@@ -44,23 +44,42 @@ public static class InfoPages
             "More games from the same makers will be listed here soon."),
     };
 
+    /// <summary>The game's page in an app store, which the back end stands in for: no store lists this build.</summary>
+    public const string StorePrefix = "/stores/";
+
+    public static readonly string[] Stores = ["bazaar", "myket", "googleplay"];
+
+    private static readonly (string TitleFa, string BodyFa, string TitleEn, string BodyEn) _storePage = (
+        "صفحهٔ بازی در فروشگاه",
+        "اینجا صفحهٔ تارنویک در فروشگاه برنامه‌ها باز می‌شد. این نسخه در هیچ فروشگاهی نیست و همهٔ بازی بدون آن در دسترس است.",
+        "The game's store page",
+        "This is where Tarnwick's page in the app store would open. This build is in no app store, and the whole game plays without one.");
+
     public static IReadOnlyCollection<string> Names => _pages.Keys;
 
-    /// <summary>The page of a path such as "/pages/privacy", or null when there is none.</summary>
+    /// <summary>The page of a path such as "/pages/privacy" or a store's "/stores/bazaar/app/…", or null when there is none.</summary>
     public static string? Find(string path)
     {
+        if (path.StartsWith(StorePrefix, StringComparison.Ordinal) && Stores.Any(s => path.StartsWith(StorePrefix + s + "/", StringComparison.Ordinal)))
+        {
+            return Render(_storePage);
+        }
+
         if (!path.StartsWith(Prefix, StringComparison.Ordinal)
             || !_pages.TryGetValue(path[Prefix.Length..].TrimEnd('/'), out var page))
         {
             return null;
         }
 
-        return "<!DOCTYPE html>\n<html lang=\"fa\" dir=\"rtl\">\n<head><meta charset=\"utf-8\"><title>"
+        return Render(page);
+    }
+
+    private static string Render((string TitleFa, string BodyFa, string TitleEn, string BodyEn) page) =>
+        "<!DOCTYPE html>\n<html lang=\"fa\" dir=\"rtl\">\n<head><meta charset=\"utf-8\"><title>"
             + Encode(page.TitleFa) + " / " + Encode(page.TitleEn) + "</title></head>\n<body>\n"
             + "<section lang=\"fa\" dir=\"rtl\"><h1>" + Encode(page.TitleFa) + "</h1><p>" + Encode(page.BodyFa) + "</p></section>\n"
             + "<section lang=\"en\" dir=\"ltr\"><h1>" + Encode(page.TitleEn) + "</h1><p>" + Encode(page.BodyEn) + "</p></section>\n"
             + "</body>\n</html>\n";
-    }
 
     private static string Encode(string text) => WebUtility.HtmlEncode(text);
 }

@@ -53,6 +53,34 @@ public sealed class LocalBackendOptions
     /// <summary>A product discount running from the start ("PERCENT:HOURS:NAME[,NAME…]"); null: none.</summary>
     public string? Discount { get; set; }
 
+    /// <summary>The season-long board built from the event scores; null: none. A cumulative seed goes before it.</summary>
+    public string? SeasonBoardSeed { get; set; }
+
+    /// <summary>The discounts on a schedule; null: none.</summary>
+    public string? DiscountSeed { get; set; }
+
+    /// <summary>The prize codes; null: none.</summary>
+    public string? PrizeCodeSeed { get; set; }
+
+    /// <summary>The welcome and event-end messages; null: none.</summary>
+    public string? MessageSeed { get; set; }
+
+    /// <summary>A message file for the maintainer's command, which sends it and exits without serving.</summary>
+    public string? SendMessage { get; set; }
+
+    /// <summary>Whom the maintainer's message goes to: a player's uid or platform id, or "all" (every player who reads messages).</summary>
+    public string? SendMessageTo { get; set; }
+
+    /// <summary>Points the calendar's seeds at the defaults beside the program.</summary>
+    public LocalBackendOptions WithDefaultCalendar()
+    {
+        SeasonBoardSeed = global::LocalBackend.Calendar.SeasonBoards.DefaultSeed;
+        DiscountSeed = global::LocalBackend.Calendar.DiscountSchedule.DefaultSeed;
+        PrizeCodeSeed = global::LocalBackend.Calendar.PrizeCodeSeed.DefaultSeed;
+        MessageSeed = global::LocalBackend.Calendar.CalendarMessages.DefaultSeed;
+        return this;
+    }
+
     /// <summary>The daily-reward calendar the route serves; a missing file serves none.</summary>
     public string DailyRewardSeed { get; set; } = DailyRewards.DailyRewardCalendar.DefaultSeed;
 
@@ -61,7 +89,8 @@ public sealed class LocalBackendOptions
 
     public static LocalBackendOptions Parse(IReadOnlyList<string> args)
     {
-        var o = new LocalBackendOptions { Urls = DefaultProgramUrls, EventSeed = DefaultEventSeed, LeaderboardSeed = Leaderboards.LeaderboardSeed.DefaultSeed };
+        var o = new LocalBackendOptions { Urls = DefaultProgramUrls, EventSeed = DefaultEventSeed, LeaderboardSeed = Leaderboards.LeaderboardSeed.DefaultSeed }
+            .WithDefaultCalendar();
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -90,11 +119,36 @@ public sealed class LocalBackendOptions
                 case "--event-seed" when i + 1 < args.Count:
                     o.EventSeed = args[++i];
                     break;
+                case "--season-board" when i + 1 < args.Count:
+                    o.SeasonBoardSeed = SeedOrNone(args[++i]);
+                    break;
+                case "--discounts" when i + 1 < args.Count:
+                    o.DiscountSeed = SeedOrNone(args[++i]);
+                    break;
+                case "--prize-codes" when i + 1 < args.Count:
+                    o.PrizeCodeSeed = SeedOrNone(args[++i]);
+                    break;
+                case "--messages" when i + 1 < args.Count:
+                    o.MessageSeed = SeedOrNone(args[++i]);
+                    break;
+                case "--send-message" when i + 1 < args.Count:
+                    o.SendMessage = args[++i];
+                    break;
+                case "--to" when i + 1 < args.Count:
+                    o.SendMessageTo = args[++i];
+                    break;
                 default:
-                    throw new ArgumentException($"Unknown option '{args[i]}'. Options: --urls http://127.0.0.1:PORT, --data-dir DIR, --content-urls http://127.0.0.1:PORT, --content-dir DIR, --event-seed FILE, --daily-rewards FILE, --cumulative-seed running|teaser|pending|physical|FILE, --discount PERCENT:HOURS:NAME[,NAME].");
+                    throw new ArgumentException($"Unknown option '{args[i]}'. Options: --urls http://127.0.0.1:PORT, --data-dir DIR, --content-urls http://127.0.0.1:PORT, --content-dir DIR, --event-seed FILE, --daily-rewards FILE, --cumulative-seed running|teaser|pending|physical|FILE, --discount PERCENT:HOURS:NAME[,NAME], --season-board FILE|none, --discounts FILE|none, --prize-codes FILE|none, --messages FILE|none; or --send-message FILE --to UID|PLATFORM-ID|all with --data-dir DIR.");
             }
+        }
+
+        if ((o.SendMessage == null) != (o.SendMessageTo == null))
+        {
+            throw new ArgumentException("--send-message FILE and --to UID|PLATFORM-ID|all go together.");
         }
 
         return o;
     }
+
+    private static string? SeedOrNone(string value) => value == "none" ? null : value;
 }

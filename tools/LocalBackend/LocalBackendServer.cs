@@ -60,10 +60,11 @@ public sealed class LocalBackendServer : IAsyncDisposable
     private static LocalBackendServer Start(LocalBackendOptions options)
     {
         LoopbackGuard.Check(options.Urls);
-        BackendDatabase database = OpenDatabase(options, out string? setAside);
+        BackendDatabase database = OpenDatabase(options, out string? setAside, out Calendar.ServerCalendar? calendar);
         try
         {
             var server = new LocalBackendServer(options, database, setAside);
+            calendar?.Attach(server.Routes);
             if (File.Exists(options.DailyRewardSeed))
             {
                 server.Routes.Settings.DailyRewards.Calendar = DailyRewards.DailyRewardCalendar.Load(options.DailyRewardSeed);
@@ -86,7 +87,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         }
     }
 
-    private static BackendDatabase OpenDatabase(LocalBackendOptions options, out string? setAside)
+    private static BackendDatabase OpenDatabase(LocalBackendOptions options, out string? setAside, out Calendar.ServerCalendar? calendar)
     {
         setAside = null;
         BackendDatabase database = options.ReplaceDamagedDatabase
@@ -94,6 +95,9 @@ public sealed class LocalBackendServer : IAsyncDisposable
             : new BackendDatabase(options.DataDir);
         try
         {
+            calendar = Calendar.ServerCalendar.Start(database, options);
+            // What ended while the back end was down is settled before a new schedule replaces the old one.
+            calendar?.CatchUp(options.UtcNow());
             // A kept calendar stays while it has an event to give and its seed file is unchanged; an edited seed lays its schedule anew.
             if (options.EventSeed != null && !(options.KeepScheduledEvents && Events.EventSeed.LaidFrom(database, options.EventSeed)
                 && database.FindCurrentOrNextEvent(null, options.UtcNow()) != null))

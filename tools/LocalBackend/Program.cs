@@ -19,6 +19,21 @@ public static class Program
             return 2;
         }
 
+        if (options.SendMessage != null)
+        {
+            try
+            {
+                IReadOnlyList<long> sent = Calendar.SendMessageCommand.Run(options.DataDir, options.SendMessage, options.SendMessageTo!);
+                Console.WriteLine($"Queued the message for {sent.Count} player(s) in {options.DataDir}: {string.Join(", ", sent)}. Each game shows it at its next look for messages.");
+                return 0;
+            }
+            catch (Exception e) when (e is ArgumentException or IOException or InvalidDataException or System.Text.Json.JsonException or SqliteException)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 2;
+            }
+        }
+
         await using LocalBackendServer server = await LocalBackendServer.StartAsync(options);
         server.Routes.Settings.GlobalPromos.DefaultCampaign = true;
         string contentDir = Path.GetFullPath(options.ContentDir ?? Path.Combine(options.DataDir, "content"));

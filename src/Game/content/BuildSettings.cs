@@ -104,7 +104,8 @@ public class BuildSettings
         BuildSettings settings = Resources.Load<BuildSettings>(ResourcePath) ?? new BuildSettings();
         settings = settings.Copy();
         settings.ApplyEnvironment(Environment.GetEnvironmentVariable);
-        Tarnwick.Engine.Platform.ExternalLinks.AllowHostsOf(settings.supportUrl, settings.supportUrlEn, settings.banDeskUrl, settings.fontLicenceUrl, settings.privacyPolicyUrl);
+        Tarnwick.Engine.Platform.ExternalLinks.AllowHostsOf(Array.ConvertAll(
+            new[] { settings.supportUrl, settings.supportUrlEn, settings.banDeskUrl, settings.fontLicenceUrl, settings.privacyPolicyUrl }, BackendPages.Resolve));
         return settings;
     }
 

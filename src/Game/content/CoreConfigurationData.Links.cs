@@ -1,3 +1,4 @@
+using System;
 using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.Platform;
 using TessarisStudio.Quillon;
@@ -11,10 +12,13 @@ public partial class CoreConfigurationData : ISerializationHooks
 
     public void OnAfterLoad()
     {
-        ExternalLinks.AllowHostsOf(
+        string[] links =
+        [
             facebookUrl, twitterUrl, telegramUrl, persianTelegramUrl, englishTelegramUrl, persianInstagramUrl, englishInstagramUrl,
             stageEmailSignupUrl, prodEmailSignupUrl, HomeMoreGamesUrl, abroadMoreGamesUrl, pcMoreGamesUrl,
-            iOSRateFeedbackUrl, androidRateFeedbackUrl, privacyPolicyUrl, tosUrl);
+            iOSRateFeedbackUrl, androidRateFeedbackUrl, privacyPolicyUrl, tosUrl,
+        ];
+        ExternalLinks.AllowHostsOf(Array.ConvertAll(links, BackendPages.Resolve));
         Statics.AllowStoreLinks();
     }
 }

@@ -83,7 +83,7 @@ public static class LeaderboardTemplates
         Button bonus = BonusButton(panel, -560f, out dialog._liquorBonusText, out _, out _);
         bonus.OnClick.AddPersistentListener(dialog, nameof(MainStoryLeaderboardDialog.OnBonusButtonClick));
         Button invite = UIStyle.PillButton("InviteButton", panel, "Primary", 0f, -715f, out dialog._inviteButtonText, 520f);
-        invite.OnClick.AddPersistentListener(dialog, nameof(MainStoryLeaderboardDialog.OnBonusButtonClick));
+        invite.OnClick.AddPersistentListener(dialog, nameof(MainStoryLeaderboardDialog.OnInviteButtonClick));
     }
 
     /// <summary>The backdrop, the dark panel with its title and close button.</summary>

@@ -49,6 +49,10 @@ public class MainStoryLeaderboardDialog : LeaderboardDialogBase
     public void OnBonusButtonClick() =>
         _screenManager?.ShowDialogAsync<HelpInviteFriendDialog>(HelpInviteFriendDialog.LookupKey, true, false, d => d?.Initialize(true), UNDEFINED_DIALOG_LAYER);
 
+    /// <summary>The invite of the settings: the invitation with the player's code, a friend's code, and how it works.</summary>
+    public void OnInviteButtonClick() =>
+        _screenManager?.ShowDialogAsync<InviteFriendsDialog>(InviteFriendsDialog.LookupKey, true, false, d => d?.Initialize(), UNDEFINED_DIALOG_LAYER);
+
     protected override void _HandleError(BackendError error)
     {
         SpinnerService.HideSpinner();

@@ -18,7 +18,7 @@ public class BanDialog : DialogBase
         string url = GetZenDeskUrl();
         if (!string.IsNullOrEmpty(url))
         {
-            ExternalLinks.OpenUrl(url);
+            BackendPages.Open(url);
         }
     }
 

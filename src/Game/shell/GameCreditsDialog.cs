@@ -41,7 +41,7 @@ public class GameCreditsDialog : DialogBase
         ShellTexts.Set(_fontContent, t.creditsDialogFontContent);
     }
 
-    public void HandleFontInfoButtonPressed() => ExternalLinks.OpenUrl(BaseGameController.buildSettings.fontLicenceUrl);
+    public void HandleFontInfoButtonPressed() => BackendPages.Open(BaseGameController.buildSettings.fontLicenceUrl);
 
     // Takes the place of the back-key check: the list runs on its own and closes itself at its end.
     protected override void Update()

@@ -61,8 +61,14 @@ public class HelpDialog : DialogBase
         ShellTexts.Set(_adTrackingLabel, UILocalizationSettings.main?.helpDialogAdTrackingButtonOptOutText);
     }
 
+    /// <summary>The support page, as from the settings: a player who asks for help gets somewhere.</summary>
     public void HandleSupportButtonPressed()
     {
+        BuildSettings build = BaseGameController.buildSettings;
+        if (build != null)
+        {
+            BackendPages.Open(SettingsDialog.SupportAddress(BasePlatform.ActivePlatform.InsideCountry ? build.supportUrl : build.supportUrlEn));
+        }
     }
 
     protected override void Update()

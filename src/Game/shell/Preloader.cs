@@ -251,7 +251,7 @@ public partial class Preloader : Component, IResettable
         }
     }
 
-    public void OnPrivacyPolicyLinkClicked() => ExternalLinks.OpenUrl(_privacyPolicyUrl);
+    public void OnPrivacyPolicyLinkClicked() => BackendPages.Open(_privacyPolicyUrl);
 
     /// <summary>The support button: hides the message and opens the support page the controller names.</summary>
     public void HandleUserIDPressed()
@@ -260,7 +260,7 @@ public partial class Preloader : Component, IResettable
         string url = BaseGameController.instance?.GetZenDeskUrl();
         if (!string.IsNullOrEmpty(url))
         {
-            ExternalLinks.OpenUrl(url);
+            BackendPages.Open(url);
         }
     }
 

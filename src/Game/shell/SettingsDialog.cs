@@ -288,7 +288,7 @@ public partial class SettingsDialog : DialogBase
         service.ReportLogsManually(OnLogsSent, OnLogsFailed);
     }
 
-    public void HandleGameServicesButtonPressed() => ExternalLinks.OpenUrl(StorePageUrl(GamePlatform.AppStoreSetting?.ConfiguredStore));
+    public void HandleGameServicesButtonPressed() => BackendPages.Open(StorePageUrl(GamePlatform.AppStoreSetting?.ConfiguredStore));
 
     public void OnConnectGoogleClicked() =>
         GoogleServiceManager.ManuallySignIn(success => _connectGoogleBtn?.SetActive(!success));
@@ -299,32 +299,31 @@ public partial class SettingsDialog : DialogBase
 
     public void HandleFacebookFriendsButtonPressed() => Close();
 
-    public void OpenSupportPanel()
-    {
-        string page = BasePlatform.ActivePlatform.InsideCountry ? SupportUrl : _supportUrlEn;
-        ExternalLinks.OpenUrl(page + "?" + (UserData.current?.GetUserInfoForSupportPanel() ?? string.Empty));
-    }
+    public void OpenSupportPanel() => BackendPages.Open(SupportAddress(BasePlatform.ActivePlatform.InsideCountry ? SupportUrl : _supportUrlEn));
 
-    public void HandleMoreGamesButtonPressed() => ExternalLinks.OpenUrl(Core?.MoreGamesUrl);
+    /// <summary>The support page with the player's details, as the support desk reads them.</summary>
+    public static string SupportAddress(string page) => page + "?" + (UserData.current?.GetUserInfoForSupportPanel() ?? string.Empty);
 
-    public void HandlePrivacyPolicyButtonPressed() => ExternalLinks.OpenUrl(Core?.privacyPolicyUrl);
+    public void HandleMoreGamesButtonPressed() => BackendPages.Open(Core?.MoreGamesUrl);
 
-    public void HandleTermsOfServiceButtonPressed() => ExternalLinks.OpenUrl(Core?.tosUrl);
+    public void HandlePrivacyPolicyButtonPressed() => BackendPages.Open(Core?.privacyPolicyUrl);
 
-    public void HandleFacebookButtonPressed() => ExternalLinks.OpenUrl(Core?.telegramUrl);
+    public void HandleTermsOfServiceButtonPressed() => BackendPages.Open(Core?.tosUrl);
 
-    public void HandleTwitterButtonPressed() => ExternalLinks.OpenUrl(Core?.twitterUrl);
+    public void HandleFacebookButtonPressed() => BackendPages.Open(Core?.telegramUrl);
 
-    public void HandleInstagramButtonPressed() => ExternalLinks.OpenUrl(Core?.InstagramUrl);
+    public void HandleTwitterButtonPressed() => BackendPages.Open(Core?.twitterUrl);
 
-    public void HandleTelegramButtonPressed() => ExternalLinks.OpenUrl(Core?.TelegramUrl);
+    public void HandleInstagramButtonPressed() => BackendPages.Open(Core?.InstagramUrl);
+
+    public void HandleTelegramButtonPressed() => BackendPages.Open(Core?.TelegramUrl);
 
     /// <summary>The game's page in the store the build was made for; Cafe Bazaar unless it is Myket or Google Play.</summary>
     public static string StorePageUrl(string store) => store switch
     {
-        "Myket" => "https://myket.ir/app/" + Statics.PackageId,
-        "GooglePlay" => "https://play.google.com/store/apps/details?id=" + Statics.PackageId,
-        _ => "https://cafebazaar.ir/app/" + Statics.PackageId,
+        "Myket" => Statics.MyketPage,
+        "GooglePlay" => Statics.GooglePlayPage,
+        _ => Statics.BazaarPage,
     };
 
     /// <summary>Invite friends and change name open from season index 3 on, or at any time in the time-limited event.</summary>

@@ -60,13 +60,10 @@ public class TOSDialog : DialogBase
         onAccept?.Invoke();
     }
 
-    public void HandleTOSLinkPressed()
-    {
-    }
+    // A player asked to accept the terms can read them first.
+    public void HandleTOSLinkPressed() => BackendPages.Open(DataManager.instance?.coreConfigurationData?.tosUrl);
 
-    public void HandlePPLinkPressed()
-    {
-    }
+    public void HandlePPLinkPressed() => BackendPages.Open(DataManager.instance?.coreConfigurationData?.privacyPolicyUrl);
 
     /// <summary>Whether a player who accepted <paramref name="viewed"/> must see the terms of <paramref name="current"/>.</summary>
     public static bool ShouldShow(bool showExplicit, int current, int viewed) => showExplicit && current > viewed;

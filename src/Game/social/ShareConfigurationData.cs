@@ -38,12 +38,12 @@ public class ShareConfigurationData : DataAsset
     {
         get
         {
-            string link = Utilities.StoreName switch
+            string link = BackendPages.Resolve(Utilities.StoreName switch
             {
                 "Bazaar" => _bazaarEmbeddedUrl,
                 "Myket" => _myKetEmbeddedUrl,
                 _ => _googlePlayEmbeddedUrl,
-            };
+            });
             string format = _embeddedMessageFormat;
             string code = UserData.current?.referralCode ?? string.Empty;
             try

@@ -26,6 +26,12 @@ public class PurchaseSuccessfulDialog : DialogBase, IFallbackPurchaseDialog
         string currency = cardData == null ? string.Empty : DataManager.existingInstance?.coreConfigurationData?.GetCurrencyNameFromCurrency(cardData.rewardCurrency);
         string format = UILocalizationSettings.main?.purchaseSuccessfulMessage;
         string message = string.IsNullOrEmpty(format) ? string.Empty : string.Format(LocalizationManager.FormattingCulture, format, UppercaseFirstLetter(currency));
+        if (GamePlatform.InAppPurchasing is SimulatedAppStore)
+        {
+            // The stand-in store says so again where a real one would show the receipt.
+            message += "\n" + LocalizationManager.GetLocalizedTerm(SimulatedPaymentSheet.DoneTerm, LocalizationManager.PackageLanguage);
+        }
+
         Setup(cardData, message, onPurchaseFulfilled, true);
     }
 

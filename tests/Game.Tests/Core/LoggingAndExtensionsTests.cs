@@ -161,11 +161,11 @@ public sealed class LoggingAndExtensionsTests : CoreTestBase
     }
 
     [Theory]
-    [InlineData(null, "", "https://play.google.com/store/apps/details?id=com.velmoor.tarnwick")]
-    [InlineData("Bazaar", "Bazaar", "https://cafebazaar.ir/app/com.velmoor.tarnwick")]
-    [InlineData("Myket", "Myket", "https://myket.ir/app/com.velmoor.tarnwick")]
-    [InlineData("Zarinpal", "Zarinpal", "https://play.google.com/store/apps/details?id=com.velmoor.tarnwick")]
-    [InlineData("GooglePlay", "", "https://play.google.com/store/apps/details?id=com.velmoor.tarnwick")]
+    [InlineData(null, "", "http://127.0.0.1:5080/stores/googleplay/store/apps/details?id=com.velmoor.tarnwick")]
+    [InlineData("Bazaar", "Bazaar", "http://127.0.0.1:5080/stores/bazaar/app/com.velmoor.tarnwick")]
+    [InlineData("Myket", "Myket", "http://127.0.0.1:5080/stores/myket/app/com.velmoor.tarnwick")]
+    [InlineData("Zarinpal", "Zarinpal", "http://127.0.0.1:5080/stores/googleplay/store/apps/details?id=com.velmoor.tarnwick")]
+    [InlineData("GooglePlay", "", "http://127.0.0.1:5080/stores/googleplay/store/apps/details?id=com.velmoor.tarnwick")]
     public void StoreName_and_StoreUrl_follow_the_build_setting(string setting, string name, string url)
     {
         GamePlatform.AppStoreSetting = new BuildAppStoreSetting(setting);

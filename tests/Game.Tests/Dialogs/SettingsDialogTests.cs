@@ -93,10 +93,10 @@ public sealed class SettingsDialogTests : ShellDialogTestBase
     }
 
     [Theory]
-    [InlineData(null, "https://cafebazaar.ir/app/com.velmoor.tarnwick")]
-    [InlineData("Bazaar", "https://cafebazaar.ir/app/com.velmoor.tarnwick")]
-    [InlineData("Myket", "https://myket.ir/app/com.velmoor.tarnwick")]
-    [InlineData("GooglePlay", "https://play.google.com/store/apps/details?id=com.velmoor.tarnwick")]
+    [InlineData(null, "http://127.0.0.1:5080/stores/bazaar/app/com.velmoor.tarnwick")]
+    [InlineData("Bazaar", "http://127.0.0.1:5080/stores/bazaar/app/com.velmoor.tarnwick")]
+    [InlineData("Myket", "http://127.0.0.1:5080/stores/myket/app/com.velmoor.tarnwick")]
+    [InlineData("GooglePlay", "http://127.0.0.1:5080/stores/googleplay/store/apps/details?id=com.velmoor.tarnwick")]
     public void The_store_button_opens_the_games_page_of_the_builds_store(string store, string expected)
     {
         GamePlatform.AppStoreSetting = new BuildAppStoreSetting(store);
@@ -118,7 +118,7 @@ public sealed class SettingsDialogTests : ShellDialogTestBase
 
         Assert.Equal("http://127.0.0.1:5080/pages/privacy", Links.opened[0]);
         Assert.Equal("http://127.0.0.1:5080/pages/terms", Links.opened[1]);
-        Assert.StartsWith("http://127.0.0.1:5080/pages/GoftinoQd-En.html?userId=", Links.opened[2], StringComparison.Ordinal);
+        Assert.StartsWith("http://127.0.0.1:5080/pages/support?userId=", Links.opened[2], StringComparison.Ordinal);
         Assert.Contains("&appVersion=" + Player.playerId, Links.opened[2], StringComparison.Ordinal);
         Assert.DoesNotContain(" ", Links.opened[2], StringComparison.Ordinal);
     }

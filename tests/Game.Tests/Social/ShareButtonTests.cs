@@ -32,7 +32,7 @@ public sealed class ShareButtonTests : ShareTestBase
         Host.Step(2);
 
         ShareSheetRequest sent = Assert.Single(Shares);
-        Assert.Equal("Play Tarnwick with me! http://127.0.0.1:5080/pages/store-googleplay My invite code: 1NJCHQ", sent.text);
+        Assert.Equal("Play Tarnwick with me! http://127.0.0.1:5080/stores/googleplay/store/apps/details?id=com.velmoor.tarnwick My invite code: 1NJCHQ", sent.text);
         Assert.Equal("crv_screenshot_nativeshare.png", sent.imageName);
         Assert.Equal(Captures.Single().image, sent.image);
         Assert.Equal(sent.image, File.ReadAllBytes(Path.Combine(DataDir, "crv_screenshot_nativeshare.png")));

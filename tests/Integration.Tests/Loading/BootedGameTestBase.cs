@@ -77,7 +77,8 @@ public abstract class BootedGameTestBase : LoadingSceneTestBase
     protected static T? Dialog<T>() where T : DialogBase => Manager?.GetDialog<T>();
 
     /// <summary>Runs a start from the language choice to the map, answering the terms and the new season.</summary>
-    protected void PlayFirstStart(List<string>? seen = null, bool persian = false, Action? afterLanguage = null)
+    /// <param name="readTerms">What the player does in the terms dialog before accepting.</param>
+    protected void PlayFirstStart(List<string>? seen = null, bool persian = false, Action? afterLanguage = null, Action<TOSDialog>? readTerms = null)
     {
         StartLoadingScene();
         Host.WaitFor(() => IsActive(Loading.multiLanguageDialog.SceneObject), Limit);
@@ -88,6 +89,7 @@ public abstract class BootedGameTestBase : LoadingSceneTestBase
         if (Dialog<TOSDialog>() is { } terms)
         {
             seen?.Add("terms");
+            readTerms?.Invoke(terms);
             terms.HandleAcceptPressed();
             Host.Step(2);
         }

@@ -32,7 +32,8 @@ public class LoadingFlowTests : LoadingSceneTestBase
         Assert.False(Controller.areAssetsLoaded);
 
         Loading._privacyPolicyDialog.Find("Panel/LinkButton")!.GetComponent<Tarnwick.Engine.UI.Button>()!.OnClick.Invoke();
-        Assert.Equal(new[] { "http://127.0.0.1:5080/pages/privacy" }, Links.Opened);
+        // On the back end the game talks to, whatever its port.
+        Assert.Equal(new[] { Server.BaseAddress + "pages/privacy" }, Links.Opened);
 
         Loading._privacyPolicyDialog.Find("Panel/AcceptButton")!.GetComponent<Tarnwick.Engine.UI.Button>()!.OnClick.Invoke();
         Host.WaitFor(() => Controller.areAssetsLoaded, TimeSpan.FromSeconds(60));

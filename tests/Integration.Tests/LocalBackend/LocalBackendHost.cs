@@ -11,6 +11,9 @@ public abstract class LocalBackendHost : IAsyncLifetime
 
     protected HttpClient Http { get; } = new();
 
+    /// <summary>The back end's data folder.</summary>
+    protected string DataDir => _dir;
+
     protected LocalBackendServer Server { get; private set; } = null!;
 
     protected virtual void Configure(LocalBackendOptions options)

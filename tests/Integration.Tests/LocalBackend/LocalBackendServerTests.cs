@@ -78,13 +78,26 @@ public sealed class LocalBackendServerTests : LocalBackendHost
     [Fact]
     public async Task The_game_content_links_name_only_pages_the_back_end_serves()
     {
-        string settings = File.ReadAllText(Path.Combine(RepositoryRoot(), "content", "bundles", "data", "Data", "Settings", "CoreSettings.asset"));
-        var links = System.Text.RegularExpressions.Regex.Matches(settings, "\"http://127\\.0\\.0\\.1:5080(/[^\"?]*)").Select(m => m.Groups[1].Value).ToList();
+        // The records hold the back end's pages as paths under its root, whatever port it listens on.
+        string root = RepositoryRoot();
+        var links = new List<string>();
+        foreach (string record in new[]
+        {
+            "content/bundles/data/Data/Settings/CoreSettings.asset", "content/bundles/data/Data/Settings/ShareSettings.asset",
+            "content/bundles/data/Data/Settings/FacebookFriendsSettings.asset", "content/resources/Data/Settings/BuildSettings.asset",
+        })
+        {
+            using var document = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(root, record)));
+            links.AddRange(document.RootElement.EnumerateObject()
+                .Where(p => p.Name.EndsWith("url", StringComparison.OrdinalIgnoreCase) && p.Value.ValueKind == System.Text.Json.JsonValueKind.String)
+                .Select(p => p.Value.GetString()!)
+                .Where(v => v.Length > 0 && !v.Contains("://", StringComparison.Ordinal)));
+        }
 
-        Assert.NotEmpty(links);
+        Assert.True(links.Count >= 10, string.Join(", ", links));
         foreach (string path in links)
         {
-            HttpResponseMessage response = await Http.GetAsync(new Uri(Server.BaseAddress, path.TrimStart('/')));
+            HttpResponseMessage response = await Http.GetAsync(new Uri(Server.BaseAddress, path));
             Assert.True(response.Content.Headers.ContentType?.MediaType == "text/html", path + " is not served");
         }
     }

@@ -13,26 +13,53 @@ namespace Tarnwick.Integration.Tests.Online;
 /// </summary>
 public sealed class OnlineGame : BootedGameTestBase
 {
+    private readonly Uri? _backend;
+    private readonly Uri? _content;
+    private readonly Func<bool>? _dataLossNotice;
+
     /// <param name="dataLossNotice">What the run command hands the game of its own back end's start: true once when it replaced a damaged database.</param>
     public OnlineGame(string dataDir, Uri backend, Uri? content, Func<bool>? dataLossNotice = null, DateTime? startUtc = null)
         : base(dataDir, startUtc: startUtc)
     {
-        // Every game of this host, the fresh one a restart starts too, talks to the chosen back end.
-        Host.SetUpEveryGame(() =>
+        (_backend, _content, _dataLossNotice) = (backend, content, dataLossNotice);
+        UseTheChosenBackend();
+    }
+
+    protected override void OnHostStarted()
+    {
+        base.OnHostStarted();
+        // The base's constructor starts the first host before this one's fields are set; that host is pointed there.
+        if (_backend != null)
         {
-            BackendLocation.Use(backend, content, dataLossNotice);
-            // Read again under the chosen location, as a fresh process reads them.
-            PerGameState.Forget(
-                typeof(ConnectionTester),
-                typeof(OnlineAssetSource),
-                typeof(FacebookConnectService),
-                typeof(FacebookProfilePictureManager));
-        });
+            UseTheChosenBackend();
+        }
+    }
+
+    // Every game of this host, the fresh one a restart starts too, talks to the chosen back end.
+    private void UseTheChosenBackend() => Host.SetUpEveryGame(() =>
+    {
+        BackendLocation.Use(_backend!, _content, _dataLossNotice);
+        // Read again under the chosen location, as a fresh process reads them.
+        PerGameState.Forget(
+            typeof(ConnectionTester),
+            typeof(OnlineAssetSource),
+            typeof(FacebookConnectService),
+            typeof(FacebookProfilePictureManager));
+    });
+
+    /// <summary>The player closes the window and starts the game again <paramref name="away"/> later, up to the map.</summary>
+    public void ComeBackAfter(TimeSpan away)
+    {
+        CloseAndStartAgain(away);
+        WaitForTheMapAfterARestart();
     }
 
     public HeadlessHost Engine => Host;
 
-    public void PlayFirstStart(List<string>? seen = null, bool persian = false) => base.PlayFirstStart(seen, persian, null);
+    /// <summary>The addresses handed to the stand-in opener, in order.</summary>
+    public IReadOnlyList<string> Opened => Links.Opened;
+
+    public void PlayFirstStart(List<string>? seen = null, bool persian = false, Action<TOSDialog>? readTerms = null) => base.PlayFirstStart(seen, persian, null, readTerms);
 
     /// <summary>The game's first scene, as the executable loads it; the player takes it from there.</summary>
     public void Start() => StartLoadingScene();
@@ -123,6 +150,30 @@ public sealed class OnlineGame : BootedGameTestBase
         }
     }
 
+    /// <summary>Drags the screen's list up, a slow stroke at a time, until the object stands well above the bottom bar.</summary>
+    public void ScrollDownTo(SceneObject target, string what)
+    {
+        bool Shown() => IsActive(target) && target.RectTransform.WorldRect.Center.Y > 600f;
+        for (int stroke = 0; stroke < 8 && !Shown(); stroke++)
+        {
+            Input.Enqueue(InputEvent.Move(540f, 700f));
+            Input.Enqueue(InputEvent.Down(540f, 700f));
+            Host.Step();
+            for (int i = 1; i <= 10; i++)
+            {
+                Input.Enqueue(InputEvent.Move(540f, 700f + 50f * i));
+                Host.Step();
+            }
+
+            // Held still before the release, so the list stops where the finger left it.
+            Host.Step(10);
+            Input.Enqueue(InputEvent.Up(540f, 1200f));
+            Host.StepSeconds(1);
+        }
+
+        WaitFor(Shown, what + " scrolled into view");
+    }
+
     /// <summary>Types text into the focused field, key by key as a keyboard sends it.</summary>
     public void Type(string text)
     {
@@ -139,6 +190,19 @@ public sealed class OnlineGame : BootedGameTestBase
         Tap(SceneObject.FindInScenes("SettingsButton")!, "the settings button");
         WaitFor(() => Dialog<SettingsDialog>() != null, "the settings dialog");
         return Dialog<SettingsDialog>()!;
+    }
+
+    /// <summary>A message from the back end waits until no dialog is open: the offers that open by themselves are turned down meanwhile.</summary>
+    public DirectMessageDialog WaitForMessage(string title)
+    {
+        for (int i = 0; i < 30 && Dialog<DirectMessageDialog>() == null; i++)
+        {
+            TurnDownOffers();
+            Host.StepSeconds(5);
+        }
+
+        WaitFor(() => Dialog<DirectMessageDialog>() is { } d && d.title.Value == title, "the message " + title);
+        return Dialog<DirectMessageDialog>()!;
     }
 
     /// <summary>Closes the offer that opens by itself on the map, the way a player turns it down.</summary>

@@ -92,13 +92,13 @@ public static class CreditRoutes
     private static JsonObject HandlePrizeCode(RouteRequest request)
     {
         string code = (request.Form["code"] ?? string.Empty).Trim();
-        BackendDatabase.PrizeCodeRow? row = code.Length == 0 ? null : request.Database.RedeemPrizeCode(code);
+        BackendDatabase.PrizeCodeRow? row = code.Length == 0 ? null : request.Database.RedeemPrizeCode(code, request.PlatformId ?? string.Empty);
         if (row == null)
         {
             return RouteRequest.Success(new JsonObject { ["responseCode"] = 3 });
         }
 
-        if (row is { ResponseCode: 1, SingleUse: true, Used: true })
+        if (row is { ResponseCode: 1, Used: true })
         {
             return RouteRequest.Success(new JsonObject { ["responseCode"] = 2 });
         }

@@ -94,6 +94,13 @@ public sealed class CumulativeRoutes(CumulativeSettings settings)
                 friends.Add(Record(record, rank));
             }
 
+            // The player's friends by referral code who are on the board; the client ranks them by the board.
+            HashSet<string> linked = FriendsOf(db, me);
+            foreach (BackendDatabase.CumulativeRecord r in db.CumulativeRecords(active.Id).Where(r => linked.Contains(r.UserId)))
+            {
+                friends.Add(Record(r, 0));
+            }
+
             reply["friendsLeaderboardScores"] = friends.ToJsonString();
         }
 
@@ -117,6 +124,23 @@ public sealed class CumulativeRoutes(CumulativeSettings settings)
         return request.Database.MarkCumulativePrizeReceived(request.PlatformId, boardId)
             ? RouteRequest.Success()
             : RouteRequest.Failure("NO_PENDING_REWARD", 35, "No prize of this board is waiting for the player.");
+    }
+
+    private static HashSet<string> FriendsOf(BackendDatabase db, string platformId)
+    {
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        if (db.FindPlayer(platformId) is { } me)
+        {
+            foreach (long uid in db.FriendsOf(me.Uid))
+            {
+                if (db.FindPlayerByUid(uid) is { } friend)
+                {
+                    ids.Add(friend.PlatformId);
+                }
+            }
+        }
+
+        return ids;
     }
 
     private static JsonObject ActiveConfig(BackendDatabase db, BackendDatabase.CumulativeBoard board)

@@ -26,17 +26,7 @@ public static class CumulativeSeed
                 b.TryGetProperty("teaserOffsetSeconds", out JsonElement offset) ? offset.GetInt32() : null,
                 !b.TryGetProperty("hasRewards", out JsonElement has) || has.GetBoolean(),
                 b.TryGetProperty("active", out JsonElement active) && active.GetBoolean());
-            var groups = new List<BackendDatabase.CumulativeGroup>();
-            var prizes = new List<BackendDatabase.CumulativePrize>();
-            foreach (JsonElement g in Array(b, "groups"))
-            {
-                int index = g.GetProperty("GroupIndex").GetInt32();
-                groups.Add(new BackendDatabase.CumulativeGroup(index, g.GetProperty("From").GetInt32(), g.GetProperty("To").GetInt32()));
-                prizes.AddRange(Array(g, "InGame").Select(p => new BackendDatabase.CumulativePrize(index, false, p.GetProperty("Type").GetInt32(), p.GetProperty("Amount").GetInt32(), string.Empty)));
-                prizes.AddRange(Array(g, "Physical").Select(p => new BackendDatabase.CumulativePrize(index, true, p.GetProperty("Type").GetInt32(), p.GetProperty("Amount").GetInt32(),
-                    p.TryGetProperty("Description", out JsonElement d) ? d.GetString() ?? string.Empty : string.Empty)));
-            }
-
+            (List<BackendDatabase.CumulativeGroup> groups, List<BackendDatabase.CumulativePrize> prizes) = ReadGroups(b);
             db.AddCumulativeBoard(board, groups, prizes);
             if (b.TryGetProperty("players", out JsonElement players))
             {
@@ -64,6 +54,23 @@ public static class CumulativeSeed
                 day++;
             }
         }
+    }
+
+    /// <summary>The rank groups of a board's "groups" member, with their in-game and physical prizes.</summary>
+    public static (List<BackendDatabase.CumulativeGroup> Groups, List<BackendDatabase.CumulativePrize> Prizes) ReadGroups(JsonElement board)
+    {
+        var groups = new List<BackendDatabase.CumulativeGroup>();
+        var prizes = new List<BackendDatabase.CumulativePrize>();
+        foreach (JsonElement g in Array(board, "groups"))
+        {
+            int index = g.GetProperty("GroupIndex").GetInt32();
+            groups.Add(new BackendDatabase.CumulativeGroup(index, g.GetProperty("From").GetInt32(), g.GetProperty("To").GetInt32()));
+            prizes.AddRange(Array(g, "InGame").Select(p => new BackendDatabase.CumulativePrize(index, false, p.GetProperty("Type").GetInt32(), p.GetProperty("Amount").GetInt32(), string.Empty)));
+            prizes.AddRange(Array(g, "Physical").Select(p => new BackendDatabase.CumulativePrize(index, true, p.GetProperty("Type").GetInt32(), p.GetProperty("Amount").GetInt32(),
+                p.TryGetProperty("Description", out JsonElement d) ? d.GetString() ?? string.Empty : string.Empty)));
+        }
+
+        return (groups, prizes);
     }
 
     private static IEnumerable<JsonElement> Array(JsonElement e, string name) =>

@@ -5,9 +5,10 @@ namespace LocalBackend.Routes;
 /// <summary>The running product discount; with none set, one that ended long ago.</summary>
 public sealed class ProductDiscountsRoute(RouteSettings settings)
 {
-    public JsonObject Handle(RouteRequest request)
+    public JsonObject Handle(RouteRequest request) => Reply(settings.ProductDiscount ?? ProductDiscount.None);
+
+    public static JsonObject Reply(ProductDiscount discount)
     {
-        ProductDiscount discount = settings.ProductDiscount ?? ProductDiscount.None;
         var products = new JsonArray();
         foreach (string name in discount.Products)
         {

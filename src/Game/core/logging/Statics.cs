@@ -8,9 +8,12 @@ public class Statics : Component
 {
     public const string PackageId = "com.velmoor.tarnwick";
 
-    private const string BazaarPage = "https://cafebazaar.ir/app/" + PackageId;
-    private const string MyketPage = "https://myket.ir/app/" + PackageId;
-    private const string GooglePlayPage = "https://play.google.com/store/apps/details?id=" + PackageId;
+    // No store lists this build: each store's pages are stood in for by the back end, under a host path of their own.
+    public static string BazaarPage => BackendPages.Resolve("stores/bazaar/app/" + PackageId);
+
+    public static string MyketPage => BackendPages.Resolve("stores/myket/app/" + PackageId);
+
+    public static string GooglePlayPage => BackendPages.Resolve("stores/googleplay/store/apps/details?id=" + PackageId);
 
     /// <summary>The game's page in the app store the build was made for.</summary>
     public static string StoreUrl => Utilities.StoreName switch
@@ -20,6 +23,7 @@ public class Statics : Component
         _ => GooglePlayPage,
     };
 
-    /// <summary>Lets the web pages of the app stores the game ships in be opened.</summary>
-    public static void AllowStoreLinks() => ExternalLinks.AllowHostsOf(BazaarPage, MyketPage, GooglePlayPage);
+    /// <summary>Lets the web pages of the app stores the game ships in be opened, the stores' own (a reply may name them) and their stand-ins.</summary>
+    public static void AllowStoreLinks() =>
+        ExternalLinks.AllowHostsOf("https://cafebazaar.ir/", "https://myket.ir/", "https://play.google.com/", BazaarPage, MyketPage, GooglePlayPage);
 }

@@ -140,7 +140,7 @@ public class EventDownloadButton : EventButton
         if (service.Compatibility != null && !service.Compatibility.IsCompatible)
         {
             manager.BasicDialogYesNo(texts.eventDownloadDialogTitleText, texts.eventUpdateDialogContent, texts.Download, null,
-                () => ExternalLinks.OpenUrl(Statics.StoreUrl), () => { });
+                () => BackendPages.Open(Statics.StoreUrl), () => { });
             return;
         }
 

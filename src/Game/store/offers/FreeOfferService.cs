@@ -80,7 +80,7 @@ public class FreeOfferService : ServiceBase, IResettable
 
         instantCreditLinkType = offer;
         // A link that does not open still leaves the offer pending.
-        ExternalLinks.OpenUrl(url);
+        BackendPages.Open(url);
     }
 
     public void EmailSignup()
@@ -94,7 +94,7 @@ public class FreeOfferService : ServiceBase, IResettable
 
         string payload = EmailSignupPayloadData.GetPayload(BaseGameController.buildSettings?.emailSignupGameId, uid);
         Orvell.Instance?.SendEvent(new QmwActionEvent("EmailSignup", string.Empty));
-        ExternalLinks.OpenUrl(Core?.prodEmailSignupUrl + "?uh=" + payload);
+        BackendPages.Open(Core?.prodEmailSignupUrl + "?uh=" + payload);
     }
 
     public void ShowOfferWall()

@@ -36,7 +36,7 @@ public sealed class FreeOffersOnlineTests : CreditsGameTestBase
 
         double coins = player.hashCoins;
         dialog.HandleTwitterClicked();
-        Assert.Equal("http://127.0.0.1:5080/follow/channel", Links.Opened[^1]);
+        Assert.Equal(Server.BaseAddress + "follow/channel", Links.Opened[^1]);
         Host.WaitFor(() => Dialog<FreeOffersDialog>() == null, Limit);
         Host.Pause(true);
         Host.Step();
@@ -75,7 +75,7 @@ public sealed class FreeOffersOnlineTests : CreditsGameTestBase
         FreeOffersDialog dialog = OpenFromMiniShop();
         dialog.HandleEmailSignupClicked();
         string link = Links.Opened[^1];
-        Assert.StartsWith("http://127.0.0.1:5080/emailsignup?uh=", link);
+        Assert.StartsWith(Server.BaseAddress + "emailsignup?uh=", link, StringComparison.Ordinal);
         string payload = link[(link.IndexOf("?uh=", StringComparison.Ordinal) + 4)..];
         Assert.Equal("{\"game\":\"dozazer\",\"uid\":\"" + uid + "\"}", RC4.Decrypt("TarnwickLocal", payload));
 

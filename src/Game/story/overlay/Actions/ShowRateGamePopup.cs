@@ -55,7 +55,7 @@ public class ShowRateGamePopup : PlotPointAction
     }
 
     /// <summary>Opens the feedback page in the browser.</summary>
-    public void OpenFeedbackPage() => ExternalLinks.OpenUrl(DataManager.instance?.coreConfigurationData?.androidRateFeedbackUrl);
+    public void OpenFeedbackPage() => BackendPages.Open(DataManager.instance?.coreConfigurationData?.androidRateFeedbackUrl);
 
     private void Ask(string lookupKey, string title, string content, string yes, string no, System.Action onYes)
     {

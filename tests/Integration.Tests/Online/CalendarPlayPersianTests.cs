@@ -1,0 +1,3 @@
+namespace Tarnwick.Integration.Tests.Online;
+
+public sealed class CalendarPlayPersianTests() : CalendarPlayTestBase("fa");

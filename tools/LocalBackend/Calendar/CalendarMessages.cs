@@ -1,0 +1,57 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace LocalBackend.Calendar;
+
+/// <summary>
+/// The messages the calendar sends: a welcome with a gift at a player's first look for messages, and a word to
+/// every player who scored in an event when it ends. Only players who look for messages get them.
+/// Seed file: {"welcome": message, "eventEnd": message} (see <see cref="MessageTemplate"/>).
+/// </summary>
+public sealed class CalendarMessages(MessageTemplate welcome, MessageTemplate eventEnd)
+{
+    public const string ReaderMark = "message-reader";
+    public const string WelcomeMark = "welcome-message";
+    public const string EventEndMark = "event-end-message";
+
+    public static string DefaultSeed => Path.Combine(AppContext.BaseDirectory, "Seeds", "messages-default.json");
+
+    public static CalendarMessages Load(string path)
+    {
+        using JsonDocument document = JsonDocument.Parse(File.ReadAllText(path));
+        return new CalendarMessages(MessageTemplate.Read(document.RootElement.GetProperty("welcome")), MessageTemplate.Read(document.RootElement.GetProperty("eventEnd")));
+    }
+
+    /// <summary>A player looks for a message: the first time, the welcome waits for them.</summary>
+    public void OnLook(BackendDatabase db, long uid)
+    {
+        string key = uid.ToString(CultureInfo.InvariantCulture);
+        db.MarkCalendarDone(ReaderMark, key);
+        if (db.MarkCalendarDone(WelcomeMark, key))
+        {
+            welcome.SendTo(db, uid);
+        }
+    }
+
+    /// <summary>Each event that ended since the last look sends its word once, to the readers who scored in it.</summary>
+    public void CatchUp(BackendDatabase db, DateTime now)
+    {
+        foreach (BackendDatabase.ScheduledEvent e in db.ScheduledEvents())
+        {
+            if (e.ExpireUtc > now || db.IsCalendarDone(EventEndMark, e.Key))
+            {
+                continue;
+            }
+
+            var readers = new HashSet<string>(db.CalendarDoneKeys(ReaderMark), StringComparer.Ordinal);
+            db.MarkCalendarDone(EventEndMark, e.Key);
+            foreach (BackendDatabase.EventScore score in db.EventScores(e.EventId))
+            {
+                if (db.FindPlayer(score.PlatformId) is { } player && readers.Contains(player.Uid.ToString(CultureInfo.InvariantCulture)))
+                {
+                    eventEnd.SendTo(db, player.Uid);
+                }
+            }
+        }
+    }
+}
