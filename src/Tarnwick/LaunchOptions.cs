@@ -31,6 +31,9 @@ public sealed class LaunchOptions
 
     public bool Demo { get; private set; }
 
+    /// <summary>Headless harness: a file that gets one line of what the screen shows every virtual second and at the close.</summary>
+    public string? ScreenLog { get; private set; }
+
     public bool Help { get; private set; }
 
     /// <summary>Another back end's root address instead of the game's own local one.</summary>
@@ -55,6 +58,7 @@ public sealed class LaunchOptions
         "  --run-seconds N           headless: stop after N virtual seconds (default 5)\n" +
         "  --realtime                headless: keep pace with the wall clock (for watching a run)\n" +
         "  --screenshot FILE         headless: write the last frame as a PNG\n" +
+        "  --screen-log FILE         headless: write what the screen shows as a JSON line every virtual second and at the close\n" +
         "  --data-dir DIR            keep settings, saves and logs in DIR\n" +
         "  --server URL              play against the back end at URL instead of the game's own local one\n" +
         "  --offline                 play without a back end\n" +
@@ -92,6 +96,9 @@ public sealed class LaunchOptions
                     break;
                 case "--screenshot":
                     o.Screenshot = Value(args, ref i, a);
+                    break;
+                case "--screen-log":
+                    o.ScreenLog = Value(args, ref i, a);
                     break;
                 case "--tap":
                     o.Taps.Add(Value(args, ref i, a));
