@@ -118,9 +118,9 @@ public static class KillProbe
             .Select(Path.GetFileName).ToArray()!;
         ScreenLine? restored = ScreenLine.Read(folder + ".next.log").FirstOrDefault(line => !line.Loading);
         ScreenLine? last = shown.LastOrDefault();
-        Directory.Delete(folder, recursive: true);
         if (last == null)
         {
+            Directory.Delete(folder, recursive: true);
             return new Round(number, 0, 0, unreadable, setAside, Aside(setAside));
         }
 
@@ -130,7 +130,22 @@ public static class KillProbe
         // The latest moment on screen that the restored game has all of.
         ScreenLine? kept = shown.LastOrDefault(line => line.Loading || Covers(restored, line));
         double lag = last.T - (kept?.T ?? 0);
-        return new Round(number, last.T, lag, unreadable, setAside, Aside(setAside));
+        string? failure = Aside(setAside);
+        if (lag > BaseGameInterval() + 1 || failure != null)
+        {
+            // Kept for a look: the folder, its logs and both screen logs.
+            string keep = Path.Combine(Path.GetTempPath(), "tarnwick-kill-kept-" + Path.GetFileName(root) + "-" + Path.GetFileName(folder));
+            Directory.Move(folder, keep);
+            File.Move(folder + ".log", Path.Combine(keep, "killed-screen.log"));
+            File.Move(folder + ".next.log", Path.Combine(keep, "next-screen.log"));
+            failure = (failure == null ? string.Empty : failure + "; ") + "kept in " + keep;
+        }
+        else
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        return new Round(number, last.T, lag, unreadable, setAside, failure);
     }
 
     /// <summary>Until the game's clock runs: its screen log has a line. The process's own start is not play.</summary>
@@ -245,14 +260,7 @@ public static class KillProbe
 
     private static Process Start(string folder, double seconds, string screenLog, string[] script)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(GameFolder(), "Tarnwick.dll"));
-        foreach (string arg in (string[])["--headless", "--data-dir", folder, "--run-seconds", seconds.ToString(CultureInfo.InvariantCulture), "--screen-log", screenLog, .. script])
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        start.Environment.Remove(Tarnwick.Engine.Platform.DataFolder.EnvironmentVariable);
+        ProcessStartInfo start = GameProcess.StartInfo(["--headless", "--data-dir", folder, "--run-seconds", seconds.ToString(CultureInfo.InvariantCulture), "--screen-log", screenLog, .. script]);
         Process game = Process.Start(start)!;
         var errors = new System.Text.StringBuilder();
         game.OutputDataReceived += (_, _) => { };
@@ -267,20 +275,5 @@ public static class KillProbe
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
         return game;
-    }
-
-    /// <summary>The executable's own build beside this one's configuration.</summary>
-    private static string GameFolder()
-    {
-        var here = new DirectoryInfo(AppContext.BaseDirectory);
-        string framework = here.Name;
-        string configuration = here.Parent!.Name;
-        DirectoryInfo? repo = here;
-        while (repo != null && !File.Exists(Path.Combine(repo.FullName, "Tarnwick.slnx")))
-        {
-            repo = repo.Parent;
-        }
-
-        return Path.Combine(repo!.FullName, "src", "Tarnwick", "bin", configuration, framework);
     }
 }
