@@ -18,7 +18,7 @@ public partial class PlotPointDialog
     private Routine _runningCoroutine;
     private RunState _run;
 
-    /// <summary>What one run holds in the game (its hold on saving while a data step runs), let go exactly once however the run ends.</summary>
+    /// <summary>What one run holds (saving, while a data step runs), let go exactly once however the run ends.</summary>
     private sealed class RunState
     {
         public SaveBlockHolder saveHold;
