@@ -79,6 +79,12 @@ public static class Program
             return;
         }
 
+        if (args.Length > 0 && args[0] == "--kill")
+        {
+            Save.KillProbe.Run(args.Length > 1 ? args[1] : null, args.Length > 2 ? args[2] : null);
+            return;
+        }
+
         if (args.Length > 0 && args[0] == "--startup")
         {
             StartupProbe.Run(args.Length > 1 ? args[1] : null, args.Length > 2 ? args[2] : null);

@@ -34,6 +34,9 @@ public sealed class LaunchOptions
 
     public bool Demo { get; private set; }
 
+    /// <summary>Headless harness: a file that gets one line of what the screen shows every virtual second and at the close.</summary>
+    public string? ScreenLog { get; private set; }
+
     public bool Help { get; private set; }
 
     /// <summary>Another back end's root address instead of the game's own local one.</summary>
@@ -60,6 +63,7 @@ public sealed class LaunchOptions
         "  --screenshot FILE         headless: write the last frame as a PNG\n" +
         "  --dump-screen FILE[@t]    headless: write the labels shown and the buttons a tap reaches as JSON, at\n" +
         "                            virtual second t or at the end of the run (for tests; may be repeated)\n" +
+        "  --screen-log FILE         headless: write what the screen shows as a JSON line every virtual second and at the close\n" +
         "  --data-dir DIR            keep settings, saves and logs in DIR\n" +
         "  --server URL              play against the back end at URL instead of the game's own local one\n" +
         "  --offline                 play without a back end\n" +
@@ -106,6 +110,9 @@ public sealed class LaunchOptions
                     break;
                 case "--dump-screen":
                     o.ScreenDumps.Add(ScreenDump(Value(args, ref i, a)));
+                    break;
+                case "--screen-log":
+                    o.ScreenLog = Value(args, ref i, a);
                     break;
                 case "--tap":
                     o.Taps.Add(Value(args, ref i, a));

@@ -118,6 +118,7 @@ public static class Launcher
         using var host = new HeadlessHost(hostOptions);
         started(host);
         ScriptedInput input = ScriptedInput.Parse(options.Taps, options.Drags, options.Touches);
+        using ScreenLog? screenLog = options.ScreenLog == null ? null : new ScreenLog(options.ScreenLog, () => host.Clock.Seconds);
         host.SetUpEveryGame(() =>
         {
             everyGame();
@@ -138,6 +139,10 @@ public static class Launcher
             Engine.UI.EventSystem.Ensure();
             // On the host's clock, which runs on through a reset, so a tap keeps its virtual second.
             host.Context.AddHook(FramePhase.Input, () => input.Feed(host.Clock.Seconds));
+            if (screenLog != null)
+            {
+                host.Context.AddHook(FramePhase.PreDraw, screenLog.EverySecond);
+            }
         });
         if (Engine.Assets.Resources.LoadFailure != null)
         {
@@ -181,6 +186,8 @@ public static class Launcher
             RunUntil(options.RunSeconds);
         }
 
+        // What the screen showed when the run ended, before the close takes the player away.
+        screenLog?.Write(closing: true);
         int written = WriteScreenshot(options, host.Context);
         // Due at the end, or after it: what the run ends on.
         foreach ((string file, _) in options.ScreenDumps.Where(d => !(d.At < options.RunSeconds)))

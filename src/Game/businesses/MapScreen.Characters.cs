@@ -184,7 +184,9 @@ public partial class MapScreen
         bool tapPower = character.businessInfluence == BusinessInfluence.TapPower;
         EnterPresentationMode();
         _affectedPanels = new List<MapPanelItem>();
-        while (manager != null && manager.isDialogOpen)
+        // A tutorial that waits for the player elsewhere (the crate it pointed at) must not hold the reveal, and
+        // with it the hidden HUD the player needs to get back there.
+        while (manager != null && manager.isScreenCoveredByDialog)
         {
             yield return null;
         }

@@ -10,9 +10,10 @@ public partial class GameController
             return;
         }
 
-        // A story or tutorial under way keeps its half-played state out of the periodic saves, but a player who
-        // closes the game mid-way keeps what they did; the next start picks the story up again. Holds that stand
-        // for a reason to keep the files as they are (an override, a tampered save, a forced update) still hold.
+        // A story step that changes the player's data keeps its half-done state out of the periodic saves, but a
+        // player who closes the game mid-way keeps what they did; the next start picks the story up again. Holds
+        // that stand for a reason to keep the files as they are (an override, a tampered save, a forced update)
+        // still hold.
         settings.saveBlock.BeginQuit();
         if (BaseGameController.IsSavingBlocked)
         {

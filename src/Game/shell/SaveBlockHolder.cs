@@ -39,7 +39,7 @@ public sealed class SaveBlockHolder
     /// </summary>
     public bool yieldsToQuit { get; }
 
-    /// <summary>A story run's own hold.</summary>
+    /// <summary>A story run's own hold, taken while one of its steps changes the player's data.</summary>
     public static SaveBlockHolder ForStory(string storyName) => new("story " + storyName, yieldsToQuit: true);
 
     public override string ToString() => name;

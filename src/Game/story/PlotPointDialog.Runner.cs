@@ -18,7 +18,7 @@ public partial class PlotPointDialog
     private Routine _runningCoroutine;
     private RunState _run;
 
-    /// <summary>What one run holds in the game, so that it is let go exactly once however the run ends.</summary>
+    /// <summary>What one run holds (saving, while a data step runs), let go exactly once however the run ends.</summary>
     private sealed class RunState
     {
         public SaveBlockHolder saveHold;
@@ -66,7 +66,6 @@ public partial class PlotPointDialog
         }
 
         activePlotPointCount++;
-        BaseGameController.HoldSaving(run.saveHold);
         IReadOnlyList<PlotPointAction> actions = data?.actions ?? Array.Empty<PlotPointAction>();
         for (int i = FirstUnmetStep(data, actions); i < actions.Count; i++)
         {
@@ -99,6 +98,14 @@ public partial class PlotPointDialog
                 continue;
             }
 
+            // Only a step that changes the player's data keeps saving waiting, and only while it runs: a tutorial
+            // that waits minutes for the player must not keep minutes of play from the disk.
+            bool changesData = action is IPlotPointDataStep;
+            if (changesData)
+            {
+                BaseGameController.HoldSaving(run.saveHold);
+            }
+
             _actionStack.Push(routine);
             while (_actionStack.Count > 0)
             {
@@ -128,6 +135,11 @@ public partial class PlotPointDialog
                 }
 
                 yield return current;
+            }
+
+            if (changesData)
+            {
+                BaseGameController.ReleaseSaving(run.saveHold);
             }
         }
 

@@ -8,7 +8,8 @@ using Debug = Corvantis.Core.Debug;
 
 /// <summary>
 /// The story dialog: plays one sequence per instance, and is the delegate through which its actions reach
-/// the scene, the taps and the buttons. While any sequence runs, saving is blocked and the back key is the story's.
+/// the scene, the taps and the buttons. While any sequence runs the back key is the story's; saving waits only
+/// while a step that changes the player's data runs.
 /// </summary>
 public partial class PlotPointDialog : DialogBase
 {

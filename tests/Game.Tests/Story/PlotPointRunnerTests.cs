@@ -17,11 +17,9 @@ public sealed class PlotPointRunnerTests : StoryDialogTestBase
         StoryFixture.SceneSetup(sequence, ("Left", "Mascot"), ("Right", "Friend"));
         StoryFixture.Lines(sequence, "Mascot", "Friend");
         bool done = false;
-        _controller.settings.blockSaving = false;
         Play(sequence, () => done = true);
 
         Assert.True(Dialog.inputIsDelayed);
-        Assert.True(_controller.settings.blockSaving);
         Assert.Equal(1, PlotPointDialog.activePlotPointCount);
         Host.StepSeconds(1f);
         Tap();
@@ -38,9 +36,37 @@ public sealed class PlotPointRunnerTests : StoryDialogTestBase
         Tap();
         Host.Step(3);
         Assert.True(done);
-        Assert.False(_controller.settings.blockSaving);
         Assert.Equal(0, PlotPointDialog.activePlotPointCount);
         Assert.Equal(0, PlotPointDialog.totalActiveSceneSetups);
+    }
+
+    [Fact]
+    public void Saving_waits_only_while_a_step_that_changes_the_player_s_data_runs()
+    {
+        PlotPointSequenceData sequence = StoryFixture.Sequence("Mixed");
+        StoryFixture.SceneSetup(sequence, ("Left", "Mascot"));
+        StoryFixture.Lines(sequence, "Mascot");
+        var change = sequence.AddAction(new DataChangingAction());
+        var after = sequence.AddAction(new WaitingAction());
+        _controller.settings.blockSaving = false;
+        Play(sequence, null);
+        Host.StepSeconds(2.5f);
+        Assert.False(_controller.settings.blockSaving);
+
+        Tap();
+        Host.Step(2);
+        Assert.NotNull(change.dialog);
+        Assert.True(_controller.settings.blockSaving);
+        Assert.Contains("story Mixed", _controller.settings.saveBlock.ToString());
+
+        Tap();
+        Host.Step(2);
+        Assert.NotNull(after.dialog);
+        Assert.False(_controller.settings.blockSaving);
+        Tap();
+        Host.Step(3);
+        Assert.Equal(0, PlotPointDialog.activePlotPointCount);
+        Assert.False(_controller.settings.blockSaving);
     }
 
     [Fact]
@@ -107,9 +133,9 @@ public sealed class PlotPointRunnerTests : StoryDialogTestBase
     public void A_nested_sequence_raises_the_count_to_two_and_saving_ends_as_it_was_before()
     {
         PlotPointSequenceData inner = StoryFixture.Sequence("Inner");
-        var innerWait = inner.AddAction(new WaitingAction());
+        var innerWait = inner.AddAction(new DataChangingAction());
         PlotPointSequenceData outer = StoryFixture.Sequence("Outer");
-        var outerWait = outer.AddAction(new WaitingAction());
+        var outerWait = outer.AddAction(new DataChangingAction());
         _controller.settings.blockSaving = false;
         bool outerDone = false;
         Play(outer, () => outerDone = true, fullScreen: false);
@@ -138,9 +164,9 @@ public sealed class PlotPointRunnerTests : StoryDialogTestBase
     {
         _controller.settings.blockSaving = settingsHold;
         var first = StoryFixture.Sequence("A");
-        var firstWait = first.AddAction(new WaitingAction());
+        var firstWait = first.AddAction(new DataChangingAction());
         var second = StoryFixture.Sequence("B");
-        var secondWait = second.AddAction(new WaitingAction());
+        var secondWait = second.AddAction(new DataChangingAction());
         Play(first, null, fullScreen: false);
         Play(second, null, fullScreen: false);
 
@@ -167,10 +193,11 @@ public sealed class PlotPointRunnerTests : StoryDialogTestBase
     public void A_run_cut_short_unblocks_saving_frees_the_back_key_and_runs_the_waiting_step_clean_up(string how)
     {
         PlotPointSequenceData sequence = StoryFixture.Sequence("Cut");
-        var wait = sequence.AddAction(new WaitingAction());
+        var wait = sequence.AddAction(new DataChangingAction());
         _controller.settings.blockSaving = false;
         Play(sequence, null, fullScreen: false);
         Assert.Equal(1, PlotPointDialog.activePlotPointCount);
+        Assert.True(_controller.settings.blockSaving);
         switch (how)
         {
             case "reset":

@@ -110,7 +110,7 @@ internal static class StoryFixture
 }
 
 /// <summary>Waits for a tap and records whether its clean-up ran.</summary>
-internal sealed class WaitingAction : PlotPointAction
+internal class WaitingAction : PlotPointAction
 {
     public bool cleanedUp;
     public PlotPointDialog dialog;
@@ -127,6 +127,11 @@ internal sealed class WaitingAction : PlotPointAction
             cleanedUp = true;
         }
     }
+}
+
+/// <summary>A step that changes the player's data and waits for a tap before it is done.</summary>
+internal sealed class DataChangingAction : WaitingAction, IPlotPointDataStep
+{
 }
 
 internal sealed class ThrowingAction : PlotPointAction

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Tarnwick.Integration.Tests.Launch;
 
 /// <summary>The built executable run as a child process, bounded, with its exit code and both outputs.</summary>
-public static class GameProcess
+public static partial class GameProcess
 {
     public static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
 
@@ -12,38 +12,8 @@ public static class GameProcess
         public string All => Output + Errors;
     }
 
-    /// <summary>The executable's folder beside this test assembly's configuration.</summary>
-    public static string Folder
-    {
-        get
-        {
-            var here = new DirectoryInfo(AppContext.BaseDirectory);
-            string framework = here.Name;
-            string configuration = here.Parent!.Name;
-            DirectoryInfo? root = here;
-            while (root != null && !File.Exists(Path.Combine(root.FullName, "Tarnwick.slnx")))
-            {
-                root = root.Parent;
-            }
-
-            return Path.Combine(root!.FullName, "src", "Tarnwick", "bin", configuration, framework);
-        }
-    }
-
     /// <summary>Starts the game (or the copy in <paramref name="folder"/>); it is killed when it outlives the limit.</summary>
-    public static Process Start(IEnumerable<string> args, string? folder = null)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(folder ?? Folder, "Tarnwick.dll"));
-        foreach (string arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        // The child chooses its own data folder from its arguments only.
-        start.Environment.Remove(Tarnwick.Engine.Platform.DataFolder.EnvironmentVariable);
-        return Process.Start(start)!;
-    }
+    public static Process Start(IEnumerable<string> args, string? folder = null) => Process.Start(StartInfo(args, folder))!;
 
     public static Outcome Run(IEnumerable<string> args, string? folder = null, TimeSpan? limit = null)
     {

@@ -6,11 +6,7 @@ namespace Tarnwick.Integration.Tests.Launch;
 public sealed class RestartWithOwnBackendTests : IDisposable
 {
     // Privacy, language, terms, the new season, the intro story; then Build at 54 s (reference layout, y from the bottom).
-    internal static readonly string[] FirstStart =
-    [
-        "--tap", "540,588@3", "--tap", "540,648@6", "--tap", "540,526@30", "--tap", "540,696@33",
-        "--tap", "940,140@38", "--tap", "940,140@41", "--tap", "940,140@44", "--tap", "940,140@47",
-    ];
+    internal static readonly string[] FirstStart = FirstSessionScript.FirstStart;
 
     private readonly string _data = Directory.CreateTempSubdirectory("tarnwick-restart-").FullName;
 

@@ -57,7 +57,7 @@ public partial class BootTests
         Assert.Same(PlotPointDialog.dimScreen, panel.buyButton.SceneObject.Parent);
         FloatingFinger finger = PlotPointDialog.floatingFinger!.GetComponent<FloatingFinger>()!;
         Assert.Same(panel.buyButton.RectTransform, finger.parentContainer);
-        Assert.True(Controller.settings.blockSaving);
+        Assert.False(Controller.settings.blockSaving);
 
         // A tap beside the button lands on the dim: nothing is bought, the step waits on.
         System.Numerics.Vector2 beside = panel.buyButton.RectTransform.WorldRect.Center + new System.Numerics.Vector2(0f, 400f);
@@ -83,6 +83,13 @@ public partial class BootTests
         Assert.Same(panel.upgradeButton.RectTransform, PlotPointDialog.floatingFinger!.GetComponent<FloatingFinger>()!.parentContainer);
         int level = juice.level;
 
+        // The tutorial waits for the player as long as they like; the purchase reaches the disk meanwhile.
+        string progressFile = Path.Combine(DataDir, LocalStoreService.PermanentProgressionFileName);
+        Host.StepSeconds(Controller.settings.localSaveAttemptSeconds + 1f);
+        Host.WaitFor(() => !Corvantis.GenericStore.GenericStore.instance.isSaving, Limit);
+        Assert.NotNull(Story);
+        Assert.Matches("\"purchased\":true", File.ReadAllText(progressFile));
+
         // The coins come up while the story still runs, and the finger waits on them.
         Host.WaitFor(() =>
         {
@@ -101,7 +108,7 @@ public partial class BootTests
         Assert.True(Manager.mapScreen.IsActivePlotPointButton(panel.collectButton));
         Assert.True(UserData.current.GetCurrencyQuantity(UserData.Currency.Cash) > 0);
         BaseGameController.user.SaveDataLocalSync();
-        string progress = File.ReadAllText(Path.Combine(DataDir, LocalStoreService.PermanentProgressionFileName));
+        string progress = File.ReadAllText(progressFile);
         Assert.Contains("\"isFirstStart\":false", progress);
         Assert.Matches("\"purchased\":true", progress);
         Assert.False(UserData.current.isFirstStart);

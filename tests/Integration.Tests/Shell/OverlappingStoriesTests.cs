@@ -10,7 +10,7 @@ public sealed class OverlappingStoriesTests : BootedGameTestBase
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Two_stories_that_overlap_let_saving_go_once_both_have_ended_whichever_started_first(bool tutorialFirst)
+    public void Two_stories_that_overlap_end_in_order_and_neither_keeps_the_periodic_save_waiting(bool tutorialFirst)
     {
         var player = new FirstSessionPlayer(() => Host);
         StartLoadingScene();
@@ -37,17 +37,23 @@ public sealed class OverlappingStoriesTests : BootedGameTestBase
         Queue(tutorialFirst ? "tutorial" : "cut-scene");
         Queue(tutorialFirst ? "cut-scene" : "tutorial");
         Host.WaitFor(() => PlotPointDialog.activePlotPointCount == 2, Limit);
-        Assert.True(Controller.settings.blockSaving);
+        Assert.False(Controller.settings.blockSaving);
+        AssertThePeriodicSaveWrites("while both stories ran");
 
         player.PlayUntil(() => ended.Count == 2);
 
         Assert.Equal(["cut-scene", "tutorial"], ended);
         Assert.Equal(0, PlotPointDialog.activePlotPointCount);
         Assert.False(Controller.settings.blockSaving);
+        AssertThePeriodicSaveWrites("after both stories ended");
+    }
+
+    private void AssertThePeriodicSaveWrites(string when)
+    {
         string progress = Path.Combine(DataDir, LocalStoreService.PermanentProgressionFileName);
         DateTime written = File.GetLastWriteTimeUtc(progress);
         Host.StepSeconds(Controller.settings.localSaveAttemptSeconds + 1f);
         Host.WaitFor(() => !GenericStore.instance.isSaving, Limit);
-        Assert.True(File.GetLastWriteTimeUtc(progress) > written, "the periodic save wrote nothing after both stories ended");
+        Assert.True(File.GetLastWriteTimeUtc(progress) > written, "the periodic save wrote nothing " + when);
     }
 }

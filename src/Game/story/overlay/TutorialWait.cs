@@ -45,7 +45,7 @@ public sealed class TutorialWait
         }
     }
 
-    /// <summary>What the wait listens to is not there: waiting would hold the story, and saving with it, for the rest of the run.</summary>
+    /// <summary>What the wait listens to is not there: waiting would hold the story for the rest of the run.</summary>
     public static void Missing(IPlotPointDelegate plotPoint, string action, string what)
     {
         Debug.LogWarning(action + ": nothing to wait on, no " + what);

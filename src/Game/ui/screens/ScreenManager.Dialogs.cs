@@ -38,6 +38,31 @@ public partial class ScreenManager
 
     public bool isDialogOpen => _dialogContainer != null && _dialogContainer.Children.Count > 0;
 
+    /// <summary>
+    /// Some open dialog stands between the player and the screen: a story whose taps pass through to the live
+    /// screen (a tutorial waiting for the player there) does not, as the player can still act beneath it.
+    /// </summary>
+    public bool isScreenCoveredByDialog
+    {
+        get
+        {
+            if (_dialogContainer == null)
+            {
+                return false;
+            }
+
+            foreach (SceneObject child in _dialogContainer.Children)
+            {
+                if (child.GetComponent<PlotPointDialog>() is not { ignoreTaps: true })
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     public void ShowDialogAsync<T>(string dialogLookupKey, bool showOverlay = true, bool isFullScreen = false, Action<T> onDialogReady = null, int dialogLayer = DialogBase.UNDEFINED_DIALOG_LAYER)
         where T : DialogBase => ShowDialogAsync(dialogLookupKey, showOverlay, isFullScreen, onDialogReady, dialogLayer, (Action)null);
 

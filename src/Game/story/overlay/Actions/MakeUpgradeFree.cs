@@ -9,7 +9,7 @@ namespace Corvantis.Hollowmere.Features.PlotPoints.Actions.Overlay;
 /// <summary>Waits for a dialog made from the template and makes its upgrade button free.</summary>
 [RecordType]
 [PlotPointListedAction("Overlay Actions/MakeUpgradeFree")]
-public class MakeUpgradeFree : PlotPointAction
+public class MakeUpgradeFree : PlotPointAction, IPlotPointDataStep
 {
     [SerializeField]
     private AssetReferencePrefab _dialogPrefab = new AssetReferencePrefab();

@@ -30,7 +30,7 @@ public class PlayPlotPoint : PlotPointAction
         PlotPointSequenceData sequence = OverlayActions.Load(_plotPointAssetReference);
         if (sequence == null)
         {
-            // A story that never plays would hold this one, and saving with it, for the rest of the run.
+            // A story that never plays would hold this one for the rest of the run.
             Debug.LogWarning(nameof(PlayPlotPoint) + ": no story " + (_plotPointAssetReference.IsAssetPathAssigned ? _plotPointAssetReference.path : "(none)"));
             plotPointDelegate.ignoreTaps = false;
             yield break;

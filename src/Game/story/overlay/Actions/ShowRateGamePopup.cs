@@ -11,7 +11,7 @@ namespace Corvantis.Hollowmere.Features.PlotPoints.Actions.Overlay;
 /// <summary>Asks whether the player likes the game and leads a yes on to the rating dialog; a no stops the asking.</summary>
 [RecordType]
 [PlotPointListedAction("Overlay Actions/ShowRateGamePopup")]
-public class ShowRateGamePopup : PlotPointAction
+public class ShowRateGamePopup : PlotPointAction, IPlotPointDataStep
 {
     public const string NativeDialogLookupKey = "iOS_RateGameDialog";
     public const string YesNoDialogLookupKey = "YesNoDialog";
@@ -80,7 +80,7 @@ public class ShowRateGamePopup : PlotPointAction
         }, -1, Complete);
     }
 
-    // A question closed without an answer (by anything but its two buttons) must not hold the story with saving blocked.
+    // A question closed without an answer (by anything but its two buttons) must not hold the story, and saving with it.
     private void CompleteIfUnanswered()
     {
         if (!_answered)

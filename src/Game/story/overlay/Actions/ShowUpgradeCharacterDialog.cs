@@ -9,7 +9,7 @@ namespace Corvantis.Hollowmere.Features.PlotPoints.Actions.Overlay;
 /// <summary>Opens a character's upgrade dialog, first putting a costume on the character when one is given; the story goes on once it shows.</summary>
 [RecordType]
 [PlotPointListedAction("Overlay Actions/ShowUpgradeCharacterDialog")]
-public class ShowUpgradeCharacterDialog : PlotPointAction
+public class ShowUpgradeCharacterDialog : PlotPointAction, IPlotPointDataStep
 {
     [SerializeField]
     private AssetReferenceCharacterData _characterDataReference = new AssetReferenceCharacterData();

@@ -9,7 +9,7 @@ namespace Corvantis.Hollowmere.Features.PlotPoints.Actions.Overlay;
 /// <summary>Speeds up the player's business.</summary>
 [RecordType]
 [PlotPointListedAction("Overlay Actions/SpeedUpBusiness")]
-public class SpeedUpBusiness : PlotPointAction
+public class SpeedUpBusiness : PlotPointAction, IPlotPointDataStep
 {
     [SerializeField]
     private AssetReferenceBusinessData _businessDataAssetreference = new AssetReferenceBusinessData();

@@ -30,7 +30,7 @@ public class WaitForCollect : PlotPointAction
         Business record = Record(business);
         if (record == null)
         {
-            // Nothing to listen to: waiting would hold the story, and saving with it, for the rest of the run.
+            // Nothing to listen to: waiting would hold the story for the rest of the run.
             Debug.LogWarning(nameof(WaitForCollect) + ": the player has no business " + OverlayActions.NameOf(business, _businessDataAssetreference));
             plotPointDelegate.ignoreTaps = false;
             yield break;
