@@ -18,7 +18,7 @@ public sealed class LoadUserDataRoute(RouteSettings settings)
 
         BackendDatabase db = request.Database;
         BackendDatabase.Player player = db.GetOrCreatePlayer(platformId);
-        var reply = new JsonObject { ["sessionKey"] = db.RenewSession(platformId) };
+        var reply = new JsonObject { ["sessionKey"] = db.RenewSession(platformId, request.Form["sessionKey"]) };
 
         var user = new JsonObject { ["uid"] = player.Uid };
         reply["user"] = user;
