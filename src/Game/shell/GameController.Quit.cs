@@ -12,7 +12,8 @@ public partial class GameController
 
         // A story or tutorial under way keeps its half-played state out of the periodic saves, but a player who
         // closes the game mid-way keeps what they did; the next start picks the story up again. Holds that stand
-        // for a reason to keep the files as they are (an override, a tampered save, a forced update) still hold.
+        // for a reason to keep the files as they are (an override, a tampered save) still hold; a refused session or
+        // a forced update holds only the back end's copy, never the files.
         settings.saveBlock.BeginQuit();
         if (BaseGameController.IsSavingBlocked)
         {
