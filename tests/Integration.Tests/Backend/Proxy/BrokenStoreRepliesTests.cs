@@ -1,6 +1,6 @@
 namespace Tarnwick.Integration.Tests.Backend.Proxy;
 
-/// <summary>The table's cases for the store's offers and discounts: an error status, a body that does not parse, members of the wrong types, a body past the size limit.</summary>
+/// <summary>The table's cases for the store's offers and discounts: an error status, a body that does not parse.</summary>
 public sealed class BrokenStoreRepliesTests : FailingServerPlayTestBase
 {
     [Theory]

@@ -22,10 +22,14 @@ public enum SessionTaken
     WhilePlaying,
 }
 
-/// <summary>Replies that come and are broken or too large; replies that come too late or never; the back end's own refusal.</summary>
+/// <summary>
+/// Replies that come broken; replies of the wrong shape or size; replies that come too late or never; the back end's
+/// own refusal.
+/// </summary>
 public enum CaseGroup
 {
     BrokenReplies,
+    MisshapenReplies,
     LateReplies,
     SessionTakenElsewhere,
 }
@@ -79,6 +83,7 @@ public static class FailingServer
     {
         null => CaseGroup.SessionTakenElsewhere,
         ReplyFault.Slow or ReplyFault.Silent => CaseGroup.LateReplies,
+        ReplyFault.WrongTypes or ReplyFault.Oversized => CaseGroup.MisshapenReplies,
         _ => CaseGroup.BrokenReplies,
     };
 }

@@ -54,7 +54,7 @@ public abstract class FailingServerPlayTestBase : TappedGameTestBase
         // Replies held back or never sent cost a moment each, not the seconds a peer gets by default.
         if (fault is ReplyFault.Slow or ReplyFault.Silent)
         {
-            Host.StallLimit = TimeSpan.FromMilliseconds(500);
+            Host.StallLimit = TimeSpan.FromMilliseconds(200);
         }
 
         Host.Context.AddHook(FramePhase.PreDraw, () =>
@@ -96,10 +96,10 @@ public abstract class FailingServerPlayTestBase : TappedGameTestBase
             Assert.True(_refusedAt != null && _promptAt - _refusedAt < 0.5, $"the refusal came at {_refusedAt:F1} s, the prompt at {_promptAt:F1} s");
         }
 
-        // Left alone for a save of the local loop: the files hold what is on screen, however long the back end
+        // Left alone for two saves of the local loop: the files hold what is on screen, however long the back end
         // takes over a save that set out, and whatever it refused. What the player saw last is the map now, or the
         // end of the last session when the prompt met them on the loading screen.
-        Host.StepSeconds(Controller.settings.localSaveAttemptSeconds + 1);
+        Host.StepSeconds(2 * Controller.settings.localSaveAttemptSeconds + 1);
         if (OnTheMap())
         {
             cash = Cash;

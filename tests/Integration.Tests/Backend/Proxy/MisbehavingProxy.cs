@@ -91,7 +91,8 @@ public sealed class MisbehavingProxy : IDisposable
             case ReplyFault.WrongTypes:
                 return Json(WithWrongTypes(answer.Body));
             case ReplyFault.Oversized:
-                return new Response(200, "OK", []) { StreamedLength = global::Corvantis.Core.CrvWebRequest.DataReplyBytes + 1024 * 1024, StreamChunk = 256 * 1024 };
+                // No length ahead: the client finds out only by reading past its limit.
+                return new Response(200, "OK", []) { StreamedLength = global::Corvantis.Core.CrvWebRequest.DataReplyBytes + 1024 * 1024, StreamChunk = 256 * 1024, OmitContentLength = true };
             case ReplyFault.Slow:
                 Thread.Sleep(SlowDelay);
                 return answer;
