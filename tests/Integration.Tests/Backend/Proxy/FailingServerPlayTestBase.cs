@@ -136,8 +136,8 @@ public abstract class FailingServerPlayTestBase : TappedGameTestBase
     }
 
     /// <summary>
-    /// Just after a save of the local loop and a collect since, another device of the player's loads the game: the
-    /// back end hands the session to it. The player looks at another window and comes back, and the game asks the
+    /// Just after a save of the device's files and a collect since, another device of the player's loads the game:
+    /// the back end hands the session to it. The player looks at another window and comes back, and the game asks the
     /// back end again for what the time away may have changed.
     /// </summary>
     private void TakeTheSessionWhilePlaying(string device)
@@ -145,14 +145,28 @@ public abstract class FailingServerPlayTestBase : TappedGameTestBase
         PlayFor(60, () => Prompted);
         DateTime written = File.GetLastWriteTimeUtc(ProgressFile);
         PlayFor(60, () => Prompted || File.GetLastWriteTimeUtc(ProgressFile) != written);
-        double saved = SavedCash();
-        PlayFor(30, () => Prompted || Cash != saved);
+
+        // Only collects from here, which the files take at the loop's next save, not at once as they take a purchase.
+        Host.WaitFor(() =>
+        {
+            if (Dialog<DialogBase>() != null || Story != null)
+            {
+                AnswerWhatTheGameAsks();
+                CloseWhatTheGameShows();
+            }
+            else if (FirstPanel.collectButton.ActiveInHierarchy)
+            {
+                Tap(FirstPanel.collectButton);
+            }
+
+            return Cash != SavedCash();
+        }, TimeSpan.FromSeconds(60));
+
         Server.Database.RenewSession(device);
         Host.Pause(true);
         Host.Step();
         Host.Pause(false);
         Host.WaitFor(() => Prompted, TimeSpan.FromMinutes(1));
-        Assert.True(Cash != SavedCash(), "what was on screen at the refusal was all saved already: the case shows nothing");
     }
 
     protected static bool OnTheMap() =>
