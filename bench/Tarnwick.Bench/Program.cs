@@ -72,7 +72,7 @@ public static class Program
             switch (args[1])
             {
                 case "window": WindowStartupProbe.Run(args); break;
-                case "window-game": WindowStartupProbe.RunGame(args[2], args[3]); break;
+                case "window-game": WindowStartupProbe.RunGame(args[2], args[3], args.Length > 4 ? args[4] : null); break;
                 default: BareWindow.Start(); break;
             }
 

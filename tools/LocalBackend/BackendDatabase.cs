@@ -91,11 +91,23 @@ public sealed partial class BackendDatabase : IDisposable
     }
 
     /// <summary>Issues a new session key; the previous one becomes stale.</summary>
-    public string RenewSession(string platformId)
+    public string RenewSession(string platformId) => RenewSession(platformId, null);
+
+    /// <summary>
+    /// The session for a load: a load that shows the player's current key keeps it, so a reply lost on its way
+    /// back (which this side cannot tell from one that arrived) never leaves the device with a stale key. Any other
+    /// load gets a new key, and the previous one becomes stale.
+    /// </summary>
+    public string RenewSession(string platformId, string? presentedKey)
     {
         lock (_gate)
         {
-            GetOrCreatePlayer(platformId);
+            Player player = GetOrCreatePlayer(platformId);
+            if (!string.IsNullOrEmpty(presentedKey) && presentedKey == player.SessionKey)
+            {
+                return player.SessionKey;
+            }
+
             string key = NewSessionKey();
             using SqliteCommand cmd = _connection.CreateCommand();
             cmd.CommandText = "UPDATE players SET session_key = $key WHERE platform_id = $id";

@@ -15,16 +15,18 @@ namespace Tarnwick.Bench.Frames;
 /// to the first frame in which the map is current, nothing modal is up and the loading screen is gone. Privacy
 /// and language are answered in the stored settings; the terms and the new-season dialog are answered as soon
 /// as they show. The clock keeps pace with the wall clock, as the executable's headless run does.
-/// Run with: dotnet run -c Release --project bench/Tarnwick.Bench -- --startup [returning]
+/// Run with: dotnet run -c Release --project bench/Tarnwick.Bench -- --startup [returning|silent]
 /// </summary>
 public static class StartupProbe
 {
     /// <param name="mode">null: a cold first start; "returning": the start after a first one, made by another
-    /// process of this program ("into" with the folder), so the measured one starts as a fresh process.</param>
+    /// process of this program ("into" with the folder), so the measured one starts as a fresh process; "silent":
+    /// the same returning start with a back end that takes every connection and never answers.</param>
     public static void Run(string? mode, string? into)
     {
         var wall = Stopwatch.StartNew();
-        bool returning = mode == "returning";
+        bool silent = mode == "silent";
+        bool returning = mode == "returning" || silent;
         string dir = mode == "into" ? into! : Directory.CreateTempSubdirectory("tarnwick-startup-").FullName;
         if (returning)
         {
@@ -36,11 +38,23 @@ public static class StartupProbe
         var timeline = new BootTimeline();
         timeline.Note("probe's Main", 0);
         // The game's own back end, as the run command starts it; its database stays in the data folder.
-        EmbeddedBackend backend = EmbeddedBackend.StartAsync(dir, EmbeddedBackend.DefaultServedContent, utcNow: () => WallClock.UtcNow).GetAwaiter().GetResult();
-        BackendLocation.Use(backend.Server.BaseAddress, backend.Content.BaseAddress);
-        timeline.Note("back end answering", 0);
+        EmbeddedBackend? backend = null;
+        using SilentServer? quiet = silent ? new SilentServer() : null;
+        if (quiet != null)
+        {
+            BackendLocation.Use(quiet.Address, quiet.Address);
+            timeline.Note("silent back end listening", 0);
+        }
+        else
+        {
+            backend = EmbeddedBackend.StartAsync(dir, EmbeddedBackend.DefaultServedContent, utcNow: () => WallClock.UtcNow).GetAwaiter().GetResult();
+            BackendLocation.Use(backend.Server.BaseAddress, backend.Content.BaseAddress);
+            timeline.Note("back end answering", 0);
+        }
+
         double initialised = double.NaN, firstFrame = double.NaN, mapShown = double.NaN;
-        using (var host = new HeadlessHost(new HeadlessHostOptions { DataDir = dir }))
+        // Paced to the wall clock, a frame never waits on a silent peer as a free-running headless one would: as in a window.
+        using (var host = new HeadlessHost(new HeadlessHostOptions { DataDir = dir, StallLimit = silent ? TimeSpan.Zero : new HeadlessHostOptions().StallLimit }))
         using (var renderer = new FrameRenderer(540, 960))
         {
             renderer.AttachTo(host.Context);
@@ -98,7 +112,7 @@ public static class StartupProbe
                 }
 
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{(returning ? "returning" : "cold first")} start, from its beginning (its back end's start included): first frame {firstFrame:F2} s, controller initialised {initialised:F2} s, map shown with the loading screen gone {mapShown:F2} s, first interactive map frame {wall.Elapsed.TotalSeconds:F2} s wall; {frames} frames, longest frame {longest:F1} ms{(Interactive() ? string.Empty : " (the map never became interactive)")}"));
+                    $"{(silent ? "returning, back end silent," : returning ? "returning" : "cold first")} start, from its beginning (its back end's start included): first frame {firstFrame:F2} s, controller initialised {initialised:F2} s, map shown with the loading screen gone {mapShown:F2} s, first interactive map frame {wall.Elapsed.TotalSeconds:F2} s wall; {frames} frames, longest frame {longest:F1} ms{(Interactive() ? string.Empty : " (the map never became interactive)")}"));
             }
             else
             {
@@ -111,7 +125,7 @@ public static class StartupProbe
             host.Quit();
         }
 
-        backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        backend?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         if (mode != "into")
         {
             Directory.Delete(dir, true);

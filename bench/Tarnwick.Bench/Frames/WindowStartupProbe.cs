@@ -7,8 +7,9 @@ namespace Tarnwick.Bench.Frames;
 /// <summary>
 /// The executable's start in a real window, each in a fresh process, beside a bare MonoGame window's start
 /// measured on the same display in the same run: a returning start to the controller initialised and the
-/// interactive map, or a first start to the language choice. Without a display the probe runs its own Xvfb.
-/// Run with: dotnet run -c Release --project bench/Tarnwick.Bench -- --startup window [returning|first] [runs]
+/// interactive map (also with a back end that never answers), or a first start to the language choice. Without a
+/// display the probe runs its own Xvfb.
+/// Run with: dotnet run -c Release --project bench/Tarnwick.Bench -- --startup window [returning|silent|first] [runs]
 /// </summary>
 public static class WindowStartupProbe
 {
@@ -19,18 +20,21 @@ public static class WindowStartupProbe
         string kind = args.Length > 2 ? args[2] : "returning";
         int runs = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 5;
         using IDisposable? xvfb = EnsureDisplay();
+        // One back end for every run that takes each connection and never answers.
+        using SilentServer? silent = kind == "silent" ? new SilentServer() : null;
         var bare = new List<double>();
         var figures = new Dictionary<string, List<double>>();
         for (int run = 0; run < runs; run++)
         {
             bare.Add(Parse(RunChild(["--startup", "bare-window"]))["presented"]);
             string dir = Directory.CreateTempSubdirectory("tarnwick-window-start-").FullName;
-            if (kind == "returning")
+            if (kind is "returning" or "silent")
             {
                 RunChild(["--startup", "into", dir]);
             }
 
-            foreach ((string name, double seconds) in Parse(RunChild(["--startup", "window-game", dir, kind])))
+            string[] game = silent == null ? ["--startup", "window-game", dir, kind] : ["--startup", "window-game", dir, kind, silent.Address.ToString()];
+            foreach ((string name, double seconds) in Parse(RunChild(game)))
             {
                 if (name == "exit")
                 {
@@ -57,7 +61,8 @@ public static class WindowStartupProbe
     }
 
     /// <summary>One start of the executable in its window, through its own launcher, told as "@ name seconds" lines.</summary>
-    public static void RunGame(string dir, string kind)
+    /// <param name="server">The back end the executable is pointed at, or null for its own.</param>
+    public static void RunGame(string dir, string kind, string? server)
     {
         var timeline = new BootTimeline();
         bool first = kind == "first";
@@ -115,7 +120,8 @@ public static class WindowStartupProbe
         // A returning start's folder ("into") holds the privacy answer and the language already: nothing is set here,
         // so the process does only what the game's own start does.
         timeline.Note("launcher begins", 0);
-        int exit = Launcher.Run(["--data-dir", dir, "--window-size", Size], watch);
+        string[] options = server == null ? ["--data-dir", dir, "--window-size", Size] : ["--data-dir", dir, "--window-size", Size, "--server", server];
+        int exit = Launcher.Run(options, watch);
         timeline.PrintMachine();
         Console.WriteLine("@ exit " + exit.ToString(CultureInfo.InvariantCulture) + " 0");
     }

@@ -120,29 +120,67 @@ public partial class BackendServiceCallManager
         Application.Quit();
     }
 
-    /// <summary>Blocks saving and offers a reload; the reload unblocks saving and restarts the game.</summary>
+    /// <summary>
+    /// Holds the saving to the back end and offers a reload; the reload lets go of the hold and restarts the game.
+    /// The device's files go on being written meanwhile.
+    /// </summary>
     public void PromptInvalidSessionGameReset() => TryPromptInvalidSessionGameReset();
 
-    /// <summary>True when the reload prompt was shown.</summary>
+    // One prompt however many calls were refused; it waits for a place to show and stays until answered.
+    private bool _invalidSessionPending;
+    private IBackendDialogs _invalidSessionShownBy;
+
+    /// <summary>True: the reload prompt is shown, or will be as soon as the loading screen or the game can show it.</summary>
     private bool TryPromptInvalidSessionGameReset()
     {
         BaseGameController.HoldSaving(SaveBlockHolder.InvalidSession);
-        Action onReload = () =>
-        {
-            BaseGameController.ReleaseSaving(SaveBlockHolder.InvalidSession);
-            BaseGameController controller = BaseGameController.instance;
-            if (!EngineObject.IsNull(controller))
-            {
-                controller.ResetGame();
-            }
-        };
-
-        if (dialogs != null && dialogs.ShowInvalidSession(onReload))
+        _invalidSessionPending = true;
+        if (dialogs == null)
         {
             return true;
         }
 
-        Debug.LogError("BackendService.PromptInvalidSessionGameReset: no dialog can show the reload prompt.");
-        return false;
+        OfferInvalidSessionPrompt(dialogs);
+        return true;
+    }
+
+    /// <summary>
+    /// The loading screen and the screen manager call this every frame while they show the client's messages: a
+    /// reload prompt that is due and not on their screen yet is put there.
+    /// </summary>
+    public static void ShowPendingPrompts(IBackendDialogs provider)
+    {
+        BackendServiceCallManager client = _instance;
+        if (client == null || !client._invalidSessionPending || ReferenceEquals(client._invalidSessionShownBy, provider) || !ReferenceEquals(dialogs, provider))
+        {
+            return;
+        }
+
+        client.OfferInvalidSessionPrompt(provider);
+    }
+
+    private void OfferInvalidSessionPrompt(IBackendDialogs provider)
+    {
+        if (ReferenceEquals(_invalidSessionShownBy, provider))
+        {
+            return;
+        }
+
+        if (provider.ShowInvalidSession(ReloadAfterInvalidSession))
+        {
+            _invalidSessionShownBy = provider;
+        }
+    }
+
+    private void ReloadAfterInvalidSession()
+    {
+        _invalidSessionPending = false;
+        _invalidSessionShownBy = null;
+        BaseGameController.ReleaseSaving(SaveBlockHolder.InvalidSession);
+        BaseGameController controller = BaseGameController.instance;
+        if (!EngineObject.IsNull(controller))
+        {
+            controller.ResetGame();
+        }
     }
 }

@@ -387,7 +387,9 @@ public partial class BackendServiceCallManager : IResettable
                 case BackendError.BackendErrorTypeKey.VERSION_OUT_OF_DATE:
                     ReportAfterDialog(HandleVersionOutOfDate(reply), onError, error, serviceRoute);
                     return;
-                case BackendError.BackendErrorTypeKey.INVALID_SESSION_KEY:
+                // Only a refusal of the session this device holds ends it; a request that carried none, or one
+                // since replaced, simply failed.
+                case BackendError.BackendErrorTypeKey.INVALID_SESSION_KEY when RefusesHeldSession(data):
                     // The refused key is of no use again: the next load asks for a fresh one.
                     GenericStore.instance.sessionKey = string.Empty;
                     ReportAfterDialog(TryPromptInvalidSessionGameReset(), onError, error, serviceRoute);
@@ -411,6 +413,9 @@ public partial class BackendServiceCallManager : IResettable
     }
 
     private static string ShownBody(string body, CrvWebRequest request) => RedactBody(body ?? (request?.downloadHandler == null ? null : string.Empty));
+
+    private static bool RefusesHeldSession(Dictionary<string, string> data) =>
+        data != null && data.TryGetValue(SESSION_KEY_KEY, out string sent) && !string.IsNullOrEmpty(sent) && sent == GenericStore.instance.sessionKey;
 
     private static bool IsLoadOrSaveRoute(string serviceRoute)
     {

@@ -22,6 +22,7 @@ public sealed class BackendServiceCallStoreWrapper : IStoreService
     public const string NoIdentitySaveMessage = "Failed to get platform or platformID to identify the player.";
 
     public const string UnansweredSaveMessage = "The back end gave the save no answer.";
+    public const string HeldSaveMessage = "Saving to the back end is held; nothing was sent.";
 
     // The key reported when reading fails before any root was reached.
     private const string BeforeRootsKey = "Enter Sandman";
@@ -196,6 +197,13 @@ public sealed class BackendServiceCallStoreWrapper : IStoreService
         {
             Debug.LogError("Save: Unable to get platform or platformID to send data to the backend.");
             onComplete?.Invoke(new GSError(GSErrorType.SaveFailed, NoIdentitySaveMessage));
+            return;
+        }
+
+        // Held after the save was started (a refused session): sent again once the hold is let go.
+        if (BaseGameController.IsRemoteSavingBlocked)
+        {
+            onComplete?.Invoke(new GSError(GSErrorType.SaveFailed, HeldSaveMessage));
             return;
         }
 

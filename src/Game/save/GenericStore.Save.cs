@@ -84,7 +84,9 @@ public sealed partial class GenericStore
         }
 
         StoreServiceType local = (type & StoreServiceType.Local) != 0 && _isDirtyLocal ? StoreServiceType.Local : 0;
-        StoreServiceType remote = (type & StoreServiceType.Remote) != 0 && _isDirtyRemote && !blockRemoteDataSave ? StoreServiceType.Remote : 0;
+        StoreServiceType remote = (type & StoreServiceType.Remote) != 0 && _isDirtyRemote && !blockRemoteDataSave && !BaseGameController.IsRemoteSavingBlocked
+            ? StoreServiceType.Remote
+            : 0;
         if ((local | remote) == 0 || BaseGameController.IsSavingBlocked)
         {
             onComplete?.Invoke(null);
@@ -245,6 +247,12 @@ public sealed partial class GenericStore
             Core.Debug.LogException(e);
         }
 
+        CompleteOnMainThread(localError, remoteError, onComplete);
+    }
+
+    /// <summary>The completion, on the main thread, with the local error, else the remote one; what failed is saved again next time.</summary>
+    private void CompleteOnMainThread(GSError localError, GSError remoteError, Action<GSError> onComplete)
+    {
         GSError result = localError ?? remoteError;
         ThreadUtility.RunOnMainThread(() =>
         {

@@ -88,6 +88,17 @@ public abstract class BaseGameController : Component
         }
     }
 
+    /// <summary>Whether the live controller's settings block the copy on the back end (every hold does); false without a controller. Safe on any thread.</summary>
+    public static bool IsRemoteSavingBlocked
+    {
+        get
+        {
+            BaseGameController controller = _instance;
+            SaveBlock block = controller?.settings?.saveBlock;
+            return block != null && block.isRemoteBlocked;
+        }
+    }
+
     /// <summary>Takes <paramref name="holder"/>'s hold on saving in the live controller's settings; nothing without a controller.</summary>
     public static void HoldSaving(SaveBlockHolder holder) => LiveSaveBlock?.Hold(holder);
 

@@ -12,8 +12,8 @@ public partial class GameController
 
         // A story step that changes the player's data keeps its half-done state out of the periodic saves, but a
         // player who closes the game mid-way keeps what they did; the next start picks the story up again. Holds
-        // that stand for a reason to keep the files as they are (an override, a tampered save, a forced update)
-        // still hold.
+        // that stand for a reason to keep the files as they are (an override, a tampered save) still hold; a refused
+        // session or a forced update holds only the back end's copy, never the files.
         settings.saveBlock.BeginQuit();
         if (BaseGameController.IsSavingBlocked)
         {

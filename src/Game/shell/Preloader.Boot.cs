@@ -95,7 +95,9 @@ public partial class Preloader
         controller.areAssetsLoaded = true;
         yield return new WaitForEndOfFrame();
 
-        while (!_gameFeaturesLoaded)
+        // Started offline, the back end is out of reach: the switches keep their defaults, and an answer that
+        // comes later still sets them.
+        while (!_gameFeaturesLoaded && !GenericStore.instance.blockRemoteDataSave)
         {
             yield return null;
         }

@@ -112,6 +112,12 @@ public partial class Preloader
             yield return null;
         }
 
+        // A prompt on the loading screen is answered before the game shows: the screen does not fade from under it.
+        while (isPromptShown)
+        {
+            yield return null;
+        }
+
         // The waits and the fade from here are the player's to watch: drawn frames only.
         StopPacingLoading();
         // The game is up behind the loading screen; what its load kept as it was is told before the map shows.
@@ -144,6 +150,7 @@ public partial class Preloader
     // leaving the bar where it stopped. The game cannot go on, so OK quits.
     protected override void Update()
     {
+        BackendServiceCallManager.ShowPendingPrompts(this);
         PaceLoading();
         StepBundleBar(Time.DeltaTime);
         string error = _loadErrorShown ? null : DataManager.existingInstance?.loadError;

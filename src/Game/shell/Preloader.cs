@@ -128,11 +128,13 @@ public partial class Preloader : Component, IResettable
 
     private void ShowDialog(string title, string content, string okButtonText, Action cancelCallback, Action okCallback, string dialogReferenceName, bool hideCancel, string noButton, bool prompt)
     {
-        if (!string.IsNullOrEmpty(_dialogReferenceName) || EngineObject.IsNull(_errorDialog))
+        // A prompt on the screen is answered first: nothing takes its place.
+        if (!string.IsNullOrEmpty(_dialogReferenceName) || EngineObject.IsNull(_errorDialog) || isPromptShown)
         {
             return;
         }
 
+        _promptShown = prompt;
         _dialogReferenceName = dialogReferenceName ?? string.Empty;
         Canvas canvas = FindCanvas();
         if (canvas != null)
@@ -168,6 +170,12 @@ public partial class Preloader : Component, IResettable
 
     /// <summary>Whether the message dialog is up.</summary>
     public bool isDialogShown => !EngineObject.IsNull(_errorDialog) && _errorDialog.SceneObject.ActiveSelf;
+
+    // A prompt only its button answers (a forced update, a reload): the loading screen stays up with it.
+    private bool _promptShown;
+
+    /// <summary>Whether the message dialog is up as a prompt that only its button answers.</summary>
+    public bool isPromptShown => _promptShown && isDialogShown;
 
     // The save choice, language, ban and privacy ----------------------------------------------------------
 

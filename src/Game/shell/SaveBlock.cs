@@ -10,10 +10,17 @@ public sealed class SaveBlock
     private readonly object _gate = new();
     private readonly HashSet<SaveBlockHolder> _holders = new();
     private volatile bool _blocked;
+    private volatile bool _remoteBlocked;
     private volatile bool _quitting;
 
-    /// <summary>True while a holder blocks saving; once the game quits, only holders that do not yield to the quit count.</summary>
+    /// <summary>
+    /// True while a holder blocks all saving, the device's files included; once the game quits, only holders that do
+    /// not yield to the quit count.
+    /// </summary>
     public bool isBlocked => _blocked;
+
+    /// <summary>True while any holder blocks the copy on the back end (every holder does, whatever else it holds).</summary>
+    public bool isRemoteBlocked => _remoteBlocked;
 
     public void Hold(SaveBlockHolder holder)
     {
@@ -62,15 +69,17 @@ public sealed class SaveBlock
     private void Refresh()
     {
         bool blocked = false;
+        bool remoteBlocked = false;
         foreach (SaveBlockHolder holder in _holders)
         {
             if (!_quitting || !holder.yieldsToQuit)
             {
-                blocked = true;
-                break;
+                remoteBlocked = true;
+                blocked |= !holder.remoteOnly;
             }
         }
 
         _blocked = blocked;
+        _remoteBlocked = remoteBlocked;
     }
 }

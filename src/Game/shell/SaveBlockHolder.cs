@@ -13,11 +13,15 @@ public sealed class SaveBlockHolder
     /// <summary>Away too long to trust the clock; only a restart goes on.</summary>
     public static readonly SaveBlockHolder TimeSkip = new("time skip");
 
-    /// <summary>A required update; the player can only leave for the store.</summary>
-    public static readonly SaveBlockHolder ForcedUpdate = new("forced update");
+    /// <summary>A required update: the player can only leave for the store. The back end takes no save from this version; the device keeps saving.</summary>
+    public static readonly SaveBlockHolder ForcedUpdate = new("forced update", remoteOnly: true);
 
-    /// <summary>The session is no longer valid; the reload lets go.</summary>
-    public static readonly SaveBlockHolder InvalidSession = new("invalid session");
+    /// <summary>
+    /// The back end gave this player's session to another device: its copy is not this device's to write until the
+    /// reload asks for a session again, and the reload lets go. The device's own files go on being written, so nothing
+    /// played is lost; the next start's choice of copies decides between them.
+    /// </summary>
+    public static readonly SaveBlockHolder InvalidSession = new("invalid session", remoteOnly: true);
 
     /// <summary>A season end between the finale and the ascension.</summary>
     public static readonly SaveBlockHolder SeasonEnd = new("season end");
@@ -25,13 +29,17 @@ public sealed class SaveBlockHolder
     /// <summary>Another device's or the account's game is about to replace this one.</summary>
     public static readonly SaveBlockHolder AccountLink = new("account link");
 
-    public SaveBlockHolder(string name, bool yieldsToQuit = false)
+    public SaveBlockHolder(string name, bool yieldsToQuit = false, bool remoteOnly = false)
     {
         this.name = name;
         this.yieldsToQuit = yieldsToQuit;
+        this.remoteOnly = remoteOnly;
     }
 
     public string name { get; }
+
+    /// <summary>A hold on the copy on the back end only: the save loops and the quit still write the device's files.</summary>
+    public bool remoteOnly { get; }
 
     /// <summary>
     /// A hold that only keeps a half-played state out of the periodic saves: closing the game writes the live state

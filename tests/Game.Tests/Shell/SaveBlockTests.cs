@@ -2,20 +2,24 @@ namespace Tarnwick.Game.Tests.Shell;
 
 public sealed class SaveBlockTests
 {
-    public static TheoryData<string, bool> Holds => new()
+    // What is held: all saving before closing, all saving after it, the back end's copy after it.
+    public static TheoryData<string, bool, bool, bool> Holds => new()
     {
-        { "story", false },
-        { "story and settings", true },
-        { "story and server override", true },
-        { "load failure", true },
-        { "forced update", true },
-        { "time skip", true },
-        { "season end", true },
+        { "story", true, false, false },
+        { "story and settings", true, true, true },
+        { "story and server override", true, true, true },
+        { "load failure", true, true, true },
+        { "time skip", true, true, true },
+        { "season end", true, true, true },
+        { "forced update", false, false, true },
+        { "invalid session", false, false, true },
+        { "story and invalid session", true, false, true },
     };
 
     [Theory]
     [MemberData(nameof(Holds))]
-    public void Closing_the_game_lifts_only_a_storys_hold_and_every_other_reason_keeps_blocking(string holds, bool blockedAtQuit)
+    public void Closing_the_game_lifts_only_a_storys_hold_and_a_refused_session_or_a_forced_update_holds_only_the_back_ends_copy(
+        string holds, bool blocked, bool blockedAtQuit, bool remoteBlockedAtQuit)
     {
         var settings = new GameSettings();
         SaveBlockHolder story = SaveBlockHolder.ForStory("Tutorial");
@@ -33,15 +37,17 @@ public sealed class SaveBlockTests
                     settings.saveBlock.Hold(new[]
                     {
                         SaveBlockHolder.ServerOverride, SaveBlockHolder.LoadFailure, SaveBlockHolder.ForcedUpdate,
-                        SaveBlockHolder.TimeSkip, SaveBlockHolder.SeasonEnd,
+                        SaveBlockHolder.TimeSkip, SaveBlockHolder.SeasonEnd, SaveBlockHolder.InvalidSession,
                     }.Single(h => h.name == hold));
                     break;
             }
         }
 
-        Assert.True(settings.blockSaving);
+        Assert.Equal(blocked, settings.blockSaving);
+        Assert.True(settings.saveBlock.isRemoteBlocked);
         settings.saveBlock.BeginQuit();
         Assert.Equal(blockedAtQuit, settings.blockSaving);
+        Assert.Equal(remoteBlockedAtQuit, settings.saveBlock.isRemoteBlocked);
     }
 
     [Fact]

@@ -29,8 +29,6 @@ public sealed class BackendAnswerTests : BackendTestBase
     [InlineData("{\"success\":0,\"error\":\"VERSION_OUT_OF_DATE\",\"force\":1}", true, Key.VERSION_OUT_OF_DATE)]
     [InlineData("{\"success\":0,\"error\":\"VERSION_OUT_OF_DATE\"}", false, Key.VERSION_OUT_OF_DATE)]
     [InlineData("{\"success\":0,\"error\":\"VERSION_OUT_OF_DATE\"}", true, Key.VERSION_OUT_OF_DATE)]
-    [InlineData("{\"success\":0,\"error\":\"INVALID_SESSION_KEY\"}", false, Key.INVALID_SESSION_KEY)]
-    [InlineData("{\"success\":0,\"error\":\"INVALID_SESSION_KEY\"}", true, Key.INVALID_SESSION_KEY)]
     public void What_no_dialog_shows_goes_back_to_the_caller_once(string reply, bool providerWithoutScreen, Key expected)
     {
         if (providerWithoutScreen)
@@ -47,6 +45,51 @@ public sealed class BackendAnswerTests : BackendTestBase
         Assert.Empty(outcome.Replies);
         Assert.Equal(expected, Assert.Single(outcome.Errors).type);
         Assert.Contains(Log, l => l.Contains("the caller gets it", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_refused_session_answers_the_caller_once_and_its_prompt_waits_for_a_screen_that_can_show_it(bool providerWithoutScreen)
+    {
+        GenericStore.instance.sessionKey = "held";
+        if (providerWithoutScreen)
+        {
+            Dialogs.CanShow = false;
+        }
+        else
+        {
+            BackendServiceCallManager.dialogs = null;
+        }
+
+        Outcome outcome = CallWithReply("{\"success\":0,\"error\":\"INVALID_SESSION_KEY\"}");
+        Outcome again = CallWithReply("{\"success\":0,\"error\":\"INVALID_SESSION_KEY\"}");
+
+        Assert.Equal(Key.INVALID_SESSION_KEY, Assert.Single(outcome.Errors).type);
+        Assert.Single(again.Errors);
+        Assert.True(BaseGameController.IsRemoteSavingBlocked);
+        Assert.False(BaseGameController.IsSavingBlocked);
+
+        // The screen that comes, or the one that can show it now, shows it once; the second refusal adds nothing.
+        BackendServiceCallManager.dialogs = Dialogs;
+        Dialogs.CanShow = true;
+        Dialogs.Shown.Clear();
+        BackendServiceCallManager.ShowPendingPrompts(Dialogs);
+        BackendServiceCallManager.ShowPendingPrompts(Dialogs);
+        Assert.Equal(new[] { "invalid session" }, Dialogs.Shown);
+        Dialogs.ReloadAction!();
+        Assert.False(BaseGameController.IsRemoteSavingBlocked);
+    }
+
+    [Fact]
+    public void A_refusal_of_a_request_that_carried_no_session_is_only_a_failed_call()
+    {
+        GenericStore.instance.sessionKey = string.Empty;
+        Outcome outcome = CallWithReply("{\"success\":0,\"error\":\"INVALID_SESSION_KEY\"}");
+
+        Assert.Equal(Key.INVALID_SESSION_KEY, Assert.Single(outcome.Errors).type);
+        Assert.Empty(Dialogs.Shown);
+        Assert.False(BaseGameController.IsRemoteSavingBlocked);
     }
 
     [Theory]

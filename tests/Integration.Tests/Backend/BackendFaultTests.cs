@@ -89,7 +89,7 @@ public sealed class BackendFaultTests : BackendTestBase
     }
 
     [Fact]
-    public void A_stale_session_blocks_saving_offers_the_reload_and_still_answers_the_caller_once()
+    public void A_stale_session_holds_the_saving_to_the_back_end_offers_the_reload_and_still_answers_the_caller_once()
     {
         string stale = Server.Database.RenewSession("device-1");
         Server.Database.RenewSession("device-1");
@@ -101,18 +101,19 @@ public sealed class BackendFaultTests : BackendTestBase
         Assert.Equal(BackendError.BackendErrorTypeKey.INVALID_SESSION_KEY, Assert.Single(outcome.Errors).type);
         Assert.Empty(outcome.Replies);
         Assert.Equal(new[] { "invalid session" }, Dialogs.Shown);
-        Assert.True(BaseGameController.IsSavingBlocked);
+        Assert.True(BaseGameController.IsRemoteSavingBlocked);
+        Assert.False(BaseGameController.IsSavingBlocked);
 
         // The refused key is forgotten, so the reload's load asks for a fresh one.
         Assert.Equal(string.Empty, Corvantis.GenericStore.GenericStore.instance.sessionKey);
 
         Dialogs.ReloadAction!();
-        Assert.False(BaseGameController.IsSavingBlocked);
+        Assert.False(BaseGameController.IsRemoteSavingBlocked);
         Assert.Equal(1, Controller.resets);
     }
 
     [Fact]
-    public void A_forced_update_shows_its_dialog_blocks_saving_and_its_button_leaves_for_the_store()
+    public void A_forced_update_shows_its_dialog_holds_the_saving_to_the_back_end_and_its_button_leaves_for_the_store()
     {
         var launcher = new RecordingLauncher();
         Tarnwick.Engine.Platform.ExternalLinks.Launcher = launcher;
@@ -125,7 +126,8 @@ public sealed class BackendFaultTests : BackendTestBase
         Assert.Single(Dialogs.Shown);
         Assert.StartsWith("force update", Dialogs.Shown[0], StringComparison.Ordinal);
         Assert.True(BackendServiceCallManager.isForceUpdate);
-        Assert.True(BaseGameController.IsSavingBlocked);
+        Assert.True(BaseGameController.IsRemoteSavingBlocked);
+        Assert.False(BaseGameController.IsSavingBlocked);
 
         Dialogs.StoreAction!();
         Assert.Equal(new[] { BackendServiceCallManager.DefaultGooglePlayUrl }, launcher.Opened);

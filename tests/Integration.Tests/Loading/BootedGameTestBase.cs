@@ -65,10 +65,16 @@ public abstract class BootedGameTestBase : LoadingSceneTestBase
     }
 
     /// <summary>Starts the game again on the same data folder after the test closed it (<c>Host.Quit</c>), up to its first frame.</summary>
-    protected void StartAgain()
+    /// <param name="setUp">What the new process gives every game of its own before the first scene, as <see cref="HeadlessHost.SetUpEveryGame"/>.</param>
+    protected void StartAgain(Action? setUp = null)
     {
         StartEngineAgain(ForgetMainScene);
         PrepareGameScenes(Host);
+        if (setUp != null)
+        {
+            Host.SetUpEveryGame(setUp);
+        }
+
         StartLoadingScene();
     }
 

@@ -107,6 +107,8 @@ public class LoadingFlowTests : LoadingSceneTestBase
     public void An_invalid_session_during_loading_prompts_for_the_reload_and_the_caller_still_gets_its_error()
     {
         RunToMainScene();
+        // The device holds a session, and the back end refuses it.
+        GenericStore.instance.sessionKey = "held";
         Server.Faults.RawReply = "{\"success\":0,\"error\":\"INVALID_SESSION_KEY\"}";
         Server.Faults.Set(BackendRoutes.TestRoute, Fault.RawReply);
         var errors = new List<BackendError>();
@@ -120,10 +122,11 @@ public class LoadingFlowTests : LoadingSceneTestBase
         Assert.True(Loading.isDialogShown);
         Assert.Equal("Restart needed", Loading._errorDialog._title.Value);
         Assert.Equal("Your session has expired. Please restart the game.", DialogContent);
-        Assert.True(BaseGameController.IsSavingBlocked);
+        Assert.True(BaseGameController.IsRemoteSavingBlocked);
+        Assert.False(BaseGameController.IsSavingBlocked);
 
         Loading._errorDialog._okButton.OnClick.Invoke();
-        Assert.False(BaseGameController.IsSavingBlocked);
+        Assert.False(BaseGameController.IsRemoteSavingBlocked);
         Assert.False(Loading.isDialogShown);
     }
 

@@ -7,8 +7,11 @@ namespace Tarnwick.Integration.Tests.Loading;
 /// <summary>A back end that takes connections and never answers, through the real transport, from the first frame.</summary>
 public sealed class SilentBackendLoadingTests : BootedGameTestBase
 {
+    /// <summary>The time-outs of every attempt of a call; frames that step on without a peer's answer may add a little virtual time.</summary>
+    internal const float AllAttemptsOfACall = (BackendServiceCallManager.MaxRetries + 1) * BackendServiceCallManager.UserCallTimeout;
+
     [Fact]
-    public void The_loading_screen_keeps_its_tips_and_spinner_through_every_wait_and_goes_on_offline_after_the_last_time_out()
+    public void The_loading_screen_keeps_its_tips_and_spinner_through_every_wait_and_goes_on_offline_once_the_connection_test_has_had_its_wait()
     {
         using var silent = new LoopbackHttpServer(_ => null);
         // The back end is silent on purpose: each of its calls need not hold the clock long.
@@ -39,6 +42,8 @@ public sealed class SilentBackendLoadingTests : BootedGameTestBase
         Assert.True(silent.Requests.Length > 0, "the silent back end was never asked");
         Assert.True(bare == 0, bare + " of " + frames + " frames over " + waited + " s showed neither tips nor spinner");
         Assert.True(GenericStore.instance.blockRemoteDataSave, "the game did not go on offline");
-        Assert.True(waited >= 16, "gave up after " + waited + " s, before one call's time-out");
+        // The connection test has its wait; once the start goes on offline, no call's attempts are waited out.
+        Assert.True(waited >= GameController.ConnectivityWaitSeconds, "went on after " + waited + " s, before the connection test's wait was over");
+        Assert.True(waited < AllAttemptsOfACall, "went on only after " + waited + " s, once a call had used up its attempts");
     }
 }

@@ -162,18 +162,24 @@ public sealed class LocalBackendSaveTests : LocalBackendHost
     }
 
     [Fact]
-    public async Task The_load_hands_out_a_fresh_key_to_a_stale_one_and_the_other_routes_still_refuse_it()
+    public async Task A_load_that_shows_the_current_key_keeps_it_and_a_stale_key_gets_a_fresh_one_the_other_routes_refuse()
     {
         string first = await Load();
-        string second = await Load(first);
-        Assert.NotEqual(first, second);
 
-        // The reply carrying the second key was "lost": the player still holds the first.
-        string third = await Load(first);
-        Assert.Equal(Server.Database.FindPlayer(Device)!.SessionKey, third);
+        // The reply to this load was lost on its way back: the player still holds the first key, and it still works.
+        Assert.Equal(first, await Load(first));
+        AssertSuccess(await Post(RoutePaths.SaveUserData, SaveBody(first, 1, T1)));
 
-        Assert.Equal("INVALID_SESSION_KEY", (await Post(RoutePaths.SaveUserData, SaveBody(first, 1, T1))).GetProperty("error").GetString());
-        Assert.Equal("INVALID_SESSION_KEY", (await PostSigned(BackendRoutes.ServerTimeRoute, ("platformId", Device), ("sessionKey", second))).GetProperty("error").GetString());
-        AssertSuccess(await Post(RoutePaths.SaveUserData, SaveBody(third, 1, T1)));
+        // Another device's load takes the session; the first key is stale from then on.
+        string other = await Load();
+        Assert.NotEqual(first, other);
+        Assert.Equal("INVALID_SESSION_KEY", (await Post(RoutePaths.SaveUserData, SaveBody(first, 2, T2))).GetProperty("error").GetString());
+        Assert.Equal("INVALID_SESSION_KEY", (await PostSigned(BackendRoutes.ServerTimeRoute, ("platformId", Device), ("sessionKey", first))).GetProperty("error").GetString());
+
+        // The stale key's own load hands out a fresh one.
+        string again = await Load(first);
+        Assert.NotEqual(other, again);
+        Assert.Equal(Server.Database.FindPlayer(Device)!.SessionKey, again);
+        AssertSuccess(await Post(RoutePaths.SaveUserData, SaveBody(again, 2, T2)));
     }
 }

@@ -229,10 +229,11 @@ public sealed class RemoteStoreTests : RoutesTestBase
         Store.sessionKey = string.Empty;
         BackendServiceCallStoreWrapper.UnansweredSaveLimit = TimeSpan.FromSeconds(2);
 
-        // The client shows its reload prompt and still gives the save its one answer: failed, with the back end's reason.
+        // The save gets its one answer: failed, with the back end's reason. It carried no session to lose, so no
+        // reload is offered.
         GSError? error = SaveRemote(TextOf(NewTree()));
         Assert.Equal("The session key is no longer valid.", error!.message);
-        Assert.Equal(new[] { "invalid session" }, Dialogs.Shown);
+        Assert.Empty(Dialogs.Shown);
         Assert.Null(Server.Database.GetDocument(Server.Database.FindPlayer(DeviceId)!.Uid, "user"));
     }
 

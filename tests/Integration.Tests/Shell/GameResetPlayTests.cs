@@ -27,7 +27,9 @@ public sealed class GameResetPlayTests : TappedGameTestBase
         Server.Faults.Set(RoutePaths.SaveUserData, Fault.RawReply, 1);
         Host.WaitFor(() => Dialog<BasicDialog>() is { } d && d._okButton.SceneObject.ActiveInHierarchy, TimeSpan.FromMinutes(5));
         BasicDialog reload = Dialog<BasicDialog>()!;
-        Assert.True(BaseGameController.IsSavingBlocked);
+        // Only the back end's copy waits; the device's files go on being written.
+        Assert.True(BaseGameController.IsRemoteSavingBlocked);
+        Assert.False(BaseGameController.IsSavingBlocked);
         Host.StepSeconds(1);
         Tap(reload._okButton);
 
@@ -37,7 +39,7 @@ public sealed class GameResetPlayTests : TappedGameTestBase
         Assert.NotSame(oldRecord, UserData.current);
         Assert.Equal(cash, Cash);
         Assert.Equal(shownCash, HudCash);
-        Assert.False(BaseGameController.IsSavingBlocked);
+        Assert.False(BaseGameController.IsRemoteSavingBlocked);
         Assert.False(UserData.current.isFirstStart);
 
         // The old game's clock and dialog are gone with it: time passes in the new game only.

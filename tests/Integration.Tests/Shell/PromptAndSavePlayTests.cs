@@ -33,7 +33,9 @@ public sealed class PromptAndSavePlayTests : TappedGameTestBase
 
         Assert.Same(shown, Dialog<BasicDialog>());
         Assert.True(shown._okButton.SceneObject.ActiveInHierarchy);
-        Assert.True(BaseGameController.IsSavingBlocked);
+        // Only the back end's copy waits; the device's files go on being written.
+        Assert.True(BaseGameController.IsRemoteSavingBlocked);
+        Assert.False(BaseGameController.IsSavingBlocked);
         Assert.False(Application.QuitRequested);
         // Behind the forced update only the store button is left: the HUD's bars are gone.
         Assert.Equal(prompt == Prompt.ForcedUpdate, HudManager.instance._topHudCanvasGroup.Alpha == 0f);
@@ -46,7 +48,7 @@ public sealed class PromptAndSavePlayTests : TappedGameTestBase
         }
         else
         {
-            Assert.False(BaseGameController.IsSavingBlocked);
+            Assert.False(BaseGameController.IsRemoteSavingBlocked);
         }
     }
 
@@ -78,7 +80,9 @@ public sealed class PromptAndSavePlayTests : TappedGameTestBase
 
         Assert.True(Loading.isDialogShown);
         Assert.Equal(title, Loading._errorDialog._title.Value);
-        Assert.True(BaseGameController.IsSavingBlocked);
+        // Only the back end's copy waits; the device's files go on being written.
+        Assert.True(BaseGameController.IsRemoteSavingBlocked);
+        Assert.False(BaseGameController.IsSavingBlocked);
         Assert.False(Application.QuitRequested);
         Tap(Loading._errorDialog._okButton);
         Assert.Equal(prompt == Prompt.ForcedUpdate, Application.QuitRequested);

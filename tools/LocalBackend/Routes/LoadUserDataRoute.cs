@@ -25,7 +25,7 @@ public sealed class LoadUserDataRoute(RouteSettings settings)
             return RouteRequest.Failure("INVALID_AUTH", 7, "This install does not own the player.");
         }
 
-        var reply = new JsonObject { ["sessionKey"] = db.RenewSession(platformId) };
+        var reply = new JsonObject { ["sessionKey"] = db.RenewSession(platformId, request.Form["sessionKey"]) };
 
         reply[SaveUserDataRoute.RevisionField] = SaveDocuments.Revision(db, player.Uid);
         var user = new JsonObject { ["uid"] = player.Uid };

@@ -13,10 +13,11 @@ public partial class User
         ThreadUtility.QueueOnMainThread(() => TaskManager.CreateTask(SaveLoop(StoreServiceType.Remote), SaveRemoteDataTimerGroup).Start());
     }
 
-    /// <summary>One save, skipped while saving is blocked or the game data is not ready yet.</summary>
+    /// <summary>One save, skipped while saving is blocked (for a save to the back end alone, while that is) or the game data is not ready yet.</summary>
     public void SaveData(StoreServiceType serviceType)
     {
-        if (BaseGameController.IsSavingBlocked || DataManager.existingInstance?.isInitialized != true)
+        if (BaseGameController.IsSavingBlocked || (serviceType == StoreServiceType.Remote && BaseGameController.IsRemoteSavingBlocked)
+            || DataManager.existingInstance?.isInitialized != true)
         {
             return;
         }

@@ -1,5 +1,6 @@
 using System;
 using Tarnwick.Engine;
+using Tarnwick.Engine.UI;
 
 /// <summary>Once the loading screen has gone, the back-end client's update and reload messages open as the game's own dialogs.</summary>
 public partial class ScreenManager : IBackendDialogs
@@ -26,6 +27,9 @@ public partial class ScreenManager : IBackendDialogs
         return texts != null && ShowBackendMessage(texts.error, texts.cannotContactServer, texts.okButton, onOk);
     }
 
+    /// <summary>In the top sorting layer, over what lies there (a tutorial's dim and its overlay, raised highlights).</summary>
+    public const int PromptSortingOrder = 2000;
+
     // The loading screen hands the messages over when it goes; the manager takes them once it runs the game.
     protected override void Update()
     {
@@ -33,6 +37,24 @@ public partial class ScreenManager : IBackendDialogs
         {
             BackendServiceCallManager.dialogs = this;
         }
+
+        BackendServiceCallManager.ShowPendingPrompts(this);
+    }
+
+    /// <summary>
+    /// A prompt only its button answers lies over everything the game shows, also over what opens after it, and
+    /// its own dim takes every tap meant for what lies below.
+    /// </summary>
+    private static void RaiseAboveEverything(DialogBase dialog)
+    {
+        SceneObject root = dialog.SceneObject;
+        Canvas layer = root.GetComponent<Canvas>() ?? root.AddComponent<Canvas>();
+        layer.OverrideSorting = true;
+        layer.SortingLayerName = DimScreen.EffectsLayer;
+        layer.SortingOrder = PromptSortingOrder;
+        SceneObject dim = UIStyle.Stretch("PromptDim", root);
+        dim.SetSiblingIndex(0);
+        UIStyle.Dim(dim, raycast: true);
     }
 
     private static UILocalizationSettings Texts() => DataManager.existingInstance?.uiLocalizationSettings ?? UILocalizationSettings.main;
@@ -59,6 +81,7 @@ public partial class ScreenManager : IBackendDialogs
             if (prompt)
             {
                 dialog.InitializePrompt(title, message, okButton, ok);
+                RaiseAboveEverything(dialog);
             }
             else
             {

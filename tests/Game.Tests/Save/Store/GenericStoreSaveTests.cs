@@ -135,6 +135,28 @@ public sealed class GenericStoreSaveTests : StoreTestBase
     }
 
     [Fact]
+    public void A_back_end_that_does_not_answer_holds_up_only_the_saves_to_it_never_the_files_of_later_saves()
+    {
+        using var answer = new ManualResetEventSlim(false);
+        var remote = new SpyService(null, remote: true) { BeforeWrite = _ => answer.Wait(TimeSpan.FromSeconds(20)) };
+        User user = UseTree(Local, remote);
+        GSError both = new GSError(GSErrorType.LoadFailed, "not yet");
+        Store.SaveAsync(e => both = e, StoreServiceType.Both);
+
+        // The back end sits on the first save; the next one's files are written all the same.
+        user.userData.musicOn = true;
+        Assert.Null(SaveAndWait(StoreServiceType.Local));
+        (GSObject tree, _) = LoadLocal();
+        Assert.True(Assert.IsType<User>(tree.data["user"]).userData.musicOn);
+        Assert.Equal("not yet", both.message);
+        Assert.True(Store.isSaving);
+
+        answer.Set();
+        Host.WaitFor(() => both == null && !Store.isSaving, TimeSpan.FromSeconds(10));
+        Assert.Single(remote.Saves);
+    }
+
+    [Fact]
     public void A_local_error_wins_over_a_remote_one_and_a_blocked_remote_is_skipped()
     {
         var local = new SpyService(Local) { Fail = c => c == Category.User ? new GSError(GSErrorType.SaveFailed, "disk") : null };

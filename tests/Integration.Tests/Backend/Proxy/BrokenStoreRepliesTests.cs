@@ -1,0 +1,9 @@
+namespace Tarnwick.Integration.Tests.Backend.Proxy;
+
+/// <summary>The table's cases for the store's offers and discounts: an error status, a body that does not parse.</summary>
+public sealed class BrokenStoreRepliesTests : FailingServerPlayTestBase
+{
+    [Theory]
+    [MemberData(nameof(FailingServer.Of), CaseGroup.BrokenReplies, RouteFamily.Store, MemberType = typeof(FailingServer))]
+    public void A_returning_player_keeps_what_was_on_screen(RouteFamily? family, ReplyFault? fault, SessionTaken taken) => PlayThroughAMisbehavingServer(family, fault, taken);
+}

@@ -1,0 +1,9 @@
+namespace Tarnwick.Integration.Tests.Backend.Proxy;
+
+/// <summary>The table's cases for the daily rewards: members of the wrong types, a body past the size limit.</summary>
+public sealed class MisshapenDailyRewardsRepliesTests : FailingServerPlayTestBase
+{
+    [Theory]
+    [MemberData(nameof(FailingServer.Of), CaseGroup.MisshapenReplies, RouteFamily.DailyRewards, MemberType = typeof(FailingServer))]
+    public void A_returning_player_keeps_what_was_on_screen(RouteFamily? family, ReplyFault? fault, SessionTaken taken) => PlayThroughAMisbehavingServer(family, fault, taken);
+}
