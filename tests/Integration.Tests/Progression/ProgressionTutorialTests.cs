@@ -77,6 +77,9 @@ public sealed class ProgressionTutorialTests : TappedGameTestBase
         TapTheFinger();
         Wait(() => Manager.currentScreenID == ScreenID.BusinessUpgrade && Finger?.parentContainer?.SceneObject.GetComponent<BusinessUpgradePanelItem>() is { } row && row.business == juice);
         Shot("renovation-row", persian);
+        // The finger is on the renovate button, which changes sides with the reading direction.
+        BusinessUpgradePanelItem lifted = Finger!.parentContainer!.SceneObject.GetComponent<BusinessUpgradePanelItem>()!;
+        Assert.True(lifted.renovateButtons.renovateButton.RectTransform.WorldRect.Contains(Finger.RectTransform.Position), "the finger is beside the renovate button");
         TapTheFinger();
         Wait(() => Dialog<UpgradeBusinessDialog>() is { } dialog && Finger != null && Finger.parentContainer == dialog.upgradeButton.RectTransform);
         Shot("renovation-confirm", persian);
