@@ -74,8 +74,8 @@ public sealed partial class SimulatorBalanceTests : SimulatorTestBase
 
         Assert.DoesNotContain(Errors, e => e.Contains(SimulatedGoal.MaxBossRewardError, StringComparison.Ordinal));
 
-        // The summary tells where the run ended, not the fresh start of the ascension after the last fight.
-        string end = rows[Array.FindIndex(actions, a => a.StartsWith(SimulatedGoal.FinaleFoughtText + until.Length + " ", StringComparison.Ordinal))];
+        // The summary tells where the run ended, with the last finale's crate, not the fresh start of the ascension after it.
+        string end = rows[Array.FindIndex(actions, a => a.StartsWith(SimulatedGoal.FinaleFoughtText + until.Length + " ", StringComparison.Ordinal)) + 1];
         Host.Quit();
         string[] summary = File.ReadAllLines(Path.Combine(Report.runFolder, ReportBuilder.SummaryFileName));
         string[] run = summary[1].Split(',');
