@@ -71,35 +71,99 @@ internal sealed class DesktopAudioBackend : IAudioBackend
         return effect;
     }
 
-    private sealed class Voice(AudioClip clip, SoundEffectInstance instance) : IAudioVoice, IDisposable
+    private sealed class Voice : IAudioVoice, IDisposable
     {
+        private readonly AudioClip _clip;
+        private SoundEffectInstance _instance;
+        private SoundEffect? _ownEffect;
+        private double _startedAt;
+        private float _startOffset;
         private bool _disposed;
 
-        public AudioClip Clip => clip;
+        public Voice(AudioClip clip, SoundEffectInstance instance)
+        {
+            _clip = clip;
+            _instance = instance;
+            _startedAt = Now;
+        }
 
-        public bool IsPlaying => !_disposed && instance.State == SoundState.Playing;
+        private static double Now => System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency;
+
+        public AudioClip Clip => _clip;
+
+        public bool IsPlaying => !_disposed && _instance.State == SoundState.Playing;
 
         public bool Loop
         {
-            get => !_disposed && instance.IsLooped;
+            get => !_disposed && _instance.IsLooped;
             set
             {
                 if (!_disposed)
                 {
-                    instance.IsLooped = value;
+                    _instance.IsLooped = value;
                 }
             }
         }
 
         public float Volume
         {
-            get => _disposed ? 0 : instance.Volume;
+            get => _disposed ? 0 : _instance.Volume;
             set
             {
                 if (!_disposed)
                 {
-                    instance.Volume = Math.Clamp(value, 0f, 1f);
+                    _instance.Volume = Math.Clamp(value, 0f, 1f);
                 }
+            }
+        }
+
+        /// <summary>The device cannot seek: a jump plays the clip again from that point (for a loop, the clip turned round).</summary>
+        public float Time
+        {
+            get
+            {
+                double at = _startOffset + Now - _startedAt;
+                return (float)(_clip.Length > 0 && _instance.IsLooped ? at % _clip.Length : Math.Min(at, _clip.Length));
+            }
+
+            set
+            {
+                if (_disposed || _instance.State != SoundState.Playing)
+                {
+                    return;
+                }
+
+                int block = _clip.Channels * 2;
+                int frames = _clip.SampleFrames;
+                int frame = frames == 0 ? 0 : Math.Clamp((int)(Math.Max(0f, value) * _clip.Frequency), 0, frames - 1);
+                byte[] pcm = _clip.Pcm;
+                int offset = frame * block;
+                AudioChannels channels = _clip.Channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo;
+                bool loop = _instance.IsLooped;
+                SoundEffect effect;
+                if (loop)
+                {
+                    var turned = new byte[pcm.Length];
+                    Buffer.BlockCopy(pcm, offset, turned, 0, pcm.Length - offset);
+                    Buffer.BlockCopy(pcm, 0, turned, pcm.Length - offset, offset);
+                    effect = new SoundEffect(turned, _clip.Frequency, channels);
+                }
+                else
+                {
+                    effect = new SoundEffect(pcm, offset, pcm.Length - offset, _clip.Frequency, channels, 0, 0);
+                }
+
+                SoundEffectInstance next = effect.CreateInstance();
+                next.Volume = _instance.Volume;
+                next.IsLooped = loop;
+                _instance.Stop();
+                _instance.Dispose();
+                _ownEffect?.Dispose();
+                _instance = next;
+                _ownEffect = effect;
+                _startOffset = frame / (float)_clip.Frequency;
+                _startedAt = Now;
+                _instance.Play();
             }
         }
 
@@ -107,14 +171,15 @@ internal sealed class DesktopAudioBackend : IAudioBackend
         {
             if (!_disposed)
             {
-                instance.Stop();
+                _instance.Stop();
             }
         }
 
         public void Dispose()
         {
             _disposed = true;
-            instance.Dispose();
+            _instance.Dispose();
+            _ownEffect?.Dispose();
         }
     }
 }

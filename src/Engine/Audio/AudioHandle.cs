@@ -23,5 +23,12 @@ public sealed class AudioHandle
         set => _voice.Volume = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Seconds into the clip; setting it jumps there.</summary>
+    public float Time
+    {
+        get => _voice.Time;
+        set => _voice.Time = value;
+    }
+
     public void Stop() => _voice.Stop();
 }

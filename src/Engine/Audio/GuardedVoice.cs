@@ -20,89 +20,50 @@ internal sealed class GuardedVoice : IAudioVoice
 
     public AudioClip Clip => _clip;
 
-    public bool IsPlaying
-    {
-        get
-        {
-            try
-            {
-                return _inner?.IsPlaying == true;
-            }
-            catch (Exception e)
-            {
-                AudioSystem.ReportFailure(e);
-                return false;
-            }
-        }
-    }
+    public bool IsPlaying => Read(static v => v.IsPlaying, false);
 
     public bool Loop
     {
-        get
-        {
-            try
-            {
-                return _inner?.Loop == true;
-            }
-            catch (Exception e)
-            {
-                AudioSystem.ReportFailure(e);
-                return false;
-            }
-        }
-
-        set
-        {
-            try
-            {
-                if (_inner != null)
-                {
-                    _inner.Loop = value;
-                }
-            }
-            catch (Exception e)
-            {
-                AudioSystem.ReportFailure(e);
-            }
-        }
+        get => Read(static v => v.Loop, false);
+        set => Write(value, static (v, x) => v.Loop = x);
     }
 
     public float Volume
     {
-        get
-        {
-            try
-            {
-                return _inner?.Volume ?? 0f;
-            }
-            catch (Exception e)
-            {
-                AudioSystem.ReportFailure(e);
-                return 0f;
-            }
-        }
-
-        set
-        {
-            try
-            {
-                if (_inner != null)
-                {
-                    _inner.Volume = value;
-                }
-            }
-            catch (Exception e)
-            {
-                AudioSystem.ReportFailure(e);
-            }
-        }
+        get => Read(static v => v.Volume, 0f);
+        set => Write(value, static (v, x) => v.Volume = x);
     }
 
-    public void Stop()
+    public float Time
+    {
+        get => Read(static v => v.Time, 0f);
+        set => Write(value, static (v, x) => v.Time = x);
+    }
+
+    public void Stop() => Write(0, static (v, _) => v.Stop());
+
+    private T Read<T>(Func<IAudioVoice, T> read, T none)
     {
         try
         {
-            _inner?.Stop();
+            return _inner == null ? none : read(_inner);
+        }
+        catch (Exception e)
+        {
+            AudioSystem.ReportFailure(e);
+            return none;
+        }
+    }
+
+    // The value goes in as an argument: a setter called every frame of a fade captures nothing.
+    private void Write<T>(T value, Action<IAudioVoice, T> write)
+    {
+        try
+        {
+            if (_inner != null)
+            {
+                write(_inner, value);
+            }
         }
         catch (Exception e)
         {

@@ -11,5 +11,8 @@ public interface IAudioVoice
 
     float Volume { get; set; }
 
+    /// <summary>Seconds into the clip; setting it jumps there (a loop wraps, a one-shot past its end stops).</summary>
+    float Time { get; set; }
+
     void Stop();
 }

@@ -22,19 +22,34 @@ public sealed class SilentAudioBackend : IAudioBackend
         return voice;
     }
 
+    /// <summary>The voices still playing, as a listener would hear them now (tests read it).</summary>
+    public IReadOnlyList<IAudioVoice> Playing => _voices.FindAll(v => v.IsPlaying);
+
     public void Update() => _voices.RemoveAll(v => !v.IsPlaying);
 
     private sealed class Voice(SilentAudioBackend owner, AudioClip clip, float volume, bool loop, double started) : IAudioVoice
     {
         private bool _stopped;
+        private double _started = started;
 
         public AudioClip Clip => clip;
 
-        public bool IsPlaying => !_stopped && (Loop || owner._now() - started < clip.Length);
+        public bool IsPlaying => !_stopped && (Loop || owner._now() - _started < clip.Length);
 
         public bool Loop { get; set; } = loop;
 
         public float Volume { get; set; } = volume;
+
+        public float Time
+        {
+            get
+            {
+                double at = owner._now() - _started;
+                return (float)(Loop && clip.Length > 0 ? at % clip.Length : Math.Min(at, clip.Length));
+            }
+
+            set => _started = owner._now() - Math.Max(0f, value);
+        }
 
         public void Stop() => _stopped = true;
     }

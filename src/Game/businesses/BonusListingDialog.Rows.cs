@@ -17,7 +17,7 @@ public partial class BonusListingDialog
         BusinessFigures figures = BusinessFigures.Of(business);
         RenovationFigures.Set(_headerBusinessCashPerSecLabel, texts?.allStatsCashPerSec);
         RenovationFigures.Set(_headerBusinessCashPerSecText, figures.PerSecondText(texts?.notApplicable ?? string.Empty));
-        RenovationFigures.Set(_headerBusinessDurationText, figures.CycleText(true));
+        RenovationFigures.Set(_headerBusinessDurationText, figures.CycleText(true, texts?.notApplicable ?? string.Empty));
         RenovationFigures.Set(_headerBusinessPayoutText, figures.PayoutText);
 
         BusinessData mask = business.businessData;

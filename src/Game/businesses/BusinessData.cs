@@ -57,12 +57,13 @@ public class BusinessData : BusinessDataBase
         inputs["BaseTimerReduction"] = CurrentValue(_baseTimerReduction);
         inputs["multiplier"] = multiplier;
         double seconds = formula.Evaluate(inputs);
-        if (double.IsFinite(seconds))
+        if (double.IsFinite(seconds) && seconds > 0)
         {
             return seconds;
         }
 
-        // A division by a perk's missing factor gives no length at all: such a cycle never ends and pays nothing.
+        // A division by a perk's missing factor, a length of 0 s or less, or a formula that fails (0) would end a
+        // cycle every frame: such a cycle never ends and pays nothing.
         BaseGameController.user?.ReportErrorOnce(EndlessCycleKey, Name + " --> cycle length " + seconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return double.PositiveInfinity;
     }

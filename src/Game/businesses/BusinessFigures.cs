@@ -21,6 +21,9 @@ public readonly struct BusinessFigures
     /// <summary>An instant cycle pays its whole payout per second rather than dividing by zero.</summary>
     public double PerSecond => Cycle > 0 ? Payout / Cycle : Payout;
 
+    /// <summary>A cycle whose length the content got wrong never ends and pays nothing.</summary>
+    public bool Endless => double.IsInfinity(Cycle);
+
     public string PayoutText => Number(Payout);
 
     public static BusinessFigures Of(Business business)
@@ -32,11 +35,16 @@ public readonly struct BusinessFigures
         return new BusinessFigures(payout, cycle, business.isBuilt && business.hasAutoCollect);
     }
 
-    public string PerSecondText(string notApplicable) => PerSecondShown ? Number(PerSecond) : notApplicable;
+    public string PerSecondText(string notApplicable) => PerSecondShown && !Endless ? Number(PerSecond) : notApplicable;
 
     /// <summary>Under a minute the seconds with two decimals; from a minute on the friendly time.</summary>
-    public string CycleText(bool spaced)
+    public string CycleText(bool spaced, string notApplicable)
     {
+        if (Endless)
+        {
+            return notApplicable;
+        }
+
         if (Cycle >= 60)
         {
             TimeSpan span = Cycle < TimeSpan.MaxValue.TotalSeconds ? TimeSpan.FromSeconds(Cycle) : TimeSpan.MaxValue;

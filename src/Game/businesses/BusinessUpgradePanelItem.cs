@@ -142,7 +142,7 @@ public partial class BusinessUpgradePanelItem : Component, IDuplicatable
         Write(_businessUpgradeLevel, texts?.LevelText?.FormatLocalized(_business.cardUpgradeLevel));
         BusinessFigures figures = BusinessFigures.Of(_business);
         Write(_payoutPerSecText, figures.PerSecondText(notApplicable));
-        Write(_durationText, figures.CycleText(false));
+        Write(_durationText, figures.CycleText(false, notApplicable));
         Write(_payoutText, figures.PayoutText);
     }
 

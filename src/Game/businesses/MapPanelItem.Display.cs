@@ -1,5 +1,6 @@
 using Corvantis.Services.Localization;
 using Tarnwick.Engine;
+using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.UI;
 
 /// <summary>What the panel shows for its business's state; texts are rewritten only when their value changes.</summary>
@@ -92,6 +93,17 @@ public partial class MapPanelItem
             _shownLevel = _business.level;
             _levelText.Value = FormattingUtilities.GetFormattedNumber(_business.level, true, false, 0, false, false);
         }
+
+        if (_debugText != null && showsDebugText && _business.hasAutoCollect)
+        {
+            long perSecond = (long)System.Math.Truncate(_business.GetCurrentCashPerSecond());
+            if (perSecond != _shownCashPerSecond)
+            {
+                // A developer's read-out, not a player's text.
+                _shownCashPerSecond = perSecond;
+                _debugText.Value = perSecond.ToString(System.Globalization.CultureInfo.InvariantCulture) + " $/s";
+            }
+        }
     }
 
     private void ShowUnbuilt(double cash)
@@ -154,6 +166,14 @@ public partial class MapPanelItem
             && (entry.autoCollectMinimumGoal <= 0 || (user != null && user.goal >= entry.autoCollectMinimumGoal))
             && !_inSparkleSequence && !(GoalService.instance?.goalPlotPointPending ?? false);
         SetActive(_autoCollectBuyButton.SceneObject, show);
+        if (show && _automationIcon != null)
+        {
+            Sprite icon = entry.doesMeetAutoCollectRequirements && entry.canPurchaseAutoCollect ? _automationAvailable : _automationNotAvailable;
+            if (icon != null && !ReferenceEquals(_automationIcon.Sprite, icon))
+            {
+                _automationIcon.Sprite = icon;
+            }
+        }
     }
 
     /// <summary>Shows one figure per customer threshold reached; new ones glow when the effect is allowed.</summary>

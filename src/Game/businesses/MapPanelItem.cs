@@ -1,5 +1,7 @@
+using System.Numerics;
 using Corvantis.Services.Localization;
 using Tarnwick.Engine;
+using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.UI;
 
@@ -29,6 +31,13 @@ public partial class MapPanelItem : Component
     public Image _currentCustomersCountProgressBar;
     public SceneObject _collectButton;
     public Button _autoCollectBuyButton;
+    public Image _automationIcon;
+    public Sprite _automationAvailable;
+    public Sprite _automationNotAvailable;
+    public SceneObject _bossContainer;
+    public PulseUI _levelPulse;
+    public PulseUI _timerPulse;
+    public Text _debugText;
     public Animator _sparkUpgradeAnimator;
     public Animator _progressBarAnimator;
     public Animator _customerButtonAnimator;
@@ -53,6 +62,8 @@ public partial class MapPanelItem : Component
     private double _shownCost = -1;
     private int _shownQuantity = -1;
     private double _shownBuyingCost = -1;
+    private long _shownCashPerSecond = -1;
+    private bool _renovationPulsePending;
 
     public Business business => _business;
 
@@ -88,6 +99,10 @@ public partial class MapPanelItem : Component
         _business = user?.GetUpgradeableFromData<Business>(UpgradeableType.Business, businessData, null);
         _businessData = businessData;
         _businessOrientation = orientation;
+        if (_debugText != null)
+        {
+            _debugText.Value = string.Empty;
+        }
 
         _displayController = GetComponent<MapPanelBusinessUpgradeController>();
         _displayController?.Init();
@@ -107,6 +122,7 @@ public partial class MapPanelItem : Component
             _business.onUpgradeMultiplierUpdated += HandleUpgradeMultiplierUpdated;
             _business.onBreakpointReached += OnBreakPointReached;
             _business.onPurchased += HandleBusinessPurchased;
+            _business.onUpgraded += HandleRenovated;
             _business.StartProduction();
         }
 
@@ -133,6 +149,14 @@ public partial class MapPanelItem : Component
         _showLevelUpButton = _business != null && _business.isBuilt;
         UpdateDisplay(true);
         SetActive(_levelSpeechBubble, _showLevelUpButton);
+
+        if (_bossContainer != null)
+        {
+            _bossContainer.SetActive(false);
+            Vector3 scale = _bossContainer.RectTransform.LocalScale;
+            float x = System.Math.Abs(scale.X) * (orientation == BusinessOrientation.Left ? -1f : 1f);
+            _bossContainer.RectTransform.LocalScale = new Vector3(x, scale.Y, scale.Z);
+        }
 
         if (BasePlatform.ActivePlatform != null && !BasePlatform.ActivePlatform.InsideCountry)
         {
@@ -168,8 +192,24 @@ public partial class MapPanelItem : Component
         RefreshNotifications();
     }
 
+    protected override void OnEnable()
+    {
+        UpdateDisplay(true);
+        if (_renovationPulsePending)
+        {
+            _renovationPulsePending = false;
+            PlayRenovationPulses();
+        }
+    }
+
     protected override void Update()
     {
+        bool debug = showsDebugText;
+        if (_debugText != null && _debugText.SceneObject.ActiveSelf != debug)
+        {
+            _debugText.SceneObject.SetActive(debug);
+        }
+
         if (_business == null || _collectButton == null)
         {
             return;
@@ -258,6 +298,34 @@ public partial class MapPanelItem : Component
         UpdateDisplay(true);
     }
 
+    // Renovated from the upgrade screen, the panel beats when the map shows it again.
+    private void HandleRenovated(IUpgradeable upgraded)
+    {
+        if (SceneObject.ActiveInHierarchy)
+        {
+            PlayRenovationPulses();
+        }
+        else
+        {
+            _renovationPulsePending = true;
+        }
+    }
+
+    private void PlayRenovationPulses()
+    {
+        if (_timerPulse != null && _timerPulse.SceneObject.ActiveInHierarchy)
+        {
+            _timerPulse.Play();
+        }
+
+        if (_levelPulse != null && _levelPulse.SceneObject.ActiveInHierarchy)
+        {
+            _levelPulse.Play();
+        }
+    }
+
+    private static bool showsDebugText => BaseGameController.instance?.settings?.showBusinessDebugText ?? false;
+
     // A level-up of a character or costume changes the payout at once, so the panel shows the new one at once.
     private void HandleUpgradeMultiplierUpdated(Business business)
     {
@@ -305,6 +373,7 @@ public partial class MapPanelItem : Component
             _business.onUpgradeMultiplierUpdated -= HandleUpgradeMultiplierUpdated;
             _business.onBreakpointReached -= OnBreakPointReached;
             _business.onPurchased -= HandleBusinessPurchased;
+            _business.onUpgraded -= HandleRenovated;
         }
 
         UserData user = UserData.current;

@@ -42,6 +42,9 @@ public static class MapPanelTemplates
         panel._customerContainer = Customers(root, s);
         Characters(root, characters, s);
         panel._timer = Timer(root, s);
+        panel._timerPulse = Pulse(panel._timer.SceneObject);
+        BossContainer(root, panel, s);
+        DebugText(root, panel, s);
         // What a tutorial or presentation lifts above the dim follows its slot while the map scrolls.
         panel._timer.SceneObject.AddComponent<ScrollLink>();
         BuyButton(root, panel, s);
@@ -174,6 +177,7 @@ public static class MapPanelTemplates
         UIStyle.Picture(figure, "customers/ShopperCustomer", sliced: false).PreserveAspect = true;
         panel._levelText = UIStyle.Label(UIStyle.Box("LevelText", level, 20f, 2f, 200f, 60f), UIStyle.BodySize, true, UIStyle.Paper);
         panel._levelObject = level;
+        panel._levelPulse = Pulse(level);
         ProgressBars(bubble, panel);
 
         Button add = UIStyle.PillButton("AddCustomersButton", bubble, "Primary", -54f, -40f, out Text cost, 240f);
@@ -224,11 +228,44 @@ public static class MapPanelTemplates
         Button button = o.AddComponent<Button>();
         button.TargetGraphic = face;
         SceneObject icon = UIStyle.Box("AutomationIcon", o, 0f, 4f, 72f, 72f);
-        UIStyle.Picture(icon, "ui/SpeedPerkIcon", sliced: false).PreserveAspect = true;
+        panel._automationIcon = UIStyle.Picture(icon, "ui/AutomationNotAvailableIcon", sliced: false);
+        panel._automationIcon.PreserveAspect = true;
+        panel._automationNotAvailable = panel._automationIcon.Sprite;
+        panel._automationAvailable = UIKit.GetSprite("ui/SpeedPerkIcon");
         TutorialGlow.Attach(o, TutorialGlow.Glowing(), UIStyle.RoundButtonSize, UIStyle.RoundButtonSize);
         o.AddComponent<ScrollLink>();
         o.SetActive(false);
         panel._autoCollectBuyButton = button;
+    }
+
+    /// <summary>The beat a renovated business's ring and customer count give.</summary>
+    private static PulseUI Pulse(SceneObject o)
+    {
+        PulseUI pulse = o.AddComponent<PulseUI>();
+        pulse._growDuration = 0.15f;
+        pulse._waitDuration = 0.05f;
+        pulse._shrinkDuration = 0.2f;
+        pulse._intermediateDelay = 0.05f;
+        pulse._pulseCount = 2;
+        pulse._maxScale = 1.2f;
+        return pulse;
+    }
+
+    /// <summary>The inspector's figure beside the shop, kept hidden.</summary>
+    private static void BossContainer(SceneObject root, MapPanelItem panel, float s)
+    {
+        SceneObject boss = UIStyle.Box("BossContainer", root, s * 330f, -230f, 150f, 250f);
+        UIStyle.Picture(boss, "boss/InspectorHobb", sliced: false).PreserveAspect = true;
+        boss.SetActive(false);
+        panel._bossContainer = boss;
+    }
+
+    /// <summary>The developer's cash-per-second line under the ring.</summary>
+    private static void DebugText(SceneObject root, MapPanelItem panel, float s)
+    {
+        SceneObject o = UIStyle.Box("DebugText", root, -s * 360f, -40f, 300f, 48f);
+        panel._debugText = UIStyle.Label(o, UIStyle.SmallSize, true, UIStyle.WarmLight);
+        o.SetActive(false);
     }
 
     private static void CollectButton(SceneObject root, MapPanelItem panel, float s)

@@ -10,6 +10,8 @@ public partial class MapScreen
 
     public EventButton currentEventButton => EngineObject.IsNull(_currentEventButton) ? null : _currentEventButton;
 
+    public bool IsEventButtonCreated => currentEventButton != null;
+
     /// <summary>A finger is down on the standing button: a rebuild now would swallow its tap.</summary>
     public bool isEventButtonPressed
     {

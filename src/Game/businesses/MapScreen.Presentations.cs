@@ -145,6 +145,16 @@ public partial class MapScreen
         PlaySound(DataManager.instance.audioConfigurationData?.sparkleEffect);
     }
 
+    /// <summary>A new visit starts without a character sparkle; one cut short counts as played, so nothing waits on it.</summary>
+    private void ResetCharacterSparkle()
+    {
+        _characterSparkle?.SetActive(false);
+        if (_characterSparkleActive)
+        {
+            SparkleDone();
+        }
+    }
+
     public void SparkleDone()
     {
         _characterSparkle?.SetParent(SceneObject, keepWorldPosition: true);

@@ -23,12 +23,16 @@ public partial class MapScreen : ScreenBase
     private bool _initialScrollPending;
     private bool _subscribed;
     private AudioHandle _ambientSound;
+    private UserData _soundUser;
+    private AudioController _soundController;
 
     public GoalDisplay goalDisplay => _goalDisplay;
 
     public bool isRewardTrackerAnimating => _goalDisplay?.rewardTracker?.isAnimating ?? false;
 
     public MapScreenPanelList mapBusinessList => _mapBusinessList;
+
+    public MultiBuyButton multiplierButton => _multiBuyButton;
 
     public bool callGoalReadyOnScreenEnter
     {
@@ -62,9 +66,11 @@ public partial class MapScreen : ScreenBase
     public override void OnScreenEnter()
     {
         base.OnScreenEnter();
+        ShowHudOnEnter();
+        ResetCharacterSparkle();
         CleanUpBreakpointsOnScreenEnter();
         upgradedBusiness = null;
-        _mainCharacterPanel?.SetupCharacters();
+        BadgeNotificationService.instance?.CheckNotifications();
         if (_callGoalReadyOnScreenEnter)
         {
             _goalDisplay?.Setup();
@@ -74,6 +80,7 @@ public partial class MapScreen : ScreenBase
             _callGoalReadyOnScreenEnter = true;
         }
 
+        _mainCharacterPanel?.SetupCharacters();
         if (_initialScrollPending)
         {
             _initialScrollPending = false;
@@ -83,19 +90,40 @@ public partial class MapScreen : ScreenBase
         PlayAmbience();
         StopMorvikAnimation();
         RestartMorvikWalk();
+        SubscribeSoundHandlers();
     }
 
     public override void OnScreenExit()
     {
         base.OnScreenExit();
+        UnsubscribeSoundHandlers();
         _mainCharacterPanel?.CleanupCharacters();
+        _goalDisplay?.Cleanup();
+        StopAmbience();
         if (GetBreakpointSequenceCount() > 0)
         {
             InterruptBreakpointSequences();
         }
+    }
 
-        _goalDisplay?.Cleanup();
-        StopAmbience();
+    /// <summary>A presentation that hides the HUD keeps it hidden over the map; otherwise both bars come back, usable.</summary>
+    private static void ShowHudOnEnter()
+    {
+        HudManager hud = HudManager.instance;
+        if (hud == null)
+        {
+            return;
+        }
+
+        if (ScreenManager.instance != null && ScreenManager.instance.hideHudOnMap)
+        {
+            hud.HideTopHud();
+            hud.HideBottomHud();
+            return;
+        }
+
+        hud.ShowTopHud(true);
+        hud.ShowBottomHud(true);
     }
 
     /// <summary>Rebuilds strips, cap and panels from the current season's businesses.</summary>
@@ -207,6 +235,7 @@ public partial class MapScreen : ScreenBase
         return businesses;
     }
 
+    /// <summary>The street's loop, from a random point of the clip so that every visit does not open the same way.</summary>
     private void PlayAmbience()
     {
         AudioClip clip = DataManager.instance.audioConfigurationData?.mapScreenAmbience;
@@ -215,10 +244,12 @@ public partial class MapScreen : ScreenBase
             return;
         }
 
-        _ambientSound = AudioController.instance.PlaySound(clip, SfxVolume());
+        _ambientSound = AudioController.instance.PlaySound(clip, 1f);
         if (_ambientSound != null)
         {
             _ambientSound.Loop = true;
+            // The random number may be 1: the clip's end is its start again.
+            _ambientSound.Time = (clip.Length * RandomSource.Shared.Value) % Math.Max(clip.Length, float.Epsilon);
         }
     }
 
@@ -228,13 +259,55 @@ public partial class MapScreen : ScreenBase
         _ambientSound = null;
     }
 
-    private static float SfxVolume() => UserData.current == null || UserData.current.sfxOn ? 1f : 0f;
+    /// <summary>The street's loop follows the sound switch and the audio pause while the map is shown.</summary>
+    public void HandleSfxChanged(bool isOn)
+    {
+        if (_ambientSound != null && _ambientSound.IsPlaying)
+        {
+            _ambientSound.Volume = isOn && !(AudioController.instance?.isAudioPaused ?? false) ? 1f : 0f;
+        }
+    }
+
+    public void HandlePauseChanged(bool paused) => HandleSfxChanged(UserData.current?.sfxOn ?? true);
+
+    private void SubscribeSoundHandlers()
+    {
+        UnsubscribeSoundHandlers();
+        _soundUser = UserData.current;
+        _soundController = AudioController.instance;
+        if (_soundUser != null)
+        {
+            _soundUser.onSfxChanged += HandleSfxChanged;
+        }
+
+        if (_soundController != null)
+        {
+            _soundController.onPauseChanged += HandlePauseChanged;
+        }
+    }
+
+    private void UnsubscribeSoundHandlers()
+    {
+        if (_soundUser != null)
+        {
+            _soundUser.onSfxChanged -= HandleSfxChanged;
+            _soundUser = null;
+        }
+
+        if (_soundController != null)
+        {
+            _soundController.onPauseChanged -= HandlePauseChanged;
+            _soundController = null;
+        }
+    }
 
     protected override void OnDestroy()
     {
+        UnsubscribeSoundHandlers();
         _mapScroller?.OnValueChanged.RemoveListener(HandleScroll);
         _mapScroller?.OnTouch.RemoveListener(HandleOnTouchScroller);
         _scrollCompleteCallback = null;
+        _characterSparkleAnimator?.GetComponent<Sparkle>()?.CleanUp();
         if (_subscribed && UserData.current != null)
         {
             UserData.current.onAscensionStarted -= HandleNewSeason;

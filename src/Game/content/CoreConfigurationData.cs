@@ -73,6 +73,10 @@ public partial class CoreConfigurationData : DataAsset
     private AssetReferenceCostumeData _ftueCostumeData = new();
     [SerializeField]
     private AssetReferencePlotPointSequenceData _costumesFTUEData = new();
+    [SerializeField]
+    private AssetReferenceBusinessData _ftueRenovationBusinessData = new();
+    [SerializeField]
+    private AssetReferencePlotPointSequenceData _renovationFTUEData = new();
 
     [SerializeField]
     private MissingResourceEquation _businessCardHashcoinCost;
@@ -217,6 +221,11 @@ public partial class CoreConfigurationData : DataAsset
     public CostumeData ftueCostumeData => _ftueCostumeData?.asset;
 
     public PlotPointSequenceData costumesFTUEData => _costumesFTUEData?.asset;
+
+    /// <summary>The business whose first affordable renovation the renovation tutorial teaches.</summary>
+    public BusinessData ftueRenovationBusinessData => _ftueRenovationBusinessData?.asset;
+
+    public PlotPointSequenceData renovationFTUEData => _renovationFTUEData?.asset;
 
     public List<UpgradeCosts> commonBusinessUpgradeCosts => _commonBusinessUpgradeCosts;
 

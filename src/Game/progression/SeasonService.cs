@@ -68,6 +68,7 @@ public partial class SeasonService : ServiceBase
         promos.OnPromoDataRefresh += OnPromoDataChange;
         HandlePromo(promos.GetActivePromo());
         UpdateSeason();
+        WatchForRenovationFTUE();
     }
 
     public virtual void UpdateSeason()

@@ -293,6 +293,9 @@ public sealed partial class GenericStore
         }
     }
 
+    /// <summary>Every file the last load set aside had a backup that was loaded in its place: nothing older than that save was lost.</summary>
+    public bool unreadableLocalFilesReplacedByBackups => _localServices.Count > 0 && _localServices[0] is LocalStoreService local && local.unreadableFilesReplacedByBackups;
+
     /// <summary>Deletes the first local service's category files (with their backups) and the local session values.</summary>
     public void ClearLocalStoreFiles()
     {

@@ -20,6 +20,8 @@ public sealed partial class LocalStoreService
     {
         var collected = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
         _unreadableSetAside.Clear();
+        _categoriesSetAside.Clear();
+        _categoriesReadFromBackup.Clear();
         foreach (Category category in GenericStore.Categories)
         {
             if (!_fullPathByCategory.TryGetValue(category, out string path))
@@ -154,6 +156,7 @@ public sealed partial class LocalStoreService
         Debug.LogWarning("LocalStoreService.Load: using the backup of [" + category + "].");
         if (TryRead(backup, category, out document))
         {
+            _categoriesReadFromBackup.Add(category);
             return true;
         }
 

@@ -14,9 +14,14 @@ public sealed partial class LocalStoreService
     public const string UnreadableSuffix = ".unreadable-";
 
     private readonly List<string> _unreadableSetAside = new();
+    private readonly HashSet<Category> _categoriesSetAside = new();
+    private readonly HashSet<Category> _categoriesReadFromBackup = new();
 
     /// <summary>The files the last load could not read and moved aside (never read again, never written over).</summary>
     public IReadOnlyList<string> unreadableFilesSetAside => _unreadableSetAside;
+
+    /// <summary>Something was set aside, and every category it belonged to was loaded from its backup instead.</summary>
+    public bool unreadableFilesReplacedByBackups => _categoriesSetAside.Count > 0 && _categoriesSetAside.IsSubsetOf(_categoriesReadFromBackup);
     public const string AsideStampFormat = "yyyyMMddHHmmss";
 
     /// <summary>
@@ -39,6 +44,8 @@ public sealed partial class LocalStoreService
     /// <summary>A category whose file was read but could not be used: the file and its backup go aside.</summary>
     private void SetAsideUnreadableCategory(Category category)
     {
+        // A backup that was read but could not be used saved nothing.
+        _categoriesReadFromBackup.Remove(category);
         if (_fullPathByCategory.TryGetValue(category, out string path))
         {
             SetAsideUnreadable(path, category);
@@ -53,6 +60,7 @@ public sealed partial class LocalStoreService
         if (target != null)
         {
             _unreadableSetAside.Add(target);
+            _categoriesSetAside.Add(category);
             Debug.LogError("LocalStoreService.Load: the file of [" + category + "] could not be read; it is kept as " + Path.GetFileName(target) + ".");
         }
     }

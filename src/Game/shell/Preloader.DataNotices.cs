@@ -2,14 +2,16 @@ using System.Collections;
 using Corvantis.GenericStore;
 using Corvantis.Services.Localization;
 
-// A save file that could not be read was kept aside by the load, an event whose content could not be read kept the
-// player's progress in it as saved, or the game's own back end had to start over on fresh data: the player hears of
-// each before the game goes on.
+// A save file that could not be read was kept aside by the load (its backup perhaps loaded in its place), an event
+// whose content could not be read kept the player's progress in it as saved, or the game's own back end had to start
+// over on fresh data: the player hears of each before the game goes on.
 public partial class Preloader
 {
     public const string UnreadableSaveTitleTerm = "SAVE_UNREADABLE_TITLE";
     public const string UnreadableSaveTextTerm = "SAVE_UNREADABLE_TEXT";
     public const string UnreadableSaveOkTerm = "SAVE_UNREADABLE_OK";
+    public const string SaveFromBackupTitleTerm = "SAVE_FROM_BACKUP_TITLE";
+    public const string SaveFromBackupTextTerm = "SAVE_FROM_BACKUP_TEXT";
     public const string UnreadableEventTitleTerm = "EVENT_UNREADABLE_TITLE";
     public const string UnreadableEventTextTerm = "EVENT_UNREADABLE_TEXT";
     public const string BackendDataLostTitleTerm = "BACKEND_DATA_LOST_TITLE";
@@ -19,7 +21,8 @@ public partial class Preloader
     {
         if (GenericStore.instance.unreadableLocalFilesSetAside.Count > 0)
         {
-            yield return Tell(UnreadableSaveTitleTerm, UnreadableSaveTextTerm);
+            bool fromBackup = GenericStore.instance.unreadableLocalFilesReplacedByBackups;
+            yield return Tell(fromBackup ? SaveFromBackupTitleTerm : UnreadableSaveTitleTerm, fromBackup ? SaveFromBackupTextTerm : UnreadableSaveTextTerm);
         }
     }
 

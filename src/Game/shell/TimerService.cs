@@ -46,6 +46,7 @@ public partial class TimerService : ServiceBase, IResettable
     private BaseGameController _pauseSource;
     private bool _sentSystemTimeEvent;
     private Action _sendSystemTimeAction;
+    private bool _systemTimeEventPending;
 
     public event Action onTick;
 
@@ -259,9 +260,28 @@ public partial class TimerService : ServiceBase, IResettable
         }
 
         // Early in the start the telemetry session is not open yet: the change is told once the game has started.
+        _systemTimeEventPending = true;
+        DeferSystemTimeEvent();
+    }
+
+    /// <summary>Hands a pending clock-change event to the controller's start; with no controller yet, the next frame tries again.</summary>
+    private void DeferSystemTimeEvent()
+    {
         BaseGameController controller = BaseGameController.instance;
-        if (_sendSystemTimeAction != null || controller == null)
+        if (controller == null)
         {
+            return;
+        }
+
+        _systemTimeEventPending = false;
+        if (_sendSystemTimeAction != null)
+        {
+            return;
+        }
+
+        if (controller.isInitialized)
+        {
+            SendSystemTimeEvent();
             return;
         }
 
@@ -294,6 +314,11 @@ public partial class TimerService : ServiceBase, IResettable
 
     protected override void Update()
     {
+        if (_systemTimeEventPending)
+        {
+            DeferSystemTimeEvent();
+        }
+
         if (mode != TimerServiceMode.SimulatedTime)
         {
             _now = WallClock.Now;

@@ -110,6 +110,12 @@ public sealed class AudioFailureTests : EngineTestBase
 
             public float Volume { get; set; }
 
+            public float Time
+            {
+                get => 0f;
+                set => _ = owner.FailVoices ? throw new InvalidOperationException("device lost") : value;
+            }
+
             public void Stop()
             {
                 if (owner.FailVoices)

@@ -86,7 +86,12 @@ public class BusinessProductionTests : PlayerTestBase
     [InlineData("BaseTimerDuration / (multiplier * 0)", true)]
     [InlineData("-BaseTimerDuration / (multiplier * 0)", true)]
     [InlineData("(BaseTimerDuration - BaseTimerDuration) / (multiplier * 0)", false)]
-    public void A_cycle_without_a_finite_length_is_reported_once_runs_no_cycle_and_pays_nothing(string formula, bool automated)
+    [InlineData("BaseTimerDuration * 0", false)]
+    [InlineData("BaseTimerDuration * 0", true)]
+    [InlineData("-BaseTimerDuration / multiplier", true)]
+    [InlineData("BaseTimerDuration / multiplier + nosuchvalue", false)]
+    [InlineData("BaseTimerDuration / multiplier + nosuchvalue", true)]
+    public void A_cycle_without_a_positive_finite_length_is_reported_once_runs_no_cycle_and_pays_nothing(string formula, bool automated)
     {
         RecordSerializer.Populate(Registry.coreConfigurationData,
             "{\"businessTimer\": {\"name\": \"businessTimer\", \"_equation\": {\"_currentEquationSource\": \"" + formula + "\"}}}", "core.asset");

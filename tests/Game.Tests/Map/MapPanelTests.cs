@@ -30,6 +30,37 @@ public sealed class MapPanelTests : MapTestBase
     }
 
     [Fact]
+    public void A_renovation_beats_the_ring_and_the_customer_count_on_the_map_and_one_made_elsewhere_beats_them_when_the_map_is_back()
+    {
+        StartHud();
+        Registry.coreConfigurationData.commonBusinessUpgradeCosts.AddRange(new[] { new UpgradeCosts(), new UpgradeCosts(), new UpgradeCosts() });
+        List<Business> shops = Season(ThreeBusinesses);
+        const string Perk = "{\"_payoutMultiplier\": 2, \"_speedMultiplier\": 1, \"_discountMultiplier\": 1, \"_tapPowerMultiplier\": 1}";
+        Tarnwick.Engine.Assets.RecordSerializer.Populate(shops[0].businessData, "{\"_upgradeBonuses\": [" + Perk + ", " + Perk + ", " + Perk + "]}", "JuiceBar.asset");
+        shops[0].Purchase();
+        Manager.ShowScreen(ScreenID.Map);
+        Host.Step(2);
+        MapPanelItem panel = Panels[0];
+
+        shops[0].Upgrade(true, 1);
+        Assert.True(panel._timerPulse.isPlaying);
+        Assert.True(panel._levelPulse.isPlaying);
+        Assert.False(Panels[1]._timerPulse.isPlaying);
+        Host.StepSeconds(2);
+        Assert.False(panel._timerPulse.isPlaying);
+
+        Manager.ShowScreen(ScreenID.BusinessUpgrade);
+        Host.StepSeconds(1);
+        shops[0].Upgrade(true, 1);
+        Host.Step();
+        Assert.False(panel._timerPulse.isPlaying);
+        Assert.DoesNotContain(Log, l => l.Contains("Routine not started", StringComparison.Ordinal));
+
+        Manager.ShowScreen(ScreenID.Map);
+        Host.RunUntil(() => panel._timerPulse.isPlaying && panel._levelPulse.isPlaying, 2);
+    }
+
+    [Fact]
     public void Fifty_cash_changes_and_mixed_requests_in_one_frame_give_one_refresh_per_panel_with_the_customer_effect()
     {
         StartHud();

@@ -163,6 +163,47 @@ public sealed class TimerServiceTests : ShellTestBase
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_clock_change_heard_before_the_controller_exists_is_told_once_the_game_has_started(bool startedBeforeItIsSeen)
+    {
+        Orvell.Instance.Setup(new OrvellConfig(), null);
+        Orvell.Instance.AddLogger<ClockChangeLogger>();
+        ClockChangeLogger.count = 0;
+        long session = Orvell.Instance.sessionStartTime;
+        Orvell.Instance.sessionStartTime = -1;
+        try
+        {
+            _timer.HandleTimeFromServer(ServerText(WallClock.UtcNow + TimeSpan.FromHours(1)));
+            Host.Step(3);
+            Assert.Equal(0, ClockChangeLogger.count);
+
+            var controller = new SceneObject("GameController").AddComponent<TestController>();
+            Orvell.Instance.sessionStartTime = 1;
+            if (startedBeforeItIsSeen)
+            {
+                controller.isInitialized = true;
+                Host.Step();
+            }
+            else
+            {
+                Host.Step();
+                Assert.Equal(0, ClockChangeLogger.count);
+                controller.isInitialized = true;
+                controller.InvokeOnInitialized();
+            }
+
+            controller.InvokeOnInitialized();
+            Host.Step(2);
+            Assert.Equal(1, ClockChangeLogger.count);
+        }
+        finally
+        {
+            Orvell.Instance.sessionStartTime = session;
+        }
+    }
+
     private sealed class ClockChangeLogger : Logger
     {
         public static int count

@@ -23,7 +23,7 @@ public sealed class BusinessUpgradeScreenTests : UpgradeScreenTestBase
     }
 
     [Theory]
-    [InlineData("0", true, "0.00s", "20")]
+    [InlineData("0", true, null, null)]
     [InlineData("8", true, "8.00s", "3")]
     [InlineData("59.5", false, "59.50s", null)]
     [InlineData("60", false, "1m0s", null)]
@@ -37,7 +37,8 @@ public sealed class BusinessUpgradeScreenTests : UpgradeScreenTestBase
 
         // Payout 10 x level 1 x the opening renovation's x2; the per-second figure reads rounded up.
         Assert.Equal("20", row._payoutText.Value);
-        Assert.Equal(duration, row._durationText.Value);
+        // A cycle of no length never ends: neither its length nor a rate applies.
+        Assert.Equal(duration ?? UILocalizationSettings.main.notApplicable.GetLocalized(), row._durationText.Value);
         Assert.Equal(perSecond ?? UILocalizationSettings.main.notApplicable.GetLocalized(), row._payoutPerSecText.Value);
     }
 

@@ -142,6 +142,12 @@ public abstract class BootedGameTestBase : LoadingSceneTestBase
 
         PlotPointDialog? tutorial = Story;
         SceneObject? target = PlotPointDialog.floatingFinger?.GetComponent<FloatingFinger>()?.parentContainer?.SceneObject;
+        if (target?.GetComponent<BusinessUpgradePanelItem>() is { } row)
+        {
+            // A finger on a business's whole row: the renovation waits for its renovate button.
+            target = row.renovateButtons.renovateButton.SceneObject;
+        }
+
         if (Dialog<FTUEDialog>() is { okShown: true } popup)
         {
             target = popup._okButton.SceneObject;

@@ -119,7 +119,8 @@ internal sealed class BalanceProbe
                 PressWhereTheFingerPoints();
             }
 
-            return overlay != null;
+            // While a story runs it takes every tap that is not its own.
+            return overlay != null || PlotPointDialog.activePlotPointCount > 0;
         }
 
         if (!_dialogSince.TryGetValue(top, out double since))
@@ -141,7 +142,8 @@ internal sealed class BalanceProbe
                 }
 
                 break;
-            case NewBusinessDialog reveal:
+            case RevealDialog reveal:
+                // A new business or character: the tap that the entrance waits for.
                 if (reveal._continueButton.ActiveSelf)
                 {
                     reveal.HandleTap();

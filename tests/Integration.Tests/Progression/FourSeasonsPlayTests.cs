@@ -33,8 +33,8 @@ public sealed class FourSeasonsPlayTests : Tarnwick.Integration.Tests.Loading.Bo
             _popupsTapped = 0;
             _linesSeen = 0;
             EndTheSeasonByTaps();
-            // Only the first finale teaches the fight, with its two popups.
-            Assert.Equal(season == 0 ? 2 : 0, _popupsTapped);
+            // Only the first finale teaches the fight, with its two popups; the second season opens with the two of costumes.
+            Assert.Equal(season == 0 ? 4 : 0, _popupsTapped);
             // Every season ends with a story and the next one opens with another, in either language.
             Assert.True(_linesSeen >= 4, season + ": " + _linesSeen);
             record = UserData.current;
@@ -56,36 +56,7 @@ public sealed class FourSeasonsPlayTests : Tarnwick.Integration.Tests.Loading.Bo
         {
             SeasonData season = SeasonService.instance.currentSeasonData;
             UserData player = UserData.current;
-            List<Business> own = player.businesses.Where(b => season.IsBusinessActive(b.businessData)).ToList();
-            foreach (Business business in own.Where(b => b.isBuilt))
-            {
-                SimulatedBusiness.CollectProduction(business);
-            }
-
-            if (own.FirstOrDefault(b => !b.purchased && !b.isBuilt && player.cash >= b.businessData.buyingCost) is { } shop)
-            {
-                SimulatedBusiness.Purchase(shop);
-            }
-
-            // Businesses bought in an earlier season are built again for their first price.
-            if (own.FirstOrDefault(b => b.purchased && !b.isBuilt && player.cash >= b.businessData.buyingCost) is { } lot)
-            {
-                SimulatedBusiness.Build(lot);
-            }
-
-            if (own.Where(b => b.isBuilt).OrderBy(b => b.businessData.buyingCost).LastOrDefault() is { } best)
-            {
-                SimulatedBusiness.BuyCustomers(best);
-                SimulatedBusiness.BuyCustomers(own.First(b => b.isBuilt));
-            }
-
-            if (GoalService.instance.GetClaimableGoalTargetData() is { } goal)
-            {
-                GoalService.instance.CompleteGoal(goal, true, System.Numerics.Vector2.Zero, GoalService.NoPrecalculatedAmount);
-                SimulatedGoal.GrantReward(goal, player.seasonIndex + 1, player.goal);
-            }
-
-            Host.StepSeconds(1);
+            SimulatedPlay.OneSecond(Host);
             DismissPopups();
             return player.goal >= season.goalsUntilComplete && Strip.bossFightButton.Interactable && Story == null && Dialog<NewBusinessDialog>() == null;
         }, SeasonLimit);
@@ -162,8 +133,30 @@ public sealed class FourSeasonsPlayTests : Tarnwick.Integration.Tests.Loading.Bo
         Host.WaitFor(() =>
         {
             told |= TapThroughStory();
+            PlayTheCostumeTutorial();
             return told && Story == null && Dialog<NewSeasonDialog>() == null && Manager.currentScreenID == ScreenID.Map && !SequenceService.instance.isSequenceActive;
         }, Limit);
+    }
+
+    /// <summary>The second season teaches costumes after its intro: the taps it asks for, then the two dialogs closed.</summary>
+    private void PlayTheCostumeTutorial()
+    {
+        if (Dialog<NewCostumeDialog>() is { } costume && costume._continueButton.SceneObject.ActiveInHierarchy)
+        {
+            Host.StepSeconds(0.5);
+            TapOn(costume._continueButton.SceneObject);
+            return;
+        }
+
+        _popupsTapped += TapTutorialPopup() ? 1 : 0;
+        TapWhereTheFingerPoints();
+        if (Story != null && PlotPointDialog.floatingFinger == null && Dialog<FTUEDialog>() == null
+            && (Dialog<UpgradeCostumeDialog>() ?? (DialogBase?)Dialog<UpgradeCharacterCardDialog>()) is { } open
+            && PlotPointDialog.lastPlotPointSequence?.Name == "CostumeTutorial" && UserData.current.currentUserDataProgress.costumes.Any(c => c.level > 1))
+        {
+            Host.StepSeconds(0.5);
+            TapOn(open.SceneObject.FindDeep("CloseButton")!);
+        }
     }
 
     /// <summary>The player taps away what the play brought up: a new business, a story line, a tutorial step.</summary>

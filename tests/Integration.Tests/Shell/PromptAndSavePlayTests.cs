@@ -132,6 +132,31 @@ public sealed class PromptAndSavePlayTests : TappedGameTestBase
         Assert.Equal(damagedBackup, File.ReadAllBytes(keptBackup));
     }
 
+    [Fact]
+    public void A_damaged_progress_file_whose_backup_reads_is_replaced_by_the_backup_and_the_player_is_told_so()
+    {
+        PlayFirstStartByTaps();
+        Host.Quit();
+        string progress = Path.Combine(DataDir, LocalStoreService.PermanentProgressionFileName);
+        File.Copy(progress, progress + LocalStoreService.BackupSuffix, overwrite: true);
+        byte[] damaged = "{\"progress\":{\"~type\":\"UserProgressData, Brackwell\",\"season"u8.ToArray();
+        File.WriteAllBytes(progress, damaged);
+
+        StartAgain();
+        Host.WaitFor(() => Loading.isDialogShown, Limit);
+
+        Assert.Equal("Saved game restored from its backup", Loading._errorDialog._title.Value);
+        Assert.Equal("Your latest save could not be read, so the backup of the save before it was loaded; your most recent progress may be missing. The unreadable file was kept aside, untouched.", DialogContent);
+        Tap(Loading._errorDialog._okButton);
+        // The backup's game goes on: the first start and its tutorial are behind the player.
+        Host.WaitFor(() => Controller.isInitialized && Manager?.currentScreenID == ScreenID.Map && Preloader.instance == null, Limit);
+        Assert.False(UserData.current.isFirstStart);
+        Assert.True(UserData.current.currentUserDataProgress.businesses.First().purchased);
+        Assert.Null(Dialog<TOSDialog>());
+        string kept = Assert.Single(Directory.GetFiles(DataDir, LocalStoreService.PermanentProgressionFileName + LocalStoreService.UnreadableSuffix + "*"));
+        Assert.Equal(damaged, File.ReadAllBytes(kept));
+    }
+
     private void AnswerNextCallWith(Prompt prompt)
     {
         if (prompt == Prompt.ForcedUpdate)

@@ -21,6 +21,8 @@ public sealed class SwagScreenGameTests : BootedGameTestBase
         character.RegisterCharacterData(castor);
         UserData.current.AddUpgradeable(character, false, string.Empty, string.Empty);
         progress.seasonIndex = 1;
+        // A player of the second season who has had its costume tutorial.
+        UserData.current.hasSeenCostumeFTUE = true;
         BaseGameController.user.SaveDataLocalSync();
         Controller.ResetGame();
         Host.WaitFor(() => BaseGameController.instance == null, Limit);

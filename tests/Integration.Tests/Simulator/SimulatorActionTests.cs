@@ -155,7 +155,10 @@ public sealed class SimulatorActionTests : SimulatorTestBase
 
         SimulatedGoal.Collect();
         string[] actions = RunRows().Select(Action).ToArray();
-        Assert.True("CLAIMED GOAL S" + DataManager.instance.allPermanentSeasonsData.Count + "-G1" == actions[^3], string.Join("\n", RunRows()));
+        int seasons = DataManager.instance.allPermanentSeasonsData.Count;
+        Assert.True("CLAIMED GOAL S" + seasons + "-G1" == actions[^5], string.Join("\n", RunRows()));
+        Assert.StartsWith(SimulatedGoal.FinaleFoughtText + seasons + " reward bar ", actions[^4]);
+        Assert.StartsWith("CRATE opened from: season " + seasons + " completion reward: ", actions[^3]);
         Assert.Equal(SimulatedGoal.GameCompletedText, actions[^2]);
         Assert.StartsWith("Simulation Completed - ended at real time: ", actions[^1]);
         Assert.False(Sim.isRunning);

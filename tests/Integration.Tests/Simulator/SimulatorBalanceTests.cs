@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Corvantis.Simulator;
 
 namespace Tarnwick.Integration.Tests.Simulator;
 
@@ -59,5 +60,26 @@ public sealed partial class SimulatorBalanceTests : SimulatorTestBase
         {
             Assert.True(lengths[i] <= lengths[i - 1] * 3, $"season {i + 1} takes {lengths[i]}, season {i} {lengths[i - 1]}");
         }
+
+        // Each season shows both moments: the finale offered at its goal count, then fought when the goals are
+        // played out, with one of its reward bars and that bar's crate.
+        string[] actions = rows.Select(Action).ToArray();
+        for (int number = 1; number <= until.Length; number++)
+        {
+            int offered = Array.IndexOf(actions, SimulatedGoal.FinaleOfferedText + number + " after " + until[number - 1] + " goals");
+            int fought = Array.FindIndex(actions, a => a.StartsWith(SimulatedGoal.FinaleFoughtText + number + " reward bar ", StringComparison.Ordinal));
+            Assert.True(offered > 0 && fought > offered, "season " + number + ": offered at row " + offered + ", fought at row " + fought);
+            Assert.StartsWith("CRATE opened from: season " + number + " completion reward: ", actions[fought + 1]);
+        }
+
+        Assert.DoesNotContain(Errors, e => e.Contains(SimulatedGoal.MaxBossRewardError, StringComparison.Ordinal));
+
+        // The summary tells where the run ended, with the last finale's crate, not the fresh start of the ascension after it.
+        string end = rows[Array.FindIndex(actions, a => a.StartsWith(SimulatedGoal.FinaleFoughtText + until.Length + " ", StringComparison.Ordinal)) + 1];
+        Host.Quit();
+        string[] summary = File.ReadAllLines(Path.Combine(Report.runFolder, ReportBuilder.SummaryFileName));
+        string[] run = summary[1].Split(',');
+        Assert.Equal(new[] { "Run1", Fields(end)[1], Fields(end)[2], Fields(end)[5] }, run[..4]);
+        Assert.NotEqual(ReportBuilder.FormatCash(Player.GetCurrencyQuantity(UserData.Currency.Cash)), run[3]);
     }
 }

@@ -15,6 +15,7 @@ public partial class UserData
     public const string LIMIT_APP_EVENT_USAGE = "limitAppEventUsage";
     public const string RATE_GAME_REMINDER = "rateGameReminder";
     public const string HAS_SEEN_COSTUME_FTUE = "hasSeenCostumeFTUE";
+    public const string HAS_SEEN_RENOVATION_FTUE = "hasSeenRenovationFTUE";
     public const string HAVE_PROMPTED_FOR_GAME_SERVICE_LOGIN = "havePromptedForGameServiceLogin";
     public const string HASH_COINS_TEST_GROUP = "hashCoinsTestGroup";
     public const string HASH_COINS_TEST_NAME = "hashCoinsTestName";
@@ -92,6 +93,12 @@ public partial class UserData
     {
         get => GetProperty(false, HAS_SEEN_COSTUME_FTUE);
         set => SetPropertyAndNotify(value, HAS_SEEN_COSTUME_FTUE);
+    }
+
+    public bool hasSeenRenovationFTUE
+    {
+        get => GetProperty(false, HAS_SEEN_RENOVATION_FTUE);
+        set => SetPropertyAndNotify(value, HAS_SEEN_RENOVATION_FTUE);
     }
 
     public bool havePromptedForGameServiceLogin

@@ -16,6 +16,9 @@ public static class SimulatorScene
     public const string RunTerm = "SIMULATION_RUN";
     public const string DefaultFolderName = "Simulator";
 
+    /// <summary>Reward bars of each shipped season's finale (a test holds the content to it).</summary>
+    public const int ShippedFinaleRewardBars = 3;
+
     /// <summary>The scene's values; the executable's options fill them.</summary>
     public sealed class Values
     {
@@ -23,7 +26,8 @@ public static class SimulatorScene
         public int numRuns = 3;
         public int randomSeed = 42;
         public string outputFolder;
-        public SimulatorSettings settings = new SimulatorSettings();
+        /// <summary>The automated player's tuning; the fight earns one of the three reward bars every shipped finale has.</summary>
+        public SimulatorSettings settings = new SimulatorSettings { maxBossReward = ShippedFinaleRewardBars };
         public bool logToEngineLog;
         public bool errorsInOutput = true;
 

@@ -49,9 +49,11 @@ public abstract class FingerPlacement : PlotPointAction
 
     public RectTransform parentContainer => _parentContainer;
 
-    protected void Place(SceneObject anchor)
+    /// <param name="mirroredByReading">The anchor's contents change sides when the interface reads right to left, so the offset into it does.</param>
+    protected void Place(SceneObject anchor, bool mirroredByReading = false)
     {
         _parentContainer = EngineObject.IsNull(anchor) ? null : anchor.RectTransform;
-        OverlaySteps.PointAt(anchor, _x, _y, _fingerState, _flip);
+        bool rightToLeft = Tarnwick.Engine.UI.Text.InterfaceDirection == Tarnwick.Engine.Text.TextDirection.RightToLeft;
+        OverlaySteps.PointAt(anchor, mirroredByReading && rightToLeft ? -_x : _x, _y, _fingerState, _flip);
     }
 }

@@ -23,6 +23,7 @@ public class ShowFingerOnBusinessCard : FingerPlacement
         // The stats button would sit under the finger.
         row?.HideAllStatsButton();
         yield return OverlayTargets.WaitForScreen(ScreenID.BusinessUpgrade);
-        Place(row?.SceneObject);
+        // The row lays its figures and buttons out the other way round for right-to-left readers.
+        Place(row?.SceneObject, mirroredByReading: true);
     }
 }

@@ -10,6 +10,8 @@ public static class SimulatedGoal
     public const string GameCompletedText = "♪♫ GAME COMPLETED ♪♫";
     public const string MaxBossRewardError = "[SimulatedGoal] Max boss reward exceeds number of possible rewards for S";
     public const string MinBossRewardError = "[SimulatedGoal] Min boss reward must be at least 1";
+    public const string FinaleOfferedText = "FINALE OFFERED S";
+    public const string FinaleFoughtText = "FINALE FOUGHT S";
 
     /// <summary>Claims the claimable goal, pays its reward, and at the season's last goal fights the boss and ascends.</summary>
     public static void Collect()
@@ -29,6 +31,12 @@ public static class SimulatedGoal
         GrantReward(goal, seasonNumber, goalNumber);
 
         SeasonData season = SeasonService.instance.currentSeasonData;
+        if (season != null && player.goal == season.goalsUntilComplete)
+        {
+            // A player could fight the finale from here on; the simulated one plays the season's goals out first.
+            ReportBuilder.instance?.AddEntry(FinaleOfferedText + seasonNumber + " after " + player.goal + " goals");
+        }
+
         if (season == null || player.goal < season.totalGoalsInSeason)
         {
             return;
@@ -38,6 +46,12 @@ public static class SimulatedGoal
 
         // The season service keeps a player past the end on the last season, so the end is known beforehand.
         bool lastSeason = player.seasonIndex >= System.Linq.Enumerable.Count(DataManager.instance.allSeasonDatas) - 1;
+        if (lastSeason)
+        {
+            // The run's summary tells where it ended, not the fresh start the ascension leaves behind.
+            ReportBuilder.instance?.HoldSummaryRow();
+        }
+
         player.ResetOnAscension();
         if (lastSeason || SeasonService.instance.currentSeasonData == null)
         {
@@ -76,6 +90,7 @@ public static class SimulatedGoal
         SimulatorSettings settings = Simulator.instance.settings;
         IReadOnlyList<FinaleBossData.RewardBar> bars = season.finaleBossData?.rewardBars ?? System.Array.Empty<FinaleBossData.RewardBar>();
         int bar = DrawBossBar(settings.minBossReward, settings.maxBossReward, bars.Count, seasonNumber);
+        ReportBuilder.instance?.AddEntry(FinaleFoughtText + seasonNumber + (bar > 0 ? " reward bar " + bar : " no reward bar"));
         CrateData crate = bar > 0 ? bars[bar - 1].rewardCrate : null;
         if (crate != null)
         {

@@ -35,6 +35,7 @@ public partial class ReportBuilder : Component
     private TextWriter _simulationOutput;
     private TextWriter _compiledDataFile;
     private bool _isReady;
+    private string _heldSummaryRow;
 
     public static ReportBuilder instance => EngineObject.IsNull(_instance) ? null : _instance;
 
@@ -144,11 +145,24 @@ public partial class ReportBuilder : Component
             return;
         }
 
-        string row = SummaryRow();
+        string row = _heldSummaryRow ?? SummaryRow();
+        _heldSummaryRow = null;
         _compiledDataFile.WriteLine(row);
         if (logToEngineLog)
         {
             Debug.Log(row);
+        }
+    }
+
+    /// <summary>
+    /// Takes the run's summary row now, for a run whose end would otherwise be read after a reset it does not
+    /// belong to; the next publication writes it.
+    /// </summary>
+    public void HoldSummaryRow()
+    {
+        if (_isReady && _compiledDataFile != null && _heldSummaryRow == null)
+        {
+            _heldSummaryRow = SummaryRow();
         }
     }
 
