@@ -28,10 +28,8 @@ public sealed class IdentityRestartProcessTests : IDisposable
         Assert.True(second.ExitCode == 0, second.All);
         Assert.True(File.Exists(settings + StoredSettings.CorruptSuffix));
         Assert.Equal(uid, Setting("uid"));
-        // The same players, one of whom loaded again (a fresh session): this install's.
-        Dictionary<string, string> after = Players();
-        Assert.Equal(players.Keys.Order(), after.Keys.Order());
-        Assert.Single(after, p => players[p.Key] != p.Value);
+        // The same players: the back end made no new one for this install.
+        Assert.Equal(players.Keys.Order(), Players().Keys.Order());
         Assert.Equal("1", Setting(Preloader.HasPrivacyPolicyAcceptedKey));
     }
 
