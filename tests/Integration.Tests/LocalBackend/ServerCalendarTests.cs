@@ -25,11 +25,11 @@ public sealed class ServerCalendarTests : LocalBackendHost
         Server.Database.AddEvent(new BackendDatabase.EventRow(eventId, Start.AddHours(startHours), Start.AddHours(startHours + hours), "1.0.0",
             global::LocalBackend.Events.EventCompatibility.Everywhere()));
 
-    private void Score(string platformId, string name, string eventId, double score)
+    private void Score(string platformId, string name, string eventId, double score, double? endHours = null)
     {
         BackendDatabase.Player player = Server.Database.GetOrCreatePlayer(platformId);
         Server.Database.SetName(platformId, name);
-        Server.Database.PutDocument(player.Uid, "user", EventSummaries.UserTree(eventId, score).ToJsonString());
+        Server.Database.PutDocument(player.Uid, "user", EventSummaries.UserTree(eventId, score, endHours is { } h ? Start.AddHours(h) : null).ToJsonString());
     }
 
     private async Task<JsonElement> Board(string platformId = "me")
@@ -107,6 +107,34 @@ public sealed class ServerCalendarTests : LocalBackendHost
         JsonElement next = Text(await Board(), "activeConfig");
         Assert.NotEqual(first, next.GetProperty("LeaderboardId").GetString());
         Assert.Equal("2026-03-17T16:00:00Z", next.GetProperty("StartDate").GetString());
+    }
+
+    [Fact]
+    public async Task A_schedule_that_starts_over_makes_a_board_of_each_pass_from_the_scores_of_that_pass()
+    {
+        // The run command's schedule: Lantern Night, the Kite Festival a week later, then both again.
+        global::LocalBackend.Events.EventSeed.Load(Server.Database, LocalBackendOptions.DefaultEventSeed, Start);
+        Score("me", "Me", "Event-LanternNight", 500, endHours: 168);
+        Score("idle", "Idle", "Event-LanternNight", 900, endHours: 168);
+        JsonElement first = Text(await Board(), "activeConfig");
+        Assert.Equal(("2026-03-01T00:00:00Z", "2026-03-16T00:00:00Z"), (first.GetProperty("StartDate").GetString(), first.GetProperty("EndDate").GetString()));
+
+        // Once in the second event, the player's row is still their first event's score.
+        _now = Start.AddHours(170);
+        Assert.Equal([("idle", 900d), ("me", 500d)], Records(await Board()));
+        Score("me", "Me", "Event-KiteFestival", 40, endHours: 336);
+        Assert.Equal([("idle", 900d), ("me", 500d)], Records(await Board()));
+
+        // The first pass's board over, the next pass has its own; the player who never moved on is not counted again
+        // when the first event comes back, and a newcomer's score in that run is.
+        _now = Start.AddHours(361);
+        JsonElement second = Text(await Board(), "activeConfig");
+        Assert.Equal([1, 2], Server.Database.UnclaimedCumulativePrizes("idle").Concat(Server.Database.UnclaimedCumulativePrizes("me")).Select(p => p.Rank));
+        Assert.NotEqual(first.GetProperty("LeaderboardId").GetString(), second.GetProperty("LeaderboardId").GetString());
+        Assert.Equal(("2026-03-15T00:00:00Z", "2026-03-30T00:00:00Z"), (second.GetProperty("StartDate").GetString(), second.GetProperty("EndDate").GetString()));
+        Score("newcomer", "Newcomer", "Event-LanternNight", 300, endHours: 504);
+        _now = Start.AddHours(505);
+        Assert.Equal([("newcomer", 300d)], Records(await Board()));
     }
 
     [Fact]

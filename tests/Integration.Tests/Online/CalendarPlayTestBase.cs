@@ -93,7 +93,7 @@ public abstract class CalendarPlayTestBase(string language) : IDisposable
         double score = UserData.current.eventUserDataProgress.lifeTimeCashEarned;
 
         // An hour after the first event's end: its end is told, and its score is the player's row on the season board.
-        game.ComeBackAfter(backend.Server.Database.ScheduledEvents()[0].ExpireUtc - Now + TimeSpan.FromHours(1));
+        game.ComeBackAfter(backend.Server.Database.ScheduledEvents(Now)[0].ExpireUtc - Now + TimeSpan.FromHours(1));
         game.WaitForMessage(persian ? "رویداد تمام شد" : "The event is over");
         game.Tap(game.Named(OnlineGame.Dialog<DirectMessageDialog>()!.SceneObject, "OkButton"), "the message's OK");
         game.WaitFor(() => OnlineGame.Dialog<DirectMessageDialog>() == null, "the message to close");

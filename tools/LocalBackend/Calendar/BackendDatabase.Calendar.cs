@@ -9,8 +9,11 @@ public sealed partial class BackendDatabase
 {
     private bool _calendarTablesReady;
 
-    /// <summary>One event as the schedule holds it; an event id may come again with other dates.</summary>
-    public sealed record ScheduledEvent(string EventId, DateTime StartUtc, DateTime ExpireUtc)
+    /// <summary>
+    /// One run of an event; an event id may come again with other dates. <paramref name="Pass"/> counts the times a
+    /// repeating schedule has started over before this run (0 for a schedule that does not repeat).
+    /// </summary>
+    public sealed record ScheduledEvent(string EventId, DateTime StartUtc, DateTime ExpireUtc, long Pass = 0)
     {
         /// <summary>The event id with its start, which tells two runs of one event apart.</summary>
         public string Key => EventId + "@" + StartUtc.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -20,10 +23,30 @@ public sealed partial class BackendDatabase
 
     public sealed record ScheduledDiscount(DateTime StartUtc, DateTime EndUtc, int Percent, IReadOnlyList<string> Products);
 
-    /// <summary>Every event of the schedule, earliest first.</summary>
-    public IReadOnlyList<ScheduledEvent> ScheduledEvents() => CumLocked(() =>
-        CumQuery("SELECT event_id, start_ticks, expire_ticks FROM events ORDER BY start_ticks, rowid",
-            r => new ScheduledEvent(r.GetString(0), new DateTime(r.GetInt64(1), DateTimeKind.Utc), new DateTime(r.GetInt64(2), DateTimeKind.Utc))));
+    /// <summary>
+    /// The runs of the scheduled events, earliest first. A schedule that starts over gives the runs of the pass
+    /// before the one at <paramref name="now"/>, of that pass and of the next; one that does not gives its events.
+    /// </summary>
+    public IReadOnlyList<ScheduledEvent> ScheduledEvents(DateTime now) => CumLocked(() =>
+    {
+        List<ScheduledEvent> seeded = CumQuery("SELECT event_id, start_ticks, expire_ticks FROM events ORDER BY start_ticks, rowid",
+            r => new ScheduledEvent(r.GetString(0), new DateTime(r.GetInt64(1), DateTimeKind.Utc), new DateTime(r.GetInt64(2), DateTimeKind.Utc)));
+        long repeat = CumQuery("SELECT repeat_ticks FROM event_calendar WHERE id = 1", r => r.GetInt64(0)).FirstOrDefault();
+        if (repeat <= 0 || seeded.Count == 0)
+        {
+            return (IReadOnlyList<ScheduledEvent>)seeded;
+        }
+
+        long first = seeded[0].StartUtc.Ticks;
+        long current = Math.Max(0, (now.Ticks - first) / repeat);
+        var runs = new List<ScheduledEvent>();
+        for (long pass = Math.Max(0, current - 1); pass <= current + 1; pass++)
+        {
+            runs.AddRange(seeded.Select(e => e with { StartUtc = e.StartUtc.AddTicks(pass * repeat), ExpireUtc = e.ExpireUtc.AddTicks(pass * repeat), Pass = pass }));
+        }
+
+        return runs.OrderBy(e => e.StartUtc).ToList();
+    });
 
     /// <summary>Whether some season board, running or ended, covers this run of the event.</summary>
     public bool IsCoveredBySeasonBoard(ScheduledEvent e) => CalendarLocked(() =>

@@ -36,7 +36,7 @@ public sealed class CalendarMessages(MessageTemplate welcome, MessageTemplate ev
     /// <summary>Each event that ended since the last look sends its word once, to the readers who scored in it.</summary>
     public void CatchUp(BackendDatabase db, DateTime now)
     {
-        foreach (BackendDatabase.ScheduledEvent e in db.ScheduledEvents())
+        foreach (BackendDatabase.ScheduledEvent e in db.ScheduledEvents(now))
         {
             if (e.ExpireUtc > now || db.IsCalendarDone(EventEndMark, e.Key))
             {
@@ -45,7 +45,7 @@ public sealed class CalendarMessages(MessageTemplate welcome, MessageTemplate ev
 
             var readers = new HashSet<string>(db.CalendarDoneKeys(ReaderMark), StringComparer.Ordinal);
             db.MarkCalendarDone(EventEndMark, e.Key);
-            foreach (BackendDatabase.EventScore score in db.EventScores(e.EventId))
+            foreach (BackendDatabase.EventScore score in db.EventScores(e.EventId, run: (e.StartUtc, e.ExpireUtc)))
             {
                 if (db.FindPlayer(score.PlatformId) is { } player && readers.Contains(player.Uid.ToString(CultureInfo.InvariantCulture)))
                 {
