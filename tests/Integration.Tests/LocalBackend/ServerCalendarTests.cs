@@ -32,6 +32,29 @@ public sealed class ServerCalendarTests : LocalBackendHost
         Server.Database.PutDocument(player.Uid, "user", EventSummaries.UserTree(eventId, score, endHours is { } h ? Start.AddHours(h) : null).ToJsonString());
     }
 
+    /// <summary>The player's game saves its summary of the event over the save route, as the game does.</summary>
+    private async Task Save(string platformId, string eventId, double score, double endHours)
+    {
+        string key = (await PostSigned(RoutePaths.LoadUserData, ("platformId", platformId))).GetProperty("sessionKey").GetString()!;
+        string user = new System.Text.Json.Nodes.JsonObject { ["user"] = EventSummaries.UserTree(eventId, score, Start.AddHours(endHours)) }.ToJsonString();
+        JsonElement reply = await PostSigned(RoutePaths.SaveUserData, ("platformId", platformId), ("sessionKey", key), ("user", user),
+            ("progress", """{"progress":{}}"""), ("event", """{"event":{}}"""));
+        Assert.Equal(1, reply.GetProperty("success").GetInt32());
+    }
+
+    /// <summary>The player's game looks for its message and reports it delivered; the English title, or null for none.</summary>
+    private async Task<string?> Look(string player)
+    {
+        JsonElement reply = await PostSigned(RoutePaths.GetDirectMessage, ("platformId", player));
+        if (reply.GetProperty("success").GetInt32() == 0)
+        {
+            return null;
+        }
+
+        await PostSigned(RoutePaths.DeliverDirectMessage, ("platformId", player), ("messageId", reply.GetProperty("messageId").GetString()!));
+        return reply.GetProperty("titleEnglish").GetString();
+    }
+
     private async Task<JsonElement> Board(string platformId = "me")
     {
         JsonElement reply = await PostSigned(CumulativeRoutes.GetRoute, ("platformId", platformId));
@@ -138,6 +161,29 @@ public sealed class ServerCalendarTests : LocalBackendHost
     }
 
     [Fact]
+    public async Task A_score_that_reaches_the_back_end_after_its_events_end_counts_on_the_board_once_and_brings_the_events_word()
+    {
+        // The game saves to the back end every two minutes and only to its own files at the close: the last
+        // minutes of an event come with the next start, after the event's end.
+        Schedule("Event-A", 0, 24);
+        Score("rival", "Rival", "Event-A", 900);
+        Assert.Equal("Welcome+to+Hollowmere!", await Look("me"));
+        _now = Start.AddHours(25);
+        Assert.Equal([("rival", 900d)], Records(await Board()));
+        Assert.Null(await Look("me"));
+
+        await Save("me", "Event-A", 300, endHours: 24);
+        await Save("me", "Event-A", 350, endHours: 24);
+        await Save("me", "Event-A", 350, endHours: 24);
+        JsonElement board = await Board();
+        Assert.Equal([("rival", 900d), ("me", 350d)], Records(board));
+        JsonElement detail = Assert.Single(Text(board, "scoreDetails").EnumerateArray());
+        Assert.Equal((2, 350d), (detail.GetProperty("Rank").GetInt32(), detail.GetProperty("Score").GetDouble()));
+        Assert.Equal("The+event+is+over", await Look("me"));
+        Assert.Null(await Look("me"));
+    }
+
+    [Fact]
     public async Task A_prize_code_grants_once_per_player_up_to_its_use_limit_and_a_new_start_keeps_its_uses()
     {
         string Prize(JsonElement reply) => reply.TryGetProperty("prize", out JsonElement p) ? p.GetString()! : string.Empty;
@@ -181,18 +227,6 @@ public sealed class ServerCalendarTests : LocalBackendHost
     [Fact]
     public async Task The_welcome_waits_at_the_first_look_an_ended_event_tells_its_players_and_a_maintainer_sends_one_more()
     {
-        async Task<string?> Look(string player)
-        {
-            JsonElement reply = await PostSigned(RoutePaths.GetDirectMessage, ("platformId", player));
-            if (reply.GetProperty("success").GetInt32() == 0)
-            {
-                return null;
-            }
-
-            await PostSigned(RoutePaths.DeliverDirectMessage, ("platformId", player), ("messageId", reply.GetProperty("messageId").GetString()!));
-            return reply.GetProperty("titleEnglish").GetString();
-        }
-
         Schedule("Event-A", 0, 24);
         Score("me", "Me", "Event-A", 10);
         Score("rival", "Rival", "Event-A", 20);

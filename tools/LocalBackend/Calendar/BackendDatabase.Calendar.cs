@@ -88,24 +88,67 @@ public sealed partial class BackendDatabase
         {
             foreach ((EventScore score, int rank) in results)
             {
-                int updated;
-                using (SqliteCommand update = CumCommand("UPDATE cum_records SET score = score + $c, user_name = $d WHERE board_id = $a AND user_id = $b",
-                    new object?[] { boardId, score.PlatformId, score.Score, score.Name }))
-                {
-                    updated = update.ExecuteNonQuery();
-                }
-
-                if (updated == 0)
-                {
-                    CumRun("INSERT INTO cum_records (board_id, user_id, user_name, score) VALUES ($a, $b, $c, $d)", boardId, score.PlatformId, score.Name, score.Score);
-                }
-
+                AddToSeasonScore(boardId, score.PlatformId, score.Name, score.Score);
                 CumRun("INSERT INTO cum_score_details (board_id, user_id, event_id, event_name, start_utc, end_utc, rank, score) VALUES ($a, $b, $c, $d, $e, $f, $g, $h)",
                     boardId, score.PlatformId, e.EventId, eventName, CumStamp(e.StartUtc), CumStamp(e.ExpireUtc), rank, score.Score);
             }
 
             CumRun("UPDATE season_board_events SET folded = 1 WHERE board_id = $a AND event_id = $b AND start_ticks = $c", boardId, e.EventId, e.StartUtc.Ticks);
         });
+    }
+
+    /// <summary>
+    /// Raises a player's score of an event already added to the board to a higher one that came later (the save
+    /// that held it reached the back end after the event's end), and ranks that event's scores again; false when
+    /// the board had the score already.
+    /// </summary>
+    public bool RaiseSeasonBoardScore(string boardId, ScheduledEvent e, string eventName, EventScore score)
+    {
+        bool raised = false;
+        CalendarTransaction(() =>
+        {
+            object?[] run = [boardId, score.PlatformId, e.EventId, CumStamp(e.StartUtc)];
+            double? had = CumQuery("SELECT score FROM cum_score_details WHERE board_id = $a AND user_id = $b AND event_id = $c AND start_utc = $d",
+                r => (double?)r.GetDouble(0), run).FirstOrDefault();
+            if (had >= score.Score)
+            {
+                return;
+            }
+
+            AddToSeasonScore(boardId, score.PlatformId, score.Name, score.Score - (had ?? 0));
+            if (had == null)
+            {
+                CumRun("INSERT INTO cum_score_details (board_id, user_id, event_id, event_name, start_utc, end_utc, rank, score) VALUES ($a, $b, $c, $d, $e, $f, 0, $g)",
+                    boardId, score.PlatformId, e.EventId, eventName, CumStamp(e.StartUtc), CumStamp(e.ExpireUtc), score.Score);
+            }
+            else
+            {
+                CumRun("UPDATE cum_score_details SET score = $e WHERE board_id = $a AND user_id = $b AND event_id = $c AND start_utc = $d", [.. run, score.Score]);
+            }
+
+            CumRun("""
+                UPDATE cum_score_details SET rank = 1 + (SELECT COUNT(*) FROM cum_score_details o WHERE o.board_id = $a AND o.event_id = $b
+                    AND o.start_utc = $c AND o.score > cum_score_details.score)
+                WHERE board_id = $a AND event_id = $b AND start_utc = $c
+                """, boardId, e.EventId, CumStamp(e.StartUtc));
+            raised = true;
+        });
+        return raised;
+    }
+
+    private void AddToSeasonScore(string boardId, string userId, string name, double score)
+    {
+        int updated;
+        using (SqliteCommand update = CumCommand("UPDATE cum_records SET score = score + $c, user_name = $d WHERE board_id = $a AND user_id = $b",
+            new object?[] { boardId, userId, score, name }))
+        {
+            updated = update.ExecuteNonQuery();
+        }
+
+        if (updated == 0)
+        {
+            CumRun("INSERT INTO cum_records (board_id, user_id, user_name, score) VALUES ($a, $b, $c, $d)", boardId, userId, name, score);
+        }
     }
 
     /// <summary>Ends the board: the prizes of these places wait for their players, and the board is no longer shown.</summary>

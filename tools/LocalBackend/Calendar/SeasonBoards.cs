@@ -83,6 +83,26 @@ public sealed class SeasonBoards
         db.AddSeasonBoard(next, _groups, _prizes, coming);
     }
 
+    /// <summary>
+    /// A player's save that came after an event's scores were added (their last one before its end reached the back
+    /// end only at their next start) raises their score of it on the running board.
+    /// </summary>
+    public static void OnSave(BackendDatabase db, BackendDatabase.Player player)
+    {
+        if (db.ActiveSeasonBoard() is not { } board)
+        {
+            return;
+        }
+
+        foreach (BackendDatabase.CoveredEvent c in db.SeasonBoardEvents(board.Id).Where(c => c.Folded))
+        {
+            if (db.EventScoreOf(player, c.Event.EventId, (c.Event.StartUtc, c.Event.ExpireUtc)) is { } score)
+            {
+                db.RaiseSeasonBoardScore(board.Id, c.Event, c.Event.EventId, score);
+            }
+        }
+    }
+
     private static void Fold(BackendDatabase db, string boardId, BackendDatabase.ScheduledEvent e)
     {
         List<BackendDatabase.EventScore> scores = db.EventScores(e.EventId, run: (e.StartUtc, e.ExpireUtc))

@@ -90,23 +90,34 @@ public sealed partial class BackendDatabase
                 continue;
             }
 
-            JsonNode? tree;
-            try
-            {
-                tree = JsonNode.Parse(body);
-            }
-            catch (System.Text.Json.JsonException)
-            {
-                continue;
-            }
-
-            if (Routes.EventSummaries.ScoreIn(tree, eventId) is { } score && !(run is { } r && Routes.EventSummaries.EndIn(tree) is { } end && OfAnotherRun(end, r)))
+            if (ScoreOf(body, eventId, run) is { } score)
             {
                 scores.Add(new EventScore(platformId, name, score));
             }
         }
 
         return scores;
+    }
+
+    /// <summary>One player's score in the event (in that run), as <see cref="EventScores"/> reads it; null when their stored tree holds none.</summary>
+    public EventScore? EventScoreOf(Player player, string eventId, (DateTime Start, DateTime Expire)? run = null) =>
+        GetDocument(player.Uid, "user") is { } body && ScoreOf(body, eventId, run) is { } score ? new EventScore(player.PlatformId, player.Name, score) : null;
+
+    private static double? ScoreOf(string body, string eventId, (DateTime Start, DateTime Expire)? run)
+    {
+        JsonNode? tree;
+        try
+        {
+            tree = JsonNode.Parse(body);
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return null;
+        }
+
+        return Routes.EventSummaries.ScoreIn(tree, eventId) is { } score && !(run is { } r && Routes.EventSummaries.EndIn(tree) is { } end && OfAnotherRun(end, r))
+            ? score
+            : null;
     }
 
     // Runs of one event lie at least a run's length apart; the summary's end is the nearest run's.
