@@ -10,24 +10,25 @@ namespace Tarnwick.Integration.Tests.Launch;
 /// </summary>
 public sealed class EventRestartProcessTests : IDisposable
 {
-    public sealed record Play(string Language, string[] FirstSession, string EnterCaption, string DownloadCaption, string LeaveCaption, string Coins);
+    public sealed record Play(string Language, string[] FirstSession, string EnterCaption, string DownloadCaption, string LeaveCaption, string Coins, string Gift);
 
     // After the first start (privacy, language, terms, season, intro): build the cart, its dialog, a customer, the tip,
-    // two collects (the tutorial ends on the second), the offer away, a save interval later the event's download and its
-    // restart; into the event, build the stall, its dialog, collect, a customer more (level 2), collect. Persian plays
-    // the same a little sooner, with the business dialog's OK on its left.
+    // two collects (the tutorial ends on the second), the welcome message's OK (it waits for the tutorial's end), the
+    // offer that follows it away, a save interval later the event's download and its restart; into the event, build
+    // the stall, its dialog, collect, a customer more (level 2), collect. Persian plays the same a little sooner, with
+    // the business dialog's OK on its left.
     public static TheoryData<Play> Plays => new()
     {
         new Play("en", [.. Taps(RestartWithOwnBackendTests.FirstStart),
-            "620,1260@54", "730,600@58", "156,800@62", "540,752@64", "690,1110@66", "690,1110@72", "330,344@80",
+            "620,1260@54", "730,600@58", "156,800@62", "540,752@64", "690,1110@66", "690,1110@72", "540,532@75", "330,344@82",
             "946,1405@106", "540,632@108", "540,712@112", "946,1405@120", "760,362@124",
             "660,1260@130", "730,600@133", "690,1110@138", "156,800@141", "690,1110@148"],
-            "Lantern", "New event!", "Back to the main street", "13"),
+            "Lantern", "New event!", "Back to the main street", "13", "25"),
         new Play("fa", ["540,588@3", "540,1080@5", "540,648@6", "540,526@30", "540,696@33", "940,140@38", "940,140@41", "940,140@44", "940,140@47",
-            "660,1260@50", "350,600@53", "156,800@56", "540,752@59", "690,1110@62", "690,1110@68", "330,344@80",
+            "660,1260@50", "350,600@53", "156,800@56", "540,752@59", "690,1110@62", "690,1110@68", "540,532@72", "330,344@80",
             "946,1405@106", "540,632@108", "540,712@112", "946,1405@120", "760,362@124",
             "660,1260@130", "350,600@133", "690,1110@138", "156,800@141", "690,1110@148"],
-            "فانوسی", "رویداد جدید!", "برگرد به خیابان اصلی", "۱۳"),
+            "فانوسی", "رویداد جدید!", "برگرد به خیابان اصلی", "۱۳", "۲۵"),
     };
 
     // The second start: the map (its event button), then the button and the start dialog's "Let's go".
@@ -48,12 +49,14 @@ public sealed class EventRestartProcessTests : IDisposable
         ScreenDump.Screen closed = Read("closed");
         Assert.True(Shows(closed, play.LeaveCaption), "the first session did not reach the event: " + Texts(closed));
         Assert.StartsWith(play.Coins, Coins(closed), StringComparison.Ordinal);
+        Assert.Equal(play.Gift, Bar(closed, "HashCoinBar"));
 
         Run(22, SecondSession, "map@12", "inside");
         ScreenDump.Screen map = Read("map"), inside = Read("inside");
         Assert.True(Shows(map, play.EnterCaption) && !Shows(map, play.DownloadCaption), "the map offers the event again: " + Texts(map));
         Assert.True(Shows(inside, play.LeaveCaption), "the next start did not open the event: " + Texts(inside));
         Assert.Equal(Coins(closed), Coins(inside));
+        Assert.Equal(play.Gift, Bar(inside, "HashCoinBar"));
         Assert.Equal(Milestone(closed), Milestone(inside));
         Assert.Equal(Stall(closed), Stall(inside));
     }
@@ -84,15 +87,21 @@ public sealed class EventRestartProcessTests : IDisposable
 
     private static string Texts(ScreenDump.Screen screen) => string.Join(" | ", screen.Labels.Select(l => l.Text));
 
-    private static string Coins(ScreenDump.Screen screen) => screen.Buttons.Single(b => b.Name == "CashBar").Text;
+    private static string Coins(ScreenDump.Screen screen) => Bar(screen, "CashBar");
+
+    private static string Bar(ScreenDump.Screen screen, string name) => screen.Buttons.Single(b => b.Name == name).Text;
 
     // Inside the event only the milestone track counts "earned / next".
     private static string Milestone(ScreenDump.Screen screen) => screen.Labels.Single(l => l.Text.Contains(" / ", StringComparison.Ordinal)).Text;
 
-    // The built stall's panel above its customers button: what one cycle pays, its customers and its multiplier.
+    // The built stall's panel above its customers button: what one cycle pays, its customers and its multiplier. The
+    // season board's button stays put over the map, which a new start scrolls elsewhere: its name and countdown are not the stall's.
     private static string[] Stall(ScreenDump.Screen screen)
     {
         ScreenDump.Target customers = screen.Buttons.Single(b => b.Name == "AddCustomersButton");
-        return screen.Labels.Where(l => Math.Abs(l.X - customers.X) <= 200 && l.Y - customers.Y is >= 0 and <= 260).Select(l => l.Text).ToArray();
+        string[] floating = screen.Buttons.Where(b => b.Name.StartsWith("CumLead", StringComparison.Ordinal)).Select(b => b.Text).ToArray();
+        return screen.Labels.Where(l => Math.Abs(l.X - customers.X) <= 200 && l.Y - customers.Y is >= 0 and <= 260)
+            .Where(l => !floating.Any(f => f == l.Text || f.StartsWith(l.Text + " ", StringComparison.Ordinal) || f.EndsWith(" " + l.Text, StringComparison.Ordinal)))
+            .Select(l => l.Text).ToArray();
     }
 }

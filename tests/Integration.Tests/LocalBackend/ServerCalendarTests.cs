@@ -25,11 +25,34 @@ public sealed class ServerCalendarTests : LocalBackendHost
         Server.Database.AddEvent(new BackendDatabase.EventRow(eventId, Start.AddHours(startHours), Start.AddHours(startHours + hours), "1.0.0",
             global::LocalBackend.Events.EventCompatibility.Everywhere()));
 
-    private void Score(string platformId, string name, string eventId, double score)
+    private void Score(string platformId, string name, string eventId, double score, double? endHours = null)
     {
         BackendDatabase.Player player = Server.Database.GetOrCreatePlayer(platformId);
         Server.Database.SetName(platformId, name);
-        Server.Database.PutDocument(player.Uid, "user", EventSummaries.UserTree(eventId, score).ToJsonString());
+        Server.Database.PutDocument(player.Uid, "user", EventSummaries.UserTree(eventId, score, endHours is { } h ? Start.AddHours(h) : null).ToJsonString());
+    }
+
+    /// <summary>The player's game saves its summary of the event over the save route, as the game does.</summary>
+    private async Task Save(string platformId, string eventId, double score, double endHours)
+    {
+        string key = (await PostSigned(RoutePaths.LoadUserData, ("platformId", platformId))).GetProperty("sessionKey").GetString()!;
+        string user = new System.Text.Json.Nodes.JsonObject { ["user"] = EventSummaries.UserTree(eventId, score, Start.AddHours(endHours)) }.ToJsonString();
+        JsonElement reply = await PostSigned(RoutePaths.SaveUserData, ("platformId", platformId), ("sessionKey", key), ("user", user),
+            ("progress", """{"progress":{}}"""), ("event", """{"event":{}}"""));
+        Assert.Equal(1, reply.GetProperty("success").GetInt32());
+    }
+
+    /// <summary>The player's game looks for its message and reports it delivered; the English title, or null for none.</summary>
+    private async Task<string?> Look(string player)
+    {
+        JsonElement reply = await PostSigned(RoutePaths.GetDirectMessage, ("platformId", player));
+        if (reply.GetProperty("success").GetInt32() == 0)
+        {
+            return null;
+        }
+
+        await PostSigned(RoutePaths.DeliverDirectMessage, ("platformId", player), ("messageId", reply.GetProperty("messageId").GetString()!));
+        return reply.GetProperty("titleEnglish").GetString();
     }
 
     private async Task<JsonElement> Board(string platformId = "me")
@@ -110,6 +133,57 @@ public sealed class ServerCalendarTests : LocalBackendHost
     }
 
     [Fact]
+    public async Task A_schedule_that_starts_over_makes_a_board_of_each_pass_from_the_scores_of_that_pass()
+    {
+        // The run command's schedule: Lantern Night, the Kite Festival a week later, then both again.
+        global::LocalBackend.Events.EventSeed.Load(Server.Database, LocalBackendOptions.DefaultEventSeed, Start);
+        Score("me", "Me", "Event-LanternNight", 500, endHours: 168);
+        Score("idle", "Idle", "Event-LanternNight", 900, endHours: 168);
+        JsonElement first = Text(await Board(), "activeConfig");
+        Assert.Equal(("2026-03-01T00:00:00Z", "2026-03-16T00:00:00Z"), (first.GetProperty("StartDate").GetString(), first.GetProperty("EndDate").GetString()));
+
+        // Once in the second event, the player's row is still their first event's score.
+        _now = Start.AddHours(170);
+        Assert.Equal([("idle", 900d), ("me", 500d)], Records(await Board()));
+        Score("me", "Me", "Event-KiteFestival", 40, endHours: 336);
+        Assert.Equal([("idle", 900d), ("me", 500d)], Records(await Board()));
+
+        // The first pass's board over, the next pass has its own; the player who never moved on is not counted again
+        // when the first event comes back, and a newcomer's score in that run is.
+        _now = Start.AddHours(361);
+        JsonElement second = Text(await Board(), "activeConfig");
+        Assert.Equal([1, 2], Server.Database.UnclaimedCumulativePrizes("idle").Concat(Server.Database.UnclaimedCumulativePrizes("me")).Select(p => p.Rank));
+        Assert.NotEqual(first.GetProperty("LeaderboardId").GetString(), second.GetProperty("LeaderboardId").GetString());
+        Assert.Equal(("2026-03-15T00:00:00Z", "2026-03-30T00:00:00Z"), (second.GetProperty("StartDate").GetString(), second.GetProperty("EndDate").GetString()));
+        Score("newcomer", "Newcomer", "Event-LanternNight", 300, endHours: 504);
+        _now = Start.AddHours(505);
+        Assert.Equal([("newcomer", 300d)], Records(await Board()));
+    }
+
+    [Fact]
+    public async Task A_score_that_reaches_the_back_end_after_its_events_end_counts_on_the_board_once_and_brings_the_events_word()
+    {
+        // The game saves to the back end every two minutes and only to its own files at the close: the last
+        // minutes of an event come with the next start, after the event's end.
+        Schedule("Event-A", 0, 24);
+        Score("rival", "Rival", "Event-A", 900);
+        Assert.Equal("Welcome+to+Hollowmere!", await Look("me"));
+        _now = Start.AddHours(25);
+        Assert.Equal([("rival", 900d)], Records(await Board()));
+        Assert.Null(await Look("me"));
+
+        await Save("me", "Event-A", 300, endHours: 24);
+        await Save("me", "Event-A", 350, endHours: 24);
+        await Save("me", "Event-A", 350, endHours: 24);
+        JsonElement board = await Board();
+        Assert.Equal([("rival", 900d), ("me", 350d)], Records(board));
+        JsonElement detail = Assert.Single(Text(board, "scoreDetails").EnumerateArray());
+        Assert.Equal((2, 350d), (detail.GetProperty("Rank").GetInt32(), detail.GetProperty("Score").GetDouble()));
+        Assert.Equal("The+event+is+over", await Look("me"));
+        Assert.Null(await Look("me"));
+    }
+
+    [Fact]
     public async Task A_prize_code_grants_once_per_player_up_to_its_use_limit_and_a_new_start_keeps_its_uses()
     {
         string Prize(JsonElement reply) => reply.TryGetProperty("prize", out JsonElement p) ? p.GetString()! : string.Empty;
@@ -153,18 +227,6 @@ public sealed class ServerCalendarTests : LocalBackendHost
     [Fact]
     public async Task The_welcome_waits_at_the_first_look_an_ended_event_tells_its_players_and_a_maintainer_sends_one_more()
     {
-        async Task<string?> Look(string player)
-        {
-            JsonElement reply = await PostSigned(RoutePaths.GetDirectMessage, ("platformId", player));
-            if (reply.GetProperty("success").GetInt32() == 0)
-            {
-                return null;
-            }
-
-            await PostSigned(RoutePaths.DeliverDirectMessage, ("platformId", player), ("messageId", reply.GetProperty("messageId").GetString()!));
-            return reply.GetProperty("titleEnglish").GetString();
-        }
-
         Schedule("Event-A", 0, 24);
         Score("me", "Me", "Event-A", 10);
         Score("rival", "Rival", "Event-A", 20);

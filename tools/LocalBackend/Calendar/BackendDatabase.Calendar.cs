@@ -9,8 +9,11 @@ public sealed partial class BackendDatabase
 {
     private bool _calendarTablesReady;
 
-    /// <summary>One event as the schedule holds it; an event id may come again with other dates.</summary>
-    public sealed record ScheduledEvent(string EventId, DateTime StartUtc, DateTime ExpireUtc)
+    /// <summary>
+    /// One run of an event; an event id may come again with other dates. <paramref name="Pass"/> counts the times a
+    /// repeating schedule has started over before this run (0 for a schedule that does not repeat).
+    /// </summary>
+    public sealed record ScheduledEvent(string EventId, DateTime StartUtc, DateTime ExpireUtc, long Pass = 0)
     {
         /// <summary>The event id with its start, which tells two runs of one event apart.</summary>
         public string Key => EventId + "@" + StartUtc.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -20,10 +23,30 @@ public sealed partial class BackendDatabase
 
     public sealed record ScheduledDiscount(DateTime StartUtc, DateTime EndUtc, int Percent, IReadOnlyList<string> Products);
 
-    /// <summary>Every event of the schedule, earliest first.</summary>
-    public IReadOnlyList<ScheduledEvent> ScheduledEvents() => CumLocked(() =>
-        CumQuery("SELECT event_id, start_ticks, expire_ticks FROM events ORDER BY start_ticks, rowid",
-            r => new ScheduledEvent(r.GetString(0), new DateTime(r.GetInt64(1), DateTimeKind.Utc), new DateTime(r.GetInt64(2), DateTimeKind.Utc))));
+    /// <summary>
+    /// The runs of the scheduled events, earliest first. A schedule that starts over gives the runs of the pass
+    /// before the one at <paramref name="now"/>, of that pass and of the next; one that does not gives its events.
+    /// </summary>
+    public IReadOnlyList<ScheduledEvent> ScheduledEvents(DateTime now) => CumLocked(() =>
+    {
+        List<ScheduledEvent> seeded = CumQuery("SELECT event_id, start_ticks, expire_ticks FROM events ORDER BY start_ticks, rowid",
+            r => new ScheduledEvent(r.GetString(0), new DateTime(r.GetInt64(1), DateTimeKind.Utc), new DateTime(r.GetInt64(2), DateTimeKind.Utc)));
+        long repeat = CumQuery("SELECT repeat_ticks FROM event_calendar WHERE id = 1", r => r.GetInt64(0)).FirstOrDefault();
+        if (repeat <= 0 || seeded.Count == 0)
+        {
+            return (IReadOnlyList<ScheduledEvent>)seeded;
+        }
+
+        long first = seeded[0].StartUtc.Ticks;
+        long current = Math.Max(0, (now.Ticks - first) / repeat);
+        var runs = new List<ScheduledEvent>();
+        for (long pass = Math.Max(0, current - 1); pass <= current + 1; pass++)
+        {
+            runs.AddRange(seeded.Select(e => e with { StartUtc = e.StartUtc.AddTicks(pass * repeat), ExpireUtc = e.ExpireUtc.AddTicks(pass * repeat), Pass = pass }));
+        }
+
+        return runs.OrderBy(e => e.StartUtc).ToList();
+    });
 
     /// <summary>Whether some season board, running or ended, covers this run of the event.</summary>
     public bool IsCoveredBySeasonBoard(ScheduledEvent e) => CalendarLocked(() =>
@@ -65,24 +88,67 @@ public sealed partial class BackendDatabase
         {
             foreach ((EventScore score, int rank) in results)
             {
-                int updated;
-                using (SqliteCommand update = CumCommand("UPDATE cum_records SET score = score + $c, user_name = $d WHERE board_id = $a AND user_id = $b",
-                    new object?[] { boardId, score.PlatformId, score.Score, score.Name }))
-                {
-                    updated = update.ExecuteNonQuery();
-                }
-
-                if (updated == 0)
-                {
-                    CumRun("INSERT INTO cum_records (board_id, user_id, user_name, score) VALUES ($a, $b, $c, $d)", boardId, score.PlatformId, score.Name, score.Score);
-                }
-
+                AddToSeasonScore(boardId, score.PlatformId, score.Name, score.Score);
                 CumRun("INSERT INTO cum_score_details (board_id, user_id, event_id, event_name, start_utc, end_utc, rank, score) VALUES ($a, $b, $c, $d, $e, $f, $g, $h)",
                     boardId, score.PlatformId, e.EventId, eventName, CumStamp(e.StartUtc), CumStamp(e.ExpireUtc), rank, score.Score);
             }
 
             CumRun("UPDATE season_board_events SET folded = 1 WHERE board_id = $a AND event_id = $b AND start_ticks = $c", boardId, e.EventId, e.StartUtc.Ticks);
         });
+    }
+
+    /// <summary>
+    /// Raises a player's score of an event already added to the board to a higher one that came later (the save
+    /// that held it reached the back end after the event's end), and ranks that event's scores again; false when
+    /// the board had the score already.
+    /// </summary>
+    public bool RaiseSeasonBoardScore(string boardId, ScheduledEvent e, string eventName, EventScore score)
+    {
+        bool raised = false;
+        CalendarTransaction(() =>
+        {
+            object?[] run = [boardId, score.PlatformId, e.EventId, CumStamp(e.StartUtc)];
+            double? had = CumQuery("SELECT score FROM cum_score_details WHERE board_id = $a AND user_id = $b AND event_id = $c AND start_utc = $d",
+                r => (double?)r.GetDouble(0), run).FirstOrDefault();
+            if (had >= score.Score)
+            {
+                return;
+            }
+
+            AddToSeasonScore(boardId, score.PlatformId, score.Name, score.Score - (had ?? 0));
+            if (had == null)
+            {
+                CumRun("INSERT INTO cum_score_details (board_id, user_id, event_id, event_name, start_utc, end_utc, rank, score) VALUES ($a, $b, $c, $d, $e, $f, 0, $g)",
+                    boardId, score.PlatformId, e.EventId, eventName, CumStamp(e.StartUtc), CumStamp(e.ExpireUtc), score.Score);
+            }
+            else
+            {
+                CumRun("UPDATE cum_score_details SET score = $e WHERE board_id = $a AND user_id = $b AND event_id = $c AND start_utc = $d", [.. run, score.Score]);
+            }
+
+            CumRun("""
+                UPDATE cum_score_details SET rank = 1 + (SELECT COUNT(*) FROM cum_score_details o WHERE o.board_id = $a AND o.event_id = $b
+                    AND o.start_utc = $c AND o.score > cum_score_details.score)
+                WHERE board_id = $a AND event_id = $b AND start_utc = $c
+                """, boardId, e.EventId, CumStamp(e.StartUtc));
+            raised = true;
+        });
+        return raised;
+    }
+
+    private void AddToSeasonScore(string boardId, string userId, string name, double score)
+    {
+        int updated;
+        using (SqliteCommand update = CumCommand("UPDATE cum_records SET score = score + $c, user_name = $d WHERE board_id = $a AND user_id = $b",
+            new object?[] { boardId, userId, score, name }))
+        {
+            updated = update.ExecuteNonQuery();
+        }
+
+        if (updated == 0)
+        {
+            CumRun("INSERT INTO cum_records (board_id, user_id, user_name, score) VALUES ($a, $b, $c, $d)", boardId, userId, name, score);
+        }
     }
 
     /// <summary>Ends the board: the prizes of these places wait for their players, and the board is no longer shown.</summary>

@@ -5,9 +5,10 @@ namespace LocalBackend.Calendar;
 
 /// <summary>
 /// The season-long board across the scheduled events, built from the players' event scores as the events end.
-/// A board covers the events of the schedule that are running or to come when it is made, from the first one's
-/// start to the last one's end plus a results period in which its final standings stay shown; then the prizes of
-/// its rank groups wait for their players, and events scheduled since make the next board.
+/// A board covers the events of the schedule that are running or to come when it is made (of a schedule that starts
+/// over, those of one pass), from the first one's start to the last one's end plus a results period in which its
+/// final standings stay shown; then the prizes of its rank groups wait for their players, and the events scheduled
+/// since, or the schedule's next pass, make the next board.
 /// Seed file: {"name", "teaserHours", "resultsHours", "groups": [{"GroupIndex", "From", "To", "InGame": [{"Type", "Amount"}],
 /// "Physical": [{"Type", "Amount", "Description"}]}]}.
 /// </summary>
@@ -66,11 +67,15 @@ public sealed class SeasonBoards
             Finish(db, board);
         }
 
-        List<BackendDatabase.ScheduledEvent> coming = db.ScheduledEvents().Where(e => e.ExpireUtc > now && !db.IsCoveredBySeasonBoard(e)).ToList();
+        List<BackendDatabase.ScheduledEvent> coming = db.ScheduledEvents(now).Where(e => e.ExpireUtc > now && !db.IsCoveredBySeasonBoard(e)).ToList();
         if (coming.Count == 0)
         {
             return;
         }
+
+        // A schedule that starts over makes a board of each pass.
+        long pass = coming.Min(e => e.Pass);
+        coming.RemoveAll(e => e.Pass != pass);
 
         DateTime start = coming.Min(e => e.StartUtc);
         var next = new BackendDatabase.CumulativeBoard("Season-" + start.ToString("yyyyMMdd-HHmm", CultureInfo.InvariantCulture), _name,
@@ -78,9 +83,29 @@ public sealed class SeasonBoards
         db.AddSeasonBoard(next, _groups, _prizes, coming);
     }
 
+    /// <summary>
+    /// A player's save that came after an event's scores were added (their last one before its end reached the back
+    /// end only at their next start) raises their score of it on the running board.
+    /// </summary>
+    public static void OnSave(BackendDatabase db, BackendDatabase.Player player)
+    {
+        if (db.ActiveSeasonBoard() is not { } board)
+        {
+            return;
+        }
+
+        foreach (BackendDatabase.CoveredEvent c in db.SeasonBoardEvents(board.Id).Where(c => c.Folded))
+        {
+            if (db.EventScoreOf(player, c.Event.EventId, (c.Event.StartUtc, c.Event.ExpireUtc)) is { } score)
+            {
+                db.RaiseSeasonBoardScore(board.Id, c.Event, c.Event.EventId, score);
+            }
+        }
+    }
+
     private static void Fold(BackendDatabase db, string boardId, BackendDatabase.ScheduledEvent e)
     {
-        List<BackendDatabase.EventScore> scores = db.EventScores(e.EventId)
+        List<BackendDatabase.EventScore> scores = db.EventScores(e.EventId, run: (e.StartUtc, e.ExpireUtc))
             .OrderByDescending(s => s.Score).ThenBy(s => s.PlatformId, StringComparer.Ordinal).ToList();
         db.FoldIntoSeasonBoard(boardId, e, e.EventId, scores.Select((s, i) => (s, i + 1)).ToList());
     }

@@ -50,7 +50,10 @@ public sealed class ServerCalendar
             options.DiscountSeed != null);
     }
 
-    /// <summary>Runs before every route the routes know now; the message and discount routes answer from the calendar.</summary>
+    /// <summary>
+    /// Runs before every route the routes know now; the message and discount routes answer from the calendar, and a
+    /// stored save brings its late event score to the board and the event's word to its player.
+    /// </summary>
     public void Attach(BackendRoutes routes)
     {
         foreach (string path in routes.Paths.ToList())
@@ -73,6 +76,28 @@ public sealed class ServerCalendar
                 }
 
                 return getMessage(request);
+            });
+        }
+
+        if ((_boards != null || _messages != null) && routes.TryGet(RoutePaths.SaveUserData, out Func<RouteRequest, JsonObject> save))
+        {
+            routes.Map(RoutePaths.SaveUserData, request =>
+            {
+                JsonObject reply = save(request);
+                if (reply["success"]?.GetValue<int>() == 1 && request.Database.FindPlayer(request.PlatformId ?? string.Empty) is { } player)
+                {
+                    Safely(() =>
+                    {
+                        if (_boards != null)
+                        {
+                            SeasonBoards.OnSave(request.Database, player);
+                        }
+
+                        _messages?.OnSave(request.Database, player, request.UtcNow);
+                    });
+                }
+
+                return reply;
             });
         }
 

@@ -64,8 +64,11 @@ public sealed partial class BackendDatabase
         }
     }
 
-    /// <summary>Every player whose stored user tree holds a summary of <paramref name="eventId"/>, in uid order.</summary>
-    public IReadOnlyList<EventScore> EventScores(string eventId, IReadOnlySet<long>? onlyUids = null)
+    /// <summary>
+    /// Every player whose stored user tree holds a summary of <paramref name="eventId"/>, in uid order. With
+    /// <paramref name="run"/>, a summary that names the end of another run of the event (a repeat's earlier one) is left out.
+    /// </summary>
+    public IReadOnlyList<EventScore> EventScores(string eventId, IReadOnlySet<long>? onlyUids = null, (DateTime Start, DateTime Expire)? run = null)
     {
         var rows = new List<(long Uid, string PlatformId, string Name, string Body)>();
         lock (_gate)
@@ -87,17 +90,7 @@ public sealed partial class BackendDatabase
                 continue;
             }
 
-            JsonNode? tree;
-            try
-            {
-                tree = JsonNode.Parse(body);
-            }
-            catch (System.Text.Json.JsonException)
-            {
-                continue;
-            }
-
-            if (Routes.EventSummaries.ScoreIn(tree, eventId) is { } score)
+            if (ScoreOf(body, eventId, run) is { } score)
             {
                 scores.Add(new EventScore(platformId, name, score));
             }
@@ -105,6 +98,31 @@ public sealed partial class BackendDatabase
 
         return scores;
     }
+
+    /// <summary>One player's score in the event (in that run), as <see cref="EventScores"/> reads it; null when their stored tree holds none.</summary>
+    public EventScore? EventScoreOf(Player player, string eventId, (DateTime Start, DateTime Expire)? run = null) =>
+        GetDocument(player.Uid, "user") is { } body && ScoreOf(body, eventId, run) is { } score ? new EventScore(player.PlatformId, player.Name, score) : null;
+
+    private static double? ScoreOf(string body, string eventId, (DateTime Start, DateTime Expire)? run)
+    {
+        JsonNode? tree;
+        try
+        {
+            tree = JsonNode.Parse(body);
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return null;
+        }
+
+        return Routes.EventSummaries.ScoreIn(tree, eventId) is { } score && !(run is { } r && Routes.EventSummaries.EndIn(tree) is { } end && OfAnotherRun(end, r))
+            ? score
+            : null;
+    }
+
+    // Runs of one event lie at least a run's length apart; the summary's end is the nearest run's.
+    private static bool OfAnotherRun(DateTime end, (DateTime Start, DateTime Expire) run) =>
+        (end - run.Expire).Duration() >= run.Expire - run.Start;
 
     private void EnsureLeaderboardTables()
     {

@@ -19,9 +19,27 @@ public static class EventSummaries
         return summary["progress"] is JsonValue v && v.TryGetValue(out double score) ? score : 0d;
     }
 
-    /// <summary>A stored tree a test or the seed writes: just the summary.</summary>
-    public static JsonObject UserTree(string eventId, double score) =>
-        new() { [SummaryMember] = new JsonObject { ["eventID"] = eventId, ["progress"] = score } };
+    /// <summary>
+    /// When the run of the event the summary was played in ends, as the game took it from the event's schedule;
+    /// null when the summary does not say.
+    /// </summary>
+    public static DateTime? EndIn(JsonNode? userTree) =>
+        FindSummary(userTree)?["eventEndTime"] is JsonObject end && end["~dateTicks"] is JsonValue v && v.TryGetValue(out long ticks)
+            && ticks > 0 && ticks <= DateTime.MaxValue.Ticks
+            ? new DateTime(ticks, DateTimeKind.Utc)
+            : null;
+
+    /// <summary>A stored tree a test or the seed writes: just the summary, with the end of its run when given.</summary>
+    public static JsonObject UserTree(string eventId, double score, DateTime? endUtc = null)
+    {
+        var summary = new JsonObject { ["eventID"] = eventId, ["progress"] = score };
+        if (endUtc is { } end)
+        {
+            summary["eventEndTime"] = new JsonObject { ["~dateTicks"] = end.Ticks };
+        }
+
+        return new JsonObject { [SummaryMember] = summary };
+    }
 
     /// <summary>The stored summary object of a user tree, wherever it sits.</summary>
     public static JsonObject? FindSummary(JsonNode? userTree) => FindMember<JsonObject>(userTree, SummaryMember, 0);
