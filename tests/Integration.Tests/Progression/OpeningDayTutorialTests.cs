@@ -46,8 +46,15 @@ public sealed class OpeningDayTutorialTests : TappedGameTestBase
         SceneObject freeCrate = PlotPointDialog.floatingFinger!.GetComponent<FloatingFinger>()!.parentContainer!.SceneObject;
         Assert.NotNull(freeCrate.GetComponent<TimerTrunkCard>());
         Assert.InRange(freeCrate.RectTransform.WorldRect.Center.Y, 400f, 1600f);
+        // The player taps where the finger's tip is, and that is the crate's Open button.
+        Host.StepSeconds(1);
+        TapPoint(PlotPointDialog.floatingFinger!.RectTransform.Position);
+        Wait(() => Dialog<CrateDialog>() != null);
         FinishTheTutorial();
         Assert.Equal(timerCrates + 1, Player.easyGoalState.cratesOpened.GetCrateTypeAmount(CrateType.Timer));
+        // The next free crate is hours away: no goal of the season waits for one.
+        SeasonData season = SeasonService.instance.currentSeasonData;
+        Assert.DoesNotContain(season.easyGoals.Concat(season.mediumGoals).Concat(season.hardGoals), g => g.crateTypeToOpen == CrateType.Timer);
 
         // Fifth goal: the trade is told in one popup.
         PlayToTheTutorialOf(goals: 5);
@@ -87,6 +94,7 @@ public sealed class OpeningDayTutorialTests : TappedGameTestBase
 
     private bool PlayTo(int goals)
     {
+            AssertNoTwoGoalsReadAlike();
             if (Player.goal >= goals)
             {
                 return Story != null;
@@ -111,9 +119,10 @@ public sealed class OpeningDayTutorialTests : TappedGameTestBase
             {
                 Tap(coins);
             }
-            else if (FirstPanel.upgradeButton.Interactable && VisiblePointOf(FirstPanel.upgradeButton.SceneObject) is not null)
+            else if (Manager.mapScreen.mapBusinessList.mapPanelList.Where(p => p.business is { isBuilt: true }).Select(p => p.upgradeButton)
+                .FirstOrDefault(b => b.Interactable && VisiblePointOf(b.SceneObject) is not null) is { } customers)
             {
-                Tap(FirstPanel.upgradeButton);
+                Tap(customers);
             }
             else
             {
@@ -123,21 +132,26 @@ public sealed class OpeningDayTutorialTests : TappedGameTestBase
         return false;
     }
 
+    // Goals side by side are told apart by their titles.
+    private void AssertNoTwoGoalsReadAlike()
+    {
+        GoalDisplay? panel = Manager.mapScreen.goalDisplay;
+        if (panel == null)
+        {
+            return;
+        }
+
+        string[] titles = new[] { panel._easyGoalItem, panel._mediumGoalItem, panel._hardGoalItem }
+            .Where(i => i.goalTargetData != null && i.SceneObject.ActiveInHierarchy && i.claimButton is not { ActiveInHierarchy: true })
+            .Select(i => i._titleText.Value).ToArray();
+        Assert.True(titles.Distinct().Count() == titles.Length, "goals read alike: " + string.Join(" | ", titles));
+    }
+
     /// <summary>Taps what the tutorial asks for until it has ended and the map takes taps again.</summary>
     private void FinishTheTutorial()
     {
         Wait(() =>
         {
-            // A finger on a whole card: the player taps the card's button under it.
-            if (Story is { ignoreTaps: true } && PlotPointDialog.floatingFinger?.GetComponent<FloatingFinger>()?.parentContainer?.SceneObject is { } card
-                && card.GetComponent<TimerTrunkCard>() != null
-                && card.GetComponentsInChildren<Tarnwick.Engine.UI.Button>().FirstOrDefault(b => b.SceneObject.ActiveInHierarchy && VisiblePointOf(b.SceneObject) != null) is { } open)
-            {
-                Host.StepSeconds(0.5);
-                Tap(open);
-                return false;
-            }
-
             AnswerWhatTheGameAsks();
             AnswerTheCrateOrClose();
             if (Story == null && Dialog<DialogBase>() == null && Manager.currentScreenID == ScreenID.Store && Manager.storeScreen.closeButton.Interactable)
