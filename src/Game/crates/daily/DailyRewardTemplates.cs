@@ -93,6 +93,16 @@ public static class DailyRewardTemplates
             BuildDay(contents, i, x, y - Gap, w);
         }
 
+        // Two of the four weeks show at a time: the bar at the edge tells that the calendar goes on below.
+        SceneObject track = UIStyle.Box("ScrollBar", list, (PanelWidth - 60f) / 2f - 9f, 0f, 10f, ListHeight - 24f);
+        UIStyle.Fill(track, UIStyle.Night);
+        SceneObject handle = UIStyle.Stretch("Handle", track);
+        UIStyle.Fill(handle, UIStyle.WarmLight);
+        Scrollbar bar = track.AddComponent<Scrollbar>();
+        bar.Direction = SlideDirection.BottomToTop;
+        bar.HandleRect = handle.RectTransform;
+        scroll.VerticalScrollbar = bar;
+
         SceneObject countDown = UIStyle.Box("NextCountDown", panel, 0f, -PanelHeight / 2f + 270f, PanelWidth - 120f, 64f);
         DailyRewardCountDown next = countDown.AddComponent<DailyRewardCountDown>();
         next.isNext = true;
