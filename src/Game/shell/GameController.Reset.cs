@@ -21,6 +21,8 @@ public partial class GameController
 
     private readonly Queue<Action> _resetGameQueue = new Queue<Action>();
 
+    private GameRestartCarry _restartCarry;
+
     public override void ResetGame()
     {
         if (_resetGameQueue.Count > 0)
@@ -29,6 +31,8 @@ public partial class GameController
             return;
         }
 
+        // Taken before the first stage takes the screens down.
+        _restartCarry = GameRestartCarry.Capture();
         _resetGameQueue.Enqueue(ResetStageOne);
         _resetGameQueue.Enqueue(ResetStageTwo);
         _resetGameQueue.Enqueue(ResetStageThree);
@@ -139,16 +143,19 @@ public partial class GameController
         // reset hands on (the store's kept values, the next bootstrap's actions); otherwise this game loads "Loading" again.
         GenericStore earlier = GenericStore.instance;
         Action onNextBootstrap = GameBoostrapped;
-        if (!RunningGame.StartAfresh(() => StartAgain(earlier, onNextBootstrap)))
+        GameRestartCarry carry = _restartCarry;
+        if (!RunningGame.StartAfresh(() => StartAgain(earlier, onNextBootstrap, carry)))
         {
+            GameRestartCarry.pending = carry;
             SceneManager.LoadScene(LoadingSceneName);
         }
     }
 
-    private static void StartAgain(GenericStore earlier, Action onNextBootstrap)
+    private static void StartAgain(GenericStore earlier, Action onNextBootstrap, GameRestartCarry carry)
     {
         GenericStore.instance.KeepOverReset(earlier);
         GameBoostrapped += onNextBootstrap;
+        GameRestartCarry.pending = carry;
         SceneManager.LoadScene(LoadingSceneName);
     }
 }

@@ -124,12 +124,24 @@ public sealed class OpeningDayTutorialTests : TappedGameTestBase
             {
                 Tap(customers);
             }
+            else if (ArrowToFollow() is { } arrow)
+            {
+                // Something out of sight wants the player: the red arrow takes the street there.
+                Tap(arrow);
+                Host.StepSeconds(2);
+            }
             else
             {
                 Host.StepSeconds(0.5);
             }
 
         return false;
+    }
+
+    private static SceneObject? ArrowToFollow()
+    {
+        MapNotificationsPanel arrows = Manager.mapScreen.notificationsPanel;
+        return arrows.upArrowShown ? arrows._upArrow : arrows.downArrowShown ? arrows._downArrow : null;
     }
 
     // Goals side by side are told apart by their titles.

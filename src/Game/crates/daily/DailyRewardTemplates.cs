@@ -210,10 +210,8 @@ public static class DailyRewardTemplates
         holder.RectTransform.StretchToParent();
         DailyRewardIconManager manager = holder.AddComponent<DailyRewardIconManager>();
         SceneObject button = UIStyle.Box("Button", holder, 0f, 0f, 128f, 128f);
-        RectTransform rt = button.RectTransform;
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
         // Just under the top bar, above the left column where a business shows its timer and payout.
-        rt.AnchoredPosition = new Vector2(96f, -216f);
+        HudCorners.PlaceTopLeft(button, HudCorners.OuterLeftX, HudCorners.FirstRow(128f));
         Image face = UIStyle.Picture(button, "ui/daily/DailyRewardButton", sliced: false, raycast: true);
         Button tap = button.AddComponent<Button>();
         tap.TargetGraphic = face;
