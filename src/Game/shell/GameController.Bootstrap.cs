@@ -241,18 +241,21 @@ public partial class GameController
         {
             seasons?.ResumeBossFight();
         }
-        else if (GameRestartCarry.pending?.TakeWelcomeBack() == true)
-        {
-            // The game restarted itself a moment ago: the player was never away.
-            StartRoutine(manager.LoginToGameServicesIfNeeded(() => SeasonService.instance?.TryRunCostumeFTUE()));
-        }
         else
         {
             TimeSpan away = new TimeSpan(record.startTime.Ticks - record.lastStartTime.Ticks);
-            manager.CheckWelcomeBack(away, _ =>
+            if (GameRestartCarry.pending?.LeavesOutWelcomeBack(away) == true)
             {
+                // The game restarted itself a moment ago: the player was never away.
                 StartRoutine(manager.LoginToGameServicesIfNeeded(() => SeasonService.instance?.TryRunCostumeFTUE()));
-            });
+            }
+            else
+            {
+                manager.CheckWelcomeBack(away, _ =>
+                {
+                    StartRoutine(manager.LoginToGameServicesIfNeeded(() => SeasonService.instance?.TryRunCostumeFTUE()));
+                });
+            }
         }
 
         onSequenceEnd();

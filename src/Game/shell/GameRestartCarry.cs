@@ -1,23 +1,30 @@
 using System.Numerics;
 using Tarnwick.Engine;
+using Tarnwick.Engine.Platform;
 
 /// <summary>
 /// What the player had in hand when the game restarted itself (into a downloaded content, after a lost session, on
-/// an offered reload), handed to the start that follows: such a restart is no time away, and the player's buy mode
-/// and place on the street come back as they were.
+/// an offered reload), handed to the start that follows: the time the restart took is no time away, and the
+/// player's buy mode and place on the street come back as they were.
 /// </summary>
 public sealed class GameRestartCarry
 {
     private static readonly GameLocal<GameRestartCarry> PendingPerGame = new();
 
+    // The restart saves the game as it goes down, so an absence no longer than the restart is the restart itself;
+    // both are read on the device's clock, which the server's correction of a new start has not reached yet.
+    private static readonly System.TimeSpan SaveMargin = System.TimeSpan.FromSeconds(1);
+
+    private readonly System.DateTime _restartedAtUtc;
     private Vector2? _mapPosition;
     private bool _welcomeBackTaken;
 
-    private GameRestartCarry(MultiBuyState multiBuyState, UserData.Content contentMode, Vector2? mapPosition)
+    private GameRestartCarry(MultiBuyState multiBuyState, UserData.Content contentMode, Vector2? mapPosition, System.DateTime restartedAtUtc)
     {
         this.multiBuyState = multiBuyState;
         this.contentMode = contentMode;
         _mapPosition = mapPosition;
+        _restartedAtUtc = restartedAtUtc;
     }
 
     /// <summary>The carry of the restart that started this game; none for a start of the process.</summary>
@@ -36,15 +43,23 @@ public sealed class GameRestartCarry
     {
         MapScreen map = ScreenManager.instance?.mapScreen;
         Vector2? position = map?._mapScroller != null && !EngineObject.IsNull(map._mapScroller) ? map._mapScroller.NormalizedPosition : null;
-        return new GameRestartCarry(MultiBuyService.instance?.multiBuyState ?? MultiBuyState.x1, UserData.current?.contentMode ?? UserData.Content.None, position);
+        return new GameRestartCarry(MultiBuyService.instance?.multiBuyState ?? MultiBuyState.x1, UserData.current?.contentMode ?? UserData.Content.None, position,
+            WallClock.UtcNow);
     }
 
-    /// <summary>True the first time it is asked: the start's welcome-back is left out.</summary>
-    public bool TakeWelcomeBack()
+    /// <summary>
+    /// Whether the start's welcome-back is left out: asked once, it holds when the player was away no longer than
+    /// the restart took. A longer absence (the save was held back, a session was lost long ago) is still welcomed.
+    /// </summary>
+    public bool LeavesOutWelcomeBack(System.TimeSpan away)
     {
-        bool first = !_welcomeBackTaken;
+        if (_welcomeBackTaken)
+        {
+            return false;
+        }
+
         _welcomeBackTaken = true;
-        return first;
+        return away <= WallClock.UtcNow - _restartedAtUtc + SaveMargin;
     }
 
     /// <summary>The map's place to start at, once, when the street shown is the one the player left.</summary>

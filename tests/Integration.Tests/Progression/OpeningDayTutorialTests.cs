@@ -41,7 +41,11 @@ public sealed class OpeningDayTutorialTests : TappedGameTestBase
             AnswerWhatTheGameAsks();
             return Manager.currentScreenID == ScreenID.Store && PlotPointDialog.floatingFinger != null;
         });
-        Shot("free-crate", persian);
+        Host.StepSeconds(1);
+        // The purse depends on how the street was played up to here.
+        HudManager hud = HudManager.instance;
+        Tarnwick.Integration.Tests.Shell.ScreenReference.Match(Host, "tutorial-free-crate-" + (persian ? "fa" : "en"),
+            hud.cashBar._cashAmount.SceneObject, hud.hashCoinBar._hashCoinAmount.SceneObject, hud.liquorBar._liquorsAmount.SceneObject);
         // The store has brought the free crate into view for the finger.
         SceneObject freeCrate = PlotPointDialog.floatingFinger!.GetComponent<FloatingFinger>()!.parentContainer!.SceneObject;
         Assert.NotNull(freeCrate.GetComponent<TimerTrunkCard>());
@@ -128,7 +132,7 @@ public sealed class OpeningDayTutorialTests : TappedGameTestBase
             {
                 // Something out of sight wants the player: the red arrow takes the street there.
                 Tap(arrow);
-                Host.StepSeconds(2);
+                Host.WaitFor(() => !Manager.mapScreen.isScrolling, Limit);
             }
             else
             {
