@@ -52,6 +52,22 @@ public sealed class PlayedScreenReferenceTests : TappedGameTestBase
         PlayToTheFreeMap();
         Manager.mapScreen.ScrollToFrame(bakery.SceneObject, null);
         Settle();
+        // Nothing that floats over the map covers the centred business: a finger on the middle of each of its
+        // controls lands on the street, not on the HUD or a corner widget.
+        SceneObject street = Manager.mapScreen._mapScroller.SceneObject;
+        foreach (SceneObject control in new[] { bakery.upgradeButton.SceneObject, bakery._updgradeMultiplierText.SceneObject.Parent!, bakery._levelObject,
+            bakery.timer._progressRing.SceneObject, bakery.timer._payoutCapsule, bakery.collectButton, bakery.autoCollectBuyButton.SceneObject })
+        {
+            if (control.ActiveInHierarchy)
+            {
+                SceneObject? hit = GraphicRaycaster.Raycast(control.RectTransform.WorldRect.Center)?.Graphic.SceneObject;
+                Assert.True(IsUnder(hit, street), control.Name + " is covered at its middle by " + hit?.Name);
+            }
+        }
+
+        // A claimable goal shows its Claim alone, without the requirement beside it.
+        Assert.All(Manager.mapScreen.SceneObject.GetComponentsInChildren<GoalDisplayItem>().Where(g => g.claimButton is { ActiveInHierarchy: true }),
+            g => Assert.False(g._titleText.SceneObject.ActiveInHierarchy));
         // Claim buttons beat, each on its own time: they are painted over, while a title beside one would still show.
         Match("map-second-business-" + tag, Manager.mapScreen.SceneObject.GetComponentsInChildren<GoalDisplayItem>()
             .Where(g => g.claimButton is { ActiveInHierarchy: true }).SelectMany(g => new[] { g.claimButton, g._claimButtonRewardIcon.SceneObject }).ToArray());
@@ -105,6 +121,19 @@ public sealed class PlayedScreenReferenceTests : TappedGameTestBase
         Host.WaitFor(() => Manager.currentScreenID == ScreenID.Character, Limit);
         Settle();
         Match("characters-" + tag);
+    }
+
+    private static bool IsUnder(SceneObject? o, SceneObject ancestor)
+    {
+        for (; o != null; o = o.Parent)
+        {
+            if (o == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static SceneObject? SpeakerFace(PlotPointDialog story) => Shown(story.SceneObject, "Bubble-Character-Icon");
