@@ -32,7 +32,7 @@ public partial class GameController
         }
 
         // Taken before the first stage takes the screens down.
-        _restartCarry = GameRestartCarry.Capture();
+        _restartCarry = CaptureRestartCarry();
         _resetGameQueue.Enqueue(ResetStageOne);
         _resetGameQueue.Enqueue(ResetStageTwo);
         _resetGameQueue.Enqueue(ResetStageThree);
@@ -70,6 +70,14 @@ public partial class GameController
         }
 
         _resetGameQueue.Dequeue()();
+    }
+
+    private static GameRestartCarry CaptureRestartCarry()
+    {
+        MapScreen map = ScreenManager.instance?.mapScreen;
+        System.Numerics.Vector2? position = map?._mapScroller != null && !EngineObject.IsNull(map._mapScroller) ? map._mapScroller.NormalizedPosition : null;
+        return new GameRestartCarry(MultiBuyService.instance?.multiBuyState ?? MultiBuyState.x1, UserData.current?.contentMode ?? UserData.Content.None, position,
+            Tarnwick.Engine.Platform.WallClock.UtcNow);
     }
 
     // The game's restart on this platform is the staged reset of whichever controller is live then.

@@ -19,7 +19,8 @@ public sealed class GameRestartCarry
     private Vector2? _mapPosition;
     private bool _welcomeBackTaken;
 
-    private GameRestartCarry(MultiBuyState multiBuyState, UserData.Content contentMode, Vector2? mapPosition, System.DateTime restartedAtUtc)
+    /// <summary>What the game holds as it goes down: the buy mode, the content shown, the map's place, the device's time.</summary>
+    public GameRestartCarry(MultiBuyState multiBuyState, UserData.Content contentMode, Vector2? mapPosition, System.DateTime restartedAtUtc)
     {
         this.multiBuyState = multiBuyState;
         this.contentMode = contentMode;
@@ -37,15 +38,6 @@ public sealed class GameRestartCarry
     public MultiBuyState multiBuyState { get; }
 
     public UserData.Content contentMode { get; }
-
-    /// <summary>What this game holds now, to hand on.</summary>
-    public static GameRestartCarry Capture()
-    {
-        MapScreen map = ScreenManager.instance?.mapScreen;
-        Vector2? position = map?._mapScroller != null && !EngineObject.IsNull(map._mapScroller) ? map._mapScroller.NormalizedPosition : null;
-        return new GameRestartCarry(MultiBuyService.instance?.multiBuyState ?? MultiBuyState.x1, UserData.current?.contentMode ?? UserData.Content.None, position,
-            WallClock.UtcNow);
-    }
 
     /// <summary>
     /// Whether the start's welcome-back is left out: asked once, it holds when the player was away no longer than

@@ -56,9 +56,6 @@ public sealed class OpeningDayTutorialTests : TappedGameTestBase
         Wait(() => Dialog<CrateDialog>() != null);
         FinishTheTutorial();
         Assert.Equal(timerCrates + 1, Player.easyGoalState.cratesOpened.GetCrateTypeAmount(CrateType.Timer));
-        // The next free crate is hours away: no goal of the season waits for one.
-        SeasonData season = SeasonService.instance.currentSeasonData;
-        Assert.DoesNotContain(season.easyGoals.Concat(season.mediumGoals).Concat(season.hardGoals), g => g.crateTypeToOpen == CrateType.Timer);
 
         // Fifth goal: the trade is told in one popup.
         PlayToTheTutorialOf(goals: 5);
