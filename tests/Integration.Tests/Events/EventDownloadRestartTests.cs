@@ -57,20 +57,4 @@ public sealed class EventDownloadRestartTests : BootedEventTestBase
         Assert.Equal(MultiBuyState.Max, MultiBuyService.instance.multiBuyState);
         Assert.Equal(looked, Manager.mapScreen._mapScroller.VerticalNormalizedPosition, 3);
     }
-
-    private void Drag(Vector2 from, Vector2 to)
-    {
-        TapAt(from);
-        Host.Step();
-        for (int i = 1; i <= 20; i++)
-        {
-            Vector2 at = Vector2.Lerp(from, to, i / 20f);
-            Input.Enqueue(InputEvent.Move(at.X, at.Y));
-            Host.Step();
-        }
-
-        Host.Step(10);
-        Input.Enqueue(InputEvent.Up(to.X, to.Y));
-        Host.StepSeconds(1);
-    }
 }
