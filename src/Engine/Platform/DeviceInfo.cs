@@ -85,6 +85,59 @@ public static class DeviceInfo
 
     private static readonly GameLocal<CultureInfo> CulturePerGame = new(() => CultureInfo.CurrentCulture);
 
+    /// <summary>
+    /// The languages the device's user reads, most wanted first, as two-letter codes ("fa", "en"). On Unix the
+    /// message-language variables come first, as every desktop program reads them (LANGUAGE's list, then LC_ALL,
+    /// LC_MESSAGES and LANG); the culture's language closes the list.
+    /// </summary>
+    public static IReadOnlyList<string> Languages
+    {
+        get => LanguagesPerGame.Value;
+        set => LanguagesPerGame.Value = value;
+    }
+
+    private static readonly GameLocal<IReadOnlyList<string>> LanguagesPerGame = new(() => ReadLanguages(Environment.GetEnvironmentVariable, Culture));
+
+    /// <summary>The device's languages from its environment (<paramref name="variable"/>) and its culture.</summary>
+    public static IReadOnlyList<string> ReadLanguages(Func<string, string?> variable, CultureInfo culture)
+    {
+        var languages = new List<string>();
+        if (!System.OperatingSystem.IsWindows())
+        {
+            // LANGUAGE is honoured only with a locale set, as gettext does.
+            string? locale = First(variable("LC_ALL"), variable("LC_MESSAGES"), variable("LANG"));
+            if (locale != null && Code(locale) != null)
+            {
+                foreach (string entry in (variable("LANGUAGE") ?? string.Empty).Split(':'))
+                {
+                    Add(languages, Code(entry));
+                }
+            }
+
+            Add(languages, locale == null ? null : Code(locale));
+        }
+
+        Add(languages, culture.TwoLetterISOLanguageName);
+        return languages;
+    }
+
+    private static string? First(params string?[] values) => values.FirstOrDefault(v => !string.IsNullOrEmpty(v));
+
+    // "fa_IR.UTF-8" -> "fa"; "C" and "POSIX" name no language.
+    private static string? Code(string entry)
+    {
+        string code = entry.Split('_', '.', '@', '-')[0].ToLowerInvariant();
+        return code.Length is 2 or 3 && code.All(char.IsAsciiLetterLower) ? code : null;
+    }
+
+    private static void Add(List<string> languages, string? code)
+    {
+        if (!string.IsNullOrEmpty(code) && code != "iv" && !languages.Contains(code))
+        {
+            languages.Add(code);
+        }
+    }
+
     public static int ScreenWidth
     {
         get => ScreenWidthPerGame.Value;

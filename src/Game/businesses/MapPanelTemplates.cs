@@ -12,6 +12,12 @@ public static class MapPanelTemplates
     public const float PanelWidth = 1080f;
     public const float PanelHeight = 960f;
 
+    /// <summary>
+    /// How far the shop and everything that stands with it sit above the panel's middle: a panel centred on the map
+    /// shows its pavement and customers above the goal panel, under the arrow, rather than its base.
+    /// </summary>
+    public const float ArtLift = 100f;
+
     private static readonly string[] CustomerFigures = { "Shopper", "Jogger", "Courier", "Granny", "Kid", "Tourist" };
 
     public static void Register()
@@ -32,7 +38,7 @@ public static class MapPanelTemplates
         root.AddComponent<MapPanelBusinessUpgradeController>();
         MapPanelCharacters characters = root.AddComponent<MapPanelCharacters>();
 
-        SceneObject business = UIStyle.Box("Business Container", root, s * 120f, 20f, 720f, 600f);
+        SceneObject business = UIStyle.Box("Business Container", root, s * 120f, 20f + ArtLift, 720f, 600f);
         panel._businessContainer = business;
         business.AddComponent<ScrollLink>();
         SceneObject lot = UIStyle.Stretch("EmptyLot", business);
@@ -51,17 +57,17 @@ public static class MapPanelTemplates
         AddCustomersBubble(root, panel, s);
         CollectButton(root, panel, s);
         AutoCollectButton(root, panel, s);
-        panel._cameraCrewParent = UIStyle.Box("CameraCrew", root, s * 300f, -340f, 10f, 10f);
+        panel._cameraCrewParent = UIStyle.Box("CameraCrew", root, s * 300f, -340f + ArtLift, 10f, 10f);
         // The mascot visits on the pavement at the outer edge of the shop, clear of the customers' row.
-        UIStyle.Box("MorvikPlacement", root, s * 455f, -400f, 10f, 10f).AddComponent<MorvikPlacement>();
-        panel._businessSparkleLoc = UIStyle.Box("BusinessSparkleLoc", root, s * 120f, 60f, 10f, 10f);
+        UIStyle.Box("MorvikPlacement", root, s * 455f, -400f + ArtLift, 10f, 10f).AddComponent<MorvikPlacement>();
+        panel._businessSparkleLoc = UIStyle.Box("BusinessSparkleLoc", root, s * 120f, 60f + ArtLift, 10f, 10f);
         panel._upgradeFloatingTextLoc = UIStyle.Box("UpgradeFloatingTextLoc", root, -s * 360f, 380f, 10f, 10f);
         panel._breakpointRewardParent = UIStyle.Box("BreakpointRewardParent", root, -s * 360f, 470f, 10f, 10f);
     }
 
     private static SceneObject Customers(SceneObject root, float s)
     {
-        SceneObject container = UIStyle.Box("CustomerContainer", root, s * 120f, -330f, 720f, 140f);
+        SceneObject container = UIStyle.Box("CustomerContainer", root, s * 120f, -330f + ArtLift, 720f, 140f);
         for (int i = 0; i < CustomerFigures.Length; i++)
         {
             // Side by side along the pavement in front of the shop, the first nearest the door.
@@ -83,11 +89,11 @@ public static class MapPanelTemplates
     {
         for (int i = 0; i < 2; i++)
         {
-            SceneObject figure = UIStyle.Box("Character" + (i + 1), root, s * (-120f + i * 100f), -220f, 120f, 198f);
+            SceneObject figure = UIStyle.Box("Character" + (i + 1), root, s * (-120f + i * 100f), -220f + ArtLift, 120f, 198f);
             Image image = UIStyle.Picture(figure, "customers/ShopperCustomer", sliced: false);
             image.PreserveAspect = true;
             figure.SetActive(false);
-            SceneObject balloon = UIStyle.Box("TradeBubble" + (i + 1), root, s * (-120f + i * 100f) + 40f, -80f, 120f, 90f);
+            SceneObject balloon = UIStyle.Box("TradeBubble" + (i + 1), root, s * (-120f + i * 100f) + 40f, -80f + ArtLift, 120f, 90f);
             Image face = UIStyle.Picture(balloon, "ui/frames/SpeechBalloon", raycast: true);
             Button button = balloon.AddComponent<Button>();
             button.TargetGraphic = face;
@@ -151,7 +157,8 @@ public static class MapPanelTemplates
 
     private static void BuyButton(SceneObject root, MapPanelItem panel, float s)
     {
-        Button buy = UIStyle.PillButton("BuyButton", root, "Primary", s * 120f, -60f, out Text label, 380f);
+        // On the lot, high enough that the lot above a centred panel keeps its button out of sight under the HUD.
+        Button buy = UIStyle.PillButton("BuyButton", root, "Primary", s * 120f, ArtLift - 40f, out Text label, 380f);
         label.SceneObject.RectTransform.AnchoredPosition = new Vector2(0f, 22f);
         label.SceneObject.RectTransform.SizeDelta = new Vector2(300f, 56f);
         panel._buyButtonBuildText = label;
@@ -270,12 +277,14 @@ public static class MapPanelTemplates
 
     private static void CollectButton(SceneObject root, MapPanelItem panel, float s)
     {
-        SceneObject collect = UIStyle.Box("CollectButton", root, s * 150f, 150f, 200f, 160f);
+        SceneObject collect = UIStyle.Box("CollectButton", root, s * 150f, 150f + ArtLift, 200f, 160f);
         Image face = UIStyle.Picture(collect, "ui/frames/SpeechBalloon", raycast: true);
         Button button = collect.AddComponent<Button>();
         button.TargetGraphic = face;
         SceneObject cash = UIStyle.Box("CashIcon", collect, 0f, 8f, 112f, 112f);
         UIStyle.Picture(cash, "ui/CashIcon", sliced: false).PreserveAspect = true;
+        // In an event the bubble holds the event's own money.
+        cash.AddComponent<ContentSpecificEnabler>()._objectType = ContentObjectType.CashIcon;
         TutorialGlow.Attach(collect, TutorialGlow.Glowing(), 200f, 160f);
         collect.AddComponent<ScrollLink>();
         collect.SetActive(false);

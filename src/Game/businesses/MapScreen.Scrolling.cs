@@ -101,6 +101,16 @@ public partial class MapScreen
     private IEnumerator StartPositionRoutine()
     {
         yield return new WaitForEndOfFrame();
+        // After a restart the game made, the street stays where the player left it.
+        if (GameRestartCarry.pending?.TakeMapPosition(UserData.current?.contentMode ?? UserData.Content.None) is { } kept)
+        {
+            _mapScroller.StopMovement();
+            _mapScroller.NormalizedPosition = kept;
+            _scrollRoutine = null;
+            DoneScrolling();
+            yield break;
+        }
+
         Vector2 p = _mapBgExtension != null
             ? _mapScroller.Content.WorldToLocalPoint(_mapBgExtension.SceneObject.RectTransform.Position)
             : Vector2.Zero;

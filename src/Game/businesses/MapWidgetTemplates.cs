@@ -15,7 +15,7 @@ public static class MapWidgetTemplates
     public const string TuppinKey = "Tuppin";
     public const float FigureWidth = 240f;
     public const float FigureHeight = 344f;
-    public const float ArrowSize = 128f;
+    public const float ArrowSize = 112f;
 
     /// <summary>How far below the panel's top edge the stage's boards lie; the square of the map bottom is under them.</summary>
     public const float StageTop = 120f;
@@ -130,7 +130,8 @@ public static class MapWidgetTemplates
         rt.AnchorMax = new Vector2(0.5f, y);
         rt.Pivot = new Vector2(0.5f, y);
         rt.SizeDelta = new Vector2(ArrowSize, ArrowSize + 8f);
-        // The lower arrow stands above the goal panel, which would otherwise sit under it and its claim buttons.
+        // The lower arrow stands above the goal panel, which would otherwise sit under it and its claim buttons, on the
+        // pavement below a centred panel's shop.
         rt.AnchoredPosition = new Vector2(0f, top ? -232f : GoalTemplates.PanelBottom + GoalTemplates.PanelHeight + 8f);
         Image face = UIStyle.Picture(o, sprite, sliced: false, raycast: true);
         Button button = o.AddComponent<Button>();

@@ -72,10 +72,8 @@ public class MultiBuyButton : Component
     public static MultiBuyButton AddToMap(SceneObject mapScreen)
     {
         Button button = UIStyle.PillButton("MultiBuyButton", mapScreen, "Primary", 0f, 0f, out Text title, Width);
-        RectTransform rt = button.SceneObject.RectTransform;
-        rt.AnchorMin = rt.AnchorMax = new System.Numerics.Vector2(1f, 0f);
-        rt.Pivot = new System.Numerics.Vector2(1f, 0f);
-        rt.AnchoredPosition = new System.Numerics.Vector2(-36f, 690f);
+        // In the upper corner, not beside the panels' add-customers buttons, which it would cover on the right.
+        HudCorners.PlaceTopLeft(button.SceneObject, HudCorners.InnerLeftX, HudCorners.SecondRow(UIStyle.ButtonHeight));
         MultiBuyButton multi = button.SceneObject.AddComponent<MultiBuyButton>();
         multi._button = button;
         multi._image = button.TargetGraphic as Image;

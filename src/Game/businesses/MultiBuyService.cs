@@ -57,6 +57,12 @@ public class MultiBuyService : ServiceBase, IResettable
     public override void Initialize()
     {
         base.Initialize();
+        // A restart the game made keeps the mode the player chose.
+        if (GameRestartCarry.pending is { } carry)
+        {
+            _multiBuyState = carry.multiBuyState;
+        }
+
         OnMultiBuyStateChanged?.Invoke();
     }
 

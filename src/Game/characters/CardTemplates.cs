@@ -31,7 +31,10 @@ public static class CardTemplates
     private const float WindowY = BackingY + 53f;
     private const float PlateY = BackingY - 128f;
     // Inside the card's top edge: a list that masks at the card tops must not cut the rarity plate.
-    private const float BandY = BackingY + 164f;
+    private const float BandY = BackingY + 168f;
+
+    // The window's upper corners, below the rarity word.
+    private static readonly float CornerY = WindowY + Window.Y / 2f - 68f;
 
     public static void Register()
     {
@@ -64,15 +67,16 @@ public static class CardTemplates
         card._characterImage.AddComponent<RectMask>();
         card._nameText = Fitted(UIStyle.Label(UIStyle.Box("Name", root, 0f, PlateY, Width - 64f, 64f), UIStyle.BodySize, true, UIStyle.Ink));
 
-        SceneObject band = UIStyle.Box("RarityBacking", root, 0f, BandY, 150f, 40f);
+        // Read on cards shown at half size in the lists: the word keeps the small text size, not less.
+        SceneObject band = UIStyle.Box("RarityBacking", root, 0f, BandY, 170f, 48f);
         card._rarityBacking = UIStyle.Picture(band, "ui/frames/Tooltip");
-        card._rarityText = Fitted(UIStyle.Label(UIStyle.Stretch("RarityText", band), UIStyle.SmallSize - 6f, true, UIStyle.Ink));
+        card._rarityText = Fitted(UIStyle.Label(UIStyle.Stretch("RarityText", band), UIStyle.SmallSize, true, UIStyle.Ink));
 
-        SceneObject type = UIStyle.Box("UpgradeTypeImage", root, -Width / 2f + 44f, WindowY + Window.Y / 2f - 30f, 70f, 70f);
+        SceneObject type = UIStyle.Box("UpgradeTypeImage", root, -Width / 2f + 44f, CornerY, 70f, 70f);
         card._upgradeTypeImage = UIStyle.Picture(type, "ui/PayoutPerkIcon", sliced: false);
         card._upgradeTypeImage.PreserveAspect = true;
 
-        card._costumeCountSection = UIStyle.Box("CostumeCount", root, Width / 2f - 44f, WindowY + Window.Y / 2f - 30f, 76f, 76f);
+        card._costumeCountSection = UIStyle.Box("CostumeCount", root, Width / 2f - 44f, CornerY, 76f, 76f);
         UIStyle.Picture(UIStyle.Stretch("Icon", card._costumeCountSection), "ui/CostumeIconLarge", sliced: false).PreserveAspect = true;
         card._costumeCountText = UIStyle.Label(UIStyle.Box("Count", card._costumeCountSection, 22f, -24f, 48f, 40f), UIStyle.SmallSize, true, UIStyle.Paper);
         Outline(card._costumeCountText);
@@ -128,7 +132,7 @@ public static class CardTemplates
         LockedCharacterUnlockedCostumeCardDisplay card = Placeholder<LockedCharacterUnlockedCostumeCardDisplay>(root, out SceneObject window);
         card._characterContainer = UIStyle.Stretch("CharacterContainer", window);
         card._characterContainer.AddComponent<RectMask>();
-        SceneObject count = UIStyle.Box("CostumeCount", root, Width / 2f - 44f, WindowY + Window.Y / 2f - 30f, 76f, 76f);
+        SceneObject count = UIStyle.Box("CostumeCount", root, Width / 2f - 44f, CornerY, 76f, 76f);
         UIStyle.Picture(UIStyle.Stretch("Icon", count), "ui/CostumeIconLarge", sliced: false).PreserveAspect = true;
         card._costumeCountText = UIStyle.Label(UIStyle.Box("Count", count, 22f, -24f, 48f, 40f), UIStyle.SmallSize, true, UIStyle.Paper);
         Outline(card._costumeCountText);

@@ -40,9 +40,9 @@ public static class CharacterDialogTemplates
         UIStyle.CloseButton(panel, Width, Height).OnClick.AddPersistentListener(dialog, nameof(DialogBase.HandleCloseButtonPress));
         dialog._nameText = LanguageDialogTemplates.Title(panel, Width, Height);
 
-        dialog._rarityContainer = UIStyle.Box("RarityContainer", panel, 0f, Height / 2f - 190f, 300f, 56f);
+        dialog._rarityContainer = UIStyle.Box("RarityContainer", panel, 0f, Height / 2f - 190f, 320f, 64f);
         UIStyle.Picture(dialog._rarityContainer, "ui/frames/Tooltip");
-        dialog._rarityText = UIStyle.Label(UIStyle.Stretch("RarityText", dialog._rarityContainer), UIStyle.SmallSize, true, UIStyle.Paper);
+        dialog._rarityText = UIStyle.Label(UIStyle.Stretch("RarityText", dialog._rarityContainer), UIStyle.BodySize, true, UIStyle.Paper);
 
         // The figure stands on the reader's start side; the flip mirrors the places, never the art.
         SceneObject figureFrame = UIStyle.Box("CharacterFrame", panel, -230f, 330f, 420f, 620f);

@@ -55,6 +55,7 @@ public class NewCharacterDialog : RevealDialog
         _currentValue?.SceneObject.SetActive(shown);
         if (!shown)
         {
+            HoldBusinessAlone();
             return;
         }
 
@@ -78,6 +79,25 @@ public class NewCharacterDialog : RevealDialog
         }
 
         Write(_currentValue, "x" + FormattingUtilities.GetFormattedMultiplier(value));
+    }
+
+    // Without a perk to show, the box closes round the business icon instead of standing half empty.
+    private void HoldBusinessAlone()
+    {
+        if (_businessIcon == null || _businessIcon.SceneObject.Parent is not { } box)
+        {
+            return;
+        }
+
+        RectTransform frame = box.RectTransform;
+        frame.SizeDelta = new System.Numerics.Vector2(frame.SizeDelta.Y, frame.SizeDelta.Y);
+        if (_businessIcon.GetComponent<MirroredPosition>() is { } mirror)
+        {
+            mirror._leftToRightX = 0f;
+        }
+
+        RectTransform icon = _businessIcon.RectTransform;
+        icon.AnchoredPosition = new System.Numerics.Vector2(0f, icon.AnchoredPosition.Y);
     }
 
     private void ShowBusinessIcon(CharacterData data)

@@ -46,12 +46,19 @@ public static class RevealDialogTemplates
         dialog._epicBacking = UIKit.GetSprite("ui/cards/CardBackingEpic");
         dialog._legendaryBacking = UIKit.GetSprite("ui/cards/CardBackingLegendary");
         UIStyle.Picture(UIStyle.Box("Glow", backing, 0f, 40f, 620f, 620f), "ui/hud/SelectedGlow", sliced: false);
-        SceneObject figure = UIStyle.Box("Figure", backing, 0f, 0f, 440f, 680f);
+        // The figure stands in the backing's window and the name sits on its plate, as on every card.
+        SceneObject figure = UIStyle.Box("Figure", backing, 0f, 96f, 440f, 470f);
         dialog._characterImage = figure.AddComponent<Image>();
         dialog._characterImage.RaycastTarget = false;
+        SceneObject plate = UIStyle.Box("CharacterName", backing, 0f, -243f, 440f, 110f);
+        dialog._characterName = UIStyle.Label(plate, UIStyle.TitleSize, true, UIStyle.Ink);
+        TextStyle plateStyle = plate.GetComponent<TextStyle>();
+        plateStyle._wrap = false;
+        plateStyle._bestFit = true;
+        plateStyle.Apply();
 
-        dialog._characterName = Heading(panel, "CharacterName", -250f, UIStyle.TitleSize, UIStyle.Paper);
-        SceneObject perk = UIStyle.Box("Perk", panel, 0f, -390f, 620f, 140f);
+        dialog._permanentUpgradeText = UIStyle.Label(UIStyle.Box("PermanentUpgradeText", panel, 0f, -255f, Width - 120f, 70f), UIStyle.HeadingSize, true, UIStyle.WarmLight);
+        SceneObject perk = UIStyle.Box("Perk", panel, 0f, -375f, 620f, 140f);
         UIStyle.Picture(perk, "ui/frames/CardFrame");
         dialog._businessIcon = Icon(perk, "BusinessIcon", -200f, "ui/PayoutPerkIcon");
         dialog._upgradePerkIcon = Icon(perk, "UpgradePerkIcon", -70f, "ui/PayoutPerkIcon");
@@ -59,7 +66,6 @@ public static class RevealDialogTemplates
         MirroredPosition.Attach(dialog._businessIcon.SceneObject);
         MirroredPosition.Attach(dialog._upgradePerkIcon.SceneObject);
         MirroredPosition.Attach(dialog._currentValue.SceneObject);
-        dialog._permanentUpgradeText = UIStyle.Label(UIStyle.Box("PermanentUpgradeText", panel, 0f, -510f, Width - 120f, 70f), UIStyle.BodySize, false, UIStyle.Paper);
 
         float y = -Height / 2f + 48f + UIStyle.ButtonHeight / 2f;
         Button next = UIStyle.PillButton("ContinueButton", panel, "Primary", 200f, y, out dialog._continueText);

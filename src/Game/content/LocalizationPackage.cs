@@ -196,6 +196,22 @@ public static class LocalizationPackage
         LocalizationManager.ApplyTextDirection(language);
     }
 
-    private static string DefaultDeviceLanguage() =>
-        DeviceInfo.Culture.TwoLetterISOLanguageName == "fa" ? LocalizationManager.Languages.Persian : LocalizationManager.Languages.English;
+    // The first of the device's languages that the game speaks; English when it speaks none of them.
+    private static string DefaultDeviceLanguage()
+    {
+        foreach (string code in DeviceInfo.Languages)
+        {
+            if (code == "fa")
+            {
+                return LocalizationManager.Languages.Persian;
+            }
+
+            if (code == "en")
+            {
+                return LocalizationManager.Languages.English;
+            }
+        }
+
+        return LocalizationManager.Languages.English;
+    }
 }

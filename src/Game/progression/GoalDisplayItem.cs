@@ -76,6 +76,9 @@ public class GoalDisplayItem : Component
         MirrorForReadingDirection();
         bool claimable = goal.CanClaimGoal();
         _animator?.SetBool(ReadyParameter, claimable);
+        // The claim button takes the row: a long requirement would peek out on both sides of it.
+        SetShown(_titleText, !claimable);
+        SetShown(_progressText, !claimable);
         if (claimable)
         {
             _progressBar?.SceneObject.SetActive(false);
@@ -185,6 +188,14 @@ public class GoalDisplayItem : Component
 
     private static TextBuffer Amount(TextBuffer into, double value, int decimals, bool symbol) =>
         FormattingUtilities.WriteFormattedNumber(into.Clear(), value, true, symbol, decimals, true, false);
+
+    private static void SetShown(Text text, bool shown)
+    {
+        if (text != null && text.SceneObject.ActiveSelf != shown)
+        {
+            text.SceneObject.SetActive(shown);
+        }
+    }
 
     private static void SetSprite(Image image, Tarnwick.Engine.Rendering.Sprite sprite)
     {

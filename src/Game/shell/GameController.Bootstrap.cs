@@ -244,10 +244,18 @@ public partial class GameController
         else
         {
             TimeSpan away = new TimeSpan(record.startTime.Ticks - record.lastStartTime.Ticks);
-            manager.CheckWelcomeBack(away, _ =>
+            if (GameRestartCarry.pending?.LeavesOutWelcomeBack(away) == true)
             {
+                // The game restarted itself a moment ago: the player was never away.
                 StartRoutine(manager.LoginToGameServicesIfNeeded(() => SeasonService.instance?.TryRunCostumeFTUE()));
-            });
+            }
+            else
+            {
+                manager.CheckWelcomeBack(away, _ =>
+                {
+                    StartRoutine(manager.LoginToGameServicesIfNeeded(() => SeasonService.instance?.TryRunCostumeFTUE()));
+                });
+            }
         }
 
         onSequenceEnd();

@@ -21,6 +21,8 @@ public partial class GameController
 
     private readonly Queue<Action> _resetGameQueue = new Queue<Action>();
 
+    private GameRestartCarry _restartCarry;
+
     public override void ResetGame()
     {
         if (_resetGameQueue.Count > 0)
@@ -29,6 +31,8 @@ public partial class GameController
             return;
         }
 
+        // Taken before the first stage takes the screens down.
+        _restartCarry = CaptureRestartCarry();
         _resetGameQueue.Enqueue(ResetStageOne);
         _resetGameQueue.Enqueue(ResetStageTwo);
         _resetGameQueue.Enqueue(ResetStageThree);
@@ -66,6 +70,14 @@ public partial class GameController
         }
 
         _resetGameQueue.Dequeue()();
+    }
+
+    private static GameRestartCarry CaptureRestartCarry()
+    {
+        MapScreen map = ScreenManager.instance?.mapScreen;
+        System.Numerics.Vector2? position = map?._mapScroller != null && !EngineObject.IsNull(map._mapScroller) ? map._mapScroller.NormalizedPosition : null;
+        return new GameRestartCarry(MultiBuyService.instance?.multiBuyState ?? MultiBuyState.x1, UserData.current?.contentMode ?? UserData.Content.None, position,
+            Tarnwick.Engine.Platform.WallClock.UtcNow);
     }
 
     // The game's restart on this platform is the staged reset of whichever controller is live then.
@@ -139,16 +151,19 @@ public partial class GameController
         // reset hands on (the store's kept values, the next bootstrap's actions); otherwise this game loads "Loading" again.
         GenericStore earlier = GenericStore.instance;
         Action onNextBootstrap = GameBoostrapped;
-        if (!RunningGame.StartAfresh(() => StartAgain(earlier, onNextBootstrap)))
+        GameRestartCarry carry = _restartCarry;
+        if (!RunningGame.StartAfresh(() => StartAgain(earlier, onNextBootstrap, carry)))
         {
+            GameRestartCarry.pending = carry;
             SceneManager.LoadScene(LoadingSceneName);
         }
     }
 
-    private static void StartAgain(GenericStore earlier, Action onNextBootstrap)
+    private static void StartAgain(GenericStore earlier, Action onNextBootstrap, GameRestartCarry carry)
     {
         GenericStore.instance.KeepOverReset(earlier);
         GameBoostrapped += onNextBootstrap;
+        GameRestartCarry.pending = carry;
         SceneManager.LoadScene(LoadingSceneName);
     }
 }

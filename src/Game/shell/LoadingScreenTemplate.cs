@@ -75,6 +75,7 @@ public static class LoadingScreenTemplate
         bar._altText = Outlined(UIStyle.Box("Phase", o, 0f, -BarHeight, TextWidth, 64f), UIStyle.SmallSize, null);
         bar._fileProgressText = Outlined(UIStyle.Box("FileProgress", o, 0f, BarHeight * 0.9f, TextWidth, 64f), UIStyle.SmallSize, null);
         bar._fileProgressText.SceneObject.SetActive(false);
+        bar._fileProgressTerm = LoadingBar.FileProgressTerm;
         return bar;
     }
 

@@ -84,11 +84,13 @@ public partial class Preloader : Component, IResettable
             _overlayBackground.SetActive(true);
         }
 
-        // Only the two game languages rewrite the scene's first tip.
+        // Before a language is chosen the tip reads in the device's language, as the prompts over it do; only the
+        // two game languages rewrite the scene's first tip.
+        string tipLanguage = string.IsNullOrEmpty(language) ? LocalizationManager.PackageLanguage : language;
         if (firstTip != LocalizationManager.MISSING && _firstTipText != null
-            && (language == LocalizationManager.Languages.Persian || language == LocalizationManager.Languages.English))
+            && (tipLanguage == LocalizationManager.Languages.Persian || tipLanguage == LocalizationManager.Languages.English))
         {
-            _firstTipText.Value = _GetLocalizedTerm(MultiLanguageDialogFlow.FirstTipTerm, language);
+            _firstTipText.Value = _GetLocalizedTerm(MultiLanguageDialogFlow.FirstTipTerm, tipLanguage);
         }
 
         _instance = this;

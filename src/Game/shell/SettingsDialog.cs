@@ -21,6 +21,9 @@ public partial class SettingsDialog : DialogBase
     public const string SendLogsLastTryKey = "SendLogsLastTry";
     public const string SendLogsLastTryDefault = "1970-01-01";
     public const string NotConnected = "Not Connected";
+    public const string NotConnectedTerm = "SETTINGS_NOT_CONNECTED";
+    public const string LocalContent = "LOCAL";
+    public const string LocalContentTerm = "SETTINGS_LOCAL_CONTENT";
 
     /// <summary>The season, counted from 1, that unlocks invite friends and change name.</summary>
     private const int UnlockSeasonNumber = 4;
@@ -152,7 +155,7 @@ public partial class SettingsDialog : DialogBase
         string id = GoogleServiceManager.Id;
         if (string.IsNullOrEmpty(id))
         {
-            id = NotConnected;
+            id = Term(NotConnectedTerm, NotConnected);
         }
 
         if (_localization != null)
@@ -448,7 +451,14 @@ public partial class SettingsDialog : DialogBase
     {
         AssetManager assets = AssetManager.Instance;
         string online = assets?.GetOnlineAssetVersion();
-        return string.IsNullOrEmpty(online) ? "LOCAL" : online + " - " + assets.GetOnlineAssetServerLocation();
+        return string.IsNullOrEmpty(online) ? Term(LocalContentTerm, LocalContent) : online + " - " + assets.GetOnlineAssetServerLocation();
+    }
+
+    // The term table's text in the player's language; the English words when the table lacks the term.
+    private static string Term(string term, string english)
+    {
+        string text = LocalizationManager.GetLocalized(term);
+        return text == LocalizableString.DEFAULT_VALUE_IF_LOCALIZATION_IS_MISSING ? english : text;
     }
 
     private static string Format(string format, params string[] values)

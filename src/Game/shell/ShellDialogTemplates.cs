@@ -88,7 +88,7 @@ public static class ShellDialogTemplates
 
     public static void BuildHelpDialog(SceneObject root)
     {
-        const float height = 900f;
+        const float height = 760f;
         root.RectTransform.StretchToParent();
         HelpDialog dialog = root.AddComponent<HelpDialog>();
         SceneObject panel = UIStyle.Panel(root, PanelWidth, height);
@@ -96,8 +96,10 @@ public static class ShellDialogTemplates
         Button title = dialog._title.SceneObject.AddComponent<Button>();
         dialog._title.RaycastTarget = true;
         title.OnClick.AddPersistentListener(dialog, nameof(HelpDialog.HandleTitlePressed));
-        dialog._adTrackingLabel = LanguageDialogTemplates.Body(panel, PanelWidth, 100f, 300f);
-        dialog._adTrackingButton = UIStyle.PillButton("AdTrackingButton", panel, "Secondary", 0f, -140f, out dialog._adTrackingButtonText, 520f);
+        // A setting's row: "Ad tracking" over a button that shows the choice ("Don't allow"), which is what the
+        // label and the button text hold.
+        dialog._adTrackingButtonText = UIStyle.Label(UIStyle.Box("AdTrackingCaption", panel, 0f, 120f, PanelWidth - 2f * 48f, 64f), UIStyle.HeadingSize, true, UIStyle.Ink);
+        dialog._adTrackingButton = UIStyle.PillButton("AdTrackingButton", panel, "Secondary", 0f, 10f, out dialog._adTrackingLabel, 520f);
         dialog._adTrackingButton.OnClick.AddPersistentListener(dialog, nameof(HelpDialog.HandleAdTrackingButtonPressed));
         dialog._supportButton = UIStyle.PillButton("SupportButton", panel, "Primary", 0f, ButtonRowY(height), out dialog._supportButtonText, 520f);
         dialog._supportButton.OnClick.AddPersistentListener(dialog, nameof(HelpDialog.HandleSupportButtonPressed));

@@ -235,9 +235,7 @@ public static class TrunkTemplates
         holder.RectTransform.StretchToParent();
         TimerTrunkAttract attract = holder.AddComponent<TimerTrunkAttract>();
         SceneObject button = UIStyle.Box("Container", holder, 0f, 0f, 128f, 128f);
-        RectTransform rt = button.RectTransform;
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
-        rt.AnchoredPosition = new Vector2(96f, -450f);
+        HudCorners.PlaceTopLeft(button, HudCorners.OuterLeftX, HudCorners.SecondRow(128f));
         Image face = UIStyle.Picture(button, "ui/crates/PlainCrateClosed", sliced: false, raycast: true);
         face.PreserveAspect = true;
         Button tap = button.AddComponent<Button>();

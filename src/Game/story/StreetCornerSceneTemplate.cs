@@ -88,8 +88,9 @@ public static class StreetCornerSceneTemplate
         // The tail points at the speaker: mirrored for one standing on the right.
         shape.RectTransform.LocalScale = new Vector3(tailRight ? -1f : 1f, 1f, 1f);
 
-        // The speaker's face sits on the balloon's outer corner, clear of the words.
-        SceneObject icon = UIStyle.Box("Bubble-Character-Icon", bubble, (tailRight ? 1f : -1f) * ((BalloonWidth * grow / 2f) - 20f), (BalloonHeight * grow / 2f) + 10f, 130f, 130f);
+        // The speaker's face sits on the balloon's outer corner, its lower edge above the words' box, so a full first
+        // line (Persian lines run wider) never meets it.
+        SceneObject icon = UIStyle.Box("Bubble-Character-Icon", bubble, (tailRight ? 1f : -1f) * ((BalloonWidth * grow / 2f) - 20f), (BalloonHeight * grow / 2f) + 50f, 130f, 130f);
         SceneObject iconBack = UIStyle.Stretch("BG", icon);
         UIStyle.Fill(iconBack, UIStyle.WarmLight);
         SceneObject iconImage = UIStyle.Box("Icon", iconBack, 0f, 0f, 110f, 110f);

@@ -138,6 +138,24 @@ public sealed class PlatformTests : IDisposable
         Assert.Equal(expected, DataFolder.Resolve(arg, k => vars.GetValueOrDefault(k)));
     }
 
+    [Theory]
+    [InlineData("fa_IR.UTF-8", null, null, null, "en-US", "fa,en")]
+    [InlineData("en_US.UTF-8", null, "fa_IR.UTF-8", null, "en-US", "fa,en")]
+    [InlineData("en_US.UTF-8", "de:fa", null, null, "en-US", "de,fa,en")]
+    [InlineData("C.UTF-8", "fa", null, null, "", "")]
+    [InlineData(null, null, null, "fa_IR", "en-US", "fa,en")]
+    public void Device_languages_follow_the_message_language_before_the_culture(string? lang, string? language, string? messages, string? all, string culture, string expected)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var vars = new Dictionary<string, string?> { ["LANG"] = lang, ["LANGUAGE"] = language, ["LC_MESSAGES"] = messages, ["LC_ALL"] = all };
+        IReadOnlyList<string> languages = DeviceInfo.ReadLanguages(k => vars.GetValueOrDefault(k), new System.Globalization.CultureInfo(culture));
+        Assert.Equal(expected, string.Join(",", languages));
+    }
+
     [Fact]
     public void Data_dir_argument_is_read_in_both_spellings()
     {

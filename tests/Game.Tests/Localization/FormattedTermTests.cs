@@ -123,6 +123,7 @@ public class FormattedTermTests : LocalizationFixture
         ["SOCIAL_FRIENDS_LIST_BUTTON_FORMAT"] = 1, // friends count
         ["SOCIAL_FRIENDS_LIST_SEASON_FORMAT"] = 1, // season number
         ["94e92524-ec04-5d6e-b5b2-90d017bc8a28"] = 1, // the cumulative prizes dialog's description: the last rank that wins
+        ["DOWNLOAD_FILE_PROGRESS"] = 2, // megabytes downloaded, megabytes in all
     };
 
     [Fact]

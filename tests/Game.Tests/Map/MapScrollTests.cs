@@ -7,7 +7,7 @@ namespace Tarnwick.Game.Tests.Map;
 public sealed class MapScrollTests : MapTestBase
 {
     [Fact]
-    public void The_first_enter_scrolls_to_the_start_position_at_the_foot_of_the_column()
+    public void The_first_enter_scrolls_to_the_start_position_at_the_first_business_above_the_square()
     {
         StartHud();
         Season(ThreeBusinesses);
@@ -15,9 +15,10 @@ public sealed class MapScrollTests : MapTestBase
         Map.ScrollToStartingPosition();
         Host.StepSeconds(2);
 
-        // Content 720 + 3 × 960 + 960, view 1920: the foot of the column sits at the bottom of the view.
-        Assert.Equal(4560f, Map._mapScroller.ContentRect.Height);
-        Assert.Equal(0f, Map._mapScroller.VerticalNormalizedPosition, 3);
+        // Content 720 + 3 × 960 + 960 + 640, view 1920. The view's middle rests 960 + 640 above the extension's middle
+        // (this art record has no footer): 160 below the middle of the first business, the one above the square.
+        Assert.Equal(5200f, Map._mapScroller.ContentRect.Height);
+        Assert.Equal(960f + 160f, Panels[0].SceneObject.RectTransform.WorldRect.Center.Y, 1f);
         Assert.False(Map.isScrolling);
     }
 
@@ -71,8 +72,8 @@ public sealed class MapScrollTests : MapTestBase
         Host.StepSeconds(2);
 
         Assert.Equal(new[] { "first", "second started", "second" }, order);
-        // Panel 1's middle is centred: 720 + 960 + 480 from the top of 4560, in a 1920 view.
-        Assert.Equal((4560f - 2160f - 960f) / 2640f, Map._mapScroller.VerticalNormalizedPosition, 2);
+        // Panel 1's middle is centred: 720 + 960 + 480 from the top of 5200, in a 1920 view.
+        Assert.Equal((5200f - 2160f - 960f) / 3280f, Map._mapScroller.VerticalNormalizedPosition, 2);
     }
 
     [Fact]

@@ -26,6 +26,8 @@ public abstract class MapTestBase : HudTestBase
             }
             """, "core.asset");
         Configuration = new MapConfigurationData();
+        // The shipped square below the street: the start position rests on the first business, as players see it.
+        RecordSerializer.Populate(Configuration, "{\"_mapCharacterSectionExtension\": 640}", "map.asset");
         Registry.permanentMapConfigurationData = Configuration;
         UseTemplates(MapPanelTemplates.RightPanelPath, MapPanelTemplates.LeftPanelPath);
         Record.contentMode = UserData.Content.Permanent;
@@ -76,6 +78,8 @@ public abstract class MapTestBase : HudTestBase
         Record.PostServicesInitialization();
         Record.contentMode = UserData.Content.Permanent;
         BaseGameController.permanentContentProgression.cash = cash;
+        // The square's extension of the permanent content, as the switch into it lays it out.
+        Map.UpdateBottomAreaPanel();
         Map.HandleNewSeason();
         // The rebuild's scroll to the start position ends within a second and a half.
         Host.StepSeconds(1.5);

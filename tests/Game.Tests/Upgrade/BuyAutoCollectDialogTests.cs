@@ -53,6 +53,8 @@ public sealed class BuyAutoCollectDialogTests : UpgradeScreenTestBase
         Assert.Equal(BuyAutoCollectDialog.State.Buy, dialog.state);
         Assert.True(dialog._buyAutoCollectObject.ActiveSelf);
         Assert.StartsWith("<color=#000000FF>", dialog._requirementText.Value);
+        // The first order is done and waits to be collected.
+        Host.RunUntil(() => shops[0].IsCashWaiting(), 10);
         dialog.HandleActionButtonPressed();
         Assert.True(shops[0].hasAutoCollect);
         // 450 less the price, plus the waiting cycle's 20 that automation collects at once.

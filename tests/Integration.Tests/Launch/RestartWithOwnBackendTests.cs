@@ -15,7 +15,7 @@ public sealed class RestartWithOwnBackendTests : IDisposable
     [Fact]
     public void The_cart_built_before_the_close_is_still_built_after_the_next_start()
     {
-        GameProcess.Outcome first = GameProcess.Run([.. Headless(60), .. FirstStart, "--tap", "620,1260@54"]);
+        GameProcess.Outcome first = GameProcess.Run([.. Headless(60), .. FirstStart, "--tap", "660,1020@54"]);
         Assert.True(first.ExitCode == 0, first.All);
         Assert.True(Built(), "the first session did not keep the cart: " + first.All);
 

@@ -181,7 +181,9 @@ public partial class BootTests : BootedGameTestBase
         record.currentUserDataProgress.lastActiveTime = TimerService.instance.now.AddHours(-2);
         BaseGameController.user.SaveDataLocalSync();
 
-        Controller.ResetGame();
+        // The player closes the game and starts it again two hours later.
+        CloseAndStartAgain(TimeSpan.FromHours(2));
+        StartLoadingScene();
         Host.WaitFor(() => BaseGameController.instance is GameController { isInitialized: true } && Preloader.instance != null, Limit);
         var seen = new List<string>();
         Host.WaitFor(() =>

@@ -222,6 +222,24 @@ public abstract class BootedGameTestBase : LoadingSceneTestBase
         Input.Enqueue(InputEvent.Down(at.X, at.Y));
     }
 
+    /// <summary>A finger drawn across the screen, in steps, as a scroll.</summary>
+    protected void Drag(System.Numerics.Vector2 from, System.Numerics.Vector2 to)
+    {
+        TapAt(from);
+        Host.Step();
+        for (int i = 1; i <= 30; i++)
+        {
+            System.Numerics.Vector2 at = System.Numerics.Vector2.Lerp(from, to, i / 30f);
+            Input.Enqueue(InputEvent.Move(at.X, at.Y));
+            Host.Step();
+        }
+
+        // Held still before lifting, so the street stops where the finger left it.
+        Host.Step(10);
+        Input.Enqueue(InputEvent.Up(to.X, to.Y));
+        Host.StepSeconds(1);
+    }
+
     /// <summary>A finger on the crowbar's handle drawn up to the dialog's right edge, as a player pulls a crate open.</summary>
     protected void PullTheCrowbar(CrateDialog dialog)
     {

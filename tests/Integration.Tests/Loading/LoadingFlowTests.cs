@@ -40,6 +40,24 @@ public class LoadingFlowTests : LoadingSceneTestBase
         Assert.Equal(1, Host.Settings.GetInt(Preloader.HasPrivacyPolicyAcceptedKey));
     }
 
+    [Theory]
+    [InlineData("de,fa", "حریم خصوصی", "نکته: روی هر کسب‌وکار بزن تا پولش را جمع کنی!")]
+    [InlineData("en", "Your privacy", "Tip: tap a business to collect its cash!")]
+    public void Before_a_language_is_chosen_the_prompt_and_the_tip_read_in_the_first_of_the_devices_languages_the_game_speaks(string device, string title, string tip)
+    {
+        Platform.Inside = false;
+        Tarnwick.Engine.Platform.DeviceInfo.Languages = device.Split(',');
+        // No language stored yet: the package reads the device's afresh.
+        LocalizationPackage.Reset();
+        StartLoadingScene();
+        StoreLoaded();
+        Host.StepSeconds(3);
+
+        Assert.True(IsActive(Loading._privacyPolicyDialog));
+        Assert.Equal(title, Loading._privacyPolicyDialog.Find("Panel/Title")!.GetComponent<Tarnwick.Engine.UI.Text>()!.Value);
+        Assert.Equal(tip, Loading._firstTipText.Value);
+    }
+
     [Fact]
     public void A_tap_on_the_privacy_prompts_accept_button_accepts_it()
     {

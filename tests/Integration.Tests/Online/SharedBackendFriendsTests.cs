@@ -58,7 +58,7 @@ public sealed class SharedBackendFriendsTests : IDisposable
             b.Type(codeOfA);
             b.Tap(enter._okButton.SceneObject, "the code's OK");
             b.WaitFor(() => OnlineGame.Dialog<BasicDialog>() != null, "the new friend's message");
-            Assert.Contains("Player ", OnlineGame.Dialog<BasicDialog>()!._content.Value, StringComparison.Ordinal);
+            Assert.Contains("#", OnlineGame.Dialog<BasicDialog>()!._content.Value, StringComparison.Ordinal);
             b.Tap(OnlineGame.Dialog<BasicDialog>()!._okButton.SceneObject, "the message's OK");
             b.WaitFor(() => OnlineGame.Dialog<EnterReferralCodeDialog>() == null, "the code dialog to close");
             CloseAll(b);

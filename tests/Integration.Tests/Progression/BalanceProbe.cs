@@ -99,7 +99,8 @@ internal sealed class BalanceProbe
             return true;
         }
 
-        DialogBase? top = Manager?.GetDialog<DialogBase>();
+        // A crate a tutorial waits for is opened over the tutorial's story.
+        DialogBase? top = (DialogBase?)Manager?.GetDialog<CrateDialog>() ?? Manager?.GetDialog<DialogBase>();
         if (top == null || !top.SceneObject.ActiveInHierarchy)
         {
             PlotPointDialog? overlay = Manager?.GetOverlayDialog<PlotPointDialog>();

@@ -58,7 +58,9 @@ public sealed class FourSeasonsPlayTests : Tarnwick.Integration.Tests.Loading.Bo
             UserData player = UserData.current;
             SimulatedPlay.OneSecond(Host);
             DismissPopups();
-            return player.goal >= season.goalsUntilComplete && Strip.bossFightButton.Interactable && Story == null && Dialog<NewBusinessDialog>() == null;
+            // A business's build is still being presented under its dim until it ends.
+            return player.goal >= season.goalsUntilComplete && Strip.bossFightButton.Interactable && Story == null && Dialog<NewBusinessDialog>() == null
+                && !Manager.inBusinessSparkleSequence;
         }, SeasonLimit);
     }
 

@@ -83,14 +83,14 @@ public sealed class GoalFlowTests : Tarnwick.Integration.Tests.Loading.BootedGam
         Host.WaitFor(() =>
         {
             Manager.GetDialog<CrateDialog>()?.HandleButtonTapped();
-            return Manager.GetDialog<CrateDialog>() == null && Panel._easyGoalItem.goalTargetData?.Name == "CollectShiftOfCash";
+            return Manager.GetDialog<CrateDialog>() == null && Panel._easyGoalItem.goalTargetData?.Name == "BakeryLevelTen";
         }, Limit);
         // The crate counts for the medium goal that asks for one.
         Assert.True(goals.mediumGoalTargetData!.Name != "OpenGoalCrate" || goals.mediumGoalTargetData.CanClaimGoal());
 
         Host.WaitFor(() => Sent("questEnd").Count >= 2, Limit);
         Dictionary<string, string> first = Sent("questEnd")[0];
-        Assert.Equal(("OpenJuiceBar", "Season 1 - Easy", "0", "5"), (first["name"], first["chainName"], first["chainStepNumber"], first["chainTotalSteps"]));
+        Assert.Equal(("OpenJuiceBar", "Season 1 - Easy", "0", "4"), (first["name"], first["chainName"], first["chainStepNumber"], first["chainTotalSteps"]));
         Assert.Contains(Sent("questBegin"), r => r["name"] == "JuiceBarLevelTen" && r["chainName"] == "Season 1 - Easy" && r["chainStepNumber"] == "1");
         // The notification loop keeps notification 1 in the desktop centre's records every five seconds.
         var centre = (DesktopNotificationCenter)GamePlatform.NotificationCenter;

@@ -41,11 +41,19 @@ public sealed class OpeningDayTutorialTests : TappedGameTestBase
             AnswerWhatTheGameAsks();
             return Manager.currentScreenID == ScreenID.Store && PlotPointDialog.floatingFinger != null;
         });
-        Shot("free-crate", persian);
+        Host.StepSeconds(1);
+        // The purse depends on how the street was played up to here.
+        HudManager hud = HudManager.instance;
+        Tarnwick.Integration.Tests.Shell.ScreenReference.Match(Host, "tutorial-free-crate-" + (persian ? "fa" : "en"),
+            hud.cashBar._cashAmount.SceneObject, hud.hashCoinBar._hashCoinAmount.SceneObject, hud.liquorBar._liquorsAmount.SceneObject);
         // The store has brought the free crate into view for the finger.
         SceneObject freeCrate = PlotPointDialog.floatingFinger!.GetComponent<FloatingFinger>()!.parentContainer!.SceneObject;
         Assert.NotNull(freeCrate.GetComponent<TimerTrunkCard>());
         Assert.InRange(freeCrate.RectTransform.WorldRect.Center.Y, 400f, 1600f);
+        // The player taps where the finger's tip is, and that is the crate's Open button.
+        Host.StepSeconds(1);
+        TapPoint(PlotPointDialog.floatingFinger!.RectTransform.Position);
+        Wait(() => Dialog<CrateDialog>() != null);
         FinishTheTutorial();
         Assert.Equal(timerCrates + 1, Player.easyGoalState.cratesOpened.GetCrateTypeAmount(CrateType.Timer));
 
@@ -87,6 +95,7 @@ public sealed class OpeningDayTutorialTests : TappedGameTestBase
 
     private bool PlayTo(int goals)
     {
+            AssertNoTwoGoalsReadAlike();
             if (Player.goal >= goals)
             {
                 return Story != null;
@@ -111,9 +120,16 @@ public sealed class OpeningDayTutorialTests : TappedGameTestBase
             {
                 Tap(coins);
             }
-            else if (FirstPanel.upgradeButton.Interactable && VisiblePointOf(FirstPanel.upgradeButton.SceneObject) is not null)
+            else if (Manager.mapScreen.mapBusinessList.mapPanelList.Where(p => p.business is { isBuilt: true }).Select(p => p.upgradeButton)
+                .FirstOrDefault(b => b.Interactable && VisiblePointOf(b.SceneObject) is not null) is { } customers)
             {
-                Tap(FirstPanel.upgradeButton);
+                Tap(customers);
+            }
+            else if (ArrowToFollow() is { } arrow)
+            {
+                // Something out of sight wants the player: the red arrow takes the street there.
+                Tap(arrow);
+                Host.WaitFor(() => !Manager.mapScreen.isScrolling, Limit);
             }
             else
             {
@@ -123,21 +139,32 @@ public sealed class OpeningDayTutorialTests : TappedGameTestBase
         return false;
     }
 
+    private static SceneObject? ArrowToFollow()
+    {
+        MapNotificationsPanel arrows = Manager.mapScreen.notificationsPanel;
+        return arrows.upArrowShown ? arrows._upArrow : arrows.downArrowShown ? arrows._downArrow : null;
+    }
+
+    // Goals side by side are told apart by their titles.
+    private void AssertNoTwoGoalsReadAlike()
+    {
+        GoalDisplay? panel = Manager.mapScreen.goalDisplay;
+        if (panel == null)
+        {
+            return;
+        }
+
+        string[] titles = new[] { panel._easyGoalItem, panel._mediumGoalItem, panel._hardGoalItem }
+            .Where(i => i.goalTargetData != null && i.SceneObject.ActiveInHierarchy && i.claimButton is not { ActiveInHierarchy: true })
+            .Select(i => i._titleText.Value).ToArray();
+        Assert.True(titles.Distinct().Count() == titles.Length, "goals read alike: " + string.Join(" | ", titles));
+    }
+
     /// <summary>Taps what the tutorial asks for until it has ended and the map takes taps again.</summary>
     private void FinishTheTutorial()
     {
         Wait(() =>
         {
-            // A finger on a whole card: the player taps the card's button under it.
-            if (Story is { ignoreTaps: true } && PlotPointDialog.floatingFinger?.GetComponent<FloatingFinger>()?.parentContainer?.SceneObject is { } card
-                && card.GetComponent<TimerTrunkCard>() != null
-                && card.GetComponentsInChildren<Tarnwick.Engine.UI.Button>().FirstOrDefault(b => b.SceneObject.ActiveInHierarchy && VisiblePointOf(b.SceneObject) != null) is { } open)
-            {
-                Host.StepSeconds(0.5);
-                Tap(open);
-                return false;
-            }
-
             AnswerWhatTheGameAsks();
             AnswerTheCrateOrClose();
             if (Story == null && Dialog<DialogBase>() == null && Manager.currentScreenID == ScreenID.Store && Manager.storeScreen.closeButton.Interactable)

@@ -99,7 +99,9 @@ public sealed class ScreenReferenceTests : TappedGameTestBase
             Manager.mapScreen.ScrollToFrame(panel.SceneObject, null);
             Settle();
             Tap(panel.buyButton);
-            PlayUntil(() => panel.business is { purchased: true } && Dialog<DialogBase>() == null && Story == null && !SequenceService.instance.isSequenceActive, 25);
+            // The build's presentation ends with the street centred on the new business.
+            PlayUntil(() => panel.business is { purchased: true } && Dialog<DialogBase>() == null && Story == null && !SequenceService.instance.isSequenceActive
+                && !Manager.inBusinessSparkleSequence, 25);
         }
 
         // The goals the new businesses finished are claimed first: a claimable goal's button pulses.

@@ -63,24 +63,6 @@ public abstract class TappedGameTestBase : BootedGameTestBase
         Host.Step(2);
     }
 
-    /// <summary>A finger drawn across the screen, in steps, as a scroll.</summary>
-    protected void Drag(Vector2 from, Vector2 to)
-    {
-        TapAt(from);
-        Host.Step();
-        for (int i = 1; i <= 30; i++)
-        {
-            Vector2 at = Vector2.Lerp(from, to, i / 30f);
-            Input.Enqueue(InputEvent.Move(at.X, at.Y));
-            Host.Step();
-        }
-
-        // Held still before lifting, so the street stops where the finger left it.
-        Host.Step(10);
-        Input.Enqueue(InputEvent.Up(to.X, to.Y));
-        Host.StepSeconds(1);
-    }
-
     /// <summary>Drags the screen under the finger until the target shows, as a player looks for it.</summary>
     protected void ScrollIntoView(SceneObject target)
     {

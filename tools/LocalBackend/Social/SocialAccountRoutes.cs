@@ -72,14 +72,15 @@ public static class SocialAccountRoutes
         return RouteRequest.Success(new JsonObject { ["friends"] = friends });
     }
 
-    /// <summary>The name a player without one shows to friends: the account's, else a plain one from the uid.</summary>
+    /// <summary>The name a player without one shows to friends: the account's, else the uid's number.</summary>
     public static string NameOf(BackendDatabase db, string platformId)
     {
         BackendDatabase.Player? player = db.FindPlayer(platformId);
         return player == null ? string.Empty : db.FindSocialName(player.Uid) ?? DefaultName(player.Uid);
     }
 
-    private static string DefaultName(long uid) => "Player " + uid.ToString(CultureInfo.InvariantCulture);
+    // Read alike in both of the game's languages: no word, only the player's number.
+    private static string DefaultName(long uid) => "#" + uid.ToString(CultureInfo.InvariantCulture);
 
     private static JsonObject Profile(string id, string name) => new() { ["socialId"] = id, ["name"] = name };
 }

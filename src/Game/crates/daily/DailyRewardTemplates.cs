@@ -93,6 +93,16 @@ public static class DailyRewardTemplates
             BuildDay(contents, i, x, y - Gap, w);
         }
 
+        // Two of the four weeks show at a time: the bar at the edge tells that the calendar goes on below.
+        SceneObject track = UIStyle.Box("ScrollBar", list, (PanelWidth - 60f) / 2f - 9f, 0f, 10f, ListHeight - 24f);
+        UIStyle.Fill(track, UIStyle.Night);
+        SceneObject handle = UIStyle.Stretch("Handle", track);
+        UIStyle.Fill(handle, UIStyle.WarmLight);
+        Scrollbar bar = track.AddComponent<Scrollbar>();
+        bar.Direction = SlideDirection.BottomToTop;
+        bar.HandleRect = handle.RectTransform;
+        scroll.VerticalScrollbar = bar;
+
         SceneObject countDown = UIStyle.Box("NextCountDown", panel, 0f, -PanelHeight / 2f + 270f, PanelWidth - 120f, 64f);
         DailyRewardCountDown next = countDown.AddComponent<DailyRewardCountDown>();
         next.isNext = true;
@@ -200,10 +210,8 @@ public static class DailyRewardTemplates
         holder.RectTransform.StretchToParent();
         DailyRewardIconManager manager = holder.AddComponent<DailyRewardIconManager>();
         SceneObject button = UIStyle.Box("Button", holder, 0f, 0f, 128f, 128f);
-        RectTransform rt = button.RectTransform;
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
         // Just under the top bar, above the left column where a business shows its timer and payout.
-        rt.AnchoredPosition = new Vector2(96f, -216f);
+        HudCorners.PlaceTopLeft(button, HudCorners.OuterLeftX, HudCorners.FirstRow(128f));
         Image face = UIStyle.Picture(button, "ui/daily/DailyRewardButton", sliced: false, raycast: true);
         Button tap = button.AddComponent<Button>();
         tap.TargetGraphic = face;

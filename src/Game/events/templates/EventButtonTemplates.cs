@@ -22,7 +22,6 @@ public static class EventButtonTemplates
     public const float Height = 250f;
 
     /// <summary>The top of the map's event slot, measured down from the screen's top.</summary>
-    public const float SlotTop = 400f;
     private const float IconSize = 150f;
     private const float IconCenterY = 10f;
     private const float CaptionHeight = 60f;
@@ -42,14 +41,12 @@ public static class EventButtonTemplates
         TemplateRegistry.Register(CollectPreviousRewardsButtonPath, BuildCollectPreviousRewardsButton);
     }
 
-    /// <summary>The map's event slot on the right, under the HUD's free-coins gift (which ends at 385 from the top).</summary>
+    /// <summary>The map's event slot in the right corner, beside the HUD's promotion button.</summary>
     public static void AddMapSlot(SceneObject mapScreen, MapScreen map)
     {
         var slot = new SceneObject("EventButtonContainer", mapScreen);
-        RectTransform rt = slot.RectTransform;
-        rt.AnchorMin = rt.AnchorMax = new Vector2(1f, 1f);
-        rt.AnchoredPosition = new Vector2(-Width / 2f - 24f, -SlotTop - Height / 2f);
-        rt.SizeDelta = new Vector2(Width, Height);
+        slot.RectTransform.SizeDelta = new Vector2(Width, Height);
+        HudCorners.PlaceTopRight(slot, HudCorners.InnerRightX, HudCorners.FirstRow(Height * HudCorners.CompactScale), HudCorners.CompactScale);
         map._eventButtonContainer = slot;
         map._eventButton = slot;
     }

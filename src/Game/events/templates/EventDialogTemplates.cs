@@ -197,6 +197,7 @@ public static class EventDialogTemplates
         bar._loadingImage = fill;
         bar._loadingPercentageText = Outlined(UIStyle.Stretch("Percentage", o), UIStyle.BodySize);
         bar._fileProgressText = UIStyle.Label(UIStyle.Box("FileProgress", o, 0f, -70f, 760f, 56f), UIStyle.SmallSize, false, UIStyle.Ink);
+        bar._fileProgressTerm = LoadingBar.FileProgressTerm;
         return bar;
     }
 

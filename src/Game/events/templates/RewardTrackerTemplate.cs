@@ -45,7 +45,8 @@ public static class RewardTrackerTemplate
 
         display._progressBar = GoalTemplates.Bar(tracker, "ProgressBar", trackX, -16f, trackWidth, 40f);
         MirroredPosition.Attach(display._progressBar.SceneObject);
-        SceneObject label = UIStyle.Box("ProgressLabel", display._progressBar.SceneObject, 0f, 0f, trackWidth - 24f, 40f);
+        // Beside the bar, not in it: the bar is mirrored to fill from the reader's side, and its text must not be.
+        SceneObject label = Placed("ProgressLabel", tracker, trackX, -16f, trackWidth - 24f, 40f);
         display._progressLabel = UIStyle.Label(label, UIStyle.SmallSize, true, UIStyle.Paper);
         TextStyle style = label.GetComponent<TextStyle>();
         style._outlineWidth = 4f;

@@ -51,10 +51,8 @@ public static class PromoTemplates
     /// <summary>The HUD button, on the right below the bars: a gilded crate on a dark plate with the title above and the countdown below.</summary>
     public static void BuildAttract(SceneObject root, PromoAttract attract)
     {
-        RectTransform rt = root.RectTransform;
-        rt.AnchorMin = rt.AnchorMax = new Vector2(1f, 1f);
-        rt.SizeDelta = new Vector2(200f, 210f);
-        rt.AnchoredPosition = new Vector2(-140f, -300f);
+        root.RectTransform.SizeDelta = new Vector2(200f, 210f);
+        HudCorners.PlaceTopRight(root, HudCorners.OuterRightX, HudCorners.FirstRow(210f));
         SceneObject container = UIStyle.Stretch("Container", root);
         attract._container = container;
         Image plate = UIStyle.Picture(container, "ui/frames/PanelFrameDark", raycast: true);
@@ -71,14 +69,12 @@ public static class PromoTemplates
         TutorialGlow.Attach(container, TutorialGlow.Glowing(), 200f, 210f);
     }
 
-    /// <summary>The global promotion's button on the map, on the right under the event slot.</summary>
+    /// <summary>The global promotion's button on the map, in the right corner under the HUD's promotion button.</summary>
     public static GlobalPromoButton AddGlobalButtonToMap(SceneObject mapScreen)
     {
         var root = new SceneObject("GlobalPromoButton", mapScreen);
-        RectTransform rt = root.RectTransform;
-        rt.AnchorMin = rt.AnchorMax = new Vector2(1f, 1f);
-        rt.SizeDelta = new Vector2(220f, 230f);
-        rt.AnchoredPosition = new Vector2(-140f, -(EventButtonTemplates.SlotTop + EventButtonTemplates.Height + 15f + 115f));
+        root.RectTransform.SizeDelta = new Vector2(220f, 230f);
+        HudCorners.PlaceTopRight(root, HudCorners.OuterRightX, HudCorners.SecondRow(230f * HudCorners.CompactScale), HudCorners.CompactScale);
         GlobalPromoButton global = root.AddComponent<GlobalPromoButton>();
         SceneObject container = UIStyle.Stretch("Container", root);
         global._container = container;

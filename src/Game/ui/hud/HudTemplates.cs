@@ -78,7 +78,8 @@ public static class HudTemplates
         settingsButton.OnClick.AddPersistentListener(hud, nameof(HudManager.OnSettingsButtonPressed));
 
         // The free hash coins of the free offers and the offer wall.
-        SceneObject offer = TopLeft("OfferWallButton", top, 984f, 300f, 170f, 170f);
+        SceneObject offer = TopLeft("OfferWallButton", top, 0f, 0f, 170f, 170f);
+        HudCorners.PlaceTopRight(offer, HudCorners.InnerRightX, HudCorners.SecondRow(170f));
         OfferwallTemplates.BuildMapButton(offer, out hud._titleText);
         SceneObject promo = TopLeft("PromoAttract", top, 120f, 172f, 96f, 48f);
         hud._promoAttractButton = promo.AddComponent<PromoAttract>();

@@ -13,6 +13,11 @@ public class LoadingBar : Component
     public string _percentFormat = "{0}%";
     public string _fileProgressFormat = "{0}/{1} MB";
 
+    /// <summary>A term of the built-in table that, when set, gives the file text's format in the player's language.</summary>
+    public string _fileProgressTerm = string.Empty;
+
+    public const string FileProgressTerm = "DOWNLOAD_FILE_PROGRESS";
+
     private long _currentFileSize;
     private long _totalFileSize;
     private string _totalFileSizeFormatted = string.Empty;
@@ -33,8 +38,19 @@ public class LoadingBar : Component
         if (_fileProgressText != null)
         {
             _fileProgressText.SceneObject.SetActive(_totalFileSize != 0);
-            _fileProgressText.Value = string.Format(LocalizationManager.FormattingCulture, _fileProgressFormat, Megabytes(currentFileSizeDownloaded), _totalFileSizeFormatted);
+            _fileProgressText.Value = string.Format(LocalizationManager.FormattingCulture, FileProgressFormat(), Megabytes(currentFileSizeDownloaded), _totalFileSizeFormatted);
         }
+    }
+
+    private string FileProgressFormat()
+    {
+        if (string.IsNullOrEmpty(_fileProgressTerm))
+        {
+            return _fileProgressFormat;
+        }
+
+        string format = LocalizationManager.GetLocalizedTerm(_fileProgressTerm, LocalizationManager.PackageLanguage);
+        return string.IsNullOrEmpty(format) || format == LocalizationManager.MISSING ? _fileProgressFormat : format;
     }
 
     public void SetFileProgressEmpty() => SetFileProgress(0);

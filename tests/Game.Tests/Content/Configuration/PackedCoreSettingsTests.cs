@@ -164,7 +164,7 @@ public sealed class PackedCoreSettingsTests : ConfigurationTestBase
     {
         ArtConfigurationData art = _core.artConfigurationData;
         Assert.NotNull(art);
-        Assert.Equal(200, art.footerHeight);
+        Assert.Equal(-160, art.footerHeight);
 
         var references = new List<(string Name, AssetReferenceSprite Reference)>();
         foreach (FieldInfo field in typeof(ArtConfigurationData).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))

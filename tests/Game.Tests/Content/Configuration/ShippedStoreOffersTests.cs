@@ -55,8 +55,9 @@ public class ShippedStoreOffersTests : ConfigurationTestBase
                 s.storeTrunkCrates.Select(e => (e.crateData.crateType, e.purchaseCurrency)));
             Assert.All(s.storeTrunkCrates, e => Assert.True(e.crateData.CanGiveCrate(false), e.crateData.Name));
         });
-        GoalTargetData last = season.easyGoals.Last();
-        Assert.Equal((CrateType.Timer, 1), (last.crateTypeToOpen, last.numberOfCratesToOpen));
+        // The season's tutorial opens the first free trunk, and the next is hours away: no goal of the season waits
+        // for one.
+        Assert.DoesNotContain(season.easyGoals.Concat(season.mediumGoals).Concat(season.hardGoals), g => g.crateTypeToOpen == CrateType.Timer);
     }
 
     [Fact]

@@ -30,13 +30,11 @@ public static class CumLeadTemplates
         TemplateRegistry.Register(PendingRewardsButtonPath, BuildPendingRewardsButton);
     }
 
-    /// <summary>The map's corner for the cumulative buttons: below the event slot on the left.</summary>
+    /// <summary>The map's corner for the cumulative buttons: beside the calendar on the left.</summary>
     public static void AddMapCorner(SceneObject root, MapScreen map)
     {
         SceneObject corner = UIStyle.Box("CumulativeLeaderboardButtonContainer", root, 0f, 0f, ButtonSize, ButtonSize);
-        RectTransform rt = corner.RectTransform;
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
-        rt.AnchoredPosition = new Vector2(ButtonSize / 2f + 24f, -620f);
+        HudCorners.PlaceTopLeft(corner, HudCorners.InnerLeftX, HudCorners.FirstRow(ButtonSize));
         map._cumulativeLeaderboardButtonContainer = corner;
     }
 
