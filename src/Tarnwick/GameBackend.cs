@@ -31,7 +31,10 @@ internal sealed class GameBackend : IDisposable
     public BackendGate? Gate { get; }
 
     /// <summary>Points the current game at this back end; a fresh game after a reset is pointed again.</summary>
-    public void Use() => BackendLocation.Use(_server, _content);
+    public void Use() => BackendLocation.Use(_server, _content, TakeDataLossNotice);
+
+    // Asked once the save has loaded, which waited for the start; a start still under way has nothing to tell yet.
+    private bool TakeDataLossNotice() => _starting is { IsCompletedSuccessfully: true } started && started.Result is { } embedded && embedded.TakeDamagedDatabaseNotice();
 
     public static GameBackend Choose(LaunchOptions options, string dataDir)
     {
@@ -59,8 +62,14 @@ internal sealed class GameBackend : IDisposable
             try
             {
                 // The back end keeps the game's own clock (virtual when headless), so it never judges a save by another time.
-                return await EmbeddedBackend.StartAsync(dataDir, EmbeddedBackend.DefaultServedContent, utcNow: () => Engine.Platform.WallClock.UtcNow,
+                EmbeddedBackend started = await EmbeddedBackend.StartAsync(dataDir, EmbeddedBackend.DefaultServedContent, utcNow: () => Engine.Platform.WallClock.UtcNow,
                     serverUrls: Root(server), contentUrls: Root(content)).ConfigureAwait(false);
+                if (started.Server.DamagedDatabaseSetAside is { } aside)
+                {
+                    Console.Error.WriteLine($"The local back end's database could not be read; it was kept as '{aside}' and a fresh one was made.");
+                }
+
+                return started;
             }
             catch (Exception e) when (attempt < BindAttempts && BackendGate.IsAddressTaken(e))
             {

@@ -89,6 +89,12 @@ public sealed class LaunchOptions
                     break;
                 case "--data-dir":
                     o.DataDir = Value(args, ref i, a);
+                    if (string.IsNullOrWhiteSpace(o.DataDir))
+                    {
+                        // Else the player's own folder would be taken, as if none were named.
+                        throw new FormatException($"--data-dir needs a folder, not '{o.DataDir}'.");
+                    }
+
                     break;
                 case "--screenshot":
                     o.Screenshot = Value(args, ref i, a);

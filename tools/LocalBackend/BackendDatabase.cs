@@ -8,11 +8,27 @@ public sealed partial class BackendDatabase : IDisposable
     private readonly SqliteConnection _connection;
     private readonly object _gate = new();
 
+    public const string FileName = "backend.sqlite";
+
     public BackendDatabase(string folder)
     {
         Directory.CreateDirectory(folder);
         // One connection for the database's whole life: closing it lets go of the file.
-        _connection = new SqliteConnection(Path.Combine(folder, "backend.sqlite"));
+        _connection = new SqliteConnection(Path.Combine(folder, FileName));
+        try
+        {
+            CreateTables();
+        }
+        catch
+        {
+            // A file that is no database lets go of it at once, so that it can be moved aside.
+            _connection.Dispose();
+            throw;
+        }
+    }
+
+    private void CreateTables()
+    {
         Execute("""
             PRAGMA journal_mode = WAL;
             CREATE TABLE IF NOT EXISTS players (
@@ -36,6 +52,7 @@ public sealed partial class BackendDatabase : IDisposable
                 uid INTEGER NOT NULL);
             INSERT OR IGNORE INTO sqlite_sequence (name, seq) SELECT 'players', 100000 WHERE NOT EXISTS (SELECT 1 FROM sqlite_sequence WHERE name = 'players');
             """);
+        AddInstallColumn();
         CreateEventTables();
     }
 

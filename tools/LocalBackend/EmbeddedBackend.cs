@@ -19,6 +19,11 @@ public sealed class EmbeddedBackend : IAsyncDisposable
 
     public LocalBackendServer Server { get; }
 
+    private int _damageTold;
+
+    /// <summary>True once, when this start replaced a damaged database: the player is told of it one time.</summary>
+    public bool TakeDamagedDatabaseNotice() => Server.DamagedDatabaseSetAside != null && Interlocked.Exchange(ref _damageTold, 1) == 0;
+
     public ContentServer Content { get; }
 
     /// <summary>Where the packed event content lies beside the game's binaries.</summary>
@@ -48,6 +53,8 @@ public sealed class EmbeddedBackend : IAsyncDisposable
             LeaderboardSeed = Leaderboards.LeaderboardSeed.DefaultSeed,
             // Inside the game no test reads the log, and every save the game uploads lies in it twice (sent and read).
             RequestLogCapacity = 4,
+            // Nobody is at hand to mend the file: the game must go on online and tell the player.
+            ReplaceDamagedDatabase = true,
         };
         if (secret != null)
         {

@@ -29,6 +29,9 @@ public sealed class LocalBackendOptions
     /// <summary>The largest request body read; a larger one is refused before anything of it is kept.</summary>
     public int MaxBodyBytes { get; set; } = 8 * 1024 * 1024;
 
+    /// <summary>A damaged database file is set aside and replaced by a fresh one instead of stopping the start.</summary>
+    public bool ReplaceDamagedDatabase { get; set; }
+
     /// <summary>How many accepted requests the request log keeps.</summary>
     public int RequestLogCapacity { get; set; } = 256;
 

@@ -9,17 +9,24 @@ namespace LocalBackend;
 /// </summary>
 public sealed class LocalBackendServer : IAsyncDisposable
 {
+    /// <summary>The field with which an install proves that the player it names is its own.</summary>
+    public const string InstallSecretField = "installSecret";
+
     private readonly LocalBackendOptions _options;
     private LoopbackListener? _listener;
 
-    private LocalBackendServer(LocalBackendOptions options, BackendDatabase database)
+    private LocalBackendServer(LocalBackendOptions options, BackendDatabase database, string? damagedDatabaseSetAside)
     {
         _options = options;
         Database = database;
+        DamagedDatabaseSetAside = damagedDatabaseSetAside;
         Log = new RequestLog(options.RequestLogCapacity);
     }
 
     public BackendDatabase Database { get; }
+
+    /// <summary>Where the damaged database this start replaced was kept, or null when it found a sound one.</summary>
+    public string? DamagedDatabaseSetAside { get; }
 
     public BackendRoutes Routes { get; } = new();
 
@@ -53,10 +60,10 @@ public sealed class LocalBackendServer : IAsyncDisposable
     private static LocalBackendServer Start(LocalBackendOptions options)
     {
         LoopbackGuard.Check(options.Urls);
-        BackendDatabase database = OpenDatabase(options);
+        BackendDatabase database = OpenDatabase(options, out string? setAside);
         try
         {
-            var server = new LocalBackendServer(options, database);
+            var server = new LocalBackendServer(options, database, setAside);
             if (File.Exists(options.DailyRewardSeed))
             {
                 server.Routes.Settings.DailyRewards.Calendar = DailyRewards.DailyRewardCalendar.Load(options.DailyRewardSeed);
@@ -79,9 +86,12 @@ public sealed class LocalBackendServer : IAsyncDisposable
         }
     }
 
-    private static BackendDatabase OpenDatabase(LocalBackendOptions options)
+    private static BackendDatabase OpenDatabase(LocalBackendOptions options, out string? setAside)
     {
-        var database = new BackendDatabase(options.DataDir);
+        setAside = null;
+        BackendDatabase database = options.ReplaceDamagedDatabase
+            ? BackendDatabase.OpenReplacingDamaged(options.DataDir, options.UtcNow(), out setAside)
+            : new BackendDatabase(options.DataDir);
         try
         {
             if (options.EventSeed != null && !(options.KeepScheduledEvents && database.FindCurrentOrNextEvent(null, options.UtcNow()) != null))
@@ -129,8 +139,9 @@ public sealed class LocalBackendServer : IAsyncDisposable
             string? read = await ReadBodyAsync(http).ConfigureAwait(false);
             if (read == null)
             {
-                await WriteJson(http, RouteRequest.Failure("MISSING_PARAMETERS", 2,
-                    "The request body is larger than " + _options.MaxBodyBytes + " bytes.")).ConfigureAwait(false);
+                // Not read, so its signature was never checked: it is refused as any unsigned request is.
+                await WriteJson(http, RouteRequest.Failure("INVALID_AUTH", 7,
+                    "The request body is larger than " + _options.MaxBodyBytes + " bytes; it was not read.")).ConfigureAwait(false);
                 return;
             }
 
@@ -169,7 +180,8 @@ public sealed class LocalBackendServer : IAsyncDisposable
         }
 
         var form = new FormBody(body);
-        Log.Add(route, form);
+        // What is kept of a request never holds an install's secret.
+        Log.Add(route, form.Redacting(InstallSecretField));
         Fault fault = Faults.Take(route);
         if (fault == Fault.FailMidSave)
         {
@@ -217,6 +229,12 @@ public sealed class LocalBackendServer : IAsyncDisposable
         string? sessionKey = form["sessionKey"];
         if (!string.IsNullOrEmpty(platformId))
         {
+            // A platform id is no secret (the boards and friends lists show them): only the owning install acts for it.
+            if (!Database.MayActFor(platformId, form[InstallSecretField]))
+            {
+                return RouteRequest.Failure("INVALID_AUTH", 7, "This install does not own the player.");
+            }
+
             BackendDatabase.Player? player = Database.FindPlayer(platformId);
             if (player is { Banned: true })
             {

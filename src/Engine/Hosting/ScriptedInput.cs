@@ -9,6 +9,9 @@ namespace Tarnwick.Engine.Hosting;
 /// </summary>
 public sealed class ScriptedInput
 {
+    /// <summary>The reference layout the points are given in; a point off it could reach nothing a player sees.</summary>
+    public const float ReferenceWidth = 1080, ReferenceHeight = 1920;
+
     /// <summary>How long a scripted drag takes, moving in even steps.</summary>
     public const float DragSeconds = 0.3f;
     private const int DragSteps = 10;
@@ -49,8 +52,8 @@ public sealed class ScriptedInput
 
     public void AddTap(string spec)
     {
-        (string where, double at) = SplitTime(spec, "--tap x,y@t");
-        Vector2 p = ParsePoint(where, spec);
+        (string where, double at) = SplitTime(spec, "--tap", "--tap x,y@t");
+        Vector2 p = ParsePoint(where, spec, "--tap");
         Add(at, InputEvent.Move(p.X, p.Y));
         Add(at, InputEvent.Down(p.X, p.Y));
         Add(at + 0.05, InputEvent.Up(p.X, p.Y));
@@ -59,11 +62,11 @@ public sealed class ScriptedInput
     /// <summary>Fingers 0, 1, … down at the listed points at t, up at t + 0.1 s.</summary>
     public void AddTouch(string spec)
     {
-        (string where, double at) = SplitTime(spec, "--touch x1,y1;x2,y2@t");
+        (string where, double at) = SplitTime(spec, "--touch", "--touch x1,y1;x2,y2@t");
         string[] points = where.Split(';');
         for (int i = 0; i < points.Length; i++)
         {
-            Vector2 p = ParsePoint(points[i], spec);
+            Vector2 p = ParsePoint(points[i], spec, "--touch");
             Add(at, InputEvent.TouchBegan(i, p.X, p.Y));
             Add(at + 0.1, InputEvent.TouchEnded(i, p.X, p.Y));
         }
@@ -71,14 +74,14 @@ public sealed class ScriptedInput
 
     public void AddDrag(string spec)
     {
-        (string where, double at) = SplitTime(spec, "--drag x1,y1>x2,y2@t");
+        (string where, double at) = SplitTime(spec, "--drag", "--drag x1,y1>x2,y2@t");
         string[] ends = where.Split('>');
         if (ends.Length != 2)
         {
-            throw new FormatException($"'{spec}' is not a drag: use x1,y1>x2,y2@t.");
+            throw new FormatException($"--drag needs two points: '{spec}' is not a drag; use x1,y1>x2,y2@t.");
         }
 
-        Vector2 from = ParsePoint(ends[0], spec), to = ParsePoint(ends[1], spec);
+        Vector2 from = ParsePoint(ends[0], spec, "--drag"), to = ParsePoint(ends[1], spec, "--drag");
         Add(at, InputEvent.Move(from.X, from.Y));
         Add(at, InputEvent.Down(from.X, from.Y));
         for (int i = 1; i <= DragSteps; i++)
@@ -116,27 +119,34 @@ public sealed class ScriptedInput
         Feed(context.UnscaledTime);
     });
 
-    private static (string, double) SplitTime(string spec, string usage)
+    private static (string, double) SplitTime(string spec, string option, string usage)
     {
         int at = spec.LastIndexOf('@');
-        if (at < 0 || !double.TryParse(spec[(at + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out double t) || t < 0)
+        if (at < 0 || !double.TryParse(spec[(at + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out double t) || !double.IsFinite(t) || t < 0)
         {
-            throw new FormatException($"'{spec}' needs a time: use {usage}.");
+            throw new FormatException($"{option} needs a time of 0 seconds or more: '{spec}' has none; use {usage}.");
         }
 
         return (spec[..at], t);
     }
 
-    private static Vector2 ParsePoint(string text, string spec)
+    private static Vector2 ParsePoint(string text, string spec, string option)
     {
         string[] parts = text.Split(',');
-        if (parts.Length == 2
-            && float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
-            && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float y))
+        if (parts.Length != 2
+            || !float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
+            || !float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float y)
+            || !float.IsFinite(x) || !float.IsFinite(y))
         {
-            return new Vector2(x, y);
+            throw new FormatException($"{option} needs a point x,y: in '{spec}', '{text}' is not a point.");
         }
 
-        throw new FormatException($"'{spec}': '{text}' is not a point x,y.");
+        if (x < 0 || x > ReferenceWidth || y < 0 || y > ReferenceHeight)
+        {
+            throw new FormatException(string.Create(CultureInfo.InvariantCulture,
+                $"{option} needs a point on the {ReferenceWidth}x{ReferenceHeight} reference layout: in '{spec}', '{text}' is off it."));
+        }
+
+        return new Vector2(x, y);
     }
 }

@@ -8,9 +8,10 @@ public static class AtomicFile
 {
     /// <param name="backupPath">Where the file being replaced stays, when given: it is linked there, not copied,
     /// so the backup is the very file that was flushed when it was written, and the target never goes missing.</param>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string? backupPath = null)
+    /// <param name="ownerOnly">The file may be read and written by its owner only (a secret's file).</param>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string? backupPath = null, bool ownerOnly = false)
     {
-        PreparedFile prepared = Prepare(path, bytes);
+        PreparedFile prepared = Prepare(path, bytes, ownerOnly);
         try
         {
             prepared.Commit(backupPath);
@@ -26,7 +27,7 @@ public static class AtomicFile
     /// Writes the next text of <paramref name="path"/> to a temp file beside it and flushes it to disk; nothing
     /// changes for readers of the file until <see cref="PreparedFile.Commit"/>. Several can be flushed at once.
     /// </summary>
-    public static PreparedFile Prepare(string path, ReadOnlySpan<byte> bytes)
+    public static PreparedFile Prepare(string path, ReadOnlySpan<byte> bytes, bool ownerOnly = false)
     {
         string full = Path.GetFullPath(path);
         string directory = Path.GetDirectoryName(full)!;
@@ -35,7 +36,14 @@ public static class AtomicFile
         try
         {
             // One flush of the whole file before the rename; writing through as well would sync twice.
-            using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1);
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 1 };
+            if (ownerOnly && !OperatingSystem.IsWindows())
+            {
+                // Made so from the start: the text is never readable by others, not even for a moment.
+                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            }
+
+            using var stream = new FileStream(temp, options);
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
         }

@@ -5,13 +5,18 @@ public static class DataFolder
 {
     public const string EnvironmentVariable = "TARNWICK_DATA_DIR";
 
-    /// <summary>Resolves the folder; an explicit <paramref name="explicitDir"/> wins over the environment.</summary>
+    /// <summary>
+    /// Resolves the folder; an explicit <paramref name="explicitDir"/> wins over the environment. Null names none;
+    /// a blank one is refused, never taken for the per-user folder.
+    /// </summary>
     public static string Resolve(string? explicitDir, Func<string, string?>? environment = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
-        if (!string.IsNullOrWhiteSpace(explicitDir))
+        if (explicitDir != null)
         {
-            return Path.GetFullPath(explicitDir);
+            return string.IsNullOrWhiteSpace(explicitDir)
+                ? throw new ArgumentException($"--data-dir needs a folder, not '{explicitDir}'.", nameof(explicitDir))
+                : Path.GetFullPath(explicitDir);
         }
 
         string? fromEnv = environment(EnvironmentVariable);

@@ -24,28 +24,10 @@ public static class DeviceInfo
 
     private static readonly GameLocal<TimeZoneInfo?> _timeZonePerGame = new();
 
-    /// <summary>A random id made once and kept in stored settings.</summary>
+    /// <summary>A random id made once and kept with the install's identity (and in the stored settings).</summary>
     public static string UniqueIdentifier
     {
-        get
-        {
-            if (_uniqueId != null)
-            {
-                return _uniqueId;
-            }
-
-            StoredSettings settings = StoredSettings.Shared;
-            string id = settings.GetString(UniqueIdKey);
-            if (string.IsNullOrEmpty(id))
-            {
-                id = Guid.NewGuid().ToString("N");
-                settings.SetString(UniqueIdKey, id);
-                settings.Save();
-            }
-
-            _uniqueId = id;
-            return id;
-        }
+        get => _uniqueId ??= InstallIdentity.Current.DeviceId;
         set => _uniqueId = value;
     }
 

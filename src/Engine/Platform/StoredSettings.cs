@@ -5,11 +5,13 @@ namespace Tarnwick.Engine.Platform;
 
 /// <summary>
 /// The persistent key-value store of integers, floats and texts. Changes live in memory until
-/// <see cref="Save"/>, which writes the file atomically.
+/// <see cref="Save"/>, which writes the file atomically; the file it replaces stays beside it as ".bak".
 /// </summary>
 public sealed class StoredSettings
 {
     public const string FileName = "settings.json";
+    public const string BackupSuffix = ".bak";
+    public const string CorruptSuffix = ".corrupt";
 
     private readonly object _gate = new();
     private readonly Dictionary<string, (char Kind, string Value)> _values = new(StringComparer.Ordinal);
@@ -125,7 +127,7 @@ public sealed class StoredSettings
             bytes = Serialize(null, null);
         }
 
-        AtomicFile.WriteAllBytes(_path, bytes);
+        AtomicFile.WriteAllBytes(_path, bytes, _path + BackupSuffix);
     }
 
     /// <summary>
@@ -158,7 +160,7 @@ public sealed class StoredSettings
         {
             if (_version == version)
             {
-                file.Commit();
+                file.Commit(_path + BackupSuffix);
                 _values[key] = ('s', value);
                 _version++;
                 return;
@@ -203,26 +205,130 @@ public sealed class StoredSettings
             return;
         }
 
+        byte[] bytes = File.ReadAllBytes(_path);
+        string? failure = Read(bytes, _values);
+        if (failure == null)
+        {
+            return;
+        }
+
+        // The unreadable file goes aside, so that the next save's backup is never made of it; what can be had back
+        // comes from the backup, then from the damaged file's own entries before the damage, which are newer.
+        _values.Clear();
+        string aside = _path + CorruptSuffix;
+        File.Move(_path, aside, overwrite: true);
+        string backup = _path + BackupSuffix;
+        int fromBackup = 0;
+        if (File.Exists(backup) && Read(File.ReadAllBytes(backup), _values) == null)
+        {
+            fromBackup = _values.Count;
+        }
+        else
+        {
+            _values.Clear();
+        }
+
+        int salvaged = Salvage(bytes, _values);
+        Debug.LogError($"[StoredSettings] '{_path}' is unreadable ({failure}); kept as '{aside}'. {fromBackup} values were taken from '{backup}' and {salvaged} read back from the damaged file.");
         try
         {
-            using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(_path));
+            Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"[StoredSettings] the recovered settings could not be written: {e.Message}");
+        }
+    }
+
+    /// <summary>Reads a whole settings file into <paramref name="into"/>; the reason it cannot be read, or null.</summary>
+    private static string? Read(byte[] bytes, Dictionary<string, (char Kind, string Value)> into)
+    {
+        try
+        {
+            using JsonDocument doc = JsonDocument.Parse(bytes);
             foreach (JsonProperty p in doc.RootElement.EnumerateObject())
             {
                 string? kind = p.Value.GetProperty("t").GetString();
                 string? value = p.Value.GetProperty("v").GetString();
                 if (kind is { Length: 1 } && value != null)
                 {
-                    _values[p.Name] = (kind[0], value);
+                    into[p.Name] = (kind[0], value);
                 }
             }
+
+            return null;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException)
         {
-            // Keep the unreadable file for inspection and start from empty settings.
-            string aside = _path + ".corrupt";
-            File.Copy(_path, aside, overwrite: true);
-            _values.Clear();
-            Debug.LogError($"[StoredSettings] '{_path}' is unreadable ({e.Message}); kept as '{aside}', starting empty.");
+            return e.Message;
         }
+    }
+
+    /// <summary>The whole entries of a damaged file up to where it stops making sense, set over <paramref name="into"/>.</summary>
+    private static int Salvage(byte[] bytes, Dictionary<string, (char Kind, string Value)> into)
+    {
+        var found = new List<(string Name, char Kind, string Value)>();
+        var reader = new Utf8JsonReader(bytes);
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                return 0;
+            }
+
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                string name = reader.GetString()!;
+                if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                {
+                    break;
+                }
+
+                string? kind = null, value = null;
+                while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+                {
+                    string member = reader.GetString()!;
+                    if (!reader.Read() || reader.TokenType != JsonTokenType.String)
+                    {
+                        return Apply(found, into);
+                    }
+
+                    if (member == "t")
+                    {
+                        kind = reader.GetString();
+                    }
+                    else if (member == "v")
+                    {
+                        value = reader.GetString();
+                    }
+                }
+
+                if (reader.TokenType != JsonTokenType.EndObject)
+                {
+                    break;
+                }
+
+                if (kind is { Length: 1 } && value != null)
+                {
+                    found.Add((name, kind[0], value));
+                }
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            // The damage itself: what came before it stands.
+        }
+
+        return Apply(found, into);
+    }
+
+    private static int Apply(List<(string Name, char Kind, string Value)> found, Dictionary<string, (char Kind, string Value)> into)
+    {
+        foreach ((string name, char kind, string value) in found)
+        {
+            into[name] = (kind, value);
+        }
+
+        return found.Count;
     }
 }

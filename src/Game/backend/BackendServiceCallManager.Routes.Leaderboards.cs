@@ -132,8 +132,10 @@ public partial class BackendServiceCallManager
     public void GetLeaderboardPrize(string platformId, string eventId, int leaderboardType, int leaderboardCondition, int playerRank,
         Action<JsonElement> onComplete, Action<BackendError> onError)
     {
+        // It names the player without the player fields, so it carries the install's proof itself.
         Dictionary<string, string> data = Fields(
             ("platformId", platformId),
+            (INSTALL_SECRET_KEY, GetInstallSecret()),
             ("leaderboardType", leaderboardType.ToString(CultureInfo.InvariantCulture)),
             ("leaderboardCondition", leaderboardCondition.ToString(CultureInfo.InvariantCulture)),
             ("playerRank", playerRank.ToString(CultureInfo.InvariantCulture)));

@@ -13,6 +13,13 @@ public partial class BackendServiceCallManager
     public const string CLOUD_PLATFORM_ID_KEY = "CloudPlatformId";
     public const string PLAYER_NAME_KEY = "PlayerName";
 
+    /// <summary>The revision of the player's save that the back end issued last; a save names the one it builds on.</summary>
+    public const string SAVE_REVISION_KEY = "saveRevision";
+
+    // Set by the load; each save moves it on, by the back end's answer or, without one, by one: a save whose
+    // answer was lost was most likely stored, and the back end takes any revision from its own on.
+    private long _saveRevision;
+
     public void LoadUserData(string platformID, string advertisingID, string platform, string lastSavedTimeFromLocalData, int lastSeasonFromLocalData,
         Action<JsonElement> onComplete, Action<BackendError> onError)
     {
@@ -25,6 +32,7 @@ public partial class BackendServiceCallManager
             Parsed<JsonElement>(Config.loadUserDataRoute, data, reply =>
             {
                 ApplyLoadedIdentity(reply);
+                _saveRevision = IssuedRevision(reply) ?? 0;
                 return reply;
             }, afterIdentity, onError, true),
             onError, data);
@@ -101,6 +109,7 @@ public partial class BackendServiceCallManager
                 data[SERVER_OVERRIDE_KEY] = OVERRIDE_COMPLETED;
             }
 
+            data[SAVE_REVISION_KEY] = _saveRevision.ToString(CultureInfo.InvariantCulture);
             data["store"] = appStore;
             data["analyticsData"] = AnalyticService.Instance == null ? AnalyticService.EmptyPayload : AnalyticService.Instance.GetAnalyticsData();
             data["platformName"] = RunningPlatformName;
@@ -110,9 +119,18 @@ public partial class BackendServiceCallManager
         MakeUserServiceCall(Config.saveUserDataRoute, platformID, advertisingID, platform, reply =>
         {
             _sendServerOverrideOnNextSave = false;
+            _saveRevision = IssuedRevision(reply) ?? _saveRevision + 1;
             afterSave(reply);
-        }, onError, data);
+        }, error =>
+        {
+            _saveRevision++;
+            onError?.Invoke(error);
+        }, data);
     }
+
+    private static long? IssuedRevision(JsonElement reply) =>
+        reply.ValueKind == JsonValueKind.Object && reply.TryGetProperty(SAVE_REVISION_KEY, out JsonElement revision)
+        && revision.ValueKind == JsonValueKind.Number && revision.TryGetInt64(out long value) && value >= 0 ? value : null;
 
     /// <summary>The name of the platform the game runs on, as the back end records it.</summary>
     public static string RunningPlatformName =>

@@ -24,6 +24,7 @@ public partial class BackendServiceCallManager : IResettable
     public const string OVERRIDE_REQUIRED = "required";
     public const string OVERRIDE_COMPLETED = "completed";
     public const string SESSION_KEY_KEY = "sessionKey";
+    public const string INSTALL_SECRET_KEY = "installSecret";
     public const string PURCHASED_KEY = "purchased";
     public const string USER_KEY = "user";
     public const string UID_KEY = "uid";
@@ -41,7 +42,7 @@ public partial class BackendServiceCallManager : IResettable
     private static readonly HashSet<string> _phpEncodedKeys = new HashSet<string>(StringComparer.Ordinal) { "userData", "payload", "user", "progress", "event" };
 
     // Never written into error texts or logs.
-    private static readonly HashSet<string> _redactedKeys = new HashSet<string>(StringComparer.Ordinal) { SESSION_KEY_KEY, BackendForm.SignatureField, "userData", "payload", "user", "progress", "event" };
+    private static readonly HashSet<string> _redactedKeys = new HashSet<string>(StringComparer.Ordinal) { SESSION_KEY_KEY, INSTALL_SECRET_KEY, BackendForm.SignatureField, "userData", "payload", "user", "progress", "event" };
 
     private static BackendServiceCallManager _instance
     {
@@ -247,6 +248,7 @@ public partial class BackendServiceCallManager : IResettable
     {
         data["platformId"] = platformID ?? string.Empty;
         data["adId"] = advertisingID ?? string.Empty;
+        data[INSTALL_SECRET_KEY] = GetInstallSecret();
         if (withSession)
         {
             data[SESSION_KEY_KEY] = GenericStore.instance.sessionKey ?? string.Empty;
@@ -616,6 +618,9 @@ public partial class BackendServiceCallManager : IResettable
     public string GetConnectorID() => ThreadUtility.RunOnMainThread(PlayerID.GetPlayerID);
 
     public string GetOriginalConnectorID() => ThreadUtility.RunOnMainThread(PlayerID.GetOriginalPlayerID);
+
+    /// <summary>The proof that this install owns the player it names, sent with every request that names one.</summary>
+    public static string GetInstallSecret() => ThreadUtility.RunOnMainThread(PlayerID.GetInstallSecret);
 
     public string GetAdvertisingID() => ThreadUtility.RunOnMainThread(PlayerID.GetAdvertisingID);
 

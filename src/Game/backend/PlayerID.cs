@@ -95,6 +95,9 @@ public static class PlayerID
         return _playerIDCache;
     }
 
+    /// <summary>The secret with which this install proves to the back end that the player is its own; never logged.</summary>
+    public static string GetInstallSecret() => InstallIdentity.Current.Secret;
+
     public static string GetMd5Hash(MD5 md5Hash, string input)
     {
         byte[] digest = md5Hash.ComputeHash(Encoding.UTF8.GetBytes((input ?? string.Empty) + Salt));

@@ -71,6 +71,7 @@ public partial class Preloader
         }
 
         yield return TellOfUnreadableSave();
+        yield return TellOfBackendDataLoss();
 
         yield return InitializeContent();
         while (true)

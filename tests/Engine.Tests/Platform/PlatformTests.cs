@@ -55,6 +55,41 @@ public sealed class PlatformTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_dir, StoredSettings.FileName + ".corrupt")));
     }
 
+    [Theory]
+    [InlineData("truncated")]
+    [InlineData("garbage")]
+    public void A_damaged_settings_file_gives_back_what_its_backup_and_its_own_whole_entries_hold(string damage)
+    {
+        var settings = new StoredSettings(_dir);
+        settings.SetString("a", "first");
+        settings.SetInt("b", 1);
+        settings.Save();
+        settings.SetString("a", "second");
+        settings.SetString("c", "new");
+        settings.Save();
+        string path = Path.Combine(_dir, StoredSettings.FileName);
+        byte[] whole = File.ReadAllBytes(path);
+        // Cut inside the last entry ("c"): the entries before it ("a", "b") are whole.
+        byte[] damaged = damage == "truncated" ? whole[..(Array.LastIndexOf(whole, (byte)'c') + 3)] : "\u0000\u0001garbage"u8.ToArray();
+        File.WriteAllBytes(path, damaged);
+
+        var recovered = new StoredSettings(_dir);
+
+        Assert.Equal(damage == "truncated" ? "second" : "first", recovered.GetString("a"));
+        Assert.Equal(1, recovered.GetInt("b"));
+        Assert.Equal(string.Empty, recovered.GetString("c"));
+        Assert.Equal(damaged, File.ReadAllBytes(path + StoredSettings.CorruptSuffix));
+        // What was recovered is on disk again, and the backup was not made of the damaged file.
+        Assert.Equal(recovered.GetString("a"), new StoredSettings(_dir).GetString("a"));
+        Assert.Equal("first", ReadBackup(path + StoredSettings.BackupSuffix, "a"));
+    }
+
+    private static string? ReadBackup(string backup, string key)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(backup));
+        return doc.RootElement.GetProperty(key).GetProperty("v").GetString();
+    }
+
     [Fact]
     public void A_prepared_settings_file_changes_nothing_until_committed_and_never_drops_a_change_made_meanwhile()
     {

@@ -43,6 +43,14 @@ public sealed class LaunchRefusalTests : IDisposable
     [InlineData("--duration", "garbage", "--simulate")]
     [InlineData("--duration", "-1.00:00", "--simulate")]
     [InlineData("--duration", "0.00:00", "--simulate")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", " ")]
+    [InlineData("--tap", "NaN,NaN@NaN")]
+    [InlineData("--tap", "540,960@Infinity")]
+    [InlineData("--tap", "1e9,1e9@1")]
+    [InlineData("--tap", "-1,960@1")]
+    [InlineData("--drag", "100,100>100,2000@1")]
+    [InlineData("--touch", "100,100;Infinity,5@1")]
     public void A_value_that_cannot_run_is_refused_before_anything_runs(string option, string value, string? mode = null)
     {
         var args = new List<string> { "--headless", "--data-dir", Data, option, value };

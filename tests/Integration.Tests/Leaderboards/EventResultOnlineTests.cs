@@ -167,7 +167,7 @@ public sealed class EventResultOnlineTests : LeaderboardOnlineTestBase
         Server.Database.ClearLeaderboardLogs();
         var plain = new Outcome();
         Client.MakeServiceCall(Config.UpdateUserLeaderboardLogStateRoute, Client.GetPlatform(), plain.Complete, plain.Fail,
-            new Dictionary<string, string> { ["platformId"] = DeviceId });
+            new Dictionary<string, string> { ["platformId"] = DeviceId, [BackendServiceCallManager.INSTALL_SECRET_KEY] = BackendServiceCallManager.GetInstallSecret() });
         WaitForAnswer(plain, 0.5);
         Assert.Equal(13, Assert.Single(plain.Errors).errorCode);
         Assert.Equal(0, Server.Database.LeaderboardLogCount());

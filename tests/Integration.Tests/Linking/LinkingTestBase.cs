@@ -77,9 +77,14 @@ public abstract class LinkingTestBase : StoreLoadTestBase
 
     protected static UILocalizationSettings Texts => UILocalizationSettings.main;
 
-    /// <summary>Acts as another device from here on: its own id, a fresh session and a new player object.</summary>
-    protected static void UseDevice(string uniqueId)
+    // Each device's own stored settings, and with them its own install secret.
+    private readonly Dictionary<string, StoredSettings> _devices = new(StringComparer.Ordinal);
+
+    /// <summary>Acts as another device, an install of its own, from here on: its id and secret, a fresh session and a new player object.</summary>
+    protected void UseDevice(string uniqueId)
     {
+        StoredSettings.Shared = _devices.TryGetValue(uniqueId, out StoredSettings? settings) ? settings : _devices[uniqueId] = new StoredSettings();
+        PerGameState.Forget(typeof(InstallIdentity));
         DeviceInfo.UniqueIdentifier = uniqueId;
         PerGameState.Forget(typeof(PlayerID));
         Store.sessionKey = string.Empty;

@@ -1,11 +1,14 @@
 using Corvantis.Core;
+using Corvantis.GenericStore;
+using LocalBackend.Routes;
 using Tarnwick.Engine.Platform;
 
 namespace Tarnwick.Integration.Tests.Loading;
 
 /// <summary>
 /// A returning start after the device clock was moved while the game was closed: the back end's time holds the
-/// earnings while away to the time that really passed; offline the device clock is all there is.
+/// earnings while away to the time that really passed; offline the device clock is all there is. The back end
+/// goes on taking the saves, whatever the device clock stamps them with.
 /// </summary>
 public sealed class ClockMoveRestartTests : BootedGameTestBase
 {
@@ -14,7 +17,7 @@ public sealed class ClockMoveRestartTests : BootedGameTestBase
     {
         Business business = StartWithAutomatedBusiness();
         bool saved = false;
-        Corvantis.GenericStore.GenericStore.instance.SaveAsync(_ => saved = true, Corvantis.GenericStore.StoreServiceType.Both);
+        GenericStore.instance.SaveAsync(_ => saved = true, StoreServiceType.Both);
         Host.WaitFor(() => saved, Limit);
         return (business.GetCurrentPayout(), business.GetTimerDuration());
     }
@@ -60,6 +63,31 @@ public sealed class ClockMoveRestartTests : BootedGameTestBase
         double earned = RestartAfterMovingTheClock(TimeSpan.FromHours(8), online: false);
 
         Assert.True(earned >= payout * Math.Floor(8 * 3600 / seconds), "earned " + earned);
+    }
+
+    [Fact]
+    public void With_the_device_clock_an_hour_back_the_next_saves_still_reach_the_back_end()
+    {
+        StartWithAutomatedBusinessSaved();
+        long uid = long.Parse(GenericStore.instance.uid, System.Globalization.CultureInfo.InvariantCulture);
+        long before = SaveDocuments.LastModifiedTicks(SaveDocuments.Get(Server.Database, uid, "progress"))!.Value;
+
+        RestartAfterMovingTheClock(TimeSpan.FromHours(-1), online: true);
+        Host.StepSeconds(30);
+        double cash = UserData.current.permanentUserDataProgress.cash;
+        GSError? error = new(GSErrorType.SaveFailed, "no answer");
+        bool saved = false;
+        GenericStore.instance.SaveAsync(e =>
+        {
+            error = e;
+            saved = true;
+        }, StoreServiceType.Both);
+        Host.WaitFor(() => saved, Limit);
+
+        Assert.Null(error);
+        System.Text.Json.Nodes.JsonNode stored = SaveDocuments.Get(Server.Database, uid, "progress")!;
+        Assert.Equal(cash, stored["cash"]!.GetValue<double>());
+        Assert.True(SaveDocuments.LastModifiedTicks(stored) < before, "the stored save is stamped by the clock that went back");
     }
 
     [Theory]

@@ -4,7 +4,7 @@ using LocalBackend.Routes;
 
 namespace Tarnwick.Integration.Tests.LocalBackend;
 
-/// <summary>The back end's saves over real HTTP: kept across restarts, whole or not at all, never rolled back.</summary>
+/// <summary>The back end's saves over real HTTP: kept across restarts, whole or not at all, never rolled back by a replay.</summary>
 public sealed class LocalBackendSaveTests : LocalBackendHost
 {
     private const string Device = "device-1";
@@ -21,16 +21,31 @@ public sealed class LocalBackendSaveTests : LocalBackendHost
         return reply.GetProperty("sessionKey").GetString()!;
     }
 
-    private string SaveBody(string sessionKey, int round, long ticks, int? progressRound = null) => SignedForm.Build(new Dictionary<string, string>
+    private string SaveBody(string sessionKey, int round, long ticks, long? revision = null, string? progress = null)
     {
-        ["platformId"] = Device,
-        ["sessionKey"] = sessionKey,
-        ["user"] = Tree("user", round, ticks),
-        ["progress"] = Tree("progress", progressRound ?? round, ticks),
-        ["event"] = Tree("event", round, ticks),
-        ["platform"] = "android",
-        ["clientVersion"] = "1.0.0",
-    }, LocalBackendOptions.DevelopmentSecret);
+        var fields = new Dictionary<string, string>
+        {
+            ["platformId"] = Device,
+            ["sessionKey"] = sessionKey,
+            ["user"] = Tree("user", round, ticks),
+            ["progress"] = progress ?? Tree("progress", round, ticks),
+            ["event"] = Tree("event", round, ticks),
+            ["platform"] = "android",
+            ["clientVersion"] = "1.0.0",
+        };
+        if (revision != null)
+        {
+            fields[SaveUserDataRoute.RevisionField] = revision.Value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        return SignedForm.Build(fields, LocalBackendOptions.DevelopmentSecret);
+    }
+
+    private static long Issued(JsonElement reply)
+    {
+        AssertSuccess(reply);
+        return reply.GetProperty(SaveUserDataRoute.RevisionField).GetInt64();
+    }
 
     private string _key = string.Empty;
 
@@ -69,64 +84,81 @@ public sealed class LocalBackendSaveTests : LocalBackendHost
 
         Assert.Equal("DATABASE_ERROR", broken.GetProperty("error").GetString());
         Assert.Equal("1/1/1", await StoredRounds());
-        AssertSuccess(await Post(RoutePaths.SaveUserData, SaveBody(_key, 2, T2)));
+        AssertSuccess(await Post(RoutePaths.SaveUserData, SaveBody(_key, 2, T2, revision: 1)));
         Assert.Equal("2/2/2", await StoredRounds());
     }
 
     [Fact]
-    public async Task A_replayed_or_older_save_never_overwrites_a_newer_one()
+    public async Task A_save_that_builds_on_an_older_revision_than_the_stored_one_is_refused_whatever_its_device_clock_says()
     {
         string key = await Load();
-        string first = SaveBody(key, 1, T1);
-        AssertSuccess(await Post(RoutePaths.SaveUserData, first));
-        string second = SaveBody(key, 2, T2);
-        AssertSuccess(await Post(RoutePaths.SaveUserData, second));
+        string first = SaveBody(key, 1, T2, revision: 0);
+        Assert.Equal(1, Issued(await Post(RoutePaths.SaveUserData, first)));
+        Assert.Equal(2, Issued(await Post(RoutePaths.SaveUserData, SaveBody(key, 2, T2 + 1, revision: 1))));
 
-        // The first request again, byte for byte, and a save whose progress alone is older.
+        // The first request again, byte for byte, and one overtaken by the save after it.
         Assert.Equal("SAVE_ERROR", (await Post(RoutePaths.SaveUserData, first)).GetProperty("error").GetString());
-        string mixed = SignedForm.Build(new Dictionary<string, string>
-        {
-            ["platformId"] = Device,
-            ["sessionKey"] = key,
-            ["user"] = Tree("user", 3, T2 + 1),
-            ["progress"] = Tree("progress", 3, T1),
-            ["event"] = Tree("event", 3, T2 + 1),
-            ["platform"] = "android",
-            ["clientVersion"] = "1.0.0",
-        }, LocalBackendOptions.DevelopmentSecret);
-        Assert.Equal("SAVE_ERROR", (await Post(RoutePaths.SaveUserData, mixed)).GetProperty("error").GetString());
+        Assert.Equal("SAVE_ERROR", (await Post(RoutePaths.SaveUserData, SaveBody(key, 9, T2 + 9, revision: 1))).GetProperty("error").GetString());
         Assert.Equal("2/2/2", await StoredRounds());
 
-        // The same save again changes nothing and is taken; a newer one is stored.
-        AssertSuccess(await Post(RoutePaths.SaveUserData, SaveBody(_key, 2, T2)));
-        AssertSuccess(await Post(RoutePaths.SaveUserData, SaveBody(_key, 4, T2 + 10)));
+        // The device clock went back an hour: its next save is stamped earlier and still stored.
+        Assert.Equal(3, Issued(await Post(RoutePaths.SaveUserData, SaveBody(_key, 3, T1, revision: 2))));
+        Assert.Equal("3/3/3", await StoredRounds());
+
+        // A device whose last answer was lost counts on from its own: any revision from the stored one on is taken.
+        Assert.Equal(6, Issued(await Post(RoutePaths.SaveUserData, SaveBody(_key, 4, T1, revision: 5))));
+        Assert.Equal("SAVE_ERROR", (await Post(RoutePaths.SaveUserData, SaveBody(_key, 5, T2, revision: 4))).GetProperty("error").GetString());
         Assert.Equal("4/4/4", await StoredRounds());
     }
 
-    [Theory]
-    [InlineData("{\"progress\":{\"round\":0}}")]
-    [InlineData("{\"progress\":{\"round\":0,\"lastModified\":null}}")]
-    [InlineData("{\"progress\":{\"round\":0,\"lastModified\":{\"~dateTicks\":\"late\"}}}")]
-    public async Task A_save_that_does_not_prove_itself_newer_is_refused_and_an_older_one_stays_refused_after_it(string progress)
+    [Fact]
+    public async Task A_client_that_names_no_revision_still_saves_and_the_load_names_the_stored_one()
     {
         string key = await Load();
-        AssertSuccess(await Post(RoutePaths.SaveUserData, SaveBody(key, 2, T2)));
-
-        string unproved = SignedForm.Build(new Dictionary<string, string>
+        Assert.Equal(1, Issued(await Post(RoutePaths.SaveUserData, SaveBody(key, 1, T2))));
+        // No stamp at all, and an earlier one: an older client's saves are stored as they come.
+        Assert.Equal(2, Issued(await Post(RoutePaths.SaveUserData, SaveBody(key, 2, T1, progress: "{\"progress\":{\"round\":2}}"))));
+        Assert.Equal("MISSING_PARAMETERS", (await Post(RoutePaths.SaveUserData, SignedForm.Build(new Dictionary<string, string>
         {
-            ["platformId"] = Device,
-            ["sessionKey"] = key,
-            ["user"] = Tree("user", 0, T2 + 1),
-            ["progress"] = progress,
-            ["event"] = Tree("event", 0, T2 + 1),
-            ["platform"] = "android",
-            ["clientVersion"] = "1.0.0",
-        }, LocalBackendOptions.DevelopmentSecret);
-        Assert.Equal("SAVE_ERROR", (await Post(RoutePaths.SaveUserData, unproved)).GetProperty("error").GetString());
-        Assert.Equal("2/2/2", await StoredRounds());
+            ["platformId"] = Device, ["sessionKey"] = key, [SaveUserDataRoute.RevisionField] = "-1", ["user"] = Tree("user", 3, T2),
+            ["progress"] = Tree("progress", 3, T2), ["event"] = Tree("event", 3, T2), ["platform"] = "android", ["clientVersion"] = "1.0.0",
+        }, LocalBackendOptions.DevelopmentSecret))).GetProperty("error").GetString());
 
-        Assert.Equal("SAVE_ERROR", (await Post(RoutePaths.SaveUserData, SaveBody(_key, 1, T1))).GetProperty("error").GetString());
         Assert.Equal("2/2/2", await StoredRounds());
+        JsonElement reply = await PostSigned(RoutePaths.LoadUserData, ("platformId", Device));
+        Assert.Equal(2, reply.GetProperty(SaveUserDataRoute.RevisionField).GetInt64());
+    }
+
+    [Fact]
+    public async Task A_save_gives_a_back_end_that_lost_its_data_the_calendar_day_and_the_name_the_player_had()
+    {
+        string key = await Load();
+        JsonElement calendar = await PostSigned(RoutePaths.GetDailyReward, ("platformId", Device), ("sessionKey", key));
+        long start = calendar.GetProperty("StartDate").GetInt64();
+        long id = calendar.GetProperty("Id").GetInt64();
+
+        // The device had collected the fourth day (index 3) and named itself; the back end knows neither.
+        string progress = "{\"progress\":{\"round\":1,\"dailyRewardProgress\":{\"Id\":" + id + ",\"LastRewardTime\":3}}}";
+        string user = "{\"user\":{\"round\":1,\"userData\":{\"playerName\":\"Ana\"}}}";
+        AssertSuccess(await Post(RoutePaths.SaveUserData, SignedForm.Build(new Dictionary<string, string>
+        {
+            ["platformId"] = Device, ["sessionKey"] = key, [SaveUserDataRoute.RevisionField] = "0", ["user"] = user,
+            ["progress"] = progress, ["event"] = Tree("event", 1, T1), ["platform"] = "android", ["clientVersion"] = "1.0.0",
+        }, LocalBackendOptions.DevelopmentSecret)));
+
+        calendar = await PostSigned(RoutePaths.GetDailyReward, ("platformId", Device), ("sessionKey", key));
+        Assert.Equal(start - 3 * 86400, calendar.GetProperty("StartDate").GetInt64());
+        Assert.Equal("Ana", Server.Database.FindPlayer(Device)!.Name);
+
+        // A calendar already past that day, and a name the back end holds, stay as they are.
+        AssertSuccess(await Post(RoutePaths.SaveUserData, SignedForm.Build(new Dictionary<string, string>
+        {
+            ["platformId"] = Device, ["sessionKey"] = key, [SaveUserDataRoute.RevisionField] = "1", ["user"] = user.Replace("Ana", "Bea", StringComparison.Ordinal),
+            ["progress"] = progress.Replace(":3}", ":1}", StringComparison.Ordinal), ["event"] = Tree("event", 1, T1), ["platform"] = "android", ["clientVersion"] = "1.0.0",
+        }, LocalBackendOptions.DevelopmentSecret)));
+        calendar = await PostSigned(RoutePaths.GetDailyReward, ("platformId", Device), ("sessionKey", key));
+        Assert.Equal(start - 3 * 86400, calendar.GetProperty("StartDate").GetInt64());
+        Assert.Equal("Ana", Server.Database.FindPlayer(Device)!.Name);
     }
 
     [Fact]

@@ -37,7 +37,7 @@ public sealed class LocalBackendServerTests : LocalBackendHost
     [InlineData(true, false)]
     [InlineData(true, true)]
     [InlineData(false, true)]
-    public async Task A_body_over_the_limit_gets_the_json_refusal_and_nothing_of_it_is_kept(bool signed, bool chunked)
+    public async Task A_body_over_the_limit_is_refused_as_unauthenticated_and_nothing_of_it_is_kept(bool signed, bool chunked)
     {
         string note = new string('x', Limit);
         string body = signed
@@ -48,7 +48,8 @@ public sealed class LocalBackendServerTests : LocalBackendHost
         JsonElement reply = await Post(BackendRoutes.TestRoute, content);
 
         Assert.Equal(0, reply.GetProperty("success").GetInt32());
-        Assert.Equal("MISSING_PARAMETERS", reply.GetProperty("error").GetString());
+        // Its signature was never read, so it counts as unsigned, whatever it carries.
+        Assert.Equal("INVALID_AUTH", reply.GetProperty("error").GetString());
         Assert.Contains(Limit.ToString(System.Globalization.CultureInfo.InvariantCulture), reply.GetProperty("errorDescription").GetString(), StringComparison.Ordinal);
         Assert.Empty(Server.Received);
 

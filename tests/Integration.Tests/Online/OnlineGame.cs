@@ -13,13 +13,14 @@ namespace Tarnwick.Integration.Tests.Online;
 /// </summary>
 public sealed class OnlineGame : BootedGameTestBase
 {
-    public OnlineGame(string dataDir, Uri backend, Uri? content)
+    /// <param name="dataLossNotice">What the run command hands the game of its own back end's start: true once when it replaced a damaged database.</param>
+    public OnlineGame(string dataDir, Uri backend, Uri? content, Func<bool>? dataLossNotice = null)
         : base(dataDir)
     {
         // Every game of this host, the fresh one a restart starts too, talks to the chosen back end.
         Host.SetUpEveryGame(() =>
         {
-            BackendLocation.Use(backend, content);
+            BackendLocation.Use(backend, content, dataLossNotice);
             // Read again under the chosen location, as a fresh process reads them.
             PerGameState.Forget(
                 typeof(ConnectionTester),

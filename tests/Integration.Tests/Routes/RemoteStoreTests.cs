@@ -101,7 +101,7 @@ public sealed class RemoteStoreTests : RoutesTestBase
         Assert.Null(saveError);
 
         FormBody form = Assert.Single(ReceivedOn(RoutePaths.SaveUserData));
-        Assert.Equal(new[] { "adId", "analyticsData", "clientVersion", "event", "platform", "platformId", "platformName", "progress", "sessionKey", "store", "user", "version", "signature" }, form.Names);
+        Assert.Equal(new[] { "adId", "analyticsData", "clientVersion", "event", "installSecret", "platform", "platformId", "platformName", "progress", "saveRevision", "sessionKey", "store", "user", "version", "signature" }, form.Names);
         Assert.Equal("1.4.3", form["version"]);
         Assert.Equal(Store.sessionKey, form["sessionKey"]);
         foreach (string root in SaveDocuments.Roots)

@@ -168,7 +168,7 @@ public sealed class DirectMessageOnlineTests : SocialOnlineTestBase
         List<FormBody> polls = ReceivedOn(Config.getDirectMessageRoute);
         Assert.Equal(7, polls.Count);
         Assert.Single(polls.Select(p => p.Raw).Distinct());
-        Assert.Equal(new[] { "adId", "clientVersion", "platform", "platformId", "sessionKey", "signature" }, polls[0].Names);
+        Assert.Equal(new[] { "adId", "clientVersion", "installSecret", "platform", "platformId", "sessionKey", "signature" }, polls[0].Names);
         Assert.Equal((DeviceId, "1.4.3", Store.sessionKey), (polls[0]["platformId"], polls[0]["clientVersion"], polls[0]["sessionKey"]));
 
         TrackedBundleVersion.Current.version = "1.4.4";

@@ -18,8 +18,16 @@ public sealed class LoadUserDataRoute(RouteSettings settings)
 
         BackendDatabase db = request.Database;
         BackendDatabase.Player player = db.GetOrCreatePlayer(platformId);
+
+        // The session goes only to the install that owns the player; the first load of a player without one claims it.
+        if (request.Form[LocalBackendServer.InstallSecretField] is { Length: > 0 } secret && !db.ClaimFor(platformId, secret))
+        {
+            return RouteRequest.Failure("INVALID_AUTH", 7, "This install does not own the player.");
+        }
+
         var reply = new JsonObject { ["sessionKey"] = db.RenewSession(platformId) };
 
+        reply[SaveUserDataRoute.RevisionField] = SaveDocuments.Revision(db, player.Uid);
         var user = new JsonObject { ["uid"] = player.Uid };
         reply["user"] = user;
         long? stamped = null;

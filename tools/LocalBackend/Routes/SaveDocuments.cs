@@ -14,7 +14,8 @@ public static class SaveDocuments
     public static readonly string[] Roots = { "user", "progress", "event" };
 
     /// <summary>Stores the trees and the save's meta document together; <paramref name="breakAfterFirst"/> acts out a crash half-way.</summary>
-    public static void Put(BackendDatabase db, long uid, IReadOnlyDictionary<string, JsonNode> roots, DateTime savedUtc, string? version, bool breakAfterFirst = false, string? analyticsData = null)
+    public static void Put(BackendDatabase db, long uid, IReadOnlyDictionary<string, JsonNode> roots, DateTime savedUtc, string? version, bool breakAfterFirst = false,
+        string? analyticsData = null, long revision = 0)
     {
         var documents = new List<(string Kind, string Body)>();
         foreach ((string root, JsonNode tree) in roots)
@@ -27,6 +28,7 @@ public static class SaveDocuments
             ["savedTicks"] = savedUtc.Ticks,
             ["version"] = version ?? string.Empty,
             ["season"] = SeasonOf(roots.TryGetValue("progress", out JsonNode? progress) ? progress : null),
+            ["revision"] = revision,
         };
         documents.Add((Meta, meta.ToJsonString()));
         if (analyticsData != null)
@@ -41,30 +43,6 @@ public static class SaveDocuments
                 throw new IOException("The save was cut short after its first document.");
             }
         });
-    }
-
-    /// <summary>
-    /// The root of an incoming save that does not prove itself at least as new as the stored one, or null. A tree
-    /// without its "lastModified" proves nothing and is refused over a stored tree; a first save may lack it.
-    /// </summary>
-    public static string? NewerStoredRoot(BackendDatabase db, long uid, IReadOnlyDictionary<string, JsonNode> incoming)
-    {
-        foreach ((string root, JsonNode tree) in incoming)
-        {
-            if (Get(db, uid, root) is not { } stored)
-            {
-                continue;
-            }
-
-            long? sent = LastModifiedTicks(tree);
-            long? kept = LastModifiedTicks(stored);
-            if (sent == null ? true : kept != null && sent < kept)
-            {
-                return root;
-            }
-        }
-
-        return null;
     }
 
     /// <summary>The tree's "lastModified" as ticks, from the save format's {"~dateTicks": n}; null when it has none.</summary>
@@ -85,6 +63,10 @@ public static class SaveDocuments
 
     public static JsonNode? Get(BackendDatabase db, long uid, string root) =>
         db.GetDocument(uid, root) is { } body ? JsonNode.Parse(body) : null;
+
+    /// <summary>The revision this back end issued for the stored save; 0 when there is none or it was stored before revisions.</summary>
+    public static long Revision(BackendDatabase db, long uid) =>
+        db.GetDocument(uid, Meta) is { } body && JsonNode.Parse(body) is JsonObject meta && meta["revision"] is JsonValue v && v.TryGetValue(out long revision) ? revision : 0;
 
     /// <summary>When the last save arrived and its permanent season; (0, −1) when there is none.</summary>
     public static (bool Exists, long SavedTicks, int Season) GetMeta(BackendDatabase db, long uid)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -5,11 +6,18 @@ namespace LocalBackend.Routes;
 
 /// <summary>
 /// Stores the three category trees of one save, each sent as the text of {root: tree}, together or not at all.
-/// A save that confirms the back end's change of the player's data ends the override. The analytics payload
-/// the save carries is kept with it, as sent.
+/// Each stored save gets a revision, which the reply names; a save names the revision it builds on, and one that
+/// builds on a revision older than the stored one (a replayed or overtaken request) is refused. Device clocks
+/// decide nothing. A save that confirms the back end's change of the player's data ends the override. The
+/// analytics payload the save carries is kept with it, as sent.
 /// </summary>
 public sealed class SaveUserDataRoute(RouteSettings settings)
 {
+    public const string RevisionField = "saveRevision";
+
+    // The stored revision is read and the next one written as one step.
+    private readonly object _saving = new();
+
     public JsonObject Handle(RouteRequest request)
     {
         string? platformId = request.PlatformId;
@@ -24,6 +32,17 @@ public sealed class SaveUserDataRoute(RouteSettings settings)
             return RouteRequest.Failure("INVALID_SESSION_KEY", 13, "The session key is no longer valid.");
         }
 
+        long? basedOn = null;
+        if (request.Form[RevisionField] is { } named)
+        {
+            if (!long.TryParse(named, NumberStyles.None, CultureInfo.InvariantCulture, out long revision))
+            {
+                return RouteRequest.Failure("MISSING_PARAMETERS", 2, "The field " + RevisionField + " is no revision.");
+            }
+
+            basedOn = revision;
+        }
+
         var roots = new Dictionary<string, JsonNode>(StringComparer.Ordinal);
         foreach (string root in SaveDocuments.Roots)
         {
@@ -36,20 +55,27 @@ public sealed class SaveUserDataRoute(RouteSettings settings)
         }
 
         BackendDatabase.Player player = request.Database.GetOrCreatePlayer(platformId);
-
-        // A replayed or delayed older save must not roll the player back.
-        if (SaveDocuments.NewerStoredRoot(request.Database, player.Uid, roots) is { } newer)
+        long next;
+        lock (_saving)
         {
-            return RouteRequest.Failure("SAVE_ERROR", 12, "The stored " + newer + " tree is newer than the one sent.");
+            long stored = SaveDocuments.Revision(request.Database, player.Uid);
+            if (basedOn < stored)
+            {
+                return RouteRequest.Failure("SAVE_ERROR", 12, "The save builds on revision " + basedOn + "; revision " + stored + " is stored.");
+            }
+
+            // A client that names no revision (an older one) still saves.
+            next = (basedOn ?? stored) + 1;
+            SaveDocuments.Put(request.Database, player.Uid, roots, request.UtcNow, request.Form["version"], request.Fault == Fault.FailMidSave, request.Form["analyticsData"], next);
         }
 
-        SaveDocuments.Put(request.Database, player.Uid, roots, request.UtcNow, request.Form["version"], request.Fault == Fault.FailMidSave, request.Form["analyticsData"]);
+        StateFromSave.Restore(request.Database, settings, platformId, roots, request.UtcNow);
         if (request.Form["backendDataOverride"] == "completed")
         {
             settings.ConfirmOverride(platformId);
         }
 
-        return RouteRequest.Success();
+        return RouteRequest.Success(new JsonObject { [RevisionField] = next });
     }
 
     /// <summary>The save fields are escaped a second time by the client, as a PHP back end's URL encoder does.</summary>

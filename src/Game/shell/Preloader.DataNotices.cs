@@ -2,8 +2,8 @@ using System.Collections;
 using Corvantis.GenericStore;
 using Corvantis.Services.Localization;
 
-// A save file that could not be read was kept aside by the load; the player hears of it, and of a backup loaded in
-// its place, before the game goes on.
+// A save file that could not be read was kept aside by the load (and a backup perhaps loaded in its place), or the
+// game's own back end had to start over on fresh data: the player hears of it before the game goes on.
 public partial class Preloader
 {
     public const string UnreadableSaveTitleTerm = "SAVE_UNREADABLE_TITLE";
@@ -11,6 +11,8 @@ public partial class Preloader
     public const string UnreadableSaveOkTerm = "SAVE_UNREADABLE_OK";
     public const string SaveFromBackupTitleTerm = "SAVE_FROM_BACKUP_TITLE";
     public const string SaveFromBackupTextTerm = "SAVE_FROM_BACKUP_TEXT";
+    public const string BackendDataLostTitleTerm = "BACKEND_DATA_LOST_TITLE";
+    public const string BackendDataLostTextTerm = "BACKEND_DATA_LOST_TEXT";
 
     private IEnumerator TellOfUnreadableSave()
     {
@@ -19,11 +21,25 @@ public partial class Preloader
             yield break;
         }
 
-        string language = LocalizationManager.CurrentLanguage;
         bool fromBackup = GenericStore.instance.unreadableLocalFilesReplacedByBackups;
+        yield return Tell(fromBackup ? SaveFromBackupTitleTerm : UnreadableSaveTitleTerm, fromBackup ? SaveFromBackupTextTerm : UnreadableSaveTextTerm);
+    }
+
+    private IEnumerator TellOfBackendDataLoss()
+    {
+        if (!BackendLocation.TakeDataLossNotice())
+        {
+            yield break;
+        }
+
+        yield return Tell(BackendDataLostTitleTerm, BackendDataLostTextTerm);
+    }
+
+    private IEnumerator Tell(string titleTerm, string textTerm)
+    {
+        string language = LocalizationManager.CurrentLanguage;
         bool answered = false;
-        ShowPrompt(_GetLocalizedTerm(fromBackup ? SaveFromBackupTitleTerm : UnreadableSaveTitleTerm, language),
-            _GetLocalizedTerm(fromBackup ? SaveFromBackupTextTerm : UnreadableSaveTextTerm, language),
+        ShowPrompt(_GetLocalizedTerm(titleTerm, language), _GetLocalizedTerm(textTerm, language),
             _GetLocalizedTerm(UnreadableSaveOkTerm, language), () =>
             {
                 HideDialog();
