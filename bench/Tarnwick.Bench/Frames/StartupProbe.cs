@@ -28,7 +28,7 @@ public static class StartupProbe
         string dir = mode == "into" ? into! : Directory.CreateTempSubdirectory("tarnwick-startup-").FullName;
         if (returning)
         {
-            using Process first = Process.Start(Environment.ProcessPath!, ["--startup", "into", dir])!;
+            using Process first = Process.Start(BenchChild.StartInfo(["--startup", "into", dir]))!;
             first.WaitForExit();
             wall.Restart();
         }

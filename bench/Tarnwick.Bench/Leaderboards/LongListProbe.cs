@@ -55,7 +55,8 @@ public static class LongListProbe
         host.StepSeconds(30);
         ScreenManager.instance?.GetDialog<WelcomeBackDialog>()?.Close();
         SeedBoard(backend, dir);
-        _ = CumLeadService.Instance.Refresh();
+        // Inside a frame, where the game's awaits come back to the main thread.
+        host.Context.MainThread.Post(static _ => _ = CumLeadService.Instance.Refresh(), null);
         host.RunUntil(() => ScreenManager.instance?.mapScreen?.currentCumulativeLeaderboardOpenButton != null, 60);
         host.Step(60);
         RealMapProbe.Memory("at the map");
