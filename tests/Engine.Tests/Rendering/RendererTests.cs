@@ -214,6 +214,59 @@ public sealed class RendererTests : EngineTestBase
         AssertSameAsFreshRender(renderer, "two far changes");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_still_stack_of_see_through_dialogs_over_a_moving_map_is_drawn_from_one_kept_picture_that_matches_a_full_redraw(bool banded)
+    {
+        Busy scene = BusyScene();
+        var panels = new List<Image>();
+        for (int i = 0; i < 3; i++)
+        {
+            Canvas dialog = Ui.RootCanvas("Dialog" + i, order: 10 + i);
+            Ui.Background(dialog, new Color(0f, 0f, 0f, 0.4f));
+            Image panel = Ui.Box(dialog.SceneObject, "Panel", 540, 960 - i * 120, 700, 500).AddComponent<Image>();
+            (panel.Sprite, panel.Type, panel.Color) = (Ui.NineSlice(), ImageType.Sliced, new Color(1f, 1f, 1f, 0.85f));
+            panels.Add(panel);
+        }
+
+        using FrameRenderer renderer = banded ? new FrameRenderer(1080, 1920) : Ui.Renderer();
+        int frame = 0;
+        void MapMoves(string step)
+        {
+            // The map's timers go on beneath the dialogs.
+            scene.Cards[frame % 12].Color = Color.Lerp(Color.Red, Color.Green, (frame % 7) / 6f);
+            frame++;
+            Host.Step();
+            renderer.Render();
+            AssertSameAsFreshRender(renderer, step + ", frame " + frame);
+        }
+
+        for (int i = 0; i < 4; i++)
+        {
+            MapMoves("dialogs still");
+        }
+
+        // The badge's canvas and the three dialogs above the map.
+        Assert.Equal(1, renderer.StillFrom);
+
+        panels[1].Color = Color.Yellow;
+        MapMoves("a dialog changes");
+        Assert.Equal(-1, renderer.StillFrom);
+        MapMoves("the dialog still again");
+        MapMoves("the dialog still again");
+        Assert.Equal(1, renderer.StillFrom);
+
+        panels[2].SceneObject.Parent!.SetActive(false);
+        MapMoves("the top dialog closed");
+        for (int i = 0; i < 3; i++)
+        {
+            MapMoves("after the close");
+        }
+
+        Assert.Equal(1, renderer.StillFrom);
+    }
+
     [Fact]
     public void ParallelBandsDrawTheSamePixelsAsOneThread()
     {
