@@ -60,6 +60,7 @@ public sealed class Sprite : IDisposable
     private readonly object _gate = new();
     private readonly LinkedList<(int W, int H, SKImage Image)> _rasters = new();
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<SKImage, Dictionary<SKRectI, (SKImage Image, bool Owned)>> _subsets = new();
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<SKImage, Dictionary<SKRectI, SKColor?>> _uniform = new();
     private bool _disposed;
 
     private Sprite(string name, SKImage? image, SKPicture? picture, Vector2 size, Vector4 border, float pixelsPerUnit, EncodedImage? encoded = null)
@@ -380,6 +381,8 @@ public sealed class Sprite : IDisposable
 
             _subsets.Remove(source);
         }
+
+        _uniform.Remove(source);
     }
 
     /// <summary>
@@ -592,6 +595,49 @@ public sealed class Sprite : IDisposable
 
             return held.Image;
         }
+    }
+
+    /// <summary>
+    /// Whether a part of one of this sprite's images is one colour throughout (a panel's middle, stretched over
+    /// half the screen): then it is drawn as a rectangle in that colour, not sampled pixel by pixel. Learnt once
+    /// per part.
+    /// </summary>
+    internal bool TryGetUniformColor(SKImage source, SKRectI rect, out SKColor color)
+    {
+        lock (_gate)
+        {
+            Dictionary<SKRectI, SKColor?> parts = _uniform.GetOrCreateValue(source);
+            if (!parts.TryGetValue(rect, out SKColor? known))
+            {
+                known = UniformColor(source, rect);
+                parts[rect] = known;
+            }
+
+            color = known.GetValueOrDefault();
+            return known.HasValue;
+        }
+    }
+
+    private static unsafe SKColor? UniformColor(SKImage source, SKRectI rect)
+    {
+        using SKPixmap? pixels = source.PeekPixels();
+        if (pixels == null || pixels.BytesPerPixel != 4 || !new SKRectI(0, 0, pixels.Width, pixels.Height).Contains(rect) || rect.IsEmpty)
+        {
+            return null;
+        }
+
+        byte* rows = (byte*)pixels.GetPixels();
+        uint first = *(uint*)(rows + (long)rect.Top * pixels.RowBytes + rect.Left * 4);
+        for (int y = rect.Top; y < rect.Bottom; y++)
+        {
+            var row = new ReadOnlySpan<uint>(rows + (long)y * pixels.RowBytes + rect.Left * 4, rect.Width);
+            if (row.IndexOfAnyExcept(first) >= 0)
+            {
+                return null;
+            }
+        }
+
+        return pixels.GetPixelColor(rect.Left, rect.Top);
     }
 
     // A view of the source's pixels in place; null when they are not in memory to point at.

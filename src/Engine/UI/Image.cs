@@ -344,6 +344,16 @@ public class Image : Graphic, ILayoutElement
                     continue;
                 }
 
+                if (sprite.TryGetUniformColor(image, src, out SKColor flat))
+                {
+                    // Stretched, a patch of one colour is that colour: a fill, not a sampled image.
+                    SKColor was = paint.Color;
+                    paint.Color = flat.WithAlpha((byte)((flat.Alpha * was.Alpha + 127) / 255));
+                    canvas.DrawRect(to, paint);
+                    paint.Color = was;
+                    continue;
+                }
+
                 SKImage patch = sprite.GetSubset(image, src);
                 canvas.DrawImage(patch, new SKRect(0, 0, src.Width, src.Height), to, context.Sampling, paint);
             }

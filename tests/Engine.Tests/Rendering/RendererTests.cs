@@ -267,6 +267,42 @@ public sealed class RendererTests : EngineTestBase
         Assert.Equal(1, renderer.StillFrom);
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 1f, false)]
+    [InlineData(0.4f, 1f, 1f, false)]
+    [InlineData(0.4f, 1f, 0.7f, false)]
+    [InlineData(1f, 0.5f, 1f, true)]
+    public void A_stretched_one_colour_middle_of_a_slice_fills_as_the_sampled_middle_would(float alpha, float green, float blue, bool grey)
+    {
+        // The same frame, but one pixel in the middle's corner of another colour: that middle is sampled.
+        const string Frame = "<rect width='48' height='48' fill='#20C040'/><rect x='16' y='16' width='16' height='16' fill='#3050E0'/>";
+        Sprite flat = Sprite.FromSvg("<svg xmlns='http://www.w3.org/2000/svg' width='48' height='48'>" + Frame + "</svg>", "Flat", border: new Vector4(16, 16, 16, 16));
+        Sprite sampled = Sprite.FromSvg("<svg xmlns='http://www.w3.org/2000/svg' width='48' height='48'>" + Frame + "<rect x='16' y='16' width='1' height='1' fill='#FF0000'/></svg>", "Sampled", border: new Vector4(16, 16, 16, 16));
+        SKColor Centre(Sprite sprite)
+        {
+            Canvas canvas = Ui.RootCanvas("Canvas " + sprite.Name);
+            Ui.Background(canvas, Color.Black);
+            Image image = Ui.Box(canvas.SceneObject, "Panel", 540, 960, 900, 1600).AddComponent<Image>();
+            (image.Sprite, image.Type, image.Color) = (sprite, ImageType.Sliced, new Color(1f, green, blue, alpha));
+            if (grey)
+            {
+                image.Material = new Material(Shader.Find(Shader.GrayscaleName)!);
+            }
+
+            Host.Step();
+            // At the reference size the sprite rasterises whole, so its odd pixel stays one.
+            using FrameRenderer renderer = Ui.Renderer(1080, 1920);
+            renderer.Render();
+            canvas.SceneObject.SetActive(false);
+            return renderer.GetPixel(540, 960);
+        }
+
+        SKColor expected = Centre(sampled), actual = Centre(flat);
+
+        Assert.True(Math.Abs(expected.Red - actual.Red) <= 1 && Math.Abs(expected.Green - actual.Green) <= 1 && Math.Abs(expected.Blue - actual.Blue) <= 1,
+            $"filled {actual}, sampled {expected}");
+    }
+
     [Fact]
     public void ParallelBandsDrawTheSamePixelsAsOneThread()
     {
