@@ -53,11 +53,19 @@ public static class StartupProbe
             double longest = 0;
             int frames = 0;
             var frame = new Stopwatch();
+            var onMap = new MapFrames();
             while (!Interactive() && wall.Elapsed < TimeSpan.FromSeconds(120))
             {
                 frame.Restart();
+                double cpu = ThreadCpu.Milliseconds();
                 host.Step();
                 longest = Math.Max(longest, frame.Elapsed.TotalMilliseconds);
+                // From the loading screen's fade on, the map shows through it.
+                if (onMap.Started || Preloader.instance is not { _canvasGroup.Alpha: >= 1f } && BaseGameController.instance is { isInitialized: true })
+                {
+                    onMap.Add(frames, frame.Elapsed.TotalMilliseconds, ThreadCpu.Milliseconds() - cpu);
+                }
+
                 if (Environment.GetEnvironmentVariable("PROBE_SLOW") != null && frame.Elapsed.TotalMilliseconds > 100)
                 {
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  frame {frames}: {frame.Elapsed.TotalMilliseconds:F0} ms, scene {SceneManager.ActiveScene.Name}, initialised {BaseGameController.instance?.isInitialized}, map {ScreenManager.instance?.currentScreenID}"));
@@ -99,6 +107,23 @@ public static class StartupProbe
 
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{(returning ? "returning" : "cold first")} start, from its beginning (its back end's start included): first frame {firstFrame:F2} s, controller initialised {initialised:F2} s, map shown with the loading screen gone {mapShown:F2} s, first interactive map frame {wall.Elapsed.TotalSeconds:F2} s wall; {frames} frames, longest frame {longest:F1} ms{(Interactive() ? string.Empty : " (the map never became interactive)")}"));
+
+                // The first seconds of play on the map, paced as a window would be.
+                double until = wall.Elapsed.TotalSeconds + MapSeconds;
+                while (wall.Elapsed.TotalSeconds < until)
+                {
+                    frame.Restart();
+                    double cpu = ThreadCpu.Milliseconds();
+                    host.Step();
+                    onMap.Add(frames++, frame.Elapsed.TotalMilliseconds, ThreadCpu.Milliseconds() - cpu);
+                    double ahead = host.Clock.Seconds - wall.Elapsed.TotalSeconds;
+                    if (ahead > 0)
+                    {
+                        Thread.Sleep(TimeSpan.FromSeconds(ahead));
+                    }
+                }
+
+                onMap.Print(MapSeconds);
             }
             else
             {
@@ -115,6 +140,45 @@ public static class StartupProbe
         if (mode != "into")
         {
             Directory.Delete(dir, true);
+        }
+    }
+
+    private static readonly double MapSeconds =
+        double.TryParse(Environment.GetEnvironmentVariable("PROBE_MAP_SECONDS"), NumberStyles.Float, CultureInfo.InvariantCulture, out double s) ? s : 10;
+
+    /// <summary>Frames from the first one that shows the map: the longest, and those over a 30 fps frame.</summary>
+    private sealed class MapFrames
+    {
+        private const double Budget = 33;
+        private readonly List<(int Frame, double Wall, double Cpu, int Collections, string? Open)> _frames = new();
+        private int _collections = GC.CollectionCount(0);
+
+        public bool Started => _frames.Count > 0;
+
+        public void Add(int frame, double wall, double cpu)
+        {
+            int collections = GC.CollectionCount(0);
+            // What was on the screen, named only for a slow frame.
+            string? open = wall > 20 ? string.Join(", ", SceneObject.FindAllComponents<DialogBase>().Select(d => d.GetType().Name)) : null;
+            _frames.Add((frame, wall, cpu, collections - _collections, open));
+            _collections = collections;
+        }
+
+        public void Print(double seconds)
+        {
+            if (_frames.Count == 0)
+            {
+                return;
+            }
+
+            var over = _frames.Where(f => f.Wall > Budget).ToList();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"from the loading screen's fade on, {_frames.Count} frames (to the interactive map and {seconds:F0} s after): longest {_frames.Max(f => f.Wall):F1} ms wall, {_frames.Max(f => f.Cpu):F1} ms main-thread CPU; {over.Count} over {Budget} ms wall, {_frames.Count(f => f.Cpu > Budget)} over {Budget} ms CPU"));
+            foreach (var f in _frames.OrderByDescending(f => f.Wall).Take(5))
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"  frame {f.Frame}: {f.Wall:F1} ms wall, {f.Cpu:F1} ms CPU{(f.Collections > 0 ? ", a collection" : string.Empty)}{(string.IsNullOrEmpty(f.Open) ? string.Empty : "; open: " + f.Open)}"));
+            }
         }
     }
 
