@@ -61,7 +61,7 @@ public static class StartupProbe
                 host.Step();
                 longest = Math.Max(longest, frame.Elapsed.TotalMilliseconds);
                 // From the loading screen's fade on, the map shows through it.
-                if (onMap.Started || Preloader.instance is not { _canvasGroup.Alpha: >= 1f } && BaseGameController.instance is { isInitialized: true })
+                if (onMap.Started || BaseGameController.instance is { isInitialized: true } && Preloader.instance is null or { _canvasGroup.Alpha: < 1f })
                 {
                     onMap.Add(frames, frame.Elapsed.TotalMilliseconds, ThreadCpu.Milliseconds() - cpu);
                 }
