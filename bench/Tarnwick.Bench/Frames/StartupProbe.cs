@@ -150,7 +150,8 @@ public static class StartupProbe
     private sealed class MapFrames
     {
         private const double Budget = 33;
-        private readonly List<(int Frame, double Wall, double Cpu, int Collections, string? Open)> _frames = new();
+        private readonly List<(int Frame, double Wall, double Cpu, int Collections, string? Open, long Decoded)> _frames = new();
+        private long _held = Tarnwick.Engine.Rendering.Sprite.HeldPixelBytes;
         private int _collections = GC.CollectionCount(0);
 
         public bool Started => _frames.Count > 0;
@@ -160,7 +161,9 @@ public static class StartupProbe
             int collections = GC.CollectionCount(0);
             // What was on the screen, named only for a slow frame.
             string? open = wall > 20 ? string.Join(", ", SceneObject.FindAllComponents<DialogBase>().Select(d => d.GetType().Name)) : null;
-            _frames.Add((frame, wall, cpu, collections - _collections, open));
+            long held = Tarnwick.Engine.Rendering.Sprite.HeldPixelBytes;
+            _frames.Add((frame, wall, cpu, collections - _collections, open, held - _held));
+            _held = held;
             _collections = collections;
         }
 
@@ -177,7 +180,7 @@ public static class StartupProbe
             foreach (var f in _frames.OrderByDescending(f => f.Wall).Take(5))
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"  frame {f.Frame}: {f.Wall:F1} ms wall, {f.Cpu:F1} ms CPU{(f.Collections > 0 ? ", a collection" : string.Empty)}{(string.IsNullOrEmpty(f.Open) ? string.Empty : "; open: " + f.Open)}"));
+                    $"  frame {f.Frame}: {f.Wall:F1} ms wall, {f.Cpu:F1} ms CPU{(f.Collections > 0 ? ", a collection" : string.Empty)}{(f.Decoded != 0 ? $", sprite pixels {f.Decoded / 1048576.0:+0.0;-0.0} MB" : string.Empty)}{(string.IsNullOrEmpty(f.Open) ? string.Empty : "; open: " + f.Open)}"));
             }
         }
     }
