@@ -6,8 +6,9 @@ namespace Tarnwick.Integration.Tests.Simulator;
 
 /// <summary>
 /// The balance of the shipped seasons as the simulator's player meets them: something new to do at least every
-/// 90 s of the first hour, every season's finale opened, goals claimed as soon as they can be, and no season more
-/// than three times longer than the one before (a season's play runs from its first row to its fight).
+/// 90 s of the first hour, every season's finale opened, goals claimed as soon as they can be, and after the opening
+/// season no season more than three times longer than the one before (a season's play runs from its first row to its
+/// fight).
 /// </summary>
 public sealed partial class SimulatorBalanceTests : SimulatorTestBase
 {
@@ -68,7 +69,9 @@ public sealed partial class SimulatorBalanceTests : SimulatorTestBase
         }
 
         Assert.Equal(until.Length, lengths.Count);
-        for (int i = 1; i < lengths.Count; i++)
+        // The first season is the opening tutorial's: its goals are met as fast as a player follows them, so the
+        // even pace is weighed from the second season on.
+        for (int i = 2; i < lengths.Count; i++)
         {
             Assert.True(lengths[i] <= lengths[i - 1] * 3, $"season {i + 1} takes {lengths[i]}, season {i} {lengths[i - 1]}");
         }

@@ -38,7 +38,8 @@ public sealed class SimulatorRunTests : SimulatorTestBase
     [Fact]
     public void One_run_neither_publishes_nor_restarts_and_the_quit_completes_both_files()
     {
-        Boot(v => v.simulationDuration = "0.00:05");
+        // Short enough to end inside the first season.
+        Boot(v => v.simulationDuration = "0.00:01");
         StepUntil(() => !Sim.isRunning);
         Host.Step(10);
         Assert.Equal(1, Corvantis.Simulator.Simulator.currentRun);
@@ -120,14 +121,16 @@ public sealed class SimulatorRunTests : SimulatorTestBase
     {
         Boot(v => v.simulationDuration = "0.00:20");
         StepUntil(() => !Sim.isRunning);
-        string[] actions = RunRows().Skip(1).Select(Action).ToArray();
+        string[] rows = RunRows().Skip(1).ToArray();
+        string[] actions = rows.Select(Action).ToArray();
         var crates = new List<string>();
         for (int i = 0; i < actions.Length; i++)
         {
             if (actions[i].Contains(" reached breakpoint level ", StringComparison.Ordinal))
             {
                 Assert.Contains(" CUSTOMERS bought for ", actions[i - 1]);
-                crates.Add(actions[i]);
+                // A business that comes back in a later season starts its levels again.
+                crates.Add(rows[i].Split(',')[1] + " " + actions[i]);
             }
         }
 
