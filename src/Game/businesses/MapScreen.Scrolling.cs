@@ -102,7 +102,7 @@ public partial class MapScreen
     {
         yield return new WaitForEndOfFrame();
         // After a restart the game made, the street stays where the player left it.
-        if (GameRestartCarry.pending?.TakeMapPosition(UserData.current?.contentMode ?? UserData.Content.None) is { } kept)
+        if (GameRestartCarry.pending?.TakeMapPosition(UserData.current?.contentMode ?? UserData.Content.None, UserData.current?.seasonIndex ?? -1) is { } kept)
         {
             _mapScroller.StopMovement();
             _mapScroller.NormalizedPosition = kept;

@@ -76,7 +76,7 @@ public partial class GameController
     {
         MapScreen map = ScreenManager.instance?.mapScreen;
         System.Numerics.Vector2? position = map?._mapScroller != null && !EngineObject.IsNull(map._mapScroller) ? map._mapScroller.NormalizedPosition : null;
-        return new GameRestartCarry(MultiBuyService.instance?.multiBuyState ?? MultiBuyState.x1, UserData.current?.contentMode ?? UserData.Content.None, position,
+        return new GameRestartCarry(MultiBuyService.instance?.multiBuyState ?? MultiBuyState.x1, UserData.current?.contentMode ?? UserData.Content.None, UserData.current?.seasonIndex ?? -1, position,
             Tarnwick.Engine.Platform.WallClock.UtcNow);
     }
 

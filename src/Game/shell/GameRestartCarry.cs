@@ -16,14 +16,16 @@ public sealed class GameRestartCarry
     private static readonly System.TimeSpan SaveMargin = System.TimeSpan.FromSeconds(1);
 
     private readonly System.DateTime _restartedAtUtc;
+    private readonly int _seasonIndex;
     private Vector2? _mapPosition;
     private bool _welcomeBackTaken;
 
-    /// <summary>What the game holds as it goes down: the buy mode, the content shown, the map's place, the device's time.</summary>
-    public GameRestartCarry(MultiBuyState multiBuyState, UserData.Content contentMode, Vector2? mapPosition, System.DateTime restartedAtUtc)
+    /// <summary>What the game holds as it goes down: the buy mode, the content and season shown, the map's place, the device's time.</summary>
+    public GameRestartCarry(MultiBuyState multiBuyState, UserData.Content contentMode, int seasonIndex, Vector2? mapPosition, System.DateTime restartedAtUtc)
     {
         this.multiBuyState = multiBuyState;
         this.contentMode = contentMode;
+        _seasonIndex = seasonIndex;
         _mapPosition = mapPosition;
         _restartedAtUtc = restartedAtUtc;
     }
@@ -54,10 +56,10 @@ public sealed class GameRestartCarry
         return away <= WallClock.UtcNow - _restartedAtUtc + SaveMargin;
     }
 
-    /// <summary>The map's place to start at, once, when the street shown is the one the player left.</summary>
-    public Vector2? TakeMapPosition(UserData.Content shown)
+    /// <summary>The map's place to start at, once, when the street shown is the one the player left (another season's is another street).</summary>
+    public Vector2? TakeMapPosition(UserData.Content shown, int seasonIndex)
     {
-        Vector2? position = shown == contentMode ? _mapPosition : null;
+        Vector2? position = shown == contentMode && seasonIndex == _seasonIndex ? _mapPosition : null;
         _mapPosition = null;
         return position;
     }
