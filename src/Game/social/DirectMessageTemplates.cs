@@ -26,7 +26,7 @@ public static class DirectMessageTemplates
         dialog.title = LanguageDialogTemplates.Title(panel, PanelWidth, height);
         dialog.message = LanguageDialogTemplates.Body(panel, PanelWidth, 200f, 300f);
         dialog.rewardsPanel = UIStyle.Box("RewardsPanel", panel, 0f, -150f, PanelWidth - 120f, 400f);
-        UIStyle.Fill(dialog.rewardsPanel, UIStyle.Dusk.WithAlpha(0.12f), raycast: true);
+        UIStyle.Fill(dialog.rewardsPanel, UIStyle.Dusk.WithAlpha(0.06f), raycast: true);
         // A long list of gifts scrolls inside the area rather than running over the OK button.
         ScrollRect scroll = dialog.rewardsPanel.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
@@ -44,7 +44,7 @@ public static class DirectMessageTemplates
         dialog.rewardsPanelContent.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         scroll.Content = content;
         VerticalLayoutGroup rows = dialog.rewardsPanelContent.AddComponent<VerticalLayoutGroup>();
-        rows.Padding = new RectOffset(0, 0, 8, 8);
+        rows.Padding = new RectOffset(0, 0, 20, 20);
         rows.Spacing = 8f;
         rows.ChildControlHeight = false;
         rows.ChildControlWidth = false;
@@ -57,14 +57,20 @@ public static class DirectMessageTemplates
 
     public static void BuildRewardItem(SceneObject root)
     {
-        root.RectTransform.SizeDelta = new Vector2(PanelWidth - 160f, RowHeight);
+        const float width = PanelWidth - 200f;
+        root.RectTransform.SizeDelta = new Vector2(width, RowHeight);
         root.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
+        UIStyle.Picture(root, "ui/frames/CardFrame");
         DirectMessageDialogRewardItem item = root.AddComponent<DirectMessageDialogRewardItem>();
-        SceneObject icon = UIStyle.Box("Icon", root, -(PanelWidth - 160f) / 2f + RowHeight / 2f, 0f, RowHeight - 12f, RowHeight - 12f);
+        // The gift's picture and its amount side by side in the middle of the card, as a crate's reward reads.
+        const float iconSize = RowHeight - 20f;
+        SceneObject icon = UIStyle.Box("Icon", root, -iconSize / 2f - 12f, 0f, iconSize, iconSize);
         item.icon = UIStyle.Picture(icon, "ui/HashCoinIcon", sliced: false);
         item.icon.PreserveAspect = true;
-        SceneObject label = UIStyle.Box("Text", root, RowHeight / 2f, 0f, PanelWidth - 160f - RowHeight - 20f, RowHeight);
-        item.text = UIStyle.Label(label, 40f, true, UIStyle.Ink);
+        const float labelWidth = width / 2f - 24f;
+        SceneObject label = UIStyle.Box("Text", root, labelWidth / 2f + 12f, 0f, labelWidth, RowHeight);
+        item.text = UIStyle.Label(label, 44f, true, UIStyle.Ink);
+        item.text.HorizontalAlignment = Tarnwick.Engine.Text.HorizontalAlignment.Left;
         item.text.RichText = true;
     }
 }
