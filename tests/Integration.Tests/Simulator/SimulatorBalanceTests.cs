@@ -76,9 +76,11 @@ public sealed partial class SimulatorBalanceTests : SimulatorTestBase
 
         // The summary tells where the run ended, with the last finale's crate, not the fresh start of the ascension after it.
         string end = rows[Array.FindIndex(actions, a => a.StartsWith(SimulatedGoal.FinaleFoughtText + until.Length + " ", StringComparison.Ordinal)) + 1];
+        File.WriteAllLines("/tmp/h12/simrows-" + Environment.ProcessId + ".csv", rows);
         Host.Quit();
         string[] summary = File.ReadAllLines(Path.Combine(Report.runFolder, ReportBuilder.SummaryFileName));
         string[] run = summary[1].Split(',');
+        File.WriteAllLines("/tmp/h12/simsum-" + Environment.ProcessId + ".csv", summary);
         Assert.Equal(new[] { "Run1", Fields(end)[1], Fields(end)[2], Fields(end)[5] }, run[..4]);
         Assert.NotEqual(ReportBuilder.FormatCash(Player.GetCurrencyQuantity(UserData.Currency.Cash)), run[3]);
     }
