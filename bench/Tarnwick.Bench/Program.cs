@@ -61,6 +61,18 @@ public static class Program
             return;
         }
 
+        if (args.Length > 0 && args[0] == "--simulate-game")
+        {
+            Simulator.WholeGameProbe.Run(args);
+            return;
+        }
+
+        if (args.Length > 4 && args[0] == "--simulate-child")
+        {
+            Environment.ExitCode = Simulator.WholeGameProbe.Child(args[1], args[2], args[3], args[4]);
+            return;
+        }
+
         if (args.Length > 0 && args[0] == "--idle-earnings")
         {
             RealMap.LateGameProbes.IdleEarnings();

@@ -216,7 +216,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         using var buffer = new MemoryStream();
         byte[] chunk = new byte[16 * 1024];
         int read;
-        while ((read = await request.RequestBody.ReadAsync(chunk).ConfigureAwait(false)) > 0)
+        while ((read = await ReadUntilStopped(request, chunk).ConfigureAwait(false)) > 0)
         {
             if (buffer.Length + read > limit)
             {
@@ -227,6 +227,22 @@ public sealed class LocalBackendServer : IAsyncDisposable
         }
 
         return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+
+    // A client gone silent in the middle of its body lets go when the server stops, so the stop never waits on it.
+    private static async Task<int> ReadUntilStopped(HttpExchange request, byte[] chunk)
+    {
+        Task<int> read = request.RequestBody.ReadAsync(chunk, 0, chunk.Length);
+        try
+        {
+            return await read.WaitAsync(request.Stopping).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+            // The read left behind fails once the connection closes; nobody waits for it any more.
+            _ = read.ContinueWith(static t => _ = t.Exception, CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+            throw;
+        }
     }
 
     private JsonObject Answer(string route, FormBody form, Fault fault)

@@ -106,9 +106,26 @@ public sealed class LoopbackListener : IAsyncDisposable
         while (true)
         {
             HttpListenerContext context;
+            Task<HttpListenerContext> next = _listener.GetContextAsync();
             try
             {
-                context = await _listener.GetContextAsync().ConfigureAwait(false);
+                // The runtime's listener does not always end a pending wait when it is closed: the stop ends it here.
+                context = await next.WaitAsync(_stopping.Token).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+                _ = next.ContinueWith(static t =>
+                {
+                    if (t.IsCompletedSuccessfully)
+                    {
+                        t.Result.Response.Abort();
+                    }
+                    else
+                    {
+                        _ = t.Exception;
+                    }
+                }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+                return;
             }
             catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
             {

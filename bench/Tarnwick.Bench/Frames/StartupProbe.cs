@@ -30,7 +30,7 @@ public static class StartupProbe
         string dir = mode == "into" ? into! : Directory.CreateTempSubdirectory("tarnwick-startup-").FullName;
         if (returning)
         {
-            using Process first = Process.Start(Environment.ProcessPath!, ["--startup", "into", dir])!;
+            using Process first = Process.Start(BenchChild.StartInfo(["--startup", "into", dir]))!;
             first.WaitForExit();
             wall.Restart();
         }
@@ -67,11 +67,19 @@ public static class StartupProbe
             double longest = 0;
             int frames = 0;
             var frame = new Stopwatch();
+            var onMap = new MapFrames();
             while (!Interactive() && wall.Elapsed < TimeSpan.FromSeconds(120))
             {
                 frame.Restart();
+                double cpu = ThreadCpu.Milliseconds();
                 host.Step();
                 longest = Math.Max(longest, frame.Elapsed.TotalMilliseconds);
+                // From the loading screen's fade on, the map shows through it.
+                if (onMap.Started || BaseGameController.instance is { isInitialized: true } && Preloader.instance is null or { _canvasGroup.Alpha: < 1f })
+                {
+                    onMap.Add(frames, frame.Elapsed.TotalMilliseconds, ThreadCpu.Milliseconds() - cpu);
+                }
+
                 if (Environment.GetEnvironmentVariable("PROBE_SLOW") != null && frame.Elapsed.TotalMilliseconds > 100)
                 {
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  frame {frames}: {frame.Elapsed.TotalMilliseconds:F0} ms, scene {SceneManager.ActiveScene.Name}, initialised {BaseGameController.instance?.isInitialized}, map {ScreenManager.instance?.currentScreenID}"));
@@ -113,6 +121,23 @@ public static class StartupProbe
 
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{(silent ? "returning, back end silent," : returning ? "returning" : "cold first")} start, from its beginning (its back end's start included): first frame {firstFrame:F2} s, controller initialised {initialised:F2} s, map shown with the loading screen gone {mapShown:F2} s, first interactive map frame {wall.Elapsed.TotalSeconds:F2} s wall; {frames} frames, longest frame {longest:F1} ms{(Interactive() ? string.Empty : " (the map never became interactive)")}"));
+
+                // The first seconds of play on the map, paced as a window would be.
+                double until = wall.Elapsed.TotalSeconds + MapSeconds;
+                while (wall.Elapsed.TotalSeconds < until)
+                {
+                    frame.Restart();
+                    double cpu = ThreadCpu.Milliseconds();
+                    host.Step();
+                    onMap.Add(frames++, frame.Elapsed.TotalMilliseconds, ThreadCpu.Milliseconds() - cpu);
+                    double ahead = host.Clock.Seconds - wall.Elapsed.TotalSeconds;
+                    if (ahead > 0)
+                    {
+                        Thread.Sleep(TimeSpan.FromSeconds(ahead));
+                    }
+                }
+
+                onMap.Print(MapSeconds);
             }
             else
             {
@@ -129,6 +154,48 @@ public static class StartupProbe
         if (mode != "into")
         {
             Directory.Delete(dir, true);
+        }
+    }
+
+    private static readonly double MapSeconds =
+        double.TryParse(Environment.GetEnvironmentVariable("PROBE_MAP_SECONDS"), NumberStyles.Float, CultureInfo.InvariantCulture, out double s) ? s : 10;
+
+    /// <summary>Frames from the first one that shows the map: the longest, and those over a 30 fps frame.</summary>
+    private sealed class MapFrames
+    {
+        private const double Budget = 33;
+        private readonly List<(int Frame, double Wall, double Cpu, int Collections, string? Open, long Decoded)> _frames = new();
+        private long _held = Tarnwick.Engine.Rendering.Sprite.HeldPixelBytes;
+        private int _collections = GC.CollectionCount(0);
+
+        public bool Started => _frames.Count > 0;
+
+        public void Add(int frame, double wall, double cpu)
+        {
+            int collections = GC.CollectionCount(0);
+            // What was on the screen, named only for a slow frame.
+            string? open = wall > 20 ? string.Join(", ", SceneObject.FindAllComponents<DialogBase>().Select(d => d.GetType().Name)) : null;
+            long held = Tarnwick.Engine.Rendering.Sprite.HeldPixelBytes;
+            _frames.Add((frame, wall, cpu, collections - _collections, open, held - _held));
+            _held = held;
+            _collections = collections;
+        }
+
+        public void Print(double seconds)
+        {
+            if (_frames.Count == 0)
+            {
+                return;
+            }
+
+            var over = _frames.Where(f => f.Wall > Budget).ToList();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"from the loading screen's fade on, {_frames.Count} frames (to the interactive map and {seconds:F0} s after): longest {_frames.Max(f => f.Wall):F1} ms wall, {_frames.Max(f => f.Cpu):F1} ms main-thread CPU; {over.Count} over {Budget} ms wall, {_frames.Count(f => f.Cpu > Budget)} over {Budget} ms CPU"));
+            foreach (var f in _frames.OrderByDescending(f => f.Wall).Take(5))
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"  frame {f.Frame}: {f.Wall:F1} ms wall, {f.Cpu:F1} ms CPU{(f.Collections > 0 ? ", a collection" : string.Empty)}{(f.Decoded != 0 ? $", sprite pixels {f.Decoded / 1048576.0:+0.0;-0.0} MB" : string.Empty)}{(string.IsNullOrEmpty(f.Open) ? string.Empty : "; open: " + f.Open)}"));
+            }
         }
     }
 

@@ -26,7 +26,14 @@ public static class WindowStartupProbe
         var figures = new Dictionary<string, List<double>>();
         for (int run = 0; run < runs; run++)
         {
-            bare.Add(Parse(RunChild(["--startup", "bare-window"]))["presented"]);
+            string bareOutput = RunChild(["--startup", "bare-window"]);
+            if (!Parse(bareOutput).TryGetValue("presented", out double barePresented))
+            {
+                Console.WriteLine("the bare window presented no frame; its output:\n" + bareOutput);
+                return;
+            }
+
+            bare.Add(barePresented);
             string dir = Directory.CreateTempSubdirectory("tarnwick-window-start-").FullName;
             if (kind is "returning" or "silent")
             {
@@ -157,7 +164,8 @@ public static class WindowStartupProbe
 
     private static string RunChild(string[] args)
     {
-        var info = new ProcessStartInfo(Environment.ProcessPath!, args) { RedirectStandardOutput = true };
+        ProcessStartInfo info = BenchChild.StartInfo(args);
+        info.RedirectStandardOutput = true;
         using Process child = Process.Start(info)!;
         Task<string> output = child.StandardOutput.ReadToEndAsync();
         if (!child.WaitForExit(TimeSpan.FromMinutes(2)))

@@ -55,7 +55,8 @@ public static class LongListProbe
         host.StepSeconds(30);
         ScreenManager.instance?.GetDialog<WelcomeBackDialog>()?.Close();
         SeedBoard(backend, dir);
-        _ = CumLeadService.Instance.Refresh();
+        // Inside a frame, where the game's awaits come back to the main thread.
+        host.Context.MainThread.Post(static _ => _ = CumLeadService.Instance.Refresh(), null);
         host.RunUntil(() => ScreenManager.instance?.mapScreen?.currentCumulativeLeaderboardOpenButton != null, 60);
         host.Step(60);
         RealMapProbe.Memory("at the map");
@@ -165,6 +166,7 @@ public static class LongListProbe
     {
         var bytes = new long[count];
         var wall = new double[count];
+        var cpu = new double[count];
         using AllocTrace? trace = Environment.GetEnvironmentVariable("PROBE_TRACE") == "1" ? new AllocTrace() : null;
         trace?.Start();
         for (int i = 0; i < count; i++)
@@ -176,7 +178,9 @@ public static class LongListProbe
 
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
+            double c0 = ThreadCpu.Milliseconds();
             host.Step();
+            cpu[i] = ThreadCpu.Milliseconds() - c0;
             wall[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - b0;
         }
@@ -189,8 +193,9 @@ public static class LongListProbe
 
         long[] sorted = bytes.Order().ToArray();
         double[] times = wall.Order().ToArray();
+        double[] cpus = cpu.Order().ToArray();
         trace?.Report();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{label}: {bytes.Count(b => b == 0) * 100.0 / count:F1} % of {count} frames at 0 B, median {sorted[count / 2]} B, mean {bytes.Average():F0} B, p99 {sorted[count * 99 / 100]} B; frame median {times[count / 2]:F2} ms, p95 {times[count * 95 / 100]:F2} ms, max {times[^1]:F2} ms"));
+            $"{label}: {bytes.Count(b => b == 0) * 100.0 / count:F1} % of {count} frames at 0 B, median {sorted[count / 2]} B, mean {bytes.Average():F0} B, p99 {sorted[count * 99 / 100]} B; frame median {times[count / 2]:F2} ms, p95 {times[count * 95 / 100]:F2} ms, max {times[^1]:F2} ms; main-thread CPU median {cpus[count / 2]:F2} ms, p95 {cpus[count * 95 / 100]:F2} ms"));
     }
 }

@@ -12,14 +12,14 @@ internal static class DialogStack
     public const int Prompts = 3;
 
     /// <summary>Opens the stack; the number of dialogs open after it.</summary>
-    public static int Open(HeadlessHost host)
+    public static int Open(HeadlessHost host, int prompts = Prompts)
     {
         Input.Enqueue(InputEvent.Press(KeyCode.Escape));
         host.Step();
         Input.Enqueue(InputEvent.Release(KeyCode.Escape));
         host.Step(60);
         ScreenManager m = ScreenManager.instance!;
-        for (int i = 0; i < Prompts; i++)
+        for (int i = 0; i < prompts; i++)
         {
             m.BasicDialogYesNo("Are you sure?", "A prompt over the others, number " + (i + 1) + ".", "Yes", "No", null, null);
             host.Step(60);

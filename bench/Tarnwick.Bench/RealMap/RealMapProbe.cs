@@ -57,9 +57,9 @@ public static class RealMapProbe
                 renderer.AttachTo(host.Context);
             }
 
-            if (Environment.GetEnvironmentVariable("PROBE_DIALOGS") == "1")
+            if (int.TryParse(Environment.GetEnvironmentVariable("PROBE_DIALOGS"), out int prompts) && prompts > 0)
             {
-                int open = DialogStack.Open(host);
+                int open = DialogStack.Open(host, prompts == 1 ? DialogStack.Prompts : prompts);
                 Steady(host, renderer, string.Create(CultureInfo.InvariantCulture, $"steady frames, {open} dialogs open"));
                 DialogStack.Close(host);
             }
@@ -154,6 +154,7 @@ public static class RealMapProbe
     {
         var bytes = new long[Frames];
         var wall = new double[Frames];
+        var cpu = new double[Frames];
         long redrawn = 0;
         using AllocTrace? trace = Environment.GetEnvironmentVariable("PROBE_TRACE") == "1" ? new AllocTrace() : null;
         trace?.Start();
@@ -161,7 +162,9 @@ public static class RealMapProbe
         {
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
+            double c0 = ThreadCpu.Milliseconds();
             host.Step();
+            cpu[i] = ThreadCpu.Milliseconds() - c0;
             wall[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - b0;
             redrawn += renderer.LastFrame.RedrawnPixels;
@@ -169,9 +172,10 @@ public static class RealMapProbe
 
         long[] sorted = bytes.Order().ToArray();
         double[] times = wall.Order().ToArray();
+        double[] cpus = cpu.Order().ToArray();
         int zero = bytes.Count(b => b == 0);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{label} ({renderer.Width}x{renderer.Height}): {zero * 100.0 / Frames:F1} % at 0 B, median {sorted[Frames / 2]} B, mean {bytes.Average():F0} B, p99 {sorted[Frames * 99 / 100]} B; frame median {times[Frames / 2]:F2} ms, p95 {times[Frames * 95 / 100]:F2} ms; redrawn {redrawn * 100.0 / Frames / (renderer.Width * (long)renderer.Height):F1} %"));
+            $"{label} ({renderer.Width}x{renderer.Height}): {zero * 100.0 / Frames:F1} % at 0 B, median {sorted[Frames / 2]} B, mean {bytes.Average():F0} B, p99 {sorted[Frames * 99 / 100]} B; frame median {times[Frames / 2]:F2} ms, p95 {times[Frames * 95 / 100]:F2} ms; main-thread CPU median {cpus[Frames / 2]:F2} ms, p99 {cpus[Frames * 99 / 100]:F2} ms; redrawn {redrawn * 100.0 / Frames / (renderer.Width * (long)renderer.Height):F1} %"));
         trace?.Report();
     }
 }

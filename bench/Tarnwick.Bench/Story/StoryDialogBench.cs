@@ -35,7 +35,7 @@ public class StoryDialogBench
 
         _sequence = new PlotPointSequenceData { Name = "Bench" };
         var setup = _sequence.AddAction(PlotPointAction.Create<SceneSetup>(_sequence));
-        setup.setTemplate.template = new Tarnwick.Game.Tests.UI.CodeTemplateReference(StreetCornerSceneTemplate.Path);
+        setup.setTemplate.template = new Tarnwick.Game.Tests.UI.CodeTemplateReference(StorySceneTemplates.StreetCornerPath);
         foreach ((string slot, string name, string path) in new[] { ("Left", "Morvik", StoryPuppetTemplates.MascotPath), ("Right", "Pemrose", StoryPuppetTemplates.FriendPath) })
         {
             var place = PlotPointAction.Create<SetUpSlot>(_sequence);

@@ -19,6 +19,7 @@ public sealed class HeadlessHost : IDisposable
     {
         _options = options ?? new HeadlessHostOptions();
         StallLimit = _options.StallLimit;
+        WorkStallLimit = _options.WorkStallLimit;
         Clock = new ManualFrameClock();
         WallClock = new VirtualWallClock(_options.StartUtc, Clock);
         Audio = new SilentAudioBackend();
@@ -86,10 +87,13 @@ public sealed class HeadlessHost : IDisposable
     public EngineContext Context { get; private set; } = null!;
 
     /// <summary>
-    /// How long a frame waits in real time for work in flight before the clock steps on without it. A test whose
+    /// How long a frame waits in real time for a silent peer before the clock steps on without it. A test whose
     /// peer hangs on purpose lowers it, so the hang costs a moment rather than seconds.
     /// </summary>
     public TimeSpan StallLimit { get; set; }
+
+    /// <summary>How long a frame waits for the machine's own work that shows no progress (a fault, never load).</summary>
+    public TimeSpan WorkStallLimit { get; set; }
 
     public ManualFrameClock Clock { get; }
 
@@ -113,7 +117,7 @@ public sealed class HeadlessHost : IDisposable
             // the game is waiting on has ended or handed something to the main thread.
             if (Context.FrameCount > 0)
             {
-                PendingWork.WaitWhileBusy(_seenWork, StallLimit);
+                PendingWork.WaitWhileBusy(_seenWork, StallLimit, WorkStallLimit);
                 Clock.Advance(FrameDuration);
             }
 

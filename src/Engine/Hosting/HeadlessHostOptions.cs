@@ -15,10 +15,16 @@ public sealed class HeadlessHostOptions
     public int Seed { get; init; } = 1234;
 
     /// <summary>
-    /// How long a frame waits in real time for work in flight (a reply, a load) before the virtual clock steps
-    /// on without it; a peer that never answers then meets its own virtual time-out.
+    /// How long a frame waits in real time for a silent peer before the virtual clock steps on without it; a
+    /// peer that never answers then meets its own virtual time-out.
     /// </summary>
     public TimeSpan StallLimit { get; init; } = TimeSpan.FromSeconds(3);
+
+    /// <summary>
+    /// How long a frame waits in real time for the machine's own work (a load, a save, a reply being read) that
+    /// shows no progress. Such work ends however busy the machine is, so only a fault reaches this.
+    /// </summary>
+    public TimeSpan WorkStallLimit { get; init; } = TimeSpan.FromSeconds(90);
 
     /// <summary>Write the log to a rolling file in the data folder.</summary>
     public bool LogToFile { get; init; }

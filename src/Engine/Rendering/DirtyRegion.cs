@@ -45,6 +45,9 @@ internal sealed class DirtyRegion
         }
     }
 
+    /// <summary>Grows with every rectangle added: whether a step added to the region.</summary>
+    public long Additions { get; private set; }
+
     public void Clear() => _rects.Clear();
 
     public void Add(SKRectI rect)
@@ -54,6 +57,7 @@ internal sealed class DirtyRegion
             return;
         }
 
+        Additions++;
         // Absorb every rectangle the new one touches, repeatedly, so the list stays disjoint.
         bool merged = true;
         while (merged)

@@ -70,6 +70,7 @@ internal static class DrawListBuilder
             float psy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
             Material material = g.Material;
             var ctx = new DrawContext(rect.Width, rect.Height, color with { A = alpha }, entry.Alpha, material, material.GetColorFilter(), psx, psy);
+            g.Prefetch(ctx);
             if (g.IsDirty)
             {
                 try

@@ -139,9 +139,17 @@ public sealed partial class FrameRenderer
         {
             Begin(target, r, _background);
             (int firstLayer, int firstItem) = TopCover(r, band);
-            for (int s = firstLayer; s < _frame.Count; s++)
+            // Still layers on top come from their composite, unless one of them covers the rectangle itself.
+            int end = _stillImage != null && firstLayer < _stillFrom ? _stillFrom : _frame.Count;
+            for (int s = firstLayer; s < end; s++)
             {
                 DrawItems(target, r, _frame[s], band, s == firstLayer ? firstItem : 0);
+            }
+
+            if (end < _frame.Count)
+            {
+                SKRect area = r;
+                target.DrawImage(_stillImage, area, area, SKSamplingOptions.Default, null);
             }
 
             target.Restore();
@@ -198,29 +206,32 @@ public sealed partial class FrameRenderer
         for (int k = first; k < mine.Count; k++)
         {
             ref readonly DrawItem item = ref items[mine[k]];
-            if (!item.Bounds.IntersectsWith(area))
+            if (item.Bounds.IntersectsWith(area))
             {
-                continue;
+                Draw(canvas, item);
             }
+        }
+    }
 
-            int save = canvas.Save();
-            try
+    private void Draw(SKCanvas canvas, in DrawItem item)
+    {
+        int save = canvas.Save();
+        try
+        {
+            canvas.ClipRect(item.Clip, SKClipOperation.Intersect, false);
+            canvas.SetMatrix(item.Matrix);
+            item.Graphic.Draw(canvas, item.Context);
+        }
+        catch (Exception e)
+        {
+            lock (_drawErrors)
             {
-                canvas.ClipRect(item.Clip, SKClipOperation.Intersect, false);
-                canvas.SetMatrix(item.Matrix);
-                item.Graphic.Draw(canvas, item.Context);
+                _drawErrors.Add(e);
             }
-            catch (Exception e)
-            {
-                lock (_drawErrors)
-                {
-                    _drawErrors.Add(e);
-                }
-            }
-            finally
-            {
-                canvas.RestoreToCount(save);
-            }
+        }
+        finally
+        {
+            canvas.RestoreToCount(save);
         }
     }
 
@@ -262,6 +273,9 @@ public sealed partial class FrameRenderer
         /// <summary>Per band: indices of the items that touch its rows and the redrawn area.</summary>
         public readonly List<int>[] Bands;
         public bool Seen;
+
+        /// <summary>Frames in a row in which nothing of this layer changed.</summary>
+        public int StillFrames;
 
         /// <summary>The item count the band lists have room for.</summary>
         public int Reserved { get; private set; }

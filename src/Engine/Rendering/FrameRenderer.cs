@@ -164,6 +164,7 @@ public sealed partial class FrameRenderer : IDisposable
         }
 
         FindDirtyArea(orderChanged, bounds);
+        UpdateStillTop(bounds);
         int drawn = 0;
         if (!_frameDirty.IsEmpty)
         {
@@ -237,12 +238,19 @@ public sealed partial class FrameRenderer : IDisposable
         if (!UseCache || orderChanged || !_outputValid)
         {
             _frameDirty.Set(bounds);
+            foreach (LayerState state in _frame)
+            {
+                state.StillFrames = 0;
+            }
+
             return;
         }
 
         foreach (LayerState state in _frame)
         {
+            long before = _frameDirty.Additions;
             DrawListBuilder.Diff(CollectionsMarshal.AsSpan(state.Previous), state.ItemSpan, _frameDirty, _diffScratch);
+            state.StillFrames = _frameDirty.Additions == before ? state.StillFrames + 1 : 0;
         }
     }
 
@@ -279,6 +287,7 @@ public sealed partial class FrameRenderer : IDisposable
 
     private void DropLayers()
     {
+        DropStillTop();
         foreach (LayerState s in _layers.Values)
         {
             s.Dispose();

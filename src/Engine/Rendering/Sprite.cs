@@ -60,7 +60,10 @@ public sealed class Sprite : IDisposable
     private readonly object _gate = new();
     private readonly LinkedList<(int W, int H, SKImage Image)> _rasters = new();
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<SKImage, Dictionary<SKRectI, (SKImage Image, bool Owned)>> _subsets = new();
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<SKImage, Dictionary<SKRectI, SKColor?>> _uniform = new();
     private bool _disposed;
+    // The divisor a worker is decoding at; 0 while none is.
+    private int _decoding;
 
     private Sprite(string name, SKImage? image, SKPicture? picture, Vector2 size, Vector4 border, float pixelsPerUnit, EncodedImage? encoded = null)
     {
@@ -100,6 +103,9 @@ public sealed class Sprite : IDisposable
     public float PixelsPerUnit { get; }
 
     public bool IsVector => _picture != null;
+
+    /// <summary>Kept as its encoded bytes and decoded when first drawn.</summary>
+    public bool IsEncoded => _encoded != null;
 
     // How far in from every edge, in sprite pixels, the sprite is wholly opaque: NaN not known yet, -1 nowhere.
     private float _opaqueInset = float.NaN;
@@ -380,6 +386,8 @@ public sealed class Sprite : IDisposable
 
             _subsets.Remove(source);
         }
+
+        _uniform.Remove(source);
     }
 
     /// <summary>
@@ -397,6 +405,9 @@ public sealed class Sprite : IDisposable
 
     private SKImage Decode(int divisor)
     {
+        SKImage? smaller;
+        bool idle;
+        SKImage decoded;
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_disposed, this);
@@ -407,7 +418,6 @@ public sealed class Sprite : IDisposable
             }
 
             // Decoded whole, here, so drawing from several threads never races Skia's lazy decoder.
-            SKImage decoded;
             using (SKData bytes = _encoded!.Open())
             using (SKImage encoded = SKImage.FromEncodedData(bytes)
                 ?? throw new FormatException($"Sprite '{Name}': the image bytes could not be decoded."))
@@ -417,22 +427,67 @@ public sealed class Sprite : IDisposable
             }
 
             Hold(decoded);
-            if (_image is { } smaller)
-            {
-                lock (IdleGate)
-                {
-                    Retired.Add((this, smaller));
-                }
-            }
-
+            smaller = _image;
             _image = decoded;
-            if (_users == 0)
-            {
-                ListIdle();
-            }
-
-            return decoded;
+            idle = _users == 0;
         }
+
+        // The idle lists' lock is taken apart from this sprite's: the renderer takes them the other way round.
+        if (smaller != null)
+        {
+            lock (IdleGate)
+            {
+                Retired.Add((this, smaller));
+            }
+        }
+
+        if (idle)
+        {
+            ListIdle();
+        }
+
+        return decoded;
+    }
+
+    /// <summary>
+    /// Decodes on a worker, ahead of its first draw, what a draw at this device size will need, so the frame that
+    /// first shows the picture (a map uncovered by the loading screen's fade, a story's art) does not decode it.
+    /// A draw that comes while the decode runs waits for it, so every frame shows the same pixels as before.
+    /// </summary>
+    internal void Prefetch(int pixelWidth, int pixelHeight)
+    {
+        if (_encoded == null)
+        {
+            return;
+        }
+
+        int divisor = DecodeDivisor(Size, pixelWidth, pixelHeight);
+        SKImage? held = _image;
+        if ((held != null && held.Width * divisor >= Size.X && held.Height * divisor >= Size.Y) || Volatile.Read(ref _decoding) is > 0 and var busy && busy <= divisor)
+        {
+            return;
+        }
+
+        Volatile.Write(ref _decoding, divisor);
+        PendingWork.Token work = PendingWork.Begin("sprite decode " + Name);
+        // With the caller's flow, so the worker's game is this one.
+        ThreadPool.QueueUserWorkItem(static state =>
+        {
+            (Sprite sprite, int wanted, PendingWork.Token token) = state;
+            try
+            {
+                sprite.Decode(wanted);
+            }
+            catch (Exception)
+            {
+                // The draw decodes again and reports what failed.
+            }
+            finally
+            {
+                Interlocked.CompareExchange(ref sprite._decoding, 0, wanted);
+                token.Dispose();
+            }
+        }, (this, divisor, work), preferLocal: false);
     }
 
     private static SKImage? Reduce(SKImage full, int width, int height)
@@ -592,6 +647,49 @@ public sealed class Sprite : IDisposable
 
             return held.Image;
         }
+    }
+
+    /// <summary>
+    /// Whether a part of one of this sprite's images is one colour throughout (a panel's middle, stretched over
+    /// half the screen): then it is drawn as a rectangle in that colour, not sampled pixel by pixel. Learnt once
+    /// per part.
+    /// </summary>
+    internal bool TryGetUniformColor(SKImage source, SKRectI rect, out SKColor color)
+    {
+        lock (_gate)
+        {
+            Dictionary<SKRectI, SKColor?> parts = _uniform.GetOrCreateValue(source);
+            if (!parts.TryGetValue(rect, out SKColor? known))
+            {
+                known = UniformColor(source, rect);
+                parts[rect] = known;
+            }
+
+            color = known.GetValueOrDefault();
+            return known.HasValue;
+        }
+    }
+
+    private static unsafe SKColor? UniformColor(SKImage source, SKRectI rect)
+    {
+        using SKPixmap? pixels = source.PeekPixels();
+        if (pixels == null || pixels.BytesPerPixel != 4 || !new SKRectI(0, 0, pixels.Width, pixels.Height).Contains(rect) || rect.IsEmpty)
+        {
+            return null;
+        }
+
+        byte* rows = (byte*)pixels.GetPixels();
+        uint first = *(uint*)(rows + (long)rect.Top * pixels.RowBytes + rect.Left * 4);
+        for (int y = rect.Top; y < rect.Bottom; y++)
+        {
+            var row = new ReadOnlySpan<uint>(rows + (long)y * pixels.RowBytes + rect.Left * 4, rect.Width);
+            if (row.IndexOfAnyExcept(first) >= 0)
+            {
+                return null;
+            }
+        }
+
+        return pixels.GetPixelColor(rect.Left, rect.Top);
     }
 
     // A view of the source's pixels in place; null when they are not in memory to point at.

@@ -42,6 +42,7 @@ public abstract class Component : EngineObject
                 return;
             }
 
+            SceneObject?.CheckThread("Component.Enabled");
             _enabled = value;
             SceneObject?.RectTransform.MarkSubtreeChanged();
             SceneObject?.Context?.RefreshComponentState(this);
@@ -93,11 +94,16 @@ public abstract class Component : EngineObject
 
     public void StopRoutine(Routine? routine)
     {
-        routine?.Stop();
+        if (routine != null)
+        {
+            SceneObject?.Context?.CheckMainThread("StopRoutine");
+            routine.Stop();
+        }
     }
 
     public void StopAllRoutines()
     {
+        SceneObject?.Context?.CheckMainThread("StopAllRoutines");
         SceneObject?.Context?.Routines.StopAll(this);
     }
 

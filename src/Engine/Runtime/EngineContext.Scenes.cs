@@ -65,6 +65,7 @@ public sealed partial class EngineContext
 
     private void Enqueue(SceneLoadOperation op)
     {
+        CheckMainThread(op.Immediate ? "LoadScene" : "LoadSceneAsync");
         if (!_sceneBuilders.ContainsKey(op.SceneName))
         {
             throw new ArgumentException($"Scene '{op.SceneName}' is not registered.", nameof(op));
@@ -177,6 +178,7 @@ public sealed partial class EngineContext
 
     public void SetActiveScene(Scene scene)
     {
+        CheckMainThread("SetActiveScene");
         if (!scene.IsLoaded || scene.IsPersistent)
         {
             throw new ArgumentException("Only a loaded scene can be active.", nameof(scene));

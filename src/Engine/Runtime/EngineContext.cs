@@ -154,6 +154,21 @@ public sealed partial class EngineContext : IDisposable
         MainThread.MoveTo(Environment.CurrentManagedThreadId);
     }
 
+    /// <summary>
+    /// Refuses a change of scene or component state made on any thread but the main one, naming the call: the
+    /// frame loop's lists are the main thread's alone, and a change from a worker would corrupt them mid-walk.
+    /// </summary>
+    internal void CheckMainThread(string call)
+    {
+        if (!MainThread.IsMainThread)
+        {
+            throw OffMainThread(call, MainThread.MainThreadId);
+        }
+    }
+
+    internal static InvalidOperationException OffMainThread(string call, int mainThreadId) =>
+        new($"{call} was called on thread {Environment.CurrentManagedThreadId}, not on the main thread ({mainThreadId}): scene and component state changes only there; post it to the main thread.");
+
     /// <summary>Runs one frame in the engine's fixed order.</summary>
     public void Frame()
     {
@@ -433,6 +448,7 @@ public sealed partial class EngineContext : IDisposable
 
     internal void ScheduleDestroy(EngineObject obj, float delaySeconds)
     {
+        CheckMainThread("Destroy");
         if (obj is RectTransform)
         {
             Debug.LogWarning("A rect transform cannot be destroyed apart from its object.");

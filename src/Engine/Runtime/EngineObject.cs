@@ -44,12 +44,19 @@ public abstract class EngineObject
             return;
         }
 
-        EngineContext.Require().DestroyNow(obj!);
+        EngineContext context = EngineContext.Require();
+        if (obj is SceneObject { IsTemplate: false } || obj is Component { SceneObject.IsTemplate: false })
+        {
+            context.CheckMainThread("DestroyImmediate");
+        }
+
+        context.DestroyNow(obj!);
     }
 
     /// <summary>Deep copy of a template tree named template name + "(Clone)".</summary>
     public static SceneObject Instantiate(SceneObject template, SceneObject? parent = null, bool keepWorldPosition = false)
     {
+        CheckInstantiate(parent);
         return ObjectCloner.Clone(template, parent, keepWorldPosition);
     }
 
@@ -57,8 +64,22 @@ public abstract class EngineObject
     public static T Instantiate<T>(T template, SceneObject? parent = null, bool keepWorldPosition = false)
         where T : Component
     {
+        CheckInstantiate(parent);
         ObjectCloner.Clone(template.SceneObject, parent, keepWorldPosition, out IReadOnlyDictionary<object, object> copies);
         return (T)copies[template];
+    }
+
+    // Checked before the copy is made: a refused clone leaves nothing half attached.
+    private static void CheckInstantiate(SceneObject? parent)
+    {
+        if (parent == null)
+        {
+            EngineContext.Current?.CheckMainThread("Instantiate");
+        }
+        else
+        {
+            parent.CheckThread("Instantiate");
+        }
     }
 
     public override string ToString() => _name;

@@ -7,7 +7,9 @@ namespace Tarnwick.Engine;
 /// workers. A headless host holds its virtual clock while any of it is in flight, so virtual time never races
 /// past the machine; a worker that blocks on the main thread or the player steps aside while it waits.
 /// Completions and posts to the main thread are signalled, so a waiting host wakes the moment there is
-/// something for a frame to do.
+/// something for a frame to do. Only a peer may stay silent for good: the machine's own work (a load, a save,
+/// a reply being read) is slow on a busy machine, never stuck, so it is given far longer before the clock
+/// steps on without it.
 /// </summary>
 public static class PendingWork
 {
@@ -116,12 +118,14 @@ public static class PendingWork
 
     /// <summary>
     /// Waits until no work holds the clock or <see cref="Version"/> moves past <paramref name="seenVersion"/>.
-    /// Work in flight longer than <paramref name="stallLimit"/> stops holding the clock (a peer that never
-    /// answers runs into its own virtual time-out) and is named once in the log.
+    /// Work silent for longer than its limit stops holding the clock and is named once in the log: a peer after
+    /// <paramref name="peerLimit"/> (it runs into its own virtual time-out), the machine's own work after
+    /// <paramref name="workLimit"/>.
     /// </summary>
-    public static void WaitWhileBusy(long seenVersion, TimeSpan stallLimit)
+    public static void WaitWhileBusy(long seenVersion, TimeSpan peerLimit, TimeSpan workLimit)
     {
-        long stallTicks = (long)(stallLimit.TotalSeconds * Stopwatch.Frequency);
+        long peerTicks = (long)(peerLimit.TotalSeconds * Stopwatch.Frequency);
+        long workTicks = (long)(workLimit.TotalSeconds * Stopwatch.Frequency);
         List<string>? stalled = null;
         lock (Gate)
         {
@@ -140,11 +144,11 @@ public static class PendingWork
                             continue;
                         }
 
-                        long due = item.Started + stallTicks;
+                        long due = item.Started + (item.OnPeer ? peerTicks : workTicks);
                         if (now >= due)
                         {
                             item.Stalled = true;
-                            (stalled ??= new List<string>()).Add(item.Description);
+                            (stalled ??= new List<string>()).Add(item.Description + " (silent " + Seconds(item.OnPeer ? peerLimit : workLimit) + ")");
                             continue;
                         }
 
@@ -169,9 +173,11 @@ public static class PendingWork
 
         if (stalled != null)
         {
-            Debug.LogWarning($"[PendingWork] Virtual time steps on after {stallLimit.TotalSeconds:0.#} s without an end of: {string.Join(", ", stalled)}.");
+            Debug.LogWarning($"[PendingWork] Virtual time steps on without an end of: {string.Join(", ", stalled)}.");
         }
     }
+
+    private static string Seconds(TimeSpan span) => span.TotalSeconds.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture) + " s";
 
     /// <summary>What is in flight, for messages.</summary>
     public static string Describe()
@@ -230,6 +236,19 @@ public static class PendingWork
         }
     }
 
+    private static void AwaitPeer(long id, bool awaiting)
+    {
+        lock (Gate)
+        {
+            if (Items.TryGetValue(id, out Item? item) && item.OnPeer != awaiting)
+            {
+                item.OnPeer = awaiting;
+                item.Started = Stopwatch.GetTimestamp();
+                item.Stalled = false;
+            }
+        }
+    }
+
     private static void Apply(Suspension suspension)
     {
         lock (Gate)
@@ -283,6 +302,9 @@ public static class PendingWork
         public bool Aside => Suspended != 0 && Until is not { IsCompleted: true };
 
         public bool Stalled { get; set; }
+
+        /// <summary>Waiting for bytes from a peer, which may never come.</summary>
+        public bool OnPeer { get; set; }
     }
 
     /// <summary>One piece of work; ends once, when disposed.</summary>
@@ -303,6 +325,18 @@ public static class PendingWork
             if (Volatile.Read(ref _ended) == 0)
             {
                 PendingWork.Progress(Id);
+            }
+        }
+
+        /// <summary>
+        /// The work now waits for a peer (<paramref name="awaiting"/>) or is back to the machine's own (the
+        /// reply is read); either way its silence is counted afresh.
+        /// </summary>
+        public void AwaitPeer(bool awaiting)
+        {
+            if (Volatile.Read(ref _ended) == 0)
+            {
+                PendingWork.AwaitPeer(Id, awaiting);
             }
         }
 

@@ -14,6 +14,7 @@ internal sealed class RoutineScheduler(EngineContext context)
     /// <summary>Starts a routine; <paramref name="reuse"/>, an ended handle nothing waits on any more, is taken up again when it has left the list.</summary>
     public Routine Start(Component host, IEnumerator enumerator, Routine? reuse = null)
     {
+        context.CheckMainThread("StartRoutine");
         Routine routine;
         if (reuse is { IsRunning: false, Listed: false, InStep: false })
         {

@@ -24,6 +24,7 @@ public sealed class SceneObject : EngineObject
         AttachComponent(RectTransform);
         if (parent != null)
         {
+            parent.CheckThread("new SceneObject");
             Context = parent.Context;
             IsTemplate = parent.IsTemplate;
             parent.AddChild(this, -1);
@@ -37,6 +38,7 @@ public sealed class SceneObject : EngineObject
         else
         {
             Context = EngineContext.Require();
+            Context.CheckMainThread("new SceneObject");
             Scene = Context.ActiveScene;
             Scene.Roots.Add(this);
             Context.RefreshSubtree(this);
@@ -93,6 +95,15 @@ public sealed class SceneObject : EngineObject
     /// <summary>True when components of this object receive callbacks.</summary>
     internal bool IsLive => !IsTemplate && !IsDestroyed && Scene != null && ActiveInHierarchy;
 
+    /// <summary>A change to a scene's tree is the main thread's; a template, outside every scene, may be built anywhere.</summary>
+    internal void CheckThread(string call)
+    {
+        if (!IsTemplate)
+        {
+            Context?.CheckMainThread(call);
+        }
+    }
+
     public void SetActive(bool active)
     {
         if (_activeSelf == active)
@@ -100,6 +111,7 @@ public sealed class SceneObject : EngineObject
             return;
         }
 
+        CheckThread("SetActive");
         _activeSelf = active;
         Rendering.DrawStamp.Bump();
         RectTransform.MarkSubtreeChanged();
@@ -127,6 +139,7 @@ public sealed class SceneObject : EngineObject
             return;
         }
 
+        CheckThread("SetSiblingIndex");
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
         RectTransform.MarkChanged();
@@ -143,6 +156,16 @@ public sealed class SceneObject : EngineObject
         if (parent == _parent && (parent != null || Scene != null))
         {
             return;
+        }
+
+        CheckThread("SetParent");
+        if (parent != null)
+        {
+            parent.CheckThread("SetParent");
+        }
+        else
+        {
+            (Context ?? EngineContext.Current)?.CheckMainThread("SetParent");
         }
 
         for (SceneObject? p = parent; p != null; p = p._parent)
@@ -189,6 +212,7 @@ public sealed class SceneObject : EngineObject
         }
 
         EngineContext context = Context ?? EngineContext.Require();
+        context.CheckMainThread("MakePersistent");
         Scene?.Roots.Remove(this);
         Scene = context.PersistentScene;
         Scene.Roots.Add(this);
@@ -263,6 +287,7 @@ public sealed class SceneObject : EngineObject
 
     private void AddComponent(Component component)
     {
+        CheckThread("AddComponent");
         AttachComponent(component);
         Context?.RefreshComponentState(component);
     }

@@ -154,6 +154,14 @@ public abstract class Graphic : Component
         return false;
     }
 
+    /// <summary>
+    /// Starts, off the frame, the work a draw of this graphic will need (decoding its pictures), for graphics on
+    /// the screen whether or not anything covers them yet (main thread, every frame the layer is built).
+    /// </summary>
+    protected internal virtual void Prefetch(in DrawContext context)
+    {
+    }
+
     /// <summary>Main-thread preparation before drawing a dirty graphic.</summary>
     protected internal virtual void OnPopulate(in DrawContext context)
     {

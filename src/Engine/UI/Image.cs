@@ -281,6 +281,28 @@ public class Image : Graphic, ILayoutElement
         return area.Width > 0 && area.Height > 0;
     }
 
+    protected internal override void Prefetch(in DrawContext context)
+    {
+        if (_sprite is { IsEncoded: true } sprite && context.Width > 0 && context.Height > 0)
+        {
+            (int w, int h) = PixelSize(sprite, context);
+            sprite.Prefetch(w, h);
+        }
+    }
+
+    /// <summary>The device size the sprite's picture is asked for at: the slice's borders land whole, the rest as drawn.</summary>
+    private (int Width, int Height) PixelSize(Sprite sprite, in DrawContext context)
+    {
+        if (_type == ImageType.Sliced && sprite.HasBorder)
+        {
+            float rasterScale = sprite.IsVector ? Math.Max(context.PixelScaleX, context.PixelScaleY) * UnitsPerSpritePixel : 1f;
+            return ((int)MathF.Ceiling(sprite.Width * rasterScale), (int)MathF.Ceiling(sprite.Height * rasterScale));
+        }
+
+        SKRect dst = _preserveAspect && _type != ImageType.Sliced ? FitAspect(context.Bounds, sprite.Width / sprite.Height) : context.Bounds;
+        return ((int)MathF.Ceiling(dst.Width * context.PixelScaleX), (int)MathF.Ceiling(dst.Height * context.PixelScaleY));
+    }
+
     private void DrawWhole(SKCanvas canvas, in DrawContext context, SKRect dst)
     {
         if (_sprite == null)
@@ -312,8 +334,8 @@ public class Image : Graphic, ILayoutElement
         b *= sy;
 
         // SVG sprites rasterise so the borders land at device resolution.
-        float rasterScale = sprite.IsVector ? Math.Max(context.PixelScaleX, context.PixelScaleY) * unit : 1f;
-        SKImage image = sprite.GetImage((int)MathF.Ceiling(sprite.Width * rasterScale), (int)MathF.Ceiling(sprite.Height * rasterScale));
+        (int rasterWidth, int rasterHeight) = PixelSize(sprite, context);
+        SKImage image = sprite.GetImage(rasterWidth, rasterHeight);
         // Patch edges on whole raster pixels; each patch is an image of its own (over the same pixels) so stretching never bleeds.
         int bl = (int)MathF.Round(sprite.Border.X * image.Width / sprite.Width);
         int br = (int)MathF.Round(sprite.Border.Z * image.Width / sprite.Width);
@@ -341,6 +363,16 @@ public class Image : Graphic, ILayoutElement
                 var to = new SKRect(dstX[i], dstY[j], dstX[i + 1], dstY[j + 1]);
                 if (src.Width <= 0 || src.Height <= 0 || to.Width <= 0 || to.Height <= 0)
                 {
+                    continue;
+                }
+
+                if (sprite.TryGetUniformColor(image, src, out SKColor flat))
+                {
+                    // Stretched, a patch of one colour is that colour: a fill, not a sampled image.
+                    SKColor was = paint.Color;
+                    paint.Color = flat.WithAlpha((byte)((flat.Alpha * was.Alpha + 127) / 255));
+                    canvas.DrawRect(to, paint);
+                    paint.Color = was;
                     continue;
                 }
 

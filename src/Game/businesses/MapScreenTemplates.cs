@@ -24,7 +24,7 @@ public static class MapScreenTemplates
     public static readonly string[] Looks = { "Shabby", "Tidy", "Flashy" };
 
     /// <summary>The businesses that open only in a later season.</summary>
-    public static readonly string[] LaterSeasonBusinesses = { "TeaHouse", "SpiceStall" };
+    public static readonly string[] LaterSeasonBusinesses = { "TeaHouse", "SpiceStall", "SkewerGrill", "RingToss", "FishFry", "ShellShop", "SoupKettle", "KnitShop" };
 
     /// <summary>The businesses of the events the game knows; their art comes with the event's downloaded content.</summary>
     public static readonly string[] EventBusinesses = { "LanternStall", "SweetCornCart", "SparklerBooth", "KiteStall", "CandyFlossCart", "BalloonStand" };

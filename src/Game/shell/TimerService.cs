@@ -141,6 +141,9 @@ public partial class TimerService : ServiceBase, IResettable
         return removed;
     }
 
+    private bool IsRegistered(TimerEventRequest trigger) =>
+        _registeredEvents.TryGetValue(trigger.scheduledTime.Ticks, out List<TimerEventRequest> list) && list.Contains(trigger);
+
     public List<TimerEventRequest> GetAllTimerEventRequests()
     {
         var all = new List<TimerEventRequest>();
@@ -408,6 +411,12 @@ public partial class TimerService : ServiceBase, IResettable
         {
             foreach (TimerEventRequest trigger in _eventsReady)
             {
+                // An earlier callback of this pass may have cancelled the trigger or moved it on: it does not fire now.
+                if (!IsRegistered(trigger) || trigger.scheduledTime > current)
+                {
+                    continue;
+                }
+
                 if (trigger.isRepetitive)
                 {
                     DateTime from = trigger.scheduledTime;

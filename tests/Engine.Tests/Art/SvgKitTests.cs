@@ -46,7 +46,11 @@ public sealed class SvgKitTests
             "EmptyLot", "JunkYardCap", "RefineryCap", "MapBottom", "MainCharacterPanelBackdrop",
             "CashBundle", "LiquorToken", "MiniCardBack", "PayoutPerkIcon", "SpeedPerkIcon",
         };
-        string[] businesses = { "JuiceBar", "Bakery", "BarberShop", "Florist", "CycleShop", "Bookshop", "IceCreamParlour", "Cinema" };
+        string[] businesses =
+        {
+            "JuiceBar", "Bakery", "BarberShop", "Florist", "CycleShop", "Bookshop", "IceCreamParlour", "Cinema",
+            "TeaHouse", "SpiceStall", "SkewerGrill", "RingToss", "FishFry", "ShellShop", "SoupKettle", "KnitShop",
+        };
         foreach (var business in businesses)
             required.AddRange(new[] { "Shabby", "Tidy", "Flashy", "Icon", "IconSmall" }.Select(v => business + v));
         // One figure per customer threshold, each with its home and its regional look.
@@ -55,6 +59,9 @@ public sealed class SvgKitTests
         foreach (var end in new[] { "Dirt", "Clean", "Fence" })
             required.AddRange(new[] { "EndStrip" + end + "Left", "EndStrip" + end + "Right" });
         required.AddRange(new[] { "Idle", "Left", "Right", "Hidden", "Fade" }.Select(p => "Morvik" + p));
+        // Each season's story stage: its backdrop and the layer in front of the cast.
+        foreach (var stage in new[] { "NightMarket", "HarbourFair", "WinterLights" })
+            required.AddRange(new[] { stage + "Backdrop", stage + "Foreground" });
         Nothing(required.Where(r => !names.Contains(r)), "missing");
     }
 

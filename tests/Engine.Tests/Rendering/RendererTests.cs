@@ -214,6 +214,95 @@ public sealed class RendererTests : EngineTestBase
         AssertSameAsFreshRender(renderer, "two far changes");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_still_stack_of_see_through_dialogs_over_a_moving_map_is_drawn_from_one_kept_picture_that_matches_a_full_redraw(bool banded)
+    {
+        Busy scene = BusyScene();
+        var panels = new List<Image>();
+        for (int i = 0; i < 3; i++)
+        {
+            Canvas dialog = Ui.RootCanvas("Dialog" + i, order: 10 + i);
+            Ui.Background(dialog, new Color(0f, 0f, 0f, 0.4f));
+            Image panel = Ui.Box(dialog.SceneObject, "Panel", 540, 960 - i * 120, 700, 500).AddComponent<Image>();
+            (panel.Sprite, panel.Type, panel.Color) = (Ui.NineSlice(), ImageType.Sliced, new Color(1f, 1f, 1f, 0.85f));
+            panels.Add(panel);
+        }
+
+        using FrameRenderer renderer = banded ? new FrameRenderer(1080, 1920) : Ui.Renderer();
+        int frame = 0;
+        void MapMoves(string step)
+        {
+            // The map's timers go on beneath the dialogs.
+            scene.Cards[frame % 12].Color = Color.Lerp(Color.Red, Color.Green, (frame % 7) / 6f);
+            frame++;
+            Host.Step();
+            renderer.Render();
+            AssertSameAsFreshRender(renderer, step + ", frame " + frame);
+        }
+
+        for (int i = 0; i < 4; i++)
+        {
+            MapMoves("dialogs still");
+        }
+
+        // The badge's canvas and the three dialogs above the map.
+        Assert.Equal(1, renderer.StillFrom);
+
+        panels[1].Color = Color.Yellow;
+        MapMoves("a dialog changes");
+        Assert.Equal(-1, renderer.StillFrom);
+        MapMoves("the dialog still again");
+        MapMoves("the dialog still again");
+        Assert.Equal(1, renderer.StillFrom);
+
+        panels[2].SceneObject.Parent!.SetActive(false);
+        MapMoves("the top dialog closed");
+        for (int i = 0; i < 3; i++)
+        {
+            MapMoves("after the close");
+        }
+
+        Assert.Equal(1, renderer.StillFrom);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 1f, false)]
+    [InlineData(0.4f, 1f, 1f, false)]
+    [InlineData(0.4f, 1f, 0.7f, false)]
+    [InlineData(1f, 0.5f, 1f, true)]
+    public void A_stretched_one_colour_middle_of_a_slice_fills_as_the_sampled_middle_would(float alpha, float green, float blue, bool grey)
+    {
+        // The same frame, but one pixel in the middle's corner of another colour: that middle is sampled.
+        const string Frame = "<rect width='48' height='48' fill='#20C040'/><rect x='16' y='16' width='16' height='16' fill='#3050E0'/>";
+        Sprite flat = Sprite.FromSvg("<svg xmlns='http://www.w3.org/2000/svg' width='48' height='48'>" + Frame + "</svg>", "Flat", border: new Vector4(16, 16, 16, 16));
+        Sprite sampled = Sprite.FromSvg("<svg xmlns='http://www.w3.org/2000/svg' width='48' height='48'>" + Frame + "<rect x='16' y='16' width='1' height='1' fill='#FF0000'/></svg>", "Sampled", border: new Vector4(16, 16, 16, 16));
+        SKColor Centre(Sprite sprite)
+        {
+            Canvas canvas = Ui.RootCanvas("Canvas " + sprite.Name);
+            Ui.Background(canvas, Color.Black);
+            Image image = Ui.Box(canvas.SceneObject, "Panel", 540, 960, 900, 1600).AddComponent<Image>();
+            (image.Sprite, image.Type, image.Color) = (sprite, ImageType.Sliced, new Color(1f, green, blue, alpha));
+            if (grey)
+            {
+                image.Material = new Material(Shader.Find(Shader.GrayscaleName)!);
+            }
+
+            Host.Step();
+            // At the reference size the sprite rasterises whole, so its odd pixel stays one.
+            using FrameRenderer renderer = Ui.Renderer(1080, 1920);
+            renderer.Render();
+            canvas.SceneObject.SetActive(false);
+            return renderer.GetPixel(540, 960);
+        }
+
+        SKColor expected = Centre(sampled), actual = Centre(flat);
+
+        Assert.True(Math.Abs(expected.Red - actual.Red) <= 1 && Math.Abs(expected.Green - actual.Green) <= 1 && Math.Abs(expected.Blue - actual.Blue) <= 1,
+            $"filled {actual}, sampled {expected}");
+    }
+
     [Fact]
     public void ParallelBandsDrawTheSamePixelsAsOneThread()
     {

@@ -27,6 +27,30 @@ public sealed class SpritePixelsTests : EngineTestBase
     }
 
     [Fact]
+    public void A_picture_under_an_opaque_cover_is_decoded_on_a_worker_before_the_cover_goes_and_shows_the_same()
+    {
+        using Sprite sprite = Sprite.FromPng(RedPng(), "red");
+        ShowOnBlack(sprite);
+        Canvas loading = Ui.RootCanvas("Loading", order: 5);
+        Ui.Background(loading, Color.White);
+        using FrameRenderer renderer = Ui.Renderer(540, 960);
+        Host.Step();
+        renderer.Render();
+        Assert.Equal(SKColors.White, renderer.GetPixel(270, 480));
+        // The next frame waits for the decode, as it waits for any work in flight.
+        Host.Step();
+        Assert.True(sprite.HoldsPixels);
+
+        loading.Enabled = false;
+        Host.Step();
+        long decodedBefore = sprite.PixelBytes;
+        renderer.Render();
+
+        Assert.Equal(decodedBefore, sprite.PixelBytes);
+        Assert.Equal(SKColors.Red, renderer.GetPixel(270, 480));
+    }
+
+    [Fact]
     public void APictureIsDecodedWhenFirstDrawnAndLetGoWhenNoScreenShowsIt()
     {
         using Sprite sprite = Sprite.FromPng(RedPng(), "red");

@@ -1,3 +1,4 @@
+using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.Platform.Web;
 using Tarnwick.Engine.Tests.Web;
 
@@ -39,6 +40,54 @@ public sealed class FreeRunningClockTests : EngineTestBase
 
         Assert.True(request.IsTimedOut);
         Assert.Contains(Log, l => l.StartsWith("Warning: [PendingWork]", StringComparison.Ordinal) && l.Contains("/hang", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_load_slower_than_a_silent_peer_is_allowed_holds_the_clock_to_its_end()
+    {
+        // A busy machine: the load takes far longer than a peer may stay silent, yet it is not stuck.
+        Host.StallLimit = TimeSpan.FromMilliseconds(20);
+        var load = new SlowLoad(() => Thread.Sleep(300));
+
+        Host.RunUntil(() => load.IsDone, 0.25);
+
+        Assert.True(Host.Clock.Seconds < 0.1, "virtual time ran past the load: " + Host.Clock.Seconds);
+        Assert.DoesNotContain(Log, l => l.Contains("[PendingWork]", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Handling_a_whole_reply_slowly_is_the_machines_work_not_a_silent_peer()
+    {
+        using var server = new LoopbackServer(_ => LoopbackServer.Response.Ok("all here"));
+        WebRequest request = WebRequest.Get(server.BaseUrl + "/bundle");
+        // Once the peer has answered, a silent peer would be given up on almost at once.
+        request.DownloadHandler = new SlowHandler(() => Host.StallLimit = TimeSpan.FromMilliseconds(20));
+        request.Timeout = 0.25;
+        request.SendWebRequest(Host.Web);
+
+        Host.RunUntil(() => request.IsDone, 5);
+
+        Assert.True(request.Result == WebRequestResult.Success, request.Result + " " + request.Error);
+        Assert.True(Host.Clock.Seconds < 0.25, "virtual time ran past the reply's handling: " + Host.Clock.Seconds);
+    }
+
+    [Fact]
+    public void A_load_that_is_really_stuck_is_named_and_the_clock_steps_on_to_its_guard()
+    {
+        Host.WorkStallLimit = TimeSpan.FromMilliseconds(50);
+        using var release = new ManualResetEventSlim();
+        var load = new SlowLoad(() => release.Wait());
+        try
+        {
+            var timeout = Assert.Throws<TimeoutException>(() => Host.RunUntil(() => load.IsDone, 2));
+
+            Assert.Contains("asset load SlowLoad (no answer)", timeout.Message, StringComparison.Ordinal);
+            Assert.Contains(Log, l => l.StartsWith("Warning: [PendingWork]", StringComparison.Ordinal) && l.Contains("SlowLoad", StringComparison.Ordinal));
+        }
+        finally
+        {
+            release.Set();
+        }
     }
 
     [Fact]
@@ -100,5 +149,33 @@ public sealed class FreeRunningClockTests : EngineTestBase
         Host.StepSeconds(61);
 
         Assert.Equal(new[] { "kept at 60" }, fired);
+    }
+
+    private sealed class SlowLoad : AssetOperation
+    {
+        public SlowLoad(Action work) => Start(_ =>
+        {
+            work();
+            return null;
+        });
+
+        protected override void SetResult(object? result)
+        {
+        }
+    }
+
+    private sealed class SlowHandler(Action answered) : DownloadHandler
+    {
+        protected internal override void OnData(ReadOnlySpan<byte> data)
+        {
+        }
+
+        // Unpacking a large bundle on a busy machine, with a frame woken to wait under the lowered limit.
+        protected internal override void OnComplete()
+        {
+            answered();
+            PendingWork.Signal();
+            Thread.Sleep(300);
+        }
     }
 }

@@ -60,6 +60,79 @@ public sealed class MainThreadTests : EngineTestBase
         Assert.True(Host.Context.MainThread.IsMainThread);
     }
 
+    public static TheoryData<string> OffThreadCalls => new()
+    {
+        "SetActive", "Component.Enabled", "AddComponent", "new SceneObject", "SetParent", "SetSiblingIndex", "Destroy",
+        "DestroyImmediate", "Instantiate", "StartRoutine", "StopAllRoutines", "LoadScene", "MakePersistent", "A layout change",
+    };
+
+    [Theory]
+    [MemberData(nameof(OffThreadCalls))]
+    public void A_change_of_scene_state_from_a_worker_is_refused_at_once_by_name_and_the_frame_goes_on_intact(string call)
+    {
+        Host.Context.RegisterScene("Other", _ => { });
+        var root = new SceneObject("Root");
+        var first = new SceneObject("First", root);
+        var second = new SceneObject("Second", root);
+        var recorder = second.AddComponent<Recorder>();
+        SceneObject template = SceneObject.CreateTemplate("Card");
+        Host.Step();
+        Action change = call switch
+        {
+            "SetActive" => () => second.SetActive(false),
+            "Component.Enabled" => () => recorder.Enabled = false,
+            "AddComponent" => () => first.AddComponent<Recorder>(),
+            "new SceneObject" => () => _ = new SceneObject("Late", root),
+            "SetParent" => () => second.SetParent(null),
+            "SetSiblingIndex" => () => second.SetSiblingIndex(0),
+            "Destroy" => () => EngineObject.Destroy(second),
+            "DestroyImmediate" => () => EngineObject.DestroyImmediate(second),
+            "Instantiate" => () => EngineObject.Instantiate(template, root),
+            "StartRoutine" => () => recorder.StartRoutine(recorder.Steps("late", new object?[] { null })),
+            "StopAllRoutines" => () => recorder.StopAllRoutines(),
+            "LoadScene" => () => Host.Context.LoadScene("Other"),
+            "MakePersistent" => () => root.MakePersistent(),
+            _ => () => second.RectTransform.SizeDelta = new System.Numerics.Vector2(40, 40),
+        };
+
+        Exception? refused = null;
+        OnWorker(() => refused = Record.Exception(change));
+
+        var error = Assert.IsType<InvalidOperationException>(refused);
+        Assert.StartsWith(call, error.Message, StringComparison.Ordinal);
+        Assert.Contains("not on the main thread", error.Message, StringComparison.Ordinal);
+        recorder.Journal.Clear();
+        Host.Step(2);
+        Assert.Equal(new[] { "First", "Second" }, root.Children.Select(c => c.Name));
+        Assert.True(second.ActiveInHierarchy && recorder.Enabled && !root.IsPersistent);
+        Assert.Single(second.Components.OfType<Recorder>());
+        Assert.Empty(first.Components.OfType<Recorder>());
+        Assert.Equal(2, recorder.Journal.Count(j => j == "r.Update"));
+        Assert.DoesNotContain(recorder.Journal, j => j.StartsWith("late", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_template_built_on_a_worker_is_laid_out_and_cloned_on_the_main_thread()
+    {
+        var root = new SceneObject("Root");
+        SceneObject? template = null;
+        OnWorker(() =>
+        {
+            // As a bundle load builds a template.
+            template = SceneObject.CreateTemplate("Card");
+            var label = new SceneObject("Label", template);
+            label.AddComponent<Recorder>();
+            label.RectTransform.SizeDelta = new System.Numerics.Vector2(120, 40);
+        });
+        Host.Step();
+
+        SceneObject copy = EngineObject.Instantiate(template!, root);
+        Host.Step();
+
+        Assert.Equal(new System.Numerics.Vector2(120, 40), copy.Find("Label")!.RectTransform.SizeDelta);
+        Assert.Contains("r.Update", copy.Find("Label")!.GetComponent<Recorder>()!.Journal);
+    }
+
     private sealed class Mover : Component
     {
         public Exception? Refused;

@@ -91,6 +91,29 @@ public sealed class TimerServiceTests : ShellTestBase
     }
 
     [Fact]
+    public void A_due_trigger_cancelled_or_moved_on_by_an_earlier_callback_of_the_same_pass_does_not_fire_then()
+    {
+        var fired = new List<string>();
+        DateTime due = _timer.now;
+        Trigger cancelled = null;
+        Trigger moved = null;
+        _timer.CreateTrigger(due, due, () =>
+        {
+            fired.Add("first");
+            _timer.CancelTrigger(cancelled);
+            _timer.AmendTrigger(moved, _timer.now, _timer.now + TimeSpan.FromSeconds(10), () => fired.Add("moved"), false);
+        });
+        cancelled = _timer.CreateTrigger(due, due, () => fired.Add("cancelled"));
+        moved = _timer.CreateTrigger(due, due, () => fired.Add("moved"));
+
+        Host.Step();
+        Assert.Equal(new[] { "first" }, fired);
+        Assert.Same(moved, Assert.Single(_timer.GetAllTimerEventRequests()));
+        Host.StepSeconds(10.5);
+        Assert.Equal(new[] { "first", "moved" }, fired);
+    }
+
+    [Fact]
     public void A_failing_callback_is_logged_and_the_other_due_triggers_still_fire()
     {
         var fired = new List<string>();

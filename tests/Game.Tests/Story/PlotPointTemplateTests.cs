@@ -136,8 +136,8 @@ public sealed class PlotPointTemplateTests : CoreTestBase
         try
         {
             Tarnwick.Engine.UI.Text.InterfaceDirection = direction;
-            StreetCornerSceneTemplate.Register();
-            SceneObject scene = Tarnwick.Engine.EngineObject.Instantiate(Tarnwick.Engine.Assets.TemplateRegistry.Load(StreetCornerSceneTemplate.Path));
+            StorySceneTemplates.Register();
+            SceneObject scene = Tarnwick.Engine.EngineObject.Instantiate(Tarnwick.Engine.Assets.TemplateRegistry.Load(StorySceneTemplates.StreetCornerPath));
             SceneObject arrow = scene.GetComponent<PlotPointTemplate>().continueButton;
             Assert.Equal((x, scaleX), (arrow.RectTransform.AnchoredPosition.X, arrow.RectTransform.LocalScale.X));
         }

@@ -33,6 +33,25 @@ public sealed class LocalBackendServerTests : LocalBackendHost
         Assert.Equal(new[] { "n6", "n7", "n8", "n9" }, Server.Received.Select(r => r.Form["note"]));
     }
 
+    [Fact]
+    public async Task A_client_gone_silent_in_the_middle_of_its_body_does_not_hold_the_servers_stop()
+    {
+        string dir = Directory.CreateTempSubdirectory("tarnwick-silent-client-").FullName;
+        LocalBackendServer server = await LocalBackendServer.StartAsync(new LocalBackendOptions { DataDir = dir, Secret = LocalBackendOptions.DevelopmentSecret });
+        using var silent = new System.Net.Sockets.TcpClient();
+        await silent.ConnectAsync(server.BaseAddress.Host, server.BaseAddress.Port);
+        await silent.GetStream().WriteAsync(Encoding.ASCII.GetBytes(
+            "POST " + BackendRoutes.TestRoute + " HTTP/1.1\r\nHost: " + server.BaseAddress.Authority +
+            "\r\nContent-Type: application/x-www-form-urlencoded\r\nContent-Length: 1000\r\n\r\nnote=only-the-start"));
+        // A request after it is answered: the silent one was taken before it.
+        using HttpResponseMessage after = await Http.PostAsync(new Uri(server.BaseAddress, BackendRoutes.TestRoute.TrimStart('/')), new StringContent("note=after"));
+        Assert.Equal(HttpStatusCode.OK, after.StatusCode);
+
+        // Bounded only so that a hang fails this test instead of the whole run.
+        await server.DisposeAsync().AsTask().WaitAsync(TimeSpan.FromSeconds(60));
+        Directory.Delete(dir, true);
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(true, true)]

@@ -1,12 +1,14 @@
 using Corvantis.Simulator;
 using Tarnwick.Engine;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Integration.Tests.Progression;
 
 /// <summary>
 /// The shipped seasons played one after another on the booted game: the simulator's player earns the goals, every
-/// season end is tapped through (end story, fight, crate, new season, intro), and the fourth season's map opens the
-/// main-story board.
+/// season end is tapped through (end story, fight, crate, new season, intro), each later season opens on its own
+/// stage and street, and the fourth season's map opens the main-story board.
 /// </summary>
 public sealed class FourSeasonsPlayTests : Tarnwick.Integration.Tests.Loading.BootedGameTestBase
 {
@@ -16,6 +18,18 @@ public sealed class FourSeasonsPlayTests : Tarnwick.Integration.Tests.Loading.Bo
 
     private int _linesSeen;
 
+    private string _code = "en";
+
+    private static readonly string Folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "tarnwick-season-openings")).FullName;
+
+    /// <summary>Each later season's stage, the businesses its street opens with and its first goal.</summary>
+    private static readonly Dictionary<string, (string Backdrop, string[] Opening, string FirstGoal)> Openings = new()
+    {
+        ["NightMarket"] = ("story/NightMarketBackdrop", new[] { "SkewerGrill", "RingToss" }, "OpenSkewerGrill"),
+        ["HarbourFair"] = ("story/HarbourFairBackdrop", new[] { "FishFry", "ShellShop" }, "OpenFishFry"),
+        ["WinterLights"] = ("story/WinterLightsBackdrop", new[] { "SoupKettle", "KnitShop" }, "OpenSoupKettle"),
+    };
+
     private static SeasonProgressDisplay Strip => Manager.mapScreen.goalDisplay._seasonProgress;
 
     [Theory]
@@ -24,6 +38,7 @@ public sealed class FourSeasonsPlayTests : Tarnwick.Integration.Tests.Loading.Bo
     public void Three_season_ends_played_through_reach_the_fourth_season_whose_map_opens_the_main_story_board(bool persian)
     {
         PlayFirstStart(persian: persian);
+        _code = persian ? "fa" : "en";
         UserData record = UserData.current;
         var seasonNames = new List<string>();
         for (int season = 0; season < 3; season++)
@@ -131,13 +146,37 @@ public sealed class FourSeasonsPlayTests : Tarnwick.Integration.Tests.Loading.Bo
         Host.WaitFor(() => Dialog<NewSeasonDialog>() is { } d && d._goButton.ActiveSelf, Limit);
         Assert.Equal(index + 1, UserData.current.seasonIndex);
         TapOn(Dialog<NewSeasonDialog>()!._goButton);
-        bool told = SeasonService.instance.currentSeasonData.introPlotPointSequenceData == null;
+        SeasonData season = SeasonService.instance.currentSeasonData;
+        (string backdrop, string[] opening, string firstGoal) = Openings[season.Name];
+        bool told = season.introPlotPointSequenceData == null;
         Host.WaitFor(() =>
         {
+            if (Story is { isWaitingForInput: true, inputIsDelayed: false } intro && !_shots.Contains("intro-" + season.Name + "-" + _code))
+            {
+                // The intro plays on the season's own stage, not the first season's street corner.
+                Assert.Same(UIKit.GetSprite(backdrop), intro.template.sceneRoot.GetComponent<Image>()!.Sprite);
+                Shot("intro-" + season.Name + "-" + _code);
+            }
+
             told |= TapThroughStory();
             PlayTheCostumeTutorial();
             return told && Story == null && Dialog<NewSeasonDialog>() == null && Manager.currentScreenID == ScreenID.Map && !SequenceService.instance.isSequenceActive;
         }, Limit);
+
+        // The street opens with the season's own businesses and its own first goal; the first is bought with the
+        // season's starting cash and stands in its own art.
+        List<MapPanelItem> panels = Manager.mapScreen.mapBusinessList.mapPanelList;
+        Assert.Equal(season.activeBusinesses.Select(a => a.businessData.Name), panels.Select(p => p.businessData.Name));
+        Assert.Equal(opening, panels.Take(2).Select(p => p.businessData.Name));
+        Assert.Equal(firstGoal, GoalService.instance.easyGoalTargetData.Name);
+        MapPanelItem first = panels[0];
+        TapOn(first._buyButton.SceneObject);
+        Host.WaitFor(() =>
+        {
+            DismissPopups();
+            return first.business.isBuilt && !ScreenManager.instance.inBusinessSparkleSequence && first.businessContainer.GetComponentsInChildren<Image>().Any(i => OwnArt(first.businessData.Name).Contains(i.Sprite));
+        }, Limit);
+        Shot("map-" + season.Name + "-" + _code);
     }
 
     /// <summary>The second season teaches costumes after its intro: the taps it asks for, then the two dialogs closed.</summary>
@@ -160,6 +199,20 @@ public sealed class FourSeasonsPlayTests : Tarnwick.Integration.Tests.Loading.Bo
             TapOn(open.SceneObject.FindDeep("CloseButton")!);
         }
     }
+
+    private static Sprite[] OwnArt(string business) =>
+        new[] { "Shabby", "Tidy", "Flashy" }.Select(look => UIKit.GetSprite("businesses/" + business + "/" + business + look)).ToArray();
+
+    /// <summary>The first picture of each name: a story's first line, a season's opening map.</summary>
+    private void Shot(string name)
+    {
+        if (_shots.Add(name))
+        {
+            Screenshot.Save(Path.Combine(Folder, name + ".png"), 540, 960, Host.Context);
+        }
+    }
+
+    private readonly HashSet<string> _shots = new();
 
     /// <summary>The player taps away what the play brought up: a new business, a story line, a tutorial step.</summary>
     private void DismissPopups()

@@ -95,7 +95,7 @@ public sealed class SeasonEndGameTests : Tarnwick.Integration.Tests.Loading.Boot
         Host.WaitFor(() => Sent("seasonSummary").Count > 0 && Sent("action").Any(a => a.GetValueOrDefault("name") == "reset"), Limit);
         Assert.Equal("Season 1", Sent("action").First(a => a.GetValueOrDefault("name") == "reset")["source"]);
         Assert.Equal(5, record.businesses.Count(b => SeasonService.instance.currentSeasonData.IsBusinessActive(b.businessData)));
-        Assert.Equal(new[] { "JuiceBar", "Bakery", "BarberShop", "TeaHouse", "SpiceStall" },
+        Assert.Equal(new[] { "SkewerGrill", "RingToss", "BarberShop", "TeaHouse", "SpiceStall" },
             SeasonService.instance.currentSeasonData.activeBusinesses.Select(a => a.businessData.Name));
     }
 

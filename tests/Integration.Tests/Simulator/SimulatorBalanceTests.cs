@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Corvantis.Simulator;
 
@@ -5,8 +6,8 @@ namespace Tarnwick.Integration.Tests.Simulator;
 
 /// <summary>
 /// The balance of the shipped seasons as the simulator's player meets them: something new to do at least every
-/// 90 s of the first hour, every season's finale opened, and no season more than three times longer than the one
-/// before (a season runs from its first row to the goal that opens its finale).
+/// 90 s of the first hour, every season's finale opened, goals claimed as soon as they can be, and no season more
+/// than three times longer than the one before (a season's play runs from its first row to its fight).
 /// </summary>
 public sealed partial class SimulatorBalanceTests : SimulatorTestBase
 {
@@ -35,9 +36,12 @@ public sealed partial class SimulatorBalanceTests : SimulatorTestBase
             }
         }
 
-        // Each season from the row that started it to the claim that opens its finale.
+        // Each season's play from the row that started it to its fight, the time the player was away left out: a
+        // player claims the first season's early goals within seconds, so the claim that opens a finale says little.
         var lengths = new List<TimeSpan>();
         TimeSpan seasonStart = TimeSpan.Zero;
+        TimeSpan away = TimeSpan.Zero;
+        TimeSpan idleFrom = TimeSpan.Zero;
         int[] until = DataManager.instance.allSeasonDatas.Select(s => s.goalsUntilComplete).ToArray();
         int season = 1;
         foreach (string row in rows)
@@ -46,12 +50,20 @@ public sealed partial class SimulatorBalanceTests : SimulatorTestBase
             {
                 season++;
                 seasonStart = GameTime(row);
+                away = TimeSpan.Zero;
             }
 
-            Match claim = Claim().Match(Action(row));
-            if (claim.Success && claim.Groups[2].Value == until[season - 1].ToString(System.Globalization.CultureInfo.InvariantCulture))
+            if (Action(row).StartsWith("Idle For", StringComparison.Ordinal))
             {
-                lengths.Add(GameTime(row) - seasonStart);
+                idleFrom = GameTime(row);
+            }
+            else if (Action(row) == Corvantis.Simulator.Simulator.IdleEndedText)
+            {
+                away += GameTime(row) - idleFrom;
+            }
+            else if (Action(row).StartsWith(SimulatedGoal.FinaleFoughtText + season + " ", StringComparison.Ordinal))
+            {
+                lengths.Add(GameTime(row) - seasonStart - away);
             }
         }
 
@@ -74,14 +86,33 @@ public sealed partial class SimulatorBalanceTests : SimulatorTestBase
 
         Assert.DoesNotContain(Errors, e => e.Contains(SimulatedGoal.MaxBossRewardError, StringComparison.Ordinal));
 
-        // The summary tells where the run ended, with the last finale's crate, not the fresh start of the ascension after it.
-        string end = rows[Array.FindIndex(actions, a => a.StartsWith(SimulatedGoal.FinaleFoughtText + until.Length + " ", StringComparison.Ordinal)) + 1];
-        File.WriteAllLines("/tmp/h12/simrows-" + Environment.ProcessId + ".csv", rows);
+        // An active player claims a goal within one cash poll of the first row that shows it claimable.
+        TimeSpan? claimableSince = null;
+        foreach (string row in rows)
+        {
+            if (Action(row).StartsWith("Idle For", StringComparison.Ordinal))
+            {
+                claimableSince = null;
+            }
+            else if (Claim().IsMatch(Action(row)) && claimableSince is { } since)
+            {
+                Assert.True(GameTime(row) - since <= TimeSpan.FromSeconds(Sim.settings.cashBuyWaitSeconds), Action(row) + " claimable from " + since + ", claimed at " + GameTime(row));
+                claimableSince = null;
+            }
+            else if (claimableSince == null && Fields(row)[3] != "null")
+            {
+                claimableSince = GameTime(row);
+            }
+        }
+
+        // The summary tells where the run ended, not the fresh start of the ascension after the last fight.
+        string end = rows[Array.FindIndex(actions, a => a.StartsWith(SimulatedGoal.FinaleFoughtText + until.Length + " ", StringComparison.Ordinal))];
         Host.Quit();
         string[] summary = File.ReadAllLines(Path.Combine(Report.runFolder, ReportBuilder.SummaryFileName));
         string[] run = summary[1].Split(',');
-        File.WriteAllLines("/tmp/h12/simsum-" + Environment.ProcessId + ".csv", summary);
-        Assert.Equal(new[] { "Run1", Fields(end)[1], Fields(end)[2], Fields(end)[5] }, run[..4]);
+        Assert.Equal(new[] { "Run1", Fields(end)[1], Fields(end)[2] }, run[..3]);
+        // The finale crate opened after the fight's row may still add cash.
+        Assert.True(double.Parse(run[3], CultureInfo.InvariantCulture) >= double.Parse(Fields(end)[5], CultureInfo.InvariantCulture), run[3] + " < " + Fields(end)[5]);
         Assert.NotEqual(ReportBuilder.FormatCash(Player.GetCurrencyQuantity(UserData.Currency.Cash)), run[3]);
     }
 }

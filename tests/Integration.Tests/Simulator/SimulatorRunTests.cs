@@ -61,7 +61,8 @@ public sealed class SimulatorRunTests : SimulatorTestBase
     {
         Boot(v => v.settings.significantActionsPerMinute = 1_000_000);
         StepUntil(() => Sim.isIdle);
-        TimeSpan idleAt = TimerService.instance.simulationTime;
+        // Later triggers of the same frame may move the clock on after the player went away.
+        TimeSpan idleAt = Sim.idleStartTime - TimerService.instance.simulationStartingTime;
         int seconds = (int)(Sim.idleEndTime - Sim.idleStartTime).TotalSeconds;
         Assert.InRange(idleAt, TimeSpan.FromMinutes(5), TimeSpan.FromMinutes(6));
         Assert.InRange(seconds, 3600, 14_399);
@@ -70,7 +71,8 @@ public sealed class SimulatorRunTests : SimulatorTestBase
         Assert.Equal($"Idle For: {(int)span.TotalHours:00}:{span.Minutes:00}:{span.Seconds:00}", Action(idleRow));
 
         StepUntil(() => !Sim.isIdle);
-        Assert.Contains(RunRows(), r => Action(r) == Corvantis.Simulator.Simulator.IdleEndedText && GameTime(r) == idleAt + span);
+        // The report keeps milliseconds.
+        Assert.Contains(RunRows(), r => Action(r) == Corvantis.Simulator.Simulator.IdleEndedText && Math.Abs((GameTime(r) - (idleAt + span)).TotalMilliseconds) < 1);
     }
 
     [Fact]

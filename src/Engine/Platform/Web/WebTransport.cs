@@ -328,6 +328,8 @@ public sealed class WebTransport : IDisposable
             }
         }
 
+        // From the send to the last byte the peer decides; its handling of the reply is the machine's own work.
+        request.Work?.AwaitPeer(true);
         using HttpResponseMessage response = await _client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
         long code = (long)response.StatusCode;
         var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
@@ -357,7 +359,9 @@ public sealed class WebTransport : IDisposable
             await using Stream body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
             await CopyAsync(body, request, handler, limit, code, headers, token).ConfigureAwait(false);
         }
-        else if (handler != null)
+
+        request.Work?.AwaitPeer(false);
+        if (handler != null && request.Method == WebRequest.MethodHead)
         {
             Guard(() => handler.OnBegin(length), code, headers);
         }

@@ -71,6 +71,18 @@ public static class LayoutRebuilder
     public static void MarkLayoutForRebuild(RectTransform rect)
     {
         ArgumentNullException.ThrowIfNull(rect);
+        if (EngineContext.Current is { MainThread.IsMainThread: false } context)
+        {
+            // A template built with a load on a worker is marked on the main thread; a live object is refused.
+            if (rect.SceneObject is not { IsTemplate: true })
+            {
+                throw EngineContext.OffMainThread("A layout change (" + nameof(MarkLayoutForRebuild) + ")", context.MainThread.MainThreadId);
+            }
+
+            context.MainThread.Post(static r => MarkLayoutForRebuild((RectTransform)r!), rect);
+            return;
+        }
+
         if (_passDepth > 0)
         {
             return;

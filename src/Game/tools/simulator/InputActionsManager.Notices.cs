@@ -58,6 +58,10 @@ public partial class InputActionsManager
         }
 
         RefreshCategory(allCashActions, availableCashActions, ref _cashNotice, CashNoticeId, NotifyCash);
+
+        // The goal service checks at most once per 0.2 s of the frame clock, which simulated time turns into
+        // minutes of play; the poll claims a goal as soon as the player could.
+        OnGoalReady(null);
         now = clock.now;
         clock.AmendTrigger(_cashBuyTimer, now, now.AddSeconds(Sim.settings.cashBuyWaitSeconds), CashPoll, false, true);
     }

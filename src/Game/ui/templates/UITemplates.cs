@@ -12,7 +12,7 @@ public static class UITemplates
         ShellDialogTemplates.Register();
         PlotPointDialogTemplate.Register();
         OverlayTemplates.Register();
-        StreetCornerSceneTemplate.Register();
+        StorySceneTemplates.Register();
         LinkDialogTemplates.Register();
         ShareTemplates.Register();
         SocialDialogTemplates.Register();

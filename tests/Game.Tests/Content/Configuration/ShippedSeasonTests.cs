@@ -1,5 +1,6 @@
 #nullable disable
 using System.Text.Json;
+using Corvantis.Hollowmere.Features.PlotPoints.Actions;
 using Corvantis.Services.AssetManagement;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Assets;
@@ -10,7 +11,7 @@ namespace Tarnwick.Game.Tests.Content.Configuration;
 public class ShippedSeasonTests : ConfigurationTestBase
 {
     private static readonly string[] SeasonBusinesses = { "JuiceBar", "Bakery", "BarberShop", "Florist", "CycleShop", "Bookshop", "IceCreamParlour", "Cinema" };
-    private static readonly string[] AllBusinesses = SeasonBusinesses.Concat(new[] { "TeaHouse", "SpiceStall" }).ToArray();
+    private static readonly string[] AllBusinesses = SeasonBusinesses.Concat(new[] { "TeaHouse", "SpiceStall", "SkewerGrill", "RingToss", "FishFry", "ShellShop", "SoupKettle", "KnitShop" }).ToArray();
 
     private const string EventDataError = "Error: DataManager.LoadDataAndServicesAsync: Failed to load event data.";
 
@@ -101,7 +102,7 @@ public class ShippedSeasonTests : ConfigurationTestBase
     }
 
     [Fact]
-    public void Nineteen_records_load_with_a_first_season_of_eight_businesses_a_second_of_five_and_the_mascot()
+    public void Nineteen_records_load_with_a_first_season_of_eight_businesses_and_the_mascot()
     {
         LoadShippedData();
 
@@ -113,13 +114,6 @@ public class ShippedSeasonTests : ConfigurationTestBase
         Assert.Equal(new[] { "OpeningDay", "NightMarket", "HarbourFair", "WinterLights" }, Registry.allPermanentSeasonsData.Select(s => s.Name));
         SeasonData season = Registry.allPermanentSeasonsData[0];
         Assert.Equal((20d, 6, "season_opening_day_complete"), (season.startingIdleCurrency, season.goalsUntilComplete, season.achievementReferenceName));
-        SeasonData night = Registry.allPermanentSeasonsData[1];
-        Assert.Equal(new[] { "JuiceBar", "Bakery", "BarberShop", "TeaHouse", "SpiceStall" }, night.activeBusinesses.Select(a => a.businessData.Name));
-        Assert.Equal((6, "season_2", "Night Market"), (night.goalsUntilComplete, night.achievementReferenceName, night.displayName));
-        Assert.True(night.startingIdleCurrency >= night.activeBusinesses[0].businessData.buyingCost);
-        Assert.All(night.easyGoals.Concat(night.mediumGoals).Concat(night.hardGoals), g => Assert.NotNull(g));
-        Assert.True(night.totalGoalsInSeason >= night.goalsUntilComplete);
-        Assert.NotEmpty(night.finaleBossData.rewardBars);
         Assert.Equal(SeasonBusinesses, season.activeBusinesses.Select(a => a.businessData.Name));
         Assert.All(season.activeBusinesses, a =>
         {
@@ -162,6 +156,12 @@ public class ShippedSeasonTests : ConfigurationTestBase
     [InlineData("Cinema", 35000000, 120, 399000000, 1138181983)]
     [InlineData("TeaHouse", 3000, 20, 13201, 28296)]
     [InlineData("SpiceStall", 300000, 60, 2240000, 5546158)]
+    [InlineData("SkewerGrill", 6, 3, 22, 40)]
+    [InlineData("RingToss", 80, 7, 415, 826)]
+    [InlineData("FishFry", 14, 4, 44, 80)]
+    [InlineData("ShellShop", 170, 9, 851, 1695)]
+    [InlineData("SoupKettle", 30, 5, 98, 180)]
+    [InlineData("KnitShop", 360, 11, 1690, 3367)]
     public void Each_business_pays_times_its_breakpoint_and_ad_doublings_on_its_cycle_and_customers_ramp_up(string name, double payout, double cycle, double second, double tenth)
     {
         LoadShippedData();
@@ -207,24 +207,42 @@ public class ShippedSeasonTests : ConfigurationTestBase
     }
 
     [Theory]
-    [InlineData(2, "Harbour Fair", "season_3", new[] { "JuiceBar", "Bakery", "Florist", "TeaHouse", "CycleShop" })]
-    [InlineData(3, "Winter Lights", "season_4", new[] { "JuiceBar", "Bakery", "BarberShop", "CycleShop", "SpiceStall" })]
-    public void The_later_seasons_bring_their_businesses_goals_stories_and_boss(int index, string name, string achievement, string[] businesses)
+    [InlineData(1, "Night Market", "season_2", StorySceneTemplates.NightMarketPath, new[] { "SkewerGrill", "RingToss", "BarberShop", "TeaHouse", "SpiceStall" }, new[] { "OpenSkewerGrill", "SkewerGrillLevelTen", "RingTossLevelTen" })]
+    [InlineData(2, "Harbour Fair", "season_3", StorySceneTemplates.HarbourFairPath, new[] { "FishFry", "ShellShop", "Florist", "TeaHouse", "CycleShop" }, new[] { "OpenFishFry", "FishFryLevelTen", "ShellShopLevelTen" })]
+    [InlineData(3, "Winter Lights", "season_4", StorySceneTemplates.WinterLightsPath, new[] { "SoupKettle", "KnitShop", "BarberShop", "CycleShop", "SpiceStall" }, new[] { "OpenSoupKettle", "SoupKettleLevelTen", "KnitShopLevelTen" })]
+    public void Each_later_season_opens_with_businesses_goals_and_a_stage_of_its_own(int index, string name, string achievement, string stage, string[] businesses, string[] firstGoals)
     {
         LoadShippedData();
         SeasonData season = Registry.allPermanentSeasonsData[index];
 
-        Assert.Equal((name, achievement, 6, 9), (season.displayName, season.achievementReferenceName, season.goalsUntilComplete, season.totalGoalsInSeason));
+        Assert.Equal((name, achievement, 6), (season.displayName, season.achievementReferenceName, season.goalsUntilComplete));
+        Assert.True(season.totalGoalsInSeason >= season.goalsUntilComplete);
         Assert.Equal(businesses, season.activeBusinesses.Select(a => a.businessData.Name));
         Assert.Equal(businesses, season.storeAssets.Select(c => ((BusinessData)c).Name));
+        Assert.Equal(firstGoals, season.easyGoals.Select(g => g.Name));
+        // The two businesses a season opens with stand on no other season's street.
+        foreach (string opening in businesses.Take(2))
+        {
+            Assert.Single(Registry.allPermanentSeasonsData, s => s.activeBusinesses.Any(a => a.businessData.Name == opening));
+        }
+
         Assert.True(season.startingIdleCurrency >= season.activeBusinesses[0].businessData.buyingCost);
+        Assert.True(season.startingIdleCurrency < season.activeBusinesses[1].businessData.buyingCost);
         Assert.All(season.activeBusinesses, a => Assert.Equal(new[] { 10, 25, 50, 100, 200 }, a.breakpoints.Select(b => b.level)));
+        Assert.All(season.activeBusinesses, a => Assert.Equal((10, "TEXT_AUTO_COLLECT_REQ"), (a.requiredBusinessLevel, a.requirementText.guid)));
         List<GoalTargetData> goals = season.easyGoals.Concat(season.mediumGoals).Concat(season.hardGoals).ToList();
         Assert.All(goals, g => Assert.NotNull(g));
-        // Every goal asks for a business of this season, or for no business at all.
+        // Every goal asks for a business of this season, or for no business at all, and rewards cards of one of them.
         Assert.All(goals, g => Assert.True((g.businessDataForLevelGoal ?? g.businessToOwn) is not BusinessData b || businesses.Contains(b.Name), g.Name));
-        Assert.NotNull(season.introPlotPointSequenceData);
-        Assert.NotNull(season.endSeasonPlotPointSequenceData);
+        Assert.All(goals.Where(g => g.rewardAsset != null), g => Assert.Contains(g.rewardAsset.GetBusinessData()?.Name, businesses));
+
+        // Its intro and its end story are both played on the season's own stage.
+        foreach (PlotPointSequenceData story in new[] { season.introPlotPointSequenceData, season.endSeasonPlotPointSequenceData })
+        {
+            SceneSetup setup = Assert.IsType<SceneSetup>(story.actions[0]);
+            Assert.Equal("Assets/AssetBundles/" + stage + ".prefab", setup.setTemplate.template.path);
+        }
+
         Assert.Equal("InspectorHobb", season.finaleBossData.bossCharacterData.Name);
         Assert.Equal(3, season.finaleBossData.rewardBars.Count);
         Assert.All(season.finaleBossData.rewardBars, b => Assert.NotNull(b.rewardCrate));

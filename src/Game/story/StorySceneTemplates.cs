@@ -6,10 +6,25 @@ using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.Assets;
 using Tarnwick.Engine.UI;
 
-/// <summary>The default season's cut-scene stage: a dusk street corner with three slots and three shots.</summary>
-public static class StreetCornerSceneTemplate
+/// <summary>
+/// The cut-scene stages: the dusk street corner of the first season and one setting for each later season, each
+/// with its own backdrop and the layer in front of the cast, all with the same three slots and three shots.
+/// </summary>
+public static class StorySceneTemplates
 {
-    public const string Path = "Prefabs/Story/StreetCornerScene";
+    public const string StreetCornerPath = "Prefabs/Story/StreetCornerScene";
+    public const string NightMarketPath = "Prefabs/Story/NightMarketScene";
+    public const string HarbourFairPath = "Prefabs/Story/HarbourFairScene";
+    public const string WinterLightsPath = "Prefabs/Story/WinterLightsScene";
+
+    /// <summary>Each stage's template path, backdrop and foreground.</summary>
+    public static readonly (string Path, string Backdrop, string Foreground)[] Stages =
+    {
+        (StreetCornerPath, "story/StreetCornerBackdrop", "story/StreetLampForeground"),
+        (NightMarketPath, "story/NightMarketBackdrop", "story/NightMarketForeground"),
+        (HarbourFairPath, "story/HarbourFairBackdrop", "story/HarbourFairForeground"),
+        (WinterLightsPath, "story/WinterLightsBackdrop", "story/WinterLightsForeground"),
+    };
 
     private const float SceneWidth = 1620f;
     private const float SceneHeight = 1920f;
@@ -18,18 +33,22 @@ public static class StreetCornerSceneTemplate
 
     public static void Register()
     {
-        TemplateRegistry.Register(Path, Build);
+        foreach ((string path, string backdrop, string foreground) in Stages)
+        {
+            TemplateRegistry.Register(path, root => Build(root, backdrop, foreground));
+        }
+
         StoryPuppetTemplates.Register();
     }
 
-    public static void Build(SceneObject root)
+    public static void Build(SceneObject root, string backdrop, string foreground)
     {
         root.RectTransform.StretchToParent();
         root.AddComponent<Animator>();
         PlotPointTemplate template = root.AddComponent<PlotPointTemplate>();
 
         SceneObject scene = UIStyle.Box("Scene", root, 0f, 0f, SceneWidth, SceneHeight);
-        UIStyle.Picture(scene, "story/StreetCornerBackdrop", sliced: false);
+        UIStyle.Picture(scene, backdrop, sliced: false);
         template.SetSceneRoot(scene);
 
         foreach ((string name, float x, float y, float w) in new[] { ("Wide", 0f, 0f, 1080f), ("CloseLeft", -300f, -240f, 720f), ("CloseRight", 300f, -240f, 720f) })
@@ -41,9 +60,9 @@ public static class StreetCornerSceneTemplate
         template.slots.Add(Slot(root, scene, "Middle", 0f, false, false, 0f));
         template.slots.Add(Slot(root, scene, "Right", 360f, true, true, 110f));
 
-        SceneObject foreground = UIStyle.Box("Foreground", scene, 0f, 0f, SceneWidth, SceneHeight);
-        UIStyle.Picture(foreground, "story/StreetLampForeground", sliced: false);
-        template.parallaxObject = foreground;
+        SceneObject front = UIStyle.Box("Foreground", scene, 0f, 0f, SceneWidth, SceneHeight);
+        UIStyle.Picture(front, foreground, sliced: false);
+        template.parallaxObject = front;
 
         foreach (Dialogue.OffscreenBubbleType type in new[] { Dialogue.OffscreenBubbleType.Normal, Dialogue.OffscreenBubbleType.SpikySmall, Dialogue.OffscreenBubbleType.SpikyLarge })
         {

@@ -1,0 +1,108 @@
+using SkiaSharp;
+
+namespace Tarnwick.Engine.Rendering;
+
+public sealed partial class FrameRenderer
+{
+    // Frames the top layers must have stood still before their composite is kept: a dialog still opening is not.
+    private const int StillFramesBeforeKeeping = 2;
+
+    private PixelBuffer? _still;
+    private SKImage? _stillImage;
+    private int _stillFrom = int.MaxValue;
+
+    /// <summary>Layers from this index up are drawn from their kept composite (none when past the last).</summary>
+    internal int StillFrom => _stillImage != null ? _stillFrom : -1;
+
+    /// <summary>
+    /// Keeps the layers at the top of the stack that stand still (dialogs and their dims over a map whose timers
+    /// run) composited into one see-through picture, so a change beneath them draws that picture once instead of
+    /// every layer of the stack again. Layers are laid over one another with source-over, which does not care how
+    /// they are grouped, so the picture over the layers beneath gives the same frame.
+    /// </summary>
+    private void UpdateStillTop(SKRectI bounds)
+    {
+        if (!UseCache)
+        {
+            DropStillTop();
+            return;
+        }
+
+        int top = _frame.Count;
+        while (top > 0 && _frame[top - 1].StillFrames >= StillFramesBeforeKeeping)
+        {
+            top--;
+        }
+
+        if (_stillImage != null)
+        {
+            if (top <= _stillFrom)
+            {
+                return;
+            }
+
+            // A layer of the composite changed.
+            DropStillTop();
+        }
+
+        // Nothing still on top, or nothing moving beneath (then nothing is drawn at all).
+        if (top == 0 || top >= _frame.Count || !WorthKeeping(top, bounds))
+        {
+            return;
+        }
+
+        KeepStillTop(top, bounds);
+    }
+
+    /// <summary>Two layers or more with a see-through cover of the whole frame (a dialog's dim) among them: a frame's memory pays back.</summary>
+    private bool WorthKeeping(int top, SKRectI bounds)
+    {
+        if (_frame.Count - top < 2)
+        {
+            return false;
+        }
+
+        for (int s = top; s < _frame.Count; s++)
+        {
+            foreach (DrawItem item in _frame[s].ItemSpan)
+            {
+                if (item.Bounds.Contains(bounds) && item.Opaque.IsEmpty)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    private void KeepStillTop(int top, SKRectI bounds)
+    {
+        _still ??= new PixelBuffer(bounds.Width, bounds.Height, 1);
+        SKCanvas canvas = _still.Surface(0).Canvas;
+        canvas.Save();
+        canvas.ResetMatrix();
+        canvas.Clear(SKColors.Transparent);
+        for (int s = top; s < _frame.Count; s++)
+        {
+            foreach (ref readonly DrawItem item in _frame[s].ItemSpan)
+            {
+                Draw(canvas, item);
+            }
+        }
+
+        canvas.Restore();
+        _stillImage = SKImage.FromPixels(_still.Info, _still.Pixels, _still.RowBytes)
+            ?? throw new InvalidOperationException("Skia could not wrap the kept layers.");
+        _stillFrom = top;
+    }
+
+    private void DropStillTop()
+    {
+        _stillImage?.Dispose();
+        _stillImage = null;
+        _still?.Dispose();
+        _still = null;
+        _stillFrom = int.MaxValue;
+    }
+}
