@@ -106,13 +106,15 @@ public sealed class LoopbackListener : IAsyncDisposable
         while (true)
         {
             HttpListenerContext context;
-            Task<HttpListenerContext> next = _listener.GetContextAsync();
+            Task<HttpListenerContext>? next = null;
             try
             {
+                // A listener closed meanwhile throws here, which is a stop as well.
+                next = _listener.GetContextAsync();
                 // The runtime's listener does not always end a pending wait when it is closed: the stop ends it here.
                 context = await next.WaitAsync(_stopping.Token).ConfigureAwait(false);
             }
-            catch (OperationCanceledException)
+            catch (OperationCanceledException) when (next != null)
             {
                 _ = next.ContinueWith(static t =>
                 {
