@@ -5,7 +5,7 @@ namespace Tarnwick.Integration.Tests.Launch;
 /// <summary>
 /// The first ten minutes of a player, as the executable's scripted input: the README's first start, the
 /// tutorial's taps, then collecting and adding customers, claiming goals, the multi-buy, free crate, character and
-/// renovation tutorials, the manager, crates opened with the crowbar and a second business. Headless time makes it
+/// renovation tutorials, the manager, crates opened with the crowbar and the next businesses. Headless time makes it
 /// play the same each run. Buttons are tapped by name where the screen has them at that moment, so a layout that
 /// moves them keeps the script; what is not there is not tapped.
 /// </summary>
@@ -116,12 +116,18 @@ public static class FirstSessionScript
                 Tap("AddCustomersButton", t + 1);
             }
 
-            // What comes up on the way: a crate, a story's line or a crate's card, a message, a new character, an offer.
-            Drag(Crowbar, t + 1.5);
+            // What comes up on the way: a crate, a story's line or a crate's card, a message, a new character, an
+            // offer. One finger, one at a time: taps that overlap press nothing.
+            Drag(Crowbar, t + 1.1);
             Tap("TapArea", t + 1.5);
-            Tap("OkButton", t + 1.5);
-            Tap("ContinueButton", t + 1.5);
-            Tap("CancelButton", t + 1.5);
+            Tap("OkButton", t + 1.6);
+            Tap("ContinueButton", t + 1.7);
+            Tap("CancelButton", t + 1.8);
+            // Past the tutorials, a business the street shows is built.
+            if (t > 400)
+            {
+                Tap("BuyButton", t + 1.9);
+            }
         }
 
         return args.ToArray();
