@@ -72,10 +72,19 @@ public static class FirstSessionScript
             busy.Add((at, at + 27));
         }
 
+        // Buttons in turn, a gap apart, with the loop's taps kept off them.
+        void Steps(double at, double gap, params string[] buttons)
+        {
+            for (int k = 0; k < buttons.Length; k++)
+            {
+                Tap(buttons[k], at + (k * gap));
+            }
+
+            busy.Add((at, at + ((buttons.Length - 1) * gap) + 1));
+        }
+
         // The multi-buy tutorial's button, then the manager's stopwatch and its buy.
-        Tap("OkButton", 127);
-        Tap("MultiBuyButton", 129);
-        busy.Add((127, 130));
+        Steps(127, 2, "OkButton", "MultiBuyButton");
         Tap("AutoCollectBuyButton", 133);
         Tap("BuyButton", 135.5);
         busy.Add((133, 137));
@@ -88,15 +97,9 @@ public static class FirstSessionScript
         // a wooden crate.
         StoreCrate(199);
         // After the sixth goal the character screen: its button, the character and the free upgrade.
-        Tap("CharacterButton", 352);
-        Tap("CharacterCard(Clone)", 355);
-        Tap("UpgradeButton", 358);
-        busy.Add((352, 359));
+        Steps(352, 3, "CharacterButton", "CharacterCard(Clone)", "UpgradeButton");
         // The first renovation the player can afford: the renovation screen, the cart's renovation and its confirmation.
-        Tap("BusinessUpgradeButton", 368);
-        Tap("RenovateButton", 371);
-        Tap("YesButton", 374);
-        busy.Add((368, 375));
+        Steps(368, 3, "BusinessUpgradeButton", "RenovateButton", "YesButton");
         StoreCrate(430);
         StoreCrate(540);
 
