@@ -176,19 +176,15 @@ public sealed class ScriptedInput
         return slash < 0 ? ScreenDump.Find(button, null, context) : ScreenDump.Find(button[..slash], button[(slash + 1)..], context);
     }
 
+    // A name starts with a letter; anything else is read as a point, so a mistyped point is refused as one.
     private static bool IsName(string where, string spec, string option)
     {
-        if (where.Contains(',', StringComparison.Ordinal))
-        {
-            return false;
-        }
-
         if (where.Length == 0 || where[0] == '/')
         {
             throw new FormatException($"{option} needs a point x,y or a button's name: '{spec}' has neither.");
         }
 
-        return true;
+        return char.IsLetter(where[0]) && !where.Contains(',', StringComparison.Ordinal);
     }
 
     private static (string, double) SplitTime(string spec, string option, string usage)
