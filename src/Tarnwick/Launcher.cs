@@ -138,7 +138,7 @@ public static class Launcher
 
             Engine.UI.EventSystem.Ensure();
             // On the host's clock, which runs on through a reset, so a tap keeps its virtual second.
-            host.Context.AddHook(FramePhase.Input, () => input.Feed(host.Clock.Seconds));
+            host.Context.AddHook(FramePhase.Input, () => input.Feed(host.Clock.Seconds, host.Context));
             if (screenLog != null)
             {
                 host.Context.AddHook(FramePhase.PreDraw, screenLog.EverySecond);

@@ -70,6 +70,20 @@ public static class ScreenDump
         return new Screen(labels.Select(l => l.Label).ToList(), buttons);
     }
 
+    /// <summary>The middle of the first button named <paramref name="name"/> (showing <paramref name="text"/>) that a tap reaches now.</summary>
+    public static Vector2? Find(string name, string? text, EngineContext? context = null)
+    {
+        foreach (Target button in Capture(context).Buttons)
+        {
+            if (button.Name == name && (text == null || button.Text.Contains(text, StringComparison.Ordinal)))
+            {
+                return new Vector2(button.X, button.Y);
+            }
+        }
+
+        return null;
+    }
+
     private static readonly JsonSerializerOptions FileOptions = new()
     {
         WriteIndented = true,

@@ -110,16 +110,22 @@ public static class MapWidgetTemplates
         map._liquorAdController = root.AddComponent<LiquorAdController>();
     }
 
-    /// <summary>The visible map with its two arrows, inside the HUD's top bar and the footer.</summary>
+    /// <summary>The visible map with its two arrows, between the HUD's top bar and the goal panel.</summary>
     public static MapNotificationsPanel BuildNotifications(SceneObject root, MapScreen map)
     {
         SceneObject o = UIStyle.Stretch("NotificationsPanel", root);
+        // A place behind the top bar or the goal panel is out of sight: the next lot up from a centred business
+        // stands there and needs its arrow.
+        o.RectTransform.OffsetMin = new Vector2(0f, NotificationsBottom);
+        o.RectTransform.OffsetMax = new Vector2(0f, -HudTemplates.TopBarHeight);
         MapNotificationsPanel panel = o.AddComponent<MapNotificationsPanel>();
         panel._mapScreen = map;
         panel._upArrow = Arrow(o, "UpArrow", "ui/widgets/NotificationArrowUp", top: true);
         panel._downArrow = Arrow(o, "DownArrow", "ui/widgets/NotificationArrowDown", top: false);
         return panel;
     }
+
+    private static float NotificationsBottom => GoalTemplates.PanelBottom + GoalTemplates.PanelHeight;
 
     private static SceneObject Arrow(SceneObject panel, string name, string sprite, bool top)
     {
@@ -130,9 +136,9 @@ public static class MapWidgetTemplates
         rt.AnchorMax = new Vector2(0.5f, y);
         rt.Pivot = new Vector2(0.5f, y);
         rt.SizeDelta = new Vector2(ArrowSize, ArrowSize + 8f);
-        // The lower arrow stands above the goal panel, which would otherwise sit under it and its claim buttons, on the
-        // pavement below a centred panel's shop.
-        rt.AnchoredPosition = new Vector2(0f, top ? -232f : GoalTemplates.PanelBottom + GoalTemplates.PanelHeight + 8f);
+        // The lower arrow stands just above the goal panel, which would otherwise sit under it and its claim buttons,
+        // on the pavement below a centred panel's shop; the upper one where it stood on the whole screen.
+        rt.AnchoredPosition = new Vector2(0f, top ? HudTemplates.TopBarHeight - 232f : 8f);
         Image face = UIStyle.Picture(o, sprite, sliced: false, raycast: true);
         Button button = o.AddComponent<Button>();
         button.TargetGraphic = face;

@@ -23,6 +23,7 @@ public sealed class ScriptedInputTests : EngineTestBase
     [InlineData("540;960@2", "not a point")]
     [InlineData("a,b@1", "not a point")]
     [InlineData("1,2@-3", "needs a time")]
+    [InlineData("/Later@1", "a button's name")]
     public void Bad_taps_are_refused_with_the_usage(string spec, string message)
     {
         var e = Assert.Throws<FormatException>(() => ScriptedInput.Parse([spec], []));

@@ -103,4 +103,16 @@ public sealed class MapNotificationsTests : MascotTestBase
         Host.Step(2);
         Assert.False(Arrows.IsNotificationRegistered(collect));
     }
+
+    [Theory]
+    [InlineData(1820f, true, false)] // behind the top bar: the lot up from a centred business stands there
+    [InlineData(400f, false, true)]  // behind the goal panel
+    [InlineData(1200f, false, false)]
+    public void A_place_behind_the_top_bar_or_the_goal_panel_is_out_of_sight(float screenY, bool up, bool down)
+    {
+        Start(ThreeBusinesses, cash: 0);
+        SceneObject screen = Arrows.SceneObject.Parent;
+        Add(UIStyle.Box("Place", screen, 0f, screenY - (screen.RectTransform.Rect.Height / 2f), 10f, 10f));
+        Assert.Equal((up, down), (Arrows.upArrowShown, Arrows.downArrowShown));
+    }
 }

@@ -14,25 +14,30 @@ public sealed class EventRestartProcessTests : IDisposable
 
     // After the first start (privacy, language, terms, season, intro): build the cart, its dialog, a customer, the tip,
     // two collects (the tutorial ends on the second), the welcome message's OK (it waits for the tutorial's end), the
-    // offer that follows it away, a save interval later the event's download and its restart; into the event, build
-    // the stall, its dialog, collect, a customer more (level 2), collect. Persian plays the same a little sooner, with
-    // the business dialog's OK on its left.
+    // offer that follows it away, a save interval later the event's button, its download and the restart it asks
+    // for; the event's button again and its start dialog's "Let's go"; into the event, build the stall, its dialog,
+    // collect, a customer more (level 2), collect. Persian plays the same a little sooner. Buttons are tapped by name
+    // where the screen has them (the event's button is its badge, "Icon").
     public static TheoryData<Play> Plays => new()
     {
         new Play("en", [.. Taps(RestartWithOwnBackendTests.FirstStart),
-            "620,1260@54", "730,600@58", "156,800@62", "540,752@64", "690,1110@66", "690,1110@72", "540,532@75", "330,344@82",
-            "946,1405@106", "540,632@108", "540,712@112", "946,1405@120", "760,362@124",
-            "660,1260@130", "730,600@133", "690,1110@138", "156,800@141", "690,1110@148"],
+            "BuyButton@54", "ContinueButton@58", "AddCustomersButton@62", "540,752@64", "CollectButton@66", "CollectButton@72", "OkButton@75", "CancelButton@82",
+            .. IntoTheEvent],
             "Lantern", "New event!", "Back to the main street", "13", "25"),
         new Play("fa", ["540,588@3", "540,1080@5", "540,648@6", "540,526@30", "540,696@33", "940,140@38", "940,140@41", "940,140@44", "940,140@47",
-            "660,1260@50", "350,600@53", "156,800@56", "540,752@59", "690,1110@62", "690,1110@68", "540,532@72", "330,344@80",
-            "946,1405@106", "540,632@108", "540,712@112", "946,1405@120", "760,362@124",
-            "660,1260@130", "350,600@133", "690,1110@138", "156,800@141", "690,1110@148"],
+            "BuyButton@50", "ContinueButton@53", "AddCustomersButton@56", "540,752@59", "CollectButton@62", "CollectButton@68", "OkButton@72", "CancelButton@80",
+            .. IntoTheEvent],
             "فانوسی", "رویداد جدید!", "برگرد به خیابان اصلی", "۱۳", "۲۵"),
     };
 
+    private static readonly string[] IntoTheEvent =
+    [
+        "Icon@106", "DownloadButton@108", "OkButton@112", "Icon@120", "OkButton@124",
+        "BuyButton@130", "ContinueButton@133", "CollectButton@138", "AddCustomersButton@141", "CollectButton@148",
+    ];
+
     // The second start: the map (its event button), then the button and the start dialog's "Let's go".
-    private static readonly string[] SecondSession = ["946,1405@13", "760,362@17"];
+    private static readonly string[] SecondSession = ["Icon@13", "OkButton@17"];
 
     private readonly string _root = Directory.CreateTempSubdirectory("tarnwick-event-restart-").FullName;
 

@@ -214,7 +214,12 @@ internal sealed class BalanceProbe
         UserData player = Player;
         MapScreen map = Manager.mapScreen;
         NoteBreakpoints(player);
-        ClaimGoals(map);
+        // One thing at a time: a claimed goal may start a tutorial, which takes the next taps.
+        if (ClaimGoals(map))
+        {
+            return;
+        }
+
         double cash = player.GetCurrencyQuantity(UserData.Currency.Cash);
         var options = new List<(double Payback, double Cost, string What, Action Buy)>();
         bool anyAffordable = false;
@@ -340,12 +345,12 @@ internal sealed class BalanceProbe
         }
     }
 
-    private void ClaimGoals(MapScreen map)
+    private bool ClaimGoals(MapScreen map)
     {
         GoalDisplay? goals = map.goalDisplay;
         if (goals == null)
         {
-            return;
+            return false;
         }
 
         foreach (GoalDisplayItem item in new[] { goals._easyGoalItem, goals._mediumGoalItem, goals._hardGoalItem })
@@ -355,9 +360,11 @@ internal sealed class BalanceProbe
                 string name = item.goalTargetData?.Name ?? "goal";
                 item.claimButton.GetComponent<Tarnwick.Engine.UI.Button>()?.Press();
                 Decided("claimed " + name);
-                return;
+                return true;
             }
         }
+
+        return false;
     }
 
     private static double FirstCyclePerSecond(BusinessData data)

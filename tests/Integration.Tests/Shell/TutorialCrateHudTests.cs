@@ -78,13 +78,14 @@ public sealed class TutorialCrateHudTests : BootedGameTestBase
         // The new business's reveal and build play out first, under their own dim.
         _player.PlayUntil(() => !Manager.isScreenCoveredByDialog && !Manager.isLoadingAsyncDialog && !DimScreen.IsActive());
 
-        // Back in the store the free crate the tutorial points at ends it.
+        // Back in the store the free crate the tutorial points at, once opened, ends it.
         ScreenButton store = HudManager.instance.screenButtons.Single(b => b.screen == ScreenID.Store);
         _player.Tap(store.SceneObject);
         Host.WaitFor(() => Manager.currentScreenID == ScreenID.Store, Limit);
         SceneObject claim = freeCrate.FindDeep("ClaimButton")!;
         Manager.storeScreen.ScrollToFrame(claim);
         _player.Tap(claim);
+        Open();
         Host.WaitFor(() => Story == null, Limit);
         Assert.False(Controller.settings.blockSaving);
     }
@@ -93,12 +94,18 @@ public sealed class TutorialCrateHudTests : BootedGameTestBase
 
     private static SceneObject? PointedAt => PlotPointDialog.floatingFinger?.GetComponent<FloatingFinger>()?.parentContainer?.SceneObject;
 
-    /// <summary>The crate's buy button, the confirmation's, the crowbar pulled and every card tapped, up to a new character or the store again.</summary>
+    /// <summary>The crate's buy button, the confirmation's, then the crate opened.</summary>
     private void BuyAndOpen(SceneObject buy)
     {
         _player.Tap(buy);
         Host.WaitFor(() => Dialog<TrunkConfirmDialog>() != null, Limit);
         _player.Tap(Dialog<TrunkConfirmDialog>()!.buyButtonObject);
+        Open();
+    }
+
+    /// <summary>The crowbar pulled and every card tapped, up to a new character or the store again.</summary>
+    private void Open()
+    {
         Host.WaitFor(() => Dialog<CrateDialog>() is { } open && open.SceneObject.ActiveInHierarchy, Limit);
         CrateDialog crate = Dialog<CrateDialog>()!;
         Host.StepSeconds(1.5);

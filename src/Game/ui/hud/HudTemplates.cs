@@ -12,6 +12,7 @@ public static class HudTemplates
 {
     public const float BarHeight = 112f;
     public const float BarTop = 24f;
+    public const float TopBarHeight = 200f;
     public const float FooterHeight = 200f;
 
     /// <summary>The top of the video button that stands on the footer's right end, with a little air above it.</summary>
@@ -42,7 +43,7 @@ public static class HudTemplates
 
     private static void BuildTopBar(HudManager hud, SceneObject root)
     {
-        SceneObject top = Band("TopHud", root, top: true, 200f);
+        SceneObject top = Band("TopHud", root, top: true, TopBarHeight);
         hud._topHudCanvasGroup = top.AddComponent<CanvasGroup>();
 
         // Three bars and the settings button share the row between the 48 px margins.
