@@ -151,13 +151,7 @@ public static class EventButtonTemplates
     {
         SceneObject chip = UIStyle.Box("timer", root, 0f, Height / 2f - 26f, 250f, 56f);
         UIStyle.Picture(chip, "ui/CountdownChip");
-        SceneObject label = UIStyle.Box("TimerText", chip, ChipTextX, 0f, ChipTextWidth, 48f);
-        Text text = UIStyle.Label(label, UIStyle.SmallSize, true, UIStyle.Paper);
-        TextStyle style = label.GetComponent<TextStyle>();
-        style._bestFit = true;
-        style._bestFitMin = 18f;
-        style._wrap = false;
-        style.Apply();
+        Text text = UIStyle.ChipTimerLabel(chip);
         text.SceneObject.AddComponent<Tarnwick.Engine.Animation.Animator>().Controller = EventTimerAnimations.Pulse();
         EventTimerDisplay display = text.SceneObject.AddComponent<EventTimerDisplay>();
         display._isComingSoon = isComingSoon;

@@ -83,6 +83,21 @@ public static class UIStyle
         return text;
     }
 
+    /// <summary>
+    /// A countdown chip's text, clear of the chip's clock at its left end and shrunk to fit rather than run under it.
+    /// </summary>
+    public static Text ChipTimerLabel(SceneObject chip)
+    {
+        SceneObject label = Box("TimerText", chip, 28f, 0f, 180f, 48f);
+        Text text = Label(label, SmallSize, true, Paper);
+        TextStyle style = label.GetComponent<TextStyle>();
+        style._bestFit = true;
+        style._bestFitMin = 18f;
+        style._wrap = false;
+        style.Apply();
+        return text;
+    }
+
     /// <summary>A dialog panel: the kit's shadow stretched 16 past the panel and moved (+10, +14), then the frame.</summary>
     public static SceneObject Panel(SceneObject parent, float w, float h, bool dark = false)
     {

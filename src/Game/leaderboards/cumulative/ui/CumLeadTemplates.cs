@@ -71,14 +71,8 @@ public static class CumLeadTemplates
         Text title = UIStyle.Label(UIStyle.Box("Title", root, 0f, -ButtonSize / 2f + 30f, ButtonSize + 40f, 52f), UIStyle.SmallSize, true, UIStyle.Paper);
         SceneObject timerObject = UIStyle.Box("Timer", root, 0f, -ButtonSize / 2f - 20f, ButtonSize + 50f, 56f);
         UIStyle.Picture(timerObject, "ui/CountdownChip");
-        // Clear of the chip's clock at its left end, and shrunk to fit rather than run under it (a cup lasts weeks).
-        SceneObject timerLabel = UIStyle.Box("TimerText", timerObject, 28f, 0f, 180f, 48f);
-        Text timer = UIStyle.Label(timerLabel, UIStyle.SmallSize, true, UIStyle.Paper);
-        TextStyle timerStyle = timerLabel.GetComponent<TextStyle>();
-        timerStyle._bestFit = true;
-        timerStyle._bestFitMin = 18f;
-        timerStyle._wrap = false;
-        timerStyle.Apply();
+        // A cup lasts weeks: its countdown is long.
+        Text timer = UIStyle.ChipTimerLabel(timerObject);
         TessarisStudio.Quillon.Timer.CountdownTimerDisplay countdown = timerObject.AddComponent<TessarisStudio.Quillon.Timer.CountdownTimerDisplay>();
         countdown._text = timer;
         T button = root.AddComponent<T>();
