@@ -106,7 +106,17 @@ public sealed class LoopbackListener : IAsyncDisposable
         while (true)
         {
             HttpListenerContext context;
-            Task<HttpListenerContext> next = _listener.GetContextAsync();
+            Task<HttpListenerContext> next;
+            try
+            {
+                // A listener closed by the stop refuses the next wait at once, before any task is made.
+                next = _listener.GetContextAsync();
+            }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            {
+                return;
+            }
+
             try
             {
                 // The runtime's listener does not always end a pending wait when it is closed: the stop ends it here.
