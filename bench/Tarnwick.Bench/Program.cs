@@ -49,6 +49,12 @@ public static class Program
             return;
         }
 
+        if (args.Length > 0 && args[0] == "--play")
+        {
+            RealMap.FirstSessionPlay.Run();
+            return;
+        }
+
         if (args.Length > 0 && args[0] == "--save-load")
         {
             RealMap.LateGameProbes.SaveLoad();

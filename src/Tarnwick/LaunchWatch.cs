@@ -2,7 +2,7 @@ using Tarnwick.Engine;
 
 namespace Tarnwick;
 
-/// <summary>What a start-up probe hears from a windowed run: the engine before its first frame, and each picture presented.</summary>
+/// <summary>What a probe hears from a run: the engine of each game before its first frame, and each picture a window presented.</summary>
 public sealed class LaunchWatch
 {
     public Action<EngineContext>? Started { get; init; }

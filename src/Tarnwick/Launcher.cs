@@ -89,7 +89,7 @@ public static class Launcher
                 using GameBackend backend = GameBackend.Choose(options, dataDir, () => Volatile.Read(ref running)?.WallClock.UtcNow ?? hostOptions.StartUtc);
                 // A virtual clock starts with the first frame: the back end is up before it.
                 backend.WaitUntilStarted();
-                return RunHeadless(options, hostOptions, host => Volatile.Write(ref running, host), reportFolder, () => EveryGame(backend));
+                return RunHeadless(options, hostOptions, host => Volatile.Write(ref running, host), reportFolder, () => EveryGame(backend), watch);
             }
 
             return RunWindow(options, dataDir, watch, EveryGame);
@@ -113,7 +113,7 @@ public static class Launcher
     private static bool HasDisplay() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    private static int RunHeadless(LaunchOptions options, HeadlessHostOptions hostOptions, Action<HeadlessHost> started, string? reportFolder, Action everyGame)
+    private static int RunHeadless(LaunchOptions options, HeadlessHostOptions hostOptions, Action<HeadlessHost> started, string? reportFolder, Action everyGame, LaunchWatch? watch)
     {
         using var host = new HeadlessHost(hostOptions);
         started(host);
@@ -143,6 +143,8 @@ public static class Launcher
             {
                 host.Context.AddHook(FramePhase.PreDraw, screenLog.EverySecond);
             }
+
+            watch?.Started?.Invoke(host.Context);
         });
         if (Engine.Assets.Resources.LoadFailure != null)
         {

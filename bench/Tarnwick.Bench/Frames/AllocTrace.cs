@@ -1,14 +1,23 @@
 using System.Diagnostics.Tracing;
+using System.Runtime.InteropServices;
 
 namespace Tarnwick.Bench.Frames;
 
 /// <summary>Counts the runtime's allocation samples (one per ~100 KB) by type while started.</summary>
-internal sealed class AllocTrace : EventListener
+internal sealed partial class AllocTrace : EventListener
 {
     private readonly Dictionary<string, long> _types = new();
     private volatile bool _on;
+    private long _thread = -1;
 
     public void Start() => _on = true;
+
+    /// <summary>Counts from now on the calling thread's allocations alone.</summary>
+    public void StartOnThisThread()
+    {
+        Interlocked.Exchange(ref _thread, gettid());
+        _on = true;
+    }
 
     public void Report()
     {
@@ -33,7 +42,8 @@ internal sealed class AllocTrace : EventListener
 
     protected override void OnEventWritten(EventWrittenEventArgs e)
     {
-        if (!_on || e.EventName != "GCAllocationTick_V4" || e.PayloadNames == null || e.Payload == null)
+        long thread = Interlocked.Read(ref _thread);
+        if (!_on || e.EventName != "GCAllocationTick_V4" || e.PayloadNames == null || e.Payload == null || (thread >= 0 && e.OSThreadId != thread))
         {
             return;
         }
@@ -44,4 +54,7 @@ internal sealed class AllocTrace : EventListener
             _types[type] = _types.GetValueOrDefault(type) + 1;
         }
     }
+
+    [LibraryImport("libc")]
+    private static partial int gettid();
 }

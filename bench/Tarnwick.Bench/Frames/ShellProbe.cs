@@ -99,6 +99,12 @@ public static class ShellProbe
         {
             story.HandlePlayerTap();
         }
+
+        // A story's popup: its button, once it shows.
+        if (ScreenManager.instance?.GetDialog<FTUEDialog>() is { okShown: true, _okButton: { Interactable: true } ok })
+        {
+            ok.Press();
+        }
     }
 
     internal static bool RunUntilInteractive(HeadlessHost host, TimeSpan limit, Func<bool>? leftFirst = null, bool paced = true)
@@ -117,6 +123,8 @@ public static class ShellProbe
 
             StartupProbe.Answer();
             ScreenManager.instance?.GetDialog<WelcomeBackDialog>()?.Close();
+            // The back end's calendar may have a message waiting for the player.
+            ScreenManager.instance?.GetDialog<DirectMessageDialog>()?.OnOkButtonPressed();
             TellStory();
             double ahead = host.Clock.Seconds - startSeconds - wall.Elapsed.TotalSeconds;
             if (paced && ahead > 0)

@@ -123,6 +123,12 @@ internal static class LateGameGrower
         SkipStories(host);
     }
 
+    private static bool Skipped(HeadlessHost host)
+    {
+        SkipStories(host);
+        return true;
+    }
+
     // Stories wait for a tap at each line and hold saving while they run: each is tapped through, and one that
     // waits for more than taps (the first start's tutorial) is taken away with the dimming it put up.
     private static void SkipStories(HeadlessHost host)
@@ -224,9 +230,12 @@ internal static class LateGameGrower
         BasicDialog done = SceneObject.FindFirstComponent<BasicDialog>()!;
         (done._okButton.SceneObject.ActiveInHierarchy ? done._okButton : done._redButton).Press();
         host.Step(10);
-        if (!ShellProbe.RunUntilInteractive(host, TimeSpan.FromSeconds(60), null, paced: false))
+        // A story the new content starts on the map is tapped through, or taken away when it waits for more.
+        if (!ShellProbe.RunUntilInteractive(host, TimeSpan.FromSeconds(30), null, paced: false)
+            && !(Skipped(host) && ShellProbe.RunUntilInteractive(host, TimeSpan.FromSeconds(30), null, paced: false)))
         {
-            return "the map never came back after the restart";
+            ScreenManager? m = ScreenManager.instance;
+            return $"the map never came back after the restart (scene {SceneManager.ActiveScene.Name}, screen {m?.currentScreenID}, dialogs {string.Join(" ", SceneObject.FindAllComponents<DialogBase>().Select(d => d.GetType().Name))}, loading screen {Preloader.instance != null}, initialised {BaseGameController.instance?.isInitialized}, sequence {SequenceService.instance?.isSequenceActive})";
         }
 
         host.StepSeconds(5);

@@ -105,7 +105,8 @@ public abstract partial class BusinessBase : GSObject, IUpgradeable, IEconomyBin
 
     public List<UpgradePerkType> GetUpgradePerkTypes() => GetUpgradePerkTypes(cardUpgradeLevel);
 
-    public bool HasUpgradePerks() => GetUpgradePerkTypes(cardUpgradeLevel + 1).Count > 0;
+    public bool HasUpgradePerks() => _businessData != null
+        && (_businessData.HasUpgradePerkAtLevel(UpgradePerkType.Payout, cardUpgradeLevel + 1) || _businessData.HasUpgradePerkAtLevel(UpgradePerkType.TimerReduction, cardUpgradeLevel + 1));
 
     /// <summary>The next renovation's cards, liquor and cash; none when there is no next renovation.</summary>
     public virtual UpgradeCosts GetUpgradeCosts()

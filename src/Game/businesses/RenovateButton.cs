@@ -62,10 +62,12 @@ public class RenovateButton : Component
             SetFace(face, _greyButton);
             SetInteractable(false);
             canRenovate = false;
-            foreach (Component part in new Component[] { _liquorText, _cardsOwnedText, _cardsRequiredText, _cardsImage, _liquorImage, _renovateText })
-            {
-                part?.SceneObject.SetActive(false);
-            }
+            Hide(_liquorText);
+            Hide(_cardsOwnedText);
+            Hide(_cardsRequiredText);
+            Hide(_cardsImage);
+            Hide(_liquorImage);
+            Hide(_renovateText);
 
             return;
         }
@@ -118,6 +120,8 @@ public class RenovateButton : Component
             dialog => dialog?.Setup(business, ScreenManager.instance?.businessUpgradeScreen != null ? ScreenManager.instance.businessUpgradeScreen.HandleUpgradePurchased : null),
             DialogBase.ROOT_DIALOG_LAYER);
     }
+
+    private static void Hide(Component part) => part?.SceneObject.SetActive(false);
 
     private static bool BeforeUpsellSeason()
     {

@@ -10,8 +10,6 @@ public class Cards : GSObject
 
     public event Action onCardsChanged;
 
-    private List<CardCollection> _collection => GetListProperty<CardCollection>(COLLECTION);
-
     /// <summary>The cards of that card kind; 0 when none.</summary>
     public int GetCardAmount(string cardType) => Find(cardType)?.amount ?? 0;
 
@@ -115,7 +113,7 @@ public class Cards : GSObject
 
     private CardCollection Find(string cardType)
     {
-        foreach (CardCollection entry in _collection)
+        foreach (CardCollection entry in GetEnumerableForListProperty<CardCollection>(COLLECTION))
         {
             if (string.Equals(entry.cardId, cardType, StringComparison.Ordinal))
             {

@@ -10,7 +10,7 @@ namespace Corvantis.GenericStore;
 /// missing; writes report whether anything changed and mark the store for saving; list entries hold
 /// untyped lists with an optional lookup set for membership tests.
 /// </summary>
-public class GSObject
+public partial class GSObject
 {
     private OrderedDictionary<string, object> _data = new();
     private Dictionary<string, HashSet<object>> _listPropertyLookup;
@@ -195,21 +195,7 @@ public class GSObject
     /// The list's items as <typeparamref name="T"/>: numbers, booleans, dates and enumeration values are
     /// converted; texts, saved objects and lists of another class are skipped.
     /// </summary>
-    public IEnumerable<T> GetEnumerableForListProperty<T>(string listProperty)
-    {
-        IList list = GetList(listProperty, true);
-        foreach (object item in list)
-        {
-            if (item is T typed)
-            {
-                yield return typed;
-            }
-            else if (item == null || IsValueKind(item))
-            {
-                yield return SaveValueConvert.To<T>(item);
-            }
-        }
-    }
+    public ListItems<T> GetEnumerableForListProperty<T>(string listProperty) => new(this, listProperty);
 
     /// <summary>How many items <see cref="GetEnumerableForListProperty{T}"/> gives, counted without walking it.</summary>
     public int CountListProperty<T>(string listProperty)

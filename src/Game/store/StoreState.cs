@@ -47,7 +47,7 @@ public partial class StoreState : GSObject, INotifyPropertyChanged
         set => SetPropertyAndNotify(value, LAST_STORE_RESET_TIME);
     }
 
-    public IEnumerable<CardPurchaseData> cardPurchases => GetEnumerableForListProperty<CardPurchaseData>(CARD_PURCHASES);
+    public ListItems<CardPurchaseData> cardPurchases => GetEnumerableForListProperty<CardPurchaseData>(CARD_PURCHASES);
 
     /// <summary>The slots got new cards at a content activation since the flag was last reset.</summary>
     public bool cardsRefreshed => _cardsRefreshed;
