@@ -13,6 +13,7 @@ public class FirstTimeEnterNameDialog : EnterNameDialogBase
     public InputField _enterNameInputField;
 
     private Action _onClose;
+    private bool _closing;
 
     protected override string _confirmationDialogText => _localization?.confirmNametitle;
 
@@ -30,7 +31,21 @@ public class FirstTimeEnterNameDialog : EnterNameDialogBase
     protected override void _OnConfirmButtonPress() => _ChangePlayerName(() =>
     {
         RequestSave();
+        _closing = true;
         _onClose?.Invoke();
         Close();
     });
+
+    // The start and a new season's go button may both ask at the fourth season's start; a name given in one answers
+    // the other, which lets its waiting routine go on instead of asking the player again.
+    protected override void Update()
+    {
+        base.Update();
+        if (!_closing && !string.IsNullOrEmpty(UserData.current?.playerName))
+        {
+            _closing = true;
+            _onClose?.Invoke();
+            Close();
+        }
+    }
 }

@@ -86,4 +86,25 @@ public sealed class NameDialogTests : SocialDialogTestBase
         Assert.Equal(asked, Find<FirstTimeEnterNameDialog>() != null);
         EngineObject.Destroy(service.SceneObject);
     }
+
+    [Fact]
+    public void A_name_given_in_one_first_name_dialog_answers_another_that_asked_at_the_same_start()
+    {
+        Player.userData.seasonIndex = 3;
+        var service = new SceneObject("NameService").AddComponent<ShowSelectNameDialogService>();
+        Host.Step();
+        BaseGameController.instance.InvokeOnInitialized();
+        Host.StepSeconds(0.5f);
+        FirstTimeEnterNameDialog asked = Find<FirstTimeEnterNameDialog>();
+        bool goOn = false;
+        asked.Initialize(() => goOn = true);
+
+        // The other asking dialog's name reaches the player's record.
+        Player.userData.playerName = "Morvik";
+        Host.StepSeconds(0.5f);
+
+        Assert.True(goOn);
+        Assert.Null(Find<FirstTimeEnterNameDialog>());
+        EngineObject.Destroy(service.SceneObject);
+    }
 }
