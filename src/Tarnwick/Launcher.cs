@@ -138,7 +138,15 @@ public static class Launcher
 
             Engine.UI.EventSystem.Ensure();
             // On the host's clock, which runs on through a reset, so a tap keeps its virtual second.
-            host.Context.AddHook(FramePhase.Input, () => input.Feed(host.Clock.Seconds, host.Context));
+            host.Context.AddHook(FramePhase.Input, () =>
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                input.Feed(host.Clock.Seconds, host.Context);
+                if (watch != null)
+                {
+                    watch.ScriptBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                }
+            });
             if (screenLog != null)
             {
                 host.Context.AddHook(FramePhase.PreDraw, screenLog.EverySecond);

@@ -23,13 +23,14 @@ public static class FirstSessionPlay
         var meter = new PlayMeter(trace);
         using (var renderer = new FrameRenderer(540, 960))
         {
-            var watch = new LaunchWatch
+            LaunchWatch? watch = null;
+            watch = new LaunchWatch
             {
                 Started = context =>
                 {
                     renderer.Detach();
                     renderer.AttachTo(context);
-                    meter.Attach(context);
+                    meter.Attach(context, watch!);
                 },
             };
             string[] args = ["--headless", "--data-dir", dir, "--run-seconds", (FirstSessionScript.Minutes * 60).ToString(CultureInfo.InvariantCulture), .. FirstSessionScript.Arguments()];
@@ -57,6 +58,8 @@ public static class FirstSessionPlay
         private readonly HashSet<Business> _heard = new();
         private readonly Action<Business> _completed;
         private EngineContext? _context;
+        private LaunchWatch? _watch;
+        private long _script;
         private int _frames, _firstMap = -1, _saveFrom = -1;
         private long _mark, _own;
         private bool _cycle;
@@ -71,24 +74,27 @@ public static class FirstSessionPlay
 
         private const byte Input = 1, Cycle = 2, Saving = 4;
 
-        public void Attach(EngineContext context)
+        public void Attach(EngineContext context, LaunchWatch watch)
         {
             _context = context;
+            _watch = watch;
             context.AddHook(FramePhase.Input, FrameStart);
             context.AddHook(FramePhase.PreDraw, Look);
         }
 
-        // The frame before ends here: its bytes, less the meter's own.
+        // The frame before ends here: its bytes, less the meter's own and the scripted finger's (which feeds just before).
         private void FrameStart()
         {
             long now = GC.GetAllocatedBytesForCurrentThread();
+            long script = _watch!.ScriptBytes;
             if (_firstMap >= 0 && _frames < Capacity)
             {
-                _bytes[_frames] = now - _mark - _own;
+                _bytes[_frames] = now - _mark - _own - (script - _script);
                 _frames++;
             }
 
             _mark = now;
+            _script = script;
             _own = 0;
             _cycle = false;
         }

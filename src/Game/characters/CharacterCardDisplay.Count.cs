@@ -4,6 +4,9 @@ using Tarnwick.Engine;
 /// <summary>The card's count widget, its count-up and its badges.</summary>
 public partial class CharacterCardDisplay
 {
+    private readonly TextBuffer _shownLevel = new TextBuffer(8);
+    private readonly TextBuffer _shownCount = new TextBuffer();
+
     public override void DisplayCardCountOffset(int offset)
     {
         base.DisplayCardCountOffset(offset);
@@ -47,14 +50,15 @@ public partial class CharacterCardDisplay
         }
 
         int owned = _cardSource.GetNumberOfOwnedCards() - _ownedCardOffset;
-        SetText(_levelText, Whole(_cardSource.GetUpgradeLevel()));
+        _levelText?.SetValue(FormattingUtilities.WriteFormattedNumber(_shownLevel.Clear(), _cardSource.GetUpgradeLevel(), true, false, 0, false, false).Span);
         float progress = GetProgressValue();
         UpgradeCosts costs = _cardSource.GetUpgradeCosts();
         if (costs != null && costs.cards > 0)
         {
             _cardCountProgressBar?.SetValueWithoutNotify(Math.Min(progress, 1f));
             int shown = _cardCountupTimer != null ? (int)(progress * costs.cards) : owned;
-            SetText(_cardCountText, FormattingUtilities.Fraction(Whole(shown), Whole(costs.cards)));
+            // Counted up every frame while a reward lands: written where it is kept.
+            _cardCountText?.SetValue(FormattingUtilities.WriteWholeFraction(_shownCount.Clear(), shown, costs.cards).Span);
             return;
         }
 

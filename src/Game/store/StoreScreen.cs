@@ -225,15 +225,18 @@ public partial class StoreScreen : ScreenBase
 
     private IEnumerator CardTimerSequence()
     {
+        // Four times a second while the store is open: the text is written where it is kept.
+        var shown = new TextBuffer();
+        var wait = new WaitForSeconds(CardTimerInterval);
         while (true)
         {
             TimerService.TimerEventRequest timer = UserData.current?.storeState?.resetTimer;
-            if (timer != null)
+            if (timer != null && cardTimerText != null)
             {
-                RenovationFigures.Set(cardTimerText, FormattingUtilities.GetFormattedFriendlyTime(timer.remainingTime));
+                cardTimerText.SetValue(FormattingUtilities.WriteFriendlyTime(shown.Clear(), timer.remainingTime).Span);
             }
 
-            yield return new WaitForSeconds(CardTimerInterval);
+            yield return wait;
         }
     }
 

@@ -54,6 +54,8 @@ public class TimerTrunkCard : Component, IStoreTrunkCardDisplay
     public Image trunkImage;
     public Slider progressBar;
     public Text timerText;
+
+    private readonly TextBuffer _shownRemaining = new TextBuffer();
     public float minPercentToShowProgress = 0.015f;
     public SceneObject claimButton;
     public Text claimOpenText;
@@ -283,7 +285,7 @@ public class TimerTrunkCard : Component, IStoreTrunkCardDisplay
             progressBar.SetValueWithoutNotify(share < minPercentToShowProgress ? 0f : share);
         }
 
-        TrunkCardTexts.Set(timerText, FormattingUtilities.GetFormattedFriendlyTime(remaining));
+        timerText?.SetValue(FormattingUtilities.WriteFriendlyTime(_shownRemaining.Clear(), remaining).Span);
     }
 
     private OpenResult Raise(OpenResult result)

@@ -70,6 +70,17 @@ public static class FormattingUtilities
             ? Isolate(target) + " / " + Isolate(done)
             : Isolate(done) + "/" + Isolate(target);
 
+    /// <summary><see cref="Fraction"/> of two whole numbers, written at the end of <paramref name="into"/>.</summary>
+    public static TextBuffer WriteWholeFraction(TextBuffer into, int done, int target)
+    {
+        bool rtl = Tarnwick.Engine.UI.Text.InterfaceDirection == Tarnwick.Engine.Text.TextDirection.RightToLeft;
+        into.Append('\u2068');
+        WriteFormattedNumber(into, rtl ? target : done, true, false, 0, false, false);
+        into.Append('\u2069').Append(rtl ? " / " : "/").Append('\u2068');
+        WriteFormattedNumber(into, rtl ? done : target, true, false, 0, false, false);
+        return into.Append('\u2069');
+    }
+
     /// <summary>Cuts towards zero at the decimals; shows at most two, no trailing zeros, and zero as the empty text.</summary>
     public static string FloorToDecimalPlaces(double d, int decimalPlaces) => WriteFloorToDecimalPlaces(Scratch, d, decimalPlaces).ToString();
 

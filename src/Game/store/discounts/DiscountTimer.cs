@@ -14,6 +14,9 @@ public class DiscountTimer : Component
     public float countdown = 1f;
     public string remainingTimeText = string.Empty;
 
+    // Checked every frame once the first second is gone, so the text is written where it is kept.
+    private readonly TextBuffer _shown = new TextBuffer();
+
     public void Setup(StoreProductDiscounts owner)
     {
         storeProductDiscounts = owner;
@@ -49,7 +52,7 @@ public class DiscountTimer : Component
     {
         if (timerText != null)
         {
-            timerText.Value = remainingTimeText + " " + FormattingUtilities.GetFormattedFriendlyTime(remaining);
+            timerText.SetValue(FormattingUtilities.WriteFriendlyTime(_shown.Clear().Append(remainingTimeText).Append(' '), remaining).Span);
         }
     }
 }

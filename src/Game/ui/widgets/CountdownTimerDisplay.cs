@@ -14,6 +14,7 @@ public class CountdownTimerDisplay : Component
     private Action _onTimerEnd;
     private float _elapsedTime;
     private bool _timerEnded;
+    private readonly TextBuffer _shown = new TextBuffer();
 
     public TimeSpan RemainingTime { get; private set; }
 
@@ -52,7 +53,7 @@ public class CountdownTimerDisplay : Component
         {
             if (_text != null)
             {
-                _text.Value = RemainingTimeDisplay;
+                _text.SetValue(FormattingUtilities.WriteFriendlyTime(_shown.Clear(), RemainingTime, spaceBetweenUnits: true).Span);
             }
 
             return;

@@ -83,6 +83,33 @@ public sealed class ReusedTextTests : NumberTextFixture
         }
     }
 
+    // A card's count while a reward counts up: the done side first left to right, the target first right to left.
+    [Theory]
+    [InlineData(English, false, new[] { 0, 3, 12, 3 }, "\u20680\u2069/\u20683\u2069|\u206812\u2069/\u20683\u2069")]
+    [InlineData(Persian, true, new[] { 0, 3, 12, 3 }, "\u2068۳\u2069 / \u2068۰\u2069|\u2068۳\u2069 / \u2068۱۲\u2069")]
+    public void A_card_count_through_one_reused_buffer_reads_each_fraction_exactly(string language, bool rightToLeft, int[] pairs, string expected)
+    {
+        using var host = new HeadlessHost();
+        LocalizationManager.SetCurrentLanguage(language);
+        LocalizationManager.CurrentLanguage = language;
+        Tarnwick.Engine.Text.TextDirection before = Label.InterfaceDirection;
+        Label.InterfaceDirection = rightToLeft ? Tarnwick.Engine.Text.TextDirection.RightToLeft : Tarnwick.Engine.Text.TextDirection.LeftToRight;
+        try
+        {
+            var buffer = new TextBuffer(4);
+            Label count = new SceneObject("Count").AddComponent<Label>();
+            string[] texts = expected.Split('|');
+            for (int i = 0; i < texts.Length; i++)
+            {
+                SetTwice(count, () => FormattingUtilities.WriteWholeFraction(buffer.Clear(), pairs[2 * i], pairs[2 * i + 1]), texts[i]);
+            }
+        }
+        finally
+        {
+            Label.InterfaceDirection = before;
+        }
+    }
+
     /// <summary>Sets the text, checks it, and sets it again: the same text keeps the very string the label holds.</summary>
     private static void SetTwice(Label label, Func<TextBuffer> write, string expected)
     {
