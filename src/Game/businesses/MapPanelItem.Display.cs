@@ -72,7 +72,13 @@ public partial class MapPanelItem
         if (_updgradeMultiplierText != null && quantity != _shownQuantity)
         {
             _shownQuantity = quantity;
-            _updgradeMultiplierText.Value = quantity > 0 ? "x" + FormattingUtilities.GetFormattedNumber(quantity, true, false, 0, false, false) : string.Empty;
+            _figure.Clear();
+            if (quantity > 0)
+            {
+                FormattingUtilities.WriteFormattedNumber(_figure.Append('x'), quantity, true, false, 0, false, false);
+            }
+
+            _updgradeMultiplierText.SetValue(_figure.Span);
         }
 
         SetActive(_levelObject, true);
@@ -247,8 +253,11 @@ public partial class MapPanelItem
     // No purchase possible: the cost text is empty.
     private const double NoCost = -1;
 
-    /// <summary>A cost, formatted and written only when it differs from the one shown.</summary>
-    private static void SetCostText(Text text, ref double shown, double value)
+    /// <summary>
+    /// A cost, formatted and written only when it differs from the one shown; the buying-many cost follows the
+    /// cash, so it is written where it is kept.
+    /// </summary>
+    private void SetCostText(Text text, ref double shown, double value)
     {
         if (text == null || shown == value)
         {
@@ -256,6 +265,12 @@ public partial class MapPanelItem
         }
 
         shown = value;
-        text.Value = value == NoCost ? string.Empty : FormattingUtilities.GetFormattedNumber(value, false, true, 2, true, false);
+        _figure.Clear();
+        if (value != NoCost)
+        {
+            FormattingUtilities.WriteFormattedNumber(_figure, value, false, true, 2, true, false);
+        }
+
+        text.SetValue(_figure.Span);
     }
 }

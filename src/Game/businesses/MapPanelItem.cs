@@ -62,6 +62,8 @@ public partial class MapPanelItem : Component
     private double _shownCost = -1;
     private int _shownQuantity = -1;
     private double _shownBuyingCost = -1;
+    // A label copies what it is given, so one buffer serves every figure of the panel.
+    private readonly TextBuffer _figure = new TextBuffer();
     private long _shownCashPerSecond = -1;
     private bool _renovationPulsePending;
 
