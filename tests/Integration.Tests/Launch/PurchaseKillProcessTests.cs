@@ -77,7 +77,8 @@ public sealed class PurchaseKillProcessTests : IDisposable
         lanes.ForEach(t => t.Join());
 
         _output.WriteLine(string.Join(", ", tally.OrderBy(p => p.Key).Select(p => p.Key + " " + p.Value)) + " in " + watch.Elapsed);
-        Assert.Empty(failures);
+        // Every failure whole: a short list would cut each one off before its figures.
+        Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
         Assert.Equal(Rounds, tally.Values.Sum());
         Assert.True(tally.GetValueOrDefault(Moment.BetweenTheSavedGrantAndItsConfirmation) > 0, "no kill fell between the saved grant and its confirmation");
     }
