@@ -84,7 +84,7 @@ public partial class BusinessUpgradeScreen : ScreenBase
 
         int purchased = 0;
         int all = 0;
-        foreach (Business business in UserData.current?.currentUserDataProgress?.businesses ?? new System.Collections.Generic.List<Business>())
+        foreach (Business business in (System.Collections.Generic.IEnumerable<Business>)UserData.current?.currentUserDataProgress?.businesses ?? new System.Collections.Generic.List<Business>())
         {
             all++;
             if (business.purchased)

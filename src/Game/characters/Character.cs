@@ -160,7 +160,24 @@ public partial class Character : GSObject, IUpgradeable, IEconomyBindingProvider
         return cards == null || _characterData == null ? 0 : cards.GetCardAmount(_characterData.GetLegacyCardType());
     }
 
-    public bool HasUpgradePerks() => GetUpgradePerkTypes(level + 1).Count > 0;
+    // Asked on every cash change (affordability badges), so it builds no list of the types.
+    public bool HasUpgradePerks()
+    {
+        if (_characterData == null)
+        {
+            return false;
+        }
+
+        foreach (UpgradePerkType type in PerkTypes)
+        {
+            if (_characterData.HasUpgradePerkAtLevel(type, level + 1))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public string GetDisplayName() => _characterData?.displayName;
 

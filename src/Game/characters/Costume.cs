@@ -109,10 +109,18 @@ public class Costume : GSObject, IUpgradeable, INotifyPropertyChanged
 
     public bool HasUpgradePerks()
     {
-        int next = level + 1;
-        foreach (CostumeBonusData bonus in _costumeData?.bonuses ?? new System.Collections.Generic.List<CostumeBonusData>())
+        // The references are read in place: the resolved list is built anew on each read, and this runs on every cash change.
+        System.Collections.Generic.List<AssetReferenceCostumeBonusData> references = _costumeData?.bonusReferences;
+        if (references == null)
         {
-            if (bonus.HasPerksForLevel(next))
+            return false;
+        }
+
+        int next = level + 1;
+        foreach (AssetReferenceCostumeBonusData reference in references)
+        {
+            CostumeBonusData bonus = reference?.asset;
+            if (bonus != null && bonus.HasPerksForLevel(next))
             {
                 return true;
             }

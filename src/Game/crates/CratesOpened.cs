@@ -7,8 +7,6 @@ public class CratesOpened : GSObject
 {
     public const string CRATES_OPENED = "cratesOpened";
 
-    private List<CrateOpenedData> _cratesOpened => GetListProperty<CrateOpenedData>(CRATES_OPENED);
-
     public void AddCrate(CrateType crateType, int amount)
     {
         string name = crateType.ToString();
@@ -26,8 +24,19 @@ public class CratesOpened : GSObject
 
     public void Reset() => ClearListProperty(CRATES_OPENED);
 
-    private CrateOpenedData Find(string name) =>
-        _cratesOpened.Find(e => string.Equals(e.crateType, name, StringComparison.Ordinal));
+    // Walked in place, with no copy or closure: a crate goal asks for its count on every cash change.
+    private CrateOpenedData Find(string name)
+    {
+        foreach (CrateOpenedData entry in GetEnumerableForListProperty<CrateOpenedData>(CRATES_OPENED))
+        {
+            if (string.Equals(entry.crateType, name, StringComparison.Ordinal))
+            {
+                return entry;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>The count of one crate type.</summary>
     public class CrateOpenedData : GSObject

@@ -16,6 +16,8 @@ public class LiquorsBar : CurrencyBarBase
     public Sprite _originalLiquorSprite;
     public Color _originalTextColor = Color.Black;
 
+    private readonly TextBuffer _liquorsText = new TextBuffer();
+
     public RectTransform liquorIcon => _liquorIcon;
 
     protected override void Awake()
@@ -38,7 +40,7 @@ public class LiquorsBar : CurrencyBarBase
 
         if (_liquorsAmount != null)
         {
-            _liquorsAmount.Value = HudText.Whole(user.GetCurrencyQuantityWithOffset(UserData.Currency.Liquor));
+            _liquorsAmount.SetValue(HudText.WriteWhole(_liquorsText, user.GetCurrencyQuantityWithOffset(UserData.Currency.Liquor)).Span);
         }
 
         HudManager.SetActiveIfDifferent(_addLiquorsButton, HudManager.StoreUnlocked);

@@ -35,15 +35,29 @@ public static class GoalRequirementKinds
     private static string BusinessName(UserData user, BusinessData definition) =>
         PlayerBusiness(user, definition)?.GetDisplayName() ?? definition?.displayName ?? string.Empty;
 
-    private static IEnumerable<Business> Businesses(UserData user) => user?.businesses ?? Enumerable.Empty<Business>();
+    // Counted over the record in place, with no closure: the goals are asked on every cash change.
+    private static int BusinessesAtLevel(UserData user, int level) =>
+        user?.currentUserDataProgress is UserProgressData record ? CountAtLeast(record.businesses, static b => b.level, level) : 0;
 
-    private static IEnumerable<Character> Characters(UserData user) => user?.characters ?? Enumerable.Empty<Character>();
+    private static int BusinessesAtRenovation(UserData user, int level) =>
+        user?.currentUserDataProgress is UserProgressData record ? CountAtLeast(record.businesses, static b => b.GetUpgradeLevel(), level) : 0;
 
-    private static int BusinessesAtLevel(UserData user, int level) => Businesses(user).Count(b => b.level >= level);
+    private static int CharactersAtLevel(UserData user, int level) =>
+        user?.currentUserDataProgress is UserProgressData record ? CountAtLeast(record.characters, static c => c.level, level) : 0;
 
-    private static int BusinessesAtRenovation(UserData user, int level) => Businesses(user).Count(b => b.GetUpgradeLevel() >= level);
+    private static int CountAtLeast<T>(Corvantis.GenericStore.GSObject.ListItems<T> items, System.Func<T, int> levelOf, int level)
+    {
+        int count = 0;
+        foreach (T item in items)
+        {
+            if (levelOf(item) >= level)
+            {
+                count++;
+            }
+        }
 
-    private static int CharactersAtLevel(UserData user, int level) => Characters(user).Count(c => c.level >= level);
+        return count;
+    }
 
     private static Sprite Currency(UserData.Currency currency) => Core?.GetCurrencySpriteFromCurrency(currency);
 

@@ -219,9 +219,10 @@ public class BadgeNotificationService : ServiceBase, IResettable
         _hasAffordableCharacters = false;
         _hasAffordableCostumes = false;
         _hasAffordableBusinessUpgrades = false;
-        if (user?.currentUserDataProgress != null)
+        // The record's lists are walked in place: this runs on every cash change.
+        if (user?.currentUserDataProgress is UserProgressData record)
         {
-            foreach (Character character in user.characters)
+            foreach (Character character in record.characters)
             {
                 if (user.CanAffordUpgrade(character))
                 {
@@ -230,9 +231,10 @@ public class BadgeNotificationService : ServiceBase, IResettable
                 }
             }
 
-            foreach (Costume costume in user.costumes)
+            IReadOnlyList<Costume> costumes = record.costumes;
+            for (int i = 0; i < costumes.Count; i++)
             {
-                if (user.CanAffordUpgrade(costume))
+                if (user.CanAffordUpgrade(costumes[i]))
                 {
                     _hasAffordableCostumes = true;
                     break;
@@ -240,7 +242,7 @@ public class BadgeNotificationService : ServiceBase, IResettable
             }
 
             SeasonData season = SeasonService.instance?.currentSeasonData;
-            foreach (Business business in user.businesses)
+            foreach (Business business in record.businesses)
             {
                 if (business.purchased && (season == null || season.IsBusinessActive(business.businessData)) && user.CanAffordUpgrade(business))
                 {

@@ -114,7 +114,7 @@ public partial class GameController
 
     private static bool HasBoughtAnything(UserData record)
     {
-        foreach (Business business in record.currentUserDataProgress?.businesses ?? System.Array.Empty<Business>())
+        foreach (Business business in (System.Collections.Generic.IEnumerable<Business>)record.currentUserDataProgress?.businesses ?? System.Array.Empty<Business>())
         {
             if (business.purchased)
             {

@@ -41,8 +41,20 @@ public partial class StoreConfigurationData
         }
 
         int bought = UserData.current?.storeState?.GetCardPurchases(dataAsset) ?? 0;
-        return formula.Evaluate(new Dictionary<string, double> { [NumberPurchasedVariable] = bought });
+        // The badges price the slot cards on every cash change: the one-name context is lent, and taken while in use.
+        Dictionary<string, double> context = System.Threading.Interlocked.Exchange(ref s_cardCostContext, null) ?? new Dictionary<string, double>(1);
+        context[NumberPurchasedVariable] = bought;
+        try
+        {
+            return formula.Evaluate(context);
+        }
+        finally
+        {
+            s_cardCostContext = context;
+        }
     }
+
+    private static Dictionary<string, double> s_cardCostContext;
 
     public double GetCostForUpgradeable(IUpgradeable upgradeable) =>
         upgradeable == null ? 0 : GetCostForCard(upgradeable.GetRarity(), upgradeable.GetDataAsset());

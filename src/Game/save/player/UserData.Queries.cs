@@ -60,7 +60,23 @@ public partial class UserData
     }
 
     /// <summary>Customers are business levels; only built businesses count.</summary>
-    public int GetTotalCustomers() => _currentUserDataProgress?.businesses.Where(b => b.isBuilt).Sum(b => b.level) ?? 0;
+    // Summed in place (and checked, as before): a goal of total customers asks on every cash change.
+    public int GetTotalCustomers()
+    {
+        int total = 0;
+        if (_currentUserDataProgress != null)
+        {
+            foreach (Business business in _currentUserDataProgress.businesses)
+            {
+                if (business.isBuilt)
+                {
+                    total = checked(total + business.level);
+                }
+            }
+        }
+
+        return total;
+    }
 
     public void AddUpgradeable(IUpgradeable upgradeable, bool refreshStoreState, string source, string subsource) =>
         AddUpgradeable(upgradeable, refreshStoreState, source, subsource, _currentUserDataProgress);

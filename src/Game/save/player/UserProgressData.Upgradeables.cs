@@ -14,7 +14,7 @@ public partial class UserProgressData
     private UpgradeableLookupSystem _upgradeableLookups;
 
     /// <summary>The owned costumes whose definition exists; the saved list also keeps the others.</summary>
-    public IEnumerable<Costume> costumes
+    public IReadOnlyList<Costume> costumes
     {
         get
         {

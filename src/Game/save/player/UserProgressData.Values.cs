@@ -239,9 +239,10 @@ public partial class UserProgressData
         set => SetPropertyAndNotify(value, "globalPromoCampaignStatus");
     }
 
-    public IEnumerable<Business> businesses => GetEnumerableForListProperty<Business>(BUSINESS_LIST_PROPERTY);
+    // Walked in place: the affordability badges and goals go over them on every cash change.
+    public ListItems<Business> businesses => GetEnumerableForListProperty<Business>(BUSINESS_LIST_PROPERTY);
 
-    public IEnumerable<Character> characters => GetEnumerableForListProperty<Character>(CHARACTER_LIST_PROPERTY);
+    public ListItems<Character> characters => GetEnumerableForListProperty<Character>(CHARACTER_LIST_PROPERTY);
 
     /// <summary>The goals completed over the three slots.</summary>
     public int goal => easyGoalState.numGoalsComplete + mediumGoalState.numGoalsComplete + hardGoalState.numGoalsComplete;

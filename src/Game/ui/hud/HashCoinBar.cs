@@ -7,6 +7,8 @@ public class HashCoinBar : CurrencyBarBase
     public Text _hashCoinAmount;
     public SceneObject _addHashCoinsButton;
 
+    private readonly TextBuffer _hashCoinText = new TextBuffer();
+
     public override void UpdateHud()
     {
         UserData user = UserData.current;
@@ -17,7 +19,7 @@ public class HashCoinBar : CurrencyBarBase
 
         if (_hashCoinAmount != null)
         {
-            _hashCoinAmount.Value = HudText.Whole(user.GetCurrencyQuantityWithOffset(UserData.Currency.HashCoins));
+            _hashCoinAmount.SetValue(HudText.WriteWhole(_hashCoinText, user.GetCurrencyQuantityWithOffset(UserData.Currency.HashCoins)).Span);
         }
 
         HudManager.SetActiveIfDifferent(_addHashCoinsButton, HudManager.StoreUnlocked);

@@ -28,10 +28,15 @@ public static class HudText
     }
 
     /// <summary>The whole part, in the language's digits, without grouping.</summary>
-    public static string Whole(double amount)
+    public static string Whole(double amount) => WriteWhole(new TextBuffer(), amount).ToString();
+
+    /// <summary><see cref="Whole"/> written into <paramref name="into"/> from its start.</summary>
+    public static TextBuffer WriteWhole(TextBuffer into, double amount)
     {
         long whole = double.IsFinite(amount) ? (long)System.Math.Truncate(amount) : 0;
-        return LanguageDigits(whole.ToString("0", CultureInfo.InvariantCulture));
+        System.Span<char> digits = stackalloc char[20];
+        whole.TryFormat(digits, out int written, "0", CultureInfo.InvariantCulture);
+        return LanguageDigits(into.Clear().Append(digits[..written]));
     }
 
     /// <summary>As below, in place in a buffer the caller reuses.</summary>
