@@ -9,7 +9,7 @@ public class CratesOpened : GSObject
 
     public void AddCrate(CrateType crateType, int amount)
     {
-        string name = crateType.ToString();
+        string name = NameOf(crateType);
         CrateOpenedData entry = Find(name);
         if (entry != null)
         {
@@ -20,9 +20,35 @@ public class CratesOpened : GSObject
         AddItemToListProperty(new CrateOpenedData(name, amount), CRATES_OPENED);
     }
 
-    public int GetCrateTypeAmount(CrateType crateType) => Find(crateType.ToString())?.amount ?? 0;
+    public int GetCrateTypeAmount(CrateType crateType) => Find(NameOf(crateType))?.amount ?? 0;
 
     public void Reset() => ClearListProperty(CRATES_OPENED);
+
+    // The stored names made once: an enum's name is a new string on each ask, and a crate goal asks on every cash change.
+    private static readonly string[] Names = NamesOfTypes();
+
+    private static string NameOf(CrateType type) => (uint)type < (uint)Names.Length && Names[(int)type] is string name ? name : type.ToString();
+
+    private static string[] NamesOfTypes()
+    {
+        CrateType[] types = Enum.GetValues<CrateType>();
+        int count = 0;
+        foreach (CrateType type in types)
+        {
+            count = Math.Max(count, (int)type + 1);
+        }
+
+        var names = new string[count];
+        foreach (CrateType type in types)
+        {
+            if (type >= 0)
+            {
+                names[(int)type] = type.ToString();
+            }
+        }
+
+        return names;
+    }
 
     // Walked in place, with no copy or closure: a crate goal asks for its count on every cash change.
     private CrateOpenedData Find(string name)
