@@ -86,6 +86,7 @@ public sealed class FacebookProfilePictureManagerTests : CoreTestBase
     {
         Sprite? first = null;
         Loader.RequestPicture(Url(2), s => first = s, () => { });
+        Host.WaitFor(() => _server.Asked.Contains(Url(2)));
         _server.Release(Url(2));
         Host.WaitFor(() => first != null);
 
