@@ -7,9 +7,17 @@ public sealed partial class FrameRenderer
     // Frames the top layers must have stood still before their composite is kept: a dialog still opening is not.
     private const int StillFramesBeforeKeeping = 2;
 
+    // Rendered frames the composite's pixels are kept unused before they are let go: a stack that changes and
+    // stands still again soon after (a dialog's button pulsing) composites into the same pixels.
+    private const int StillIdleFramesBeforeRelease = 60;
+
     private PixelBuffer? _still;
+    // Reads _still's pixels in place, so compositing again needs no new picture.
+    private SKImage? _stillPicture;
+    // The composite when it is current (_stillPicture), else null.
     private SKImage? _stillImage;
     private int _stillFrom = int.MaxValue;
+    private int _stillIdleFrames;
 
     /// <summary>Layers from this index up are drawn from their kept composite (none when past the last).</summary>
     internal int StillFrom => _stillImage != null ? _stillFrom : -1;
@@ -42,12 +50,18 @@ public sealed partial class FrameRenderer
             }
 
             // A layer of the composite changed.
-            DropStillTop();
+            _stillImage = null;
+            _stillFrom = int.MaxValue;
         }
 
         // Nothing still on top, or nothing moving beneath (then nothing is drawn at all).
         if (top == 0 || top >= _frame.Count || !WorthKeeping(top, bounds))
         {
+            if (_still != null && ++_stillIdleFrames >= StillIdleFramesBeforeRelease)
+            {
+                DropStillTop();
+            }
+
             return;
         }
 
@@ -92,17 +106,21 @@ public sealed partial class FrameRenderer
         }
 
         canvas.Restore();
-        _stillImage = SKImage.FromPixels(_still.Info, _still.Pixels, _still.RowBytes)
+        _stillPicture ??= SKImage.FromPixels(_still.Info, _still.Pixels, _still.RowBytes)
             ?? throw new InvalidOperationException("Skia could not wrap the kept layers.");
+        _stillImage = _stillPicture;
         _stillFrom = top;
+        _stillIdleFrames = 0;
     }
 
     private void DropStillTop()
     {
-        _stillImage?.Dispose();
         _stillImage = null;
+        _stillPicture?.Dispose();
+        _stillPicture = null;
         _still?.Dispose();
         _still = null;
         _stillFrom = int.MaxValue;
+        _stillIdleFrames = 0;
     }
 }

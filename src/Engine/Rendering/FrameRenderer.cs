@@ -17,6 +17,9 @@ public sealed partial class FrameRenderer : IDisposable
 
     private readonly Dictionary<Canvas, LayerState> _layers = new(ReferenceEqualityComparer.Instance);
     private readonly List<LayerState> _frame = new();
+    // A few canvases come and go all the time (dialogs, floating texts): this many vanished layers are kept.
+    private const int MaxSpareLayers = 4;
+    private readonly List<LayerState> _spareLayers = new(MaxSpareLayers);
     private readonly List<Canvas> _lastOrder = new();
     private readonly List<Canvas> _gone = new();
     private readonly List<Exception> _drawErrors = new();
@@ -144,7 +147,7 @@ public sealed partial class FrameRenderer : IDisposable
             orderChanged |= i < _lastOrder.Count && !ReferenceEquals(_lastOrder[i], layer.Canvas);
             if (!_layers.TryGetValue(layer.Canvas, out LayerState? state))
             {
-                state = new LayerState(Workers);
+                state = TakeSpareLayer();
                 _layers[layer.Canvas] = state;
             }
 
@@ -208,6 +211,20 @@ public sealed partial class FrameRenderer : IDisposable
         }
     }
 
+    /// <summary>A vanished layer's lists, sized for it, serve the next canvas that comes (a dialog opening again).</summary>
+    private LayerState TakeSpareLayer()
+    {
+        if (_spareLayers.Count == 0)
+        {
+            return new LayerState(Workers);
+        }
+
+        LayerState state = _spareLayers[^1];
+        _spareLayers.RemoveAt(_spareLayers.Count - 1);
+        state.StillFrames = 0;
+        return state;
+    }
+
     private void ForgetVanishedLayers(ref bool orderChanged)
     {
         _gone.Clear();
@@ -225,8 +242,12 @@ public sealed partial class FrameRenderer : IDisposable
         {
             // Layers that vanished leave their area to be recomposited.
             orderChanged = true;
-            _layers[canvas].Dispose();
-            _layers.Remove(canvas);
+            _layers.Remove(canvas, out LayerState? state);
+            state!.Dispose();
+            if (_spareLayers.Count < MaxSpareLayers)
+            {
+                _spareLayers.Add(state);
+            }
         }
 
         _gone.Clear();
@@ -294,6 +315,7 @@ public sealed partial class FrameRenderer : IDisposable
         }
 
         _layers.Clear();
+        _spareLayers.Clear();
         _lastOrder.Clear();
         _frame.Clear();
     }

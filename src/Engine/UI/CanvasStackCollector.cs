@@ -8,6 +8,11 @@ internal sealed class CanvasStackCollector
 {
     private readonly List<CanvasLayer> _layers = new();
     private readonly List<CanvasLayer> _pool = new();
+    // Which pooled layer each canvas had last walk: a canvas keeps its layer, and the room its entries need,
+    // when a canvas found before it comes or goes.
+    private Dictionary<Canvas, CanvasLayer> _byCanvas = new(ReferenceEqualityComparer.Instance);
+    private Dictionary<Canvas, CanvasLayer> _byCanvasNext = new(ReferenceEqualityComparer.Instance);
+    private readonly List<CanvasLayer> _free = new();
     private readonly List<Scene> _scenes = new();
     private readonly List<Graphic> _scratch = new(4);
 
@@ -23,6 +28,7 @@ internal sealed class CanvasStackCollector
             return;
         }
 
+        BeginWalk();
         ctx.CollectLoadedScenes(_scenes);
         foreach (Scene scene in _scenes)
         {
@@ -34,6 +40,8 @@ internal sealed class CanvasStackCollector
         }
 
         _scenes.Clear();
+        (_byCanvas, _byCanvasNext) = (_byCanvasNext, _byCanvas);
+        _byCanvasNext.Clear();
 
         // Stable: layers with equal sorting keep the order they were found in.
         _layers.Sort(static (a, b) =>
@@ -52,27 +60,48 @@ internal sealed class CanvasStackCollector
     public void Release()
     {
         _layers.Clear();
+        _byCanvas.Clear();
+        _byCanvasNext.Clear();
         foreach (CanvasLayer layer in _pool)
         {
             layer.Release();
         }
     }
 
+    /// <summary>Layers whose canvas was not found last walk are free for canvases new to this one.</summary>
+    private void BeginWalk()
+    {
+        _free.Clear();
+        foreach (CanvasLayer layer in _pool)
+        {
+            if (layer.Canvas is not { } c || !_byCanvas.TryGetValue(c, out CanvasLayer? held) || !ReferenceEquals(held, layer))
+            {
+                // Its canvas is gone: let go of it and its graphics, keep the storage.
+                layer.Release();
+                _free.Add(layer);
+            }
+        }
+    }
+
     private CanvasLayer NewLayer(Canvas canvas, Canvas root)
     {
         int index = _layers.Count;
-        CanvasLayer layer;
-        if (index < _pool.Count)
+        if (!_byCanvas.Remove(canvas, out CanvasLayer? layer))
         {
-            layer = _pool[index];
-            layer.Reset(canvas, root, index);
-        }
-        else
-        {
-            layer = new CanvasLayer(canvas, root, index);
-            _pool.Add(layer);
+            if (_free.Count > 0)
+            {
+                layer = _free[^1];
+                _free.RemoveAt(_free.Count - 1);
+            }
+            else
+            {
+                layer = new CanvasLayer(canvas, root, index);
+                _pool.Add(layer);
+            }
         }
 
+        layer.Reset(canvas, root, index);
+        _byCanvasNext[canvas] = layer;
         _layers.Add(layer);
         return layer;
     }

@@ -218,6 +218,56 @@ public sealed class FrameAllocationTests : EngineTestBase
     }
 
     [Fact]
+    public void DialogsComingGoingAndChangingOverARunningMapAllocateNothingOnceWarm()
+    {
+        // The dialogs' canvases are found before the map's, so each one that comes or goes moves the map in the walk.
+        var dialogs = new Canvas[2];
+        var panels = new Image[2];
+        for (int i = 0; i < dialogs.Length; i++)
+        {
+            dialogs[i] = Ui.RootCanvas("Dialog" + i, order: 10 + i);
+            Ui.Background(dialogs[i], new Color(0f, 0f, 0f, 0.4f));
+            panels[i] = Ui.Solid(dialogs[i].SceneObject, "Panel", 540, 960 - i * 120, 700, 500, Color.White);
+        }
+
+        Canvas map = Ui.RootCanvas("Map");
+        Ui.Background(map, Color.Black);
+        var tiles = new Image[120];
+        for (int i = 0; i < tiles.Length; i++)
+        {
+            tiles[i] = Ui.Solid(map.SceneObject, "Tile" + i, 60 + i % 10 * 100, 100 + i / 10 * 140, 80, 120, Color.Gray);
+        }
+
+        using FrameRenderer renderer = Ui.Renderer(540, 960);
+        renderer.AttachTo(Host.Context);
+        int frame = 0;
+        void MapRuns(int frames)
+        {
+            for (int i = 0; i < frames; i++, frame++)
+            {
+                tiles[frame % tiles.Length].Color = frame % 2 == 0 ? Color.Red : Color.Gray;
+                Host.Step();
+            }
+        }
+
+        void Round()
+        {
+            // A dialog changes, the stack stands still again over the map, the top one closes and opens again.
+            panels[1].Color = panels[1].Color == Color.White ? Color.Yellow : Color.White;
+            MapRuns(4);
+            dialogs[1].SceneObject.SetActive(false);
+            MapRuns(3);
+            dialogs[1].SceneObject.SetActive(true);
+            MapRuns(4);
+        }
+
+        Round();
+        Round();
+        AllocationRounds.AssertNoneOnceWarm(Round);
+        Assert.True(renderer.LastFrame.GraphicsDrawn > 0);
+    }
+
+    [Fact]
     public void AnotherGameChangingItsScreenLeavesThisGamesSteadyFrameAlone()
     {
         Screen screen = BuildScreen(8);
