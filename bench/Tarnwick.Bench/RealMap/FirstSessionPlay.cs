@@ -3,6 +3,7 @@ using Corvantis.GenericStore;
 using Tarnwick.Bench.Frames;
 using Tarnwick.Engine;
 using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.UI;
 using Tarnwick.Integration.Tests.Launch;
 
 namespace Tarnwick.Bench.RealMap;
@@ -79,6 +80,13 @@ public static class FirstSessionPlay
             _context = context;
             _watch = watch;
             context.AddHook(FramePhase.Input, FrameStart);
+            // A frame starts before the event system delivers its taps: what a tap's handlers allocate is that frame's.
+            if (EventSystem.Ensure() is { } events)
+            {
+                context.RemoveHook(FramePhase.Input, events.Process);
+                context.AddHook(FramePhase.Input, events.Process);
+            }
+
             context.AddHook(FramePhase.PreDraw, Look);
         }
 
