@@ -25,6 +25,7 @@ public class MapNotificationsPanel : Component
 
     // The dictionary's own order is not kept across removals; ties go to the one registered first.
     private readonly List<MapNotification> _order = new List<MapNotification>();
+    private readonly Stack<MapNotification> _spare = new Stack<MapNotification>();
     private bool _hidden;
     private bool _started;
     private MapNotification _closestAbove;
@@ -61,7 +62,12 @@ public class MapNotificationsPanel : Component
             return;
         }
 
-        var notification = new MapNotification { notificationData = key, scrollTo = scrollTo, pinTo = pinTo ?? scrollTo?.RectTransform, panel = this };
+        // Panels register and drop their collect button with every cycle: entries are kept for the next one.
+        MapNotification notification = _spare.Count > 0 ? _spare.Pop() : new MapNotification();
+        notification.notificationData = key;
+        notification.scrollTo = scrollTo;
+        notification.pinTo = pinTo ?? scrollTo?.RectTransform;
+        notification.panel = this;
         _mapNotifications.Add(key, notification);
         _order.Add(notification);
         Refresh();
@@ -75,6 +81,10 @@ public class MapNotificationsPanel : Component
         }
 
         _order.Remove(notification);
+        notification.notificationData = null;
+        notification.scrollTo = null;
+        notification.pinTo = null;
+        _spare.Push(notification);
         Refresh();
     }
 
@@ -95,9 +105,9 @@ public class MapNotificationsPanel : Component
         _closestAbove = null;
         _closestBelow = null;
         _rectTransformCache ??= SceneObject.RectTransform;
-        Vector2[] corners = _rectTransformCache.GetWorldCorners();
-        float bottom = corners[0].Y;
-        float height = corners[1].Y - corners[0].Y;
+        Rect rect = _rectTransformCache.Rect;
+        float bottom = _rectTransformCache.LocalToWorldPoint(new Vector2(rect.XMin, rect.YMin)).Y;
+        float height = _rectTransformCache.LocalToWorldPoint(new Vector2(rect.XMin, rect.YMax)).Y - bottom;
         float bestAbove = float.MaxValue;
         float bestBelow = float.MaxValue;
         for (int i = 0; height > 0f && i < _order.Count; i++)

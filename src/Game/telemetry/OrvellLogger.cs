@@ -24,7 +24,10 @@ public class OrvellLogger : Logger
     public const string BATCH_PATH = "logBatchEvent";
     public const string CORRUPT_SUFFIX = ".corrupt";
 
-    private OrvellRequest _cachedEventsRequest = new OrvellRequest("INVALID", null);
+    private OrvellRequest _cachedEventsRequest;
+    private bool _batchInFlight;
+    private BatchBuilder _batchBuilder;
+    private bool _removed;
     private readonly List<Dictionary<string, object>> _cachedEvents = new List<Dictionary<string, object>>();
     private readonly List<Dictionary<string, object>> _pendingEvents = new List<Dictionary<string, object>>();
     private static List<Dictionary<string, object>> _newlyLoadedEvents => _newlyLoadedEventsPerGame.Value;
@@ -57,7 +60,6 @@ public class OrvellLogger : Logger
 
     private readonly OrvellConfig _config;
     private readonly List<Task> _tasks = new List<Task>();
-    private Task _requestTask;
     private bool _loadPending = true;
     private long _droppedEventCount;
     private readonly SceneObject _keeper;
@@ -126,9 +128,12 @@ public class OrvellLogger : Logger
     }
 
     /// <summary>The Unix time in milliseconds as whole seconds and a three-digit rest.</summary>
-    public static void SplitTimeStamp(out string seconds, out string milliseconds)
+    public static void SplitTimeStamp(out string seconds, out string milliseconds) =>
+        SplitTimeStamp(TimeUtils.GetUnixTimeStampInMilliseconds(), out seconds, out milliseconds);
+
+    private static void SplitTimeStamp(long unixMilliseconds, out string seconds, out string milliseconds)
     {
-        string text = TimeUtils.GetUnixTimeStampInMilliseconds().ToString(CultureInfo.InvariantCulture).PadLeft(4, '0');
+        string text = unixMilliseconds.ToString(CultureInfo.InvariantCulture).PadLeft(4, '0');
         seconds = text.Substring(0, text.Length - 3);
         milliseconds = text.Substring(text.Length - 3);
     }
@@ -155,7 +160,7 @@ public class OrvellLogger : Logger
 
         while (true)
         {
-            while (_cachedEvents.Count == 0 || !_cachedEventsRequest.isDone)
+            while (_cachedEvents.Count == 0 || _batchInFlight)
             {
                 yield return null;
             }
@@ -164,19 +169,15 @@ public class OrvellLogger : Logger
             if (_cachedEvents.Count > 0 && _orvellUrl != null && isConnected() && !Orvell.Instance.deferSendingEvents)
             {
                 int count = Math.Min(_cachedEvents.Count, OrvellConfig.MAX_EVENTS_PER_BATCH);
-
-                // The batch is signed and changed by the hook; a file job may still be reading the cached tables.
-                var batch = new List<Dictionary<string, object>>(count);
                 for (int i = 0; i < count; i++)
                 {
-                    batch.Add(CopyTable(_cachedEvents[i]));
-                    BeforeSendEventData(batch[i]);
+                    _pendingEvents.Add(_cachedEvents[i]);
                 }
 
-                _pendingEvents.AddRange(batch);
                 RemoveHead(count);
                 TrimToCap();
-                SendCachedEventsLoop(batch);
+                _batchInFlight = true;
+                (_batchBuilder ??= new BatchBuilder(this)).Begin(TimeUtils.GetUnixTimeStampInMilliseconds());
                 yield return null;
                 _pendingSave = true;
                 yield return null;
@@ -188,21 +189,14 @@ public class OrvellLogger : Logger
         }
     }
 
-    public void SendCachedEventsLoop(List<Dictionary<string, object>> batch)
-    {
-        Dictionary<string, object> data = CreateBatchDataFromEvents(batch);
-        var request = new OrvellRequest(_orvellUrl + BATCH_PATH, data) { onResponseCallback = OnRequestResponse };
-        _cachedEventsRequest = request;
+    /// <summary>Signs each record not signed before, flattens it and stamps the batch with the time now.</summary>
+    public Dictionary<string, object> CreateBatchDataFromEvents(List<Dictionary<string, object>> records) =>
+        CreateBatchDataFromEvents(records, TimeUtils.GetUnixTimeStampInMilliseconds());
 
-        // Marked busy now so the loop never sees it free before its routine has begun.
-        request.isDone = false;
-        _requestTask = new Task(request.Send());
-    }
-
-    /// <summary>Signs each record not signed before (in the cache's own table), flattens it and stamps the batch.</summary>
-    public Dictionary<string, object> CreateBatchDataFromEvents(List<Dictionary<string, object>> records)
+    /// <summary>Signs each record not signed before (in the given table), flattens it and stamps the batch.</summary>
+    public Dictionary<string, object> CreateBatchDataFromEvents(List<Dictionary<string, object>> records, long unixMilliseconds)
     {
-        var events = new List<object>();
+        var events = new List<object>(records.Count);
         foreach (Dictionary<string, object> record in records)
         {
             if (!record.TryGetValue(HMACAuthenticator.SIGNATURE_KEY, out object signature) || signature == null)
@@ -219,7 +213,7 @@ public class OrvellLogger : Logger
             events.Add(flat);
         }
 
-        SplitTimeStamp(out string seconds, out string milliseconds);
+        SplitTimeStamp(unixMilliseconds, out string seconds, out string milliseconds);
         return new Dictionary<string, object>
         {
             ["events"] = events,
@@ -229,6 +223,19 @@ public class OrvellLogger : Logger
             ["timestamp"] = seconds,
             ["milliseconds"] = milliseconds,
         };
+    }
+
+    // The answer of the batch in flight; the loop may take the next one after it.
+    private void OnBatchAnswered(string response, WebRequestStatus status, Dictionary<string, object> data, string error)
+    {
+        try
+        {
+            OnRequestResponse(response, status, data, error);
+        }
+        finally
+        {
+            _batchInFlight = false;
+        }
     }
 
     public void OnRequestResponse(string response, WebRequestStatus status, Dictionary<string, object> data, string error)
@@ -453,7 +460,7 @@ public class OrvellLogger : Logger
         while (true)
         {
             yield return new WaitForSeconds(2f);
-            LogInternal("connected=" + isConnected() + " cached=" + (_cachedEvents.Count > 0) + " requestFree=" + _cachedEventsRequest.isDone);
+            LogInternal("connected=" + isConnected() + " cached=" + (_cachedEvents.Count > 0) + " requestFree=" + !_batchInFlight);
         }
     }
 
@@ -465,8 +472,8 @@ public class OrvellLogger : Logger
         }
 
         _tasks.Clear();
-        _requestTask?.Stop();
-        _requestTask = null;
+        _removed = true;
+        _cachedEventsRequest?.Cancel();
         EngineObject.Destroy(_keeper);
     }
 
@@ -570,6 +577,152 @@ public class OrvellLogger : Logger
                 return parsed;
             default:
                 return null;
+        }
+    }
+
+    /// <summary>
+    /// Makes the batch of the records taken into <see cref="_pendingEvents"/> on a pool thread, in the game's own
+    /// flow: their copies there, the send hook over the copies on the main thread, then signing, the form and the
+    /// request there again. The main thread only starts the request, so a send allocates next to nothing on it.
+    /// The clock waits for the building as for any other work.
+    /// </summary>
+    private sealed class BatchBuilder : IThreadPoolWorkItem
+    {
+        private static readonly ContextCallback RunStep = state => ((BatchBuilder)state).Step();
+
+        private readonly OrvellLogger _logger;
+        private readonly List<Dictionary<string, object>> _copies = new List<Dictionary<string, object>>(OrvellConfig.MAX_EVENTS_PER_BATCH);
+        private readonly Action _runHook;
+        private readonly Action _start;
+        private ExecutionContext _context;
+        private PendingWork.Token _pending;
+        private long _stamp;
+        private bool _hooked;
+        private bool _failed;
+        private OrvellRequest _request;
+
+        public BatchBuilder(OrvellLogger logger)
+        {
+            _logger = logger;
+            _runHook = RunHook;
+            _start = Start;
+        }
+
+        public void Begin(long unixMilliseconds)
+        {
+            _stamp = unixMilliseconds;
+            _hooked = false;
+            _failed = false;
+            _request = null;
+            _pending = PendingWork.Begin("telemetry batch");
+            Queue();
+        }
+
+        void IThreadPoolWorkItem.Execute()
+        {
+            if (_context != null)
+            {
+                ExecutionContext.Run(_context, RunStep, this);
+            }
+            else
+            {
+                Step();
+            }
+        }
+
+        private void Queue()
+        {
+            _context = ExecutionContext.Capture();
+            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        }
+
+        private void Step()
+        {
+            try
+            {
+                if (!_hooked)
+                {
+                    _copies.Clear();
+                    foreach (Dictionary<string, object> record in _logger._pendingEvents)
+                    {
+                        _copies.Add(CopyTable(record));
+                    }
+
+                    ThreadUtility.QueueOnMainThread(_runHook);
+                    return;
+                }
+
+                OrvellLogger logger = _logger;
+                var request = new OrvellRequest(logger._orvellUrl + BATCH_PATH, logger.CreateBatchDataFromEvents(_copies, _stamp)) { onResponseCallback = logger.OnBatchAnswered };
+                request.Prepare(Orvell.Instance.config ?? new OrvellConfig());
+                _request = request;
+                Finish();
+            }
+            catch (Exception e)
+            {
+                // A pool thread: nothing thrown here may end the process. The batch fails as a send would.
+                _failed = true;
+                EngineDebug.LogWarning("[OrvellLogger] The batch could not be made: " + e.Message);
+                Finish();
+            }
+        }
+
+        private void Finish()
+        {
+            ThreadUtility.QueueOnMainThread(_start);
+            _pending.Dispose();
+        }
+
+        // The hook may read the game's state, so it runs where that lives; the copies are the batch's own.
+        private void RunHook()
+        {
+            if (_logger._removed)
+            {
+                _pending.Dispose();
+                return;
+            }
+
+            try
+            {
+                foreach (Dictionary<string, object> copy in _copies)
+                {
+                    _logger.BeforeSendEventData(copy);
+                }
+            }
+            catch (Exception e)
+            {
+                // A failing hook fails this send alone: the records go back and the loop goes on.
+                EngineDebug.LogWarning("[OrvellLogger] The send hook failed: " + e.Message);
+                _failed = true;
+                Start();
+                _pending.Dispose();
+                return;
+            }
+
+            _hooked = true;
+            Queue();
+        }
+
+        private void Start()
+        {
+            OrvellLogger logger = _logger;
+            if (logger._removed)
+            {
+                return;
+            }
+
+            if (_failed)
+            {
+                // The taken records go back to the head of the cache, as after a failed send.
+                logger.OnBatchAnswered(string.Empty, WebRequestStatus.SystemError, null, "The batch could not be made.");
+                return;
+            }
+
+            // A failed batch goes back signed and hooked: the copies stand for the records from here on.
+            logger._pendingEvents.Clear();
+            logger._pendingEvents.AddRange(_copies);
+            logger._cachedEventsRequest = _request;
+            _request.Start();
         }
     }
 

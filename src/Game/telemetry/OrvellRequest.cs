@@ -1,5 +1,4 @@
 using System;
-using System.Collections;
 using System.Collections.Generic;
 using Corvantis.Core;
 using Tarnwick.Engine.Platform;
@@ -18,6 +17,9 @@ public class OrvellRequest
     public bool isDone = true;
     private readonly string _url;
     private readonly Dictionary<string, object> _eventData;
+    private CrvWebRequest _request;
+    private string _prepareError;
+    private OrvellConfig _config;
 
     public OrvellRequest(string url, Dictionary<string, object> eventData)
     {
@@ -45,56 +47,79 @@ public class OrvellRequest
         return fields;
     }
 
-    public IEnumerator Send()
+    /// <summary>
+    /// Signs the form and makes the request with its first attempt, on any thread, so that <see cref="Start"/> on
+    /// the main thread makes nothing for it. A failure here is reported by the start as a failed send.
+    /// </summary>
+    public void Prepare(OrvellConfig config)
     {
-        isDone = false;
-        OrvellConfig config = Orvell.Instance.config ?? new OrvellConfig();
-        Dictionary<string, object> fields = FormatData();
-        HMACAuthenticator.SignData(fields, config.appSecret);
-        var form = new WebForm();
-        foreach (KeyValuePair<string, object> field in fields)
-        {
-            form.AddField(field.Key, (string)field.Value);
-        }
-
-        CrvWebRequest request;
         try
         {
-            request = new CrvWebRequest(new CrvWebRequestParams(_url, WebRequest.MethodPost, 0, 0f, config.requestTimeOut), form) { maxResponseBytes = CrvWebRequest.DataReplyBytes };
-            request.Send();
+            Dictionary<string, object> fields = FormatData();
+            HMACAuthenticator.SignData(fields, config.appSecret);
+            var form = new WebForm();
+            foreach (KeyValuePair<string, object> field in fields)
+            {
+                form.AddField(field.Key, (string)field.Value);
+            }
+
+            var request = new CrvWebRequest(new CrvWebRequestParams(_url, WebRequest.MethodPost, 0, 0f, config.requestTimeOut), form) { maxResponseBytes = CrvWebRequest.DataReplyBytes };
+            request.PrepareSend(OnSent, null, null);
+            _request = request;
         }
         catch (Exception e)
         {
             // A malformed address fails like a network error, so the batch goes back to the cache.
-            Finish(string.Empty, WebRequestStatus.SystemError, e.Message);
-            yield break;
+            _prepareError = e.Message;
         }
 
-        DateTime deadline = WallClock.UtcNow.AddSeconds(config.requestTimeOut);
-        while (true)
+        _config = config;
+    }
+
+    /// <summary>Sends what <see cref="Prepare"/> made; the handler is called once, on the main thread.</summary>
+    public void Start()
+    {
+        isDone = false;
+        if (_request == null)
         {
-            if (request.isDone && !request.didTimeOut)
-            {
-                string body = request.downloadHandler?.Text ?? string.Empty;
-                WebRequestStatus status = request.GetResponseCategory();
-                string error = request.error ?? string.Empty;
-                ResponseLogs(body, error, config);
-                request.Dispose();
-                Finish(body, status, error);
-                yield break;
-            }
-
-            if (request.didTimeOut || WallClock.UtcNow > deadline)
-            {
-                request.Abort();
-                request.Dispose();
-                TimeOutLog();
-                Finish(string.Empty, WebRequestStatus.Incomplete, TIMED_OUT_ERROR);
-                yield break;
-            }
-
-            yield return null;
+            Finish(string.Empty, WebRequestStatus.SystemError, _prepareError ?? string.Empty);
+            return;
         }
+
+        try
+        {
+            _request.StartPrepared();
+        }
+        catch (Exception e)
+        {
+            _request.Dispose();
+            Finish(string.Empty, WebRequestStatus.SystemError, e.Message);
+        }
+    }
+
+    /// <summary>Ends a send still out without calling the handler.</summary>
+    public void Cancel()
+    {
+        onResponseCallback = null;
+        _request?.Abort();
+    }
+
+    private void OnSent(CrvWebRequest request)
+    {
+        if (request.didTimeOut)
+        {
+            request.Dispose();
+            TimeOutLog();
+            Finish(string.Empty, WebRequestStatus.Incomplete, TIMED_OUT_ERROR);
+            return;
+        }
+
+        string body = request.downloadHandler?.Text ?? string.Empty;
+        WebRequestStatus status = request.GetResponseCategory();
+        string error = request.error ?? string.Empty;
+        ResponseLogs(body, error, _config);
+        request.Dispose();
+        Finish(body, status, error);
     }
 
     public void TimeOutLog()

@@ -53,6 +53,12 @@ public sealed class MapNotificationsTests : MascotTestBase
         Assert.True(Arrows.downArrowShown);
         Arrows.RemoveNotification(far);
         Assert.Equal(2, Arrows.count);
+
+        // Dropped entries are reused: the one added again points at its own place only.
+        Add(near);
+        Assert.Same(near, Arrows.closestAbove.scrollTo);
+        Assert.Same(near.RectTransform, Arrows.closestAbove.pinTo);
+        Assert.Equal(3, Arrows.count);
     }
 
     [Theory]

@@ -74,6 +74,27 @@ public sealed class OrvellLoggerTests : TelemetryTestBase
     }
 
     [Fact]
+    public void A_send_hook_that_throws_keeps_the_records_and_the_next_batch_goes_out()
+    {
+        OrvellConfig config = Config(CachePath);
+        int calls = 0;
+        config.onBeforeSendEvent = _ =>
+        {
+            if (++calls == 1)
+            {
+                throw new InvalidOperationException("hook");
+            }
+        };
+        OrvellLogger logger = SetUpClient(config);
+        Send(2);
+
+        Advance(() => Service.Count == 1 && logger.pendingEventCount == 0 && logger.cachedEvents.Count == 0, 100);
+
+        Assert.Equal(2, EventCount(Service.Requests[0].Form));
+        Assert.Equal(0, logger.retryExponent);
+    }
+
+    [Fact]
     public void A_refused_batch_is_dropped_and_the_wait_returns_to_five_seconds()
     {
         OrvellLogger logger = SetUpClient();

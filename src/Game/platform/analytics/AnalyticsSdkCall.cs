@@ -6,31 +6,45 @@ using System.Text;
 /// <summary>One call an analytics SDK facade received: the SDK, its operation and the values passed, in order.</summary>
 public readonly struct AnalyticsSdkCall
 {
+    private readonly object[] _values;
+    private readonly object _single;
+
     public AnalyticsSdkCall(string sdk, string operation, object[] values)
     {
         Sdk = sdk;
         Operation = operation;
-        Values = values ?? Array.Empty<object>();
+        _values = values ?? Array.Empty<object>();
+        _single = null;
+    }
+
+    // A call with one value keeps it without an array: the crash log records one every few frames.
+    public AnalyticsSdkCall(string sdk, string operation, object value)
+    {
+        Sdk = sdk;
+        Operation = operation;
+        _values = null;
+        _single = value;
     }
 
     public string Sdk { get; }
 
     public string Operation { get; }
 
-    public object[] Values { get; }
+    public object[] Values => _values ?? new[] { _single };
 
     /// <summary>"Sdk.Operation(v1, v2)", numbers invariant, null as "null".</summary>
     public override string ToString()
     {
         var text = new StringBuilder(Sdk).Append('.').Append(Operation).Append('(');
-        for (int i = 0; i < Values.Length; i++)
+        object[] values = Values;
+        for (int i = 0; i < values.Length; i++)
         {
             if (i > 0)
             {
                 text.Append(", ");
             }
 
-            text.Append(Text(Values[i]));
+            text.Append(Text(values[i]));
         }
 
         return text.Append(')').ToString();

@@ -23,7 +23,11 @@ public sealed class AnalyticsSdkLog
         }
     }
 
-    public void Record(string sdk, string operation, params object[] values)
+    public void Record(string sdk, string operation, params object[] values) => Add(new AnalyticsSdkCall(sdk, operation, values));
+
+    public void Record(string sdk, string operation, object value) => Add(new AnalyticsSdkCall(sdk, operation, value));
+
+    private void Add(AnalyticsSdkCall call)
     {
         lock (_calls)
         {
@@ -32,7 +36,7 @@ public sealed class AnalyticsSdkLog
                 _calls.RemoveRange(0, Capacity / 2);
             }
 
-            _calls.Add(new AnalyticsSdkCall(sdk, operation, values));
+            _calls.Add(call);
         }
     }
 
