@@ -13,12 +13,36 @@ namespace Tarnwick.Engine.Platform;
 public static class MappedFiles
 {
     private const int DontNeed = 4;
+    // Code of a screen opened once stays mapped too; what is in use maps back within a frame.
+    private static readonly TimeSpan ReleaseEvery = TimeSpan.FromMinutes(2);
     private static int _releasing;
+    private static Timer? _timer;
 
-    /// <summary>Lets the unchanged pages of mapped assemblies and libraries go, on a pool thread; a no-op away from Linux.</summary>
+    /// <summary>
+    /// Lets the unchanged pages of mapped assemblies and libraries go, on a pool thread, now and every few minutes
+    /// from then on; a no-op away from Linux.
+    /// </summary>
     public static void ReleaseSoon()
     {
-        if (!OperatingSystem.IsLinux() || Interlocked.Exchange(ref _releasing, 1) == 1)
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        if (Volatile.Read(ref _timer) == null)
+        {
+            // The process's timer: it must not carry the flow of the game that asked first.
+            using (ExecutionContext.SuppressFlow())
+            {
+                var timer = new Timer(static _ => ReleaseSoon(), null, ReleaseEvery, ReleaseEvery);
+                if (Interlocked.CompareExchange(ref _timer, timer, null) != null)
+                {
+                    timer.Dispose();
+                }
+            }
+        }
+
+        if (Interlocked.Exchange(ref _releasing, 1) == 1)
         {
             return;
         }
