@@ -71,7 +71,7 @@ public static class MappedFiles
         List<(nint Start, nuint Length)> candidates;
         try
         {
-            candidates = Candidates(File.ReadLines("/proc/self/smaps"));
+            candidates = Candidates(File.ReadLines("/proc/self/smaps"), ProgramFolders);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -97,12 +97,23 @@ public static class MappedFiles
         return released;
     }
 
+    // The game's own folder and the runtime's: what is loaded from there stays loaded for the process's life.
+    private static string[] ProgramFolders =>
+    [
+        Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory) + "/",
+        Path.GetDirectoryName(typeof(object).Assembly.Location) + "/",
+    ];
+
+    // System libraries the runtime and its own libraries load once and never let go. A driver (the window's
+    // graphics, sound) may be unloaded, and its addresses given to memory in use, between the reading and the release.
+    private static readonly string[] LifelongLibraries = ["libc.so", "libm.so", "libstdc++.so", "libgcc_s.so", "ld-linux", "libicu", "libcrypto.so", "libssl.so", "libz.so"];
+
     /// <summary>
     /// The mappings of assemblies and native libraries that can be let go: read-only (no one can have written to
     /// them since), private ones without a page of their own (a copied page would lose what was written to it),
-    /// holding pages now.
+    /// holding pages now, of files that stay loaded (under <paramref name="folders"/>, or the system's lifelong libraries).
     /// </summary>
-    internal static List<(nint Start, nuint Length)> Candidates(IEnumerable<string> smaps)
+    internal static List<(nint Start, nuint Length)> Candidates(IEnumerable<string> smaps, IReadOnlyList<string> folders)
     {
         var found = new List<(nint, nuint)>();
         nint start = 0;
@@ -127,7 +138,7 @@ public static class MappedFiles
                 start = from;
                 length = (nuint)(to - from);
                 rss = 0;
-                eligible = perms.Length >= 4 && perms[0] == 'r' && perms[1] == '-' && IsProgramFile(path);
+                eligible = perms.Length >= 4 && perms[0] == 'r' && perms[1] == '-' && IsProgramFile(path, folders);
                 continue;
             }
 
@@ -150,16 +161,30 @@ public static class MappedFiles
         return found;
     }
 
-    // Files of code the runtime and the loader mapped: a file still on disk, never a device or a memory file.
-    private static bool IsProgramFile(string path)
+    // Code the runtime and the loader mapped: a file still on disk, never a device or a memory file.
+    private static bool IsProgramFile(string path, IReadOnlyList<string> folders)
     {
-        if (!path.StartsWith('/') || path.StartsWith("/dev/", StringComparison.Ordinal) || path.EndsWith(" (deleted)", StringComparison.Ordinal))
+        if (!path.StartsWith('/') || path.EndsWith(" (deleted)", StringComparison.Ordinal))
         {
             return false;
         }
 
         string name = Path.GetFileName(path);
-        return name.EndsWith(".dll", StringComparison.Ordinal) || name.EndsWith(".so", StringComparison.Ordinal) || name.Contains(".so.", StringComparison.Ordinal);
+        bool library = name.EndsWith(".so", StringComparison.Ordinal) || name.Contains(".so.", StringComparison.Ordinal);
+        if (!library && !name.EndsWith(".dll", StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        foreach (string folder in folders)
+        {
+            if (path.StartsWith(folder, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return library && LifelongLibraries.Any(l => name.StartsWith(l, StringComparison.Ordinal));
     }
 
     private static long Kilobytes(string line)

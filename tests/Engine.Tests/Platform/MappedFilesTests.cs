@@ -6,9 +6,13 @@ namespace Tarnwick.Engine.Tests.Platform;
 public sealed class MappedFilesTests
 {
     [Theory]
-    [InlineData("7f0000000000-7f0000004000 r-xp 00000000 08:01 11 /usr/share/dotnet/libcoreclr.so", 16, 0, true)]
+    [InlineData("7f0000000000-7f0000004000 r-xp 00000000 08:01 11 /usr/share/dotnet/shared/libcoreclr.so", 16, 0, true)]
+    [InlineData("7f0000000000-7f0000004000 r-xp 00000000 08:01 11 /usr/lib/x86_64-linux-gnu/libicuuc.so.72.1", 16, 0, true)]
+    // A graphics driver may be unloaded while the release runs.
+    [InlineData("7f0000000000-7f0000004000 r-xp 00000000 08:01 11 /usr/lib/x86_64-linux-gnu/dri/libgallium.so", 16, 0, false)]
+    [InlineData("7f0000000000-7f0000004000 r-xp 00000000 08:01 11 /opt/other/Plugin.dll", 16, 0, false)]
     [InlineData("7f0000000000-7f0000004000 r--s 00000000 08:01 11 /app/Brackwell.dll", 16, 0, true)]
-    [InlineData("7f0000000000-7f0000004000 r--p 00000000 08:01 11 /usr/lib/libicuuc.so.72.1", 8, 0, true)]
+    [InlineData("7f0000000000-7f0000004000 r--p 00000000 08:01 11 /app/libSkiaSharp.so", 8, 0, true)]
     // Relocated data: a page of its own would fall back to the file's bytes.
     [InlineData("7f0000000000-7f0000004000 r--p 00000000 08:01 11 /usr/lib/libc.so.6", 16, 4, false)]
     [InlineData("7f0000000000-7f0000004000 rw-p 00000000 08:01 11 /app/Brackwell.dll", 16, 0, false)]
@@ -16,6 +20,7 @@ public sealed class MappedFilesTests
     [InlineData("7f0000000000-7f0000004000 r-xs 00000000 00:01 11 /memfd:doublemapper (deleted)", 16, 0, false)]
     [InlineData("7f0000000000-7f0000004000 r--s 00000000 08:01 11 /app/old.dll (deleted)", 16, 0, false)]
     [InlineData("7f0000000000-7f0000004000 r--s 00000000 00:05 11 /dev/dri/card0", 16, 0, false)]
+    [InlineData("7f0000000000-7f0000004000 r--s 00000000 00:05 11 /dev/shm/libfake.so", 16, 0, false)]
     [InlineData("7f0000000000-7f0000004000 r--p 00000000 08:01 11 /app/bundles/data.bundle", 16, 0, false)]
     [InlineData("7f0000000000-7f0000004000 r--p 00000000 00:00 0 ", 16, 0, false)]
     [InlineData("7f0000000000-7f0000004000 ---p 00000000 08:01 11 /usr/lib/libc.so.6", 0, 0, false)]
@@ -35,7 +40,7 @@ public sealed class MappedFilesTests
 
         List<(nint Start, nuint Length)> expected = released ? [(unchecked((nint)0x7f0000000000), (nuint)0x4000)] : [];
 
-        Assert.Equal(expected, MappedFiles.Candidates(smaps));
+        Assert.Equal(expected, MappedFiles.Candidates(smaps, ["/app/", "/usr/share/dotnet/shared/"]));
     }
 
     [Fact]
@@ -47,7 +52,8 @@ public sealed class MappedFilesTests
             return;
         }
 
-        string dir = Directory.CreateTempSubdirectory("tarnwick-mapped-").FullName;
+        // In the program's folder, where its own files are let go.
+        string dir = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "mapped-" + Guid.NewGuid().ToString("N"))).FullName;
         try
         {
             byte[] bytes = Enumerable.Range(0, 64 * 1024).Select(i => (byte)(i * 7)).ToArray();
