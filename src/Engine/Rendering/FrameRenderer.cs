@@ -278,11 +278,16 @@ public sealed partial class FrameRenderer : IDisposable
     /// <summary>Encodes the current frame as PNG.</summary>
     public byte[] EncodePng()
     {
-        using SKImage image = SKImage.FromPixelCopy(_output.Pixmap)
-            ?? throw new InvalidOperationException("Skia could not copy the frame.");
-        using SKData data = image.Encode(SKEncodedImageFormat.Png, 100)
-            ?? throw new InvalidOperationException("Skia could not encode the frame as PNG.");
+        using SKData data = EncodePngData();
         return data.ToArray();
+    }
+
+    /// <summary>The current frame as PNG bytes in native memory, encoded from the frame's own pixels: no copy of a whole frame.</summary>
+    internal SKData EncodePngData()
+    {
+        using SKPixmap pixels = _output.Pixmap;
+        return pixels.Encode(SKEncodedImageFormat.Png, 100)
+            ?? throw new InvalidOperationException("Skia could not encode the frame as PNG.");
     }
 
     /// <summary>A copy of the current frame.</summary>

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Tarnwick.Engine.Platform;
 
 namespace Tarnwick.Engine.Rendering;
@@ -8,8 +9,7 @@ public static class Screenshot
     /// <summary>PNG bytes of the canvas stack at the given size (single-threaded unless asked).</summary>
     public static byte[] CapturePng(int width, int height, bool parallel = false, EngineContext? context = null)
     {
-        using var renderer = new FrameRenderer(width, height) { Parallel = parallel, UseCache = false };
-        renderer.Render(context);
+        using FrameRenderer renderer = Render(width, height, parallel, context);
         return renderer.EncodePng();
     }
 
@@ -23,6 +23,23 @@ public static class Screenshot
             Directory.CreateDirectory(dir);
         }
 
-        AtomicFile.WriteAllBytes(path, CapturePng(width, height, parallel: true, context));
+        using FrameRenderer renderer = Render(width, height, parallel: true, context);
+        using SKData png = renderer.EncodePngData();
+        AtomicFile.WriteAllBytes(path, png.AsSpan());
+    }
+
+    private static FrameRenderer Render(int width, int height, bool parallel, EngineContext? context)
+    {
+        var renderer = new FrameRenderer(width, height) { Parallel = parallel, UseCache = false };
+        try
+        {
+            renderer.Render(context);
+            return renderer;
+        }
+        catch
+        {
+            renderer.Dispose();
+            throw;
+        }
     }
 }

@@ -101,7 +101,7 @@ public partial class Preloader
             {
                 if (introRan)
                 {
-                    EngineObject.Destroy(SceneObject);
+                    Done();
                     yield break;
                 }
 
@@ -135,7 +135,14 @@ public partial class Preloader
         }
 
         yield return new WaitForSeconds(FadeWaitSeconds);
+        Done();
+    }
+
+    // The start is over: much of the code it ran, and the type data it read, is not needed again.
+    private void Done()
+    {
         EngineObject.Destroy(SceneObject);
+        Tarnwick.Engine.Platform.MappedFiles.ReleaseSoon();
     }
 
     private void SetAlpha(float alpha)
