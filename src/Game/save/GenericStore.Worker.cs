@@ -4,9 +4,6 @@ using System.Collections.Generic;
 using System.Threading;
 using Corvantis.Core;
 using Tarnwick.Engine;
-using BusyPeriod = System.Threading.Tasks.TaskCompletionSource;
-using TaskCreationOptions = System.Threading.Tasks.TaskCreationOptions;
-using ThreadingTask = System.Threading.Tasks.Task;
 
 namespace Corvantis.GenericStore;
 
@@ -21,8 +18,8 @@ public sealed partial class GenericStore
 {
     private readonly object _workerGate = new();
     private readonly Stack<SaveJob> _spareJobs = new();
-    private SaveLane _localLane;
-    private SaveLane _remoteLane;
+    private WorkLane<SaveJob> _localLane;
+    private WorkLane<SaveJob> _remoteLane;
 
     private sealed class SaveJob
     {
@@ -36,24 +33,24 @@ public sealed partial class GenericStore
         public IStoreService[] remoteServices;
     }
 
-    private SaveLane LocalLane
+    private WorkLane<SaveJob> LocalLane
     {
         get
         {
             lock (_workerGate)
             {
-                return _localLane ??= new SaveLane(this, "save (local)", WriteLocalPart);
+                return _localLane ??= new WorkLane<SaveJob>("save (local)", "the next save", WriteLocalPart);
             }
         }
     }
 
-    private SaveLane RemoteLane
+    private WorkLane<SaveJob> RemoteLane
     {
         get
         {
             lock (_workerGate)
             {
-                return _remoteLane ??= new SaveLane(this, "save (remote)", SendRemotePart);
+                return _remoteLane ??= new WorkLane<SaveJob>("save (remote)", "the next save", SendRemotePart);
             }
         }
     }
@@ -156,170 +153,5 @@ public sealed partial class GenericStore
         }
 
         CompleteOnMainThread(localError, remoteError, onComplete);
-    }
-
-    private static BusyPeriod NewBusyPeriod() => new(TaskCreationOptions.RunContinuationsAsynchronously);
-
-    /// <summary>One queue of saves and the drain that works it, one save at a time, on a pool thread.</summary>
-    private sealed class SaveLane : IThreadPoolWorkItem
-    {
-        private readonly object _gate = new();
-        private readonly Queue<SaveJob> _queue = new();
-        private readonly GenericStore _store;
-        private readonly string _description;
-        private readonly Action<SaveJob> _run;
-        private RunningGame _game;
-        private bool _draining;
-
-        // The drain's work lives as long as the store. Between saves it steps aside; the save that starts the
-        // next drain makes it hold the clock again at once.
-        private PendingWork.Token _work;
-        private PendingWork.Suspension _idle;
-
-        // One task per stretch of saves, done when the queue has run dry: what the end of the process and the
-        // tests wait for. The drain makes the next one before it is needed.
-        private BusyPeriod _busy;
-        private BusyPeriod _nextBusy = NewBusyPeriod();
-
-        public SaveLane(GenericStore store, string description, Action<SaveJob> run)
-        {
-            _store = store;
-            _description = description;
-            _run = run;
-        }
-
-        public bool busy
-        {
-            get
-            {
-                lock (_gate)
-                {
-                    return _busy != null;
-                }
-            }
-        }
-
-        public bool WaitIdle(TimeSpan limit)
-        {
-            ThreadingTask saves;
-            lock (_gate)
-            {
-                saves = _busy?.Task;
-            }
-
-            if (saves == null)
-            {
-                return true;
-            }
-
-            if (!ThreadUtility.onMainThread)
-            {
-                return saves.Wait(limit);
-            }
-
-            var watch = System.Diagnostics.Stopwatch.StartNew();
-            while (!saves.Wait(TimeSpan.FromMilliseconds(2)))
-            {
-                ThreadUtility.MainThreadCoroutine();
-                if (watch.Elapsed > limit)
-                {
-                    return false;
-                }
-            }
-
-            return true;
-        }
-
-        public void Enqueue(SaveJob job)
-        {
-            ThreadingTask tracked = null;
-            PendingWork.Suspension idle;
-            bool start = false;
-            lock (_gate)
-            {
-                _queue.Enqueue(job);
-                if (_busy == null)
-                {
-                    _busy = _nextBusy ?? NewBusyPeriod();
-                    _nextBusy = null;
-                    tracked = _busy.Task;
-                }
-
-                idle = _idle;
-                _idle = null;
-                if (!_draining)
-                {
-                    _draining = true;
-                    start = true;
-                }
-
-                // Held from the moment the save is queued, so virtual time waits for it.
-                if (_work == null)
-                {
-                    _work = PendingWork.Begin(_description);
-                    idle = null;
-                }
-            }
-
-            if (tracked != null)
-            {
-                Application.TrackBackgroundWork(tracked, _description);
-            }
-
-            idle?.Resume();
-            if (start)
-            {
-                _game ??= RunningGame.Current;
-                ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
-            }
-        }
-
-        // Blocks its pool thread while a save waits for the disk, the main thread or the back end; only one
-        // drain of a lane runs at a time.
-        public void Execute()
-        {
-            using RunningGame.Scope running = _game.Enter();
-            _work.Adopt();
-            while (true)
-            {
-                SaveJob job;
-                BusyPeriod done = null;
-                lock (_gate)
-                {
-                    if (_queue.Count > 0)
-                    {
-                        job = _queue.Dequeue();
-                    }
-                    else
-                    {
-                        job = null;
-                        done = _busy;
-                        _busy = null;
-                        _nextBusy ??= NewBusyPeriod();
-                        _draining = false;
-
-                        // Stepped aside under the gate, so the next save's resume always comes after it.
-                        _idle = PendingWork.PrepareSuspend("the next save");
-                        _idle.Apply();
-                    }
-                }
-
-                if (job == null)
-                {
-                    done?.TrySetResult();
-                    return;
-                }
-
-                try
-                {
-                    _run(job);
-                }
-                catch (Exception e)
-                {
-                    // The saves queued behind it are still written.
-                    Core.Debug.LogException(e);
-                }
-            }
-        }
     }
 }

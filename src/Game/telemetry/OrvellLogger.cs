@@ -39,8 +39,12 @@ public class OrvellLogger : Logger
 
     private static readonly global::Tarnwick.Engine.GameLocal<int> _saveLockedPerGame = new();
 
-    // File jobs run one after another in the order they were queued.
-    private static readonly global::Tarnwick.Engine.GameLocal<System.Threading.Tasks.Task> _fileWorkPerGame = new(() => System.Threading.Tasks.Task.CompletedTask);
+    // File jobs run one after another in the order they were queued, on one kept lane, so queuing one allocates nothing.
+    private static readonly global::Tarnwick.Engine.GameLocal<WorkLane<FileJob>> _fileLanePerGame = new(() => new WorkLane<FileJob>("telemetry cache file", "the next telemetry file job", RunFileJob));
+
+    // The lists the save jobs carry, back from the lane once written; a few are enough for jobs one after another.
+    private const int SpareListCap = 4;
+    private static readonly global::Tarnwick.Engine.GameLocal<Stack<List<Dictionary<string, object>>>> _spareListsPerGame = new(() => new Stack<List<Dictionary<string, object>>>());
 
     private static ref int _writeFailed => ref _writeFailedPerGame.Value;
 
@@ -353,51 +357,70 @@ public class OrvellLogger : Logger
             _pendingSave = false;
             _savedCount = _cachedEvents.Count;
             _staleCount = 0;
-            QueueSave(new SaveJob(path, new List<Dictionary<string, object>>(_cachedEvents), whole: true));
+            List<Dictionary<string, object>> all = TakeSpareList();
+            all.AddRange(_cachedEvents);
+            QueueFileJob(new FileJob(path, all, whole: true));
         }
         else if (_savedCount < _cachedEvents.Count)
         {
-            List<Dictionary<string, object>> added = _cachedEvents.GetRange(_savedCount, _cachedEvents.Count - _savedCount);
+            List<Dictionary<string, object>> added = TakeSpareList();
+            for (int i = _savedCount; i < _cachedEvents.Count; i++)
+            {
+                added.Add(_cachedEvents[i]);
+            }
+
             _savedCount = _cachedEvents.Count;
-            QueueSave(new SaveJob(path, added, whole: false));
+            QueueFileJob(new FileJob(path, added, whole: false));
         }
     }
 
-    // The closures live in these, so the check made every frame allocates nothing while nothing changed.
-    private static void QueueLoad(string path) => QueueFileWork(() => LoadProcess(path), "telemetry cache load");
+    private static void QueueLoad(string path) => QueueFileJob(new FileJob(path, null, whole: false));
 
-    private static void QueueSave(SaveJob job) => QueueFileWork(() => SaveProcess(job), "telemetry cache save");
-
-    private static void QueueFileWork(Action job, string description)
+    private static void QueueFileJob(FileJob job)
     {
-        PendingWork.Token pending = PendingWork.Begin(description);
         Interlocked.Increment(ref _saveLocked);
-        System.Threading.Tasks.Task work = _fileWorkPerGame.Value.ContinueWith(
-            _ =>
+        _fileLanePerGame.Value.Enqueue(job);
+    }
+
+    private static List<Dictionary<string, object>> TakeSpareList()
+    {
+        Stack<List<Dictionary<string, object>>> spares = _spareListsPerGame.Value;
+        lock (spares)
+        {
+            return spares.Count > 0 ? spares.Pop() : new List<Dictionary<string, object>>();
+        }
+    }
+
+    private static void RunFileJob(FileJob job)
+    {
+        try
+        {
+            if (job.tables == null)
             {
-                using (pending)
+                LoadProcess(job.path);
+                return;
+            }
+
+            SaveProcess(job);
+            job.tables.Clear();
+            Stack<List<Dictionary<string, object>>> spares = _spareListsPerGame.Value;
+            lock (spares)
+            {
+                if (spares.Count < SpareListCap)
                 {
-                    try
-                    {
-                        job();
-                    }
-                    finally
-                    {
-                        Interlocked.Decrement(ref _saveLocked);
-                    }
+                    spares.Push(job.tables);
                 }
-            },
-            CancellationToken.None,
-            System.Threading.Tasks.TaskContinuationOptions.None,
-            System.Threading.Tasks.TaskScheduler.Default);
-        _fileWorkPerGame.Value = work;
-        Application.TrackBackgroundWork(work, description);
+            }
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _saveLocked);
+        }
     }
 
     /// <summary>Appends the job's records to the file, or writes it whole; a failure makes the next job write it whole.</summary>
-    public static void SaveProcess(object state)
+    private static void SaveProcess(FileJob job)
     {
-        var job = (SaveJob)state;
         try
         {
             if (job.whole)
@@ -453,7 +476,8 @@ public class OrvellLogger : Logger
         }
     }
 
-    private sealed record SaveJob(string path, IReadOnlyList<Dictionary<string, object>> tables, bool whole);
+    // A load when it carries no records.
+    private readonly record struct FileJob(string path, List<Dictionary<string, object>> tables, bool whole);
 
     public IEnumerator StatusCheckLoop()
     {

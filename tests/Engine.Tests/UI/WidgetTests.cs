@@ -72,6 +72,17 @@ public sealed class WidgetTests : UiTestBase
         Host.Step();
         Assert.True(animator.IsTriggerSet("Rest"));
         Assert.False(animator.IsTriggerSet("Squash"));
+
+        // Turned off and on again, as a price refresh does: the right trigger and no garbage.
+        button.Interactable = false;
+        button.Interactable = true;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        button.Interactable = false;
+        Assert.True(animator.IsTriggerSet("Disabled"));
+        button.Interactable = true;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(animator.IsTriggerSet("Rest"));
+        Assert.False(animator.IsTriggerSet("Disabled"));
     }
 
     [Fact]

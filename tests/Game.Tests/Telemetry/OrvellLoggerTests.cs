@@ -204,6 +204,31 @@ public sealed class OrvellLoggerTests : TelemetryTestBase
     }
 
     [Fact]
+    public void New_records_reach_the_file_without_garbage_once_warm_and_the_quit_waits_for_the_write()
+    {
+        Online = false;
+        OrvellLogger logger = SetUpClient();
+        Send(3);
+        Advance(() => File.Exists(CachePath) && !OrvellLogger.saveLocked && File.ReadAllText(CachePath).Contains("\"a3\""));
+
+        long handed = 0;
+        for (int round = 0; round < 3; round++)
+        {
+            Send(1, from: 4 + round);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            logger.CheckSaveStatus();
+            handed = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            // No frame runs: only the wait the quit makes lets the append finish.
+            Assert.True(Tarnwick.Engine.Application.WaitForBackgroundWork(TimeSpan.FromSeconds(30)));
+            Assert.False(OrvellLogger.saveLocked);
+            Assert.Equal(Names(logger.cachedEvents), Names(OrvellJson.ReadTables(File.ReadAllText(CachePath))));
+        }
+
+        Assert.Equal(0, handed);
+    }
+
+    [Fact]
     public void The_cache_file_survives_a_restart_and_loaded_records_go_first()
     {
         Online = false;

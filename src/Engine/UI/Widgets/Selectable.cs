@@ -234,13 +234,13 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
                     return;
                 }
 
-                foreach (string trigger in _animationTriggers.All)
-                {
-                    if (!string.IsNullOrEmpty(trigger))
-                    {
-                        animator.ResetTrigger(trigger);
-                    }
-                }
+                // One by one, not through the list of all five: a state change on a map refresh allocates nothing.
+                AnimationTriggers triggers = _animationTriggers;
+                ResetTrigger(animator, triggers.NormalTrigger);
+                ResetTrigger(animator, triggers.HighlightedTrigger);
+                ResetTrigger(animator, triggers.PressedTrigger);
+                ResetTrigger(animator, triggers.SelectedTrigger);
+                ResetTrigger(animator, triggers.DisabledTrigger);
 
                 string name = _animationTriggers.For(state);
                 if (!string.IsNullOrEmpty(name))
@@ -249,6 +249,14 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
                 }
 
                 break;
+        }
+    }
+
+    private static void ResetTrigger(Animator animator, string trigger)
+    {
+        if (!string.IsNullOrEmpty(trigger))
+        {
+            animator.ResetTrigger(trigger);
         }
     }
 
