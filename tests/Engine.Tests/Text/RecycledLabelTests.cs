@@ -10,7 +10,8 @@ namespace Tarnwick.Engine.Tests.Text;
 
 /// <summary>
 /// A dialog closed and opened again makes all its labels anew. Their layouts and images come back from the
-/// labels destroyed before them, so drawing them makes no garbage, and they look exactly as fresh ones did.
+/// labels destroyed before them, so drawing them makes no garbage, and they look exactly as fresh ones did;
+/// closing the dialog again hands them back without garbage either.
 /// Runs alone: the kept layouts are shared by the whole process.
 /// </summary>
 [Collection(RunsAlone.Name)]
@@ -72,7 +73,7 @@ public sealed class RecycledLabelTests : EngineTestBase
     }
 
     [Fact]
-    public void A_dialog_opened_again_draws_its_labels_alike_and_without_garbage()
+    public void A_dialog_opened_again_draws_its_labels_alike_and_closes_without_garbage()
     {
         var (canvas, behind) = Screen();
         using FrameRenderer renderer = Ui.Renderer(540, 960);
@@ -83,15 +84,17 @@ public sealed class RecycledLabelTests : EngineTestBase
         var rounds = new long[5];
         for (int round = 0; round <= rounds.Length; round++)
         {
-            // Making and destroying the objects is the dialog's own cost; what is measured is drawing its labels.
+            // Making the objects is the dialog's own cost; what is measured is drawing its labels and closing it.
             SceneObject dialog = OpenDialog(canvas);
             long before = GC.GetAllocatedBytesForCurrentThread();
             // Drawn directly, then kept as images, then blitted.
             StepRedrawn(behind, 3);
             long drawn = GC.GetAllocatedBytesForCurrentThread() - before;
             byte[] pixels = renderer.Pixels.GetPixelSpan().ToArray();
+            before = GC.GetAllocatedBytesForCurrentThread();
             EngineObject.Destroy(dialog);
             Host.Step();
+            long closed = GC.GetAllocatedBytesForCurrentThread() - before;
 
             if (fresh is null)
             {
@@ -101,7 +104,7 @@ public sealed class RecycledLabelTests : EngineTestBase
             }
 
             Assert.True(pixels.AsSpan().SequenceEqual(fresh), $"round {round}: the labels made again look different");
-            rounds[round - 1] = drawn;
+            rounds[round - 1] = drawn + closed;
         }
 
         // One round may catch a stray allocation of the runtime's own; labels that allocate do so in every round.
