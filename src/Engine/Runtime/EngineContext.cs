@@ -22,7 +22,11 @@ public sealed partial class EngineContext : IDisposable
     private List<Component> _startPending = new();
     private List<Component> _startRunning = new();
     private bool _liveDirty;
-    private readonly List<EngineObject> _destroyQueue = new();
+    private List<EngineObject> _destroyQueue = new();
+    private List<EngineObject> _destroyBatch = new();
+    // What a teardown walks, copied first (an OnDestroy may add or remove objects), one list per depth.
+    private readonly List<List<EngineObject>> _tearDownLists = new();
+    private int _tearDownDepth;
     private readonly List<Component> _refreshComponents = new();
     private readonly List<SceneObject> _refreshChildren = new();
     private readonly List<(EngineObject Obj, double At)> _timedDestroys = new();
@@ -489,11 +493,18 @@ public sealed partial class EngineContext : IDisposable
 
         while (_destroyQueue.Count > 0)
         {
-            EngineObject[] batch = _destroyQueue.ToArray();
-            _destroyQueue.Clear();
-            foreach (EngineObject obj in batch)
+            // Objects destroyed by an OnDestroy go into the other list, for the next pass.
+            (_destroyQueue, _destroyBatch) = (_destroyBatch, _destroyQueue);
+            try
             {
-                DestroyNow(obj);
+                foreach (EngineObject obj in _destroyBatch)
+                {
+                    DestroyNow(obj);
+                }
+            }
+            finally
+            {
+                _destroyBatch.Clear();
             }
         }
     }
@@ -520,14 +531,43 @@ public sealed partial class EngineContext : IDisposable
 
     private void TearDown(SceneObject so)
     {
-        foreach (SceneObject child in so.Children.ToArray())
+        if (_tearDownLists.Count == _tearDownDepth)
         {
-            TearDown(child);
+            _tearDownLists.Add(new List<EngineObject>());
         }
 
-        foreach (Component c in so.Components.ToArray())
+        List<EngineObject> walk = _tearDownLists[_tearDownDepth++];
+        try
         {
-            TearDown(c);
+            ReadOnlyItems<SceneObject> children = so.Children;
+            for (int i = 0; i < children.Count; i++)
+            {
+                walk.Add(children[i]);
+            }
+
+            int childCount = walk.Count;
+            ReadOnlyItems<Component> components = so.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                walk.Add(components[i]);
+            }
+
+            for (int i = 0; i < walk.Count; i++)
+            {
+                if (i < childCount)
+                {
+                    TearDown((SceneObject)walk[i]);
+                }
+                else
+                {
+                    TearDown((Component)walk[i]);
+                }
+            }
+        }
+        finally
+        {
+            walk.Clear();
+            _tearDownDepth--;
         }
 
         so.IsDestroyed = true;

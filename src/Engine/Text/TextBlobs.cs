@@ -144,6 +144,13 @@ internal sealed class TextBlobs : IDisposable
         return builder;
     }
 
+    /// <summary>Lets go of the blobs, keeping builders and fonts.</summary>
+    public void Clear()
+    {
+        ReleaseBlobs();
+        InkBounds = SKRect.Empty;
+    }
+
     private void ReleaseBlobs()
     {
         foreach (var (_, blob) in _blobs)

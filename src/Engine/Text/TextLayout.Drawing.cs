@@ -60,8 +60,14 @@ public sealed partial class TextLayout
                 return null;
             }
 
-            _raster ??= new TextRaster();
-            _rasterReady = _raster.Render(key, GetDrawBounds(options), this, options);
+            SKRect bounds = GetDrawBounds(options);
+            var (_, _, width, height) = TextRaster.Area(key, bounds);
+            if (_raster is null || !_raster.Fits(width, height))
+            {
+                _raster = TextLayoutPool.RasterFor(_raster, width, height);
+            }
+
+            _rasterReady = _raster.Render(key, bounds, this, options);
             return _rasterReady ? _raster : null;
         }
     }

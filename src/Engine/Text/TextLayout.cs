@@ -27,6 +27,7 @@ public sealed partial class TextLayout : IDisposable
     private RasterKey? _lastDrawKey;
     private long _lastDrawFrame;
     private static long _drawFrame;
+    private static readonly TextSettings NoSettings = new();
 
     /// <summary>An empty layout that <see cref="Rebuild"/> fills; a label keeps one and refills it when its text changes.</summary>
     internal TextLayout()
@@ -292,6 +293,32 @@ public sealed partial class TextLayout : IDisposable
         PreferredHeight = pass.Height;
         IsTruncated = truncated;
         Fits = FitsRect(pass, size);
+    }
+
+    /// <summary>
+    /// Lets go of the text and everything drawn from it, keeping the storage, so the layout is as new;
+    /// its image, if it has one, is handed back for any label whose image fits it.
+    /// </summary>
+    internal TextRaster? Forget()
+    {
+        lock (_gate)
+        {
+            TextRaster? raster = _raster;
+            _raster = null;
+            _rasterReady = false;
+            _lastDrawKey = null;
+            _lastDrawFrame = 0;
+            _blobsReady = false;
+            _blobs?.Clear();
+            _lines.Clear();
+            _previousLength = -1;
+            _textChanged = false;
+            _source = null;
+            _text = null;
+            Settings = NoSettings;
+            Size = default;
+            return raster;
+        }
     }
 
     public void Dispose()

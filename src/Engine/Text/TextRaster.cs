@@ -36,6 +36,8 @@ internal sealed unsafe class TextRaster : IDisposable
 
     public RasterKey Key { get; private set; }
 
+    public long PixelBytes => (long)_capacityWidth * _capacityHeight * BytesPerPixel;
+
     /// <summary>Device pixels from the layout origin's whole pixel to the image's top-left.</summary>
     public int OffsetX { get; private set; }
 
@@ -66,11 +68,7 @@ internal sealed unsafe class TextRaster : IDisposable
     /// </summary>
     public bool Render(RasterKey key, SKRect localBounds, TextLayout layout, TextDrawOptions options)
     {
-        int left = (int)MathF.Floor(localBounds.Left * key.ScaleX) - 1;
-        int top = (int)MathF.Floor(localBounds.Top * key.ScaleY) - 1;
-        int right = (int)MathF.Ceiling(localBounds.Right * key.ScaleX) + 1;
-        int bottom = (int)MathF.Ceiling(localBounds.Bottom * key.ScaleY) + 1;
-        int width = right - left, height = bottom - top;
+        var (left, top, width, height) = Area(key, localBounds);
         if (width <= 0 || height <= 0 || (long)width * height > MaxPixels || !EnsurePixels(width, height))
         {
             return false;
@@ -102,11 +100,25 @@ internal sealed unsafe class TextRaster : IDisposable
         return true;
     }
 
+    /// <summary>The device pixels a layout's image covers: offset from the origin's whole pixel, and size.</summary>
+    public static (int Left, int Top, int Width, int Height) Area(RasterKey key, SKRect localBounds)
+    {
+        int left = (int)MathF.Floor(localBounds.Left * key.ScaleX) - 1;
+        int top = (int)MathF.Floor(localBounds.Top * key.ScaleY) - 1;
+        int right = (int)MathF.Ceiling(localBounds.Right * key.ScaleX) + 1;
+        int bottom = (int)MathF.Ceiling(localBounds.Bottom * key.ScaleY) + 1;
+        return (left, top, right - left, bottom - top);
+    }
+
+    /// <summary>Whether an image of this size is drawn into the pixels held, without wasting most of them.</summary>
+    public bool Fits(int width, int height) =>
+        _image is not null && width <= _capacityWidth && height <= _capacityHeight
+        && (long)_capacityWidth * _capacityHeight <= 4L * (width + Step) * (height + Step);
+
     /// <summary>The label's own pixels, with an image that reads them in place (so a redraw needs no new image).</summary>
     private bool EnsurePixels(int width, int height)
     {
-        if (_image is not null && width <= _capacityWidth && height <= _capacityHeight
-            && (long)_capacityWidth * _capacityHeight <= 4L * (width + Step) * (height + Step))
+        if (Fits(width, height))
         {
             return true;
         }

@@ -231,7 +231,7 @@ public sealed class Text : Graphic, ILayoutElement, ICloneSource
             float width = Wrap ? RectTransform.Rect.Width : float.PositiveInfinity;
             if (!_measuredHeightFor.Equals(width))
             {
-                _measuredHeight = (_measure ??= new TextLayout()).MeasureHeight(Shown, _settings, width, ShapedRunCache.Shared);
+                _measuredHeight = (_measure ??= TextLayoutPool.Rent()).MeasureHeight(Shown, _settings, width, ShapedRunCache.Shared);
                 _measuredHeightFor = width;
             }
 
@@ -297,9 +297,10 @@ public sealed class Text : Graphic, ILayoutElement, ICloneSource
     {
         lock (_gate)
         {
-            _layout?.Dispose();
+            // Its layouts go to the next labels made (a dialog opened again makes all its labels anew).
+            TextLayoutPool.Return(_layout);
             _layout = null;
-            _measure?.Dispose();
+            TextLayoutPool.Return(_measure);
             _measure = null;
         }
 
@@ -347,7 +348,7 @@ public sealed class Text : Graphic, ILayoutElement, ICloneSource
 
         _measuredDirectionVersion = TextLayout.InterfaceDirectionVersion;
 
-        _measuredWidth = (_measure ??= new TextLayout()).MeasureWidth(Shown, _settings, ShapedRunCache.Shared);
+        _measuredWidth = (_measure ??= TextLayoutPool.Rent()).MeasureWidth(Shown, _settings, ShapedRunCache.Shared);
         _measuredVersion = _version;
         _measuredSettings = _settings;
         _measuredHeightFor = float.NaN;
@@ -367,7 +368,7 @@ public sealed class Text : Graphic, ILayoutElement, ICloneSource
             {
                 _layoutDirectionVersion = TextLayout.InterfaceDirectionVersion;
                 // Drawing threads of an earlier frame have finished by now; the layout is refilled in place.
-                _layout ??= new TextLayout();
+                _layout ??= TextLayoutPool.Rent();
                 _layout.Rebuild(Shown, ShownString, _settings, size, ShapedRunCache.Shared);
                 _layoutVersion = _version;
             }
