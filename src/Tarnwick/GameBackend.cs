@@ -30,6 +30,9 @@ internal sealed class GameBackend : IDisposable
     /// <summary>The message handler the game's web transport sends through, or null when nothing needs to wait.</summary>
     public BackendGate? Gate { get; }
 
+    /// <summary>The back end runs in this process: a slow answer from it is this machine's load, not a silent server.</summary>
+    public bool IsOwn => _starting != null;
+
     /// <summary>Points the current game at this back end; a fresh game after a reset is pointed again.</summary>
     public void Use() => BackendLocation.Use(_server, _content, TakeDataLossNotice);
 

@@ -89,6 +89,13 @@ public static class Launcher
                 using GameBackend backend = GameBackend.Choose(options, dataDir, () => Volatile.Read(ref running)?.WallClock.UtcNow ?? hostOptions.StartUtc);
                 // A virtual clock starts with the first frame: the back end is up before it.
                 backend.WaitUntilStarted();
+                if (backend.IsOwn)
+                {
+                    // The game's own back end answers however busy the machine is: a virtual clock that stepped on
+                    // after a few silent seconds would move the game past replies still being made.
+                    hostOptions = new HeadlessHostOptions { DataDir = dataDir, LogToFile = true, StallLimit = OwnBackendStallLimit };
+                }
+
                 return RunHeadless(options, hostOptions, host => Volatile.Write(ref running, host), reportFolder, () => EveryGame(backend), watch);
             }
 
@@ -109,6 +116,8 @@ public static class Launcher
             throw;
         }
     }
+
+    private static readonly TimeSpan OwnBackendStallLimit = TimeSpan.FromSeconds(30);
 
     private static bool HasDisplay() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
