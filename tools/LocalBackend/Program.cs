@@ -39,7 +39,6 @@ public static class Program
         string contentDir = Path.GetFullPath(options.ContentDir ?? Path.Combine(options.DataDir, "content"));
         Directory.CreateDirectory(contentDir);
         await using Content.ContentServer content = await Content.ContentServer.StartAsync(contentDir, options.ContentUrls);
-        Console.WriteLine($"Tarnwick local back end listening on {server.BaseAddress} (data in {options.DataDir}), content on {content.BaseAddress} (from {contentDir}). Press Ctrl+C to stop.");
         using var stop = new CancellationTokenSource();
         Console.CancelKeyPress += (_, e) =>
         {
@@ -53,6 +52,8 @@ public static class Program
             context.Cancel = true;
             stop.Cancel();
         });
+        // Announced once a stop is heard: whoever waits for this line may stop it at once.
+        Console.WriteLine($"Tarnwick local back end listening on {server.BaseAddress} (data in {options.DataDir}), content on {content.BaseAddress} (from {contentDir}). Press Ctrl+C to stop.");
         try
         {
             await Task.Delay(Timeout.Infinite, stop.Token);

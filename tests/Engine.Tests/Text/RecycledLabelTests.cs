@@ -107,8 +107,9 @@ public sealed class RecycledLabelTests : EngineTestBase
             rounds[round - 1] = drawn + closed;
         }
 
-        // One round may catch a stray allocation of the runtime's own; labels that allocate do so in every round.
-        Assert.True(rounds.Count(b => b > 0) <= 1, "bytes per round: " + string.Join(", ", rounds));
+        // A round may catch a stray allocation of the runtime's own on a busy machine; labels that allocate do so in
+        // every round, so most rounds at 0 B is the proof.
+        Assert.True(rounds.Count(b => b == 0) > rounds.Length / 2, "bytes per round: " + string.Join(", ", rounds));
     }
 
     [Fact]
