@@ -28,7 +28,7 @@ public sealed partial class FrameRenderer
     /// every layer of the stack again. Layers are laid over one another with source-over, which does not care how
     /// they are grouped, so the picture over the layers beneath gives the same frame.
     /// </summary>
-    private void UpdateStillTop(SKRectI bounds)
+    private void UpdateStillTop(SKRectI bounds, bool wholeFrame)
     {
         if (!UseCache)
         {
@@ -49,7 +49,15 @@ public sealed partial class FrameRenderer
                 return;
             }
 
-            // A layer of the composite changed.
+            if (!wholeFrame)
+            {
+                // A layer of the composite changed in place (a ticking label, a pulsing button): mend the composite
+                // where it changed, rather than drawing the whole stack again once it stands still.
+                MendStillTop(bounds);
+                return;
+            }
+
+            // Layers came, went or moved.
             _stillImage = null;
             _stillFrom = int.MaxValue;
         }
@@ -110,6 +118,38 @@ public sealed partial class FrameRenderer
             ?? throw new InvalidOperationException("Skia could not wrap the kept layers.");
         _stillImage = _stillPicture;
         _stillFrom = top;
+        _stillIdleFrames = 0;
+    }
+
+    private void MendStillTop(SKRectI bounds)
+    {
+        SKCanvas canvas = _still!.Surface(0).Canvas;
+        foreach (SKRectI dirty in _stillDirty.Rects)
+        {
+            SKRectI r = SKRectI.Intersect(dirty, bounds);
+            if (r.IsEmpty)
+            {
+                continue;
+            }
+
+            canvas.Save();
+            canvas.ResetMatrix();
+            canvas.ClipRect(r, SKClipOperation.Intersect, false);
+            canvas.Clear(SKColors.Transparent);
+            for (int s = _stillFrom; s < _frame.Count; s++)
+            {
+                foreach (ref readonly DrawItem item in _frame[s].ItemSpan)
+                {
+                    if (item.Bounds.IntersectsWith(r))
+                    {
+                        Draw(canvas, item);
+                    }
+                }
+            }
+
+            canvas.Restore();
+        }
+
         _stillIdleFrames = 0;
     }
 

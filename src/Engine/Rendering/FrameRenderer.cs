@@ -27,6 +27,7 @@ public sealed partial class FrameRenderer : IDisposable
     private readonly Dictionary<Graphic, int> _diffScratch = new(ReferenceEqualityComparer.Instance);
     private int _diffReserved;
     private readonly DirtyRegion _frameDirty = new();
+    private readonly DirtyRegion _stillDirty = new();
     private readonly List<SKRectI> _frameRects = new(DirtyRegion.MaxRects + 1);
     private readonly Action<int> _bandBody;
     private BandWorkers? _workers;
@@ -166,8 +167,8 @@ public sealed partial class FrameRenderer : IDisposable
             _lastOrder.Add(layer.Canvas);
         }
 
-        FindDirtyArea(orderChanged, bounds);
-        UpdateStillTop(bounds);
+        bool whole = FindDirtyArea(orderChanged, bounds);
+        UpdateStillTop(bounds, whole);
         int drawn = 0;
         if (!_frameDirty.IsEmpty)
         {
@@ -253,9 +254,11 @@ public sealed partial class FrameRenderer : IDisposable
         _gone.Clear();
     }
 
-    private void FindDirtyArea(bool orderChanged, SKRectI bounds)
+    /// <summary>Finds what to redraw; true when it is the whole frame.</summary>
+    private bool FindDirtyArea(bool orderChanged, SKRectI bounds)
     {
         _frameDirty.Clear();
+        _stillDirty.Clear();
         if (!UseCache || orderChanged || !_outputValid)
         {
             _frameDirty.Set(bounds);
@@ -264,15 +267,22 @@ public sealed partial class FrameRenderer : IDisposable
                 state.StillFrames = 0;
             }
 
-            return;
+            return true;
         }
 
-        foreach (LayerState state in _frame)
+        // Changes in the kept composite's layers are gathered apart too: the composite is mended there alone.
+        int stillFrom = _stillImage != null ? _stillFrom : int.MaxValue;
+        for (int s = 0; s < _frame.Count; s++)
         {
-            long before = _frameDirty.Additions;
-            DrawListBuilder.Diff(CollectionsMarshal.AsSpan(state.Previous), state.ItemSpan, _frameDirty, _diffScratch);
-            state.StillFrames = _frameDirty.Additions == before ? state.StillFrames + 1 : 0;
+            LayerState state = _frame[s];
+            DirtyRegion into = s >= stillFrom ? _stillDirty : _frameDirty;
+            long before = into.Additions;
+            DrawListBuilder.Diff(CollectionsMarshal.AsSpan(state.Previous), state.ItemSpan, into, _diffScratch);
+            state.StillFrames = into.Additions == before ? state.StillFrames + 1 : 0;
         }
+
+        _frameDirty.Add(_stillDirty);
+        return false;
     }
 
     /// <summary>Encodes the current frame as PNG.</summary>

@@ -250,12 +250,14 @@ public sealed class RendererTests : EngineTestBase
         // The badge's canvas and the three dialogs above the map.
         Assert.Equal(1, renderer.StillFrom);
 
+        // A dialog that changes in place, or moves, is mended in the kept picture: the stack stays kept.
         panels[1].Color = Color.Yellow;
         MapMoves("a dialog changes");
-        Assert.Equal(-1, renderer.StillFrom);
-        MapMoves("the dialog still again");
-        MapMoves("the dialog still again");
         Assert.Equal(1, renderer.StillFrom);
+        panels[0].RectTransform.AnchoredPosition += new Vector2(41, -57);
+        MapMoves("a dialog moves");
+        Assert.Equal(1, renderer.StillFrom);
+        MapMoves("the dialog still again");
 
         panels[2].SceneObject.Parent!.SetActive(false);
         MapMoves("the top dialog closed");
