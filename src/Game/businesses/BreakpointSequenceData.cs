@@ -28,6 +28,7 @@ public class BreakpointSequenceData
     private List<SceneObject> _sceneObjects;
     private LootExplosion _explosion;
     private Action _onFinished;
+    private bool _playing;
     private BreakpointRewardBase _rewardObject;
     private readonly RewardQueueType _rewardQueuePosition;
     private int _currencyOffsetGroupId;
@@ -88,9 +89,13 @@ public class BreakpointSequenceData
     public static RewardQueueType PositionOf(int index, int count) =>
         count == 1 ? RewardQueueType.Single : index == 0 ? RewardQueueType.Start : index == count - 1 ? RewardQueueType.End : RewardQueueType.Middle;
 
+    /// <summary>Whether the step ended after it began to play.</summary>
+    public bool finished { get; private set; }
+
     public void PlaySequence(Action onFinished)
     {
         _onFinished = onFinished;
+        _playing = true;
         _owner?.PlayBreakpointSequence(this);
     }
 
@@ -106,7 +111,11 @@ public class BreakpointSequenceData
 
     public void AddReward(BreakpointRewardBase reward) => _rewardObject = reward;
 
-    public void InvokeOnFinished() => _onFinished?.Invoke();
+    public void InvokeOnFinished()
+    {
+        finished |= _playing;
+        _onFinished?.Invoke();
+    }
 
     public Action GetExplosionCompleteListener() => OnExplosionComplete;
 

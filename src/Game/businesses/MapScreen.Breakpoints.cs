@@ -9,6 +9,7 @@ public partial class MapScreen
     private readonly Dictionary<MapPanelItem, Queue<BreakpointSequenceData>> _queuedBreakpointSequences = new Dictionary<MapPanelItem, Queue<BreakpointSequenceData>>();
     private readonly List<BreakpointSequenceData> _currentBreakpointSequences = new List<BreakpointSequenceData>();
     private readonly List<Task> _currentBreakpointTasks = new List<Task>();
+    private WaitForSeconds _breakpointStepWait;
 
     public void EnqueueBreakpointSequence(BreakpointSequenceData sequence)
     {
@@ -131,14 +132,14 @@ public partial class MapScreen
         {
             BreakpointSequenceData head = queue.Peek();
             _currentBreakpointSequences.Add(head);
-            bool finished = false;
-            head.PlaySequence(() => finished = true);
-            while (!finished && !EngineObject.IsNull(head.owner))
+            // The step keeps its own flag: a closure here would be made again for every step.
+            head.PlaySequence(null);
+            while (!head.finished && !EngineObject.IsNull(head.owner))
             {
                 yield return null;
             }
 
-            if (!finished)
+            if (!head.finished)
             {
                 // The panel went away mid-play: settle the step so the HUD shows the true total.
                 head.InterruptSequence();
@@ -148,7 +149,7 @@ public partial class MapScreen
             float delay = DataManager.instance.mapConfigurationData?.breakPointSequenceDelay ?? MapConfigurationData.DefaultBreakpointSequenceDelay;
             if (delay > 0)
             {
-                yield return new WaitForSeconds(delay);
+                yield return WaitForSeconds.Reuse(ref _breakpointStepWait, delay);
             }
 
             if (queue.Count > 0)

@@ -54,9 +54,12 @@ public partial class UserData
 
     public void ClearCurrencyOffset(int groupId)
     {
-        if (_currencyOffsets.TryGetValue(groupId, out CurrencyOffset offset))
+        // One group, every collect: no array or enumerator for it.
+        if (_currencyOffsets.Remove(groupId, out CurrencyOffset offset))
         {
-            ClearCurrencyOffset(offset.currencyType, offset.contentMode, new[] { groupId });
+            (Currency currency, Content content) = (offset.currencyType, offset.contentMode);
+            RecycleCurrencyOffsetObject(offset);
+            onCurrencyOffsetChanged?.Invoke(currency, content);
         }
     }
 
