@@ -155,6 +155,12 @@ public sealed partial class Animator
 
         private StateBehaviour[] BehavioursOf(AnimatorState state)
         {
+            // Most states have none: an animator's first run then makes and keeps nothing for them.
+            if (state.Behaviours.Count == 0)
+            {
+                return [];
+            }
+
             if (!_behaviours.TryGetValue(state, out StateBehaviour[]? list))
             {
                 list = state.Behaviours.Select(f => f()).ToArray();
@@ -311,6 +317,31 @@ public sealed partial class Animator
                 {
                     args[0] = null;
                     _spare = args;
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Finds what the default states' clips drive as the animator wakes, in the frame its object is made or first
+    /// shown, so its first update (often a frame of its own) looks nothing up. What is not there yet is looked up
+    /// at its first sample, as before.
+    /// </summary>
+    private void BindDefaultStates()
+    {
+        foreach (LayerRun run in _layers)
+        {
+            AnimationClip? clip = run.Layer.DefaultState == null ? null : run.Layer.Find(run.Layer.DefaultState)?.Clip;
+            if (clip == null)
+            {
+                continue;
+            }
+
+            foreach (ClipTrack track in clip.Tracks)
+            {
+                if (!_bindings.ContainsKey(track) && Binder.Resolve(SceneObject, track.Binding) is { } binder)
+                {
+                    _bindings[track] = binder;
                 }
             }
         }

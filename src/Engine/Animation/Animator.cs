@@ -154,6 +154,8 @@ public sealed partial class Animator : Component
         {
             Rebind();
         }
+
+        BindDefaultStates();
     }
 
     protected internal override void Update()

@@ -118,9 +118,12 @@ public sealed partial class Sprite : IDisposable
     /// <summary>Bytes of pixels this sprite holds now.</summary>
     public long PixelBytes => Interlocked.Read(ref _bytes);
 
-    private void Hold(SKImage image) => Count(image.Info.BytesSize64);
+    private void Hold(SKImage image) => Count(BytesOf(image));
 
-    private void Drop(SKImage image) => Count(-image.Info.BytesSize64);
+    private void Drop(SKImage image) => Count(-BytesOf(image));
+
+    // Not through Info: that wraps the image's colour space in a new managed object on every read.
+    private static long BytesOf(SKImage image) => (long)image.Width * image.Height * image.ColorType.GetBytesPerPixel();
 
     private void Count(long bytes)
     {

@@ -231,6 +231,47 @@ public sealed class AnimatorTests : EngineTestBase
         Assert.Equal("Away", animator.GetCurrentStateInfo(0).Name);
     }
 
+    [Fact]
+    public void A_copy_made_in_one_frame_first_animates_in_the_next_at_0_B_and_a_part_added_after_it_woke_is_still_driven()
+    {
+        // As a reward badge pops up: made in one frame, its animator's first update runs in the next, often alone.
+        var clip = new AnimationClip("Pop")
+            .Add(ColorTrack.AlphaOnly(new PropertyBinding("", "Swatch", "Color"), AnimationCurve.Linear(0, 0, 1, 1)))
+            .Add(new VectorTrack(PropertyBinding.AnchoredPosition("Star"), AnimationCurve.Linear(0, 0, 1, 10), null))
+            .Add(new BoolTrack(PropertyBinding.Active("Late"), AnimationCurve.Constant(0f, 1f, 0f)));
+        var c = new AnimatorController("Badge");
+        c.AddLayer("Base").AddState("Pop", clip);
+        SceneObject template = SceneObject.CreateTemplate("Badge");
+        template.AddComponent<Swatch>();
+        new SceneObject("Star", template);
+        new SceneObject("Late", template);
+        template.AddComponent<Animator>().Controller = c;
+
+        Host.Step();
+        var rounds = new long[6];
+        for (int r = 0; r < rounds.Length; r++)
+        {
+            SceneObject copy = EngineObject.Instantiate(template);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Host.Step();
+            rounds[r] = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(copy.Find("Star")!.RectTransform.AnchoredPosition.X > 0f);
+            EngineObject.Destroy(copy);
+            Host.Step();
+        }
+
+        Assert.True(rounds.Skip(1).Count(b => b > 0) <= 1, "bytes of the first frames: " + string.Join(", ", rounds));
+
+        // A part the animator drives that is added only after it woke is found at its first sample.
+        SceneObject bare = SceneObject.CreateTemplate("Bare");
+        bare.AddComponent<Swatch>();
+        bare.AddComponent<Animator>().Controller = c;
+        SceneObject late = EngineObject.Instantiate(bare);
+        var part = new SceneObject("Late", late);
+        Host.Step();
+        Assert.False(part.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("Needle")]
     [InlineData("_offset")]
