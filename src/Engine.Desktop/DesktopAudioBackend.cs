@@ -44,6 +44,9 @@ internal sealed class DesktopAudioBackend : IAudioBackend
         return voice;
     }
 
+    // The device library keeps its own pool of fire-and-forget instances, recycled by its housekeeping below.
+    public void Fire(AudioClip clip, float volume) => EffectFor(clip).Play(volume, 0f, 0f);
+
     public void Update()
     {
         // MonoGame's own sound housekeeping, which its game loop would run.

@@ -66,6 +66,20 @@ public static class AudioSystem
         return new AudioHandle(PlayVoice(clip, Math.Clamp(volume, 0f, 1f), loop));
     }
 
+    /// <summary>Plays a one-shot without a handle: nothing is made per sound, so a collect or a tap is free.</summary>
+    public static void Fire(AudioClip clip, float volume = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        try
+        {
+            _backend.Fire(clip, Math.Clamp(volume, 0f, 1f));
+        }
+        catch (Exception e)
+        {
+            ReportFailure(e);
+        }
+    }
+
     public static void Update()
     {
         try

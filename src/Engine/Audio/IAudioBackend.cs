@@ -10,6 +10,9 @@ public interface IAudioBackend
 
     IAudioVoice Play(AudioClip clip, float volume, bool loop);
 
+    /// <summary>Plays a one-shot nobody holds a handle to, so the backend may reuse what plays it once it ends.</summary>
+    void Fire(AudioClip clip, float volume) => Play(clip, volume, false);
+
     /// <summary>Called once per frame to retire finished voices.</summary>
     void Update();
 }

@@ -17,6 +17,9 @@ public sealed class StoredSettings
     private readonly Dictionary<string, (char Kind, string Value)> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
 
+    // Made once: a save's commit on the main thread builds no path.
+    private readonly string? _backupPath;
+
     // Grows with every change in memory: a prepared file is put in place only over the values it was made from.
     private long _version;
 
@@ -28,6 +31,7 @@ public sealed class StoredSettings
     public StoredSettings(string folder)
     {
         _path = Path.Combine(folder, FileName);
+        _backupPath = _path + BackupSuffix;
         IOException? cleanup = AtomicFile.RemoveLeftoverTemps(_path);
         if (cleanup != null)
         {
@@ -127,7 +131,7 @@ public sealed class StoredSettings
             bytes = Serialize(null, null);
         }
 
-        AtomicFile.WriteAllBytes(_path, bytes, _path + BackupSuffix);
+        AtomicFile.WriteAllBytes(_path, bytes, _backupPath);
     }
 
     /// <summary>
@@ -160,7 +164,7 @@ public sealed class StoredSettings
         {
             if (_version == version)
             {
-                file.Commit(_path + BackupSuffix);
+                file.Commit(_backupPath);
                 _values[key] = ('s', value);
                 _version++;
                 return;
@@ -217,7 +221,7 @@ public sealed class StoredSettings
         _values.Clear();
         string aside = _path + CorruptSuffix;
         File.Move(_path, aside, overwrite: true);
-        string backup = _path + BackupSuffix;
+        string backup = _backupPath!;
         int fromBackup = 0;
         if (File.Exists(backup) && Read(File.ReadAllBytes(backup), _values) == null)
         {

@@ -21,6 +21,13 @@ public static class PendingWork
 
     private static readonly GameLocal<Dictionary<long, Item>> ItemsPerGame = new(() => new());
 
+    // Ended items kept for the next work, so a steady stream of batches and loads makes no garbage.
+    private const int SpareItems = 16;
+
+    private static Stack<Item> Spare => SparePerGame.Value;
+
+    private static readonly GameLocal<Stack<Item>> SparePerGame = new(() => new());
+
     private static long _nextId;
     private static ref long _version => ref _versionPerGame.Value;
 
@@ -63,7 +70,9 @@ public static class PendingWork
         long id = Interlocked.Increment(ref _nextId);
         lock (Gate)
         {
-            Items[id] = new Item(description, Stopwatch.GetTimestamp());
+            Item item = Spare.Count > 0 ? Spare.Pop() : new Item();
+            item.Reset(description, Stopwatch.GetTimestamp());
+            Items[id] = item;
         }
 
         return new Token(id);
@@ -203,7 +212,16 @@ public static class PendingWork
     {
         lock (Gate)
         {
-            Items.Remove(id);
+            if (!Items.Remove(id, out Item? item))
+            {
+                return;
+            }
+
+            item.Until = null;
+            if (Spare.Count < SpareItems)
+            {
+                Spare.Push(item);
+            }
         }
 
         if (Current.Value == id)
@@ -284,13 +302,25 @@ public static class PendingWork
         }
     }
 
-    private sealed class Item(string description, long started)
+    private sealed class Item
     {
-        public string Description { get; } = description;
+        public string Description { get; private set; } = string.Empty;
 
-        public long Begun { get; } = started;
+        public long Begun { get; private set; }
 
-        public long Started { get; set; } = started;
+        public long Started { get; set; }
+
+        public void Reset(string description, long started)
+        {
+            Description = description;
+            Begun = started;
+            Started = started;
+            Suspended = 0;
+            WaitingIn = string.Empty;
+            Until = null;
+            Stalled = false;
+            OnPeer = false;
+        }
 
         public int Suspended { get; set; }
 
@@ -307,11 +337,9 @@ public static class PendingWork
         public bool OnPeer { get; set; }
     }
 
-    /// <summary>One piece of work; ends once, when disposed.</summary>
-    public sealed class Token : IDisposable
+    /// <summary>One piece of work; ends once, at the first dispose (ids are never reused, so a later one is a no-op).</summary>
+    public readonly struct Token : IDisposable
     {
-        private int _ended;
-
         internal Token(long id)
         {
             Id = id;
@@ -320,25 +348,13 @@ public static class PendingWork
         internal long Id { get; }
 
         /// <summary>The work moved on (bytes arrived): its stall limit starts again, and a waiting frame may run.</summary>
-        public void Progress()
-        {
-            if (Volatile.Read(ref _ended) == 0)
-            {
-                PendingWork.Progress(Id);
-            }
-        }
+        public void Progress() => PendingWork.Progress(Id);
 
         /// <summary>
         /// The work now waits for a peer (<paramref name="awaiting"/>) or is back to the machine's own (the
         /// reply is read); either way its silence is counted afresh.
         /// </summary>
-        public void AwaitPeer(bool awaiting)
-        {
-            if (Volatile.Read(ref _ended) == 0)
-            {
-                PendingWork.AwaitPeer(Id, awaiting);
-            }
-        }
+        public void AwaitPeer(bool awaiting) => PendingWork.AwaitPeer(Id, awaiting);
 
         /// <summary>Makes this the work of the calling worker thread, whose blocking waits can then step aside.</summary>
         public Token Adopt()
@@ -347,13 +363,7 @@ public static class PendingWork
             return this;
         }
 
-        public void Dispose()
-        {
-            if (Interlocked.Exchange(ref _ended, 1) == 0)
-            {
-                End(Id);
-            }
-        }
+        public void Dispose() => End(Id);
     }
 
     /// <summary>

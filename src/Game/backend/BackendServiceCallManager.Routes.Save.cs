@@ -99,9 +99,16 @@ public partial class BackendServiceCallManager
     public void SaveUserData(string platformID, string advertisingID, string platform, Dictionary<string, string> keysValuesDict,
         Action<JsonElement> onComplete, Action<BackendError> onError)
     {
-        Dictionary<string, string> data = keysValuesDict == null
-            ? new Dictionary<string, string>(StringComparer.Ordinal)
-            : new Dictionary<string, string>(keysValuesDict, StringComparer.Ordinal);
+        // Room for the fields added on the main thread below, so adding them there never grows the table.
+        var data = new Dictionary<string, string>((keysValuesDict?.Count ?? 0) + 5, StringComparer.Ordinal);
+        if (keysValuesDict != null)
+        {
+            foreach (KeyValuePair<string, string> field in keysValuesDict)
+            {
+                data[field.Key] = field.Value;
+            }
+        }
+
         ThreadUtility.RunOnMainThread(() =>
         {
             if (_sendServerOverrideOnNextSave)

@@ -118,13 +118,14 @@ public class BusinessTimer : Component
     /// <summary>The capsule of a Right panel swings out to the left, and the reverse.</summary>
     public static string BreakpointTrigger(BreakpointSequenceData.RewardQueueType position, MapPanelItem.BusinessOrientation orientation)
     {
-        string side = orientation == MapPanelItem.BusinessOrientation.Right ? "BreakpointLeft" : "BreakpointRight";
+        // Whole names, not joined halves: a reward step builds no text.
+        bool left = orientation == MapPanelItem.BusinessOrientation.Right;
         return position switch
         {
-            BreakpointSequenceData.RewardQueueType.Start => side + "Start",
-            BreakpointSequenceData.RewardQueueType.Middle => side + "Hold",
-            BreakpointSequenceData.RewardQueueType.End => side + "Finish",
-            _ => side,
+            BreakpointSequenceData.RewardQueueType.Start => left ? "BreakpointLeftStart" : "BreakpointRightStart",
+            BreakpointSequenceData.RewardQueueType.Middle => left ? "BreakpointLeftHold" : "BreakpointRightHold",
+            BreakpointSequenceData.RewardQueueType.End => left ? "BreakpointLeftFinish" : "BreakpointRightFinish",
+            _ => left ? "BreakpointLeft" : "BreakpointRight",
         };
     }
 

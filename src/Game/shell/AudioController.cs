@@ -99,7 +99,13 @@ public class AudioController : Singleton<AudioController>
         PlayOneShot(clip, music ? volumeScale : 0f);
     }
 
-    public void PlayOneShot(AudioClip clip, float volumeScale = 1f) => PlaySound(clip, volumeScale);
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    {
+        if (clip != null)
+        {
+            AudioSystem.Fire(clip, sfxOn ? volumeScale : 0f);
+        }
+    }
 
     public AudioHandle PlaySound(AudioClip clip, float volumeScale = 1f)
     {

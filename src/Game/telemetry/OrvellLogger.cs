@@ -559,6 +559,12 @@ public partial class OrvellLogger : Logger
     /// An empty reply is no refusal; a JSON object is refused when "authentication" or "success" reads false;
     /// anything else (not JSON, values that are no booleans) cannot be trusted and counts as a failed send.
     /// </summary>
+    // The back end answers every batch with the same few bytes: the last reply's verdict is kept, so a steady
+    // stream of sends parses nothing on the main thread.
+    private static KnownReply _lastReply;
+
+    private sealed record KnownReply(string Text, ReplyVerdict Verdict);
+
     private static ReplyVerdict ReadReply(string response)
     {
         if (string.IsNullOrEmpty(response))
@@ -566,6 +572,19 @@ public partial class OrvellLogger : Logger
             return ReplyVerdict.Accepted;
         }
 
+        KnownReply last = Volatile.Read(ref _lastReply);
+        if (last != null && string.Equals(last.Text, response, StringComparison.Ordinal))
+        {
+            return last.Verdict;
+        }
+
+        ReplyVerdict verdict = ParseReply(response);
+        Volatile.Write(ref _lastReply, new KnownReply(response, verdict));
+        return verdict;
+    }
+
+    private static ReplyVerdict ParseReply(string response)
+    {
         JsonElement? reply = OrvellJson.TryReadObject(response);
         if (reply is not { } root)
         {

@@ -67,4 +67,28 @@ public sealed class AudioTests : EngineTestBase
         Assert.False(AudioSystem.Music.IsPlaying);
         Assert.Equal([("stinger", 0.5f, false), ("stinger", 0f, true)], Host.Audio.Played);
     }
+
+    [Fact]
+    public void A_fired_one_shot_never_takes_over_a_held_handle_or_a_sound_still_playing()
+    {
+        AudioClip tap = AudioClip.Decode("tap", Wav(1000, new short[100]));
+        AudioClip hum = AudioClip.Decode("hum", Wav(1000, new short[3000]));
+        Host.Step();
+        AudioHandle held = AudioSystem.PlayOneShot(tap);
+        AudioSystem.Fire(hum);
+        AudioSystem.Fire(tap);
+        Host.StepSeconds(0.5);
+
+        // The ended fired tap is reused; the held tap and the humming voice are not.
+        AudioSystem.Fire(tap, 0.3f);
+        AudioSystem.Fire(tap, 0.4f);
+
+        Assert.Equal(tap, held.Clip);
+        Assert.False(held.IsPlaying);
+        Assert.Equal(["hum", "tap", "tap"], Host.Audio.Playing.Select(v => v.Clip.Name));
+        Assert.Equal([1f, 0.3f, 0.4f], Host.Audio.Playing.Select(v => v.Volume));
+        Host.StepSeconds(3);
+        Assert.Empty(Host.Audio.Playing);
+        Assert.Equal(5, Host.Audio.Played.Count);
+    }
 }

@@ -113,6 +113,22 @@ public sealed class FreeRunningClockTests : EngineTestBase
     }
 
     [Fact]
+    public void A_token_ended_again_after_its_work_was_reused_leaves_the_new_work_holding_the_clock()
+    {
+        PendingWork.Token first = PendingWork.Begin("first batch");
+        first.Dispose();
+        PendingWork.Token second = PendingWork.Begin("second batch");
+
+        first.Dispose();
+        first.Progress();
+
+        Assert.Equal(1, PendingWork.Count);
+        Assert.Equal("second batch", PendingWork.Describe());
+        second.Dispose();
+        Assert.Equal(0, PendingWork.Count);
+    }
+
+    [Fact]
     public void A_condition_that_reads_half_built_state_is_not_met_yet()
     {
         string? built = null;

@@ -107,6 +107,11 @@ public sealed class OrvellLoggerTests : TelemetryTestBase
         Assert.False(logger.AuthOrSuccessFailed(string.Empty));
         Assert.False(logger.AuthOrSuccessFailed("{\"success\":false}"));
         Assert.True(logger.AuthOrSuccessFailed("{\"authentication\":true,\"success\":\"False\"}"));
+
+        // A reply read before never lends its verdict to a different one, and a repeat reads as it did.
+        string accepted = "{\"authentication\":true,\"success\":true}";
+        string refused = "{\"authentication\":false,\"success\":true}";
+        Assert.Equal([false, true, true, false, false], new[] { accepted, refused, refused, accepted, new string(accepted) }.Select(logger.AuthOrSuccessFailed));
     }
 
     [Fact]

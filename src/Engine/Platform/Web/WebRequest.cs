@@ -22,7 +22,8 @@ public sealed class WebRequest : IDisposable
     private long _contentLength = -1;
     private int _claimed;
     private WebTransport? _transport;
-    private CancellationTokenSource? _cancel;
+    // Made with the request, so one built on a worker starts on the main thread without making anything.
+    private CancellationTokenSource? _cancel = new();
 
     public WebRequest(string url, string method = MethodGet, DownloadHandler? downloadHandler = null)
     {

@@ -25,7 +25,7 @@ public sealed class WorkLane<TJob> : IThreadPoolWorkItem
 
     // The drain's work lives as long as the lane. Between jobs it steps aside; the job that starts the next drain
     // makes it hold the clock again at once.
-    private PendingWork.Token _work;
+    private PendingWork.Token? _work;
     private PendingWork.Suspension _idle;
 
     // One task per stretch of jobs, done when the queue has run dry: what the end of the process and the tests
@@ -131,7 +131,7 @@ public sealed class WorkLane<TJob> : IThreadPoolWorkItem
     public void Execute()
     {
         using RunningGame.Scope running = _game.Enter();
-        _work.Adopt();
+        _work?.Adopt();
         while (true)
         {
             TJob job;
