@@ -9,7 +9,8 @@ namespace Tarnwick.Bench.RealMap;
 /// The memory of the real executable in a real window on a late-game player: a data folder grown as
 /// <see cref="LateGameGrower"/> grows it (season 4, every business, the event downloaded, played and left) by another
 /// process of this program, then the executable (its launcher, its own back end) started on it at 1080×1920, its
-/// VmRSS and VmHWM read from /proc every second. Prints the peak, the first half minute, the RSS at the map (30 s after the start) and per minute.
+/// VmRSS and VmHWM read from /proc every second (every tenth in the first ten). Prints the peak, the first half minute,
+/// the RSS at the map (30 s after the start) and per minute.
 /// Without a display the probe starts its own Xvfb.
 /// Run with: dotnet run -c Release --project bench/Tarnwick.Bench -- --memory window [minutes]
 /// </summary>
@@ -38,7 +39,7 @@ public static class WindowMemoryProbe
         }
         finally
         {
-            if (Environment.GetEnvironmentVariable("PROBE_KEEP") == null) Directory.Delete(dir, true); else Console.WriteLine("kept " + dir);
+            Directory.Delete(dir, true);
         }
     }
 
@@ -65,15 +66,16 @@ public static class WindowMemoryProbe
         start.RedirectStandardError = false;
         var watch = Stopwatch.StartNew();
         using Process game = Process.Start(start)!;
-        var samples = new List<(double Seconds, double Rss, double Peak)>();
+        var samples = new List<(double Seconds, double Rss, double Peak, double Anonymous, double Files)>();
         while (!game.HasExited && watch.Elapsed.TotalMinutes < playMinutes)
         {
             if (Read(game.Id) is { } reading)
             {
-                samples.Add((watch.Elapsed.TotalSeconds, reading.Rss, reading.Peak));
+                samples.Add((watch.Elapsed.TotalSeconds, reading.Rss, reading.Peak, reading.Anonymous, reading.Files));
             }
 
-            Thread.Sleep(1000);
+            // The start's peak lasts a second or less: read it closely.
+            Thread.Sleep(watch.Elapsed.TotalSeconds < 10 ? 100 : 1000);
         }
 
         bool exited = game.HasExited;
@@ -91,11 +93,16 @@ public static class WindowMemoryProbe
 
         var peak = samples.MaxBy(s => s.Rss);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"late game in a {Size} window, {samples[^1].Seconds:F0} s{(exited ? " (the game ended by itself)" : string.Empty)}: peak RSS {samples[^1].Peak:F0} MB (VmHWM), highest sample {peak.Rss:F0} MB at {peak.Seconds:F0} s"));
+            $"late game in a {Size} window, {samples[^1].Seconds:F0} s{(exited ? " (the game ended by itself)" : string.Empty)}: peak RSS {samples[^1].Peak:F0} MB (VmHWM), highest reading {peak.Rss:F0} MB at {peak.Seconds:F1} s (anonymous {peak.Anonymous:F0}, files {peak.Files:F0})"));
         // A returning start is on its map within a few seconds: the first half minute shows the start's own peak.
-        Console.WriteLine("  first 30 s (s: MB): " + string.Join(", ", samples.Where(x => x.Seconds <= 30).Select(x => string.Create(CultureInfo.InvariantCulture, $"{x.Seconds:F0}: {x.Rss:F0}"))));
+        Console.WriteLine("  first 30 s, a reading a second (s: MB): " + string.Join(", ", samples.Where(x => x.Seconds <= 30).GroupBy(x => (int)x.Seconds).Select(g => string.Create(CultureInfo.InvariantCulture, $"{g.Key}: {g.Max(x => x.Rss):F0}"))));
+        if (Environment.GetEnvironmentVariable("PROBE_SAMPLES") == "1")
+        {
+            Console.WriteLine("  first 10 s (s: RSS = anonymous + files MB): " + string.Join(", ", samples.Where(x => x.Seconds <= 10).Select(x => string.Create(CultureInfo.InvariantCulture, $"{x.Seconds:F1}: {x.Rss:F0} = {x.Anonymous:F0} + {x.Files:F0}"))));
+        }
+
         var atMap = samples.FirstOrDefault(x => x.Seconds >= MapSeconds, samples[^1]);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  at the map ({MapSeconds} s after the start): RSS {atMap.Rss:F0} MB, peak so far {atMap.Peak:F0} MB"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  at the map ({MapSeconds} s after the start): RSS {atMap.Rss:F0} MB (anonymous {atMap.Anonymous:F0}, files {atMap.Files:F0}), peak so far {atMap.Peak:F0} MB"));
         for (int minute = 1; minute <= (int)Math.Ceiling(playMinutes); minute++)
         {
             var at = samples.LastOrDefault(s => s.Seconds <= minute * 60);
@@ -106,9 +113,9 @@ public static class WindowMemoryProbe
         }
     }
 
-    private static (double Rss, double Peak)? Read(int pid)
+    private static (double Rss, double Peak, double Anonymous, double Files)? Read(int pid)
     {
-        double rss = double.NaN, peak = double.NaN;
+        double rss = double.NaN, peak = double.NaN, anonymous = 0, files = 0;
         try
         {
             foreach (string line in File.ReadLines($"/proc/{pid}/status"))
@@ -121,6 +128,14 @@ public static class WindowMemoryProbe
                 {
                     peak = Kilobytes(line) / 1024;
                 }
+                else if (line.StartsWith("RssAnon:", StringComparison.Ordinal))
+                {
+                    anonymous = Kilobytes(line) / 1024;
+                }
+                else if (line.StartsWith("RssFile:", StringComparison.Ordinal))
+                {
+                    files = Kilobytes(line) / 1024;
+                }
             }
         }
         catch (IOException)
@@ -128,7 +143,7 @@ public static class WindowMemoryProbe
             return null;
         }
 
-        return double.IsNaN(rss) || double.IsNaN(peak) ? null : (rss, peak);
+        return double.IsNaN(rss) || double.IsNaN(peak) ? null : (rss, peak, anonymous, files);
     }
 
     private static double Kilobytes(string line) =>

@@ -364,6 +364,13 @@ public sealed partial class Sprite : IDisposable
             {
                 decoded = DecodeAt(divisor, width, height);
                 Hold(decoded);
+                // A draw asked for as much or more itself: what was made ahead serves nothing now (no draw has it).
+                if (_ahead is { } spare && spare.Width <= width)
+                {
+                    Drop(spare);
+                    spare.Dispose();
+                    _ahead = null;
+                }
             }
 
             smaller = _image;
@@ -421,23 +428,7 @@ public sealed partial class Sprite : IDisposable
             return;
         }
 
-        PendingWork.Token work = PendingWork.Begin("sprite decode ahead " + Name);
-        ThreadPool.QueueUserWorkItem(static state =>
-        {
-            (Sprite sprite, int wanted, PendingWork.Token token) = state;
-            try
-            {
-                sprite.DecodeAhead(wanted);
-            }
-            catch (Exception)
-            {
-                // The draw that needs it decodes again and reports what failed.
-            }
-            finally
-            {
-                token.Dispose();
-            }
-        }, (this, divisor, work), preferLocal: false);
+        DecodeOnWorker(divisor, ahead: true);
     }
 
     private bool Serves(SKImage? image, int divisor) => image != null && image.Width * divisor >= Size.X && image.Height * divisor >= Size.Y;
@@ -493,25 +484,41 @@ public sealed partial class Sprite : IDisposable
         }
 
         Volatile.Write(ref _decoding, divisor);
-        PendingWork.Token work = PendingWork.Begin("sprite decode " + Name);
+        DecodeOnWorker(divisor, ahead: false);
+    }
+
+    private void DecodeOnWorker(int divisor, bool ahead)
+    {
+        PendingWork.Token work = PendingWork.Begin((ahead ? "sprite decode ahead " : "sprite decode ") + Name);
         // With the caller's flow, so the worker's game is this one.
         ThreadPool.QueueUserWorkItem(static state =>
         {
-            (Sprite sprite, int wanted, PendingWork.Token token) = state;
+            (Sprite sprite, int wanted, bool ahead, PendingWork.Token token) = state;
             try
             {
-                sprite.Decode(wanted);
+                if (ahead)
+                {
+                    sprite.DecodeAhead(wanted);
+                }
+                else
+                {
+                    sprite.Decode(wanted);
+                }
             }
             catch (Exception)
             {
-                // The draw decodes again and reports what failed.
+                // The draw that needs the pixels decodes again and reports what failed.
             }
             finally
             {
-                Interlocked.CompareExchange(ref sprite._decoding, 0, wanted);
+                if (!ahead)
+                {
+                    Interlocked.CompareExchange(ref sprite._decoding, 0, wanted);
+                }
+
                 token.Dispose();
             }
-        }, (this, divisor, work), preferLocal: false);
+        }, (this, divisor, ahead, work), preferLocal: false);
     }
 
     private static SKImage? Reduce(SKImage full, int width, int height)
