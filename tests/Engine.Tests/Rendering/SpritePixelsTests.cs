@@ -217,7 +217,7 @@ public sealed class SpritePixelsTests : EngineTestBase
         }
 
         Assert.Equal(0L, sprite.PixelBytes);
-        Assert.Equal(0L, Sprite.HeldPixelBytes);
+        Assert.False(sprite.HoldsPixels);
     }
 
     [Fact]
