@@ -43,6 +43,20 @@ public static class Program
             return;
         }
 
+        if (args.Length > 1 && args[0] == "--memory" && args[1] is "window" or "into")
+        {
+            if (args[1] == "window")
+            {
+                RealMap.WindowMemoryProbe.Run(args.Length > 2 ? args[2] : null);
+            }
+            else
+            {
+                Environment.ExitCode = RealMap.WindowMemoryProbe.Into(args[2]);
+            }
+
+            return;
+        }
+
         if (args.Length > 0 && args[0] == "--memory")
         {
             RealMap.MemoryProbe.Run(args.Length > 1 ? args[1] : null, args.Length > 2 ? args[2] : null, args.Length > 3 ? args[3] : null);

@@ -164,21 +164,26 @@ public static class StartupProbe
     private sealed class MapFrames
     {
         private const double Budget = 33;
-        private readonly List<(int Frame, double Wall, double Cpu, int Collections, string? Open, long Decoded)> _frames = new();
+        private readonly List<(int Frame, double Wall, double Cpu, int Collections, int Generation, double Pause, string? Open, long Decoded)> _frames = new();
         private long _held = Tarnwick.Engine.Rendering.Sprite.HeldPixelBytes;
         private int _collections = GC.CollectionCount(0);
+        private int _gen1 = GC.CollectionCount(1), _gen2 = GC.CollectionCount(2);
+        private TimeSpan _paused = GC.GetTotalPauseDuration();
 
         public bool Started => _frames.Count > 0;
 
         public void Add(int frame, double wall, double cpu)
         {
-            int collections = GC.CollectionCount(0);
+            int collections = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
+            TimeSpan paused = GC.GetTotalPauseDuration();
+            int generation = gen2 > _gen2 ? 2 : gen1 > _gen1 ? 1 : 0;
             // What was on the screen, named only for a slow frame.
             string? open = wall > 20 ? string.Join(", ", SceneObject.FindAllComponents<DialogBase>().Select(d => d.GetType().Name)) : null;
             long held = Tarnwick.Engine.Rendering.Sprite.HeldPixelBytes;
-            _frames.Add((frame, wall, cpu, collections - _collections, open, held - _held));
+            _frames.Add((frame, wall, cpu, collections - _collections, generation, (paused - _paused).TotalMilliseconds, open, held - _held));
             _held = held;
             _collections = collections;
+            (_gen1, _gen2, _paused) = (gen1, gen2, paused);
         }
 
         public void Print(double seconds)
@@ -194,7 +199,7 @@ public static class StartupProbe
             foreach (var f in _frames.OrderByDescending(f => f.Wall).Take(5))
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"  frame {f.Frame}: {f.Wall:F1} ms wall, {f.Cpu:F1} ms CPU{(f.Collections > 0 ? ", a collection" : string.Empty)}{(f.Decoded != 0 ? $", sprite pixels {f.Decoded / 1048576.0:+0.0;-0.0} MB" : string.Empty)}{(string.IsNullOrEmpty(f.Open) ? string.Empty : "; open: " + f.Open)}"));
+                    $"  frame {f.Frame}: {f.Wall:F1} ms wall, {f.Cpu:F1} ms CPU{(f.Collections > 0 ? $", a gen{f.Generation} collection ({f.Pause:F1} ms paused)" : string.Empty)}{(f.Decoded != 0 ? $", sprite pixels {f.Decoded / 1048576.0:+0.0;-0.0} MB" : string.Empty)}{(string.IsNullOrEmpty(f.Open) ? string.Empty : "; open: " + f.Open)}"));
             }
         }
     }

@@ -19,7 +19,7 @@ public static class WindowStartupProbe
     {
         string kind = args.Length > 2 ? args[2] : "returning";
         int runs = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 5;
-        using IDisposable? xvfb = EnsureDisplay();
+        using IDisposable? xvfb = EnsureDisplay(Size);
         // One back end for every run that takes each connection and never answers.
         using SilentServer? silent = kind == "silent" ? new SilentServer() : null;
         var bare = new List<double>();
@@ -133,7 +133,8 @@ public static class WindowStartupProbe
         Console.WriteLine("@ exit " + exit.ToString(CultureInfo.InvariantCulture) + " 0");
     }
 
-    private static IDisposable? EnsureDisplay()
+    /// <summary>A display for a window of <paramref name="size"/>: the one in DISPLAY, or an Xvfb of that size until disposed.</summary>
+    internal static IDisposable? EnsureDisplay(string size)
     {
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -141,7 +142,7 @@ public static class WindowStartupProbe
         }
 
         string displayFile = Path.GetTempFileName();
-        var xvfb = Process.Start(new ProcessStartInfo("bash", ["-c", $"exec Xvfb -displayfd 3 -screen 0 {Size}x24 -nolisten tcp 3>{displayFile} 2>/dev/null"]))!;
+        var xvfb = Process.Start(new ProcessStartInfo("bash", ["-c", $"exec Xvfb -displayfd 3 -screen 0 {size}x24 -nolisten tcp 3>{displayFile} 2>/dev/null"]))!;
         for (int i = 0; i < 100 && new FileInfo(displayFile).Length == 0; i++)
         {
             Thread.Sleep(100);

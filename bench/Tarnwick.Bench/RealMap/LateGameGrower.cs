@@ -24,9 +24,10 @@ internal static class LateGameGrower
     /// Boots the real game on a new data folder and grows its player; the host at the interactive map, or null
     /// when the map never came.
     /// </summary>
-    public static HeadlessHost? Start(string dir, out EmbeddedBackend? backend, out string grown)
+    /// <param name="startUtc">The virtual clock's start, for a folder another process plays on at the wall clock's time.</param>
+    public static HeadlessHost? Start(string dir, out EmbeddedBackend? backend, out string grown, DateTime? startUtc = null)
     {
-        var host = new HeadlessHost(new HeadlessHostOptions { DataDir = dir });
+        var host = new HeadlessHost(startUtc is { } start ? new HeadlessHostOptions { DataDir = dir, StartUtc = start } : new HeadlessHostOptions { DataDir = dir });
         backend = RealMapProbe.BootToMap(host, dir);
         if (backend == null)
         {

@@ -53,6 +53,8 @@ public sealed partial class Sprite : IDisposable
     private readonly EncodedImage? _encoded;
     private long _bytes;
     private SKImage? _image;
+    // A larger decode made before any draw needs it; draws at the held size keep drawing theirs until one asks for more.
+    private SKImage? _ahead;
     private readonly SKPicture? _picture;
     private int _users;
     private long _lastDrawn;
@@ -115,6 +117,9 @@ public sealed partial class Sprite : IDisposable
 
     private int _largestWidth, _largestHeight;
 
+    // The largest size a draw asked for or a draw list, even one a cover hides, prepared it at.
+    private int _wantedWidth, _wantedHeight;
+
     /// <summary>Bytes of pixels this sprite holds now.</summary>
     public long PixelBytes => Interlocked.Read(ref _bytes);
 
@@ -132,7 +137,7 @@ public sealed partial class Sprite : IDisposable
     }
 
     /// <summary>Whether decoded pixels (or SVG rasters) are held now.</summary>
-    public bool HoldsPixels => _encoded != null ? _image != null : CachedRasterCount > 0;
+    public bool HoldsPixels => _encoded != null ? _image != null || _ahead != null : CachedRasterCount > 0;
 
     /// <summary>The raster image (for an SVG sprite: rasterised at its own size).</summary>
     public SKImage Image => GetImage((int)MathF.Ceiling(Size.X), (int)MathF.Ceiling(Size.Y));
@@ -262,13 +267,20 @@ public sealed partial class Sprite : IDisposable
                 return false;
             }
 
-            bool held = (_encoded != null && _image != null) || _rasters.Count > 0;
+            bool held = (_encoded != null && (_image != null || _ahead != null)) || _rasters.Count > 0;
             if (_encoded != null && _image != null)
             {
                 DropSubsets(_image);
                 Drop(_image);
                 _image.Dispose();
                 _image = null;
+            }
+
+            if (_ahead != null)
+            {
+                Drop(_ahead);
+                _ahead.Dispose();
+                _ahead = null;
             }
 
             foreach ((int _, int _, SKImage raster) in _rasters)
@@ -339,22 +351,31 @@ public sealed partial class Sprite : IDisposable
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_disposed, this);
-            int width = Math.Max(1, (int)MathF.Ceiling(Size.X / divisor)), height = Math.Max(1, (int)MathF.Ceiling(Size.Y / divisor));
+            (int width, int height) = DecodedSize(divisor);
             if (_image is { } held && held.Width >= width && held.Height >= height)
             {
                 return held;
             }
 
-            // Decoded whole, here, so drawing from several threads never races Skia's lazy decoder.
-            using (SKData bytes = _encoded!.Open())
-            using (SKImage encoded = SKImage.FromEncodedData(bytes)
-                ?? throw new FormatException($"Sprite '{Name}': the image bytes could not be decoded."))
+            // Only at the very size asked for, so a draw shows the pixels it would have decoded itself.
+            if (_ahead is { } ready && ready.Width == width && ready.Height == height)
             {
-                decoded = (divisor == 1 ? encoded.ToRasterImage(true) : Reduce(encoded, width, height))
-                    ?? throw new FormatException($"Sprite '{Name}': the image could not be decoded.");
+                decoded = ready;
+                _ahead = null;
+            }
+            else
+            {
+                decoded = DecodeAt(divisor, width, height);
+                Hold(decoded);
+                // A draw asked for as much or more itself: what was made ahead serves nothing now (no draw has it).
+                if (_ahead is { } spare && spare.Width <= width)
+                {
+                    Drop(spare);
+                    spare.Dispose();
+                    _ahead = null;
+                }
             }
 
-            Hold(decoded);
             smaller = _image;
             _image = decoded;
             idle = _users == 0;
@@ -377,6 +398,73 @@ public sealed partial class Sprite : IDisposable
         return decoded;
     }
 
+    private (int Width, int Height) DecodedSize(int divisor) =>
+        (Math.Max(1, (int)MathF.Ceiling(Size.X / divisor)), Math.Max(1, (int)MathF.Ceiling(Size.Y / divisor)));
+
+    // Decoded whole, under the sprite's gate, so drawing from several threads never races Skia's lazy decoder.
+    private SKImage DecodeAt(int divisor, int width, int height)
+    {
+        using SKData bytes = _encoded!.Open();
+        using SKImage encoded = SKImage.FromEncodedData(bytes)
+            ?? throw new FormatException($"Sprite '{Name}': the image bytes could not be decoded.");
+        return (divisor == 1 ? encoded.ToRasterImage(true) : Reduce(encoded, width, height))
+            ?? throw new FormatException($"Sprite '{Name}': the image could not be decoded.");
+    }
+
+    /// <summary>
+    /// Decodes on a worker what drawing this picture <paramref name="zoom"/> times as large as it was drawn so far will
+    /// need, and keeps it aside until a draw asks for that much: a story about to zoom into its stage does not decode
+    /// on the frame the zoom begins, and the frames before it draw the same pixels as before. Nothing for a picture
+    /// not drawn or prepared for a draw yet, or one whose held pixels already serve that size.
+    /// </summary>
+    public void PrefetchZoomed(float zoom)
+    {
+        int drawnWidth = Math.Max(_largestWidth, _wantedWidth), drawnHeight = Math.Max(_largestHeight, _wantedHeight);
+        if (_encoded == null || drawnWidth == 0 || !(zoom > 1f))
+        {
+            return;
+        }
+
+        int divisor = DecodeDivisor(Size, (int)MathF.Ceiling(drawnWidth * zoom), (int)MathF.Ceiling(drawnHeight * zoom));
+        if (Serves(_image, divisor) || Serves(_ahead, divisor))
+        {
+            return;
+        }
+
+        DecodeOnWorker(divisor, ahead: true);
+    }
+
+    private bool Serves(SKImage? image, int divisor) => image != null && image.Width * divisor >= Size.X && image.Height * divisor >= Size.Y;
+
+    private void DecodeAhead(int divisor)
+    {
+        bool idle;
+        lock (_gate)
+        {
+            if (_disposed || Serves(_image, divisor) || Serves(_ahead, divisor))
+            {
+                return;
+            }
+
+            (int width, int height) = DecodedSize(divisor);
+            SKImage decoded = DecodeAt(divisor, width, height);
+            Hold(decoded);
+            if (_ahead != null)
+            {
+                Drop(_ahead);
+                _ahead.Dispose();
+            }
+
+            _ahead = decoded;
+            idle = _users == 0;
+        }
+
+        if (idle)
+        {
+            ListIdle();
+        }
+    }
+
     /// <summary>
     /// Decodes on a worker, ahead of its first draw, what a draw at this device size will need, so the frame that
     /// first shows the picture (a map uncovered by the loading screen's fade, a story's art) does not decode it.
@@ -389,6 +477,8 @@ public sealed partial class Sprite : IDisposable
             return;
         }
 
+        _wantedWidth = Math.Max(_wantedWidth, pixelWidth);
+        _wantedHeight = Math.Max(_wantedHeight, pixelHeight);
         int divisor = DecodeDivisor(Size, pixelWidth, pixelHeight);
         SKImage? held = _image;
         if ((held != null && held.Width * divisor >= Size.X && held.Height * divisor >= Size.Y) || Volatile.Read(ref _decoding) is > 0 and var busy && busy <= divisor)
@@ -397,25 +487,41 @@ public sealed partial class Sprite : IDisposable
         }
 
         Volatile.Write(ref _decoding, divisor);
-        PendingWork.Token work = PendingWork.Begin("sprite decode " + Name);
+        DecodeOnWorker(divisor, ahead: false);
+    }
+
+    private void DecodeOnWorker(int divisor, bool ahead)
+    {
+        PendingWork.Token work = PendingWork.Begin((ahead ? "sprite decode ahead " : "sprite decode ") + Name);
         // With the caller's flow, so the worker's game is this one.
         ThreadPool.QueueUserWorkItem(static state =>
         {
-            (Sprite sprite, int wanted, PendingWork.Token token) = state;
+            (Sprite sprite, int wanted, bool ahead, PendingWork.Token token) = state;
             try
             {
-                sprite.Decode(wanted);
+                if (ahead)
+                {
+                    sprite.DecodeAhead(wanted);
+                }
+                else
+                {
+                    sprite.Decode(wanted);
+                }
             }
             catch (Exception)
             {
-                // The draw decodes again and reports what failed.
+                // The draw that needs the pixels decodes again and reports what failed.
             }
             finally
             {
-                Interlocked.CompareExchange(ref sprite._decoding, 0, wanted);
+                if (!ahead)
+                {
+                    Interlocked.CompareExchange(ref sprite._decoding, 0, wanted);
+                }
+
                 token.Dispose();
             }
-        }, (this, divisor, work), preferLocal: false);
+        }, (this, divisor, ahead, work), preferLocal: false);
     }
 
     private static SKImage? Reduce(SKImage full, int width, int height)
@@ -607,6 +713,8 @@ public sealed partial class Sprite : IDisposable
         _picture?.Dispose();
         _image?.Dispose();
         _image = null;
+        _ahead?.Dispose();
+        _ahead = null;
     }
 
     public override string ToString() => Name;

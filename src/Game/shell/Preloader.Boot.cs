@@ -93,6 +93,8 @@ public partial class Preloader
 
         LocalAssetSource.MarkVersionLoaded();
         controller.areAssetsLoaded = true;
+        // The bundles' readers ran once: their code goes before the records and the services add theirs to the start's peak.
+        Tarnwick.Engine.Platform.MappedFiles.ReleaseSoon();
         yield return new WaitForEndOfFrame();
 
         // Started offline, the back end is out of reach: the switches keep their defaults, and an answer that

@@ -120,6 +120,7 @@ public partial class Preloader
 
         // The waits and the fade from here are the player's to watch: drawn frames only.
         StopPacingLoading();
+        CollectStartGarbage();
         // The game is up behind the loading screen; what its load kept as it was is told before the map shows.
         yield return TellOfUnreadableEvent(DataManager.instance);
         yield return new WaitForSeconds(FadeWaitSeconds);
@@ -136,6 +137,15 @@ public partial class Preloader
 
         yield return new WaitForSeconds(FadeWaitSeconds);
         Done();
+    }
+
+    // What the start parsed and read and let go is collected while the loading screen still covers the game, so no
+    // full collection of it falls into the first seconds of play, and the large-object area left holed by the
+    // bundles' reads is compacted once.
+    private static void CollectStartGarbage()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     // The start is over: much of the code it ran, and the type data it read, is not needed again.

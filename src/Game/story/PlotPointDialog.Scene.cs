@@ -88,6 +88,7 @@ public partial class PlotPointDialog : IPlotPointDelegate
         _templateInstance.Initialize();
         _templateInstance.SetContinueButtonActive(false, SharedContinueRequester);
         _templateInstance.EnableFGObjects(_lastPlotPointSequence?.useForegroundObjects ?? true);
+        StartRoutine(PrepareCloseShots(_templateInstance));
         if (_totalActiveSceneSetups == 1)
         {
             float delay = DataManager.existingInstance?.coreConfigurationData?.sceneSetupInputDelay ?? 2f;
@@ -219,6 +220,37 @@ public partial class PlotPointDialog : IPlotPointDelegate
 
         SetResultVisible(true);
         _runningCoroutine = StartRoutine(WaitForInput(onComplete));
+    }
+
+    /// <summary>
+    /// Once the stage has been drawn, the pictures the story's closest shot zooms into are decoded on a worker while
+    /// the first lines play, so the frame a pan first zooms in does not wait on a large decode.
+    /// </summary>
+    private IEnumerator PrepareCloseShots(PlotPointTemplate template)
+    {
+        PlotPointSequenceData story = _data;
+        yield return null;
+        SceneObject sceneRoot = template.IsDestroyed ? null : template.sceneRoot;
+        if (sceneRoot == null || story?.actions == null)
+        {
+            yield break;
+        }
+
+        // Only shots this story moves to: a stage it never zooms into keeps its pictures at the size drawn.
+        float zoom = 1f;
+        foreach (PlotPointAction action in story.actions.GetFlatActionList())
+        {
+            if (action is TransitionShot { shot: { } name } && template.LookupShot(name) is { } shot)
+            {
+                Matrix4x4 fit = RectTransformExtensions.GetRectTransformFitMatrix(shot.RectTransform, sceneRoot.RectTransform, true);
+                zoom = Math.Max(zoom, fit.M11);
+            }
+        }
+
+        foreach (Image image in sceneRoot.GetComponentsInChildren<Image>(false))
+        {
+            image.Sprite?.PrefetchZoomed(zoom);
+        }
     }
 
     private PlotPointTemplate.Slot SlotOf(string characterName)

@@ -150,6 +150,76 @@ public sealed class SpritePixelsTests : EngineTestBase
         Assert.Equal(SKColors.Red, renderer.GetPixel(270, 480));
     }
 
+    // Counts the reads of the picture's file: each decode opens it once.
+    private sealed class CountedImage(byte[] bytes) : EncodedImage
+    {
+        public int Opens;
+
+        public override SKData Open()
+        {
+            Interlocked.Increment(ref Opens);
+            return SKData.CreateCopy(bytes);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APictureDecodedAheadForAZoomDrawsItsHeldPixelsUntilShownLargerAndGoesWithThemWhenUnused(bool zoomIn)
+    {
+        byte[] png = RedPng(400);
+        var file = new CountedImage(png);
+        using Sprite sprite = Sprite.FromEncoded(png, file, "red");
+        // Never drawn, there is no size to zoom from.
+        sprite.PrefetchZoomed(2f);
+        Assert.Equal(0, file.Opens);
+
+        Canvas canvas = Ui.RootCanvas("Canvas");
+        Ui.Background(canvas, Color.Black);
+        RectTransform box = Ui.Box(canvas.SceneObject, "Picture", 540, 960, 400, 400).RectTransform;
+        box.SceneObject.AddComponent<Image>().Sprite = sprite;
+        using FrameRenderer renderer = Ui.Renderer(540, 960);
+        Host.Step();
+        renderer.Render();
+        SKImage half = sprite.GetImage(200, 200);
+        Assert.Equal(200, half.Width);
+
+        // As the game asks, from inside a frame of its own.
+        using (Host.Game.EnterForHost())
+        {
+            sprite.PrefetchZoomed(2f);
+        }
+
+        Host.RunUntil(() => sprite.PixelBytes > 200L * 200 * 4, 1f);
+        renderer.Render();
+        // Both are held; the draw at the shown size keeps its own pixels.
+        Assert.Equal(2, file.Opens);
+        Assert.Equal((200L * 200 * 4) + (400L * 400 * 4), sprite.PixelBytes);
+        Assert.Same(half, sprite.GetImage(200, 200));
+
+        if (zoomIn)
+        {
+            box.SizeDelta = new System.Numerics.Vector2(800, 800);
+            Host.Step();
+            renderer.Render();
+            Host.Step();
+            renderer.Render();
+            Assert.Equal(2, file.Opens);
+            Assert.Equal(400L * 400 * 4, sprite.PixelBytes);
+            Assert.Equal(SKColors.Red, renderer.GetPixel(270 + 190, 480));
+        }
+
+        box.SceneObject.SetActive(false);
+        for (int i = 0; i < 300; i++)
+        {
+            Host.Step();
+            renderer.Render();
+        }
+
+        Assert.Equal(0L, sprite.PixelBytes);
+        Assert.False(sprite.HoldsPixels);
+    }
+
     [Fact]
     public void ASlicedPictureDrawsItsPatchesFromItsOwnPixelsAndAgainAfterLettingThemGo()
     {
