@@ -492,36 +492,108 @@ public sealed partial class Sprite : IDisposable
 
     private void DecodeOnWorker(int divisor, bool ahead)
     {
-        PendingWork.Token work = PendingWork.Begin((ahead ? "sprite decode ahead " : "sprite decode ") + Name);
-        // With the caller's flow, so the worker's game is this one.
-        ThreadPool.QueueUserWorkItem(static state =>
-        {
-            (Sprite sprite, int wanted, bool ahead, PendingWork.Token token) = state;
-            try
-            {
-                if (ahead)
-                {
-                    sprite.DecodeAhead(wanted);
-                }
-                else
-                {
-                    sprite.Decode(wanted);
-                }
-            }
-            catch (Exception)
-            {
-                // The draw that needs the pixels decodes again and reports what failed.
-            }
-            finally
-            {
-                if (!ahead)
-                {
-                    Interlocked.CompareExchange(ref sprite._decoding, 0, wanted);
-                }
+        PendingWork.Token work = PendingWork.Begin(DecodeDescription(ahead));
+        DecodeJob.Queue(this, divisor, ahead, work);
+    }
 
-                token.Dispose();
+    // The pending work's names, made once: a picture decoded again after an idle release makes no text.
+    private (string Name, string Decode, string Ahead) _decodeNames;
+
+    private string DecodeDescription(bool ahead)
+    {
+        (string name, string decode, string ahead) names = _decodeNames;
+        if (!ReferenceEquals(names.name, Name))
+        {
+            names = (Name, "sprite decode " + Name, "sprite decode ahead " + Name);
+            _decodeNames = names;
+        }
+
+        return ahead ? names.ahead : names.decode;
+    }
+
+    private void RunDecode(int wanted, bool ahead, PendingWork.Token token)
+    {
+        try
+        {
+            if (ahead)
+            {
+                DecodeAhead(wanted);
             }
-        }, (this, divisor, ahead, work), preferLocal: false);
+            else
+            {
+                Decode(wanted);
+            }
+        }
+        catch (Exception)
+        {
+            // The draw that needs the pixels decodes again and reports what failed.
+        }
+        finally
+        {
+            if (!ahead)
+            {
+                Interlocked.CompareExchange(ref _decoding, 0, wanted);
+            }
+
+            token.Dispose();
+        }
+    }
+
+    /// <summary>A decode on the pool, in the caller's flow (so the worker's game is this one); a few are kept for the next.</summary>
+    private sealed class DecodeJob : IThreadPoolWorkItem
+    {
+        private const int MaxSpare = 16;
+        private static readonly Stack<DecodeJob> Spare = new();
+        private static readonly ContextCallback RunInFlow = static state => ((DecodeJob)state!).Run();
+
+        private Sprite? _sprite;
+        private int _wanted;
+        private bool _ahead;
+        private PendingWork.Token _token;
+        private ExecutionContext? _flow;
+
+        public static void Queue(Sprite sprite, int wanted, bool ahead, PendingWork.Token token)
+        {
+            DecodeJob? job = null;
+            lock (Spare)
+            {
+                if (Spare.Count > 0)
+                {
+                    job = Spare.Pop();
+                }
+            }
+
+            job ??= new DecodeJob();
+            (job._sprite, job._wanted, job._ahead, job._token, job._flow) = (sprite, wanted, ahead, token, ExecutionContext.Capture());
+            ThreadPool.UnsafeQueueUserWorkItem(job, preferLocal: false);
+        }
+
+        void IThreadPoolWorkItem.Execute()
+        {
+            if (_flow is { } flow)
+            {
+                ExecutionContext.Run(flow, RunInFlow, this);
+            }
+            else
+            {
+                Run();
+            }
+        }
+
+        private void Run()
+        {
+            (Sprite sprite, int wanted, bool ahead, PendingWork.Token token) = (_sprite!, _wanted, _ahead, _token);
+            (_sprite, _flow, _token) = (null, null, default);
+            lock (Spare)
+            {
+                if (Spare.Count < MaxSpare)
+                {
+                    Spare.Push(this);
+                }
+            }
+
+            sprite.RunDecode(wanted, ahead, token);
+        }
     }
 
     private static SKImage? Reduce(SKImage full, int width, int height)

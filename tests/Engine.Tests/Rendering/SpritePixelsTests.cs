@@ -91,6 +91,48 @@ public sealed class SpritePixelsTests : EngineTestBase
     }
 
     [Fact]
+    public void APictureShownAgainUnderACoverAfterItsPixelsWentIsDecodedOnAWorkerWithoutGarbageOnTheMainThread()
+    {
+        using Sprite sprite = Sprite.FromPng(RedPng(), "red");
+        Image image = ShowOnBlack(sprite);
+        Canvas cover = Ui.RootCanvas("Cover", order: 5);
+        Ui.Background(cover, Color.White);
+        cover.Enabled = false;
+        using FrameRenderer renderer = Ui.Renderer(540, 960);
+        void Frames(int count)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                Host.Step();
+                renderer.Render();
+            }
+        }
+
+        // Shown again under a cover, as a map under a closing dialog: decoded ahead of the cover going.
+        long HiddenThenShown()
+        {
+            image.SceneObject.SetActive(false);
+            Frames(300);
+            Assert.False(sprite.HoldsPixels);
+            cover.Enabled = true;
+            Frames(1);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            image.SceneObject.SetActive(true);
+            Frames(2);
+            cover.Enabled = false;
+            Frames(1);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(SKColors.Red, renderer.GetPixel(270, 480));
+            return bytes;
+        }
+
+        Frames(1);
+        HiddenThenShown();
+        HiddenThenShown();
+        Assert.Equal(0, HiddenThenShown());
+    }
+
+    [Fact]
     public void APictureDisposedWhileItWaitsToBeLetGoIsPassedOver()
     {
         // A bundle unloaded with its objects disposes a sprite that may still be listed to let its pixels go.
