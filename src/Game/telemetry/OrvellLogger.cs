@@ -555,16 +555,16 @@ public partial class OrvellLogger : Logger
         return copy;
     }
 
-    /// <summary>
-    /// An empty reply is no refusal; a JSON object is refused when "authentication" or "success" reads false;
-    /// anything else (not JSON, values that are no booleans) cannot be trusted and counts as a failed send.
-    /// </summary>
     // The back end answers every batch with the same few bytes: the last reply's verdict is kept, so a steady
     // stream of sends parses nothing on the main thread.
     private static KnownReply _lastReply;
 
     private sealed record KnownReply(string Text, ReplyVerdict Verdict);
 
+    /// <summary>
+    /// An empty reply is no refusal; a JSON object is refused when "authentication" or "success" reads false;
+    /// anything else (not JSON, values that are no booleans) cannot be trusted and counts as a failed send.
+    /// </summary>
     private static ReplyVerdict ReadReply(string response)
     {
         if (string.IsNullOrEmpty(response))
